@@ -1,0 +1,48 @@
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Engine.Rendering;
+
+/// <summary>
+/// A perspective view from its object along its forward axis. The host draws enabled cameras in ascending
+/// <see cref="Depth"/>; each sees only the layers in <see cref="CullingMask"/>.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.05f;
+
+    public float FarClip { get; set; } = 300f;
+
+    public int CullingMask { get; set; } = Layers.AllMask;
+
+    public float Depth { get; set; }
+
+    /// <summary>Whether this camera clears the screen to <see cref="Background"/> before drawing (the lowest one does).</summary>
+    public bool ClearsScreen { get; set; } = true;
+
+    public Color Background { get; set; } = new(0.53f, 0.72f, 0.9f);
+
+    /// <summary>The enabled camera tagged <see cref="MainTag"/>, else the enabled camera with the lowest depth.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var runtime = EngineRuntime.Current;
+            if (runtime is null) return null;
+            Camera? best = null;
+            foreach (var camera in runtime.Scenes.FindAll<Camera>())
+            {
+                if (!camera.IsActiveAndEnabled) continue;
+                if (camera.CompareTag(MainTag)) return camera;
+                if (best is null || camera.Depth < best.Depth) best = camera;
+            }
+            return best;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace MischiefFloor.Engine.Rendering;
+
+/// <summary>The shapes the host knows how to draw. Each is one unit across, centred on its object.</summary>
+public enum PrimitiveShape
+{
+    Box,
+    Sphere,
+    Capsule,
+    Cylinder,
+    Plane,
+    Quad,
+    Cone,
+}

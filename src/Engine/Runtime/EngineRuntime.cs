@@ -1,0 +1,186 @@
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Storage;
+using MischiefFloor.Engine.Timing;
+
+namespace MischiefFloor.Engine.Runtime;
+
+/// <summary>
+/// One running engine: its clock, scenes, lifecycle, routines and services, stepped a frame at a time by the
+/// host (the window, or a headless loop in tests). Only one runs at a time; it is reachable as <see cref="Current"/>.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private readonly HookInvoker hooks;
+    private SynchronizationContext? outerContext;
+
+    private EngineRuntime(EngineOptions options)
+    {
+        Options = options;
+        hooks = new HookInvoker(options.RethrowHookExceptions);
+        Time = new FrameClock { FixedDeltaTime = options.FixedDeltaTime };
+        Scenes = new SceneManager(this);
+        Lifecycle = new Lifecycle(this, hooks);
+        Routines = new RoutineRunner(Time, hooks);
+        DelayedCalls = new DelayedCalls(Time, hooks);
+        Scheduler = new Scheduler(Time);
+        Tasks = new TaskPump(Time);
+        Input = new InputState();
+        Preferences = options.DataFolder is null ? PreferencesStore.InMemory() : new PreferencesStore(options.DataFolder);
+    }
+
+    public static EngineRuntime? Current { get; private set; }
+
+    public static EngineRuntime Require() =>
+        Current ?? throw new InvalidOperationException("The engine is not running: boot an EngineRuntime first.");
+
+    /// <summary>Starts a fresh engine, replacing any earlier one.</summary>
+    public static EngineRuntime Boot(EngineOptions options)
+    {
+        Current?.Shutdown();
+        AppInfo.ResetForTests();
+        var runtime = new EngineRuntime(options);
+        Current = runtime;
+        Storage.Preferences.Store = runtime.Preferences;
+        if (options.DataFolder is not null) AppInfo.DataPath = options.DataFolder;
+        if (options.Seed is { } seed) GameRandom.Seed(seed);
+        return runtime;
+    }
+
+    public EngineOptions Options { get; }
+
+    public FrameClock Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public TaskPump Tasks { get; }
+
+    public InputState Input { get; }
+
+    public PreferencesStore Preferences { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Runs after each fixed step's updates and routines, with the fixed delta (physics hooks in here).</summary>
+    public event Action<float>? FixedStepped;
+
+    /// <summary>Runs after the frame's updates, routines and delayed calls, before late updates.</summary>
+    public event Action? Updated;
+
+    /// <summary>Runs after the frame's late updates, before end-of-frame work.</summary>
+    public event Action? LateUpdated;
+
+    /// <summary>
+    /// Runs one frame that took <paramref name="realDeltaSeconds"/>: starts, fixed steps, updates, routines,
+    /// delayed calls, the scheduler and task continuations, late updates, then the end of the frame.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        if (HasQuit) return;
+        EnterFrame();
+        try
+        {
+            Time.BeginFrame(realDeltaSeconds);
+            Lifecycle.RunStarts();
+            while (Time.TryConsumeFixedStep())
+            {
+                Time.InFixedStep = true;
+                try
+                {
+                    Lifecycle.RunFixedUpdates();
+                    FixedStepped?.Invoke(Time.FixedDeltaTime);
+                    Routines.RunFixedStep();
+                }
+                finally
+                {
+                    Time.InFixedStep = false;
+                }
+            }
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Routines.RunAfterUpdate();
+            DelayedCalls.Run();
+            Scheduler.Tick();
+            Tasks.Pump();
+            Updated?.Invoke();
+            Lifecycle.RunLateUpdates();
+            LateUpdated?.Invoke();
+            Routines.RunEndOfFrame();
+            Lifecycle.RunDestroys();
+            Scenes.EndOfFrame();
+            Input.EndFrame();
+        }
+        finally
+        {
+            LeaveFrame();
+        }
+    }
+
+    /// <summary>The application was paused (true) or resumed (false).</summary>
+    public void SetPaused(bool paused) => Outside(() => Lifecycle.Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause)));
+
+    /// <summary>The window gained (true) or lost (false) focus.</summary>
+    public void SetFocused(bool focused) => Outside(() => Lifecycle.Broadcast(b => b.OnApplicationFocus(focused), nameof(Behaviour.OnApplicationFocus)));
+
+    /// <summary>Quits cleanly: quit hooks, then every object destroyed, then preferences saved.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        AppInfo.IsQuitting = true;
+        Outside(() =>
+        {
+            Lifecycle.Broadcast(static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
+            foreach (var scene in Scenes.LoadedScenesWithPersistent().ToArray())
+                foreach (var root in scene.Roots.ToArray())
+                    Lifecycle.DestroyNow(root.SceneObject);
+        });
+        HasQuit = true;
+        Preferences.Save();
+    }
+
+    /// <summary>Lets go of the engine without the quit sequence (tests that are done with it).</summary>
+    public void Shutdown()
+    {
+        if (Current == this) Current = null;
+    }
+
+    /// <summary>Runs engine work outside a frame with the engine's thread context in place.</summary>
+    private void Outside(Action work)
+    {
+        if (InFrame)
+        {
+            work();
+            return;
+        }
+        EnterFrame();
+        try { work(); }
+        finally { LeaveFrame(); }
+    }
+
+    private void EnterFrame()
+    {
+        InFrame = true;
+        outerContext = SynchronizationContext.Current;
+        Tasks.Enter();
+    }
+
+    private void LeaveFrame()
+    {
+        InFrame = false;
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+        outerContext = null;
+    }
+}
