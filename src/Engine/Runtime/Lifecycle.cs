@@ -205,7 +205,7 @@ internal sealed class Lifecycle
         var now = runtime.Time.Time;
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].Due > now) continue;
+            if (timedDestroys[i].Due > now + Timing.FrameClock.WaitTolerance) continue;
             if (!pendingDestroys.Contains(timedDestroys[i].Target)) pendingDestroys.Add(timedDestroys[i].Target);
             timedDestroys.RemoveAt(i);
         }

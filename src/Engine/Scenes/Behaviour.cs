@@ -114,8 +114,9 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        if (routines is null) return;
-        foreach (var routine in routines) routine.Stop();
+        if (routines is null || routines.Count == 0) return;
+        // Stopping a routine takes it off this list, so walk a copy.
+        foreach (var routine in routines.ToArray()) routine.Stop();
         routines.Clear();
     }
 

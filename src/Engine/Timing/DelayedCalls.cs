@@ -88,7 +88,7 @@ internal sealed class DelayedCalls
                     anyFinished = true;
                     continue;
                 }
-                if (clock.Time < call.Due) continue;
+                if (clock.Time + FrameClock.WaitTolerance < call.Due) continue;
                 if (call.Repeat > 0f) call.Due += call.Repeat;
                 else call.Cancelled = true;
                 anyFinished |= call.Cancelled;

@@ -6,6 +6,9 @@ namespace MischiefFloor.Engine.Timing;
 /// </summary>
 public sealed class FrameClock
 {
+    /// <summary>Waits end this much early, so a 0.1 s wait is not pushed a frame late by float sums of frame deltas.</summary>
+    internal const double WaitTolerance = 1e-5;
+
     private float timeScale = 1f;
 
     public float Time { get; private set; }
