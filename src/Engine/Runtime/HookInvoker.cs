@@ -25,10 +25,11 @@ internal sealed class HookInvoker
         catch (Exception e) when (Report(b, name, e)) { }
     }
 
-    public void Call(Action action, string what)
+    /// <summary>Calls a method of <paramref name="owner"/> reached by name; the name is only formatted on failure.</summary>
+    public void Call(Action action, Behaviour owner, string methodName)
     {
         try { action(); }
-        catch (Exception e) when (Report(null, what, e)) { }
+        catch (Exception e) when (Report(owner, methodName, e)) { }
     }
 
     /// <summary>Logs the failure; returns true to swallow it, false to let it through to the caller.</summary>

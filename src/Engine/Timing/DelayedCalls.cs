@@ -92,7 +92,7 @@ internal sealed class DelayedCalls
                 if (call.Repeat > 0f) call.Due += call.Repeat;
                 else call.Cancelled = true;
                 anyFinished |= call.Cancelled;
-                hooks.Call(call.Action, $"{call.Owner.GetType().Name}.{call.Name} (called by name)");
+                hooks.Call(call.Action, call.Owner, call.Name);
             }
         }
         finally
