@@ -15,6 +15,7 @@ public sealed class EngineRuntime
 {
     private readonly HookInvoker hooks;
     private SynchronizationContext? outerContext;
+    private SynchronizationContext? contextBeforeBoot;
 
     private EngineRuntime(EngineOptions options)
     {
@@ -25,8 +26,8 @@ public sealed class EngineRuntime
         Lifecycle = new Lifecycle(this, hooks);
         Routines = new RoutineRunner(Time, hooks);
         DelayedCalls = new DelayedCalls(Time, hooks);
-        Scheduler = new Scheduler(Time);
-        Tasks = new TaskPump(Time);
+        Scheduler = new Scheduler(Time, hooks);
+        Tasks = new TaskPump(Time, hooks);
         Input = new InputState();
         Preferences = options.DataFolder is null ? PreferencesStore.InMemory() : new PreferencesStore(options.DataFolder);
     }
@@ -43,6 +44,10 @@ public sealed class EngineRuntime
         AppInfo.ResetForTests();
         var runtime = new EngineRuntime(options);
         Current = runtime;
+        // The booting thread is the game thread: work awaited between frames (a component woken by
+        // AddComponent, a scene built at start-up) must come back to it, not to the thread pool.
+        runtime.contextBeforeBoot = SynchronizationContext.Current;
+        runtime.Tasks.Enter();
         Storage.Preferences.Store = runtime.Preferences;
         if (options.DataFolder is not null) AppInfo.DataPath = options.DataFolder;
         if (options.Seed is { } seed) GameRandom.Seed(seed);
@@ -154,7 +159,10 @@ public sealed class EngineRuntime
     /// <summary>Lets go of the engine without the quit sequence (tests that are done with it).</summary>
     public void Shutdown()
     {
-        if (Current == this) Current = null;
+        if (Current != this) return;
+        Current = null;
+        if (SynchronizationContext.Current == Tasks.Context)
+            SynchronizationContext.SetSynchronizationContext(contextBeforeBoot);
     }
 
     /// <summary>Runs engine work outside a frame with the engine's thread context in place.</summary>
