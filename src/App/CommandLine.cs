@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace MischiefFloor.App;
+
+/// <summary>What the command line asked for. Each option may be written "--name value" or "--name=value".</summary>
+public sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: MischiefFloor.App [options]
+          --data-dir DIR     where saves and logs live (default: $XDG_DATA_HOME/mischief-floor, else ~/.local/share/mischief-floor)
+          --headless         run without a window
+          --frames N         quit cleanly after N frames
+          --seconds S        quit cleanly after S seconds
+          --screenshot FILE  save the last frame as a PNG (needs the window)
+          --seed N           seed the random source, for a repeatable run
+          --demo             show the demo room
+          --help             show this help
+        """;
+
+    public string? DataFolder { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Demo { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads <paramref name="args"/>; on a mistake, <paramref name="error"/> says what was wrong in one line.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
+    {
+        result = new CommandLine();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                inlineValue = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    result = result with { ShowHelp = true };
+                    continue;
+                case "--headless":
+                    result = result with { Headless = true };
+                    continue;
+                case "--demo":
+                    result = result with { Demo = true };
+                    continue;
+                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed":
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}'.";
+                    return false;
+            }
+
+            var value = inlineValue;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{arg} needs a value.";
+                    return false;
+                }
+                value = args[++i];
+            }
+            if (value.Length == 0)
+            {
+                error = $"{arg} needs a value.";
+                return false;
+            }
+
+            switch (arg)
+            {
+                case "--data-dir":
+                    result = result with { DataFolder = value };
+                    break;
+                case "--screenshot":
+                    result = result with { ScreenshotPath = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = $"--frames needs a whole number above 0, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { Frames = frames };
+                    break;
+                case "--seconds":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
+                    {
+                        error = $"--seconds needs a number above 0, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { Seconds = seconds };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { Seed = seed };
+                    break;
+            }
+        }
+
+        if (result.Headless && result.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs the window; leave out --headless.";
+            return false;
+        }
+        return true;
+    }
+}

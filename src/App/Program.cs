@@ -1,0 +1,64 @@
+using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Host;
+
+namespace MischiefFloor.App;
+
+public static class Program
+{
+    private const int BadCommandLine = 2;
+    private const int Failed = 1;
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"{error} Try --help.");
+            return BadCommandLine;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Headless) EngineLog.MinimumLevel = LogLevel.Error;
+
+        var runtime = EngineRuntime.Boot(new EngineOptions
+        {
+            DataFolder = DataFolder.Prepare(options.DataFolder),
+            Seed = options.Seed,
+            Headless = options.Headless,
+        });
+        try
+        {
+            runtime.Scenes.LoadScene(SceneChoice.RegisterAndChoose(runtime.Scenes, options));
+            if (options.Headless)
+            {
+                HeadlessRunner.Run(runtime, options.Frames, options.Seconds);
+            }
+            else
+            {
+                new WindowHost(runtime, new HostOptions
+                {
+                    Frames = options.Frames,
+                    Seconds = options.Seconds,
+                    ScreenshotPath = options.ScreenshotPath,
+                }).Run();
+            }
+            return 0;
+        }
+        catch (WindowUnavailableException e)
+        {
+            EngineLog.Error(e.Message);
+            runtime.Quit();
+            return Failed;
+        }
+        catch (Exception e)
+        {
+            // Last line of defence: say what broke and still save on the way out.
+            EngineLog.Error($"The game stopped: {e}");
+            runtime.Quit();
+            return Failed;
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using MischiefFloor.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace MischiefFloor.Host;
+
+/// <summary>
+/// Flat colour under one directional light: colour × (ambient + (1 − ambient) · max(0, n · −light)) × intensity.
+/// When the driver will not build it, Raylib's default shader draws plain colours instead.
+/// </summary>
+public sealed class FlatShader : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float lightIntensity;
+        uniform float ambient;
+        uniform float lit;
+        out vec4 finalColor;
+        void main()
+        {
+            float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 light = lightColor * (ambient + (1.0 - ambient) * facing) * lightIntensity;
+            finalColor = vec4(colDiffuse.rgb * mix(vec3(1.0), light, lit), colDiffuse.a);
+        }
+        """;
+
+    private readonly int directionLocation;
+    private readonly int colorLocation;
+    private readonly int intensityLocation;
+    private readonly int ambientLocation;
+    private readonly int litLocation;
+    private bool? litNow;
+
+    private FlatShader(Shader shader, bool isFlat)
+    {
+        Shader = shader;
+        IsFlat = isFlat;
+        if (!isFlat) return;
+        directionLocation = Raylib.GetShaderLocation(shader, "lightDirection");
+        colorLocation = Raylib.GetShaderLocation(shader, "lightColor");
+        intensityLocation = Raylib.GetShaderLocation(shader, "lightIntensity");
+        ambientLocation = Raylib.GetShaderLocation(shader, "ambient");
+        litLocation = Raylib.GetShaderLocation(shader, "lit");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when this is Raylib's default shader standing in.</summary>
+    public bool IsFlat { get; }
+
+    public static FlatShader Load()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        // A shader that fails to build comes back as Raylib's default one, which still counts as valid.
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new FlatShader(shader, true);
+        EngineLog.Warning("The lighting shader did not build; drawing plain colours.");
+        return new FlatShader(DefaultShader(), false);
+    }
+
+    public static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+
+    /// <summary>Sets the sun for the frame; <paramref name="direction"/> is the way the light travels, in Raylib's frame.</summary>
+    public void SetLight(Vector3 direction, Vector3 color, float intensity, float ambient)
+    {
+        if (!IsFlat) return;
+        Raylib.SetShaderValue(Shader, directionLocation, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, colorLocation, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, intensityLocation, intensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, ambientLocation, ambient, ShaderUniformDataType.Float);
+    }
+
+    public void SetLit(bool lit)
+    {
+        if (!IsFlat || litNow == lit) return;
+        litNow = lit;
+        Raylib.SetShaderValue(Shader, litLocation, lit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        if (IsFlat) Raylib.UnloadShader(Shader);
+    }
+}

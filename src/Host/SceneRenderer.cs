@@ -1,0 +1,126 @@
+using System.Numerics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using Raylib_cs;
+using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
+
+namespace MischiefFloor.Host;
+
+/// <summary>Draws the engine's scene: every enabled camera by ascending depth, each with the renderers it can see.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float AmbientWithoutSun = 0.35f;
+
+    private static readonly Raylib_cs.Color NoCameraBackground = new(24, 24, 28, 255);
+
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly FlatShader shader = FlatShader.Load();
+    private readonly List<EngineCamera> cameras = new();
+    private Material material;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
+    public int DrawnCount { get; private set; }
+
+    public void Draw(EngineRuntime runtime)
+    {
+        DrawnCount = 0;
+        var renderers = runtime.Scenes.FindAll<MeshRenderer>();
+        SetLight(runtime);
+
+        cameras.Clear();
+        foreach (var camera in runtime.Scenes.FindAll<EngineCamera>())
+            if (camera.IsActiveAndEnabled) cameras.Add(camera);
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(NoCameraBackground);
+            return;
+        }
+        // A stable sort keeps cameras of equal depth in scene order.
+        var ordered = cameras.OrderBy(c => c.Depth).ToList();
+        for (var i = 0; i < ordered.Count; i++) DrawView(ordered[i], renderers, isFirst: i == 0);
+    }
+
+    private void DrawView(EngineCamera camera, List<MeshRenderer> renderers, bool isFirst)
+    {
+        // The lowest camera has nothing beneath it to keep, so it clears whatever its setting says.
+        if (camera.ClearsScreen || isFirst) Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
+        else DepthBuffer.Clear();
+
+        var transform = camera.Transform;
+        var eye = transform.Position;
+        var forward = transform.Forward;
+        var up = transform.Up;
+        var aspect = (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight());
+        var view = new ViewVolume(eye, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+
+        var raylibCamera = new Camera3D(
+            RaylibSpace.Point(eye),
+            RaylibSpace.Point(eye + forward),
+            RaylibSpace.Direction(up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(raylibCamera);
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsVisible || !Layers.MaskContains(camera.CullingMask, renderer.SceneObject.Layer)) continue;
+            var primitive = meshes.Get(renderer.Shape);
+            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            if (!view.MayContain(localToWorld.Translation, primitive.BoundingRadius * LargestScale(localToWorld))) continue;
+            DrawOne(renderer, primitive, localToWorld);
+        }
+        Raylib.EndMode3D();
+    }
+
+    private unsafe void DrawOne(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 localToWorld)
+    {
+        shader.SetLit(renderer.Lit);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(renderer.Color);
+        // A mirroring scale turns the mesh inside out; show its other faces rather than none.
+        var insideOut = localToWorld.GetDeterminant() < 0;
+        if (insideOut) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, localToWorld));
+        if (insideOut) Rlgl.EnableBackfaceCulling();
+        DrawnCount++;
+    }
+
+    private void SetLight(EngineRuntime runtime)
+    {
+        DirectionalLight? sun = null;
+        foreach (var light in runtime.Scenes.FindAll<DirectionalLight>())
+            if (light.IsActiveAndEnabled) { sun = light; break; }
+        if (sun is null)
+        {
+            // Without a sun, shade as if lit straight from above, so shapes still read.
+            shader.SetLight(-Vector3.UnitY, Vector3.One, 1f, AmbientWithoutSun);
+            return;
+        }
+        var color = sun.Color;
+        shader.SetLight(RaylibSpace.Direction(sun.Transform.Forward), new Vector3(color.R, color.G, color.B), sun.Intensity, Math.Clamp(sun.Ambient, 0f, 1f));
+    }
+
+    private static float LargestScale(Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    public void Dispose()
+    {
+        // The material would unload its shader too; hand it Raylib's default so ours is unloaded once.
+        material.Shader = FlatShader.DefaultShader();
+        Raylib.UnloadMaterial(material);
+        shader.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,85 @@
+using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Runtime;
+using Raylib_cs;
+
+namespace MischiefFloor.Host;
+
+/// <summary>Opens the window and runs the frame loop: input, update, draw the scene, draw the UI, present.</summary>
+public sealed class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Mischief Floor";
+
+    private const int DefaultFrameRate = 60;
+
+    private readonly EngineRuntime runtime;
+    private readonly HostOptions options;
+    private int appliedFrameRate;
+
+    public WindowHost(EngineRuntime runtime, HostOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    /// <summary>Runs until the window is closed, the run's limit is reached or the game quits; then quits the engine.</summary>
+    public void Run()
+    {
+        if (DisplayCheck.Problem() is { } problem)
+            throw new WindowUnavailableException($"No window could be opened: {problem}. Use --headless, or run under xvfb-run.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("No window could be opened. Use --headless, or run under xvfb-run.");
+        // Esc belongs to the game (it opens the settings), not to Raylib.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var input = new InputReader();
+        var windowEvents = new WindowEvents();
+        var limit = new RunLimit(options.Frames, options.Seconds);
+        var font = HostFont.Load();
+        var scene = new SceneRenderer();
+        var overlay = new UiOverlay(font);
+        try
+        {
+            var last = false;
+            while (!last)
+            {
+                ApplyFrameRate();
+                var closing = Raylib.WindowShouldClose();
+                windowEvents.Poll(runtime);
+                if (!closing)
+                {
+                    var delta = Raylib.GetFrameTime();
+                    input.Read(runtime.Input);
+                    runtime.Step(delta);
+                    limit.Count(delta);
+                }
+                last = closing || limit.IsReached || runtime.HasQuit;
+
+                Raylib.BeginDrawing();
+                scene.Draw(runtime);
+                overlay.Draw();
+                if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            runtime.Quit();
+            scene.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = AppInfo.TargetFrameRate > 0 ? AppInfo.TargetFrameRate : DefaultFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target);
+    }
+}
