@@ -17,6 +17,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes = new();
     private readonly FlatShader shader = FlatShader.Load();
     private readonly List<EngineCamera> cameras = new();
+    // Reused every frame so drawing the scene allocates nothing.
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<EngineCamera> allCameras = new();
+    private readonly List<DirectionalLight> lights = new();
     private Material material;
 
     public SceneRenderer()
@@ -31,11 +35,12 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(EngineRuntime runtime)
     {
         DrawnCount = 0;
-        var renderers = runtime.Scenes.FindAll<MeshRenderer>();
+        runtime.Scenes.FindAll(renderers);
         SetLight(runtime);
 
         cameras.Clear();
-        foreach (var camera in runtime.Scenes.FindAll<EngineCamera>())
+        runtime.Scenes.FindAll(allCameras);
+        foreach (var camera in allCameras)
             if (camera.IsActiveAndEnabled) cameras.Add(camera);
         if (cameras.Count == 0)
         {
@@ -95,7 +100,8 @@ public sealed class SceneRenderer : IDisposable
     private void SetLight(EngineRuntime runtime)
     {
         DirectionalLight? sun = null;
-        foreach (var light in runtime.Scenes.FindAll<DirectionalLight>())
+        runtime.Scenes.FindAll(lights);
+        foreach (var light in lights)
             if (light.IsActiveAndEnabled) { sun = light; break; }
         if (sun is null)
         {

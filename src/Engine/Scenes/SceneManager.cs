@@ -77,10 +77,17 @@ public sealed class SceneManager
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
+        FindAll(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first), so a per-frame caller can reuse one list.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
         foreach (var scene in LoadedScenesWithPersistent())
             foreach (var root in scene.RootList)
                 root.SceneObject.GetComponentsInChildren(results, includeInactive);
-        return results;
     }
 
     /// <summary>An active object by name, or by a path from a root ("Building/Gym").</summary>
@@ -115,10 +122,14 @@ public sealed class SceneManager
         return null;
     }
 
-    internal IEnumerable<Scene> LoadedScenesWithPersistent()
+    private readonly Scene[] searchOrder = new Scene[2];
+
+    /// <summary>The active scene, then the survivors; an array so per-frame searches do not allocate.</summary>
+    internal Scene[] LoadedScenesWithPersistent()
     {
-        yield return ActiveScene;
-        yield return Persistent;
+        searchOrder[0] = ActiveScene;
+        searchOrder[1] = Persistent;
+        return searchOrder;
     }
 
     /// <summary>Advances background loads and runs a queued load; called once at the end of each frame.</summary>
