@@ -42,6 +42,8 @@ public sealed class WindowHost
         var font = HostFont.Load();
         var scene = new SceneRenderer();
         var overlay = new UiOverlay(font);
+        using var audio = new AudioOutput();
+        audio.Start();
         try
         {
             var last = false;
@@ -55,6 +57,7 @@ public sealed class WindowHost
                     var delta = Raylib.GetFrameTime();
                     input.Read(runtime.Input);
                     runtime.Step(delta);
+                    audio.Sync(runtime.Audio);
                     limit.Count(delta);
                 }
                 last = closing || limit.IsReached || runtime.HasQuit;

@@ -28,6 +28,8 @@ public sealed class EngineRuntime
         DelayedCalls = new DelayedCalls(Time, hooks);
         Scheduler = new Scheduler(Time, hooks);
         Tasks = new TaskPump(Time, hooks);
+        Audio = new Engine.Audio.AudioSystem(Time, hooks);
+        Tweens = new MischiefFloor.Engine.Tweens.TweenRunner(Time, hooks);
         Input = new InputState();
         Preferences = options.DataFolder is null ? PreferencesStore.InMemory() : new PreferencesStore(options.DataFolder);
     }
@@ -64,7 +66,12 @@ public sealed class EngineRuntime
 
     public TaskPump Tasks { get; }
 
+    public MischiefFloor.Engine.Tweens.TweenRunner Tweens { get; }
+
     public InputState Input { get; }
+
+
+    public Engine.Audio.AudioSystem Audio { get; }
 
     public PreferencesStore Preferences { get; }
 
@@ -120,9 +127,11 @@ public sealed class EngineRuntime
             DelayedCalls.Run();
             Scheduler.Tick();
             Tasks.Pump();
+            Tweens.Tick();
             Updated?.Invoke();
             Lifecycle.RunLateUpdates();
             LateUpdated?.Invoke();
+            Audio.Advance(Time.UnscaledDeltaTime);
             Routines.RunEndOfFrame();
             Lifecycle.RunDestroys();
             Scenes.EndOfFrame();
