@@ -1,49 +1,58 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using Raylib_cs;
+using EngineMouseButton = MischiefFloor.Engine.Input.MouseButton;
 
 namespace MischiefFloor.Host;
 
-/// <summary>Turns this frame's keyboard and mouse into the engine's named actions.</summary>
+/// <summary>Reads this frame's keyboard and mouse, hands them to the engine's bindings, and applies the cursor mode.</summary>
 public sealed class InputReader
 {
-    public const string Move = "Move";
-    public const string Rotate = "Rotate";
-    public const string Use = "Use";
-    public const string Jump = "Jump";
-    public const string Tap = "Tap";
-    public const string Settings = "Settings";
-
     /// <summary>
     /// Raylib starts the pointer at the window's centre and learns where it really is at the end of the first
-    /// frame, so the first two deltas measure from a made-up point and are dropped.
+    /// frame, so the first two deltas measure from a made-up point and are dropped. Locking or freeing the
+    /// cursor moves it too, so the count starts again then.
     /// </summary>
     private const int UnsettledFrames = 2;
 
+    private static readonly EngineMouseButton[] MouseButtons = Enum.GetValues<EngineMouseButton>();
+
+    private readonly RawInput raw = new();
+    private readonly InputMapper mapper = new();
     private int framesRead;
+    // Raylib opens the window with the cursor free and shown; applying that again would warp it to the centre.
+    private bool appliedLocked;
+    private bool? appliedVisible = true;
 
     public void Read(InputState input)
     {
-        input.SetValue(Move, ReadMove());
-        // Pixels this frame, y down: dragging the mouse down looks down.
-        input.SetValue(Rotate, framesRead >= UnsettledFrames ? Raylib.GetMouseDelta() : Vector2.Zero);
+        ApplyCursor(input.Cursor);
+
+        raw.Clear();
+        foreach (var (key, raylibKey) in KeyMap.Keys) raw.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        foreach (var button in MouseButtons) raw.SetButton(button, Raylib.IsMouseButtonDown(KeyMap.ToRaylib(button)));
+        raw.MousePosition = Raylib.GetMousePosition();
+        raw.MouseDelta = framesRead >= UnsettledFrames ? Raylib.GetMouseDelta() : Vector2.Zero;
+        raw.Wheel = Raylib.GetMouseWheelMove();
         if (framesRead < UnsettledFrames) framesRead++;
-        input.SetButton(Use, Raylib.IsKeyDown(KeyboardKey.E));
-        input.SetButton(Jump, Raylib.IsKeyDown(KeyboardKey.Space));
-        input.SetButton(Tap, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(Settings, Raylib.IsKeyDown(KeyboardKey.Escape));
-        input.PointerPosition = Raylib.GetMousePosition();
+
+        mapper.Apply(raw, input);
     }
 
-    /// <summary>x right, y forward; a diagonal is no faster than a straight line.</summary>
-    private static Vector2 ReadMove()
+    private void ApplyCursor(InputCursor cursor)
     {
-        var move = new Vector2(
-            Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left),
-            Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down));
-        return move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
+        if (cursor.Locked != appliedLocked)
+        {
+            if (cursor.Locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            appliedLocked = cursor.Locked;
+            // Enabling the cursor shows it, so the visibility has to be applied again.
+            appliedVisible = null;
+            framesRead = 0;
+        }
+        if (cursor.Locked || cursor.Visible == appliedVisible) return;
+        if (cursor.Visible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+        appliedVisible = cursor.Visible;
     }
-
-    private static float Axis(KeyboardKey key, KeyboardKey alternative) =>
-        Raylib.IsKeyDown(key) || Raylib.IsKeyDown(alternative) ? 1f : 0f;
 }

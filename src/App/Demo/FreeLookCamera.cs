@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
@@ -6,7 +7,7 @@ using MischiefFloor.Engine.Timing;
 
 namespace MischiefFloor.App.Demo;
 
-/// <summary>Walks the camera with "Move" and turns it with "Rotate": yaw freely, pitch kept short of straight up or down.</summary>
+/// <summary>Walks the camera with the move action and turns it with the look pad: yaw freely, pitch kept short of straight up or down.</summary>
 public sealed class FreeLookCamera : Behaviour
 {
     private float yaw;
@@ -29,12 +30,13 @@ public sealed class FreeLookCamera : Behaviour
     protected override void Update()
     {
         var input = EngineRuntime.Require().Input;
-        var look = input.GetValue("Rotate");
+        var look = input.GetValue(InputActionNames.Rotate);
         yaw += look.X * DegreesPerPixel;
-        pitch = Math.Clamp(pitch + look.Y * DegreesPerPixel, -MaxPitch, MaxPitch);
+        // The pad counts up as positive; a positive pitch looks down.
+        pitch = Math.Clamp(pitch - look.Y * DegreesPerPixel, -MaxPitch, MaxPitch);
         Transform.Rotation = Rotation.Euler(pitch, yaw, 0f);
 
-        var move = input.GetValue("Move");
+        var move = input.GetValue(InputActionNames.Move);
         if (move == Vector2.Zero) return;
         // Walk level with the floor, whatever the pitch.
         var heading = Rotation.Euler(0f, yaw, 0f);

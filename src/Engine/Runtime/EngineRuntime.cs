@@ -31,6 +31,7 @@ public sealed class EngineRuntime
         Audio = new Engine.Audio.AudioSystem(Time, hooks);
         Tweens = new MischiefFloor.Engine.Tweens.TweenRunner(Time, hooks);
         Input = new InputState();
+        Ui = new UI.UiEventSystem(this);
         Preferences = options.DataFolder is null ? PreferencesStore.InMemory() : new PreferencesStore(options.DataFolder);
     }
 
@@ -70,6 +71,7 @@ public sealed class EngineRuntime
 
     public InputState Input { get; }
 
+    public UI.UiEventSystem Ui { get; }
 
     public Engine.Audio.AudioSystem Audio { get; }
 
@@ -122,6 +124,7 @@ public sealed class EngineRuntime
                 }
             }
             Lifecycle.RunStarts();
+            Ui.Process();
             Lifecycle.RunUpdates();
             Routines.RunAfterUpdate();
             DelayedCalls.Run();

@@ -1,0 +1,8 @@
+namespace MischiefFloor.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace MischiefFloor.Engine.Input;
+
+/// <summary>What the host read from the keyboard and mouse this frame, before any binding is applied.</summary>
+public sealed class RawInput
+{
+    private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] buttons = new bool[Enum.GetValues<MouseButton>().Length];
+
+    /// <summary>Window pixels, origin top-left.</summary>
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Movement since the previous frame in window pixels, y down.</summary>
+    public Vector2 MouseDelta { get; set; }
+
+    /// <summary>Wheel notches this frame, positive when rolled away from the player.</summary>
+    public float Wheel { get; set; }
+
+    public void SetKey(Key key, bool down)
+    {
+        if ((uint)key < (uint)keys.Length) keys[(int)key] = down;
+    }
+
+    public bool IsKeyDown(Key key) => key != Key.None && (uint)key < (uint)keys.Length && keys[(int)key];
+
+    public void SetButton(MouseButton button, bool down)
+    {
+        if ((uint)button < (uint)buttons.Length) buttons[(int)button] = down;
+    }
+
+    public bool IsButtonDown(MouseButton button) => (uint)button < (uint)buttons.Length && buttons[(int)button];
+
+    /// <summary>Nothing down and the mouse still, so the host can fill the same instance every frame.</summary>
+    public void Clear()
+    {
+        Array.Clear(keys);
+        Array.Clear(buttons);
+        MouseDelta = Vector2.Zero;
+        Wheel = 0f;
+    }
+}

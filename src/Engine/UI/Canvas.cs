@@ -1,0 +1,157 @@
+using System.Numerics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree: everything under it is drawn and hit-tested together. An overlay canvas covers the
+/// window, its units scaled by a <see cref="CanvasScaler"/> on the same object (one unit per pixel without one).
+/// A world-space canvas sits at its transform and is drawn facing the screen, sized by its distance from the
+/// camera, which is what labels over people and things need. A canvas under another canvas only groups its
+/// subtree: disabling it hides that subtree, and it follows its root canvas's mode, order and scale.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private CanvasRenderMode renderMode;
+    private int sortOrder;
+    private RectTransform? rectTransform;
+    private Camera? mainCamera;
+    private int mainCameraFrame = -1;
+
+    internal int Sequence;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            if (renderMode == value) return;
+            renderMode = value;
+            EngineRuntime.Current?.Ui.Canvases.MarkUnsorted();
+        }
+    }
+
+    /// <summary>Canvases with a higher order are drawn over, and hit before, those with a lower one.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            EngineRuntime.Current?.Ui.Canvases.MarkUnsorted();
+        }
+    }
+
+    /// <summary>The camera a world-space canvas is seen through; the main camera when unset.</summary>
+    public Camera? Camera { get; set; }
+
+    /// <summary>Turns a world-space canvas to face its camera each frame.</summary>
+    public bool FaceCamera { get; set; }
+
+    public RectTransform RectTransform => rectTransform ??= UiObject.EnsureRectTransform(SceneObject);
+
+    /// <summary>True when no canvas sits above this one.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() is not null) return false;
+            return true;
+        }
+    }
+
+    public Canvas RootCanvas => RectTransform.RootCanvas ?? this;
+
+    /// <summary>Window pixels per canvas unit of an overlay canvas; 1 for a world-space one, whose size on screen depends on the camera.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (!IsRootCanvas) return RootCanvas.ScaleFactor;
+            if (renderMode == CanvasRenderMode.WorldSpace) return 1f;
+            return SceneObject.GetComponent<CanvasScaler>()?.ScaleFactor ?? 1f;
+        }
+    }
+
+    /// <summary>The canvas's rect in window pixels (its bounding box when turned).</summary>
+    public UiRect PixelRect =>
+        RectTransform.TryResolveOnScreen(out var rect, out var toScreen) ? UiGeometry.Bounds(rect, toScreen) : default;
+
+    /// <summary>The camera in use: the assigned one, else the main camera (looked up at most once a frame).</summary>
+    internal Camera? ViewCamera
+    {
+        get
+        {
+            if (EngineObject.IsAlive(Camera)) return Camera;
+            var runtime = EngineRuntime.Current;
+            if (runtime is null) return null;
+            var frame = runtime.Time.FrameCount;
+            var usable = EngineObject.IsAlive(mainCamera) && mainCamera!.IsActiveAndEnabled;
+            if (!usable && frame != mainCameraFrame)
+            {
+                mainCamera = Rendering.Camera.Main;
+                mainCameraFrame = frame;
+            }
+            return EngineObject.IsAlive(mainCamera) && mainCamera!.IsActiveAndEnabled ? mainCamera : null;
+        }
+    }
+
+    /// <summary>The rect a root canvas gives itself: the whole window for overlays, its own size in the world.</summary>
+    internal UiRect RootRect(RectTransform own)
+    {
+        var size = own.SizeDelta;
+        if (renderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        {
+            var scale = ScaleFactor;
+            size = Screen().Size / (scale > 0f ? scale : 1f);
+        }
+        var pivot = own.Pivot;
+        return new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary>The matrix from canvas units (y up, origin at the root's pivot) to window pixels (y down).</summary>
+    internal bool TryGetCanvasToScreen(out Matrix3x2 canvasToScreen)
+    {
+        if (!IsRootCanvas) return RootCanvas.TryGetCanvasToScreen(out canvasToScreen);
+        var screen = Screen();
+        if (renderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        {
+            var scale = ScaleFactor;
+            var pivot = RectTransform.Pivot;
+            canvasToScreen = Matrix3x2.CreateScale(scale, -scale);
+            canvasToScreen.M31 = pivot.X * screen.Width;
+            canvasToScreen.M32 = (1f - pivot.Y) * screen.Height;
+            return true;
+        }
+        var camera = ViewCamera;
+        if (camera is null || !UiGeometry.TryProject(camera, Transform.Position, screen, out var pixel, out var depth))
+        {
+            canvasToScreen = Matrix3x2.Identity;
+            return false;
+        }
+        var pixelsPerUnit = UiGeometry.FocalLength(camera, screen) * Transform.LossyScale.X / depth;
+        canvasToScreen = Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
+        canvasToScreen.M31 = pixel.X;
+        canvasToScreen.M32 = pixel.Y;
+        return true;
+    }
+
+    internal override void OnAttached() => rectTransform = UiObject.EnsureRectTransform(SceneObject);
+
+    protected internal override void OnEnable() => EngineRuntime.Require().Ui.Canvases.Add(this);
+
+    protected internal override void OnDisable() => EngineRuntime.Current?.Ui.Canvases.Remove(this);
+
+    protected internal override void LateUpdate()
+    {
+        if (!FaceCamera || renderMode != CanvasRenderMode.WorldSpace) return;
+        var camera = ViewCamera;
+        if (camera is not null) Transform.Rotation = camera.Transform.Rotation;
+    }
+
+    private static UiScreen Screen() => EngineRuntime.Require().Ui.Screen;
+}

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
