@@ -1,0 +1,8 @@
+namespace MischiefFloor.Engine.Platform.Analytics;
+
+public enum AnalyticsValueKind
+{
+    Text,
+    Integer,
+    Real,
+}

@@ -1,0 +1,9 @@
+namespace MischiefFloor.Engine.Platform.Device;
+
+public enum DeviceType
+{
+    Unknown,
+    Handheld,
+    Console,
+    Desktop,
+}

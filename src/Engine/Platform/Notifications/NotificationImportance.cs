@@ -1,0 +1,9 @@
+namespace MischiefFloor.Engine.Platform.Notifications;
+
+public enum NotificationImportance
+{
+    None,
+    Low,
+    Default,
+    High,
+}

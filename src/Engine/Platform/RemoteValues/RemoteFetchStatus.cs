@@ -1,0 +1,9 @@
+namespace MischiefFloor.Engine.Platform.RemoteValues;
+
+public enum RemoteFetchStatus
+{
+    NoFetchYet,
+    Pending,
+    Success,
+    Failure,
+}
