@@ -28,6 +28,7 @@ public sealed class AudioOutput : IDisposable
     private bool openedDevice;
     private bool disposed;
     private int pass;
+    private bool suspended;
 
     /// <summary>A sound device is open and being played to.</summary>
     public bool IsReady { get; private set; }
@@ -59,6 +60,7 @@ public sealed class AudioOutput : IDisposable
         try
         {
             pass++;
+            suspended = audio.Suspended;
             var active = audio.ActiveVoices;
             for (var i = 0; i < active.Count; i++)
             {
@@ -140,7 +142,7 @@ public sealed class AudioOutput : IDisposable
         if (output.Silent) return;
         SendLevels(output, voice);
 
-        var held = voice.IsPaused || voice.Pitch <= 0f;
+        var held = suspended || voice.IsPaused || voice.Pitch <= 0f;
         if (voice.SeekCount != output.SeekCount)
         {
             output.SeekCount = voice.SeekCount;

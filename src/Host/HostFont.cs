@@ -6,7 +6,8 @@ namespace MischiefFloor.Host;
 /// <summary>The text font: DejaVu Sans where the system has it, else Raylib's built-in pixel font.</summary>
 public sealed class HostFont : IDisposable
 {
-    private const int AtlasSize = 32;
+    // Large enough that headline text stays sharp; smaller sizes are filtered down.
+    private const int AtlasSize = 64;
 
     private static readonly string[] Candidates =
     [

@@ -1,5 +1,7 @@
 using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.UI;
 using Raylib_cs;
 
 namespace MischiefFloor.Host;
@@ -42,6 +44,11 @@ public sealed class WindowHost
         var font = HostFont.Load();
         var scene = new SceneRenderer();
         var overlay = new UiOverlay(font);
+        var ui = new UiRenderer();
+        var adverts = new AdOverlayRenderer();
+        var uiCommands = new UiDrawList();
+        var uiBuilder = new UiDrawListBuilder();
+        TextMetrics.Measurer = new RaylibTextMeasurer(font.Font);
         using var audio = new AudioOutput();
         audio.Start();
         try
@@ -56,6 +63,7 @@ public sealed class WindowHost
                 {
                     var delta = Raylib.GetFrameTime();
                     input.Read(runtime.Input);
+                    runtime.Ui.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                     runtime.Step(delta);
                     audio.Sync(runtime.Audio);
                     limit.Count(delta);
@@ -64,7 +72,10 @@ public sealed class WindowHost
 
                 Raylib.BeginDrawing();
                 scene.Draw(runtime);
+                uiBuilder.Build(uiCommands);
+                ui.Draw(uiCommands, font.Font);
                 overlay.Draw();
+                adverts.Draw(AdNetwork.Current, font.Font);
                 if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);
                 Raylib.EndDrawing();
             }
@@ -72,6 +83,7 @@ public sealed class WindowHost
         finally
         {
             runtime.Quit();
+            TextMetrics.Measurer = ApproximateTextMeasurer.Instance;
             scene.Dispose();
             font.Dispose();
             Raylib.CloseWindow();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -27,6 +28,8 @@ public static class DemoRoom
     private static readonly Color Wood = new(0.58f, 0.38f, 0.22f);
     private static readonly Color DarkWood = new(0.36f, 0.24f, 0.15f);
 
+    private static readonly Vector3 CrateTop = new(2.4f, 0.8f, 3.5f);
+
     public static SceneDefinition Definition() => new(BuildIndex, Name, Build);
 
     private static void Build(Scene _)
@@ -45,8 +48,12 @@ public static class DemoRoom
         var eye = SceneObject.Create("Camera", new Vector3(0f, EyeHeight, -1.2f));
         eye.Tag = EngineCamera.MainTag;
         eye.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
-        eye.AddComponent<EngineCamera>().FieldOfView = 60f;
+        var camera = eye.AddComponent<EngineCamera>();
+        camera.FieldOfView = 60f;
         eye.AddComponent<FreeLookCamera>();
+        eye.AddComponent<AudioListener>();
+
+        DemoPanel.Build(camera, CrateTop);
     }
 
     private static void BuildShell()
@@ -94,7 +101,7 @@ public static class DemoRoom
         Block(props, "Mug", PrimitiveShape.Cylinder, new(0.15f, tableTop + 0.08f, 4.15f), new(0.12f, 0.16f, 0.12f), new Color(0.95f, 0.95f, 0.95f));
         Block(props, "Party Hat", PrimitiveShape.Cone, new(0.05f, tableTop + 0.18f, 4.8f), new(0.3f, 0.36f, 0.3f), new Color(0.6f, 0.3f, 0.8f));
 
-        Block(props, "Red Crate", PrimitiveShape.Box, new(2.4f, 0.4f, 3.5f), new(0.8f, 0.8f, 0.8f), new Color(0.85f, 0.1f, 0.1f));
+        Block(props, "Red Crate", PrimitiveShape.Box, CrateTop - new Vector3(0f, 0.4f, 0f), new(0.8f, 0.8f, 0.8f), new Color(0.85f, 0.1f, 0.1f));
         Block(props, "Colleague", PrimitiveShape.Capsule, new(-2.2f, 0.9f, 5.5f), new(0.6f, 0.9f, 0.6f), new Color(0.3f, 0.7f, 0.4f));
         Block(props, "Traffic Cone", PrimitiveShape.Cone, new(-1.4f, 0.3f, 2.4f), new(0.4f, 0.6f, 0.4f), new Color(1f, 0.45f, 0.05f));
         Block(props, "Plant Pot", PrimitiveShape.Cylinder, new(3.2f, 0.35f, 6.8f), new(0.6f, 0.7f, 0.6f), new Color(0.2f, 0.35f, 0.75f));

@@ -62,6 +62,9 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioVoice> ActiveVoices => voices;
 
+    /// <summary>Holds every voice where it is, as while a full-screen advert covers the game; sources keep their state.</summary>
+    public bool Suspended { get; set; }
+
     public IReadOnlyList<PlayRecord> Played => played;
 
     public void ClearRecord() => played.Clear();
@@ -138,7 +141,7 @@ public sealed class AudioSystem
                 Release(voice);
                 continue;
             }
-            if (!voice.IsPaused && voice.StartFrame != time.FrameCount)
+            if (!voice.IsPaused && !Suspended && voice.StartFrame != time.FrameCount)
                 voice.Time += unscaledDelta * voice.Pitch;
             var length = voice.Clip.Length;
             if (voice.Time + FrameClock.WaitTolerance >= length)

@@ -43,6 +43,20 @@ public class AudioSourceTests : EngineFixture
     }
 
     [Fact]
+    public void A_suspended_mixer_holds_every_voice_until_it_is_let_go()
+    {
+        var source = Source("Radio", Clip("beep", 0.1f));
+        source.Play();
+        Step(2);
+        Audio.Suspended = true;
+        Step(20);
+        Assert.True(source.IsPlaying);
+        Audio.Suspended = false;
+        Step(10);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_play_started_inside_a_frame_is_not_moved_by_that_frame()
     {
         var source = Source("Radio", Clip("beep", 0.1f));
