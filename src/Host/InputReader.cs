@@ -29,8 +29,15 @@ public sealed class InputReader
         ApplyCursor(input.Cursor);
 
         raw.Clear();
-        foreach (var (key, raylibKey) in KeyMap.Keys) raw.SetKey(key, Raylib.IsKeyDown(raylibKey));
-        foreach (var button in MouseButtons) raw.SetButton(button, Raylib.IsMouseButtonDown(KeyMap.ToRaylib(button)));
+        // A tap quicker than a frame is down and up again before we look; counting "pressed this frame" as
+        // held turns it into a one-frame hold instead of losing it.
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+            raw.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
+        foreach (var button in MouseButtons)
+        {
+            var raylibButton = KeyMap.ToRaylib(button);
+            raw.SetButton(button, Raylib.IsMouseButtonDown(raylibButton) || Raylib.IsMouseButtonPressed(raylibButton));
+        }
         raw.MousePosition = Raylib.GetMousePosition();
         raw.MouseDelta = framesRead >= UnsettledFrames ? Raylib.GetMouseDelta() : Vector2.Zero;
         raw.Wheel = Raylib.GetMouseWheelMove();

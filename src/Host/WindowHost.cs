@@ -46,6 +46,7 @@ public sealed class WindowHost
         var overlay = new UiOverlay(font);
         var ui = new UiRenderer();
         var adverts = new AdOverlayRenderer();
+        var platform = new PlatformOverlayRenderer();
         var uiCommands = new UiDrawList();
         var uiBuilder = new UiDrawListBuilder();
         TextMetrics.Measurer = new RaylibTextMeasurer(font.Font);
@@ -75,6 +76,7 @@ public sealed class WindowHost
                 uiBuilder.Build(uiCommands);
                 ui.Draw(uiCommands, font.Font);
                 overlay.Draw();
+                platform.Draw(font.Font);
                 adverts.Draw(AdNetwork.Current, font.Font);
                 if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);
                 Raylib.EndDrawing();

@@ -60,12 +60,12 @@ public static class DemoPanel
         timer.RectTransform.StretchToParent();
         timer.SceneObject.AddComponent<FillPulse>();
 
-        var hint = Label(panel.Transform, "Advert Hint", "F5 rewarded advert, F6 interstitial", 26f, 620f, 36f);
+        var hint = Label(panel.Transform, "Advert Hint", "F5 rewarded, F6 interstitial, F7 review, F8 notify", 26f, 620f, 36f);
         hint.Alignment = TextAlignment.MiddleLeft;
         var status = Label(panel.Transform, "Advert Status", "", 26f, 656f, 36f);
         status.Alignment = TextAlignment.MiddleLeft;
         status.Color = Accent;
-        canvas.SceneObject.AddComponent<DemoAdverts>().Status = status;
+        canvas.SceneObject.AddComponent<DemoServiceKeys>().Status = status;
 
         BuildCrateLabel(camera, crateTop);
     }

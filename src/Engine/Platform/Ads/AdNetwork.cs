@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Timing;
 
@@ -131,9 +132,18 @@ public sealed class AdNetwork
 
     internal ScheduleHandle Every(float seconds, Action work) => runtime.Scheduler.Every(seconds, work, realtime: true);
 
-    internal void Record(string operation, params object?[] arguments) => calls.Add(new AdCall(operation, Describe(arguments)));
+    internal void Record(string operation, params object?[] arguments) => Keep(new AdCall(operation, Describe(arguments)));
 
-    internal void RecordRefused(string operation, params object?[] arguments) => calls.Add(new AdCall(operation, Describe(arguments), Refused: true));
+    internal void RecordRefused(string operation, params object?[] arguments) => Keep(new AdCall(operation, Describe(arguments), Refused: true));
+
+    /// <summary>Where the calls are also written as JSON lines; null keeps them in memory only.</summary>
+    public ServiceLog? Log { get; set; }
+
+    private void Keep(AdCall call)
+    {
+        calls.Add(call);
+        Log?.Write("ads", call.Operation, ("arguments", call.Arguments), ("refused", call.Refused));
+    }
 
     /// <summary>Answers a load after the format's delay: null for a fill, else the error.</summary>
     internal void RunLoad(AdRequest request, Action<AdError?> answer) =>

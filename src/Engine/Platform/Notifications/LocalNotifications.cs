@@ -45,6 +45,11 @@ public sealed class LocalNotifications : ILocalNotifications
 
     public event Action<ScheduledNotification>? Delivered;
 
+    /// <summary>Every notification delivered in this run, oldest first, for a display that starts listening late.</summary>
+    public IReadOnlyList<ScheduledNotification> DeliveredThisRun => deliveredThisRun;
+
+    private readonly List<ScheduledNotification> deliveredThisRun = new();
+
     public void RegisterChannel(NotificationChannel channel)
     {
         if (channel is null || string.IsNullOrEmpty(channel.Id))
@@ -139,7 +144,9 @@ public sealed class LocalNotifications : ILocalNotifications
         foreach (var scheduled in due)
         {
             log.Write(ServiceName, shown ? "delivered" : "not_shown", ("id", scheduled.Id), ("title", scheduled.Notification.Title));
-            if (shown) Delivered?.Invoke(scheduled);
+            if (!shown) continue;
+            deliveredThisRun.Add(scheduled);
+            Delivered?.Invoke(scheduled);
         }
     }
 
