@@ -168,10 +168,12 @@ public sealed class EngineRuntime
         Preferences.Save();
     }
 
-    /// <summary>Lets go of the engine without the quit sequence (tests that are done with it).</summary>
+    /// <summary>Lets go of the engine without the quit sequence (tests that are done with it); its objects test as gone.</summary>
     public void Shutdown()
     {
         if (Current != this) return;
+        // References kept from this run (a singleton's instance, a cached component) must test as gone.
+        Lifecycle.AbandonAll();
         Current = null;
         if (SynchronizationContext.Current == Tasks.Context)
             SynchronizationContext.SetSynchronizationContext(contextBeforeBoot);

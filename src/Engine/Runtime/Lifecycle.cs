@@ -257,9 +257,21 @@ internal sealed class Lifecycle
         behaviour.CancelDestroyToken();
     }
 
+    /// <summary>Marks every object gone without callbacks, for an engine that is let go without quitting.</summary>
+    public void AbandonAll()
+    {
+        foreach (var scene in runtime.Scenes.LoadedScenesWithPersistent())
+            foreach (var root in scene.Roots)
+                MarkTreeDestroyed(root.SceneObject);
+    }
+
     private static void MarkTreeDestroyed(SceneObject obj)
     {
-        foreach (var component in obj.Components) component.MarkDestroyed();
+        foreach (var component in obj.Components)
+        {
+            component.MarkDestroyed();
+            if (component is Behaviour behaviour) behaviour.CancelDestroyToken();
+        }
         obj.MarkDestroyed();
         foreach (var child in obj.Transform.Children) MarkTreeDestroyed(child.SceneObject);
     }

@@ -189,4 +189,19 @@ public class LifecycleTests : EngineFixture
         Runtime.SetPaused(true);
         Assert.Equal(new[] { "sleeper.Pause(True)" }, log);
     }
+
+    [Fact]
+    public void Letting_go_of_an_engine_leaves_its_objects_testing_as_gone()
+    {
+        var keeper = new SceneObject("Keeper");
+        keeper.SurviveSceneLoads();
+        var recorder = Add(new SceneObject("Desk"), "desk");
+        log.Clear();
+
+        Runtime.Shutdown();
+
+        Assert.False(keeper);
+        Assert.False(recorder);
+        Assert.Empty(log);
+    }
 }
