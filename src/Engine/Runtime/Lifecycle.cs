@@ -20,6 +20,7 @@ internal sealed class Lifecycle
     private readonly List<(EngineObject Target, float Due)> timedDestroys = new();
     private readonly List<Behaviour> scratch = new();
     private int buildDepth;
+    private bool scratchInUse;
 
     public Lifecycle(EngineRuntime runtime, HookInvoker hooks)
     {
@@ -78,10 +79,21 @@ internal sealed class Lifecycle
 
     public void OnBecameInactive(SceneObject obj)
     {
-        CollectTree(obj, scratch, activeOnly: false);
-        foreach (var behaviour in scratch)
-            if (behaviour.IsEnabledInLifecycle) Disable(behaviour);
-        scratch.Clear();
+        // An OnDisable may deactivate something else, so a nested call gets a list of its own.
+        var tree = scratchInUse ? new List<Behaviour>() : scratch;
+        var outermost = !scratchInUse;
+        scratchInUse = true;
+        try
+        {
+            CollectTree(obj, tree, activeOnly: false);
+            foreach (var behaviour in tree)
+                if (behaviour.IsEnabledInLifecycle) Disable(behaviour);
+        }
+        finally
+        {
+            tree.Clear();
+            if (outermost) scratchInUse = false;
+        }
     }
 
     private void WakeTree(SceneObject root)

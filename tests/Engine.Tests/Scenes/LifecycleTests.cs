@@ -204,4 +204,19 @@ public class LifecycleTests : EngineFixture
         Assert.False(recorder);
         Assert.Empty(log);
     }
+
+    [Fact]
+    public void A_behaviour_that_deactivates_another_object_while_being_disabled_is_safe()
+    {
+        var lamp = new SceneObject("Lamp");
+        Add(lamp, "lamp");
+        var desk = new SceneObject("Desk");
+        var deskRecorder = Add(desk, "desk");
+        deskRecorder.OnHook = (_, hook) => { if (hook == "OnDisable") lamp.SetActive(false); };
+        log.Clear();
+
+        desk.SetActive(false);
+
+        Assert.Equal(new[] { "desk.OnDisable", "lamp.OnDisable" }, log);
+    }
 }
