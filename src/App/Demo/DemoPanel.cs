@@ -67,7 +67,33 @@ public static class DemoPanel
         status.Color = Accent;
         canvas.SceneObject.AddComponent<DemoServiceKeys>().Status = status;
 
+        BuildList(canvas.Transform);
         BuildCrateLabel(camera, crateTop);
+    }
+
+    private static void BuildList(Transform canvas)
+    {
+        var panel = UiObject.Create<Image>("List Panel", canvas);
+        panel.Color = PanelColor;
+        panel.Shape = ImageShape.Rounded;
+        panel.CornerRadius = 24f;
+        var rect = panel.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0f);
+        rect.AnchoredPosition = new Vector2(-40f, 40f);
+        rect.SizeDelta = new Vector2(460f, 420f);
+
+        var view = UiObject.Create<Image>("View", panel.Transform);
+        view.Color = Color.Clear;
+        view.RectTransform.StretchToParent();
+        view.RectTransform.OffsetMin = new Vector2(16f, 16f);
+        view.RectTransform.OffsetMax = new Vector2(-16f, -16f);
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        scroll.Content = UiObject.Create("Content", view.Transform).GetComponent<RectTransform>();
+        view.SceneObject.AddComponent<RecyclingList>();
+        view.SceneObject.AddComponent<DemoList>();
     }
 
     private static void BuildSlider(Transform parent, float top)

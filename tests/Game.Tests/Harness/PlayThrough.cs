@@ -2,6 +2,7 @@ using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Content;
 using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.Harness;
@@ -33,6 +34,12 @@ public sealed class PlayThrough : IDisposable
     public static PlayThrough Boot(Action<SceneManager>? registerScenes = null, int? firstScene = null, int seed = 1) =>
         new(NewFolder(), seed, registerScenes, firstScene);
 
+    /// <summary>Boots the real game, from its first scene, in a new temporary data folder.</summary>
+    public static PlayThrough BootGame(int seed = 1) => Boot(RegisterGame, GameScenes.FirstScene, seed);
+
+    /// <summary>Quits and starts the real game again on the same data folder, the wall clock where this run left it.</summary>
+    public PlayThrough RestartGame(int seed = 1) => Restart(RegisterGame, GameScenes.FirstScene, seed);
+
     /// <summary>Boots again on the same data folder, as a player restarting the game would.</summary>
     public PlayThrough Restart(Action<SceneManager>? registerScenes = null, int? firstScene = null, int seed = 1)
     {
@@ -52,6 +59,9 @@ public sealed class PlayThrough : IDisposable
     public FixedWallClock Clock { get; }
 
     public float GameTime => Runtime.Time.Time;
+
+    /// <summary>The build index of the scene on screen.</summary>
+    public int ActiveScene => Runtime.Scenes.ActiveScene.BuildIndex;
 
     // ---- time -----------------------------------------------------------------------------------------
 
@@ -103,6 +113,10 @@ public sealed class PlayThrough : IDisposable
         if (condition()) return this;
         throw new TimeoutException($"Waited {maxFrames} frames for {what}.");
     }
+
+    /// <summary>Steps until the scene with <paramref name="buildIndex"/> is on screen.</summary>
+    public PlayThrough WaitForScene(int buildIndex, int maxFrames = 3000) =>
+        WaitUntil(() => ActiveScene == buildIndex, $"scene {buildIndex} to load", maxFrames);
 
     // ---- input ----------------------------------------------------------------------------------------
 
@@ -161,6 +175,8 @@ public sealed class PlayThrough : IDisposable
         WallClock.UseSystem();
         if (!restarted) TryDelete(DataFolder);
     }
+
+    private static void RegisterGame(SceneManager scenes) => GameScenes.Register(scenes);
 
     private static string NewFolder()
     {

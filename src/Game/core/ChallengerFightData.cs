@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The special challenger's saved visit.</summary>
+public class ChallengerFightData
+{
+}

@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The customisable interior items.</summary>
+public class CustomizableItemConfigGroup
+{
+}

@@ -1,0 +1,118 @@
+using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>
+/// Keeps <see cref="GameData"/> as one JSON document under <see cref="dataKey"/> in the preferences store.
+/// </summary>
+/// <remarks>
+/// The document uses Newtonsoft's default form: public fields, then readable public properties, in
+/// declaration order; enums as integers; dictionary keys as text (enum keys by name); dates as local
+/// time with offset, the minimum date without one. Reading adds <see cref="EnumKeyDictionaryConverter"/>.
+/// </remarks>
+public static class Database
+{
+    public const string dataKey = "GameData";
+
+    /// <summary>
+    /// Where a stored document that could not be read is kept before a repaired or new record takes its
+    /// place, so a damaged save can still be looked at and recovered by hand.
+    /// </summary>
+    public const string unreadableDataKey = "GameData_unreadable";
+
+    private static readonly JsonSerializerSettings WriteSettings = new();
+
+    private static readonly JsonSerializerSettings ReadSettings = new()
+    {
+        Converters = { new EnumKeyDictionaryConverter() },
+    };
+
+    private static readonly JsonSerializerSettings RepairSettings = new()
+    {
+        Converters = { new EnumKeyDictionaryConverter() },
+        // A member that cannot be read keeps its new-game value; the rest of the record still loads.
+        Error = (_, args) => args.ErrorContext.Handled = true,
+    };
+
+    /// <summary>Writes the game manager's record and flushes the store to disk at once.</summary>
+    public static void SaveData()
+    {
+        var data = GameManager.HasInstance ? GameManager.Instance.data : null;
+        if (data is null)
+        {
+            EngineLog.Warning("There is no loaded game to save.");
+            return;
+        }
+
+        SaveData(data);
+    }
+
+    public static void SaveData(GameData data)
+    {
+        Preferences.SetString(dataKey, ToJson(data));
+        if (!Preferences.Save()) EngineLog.Warning("The saved game could not be written to disk; it is kept in memory until the next save.");
+    }
+
+    /// <summary>
+    /// The stored record, or null when there is none (a new game). A stored text that cannot be read
+    /// is first kept under <see cref="unreadableDataKey"/>; then what can be recovered of it is
+    /// returned, or null (a new game) when it is not a JSON object at all.
+    /// </summary>
+    public static GameData? LoadData()
+    {
+        if (!Preferences.HasKey(dataKey)) return null;
+
+        var text = Preferences.GetString(dataKey);
+        var data = TryRead(text) ?? Recover(text);
+        if (data is not null) SavedRecordRepair.FillNullMembers(data);
+        return data;
+    }
+
+    public static string ToJson(GameData data) => JsonConvert.SerializeObject(data, Formatting.None, WriteSettings);
+
+    /// <summary>Reads a document strictly; throws <see cref="JsonException"/> when any part of it is unreadable.</summary>
+    public static GameData? FromJson(string text) => JsonConvert.DeserializeObject<GameData>(text, ReadSettings);
+
+    private static GameData? TryRead(string text)
+    {
+        try
+        {
+            return FromJson(text);
+        }
+        catch (Exception error) when (IsReadError(error))
+        {
+            return null;
+        }
+    }
+
+    private static GameData? Recover(string text)
+    {
+        Preferences.SetString(unreadableDataKey, text);
+        Preferences.Save();
+
+        GameData? recovered = null;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+            if (JToken.ReadFrom(reader) is JObject document && !reader.Read())
+            {
+                recovered = document.ToObject<GameData>(JsonSerializer.Create(RepairSettings));
+            }
+        }
+        catch (Exception error) when (IsReadError(error))
+        {
+            recovered = null;
+        }
+
+        EngineLog.Warning(recovered is null
+            ? $"The saved game could not be read and a new game starts; the old text is kept under \"{unreadableDataKey}\"."
+            : $"Parts of the saved game could not be read and start over; the old text is kept under \"{unreadableDataKey}\".");
+        return recovered;
+    }
+
+    private static bool IsReadError(Exception error) =>
+        error is JsonException or ArgumentException or FormatException or InvalidCastException or OverflowException;
+}

@@ -1,0 +1,65 @@
+using MischiefFloor.Engine.Tweens;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>
+/// Timings and reward values of the meta features (online reward, free spins, daily and chest rewards, the cup
+/// leaderboard, boss rewards, gym-machine and X-ray refills) and the camera speed range. Times are in seconds.
+/// </summary>
+public class ExtraFeatureConfig
+{
+    public const int WeaponDay = -1;
+
+    public int onlineRewardInterval;
+    public int onlineRewardValue;
+    public int freeSpinInterval;
+    public List<int> luckyWheelCoinRewardValues = new();
+    public List<int> chestRoomCoinRewardValues = new();
+
+    /// <summary>Money per daily-reward day; <see cref="WeaponDay"/> marks a day that gives a weapon instead.</summary>
+    public List<int> dailyRewardCoinRewardValues = new();
+
+    public List<string> dailyRewardWeapons = new();
+
+    /// <summary>The opponent names, as the JSON text of a list.</summary>
+    public string? nameList;
+
+    /// <summary>From the lowest <see cref="TierConfig.scoreRequire"/> up; the lookups walk them in this order.</summary>
+    public List<TierConfig> tierConfigs = new();
+
+    /// <summary>Leaderboard score by rank as the designer drew it; <see cref="a"/> and <see cref="b"/> are derived from it.</summary>
+    public AnimationCurve? rankToScoreCurve;
+
+    public float a;
+    public float b;
+    public int minDecreaseRankOfflineTime;
+    public int decreaseRankTimeInterval;
+    public int decreaseRankScoreOffset;
+    public SerializedDictionary<int, string> bossRewardConfigs = new();
+    public List<KeyValuePair<int, int>> infoSecretaryAction = new();
+    public float minCamSensitive = 0.1f;
+    public float camSensitiveRange = 0.5f;
+    public int numberRefreshGymMachine;
+    public int numberMaxGymMachine;
+    public int refreshGymMachineInterval;
+    public int numberRefreshXRayMachineInterval;
+    public int numberMaxXRayMachineInterval;
+    public int refreshXRayMachineInterval;
+
+    public TierConfig? FindTierByWeaponId(string? weaponId)
+    {
+        foreach (var tier in tierConfigs)
+        {
+            if (tier.rewardType == RewardType.Gift && tier.weaponId == weaponId) return tier;
+        }
+
+        return null;
+    }
+
+    /// <summary>The boss fight's reward id for that boss level, or the empty string.</summary>
+    public string GetIdGiftSoloBoss(int level) =>
+        bossRewardConfigs.TryGetValue(level, out var id) && id is not null ? id : "";
+
+    /// <summary>The rank at which the rank-to-score line, raised by <paramref name="scoreOffset"/>, reaches zero.</summary>
+    public float GetMaxRankAtZeroScore(float scoreOffset) => (-b - scoreOffset) / a;
+}

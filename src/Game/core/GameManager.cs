@@ -1,0 +1,181 @@
+using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Contests;
+using MischiefFloor.Game.Services;
+using MischiefFloor.Game.UI;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>
+/// The persistent root of the running game. It owns the saved record for the whole run, takes the game from the
+/// splash scene to the first level, applies the haptics and quality settings whenever they change, and writes the
+/// record when the application is paused, loses focus or quits: there is no periodic save.
+/// </summary>
+public class GameManager : Singleton<GameManager>
+{
+    public const int ReminderGraceSeconds = 1800;
+    public const string ReminderTitle = "⏰ Where are you? ⏰";
+    public const string ReminderText = "You forgot to check in for work! Tap to do it now! 🎁";
+
+    // A device is up to the high preset only when it beats all three, strictly.
+    public const int HighQualityMinSystemMemoryMB = 3072;
+    public const int HighQualityMinGraphicsMemoryMB = 1024;
+    public const int HighQualityMinProcessorCount = 4;
+
+    /// <summary>The saved record; set while the manager is created, before anything else can read it.</summary>
+    public GameData data = null!;
+
+    public bool gameInited;
+    public BDGameSetting? gameSetting;
+    private int _secondToRemindComeback;
+
+    /// <summary>Game time of the last online gift; the online reward counts its interval from here.</summary>
+    public float lastClaimOnlineGiftTime;
+
+    public static bool NetworkAvailable => AppInfo.InternetReachable;
+
+    public string GameVersion => AppInfo.Version;
+
+    /// <summary>Whether adverts may be shown: yes, unless the remote values switched them off.</summary>
+    public static bool EnableAds => !RemoteConfigManager.HasInstance || RemoteConfigManager.Instance.shouldShowAds;
+
+    public static bool IsHighQualityDevice(int systemMemoryMB, int graphicsMemoryMB, int processorCount) =>
+        systemMemoryMB > HighQualityMinSystemMemoryMB
+        && graphicsMemoryMB > HighQualityMinGraphicsMemoryMB
+        && processorCount > HighQualityMinProcessorCount;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LoadGameData();
+        SetupPushNotification();
+        GUIManager.Instance.Init();
+        gameInited = true;
+        EventGlobalManager.Instance.OnGameInited.Dispatch();
+        lastClaimOnlineGiftTime = GameTime.Time;
+        DetectQualityOnce();
+        EngineLog.MinimumLevel = LogLevel.Warning;
+    }
+
+    protected override void OnEnable()
+    {
+        var hub = EventGlobalManager.Instance;
+        hub.OnUpdateSetting.Add(UpdateSetting);
+        hub.OnUpdateQualitySetting.Add(UpdateQualitySetting);
+    }
+
+    protected override void Start()
+    {
+        GameServices.Instance.Init();
+        var hub = EventGlobalManager.Instance;
+        hub.OnUpdateSetting.Dispatch();
+        hub.OnUpdateQualitySetting.Dispatch();
+        AdManager.Instance.Init(LoadGameplay);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!EventGlobalManager.HasInstance) return;
+        var hub = EventGlobalManager.Instance;
+        hub.OnUpdateSetting.Remove(UpdateSetting);
+        hub.OnUpdateQualitySetting.Remove(UpdateQualitySetting);
+    }
+
+    /// <summary>Loads the saved record, or starts a new game whose record is stored at once.</summary>
+    public void LoadGameData()
+    {
+        var loaded = Database.LoadData();
+        if (loaded is null)
+        {
+            data = new GameData();
+            Database.SaveData(data);
+        }
+        else
+        {
+            data = loaded;
+        }
+
+        data.VerifyData();
+        data.user.sessionPlayed++;
+    }
+
+    public void SetupPushNotification()
+    {
+        _secondToRemindComeback = ConfigManager.Instance.gameCfg.maxOfflineRemindMinute * 60 + ReminderGraceSeconds;
+        if (data.setting.requestedPn) SetupRemindOfflinePushNotification();
+        else PushNotificationManager.Instance.StartRequest();
+    }
+
+    /// <summary>Replaces the pending come-back reminder with one counted from now.</summary>
+    public void SetupRemindOfflinePushNotification()
+    {
+        var notifications = PushNotificationManager.Instance;
+        notifications.CancelNotification(PushNotificationType.RemindComeback);
+        notifications.ScheduleNotification(PushNotificationType.RemindComeback, ReminderTitle, ReminderText, _secondToRemindComeback, -1);
+        Database.SaveData();
+    }
+
+    /// <summary>The ad service's ready callback: the gameplay scene never loads before adverts can show.</summary>
+    public void LoadGameplay()
+    {
+        LoadingManager.Instance.LoadScene(SceneIndex.Gameplay, StartLevel, PlayScreen.Show);
+        AdmobManager.Instance.Init();
+    }
+
+    public void StartLevel()
+    {
+        QuestManager.Instance.LoadQuest();
+        AudioAssistant.PlayRandomMusic();
+        GUIManager.Instance.uiTutorialManager?.CheckShowTuts();
+        if (PopupBackToTheGym.CanShowNotification()) PopupBackToTheGym.Show();
+    }
+
+    public void UpdateSetting() => PlatformServices.Current.Haptics.Enabled = data.setting.haptic;
+
+    public void UpdateQualitySetting() => Apply(data.setting.isHighQuality ? QualityPreset.High : QualityPreset.Low);
+
+    /// <summary>Stamps the log-out, counts the session's play time and saves the whole record.</summary>
+    public void Logout()
+    {
+        data.user.lastTimeLogOut = WallClock.Now;
+        data.user.UpdateTotalPlayTime();
+        Database.SaveData();
+    }
+
+    protected override void OnApplicationFocus(bool focus) => OnLeaveOrReturn(leaving: !focus);
+
+    protected override void OnApplicationPause(bool pause) => OnLeaveOrReturn(leaving: pause);
+
+    protected override void OnApplicationQuit()
+    {
+        if (data is not null) Logout();
+        base.OnApplicationQuit();
+    }
+
+    private void OnLeaveOrReturn(bool leaving)
+    {
+        if (data is null) return;
+        if (leaving) Logout();
+        else data.user.lastTimeStartPlaying = WallClock.Now;
+    }
+
+    /// <summary>On the first run only: a later choice in the settings is the player's and stays.</summary>
+    private void DetectQualityOnce()
+    {
+        var setting = data.setting;
+        if (setting.isQualityLevelDetected) return;
+        setting.isHighQuality = IsHighQualityDevice(AppInfo.SystemMemoryMB, AppInfo.GraphicsMemoryMB, AppInfo.ProcessorCount);
+        setting.isQualityLevelDetected = true;
+    }
+
+    // The physics thresholds and solver iterations of the preset take effect once the game has physics.
+    private static void Apply(QualityPreset preset)
+    {
+        AppInfo.QualityLevel = preset.QualityLevel;
+        AppInfo.TargetFrameRate = preset.TargetFrameRate;
+        EngineRuntime.Require().Time.FixedDeltaTime = preset.FixedDeltaTime;
+    }
+}

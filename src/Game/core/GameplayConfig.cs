@@ -1,0 +1,27 @@
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>Player progression, weapons, characters, scanning, pranks, and the hunger and pee timing.</summary>
+public class GameplayConfig
+{
+    public bool onlyShowIndicatorFocusQuest = true;
+    public bool canTapObjectToInteract = true;
+    public List<QuestStepConfig> questStepsNeedResetOnStartLevel = new();
+    public BaseStatsConfig baseStatsConfig = new();
+    public HealthUpgradeConfig healthUpgradeConfig = new();
+    public DamageUpgradeConfig damageUpgradeConfig = new();
+    public PlayerStats playerStats = new();
+    public WeaponGroupConfig weaponGroupConfig = new();
+    public CharacterConfig characterConfig = new();
+    public ScannableItemGroupConfig scannableItemGroupConfig = new();
+    public PrankGroupConfig prankGroupConfig = new();
+    public float starveSpeedPerMinute = 6.67f;
+    public int peeRechargeTime = 28800;
+
+    public void ResetSpecificSteps()
+    {
+        foreach (var step in questStepsNeedResetOnStartLevel) step?.ResetExternal();
+    }
+}

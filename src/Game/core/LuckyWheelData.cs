@@ -1,0 +1,24 @@
+using MischiefFloor.Engine.Timing;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The lucky wheel's free spins of the day and the extra spins won as rewards.</summary>
+public class LuckyWheelData
+{
+    public int freeSpin;
+    public int rewardSpin;
+
+    /// <summary>A new record dates its last free spin a day back, so the first start grants the day's spins.</summary>
+    public DateTime lastFreeSpinTime = WallClock.Now.AddDays(-1);
+
+    /// <summary>Replaces the lucky-wheel configuration in tests; null reads the loaded configuration.</summary>
+    internal static Func<int>? DailyFreeSpinProvider { get; set; }
+
+    public void VerifyData()
+    {
+        if (WallClock.Today > lastFreeSpinTime.Date) freeSpin = DailyFreeSpins();
+    }
+
+    private static int DailyFreeSpins() =>
+        DailyFreeSpinProvider?.Invoke() ?? (ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.luckyWheelConfig.dailyFreeSpin : 0);
+}

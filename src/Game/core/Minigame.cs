@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>Tuning of the mini-games.</summary>
+public class Minigame
+{
+}

@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>Weapons that still carry a new-weapon badge.</summary>
+public class NewWeaponUnlockData
+{
+}

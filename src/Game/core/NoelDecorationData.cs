@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The seasonal decoration shop's saved purchases.</summary>
+public class NoelDecorationData
+{
+}

@@ -1,0 +1,10 @@
+namespace MischiefFloor.Game.Core;
+
+public enum PetType
+{
+    None = 0,
+    Dog = 1,
+    Cat = 2,
+    Capybara = 3,
+    Snowman = 4,
+}

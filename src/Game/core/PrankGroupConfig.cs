@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The catalogue of every prank tool.</summary>
+public class PrankGroupConfig
+{
+}

@@ -1,0 +1,8 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>What a leaderboard tier pays when it is reached.</summary>
+public enum RewardType
+{
+    Coin = 0,
+    Gift = 1,
+}

@@ -1,0 +1,77 @@
+using MischiefFloor.Engine.Timing;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>
+/// Sand digging's saved energy with its wall-clock recharge, the bought upgrades, the buried layout
+/// and which objects were ever collected or had their new-item marker shown.
+/// </summary>
+public class SandDiggingData
+{
+    public int energy;
+    public int energyUpgradeCount;
+    public int digSpeedUpgradeCount;
+    public int digRadiusUpgradeCount;
+    public DateTime lastTimeStartChargingEnergy = WallClock.Now;
+    public bool isNewData = true;
+
+    /// <summary>Dig-point index to the id of what lies buried there; empty means no layout yet.</summary>
+    public SerializedDictionary<int, string> indexDiggableObjectMap = new();
+    public List<string> collectedObjects = new();
+    public List<string> showedNewIndicatorObjects = new();
+
+    /// <summary>Replaces the digging configuration in tests; null reads the loaded configuration.</summary>
+    internal static Func<SandDiggingTuning>? Tuning { get; set; }
+
+    private static SandDiggingTuning CurrentTuning()
+    {
+        if (Tuning is not null) return Tuning();
+        if (!ConfigManager.HasInstance) return default;
+        var config = ConfigManager.Instance.gameCfg.sandDiggingConfig;
+        return new SandDiggingTuning(config.maxEnergy, config.energyChargeInterval, config.energyPerUpgrade);
+    }
+
+    public bool CanDig => energy > 0;
+
+    public int GetMaxEnergy()
+    {
+        var config = CurrentTuning();
+        return config.maxEnergy + config.energyPerUpgrade * energyUpgradeCount;
+    }
+
+    /// <summary>Adds energy up to the maximum; what goes over it is lost.</summary>
+    public void AddEnergy(int amount)
+    {
+        energy = (int)Math.Min((long)energy + amount, GetMaxEnergy());
+        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onDiggingEnergyUpdate.Dispatch();
+    }
+
+    /// <summary>Gives one energy point per whole charge interval since the charging clock, carrying the rest over.</summary>
+    public void UpdateEnergy()
+    {
+        var interval = CurrentTuning().energyChargeInterval;
+        if (interval <= 0) return;
+
+        var now = WallClock.Now;
+        var elapsed = (long)Math.Round((now - lastTimeStartChargingEnergy).TotalSeconds, MidpointRounding.ToEven);
+        if (elapsed < 0) return;
+
+        var points = elapsed / interval;
+        if (points == 0) return;
+
+        lastTimeStartChargingEnergy = now.AddSeconds(-(elapsed % interval));
+        AddEnergy((int)Math.Min(points, int.MaxValue));
+    }
+
+    public void VerifyData()
+    {
+        if (isNewData)
+        {
+            AddEnergy(GetMaxEnergy());
+            indexDiggableObjectMap.Clear();
+        }
+
+        isNewData = false;
+        UpdateEnergy();
+    }
+}

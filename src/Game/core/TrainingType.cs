@@ -1,0 +1,9 @@
+namespace MischiefFloor.Game.Core;
+
+public enum TrainingType
+{
+    WeightLifting = 0,
+    Jogging = 1,
+    SitUps = 2,
+    Dumbbell = 3,
+}

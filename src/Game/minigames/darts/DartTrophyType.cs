@@ -1,0 +1,9 @@
+namespace MischiefFloor.Game.Minigames.Darts;
+
+/// <summary>The trophies a day's darts total can win.</summary>
+public enum DartTrophyType
+{
+    First = 0,
+    Second = 1,
+    Third = 2,
+}

@@ -1,0 +1,68 @@
+using System.Collections;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Services;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// Loads a scene behind the loading screen. While adverts are on and the app-open advert has not come yet, the
+/// new scene is held back for a few seconds, so that advert can still show over the loading screen rather than
+/// over the game.
+/// </summary>
+public class LoadingManager : Singleton<LoadingManager>
+{
+    public const float StartDelaySeconds = 0.1f;
+    public const float HoldSeconds = 6f;
+    public const float ActivationProgress = 0.9f;
+    public const float FinishDelaySeconds = 0.5f;
+
+    // Larger than any hold, so the hold is over at once when there is no advert to wait for.
+    private const float NoHold = 999f;
+
+    private readonly Dictionary<SceneIndex, Action> _sceneLoadedSpecialAction = new();
+    private Action? _onSceneLoaded;
+
+    /// <summary>
+    /// Loads <paramref name="type"/>; <paramref name="onSceneLoaded"/> runs once it is active and
+    /// <paramref name="onFinish"/> (kept for later loads of that scene) once the loading screen is done.
+    /// </summary>
+    public void LoadScene(SceneIndex type, Action? onFinish, Action? onSceneLoaded)
+    {
+        if (onFinish is not null) SetSceneAction(type, onFinish);
+        _onSceneLoaded = onSceneLoaded;
+        EventGlobalManager.Instance.OnStartLoadScene.Dispatch();
+        StartRoutine(LoadSceneRoutine(type));
+    }
+
+    public void SetSceneAction(SceneIndex scene, Action action) => _sceneLoadedSpecialAction[scene] = action;
+
+    private IEnumerator LoadSceneRoutine(SceneIndex index)
+    {
+        yield return new WaitSeconds(StartDelaySeconds);
+        var operation = EngineRuntime.Require().Scenes.LoadSceneAsync((int)index);
+        operation.AllowActivation = false;
+        var timer = 0f;
+        while (true)
+        {
+            var waitingForOpenAd = GameManager.EnableAds && !AdManager.showedFirstOpenAd;
+            if (operation.IsDone && !waitingForOpenAd) break;
+            timer = waitingForOpenAd ? timer + GameTime.DeltaTime : NoHold;
+            if (operation.Progress >= ActivationProgress && timer > HoldSeconds)
+            {
+                operation.AllowActivation = true;
+                if (operation.IsDone) break;
+            }
+
+            yield return null;
+        }
+
+        // The old scene is gone: collect now, while the loading screen still covers the hitch.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        _onSceneLoaded?.Invoke();
+        yield return new WaitSeconds(FinishDelaySeconds);
+        EventGlobalManager.Instance.OnFinishLoadScene.Dispatch();
+        if (_sceneLoadedSpecialAction.TryGetValue(index, out var action)) action?.Invoke();
+    }
+}

@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.World;
+
+/// <summary>The chain of level quests.</summary>
+public class LevelQuestGroupContainer
+{
+}

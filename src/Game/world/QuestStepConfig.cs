@@ -1,0 +1,10 @@
+namespace MischiefFloor.Game.World;
+
+/// <summary>One step of a quest, done by the feature that owns it.</summary>
+public class QuestStepConfig
+{
+    public bool IsDone { get; set; }
+
+    /// <summary>Clears the done flag without telling the quests, for steps that start over with each level.</summary>
+    public void ResetExternal() => IsDone = false;
+}

@@ -1,0 +1,152 @@
+using System.Reflection;
+using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Storage;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Tests.Harness;
+
+namespace MischiefFloor.Game.Tests.Core;
+
+public class DatabaseTests
+{
+    [Fact]
+    public void Without_a_stored_document_there_is_no_record()
+    {
+        using var play = PlayThrough.Boot();
+
+        Assert.Null(Database.LoadData());
+        Assert.False(Preferences.HasKey(Database.unreadableDataKey));
+    }
+
+    [Fact]
+    public void A_saved_record_is_on_disk_at_once_and_loads_after_a_restart()
+    {
+        using var first = PlayThrough.Boot();
+        var data = new GameData();
+        data.user.money = 250;
+        data.user.userStatsData[StatType.Damage] = 2;
+        data.userLevelData.questLevel = 2;
+
+        Database.SaveData(data);
+        Assert.Equal(Database.ToJson(data), (string?)first.SavedValue(Database.dataKey));
+
+        using var second = first.Restart();
+        var loaded = Database.LoadData()!;
+        Assert.Equal((250, 2, 2), (loaded.user.money, loaded.user.userStatsData[StatType.Damage], loaded.userLevelData.questLevel));
+    }
+
+    [Fact]
+    public void A_save_cut_off_mid_write_leaves_the_previous_record_for_the_next_start()
+    {
+        using var play = PlayThrough.Boot();
+        var good = new GameData();
+        good.user.money = 100;
+        Database.SaveData(good);
+
+        // The process dies while a later save is writing its temporary file: no quit, no rename.
+        play.Runtime.Shutdown();
+        var later = Database.ToJson(new GameData());
+        File.WriteAllText(Path.Combine(play.DataFolder, "preferences.json.tmp"), "{\"GameData\":{\"type\":\"string\",\"value\":\"" + later[..(later.Length / 2)]);
+
+        var next = EngineRuntime.Boot(new EngineOptions { DataFolder = play.DataFolder });
+        try
+        {
+            Assert.Equal(100, Database.LoadData()!.user.money);
+            Assert.False(Preferences.HasKey(Database.unreadableDataKey));
+        }
+        finally
+        {
+            next.Shutdown();
+        }
+    }
+
+    [Theory]
+    [InlineData("not a saved game")]
+    [InlineData("{\"user\":{\"money\":12,\"star\":")]
+    [InlineData("{\"user\":{}} trailing")]
+    [InlineData("null")]
+    [InlineData("[1,2,3]")]
+    [InlineData("")]
+    public void Text_that_is_no_document_starts_a_new_game_and_is_kept_aside_first(string stored)
+    {
+        using var first = PlayThrough.Boot();
+        Preferences.SetString(Database.dataKey, stored);
+        Preferences.Save();
+        using var second = first.Restart();
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) warnings.Add(message);
+        }
+
+        EngineLog.Written += Listen;
+        try
+        {
+            Assert.Null(Database.LoadData());
+        }
+        finally
+        {
+            EngineLog.Written -= Listen;
+        }
+
+        Assert.Contains(warnings, message => message.Contains(Database.unreadableDataKey));
+        Assert.Equal(stored, (string?)second.SavedValue(Database.unreadableDataKey));
+
+        // The new game replaces the document; the unreadable text stays beside it.
+        Database.SaveData(new GameData());
+        using var third = second.Restart();
+        Assert.NotNull(Database.LoadData());
+        Assert.Equal(stored, Preferences.GetString(Database.unreadableDataKey));
+    }
+
+    [Fact]
+    public void A_document_with_unreadable_members_loads_the_rest_and_is_kept_aside()
+    {
+        const string stored = """
+            {"user":{"money":"lots","star":5,"userStatsData":{"Health":null,"Damage":2},"lastTimeLogOut":"yesterday"},
+             "userLevelData":{"questLevel":4},"luckyWheelData":{"freeSpin":[1]}}
+            """;
+        using var play = PlayThrough.Boot();
+        Preferences.SetString(Database.dataKey, stored);
+
+        var data = Database.LoadData()!;
+
+        Assert.Equal((0, 5, 4), (data.user.money, data.user.star, data.userLevelData.questLevel));
+        Assert.Equal(PlayThrough.StartClock, data.user.lastTimeLogOut);
+        Assert.Equal(0, data.luckyWheelData.freeSpin);
+        Assert.Equal(stored, Preferences.GetString(Database.unreadableDataKey));
+        Assert.Equal(stored, (string?)play.SavedValue(Database.unreadableDataKey));
+        data.VerifyData();
+    }
+
+    [Fact]
+    public void Sub_records_and_collections_stored_as_null_load_as_new_ones()
+    {
+        var nulls = string.Join(",", typeof(GameData).GetFields().Where(f => f.Name != "user" && f.Name != "sandDiggingData").Select(f => $"\"{f.Name}\":null"));
+        var stored = "{" + nulls + """
+            ,"user":{"money":7,"inventoryData":null,"completeQuestSteps":null,"name":null,"lastRefreshTraining":null,
+                     "levelGameModeWinRateDataMap":{"1_NPCSolo":null},"lSkinTabViewMap":null,"userStatsData":null},
+             "sandDiggingData":{"indexDiggableObjectMap":null,"collectedObjects":null,"showedNewIndicatorObjects":null}}
+            """;
+        using var play = PlayThrough.Boot();
+        Assert.Null(Database.FromJson(stored)!.setting);
+        Preferences.SetString(Database.dataKey, stored);
+
+        var data = Database.LoadData()!;
+
+        Assert.All(typeof(GameData).GetFields(), field => Assert.NotNull(field.GetValue(data)));
+        Assert.Equal(7, data.user.money);
+        Assert.NotNull(data.user.inventoryData);
+        Assert.NotNull(data.user.completeQuestSteps);
+        Assert.NotNull(data.user.lastRefreshTraining);
+        Assert.NotNull(data.user.levelGameModeWinRateDataMap["1_NPCSolo"]);
+        Assert.NotNull(data.sandDiggingData.indexDiggableObjectMap);
+        Assert.NotNull(data.sandDiggingData.collectedObjects);
+        Assert.Null(data.user.name);
+        Assert.Same(data.user.levelGameModeWinRateDataMap["1_NPCSolo"], data.user.GetLevelWinRateData(1, GameMode.NPCSolo));
+        Assert.False(Preferences.HasKey(Database.unreadableDataKey));
+
+        data.VerifyData();
+        Assert.Equal(5, data.user.lSkinTabViewMap.Count);
+    }
+}
