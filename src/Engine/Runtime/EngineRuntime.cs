@@ -32,6 +32,7 @@ public sealed class EngineRuntime
         Tweens = new MischiefFloor.Engine.Tweens.TweenRunner(Time, hooks);
         Input = new InputState();
         Ui = new UI.UiEventSystem(this);
+        Navigation = new MischiefFloor.Engine.Navigation.NavigationSystem(Scenes, hooks);
         Preferences = options.DataFolder is null ? PreferencesStore.InMemory() : new PreferencesStore(options.DataFolder);
     }
 
@@ -72,6 +73,8 @@ public sealed class EngineRuntime
     public InputState Input { get; }
 
     public UI.UiEventSystem Ui { get; }
+
+    public MischiefFloor.Engine.Navigation.NavigationSystem Navigation { get; }
 
     public Engine.Audio.AudioSystem Audio { get; }
 
@@ -126,6 +129,7 @@ public sealed class EngineRuntime
             Lifecycle.RunStarts();
             Ui.Process();
             Lifecycle.RunUpdates();
+            Navigation.Tick(Time.DeltaTime);
             Routines.RunAfterUpdate();
             DelayedCalls.Run();
             Scheduler.Tick();
