@@ -54,6 +54,7 @@ public static class DemoRoom
         eye.AddComponent<AudioListener>();
 
         DemoPanel.Build(camera, CrateTop);
+        DemoPhysics.Build(eye);
     }
 
     private static void BuildShell()

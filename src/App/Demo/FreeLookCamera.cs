@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
@@ -37,7 +38,8 @@ public sealed class FreeLookCamera : Behaviour
         Transform.Rotation = Rotation.Euler(pitch, yaw, 0f);
 
         var move = input.GetValue(InputActionNames.Move);
-        if (move == Vector2.Zero) return;
+        // A character mover on the object walks it instead (see DemoWalker); the camera then only looks.
+        if (move == Vector2.Zero || TryGetComponent<CharacterMover>(out _)) return;
         // Walk level with the floor, whatever the pitch.
         var heading = Rotation.Euler(0f, yaw, 0f);
         var step = Vector3.Transform(Vector3.UnitX, heading) * move.X + Vector3.Transform(Vector3.UnitZ, heading) * move.Y;

@@ -29,6 +29,7 @@ public sealed class EngineRuntime
         Scheduler = new Scheduler(Time, hooks);
         Tasks = new TaskPump(Time, hooks);
         Audio = new Engine.Audio.AudioSystem(Time, hooks);
+        Physics = new Engine.Physics.PhysicsWorld(this);
         Tweens = new MischiefFloor.Engine.Tweens.TweenRunner(Time, hooks);
         Input = new InputState();
         Ui = new UI.UiEventSystem(this);
@@ -78,6 +79,8 @@ public sealed class EngineRuntime
 
     public Engine.Audio.AudioSystem Audio { get; }
 
+    public Engine.Physics.PhysicsWorld Physics { get; }
+
     public PreferencesStore Preferences { get; }
 
     internal Lifecycle Lifecycle { get; }
@@ -118,6 +121,7 @@ public sealed class EngineRuntime
                 try
                 {
                     Lifecycle.RunFixedUpdates();
+                    Physics.Step(Time.FixedDeltaTime);
                     FixedStepped?.Invoke(Time.FixedDeltaTime);
                     Routines.RunFixedStep();
                 }

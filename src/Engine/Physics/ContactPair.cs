@@ -1,0 +1,10 @@
+using Jitter2.Dynamics;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Engine.Physics;
+
+/// <summary>
+/// Two colliders touching in the last step. <see cref="A"/> is on Jitter2's first body. The bodies' objects are
+/// kept so that an exit still reaches them after a collider has left its body.
+/// </summary>
+internal readonly record struct ContactPair(Collider A, Collider B, SceneObject BodyA, SceneObject BodyB, Arbiter Arbiter, long Key);

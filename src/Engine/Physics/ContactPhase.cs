@@ -1,0 +1,9 @@
+namespace MischiefFloor.Engine.Physics;
+
+/// <summary>Which report a contact or overlap is getting.</summary>
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

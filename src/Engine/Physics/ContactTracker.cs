@@ -1,0 +1,125 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace MischiefFloor.Engine.Physics;
+
+/// <summary>
+/// Follows Jitter2's contacts and turns them into collision enter, stay and exit reports. Jitter2 says when a
+/// contact begins and ends but drops contacts silently when a shape or body is removed, so those are forgotten
+/// here at once and come out as exits in the next report.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld world;
+    private readonly List<Arbiter> live = new();
+    private readonly HashSet<Arbiter> liveSet = new();
+    private List<ContactPair> previous = new();
+    private List<ContactPair> current = new();
+    private HashSet<long> previousKeys = new();
+    private HashSet<long> currentKeys = new();
+
+    public ContactTracker(PhysicsWorld world) => this.world = world;
+
+    /// <summary>Jitter2 tells both bodies of a new contact, so each contact arrives twice.</summary>
+    public void Began(Arbiter arbiter)
+    {
+        if (liveSet.Add(arbiter)) live.Add(arbiter);
+    }
+
+    public void Ended(Arbiter arbiter)
+    {
+        if (liveSet.Remove(arbiter)) live.Remove(arbiter);
+    }
+
+    /// <summary>Drops the contacts of a shape about to be removed, before Jitter2 recycles them.</summary>
+    public void Forget(ulong shapeId)
+    {
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            var key = live[i].Handle.Data.Key;
+            if (key.Key1 != shapeId && key.Key2 != shapeId) continue;
+            liveSet.Remove(live[i]);
+            live.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Reports the contacts of the step just taken against those of the one before.</summary>
+    public void Report()
+    {
+        current.Clear();
+        currentKeys.Clear();
+        foreach (var arbiter in live)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (world.ShapeById(data.Key.Key1) is not { } first || world.ShapeById(data.Key.Key2) is not { } second) continue;
+            if (first.RigidBody != arbiter.Body1) (first, second) = (second, first);
+            var a = first.Owner;
+            var b = second.Owner;
+            if (a.Proxy is not { } bodyA || b.Proxy is not { } bodyB) continue;
+            var key = PhysicsConfig.PairKey(a, b);
+            if (!currentKeys.Add(key)) continue;
+            current.Add(new ContactPair(a, b, bodyA.Owner, bodyB.Owner, arbiter, key));
+        }
+
+        var events = world.Events;
+        foreach (var pair in current)
+        {
+            var phase = previousKeys.Contains(pair.Key) ? ContactPhase.Stay : ContactPhase.Enter;
+            // A handler earlier in this report may have disabled one side; its exit comes next step.
+            if (pair.A.World != world || pair.B.World != world || !liveSet.Contains(pair.Arbiter)) continue;
+            if (events.Wants<ICollisionHandler>(pair.A, pair.BodyA)) events.Collision(pair.A, pair.BodyA, phase, Build(pair, true));
+            if (events.Wants<ICollisionHandler>(pair.B, pair.BodyB)) events.Collision(pair.B, pair.BodyB, phase, Build(pair, false));
+        }
+        foreach (var pair in previous)
+        {
+            if (currentKeys.Contains(pair.Key)) continue;
+            if (events.Wants<ICollisionHandler>(pair.A, pair.BodyA)) events.Collision(pair.A, pair.BodyA, ContactPhase.Exit, Exit(pair.A, pair.B));
+            if (events.Wants<ICollisionHandler>(pair.B, pair.BodyB)) events.Collision(pair.B, pair.BodyB, ContactPhase.Exit, Exit(pair.B, pair.A));
+        }
+
+        (previous, current) = (current, previous);
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+    }
+
+    private static Collision Exit(Collider self, Collider other) =>
+        new(self, other, Velocity(self) - Velocity(other), null);
+
+    /// <summary>The contact as the first body's collider (<paramref name="forFirst"/>) or the second's sees it.</summary>
+    private static Collision Build(in ContactPair pair, bool forFirst)
+    {
+        ref var data = ref pair.Arbiter.Handle.Data;
+        var body1 = pair.Arbiter.Body1.Position.ToNumerics();
+        var body2 = pair.Arbiter.Body2.Position.ToNumerics();
+        var self = forFirst ? pair.A : pair.B;
+        var other = forFirst ? pair.B : pair.A;
+        var count = 0;
+        for (var i = 0; i < 4; i++)
+            if ((data.UsageMask & (ContactData.MaskContact0 << i)) != 0) count++;
+        var points = new ContactPoint[count];
+        var n = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            if ((data.UsageMask & (ContactData.MaskContact0 << i)) == 0) continue;
+            ref var contact = ref Contact(ref data, i);
+            var point = (body1 + contact.RelativePosition1.ToNumerics() + body2 + contact.RelativePosition2.ToNumerics()) * 0.5f;
+            // Jitter2's normal points from the first body to the second.
+            var normal = contact.Normal.ToNumerics();
+            points[n++] = new ContactPoint(point, forFirst ? -normal : normal, contact.Impulse, self, other);
+        }
+        return new Collision(self, other, self.Proxy!.VelocityBeforeStep - other.Proxy!.VelocityBeforeStep, points);
+    }
+
+    private static ref ContactData.Contact Contact(ref ContactData data, int index)
+    {
+        switch (index)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+
+    private static Vector3 Velocity(Collider collider) => collider.Proxy?.VelocityBeforeStep ?? Vector3.Zero;
+}

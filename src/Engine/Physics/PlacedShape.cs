@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace MischiefFloor.Engine.Physics;
+
+/// <summary>
+/// A primitive with scaled sizes and a pose, in world space or in a body's frame; the pose's local Y runs along the
+/// primitive's axis.
+/// <see cref="HalfLength"/> is half the straight part of a capsule, or half the height of a cylinder or cone.
+/// </summary>
+internal readonly record struct PlacedShape(ShapeKind Kind, Vector3 HalfExtents, float Radius, float HalfLength, Vector3 Position, Quaternion Rotation)
+{
+    /// <summary>Smallest size kept, so a flattened object still has a shape the solver can use.</summary>
+    public const float MinimumSize = 1e-4f;
+
+    public PrimitiveSupport Support => new(Kind, HalfExtents, Radius, HalfLength);
+
+    /// <summary>Volume, used to weigh each collider's part in a body's centre of mass.</summary>
+    public float Volume => Kind switch
+    {
+        ShapeKind.Box => 8f * HalfExtents.X * HalfExtents.Y * HalfExtents.Z,
+        ShapeKind.Sphere => 4f / 3f * MathF.PI * Radius * Radius * Radius,
+        ShapeKind.Capsule => MathF.PI * Radius * Radius * (2f * HalfLength + 4f / 3f * Radius),
+        ShapeKind.Cylinder => MathF.PI * Radius * Radius * 2f * HalfLength,
+        _ => MathF.PI * Radius * Radius * 2f * HalfLength / 3f,
+    };
+
+    /// <summary>The same sizes at another pose.</summary>
+    public PlacedShape At(Vector3 position, Quaternion rotation) => this with { Position = position, Rotation = rotation };
+
+    /// <summary>True when the sizes and pose match to within rounding.</summary>
+    public bool NearlyEquals(in PlacedShape other)
+    {
+        const float tolerance = 1e-5f;
+        return Kind == other.Kind
+            && Vector3.DistanceSquared(HalfExtents, other.HalfExtents) < tolerance * tolerance
+            && MathF.Abs(Radius - other.Radius) < tolerance
+            && MathF.Abs(HalfLength - other.HalfLength) < tolerance
+            && Vector3.DistanceSquared(Position, other.Position) < tolerance * tolerance
+            && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - tolerance * tolerance;
+    }
+}
