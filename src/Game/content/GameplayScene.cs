@@ -49,6 +49,7 @@ public static class GameplayScene
         eye.Transform.EulerAngles = new Vector3(8f, 0f, 0f);
         eye.AddComponent<EngineCamera>().FieldOfView = 60f;
         eye.AddComponent<AudioListener>();
+        new SceneObject("Debug Panel Keys").AddComponent<MischiefFloor.Game.UI.DebugPanelKeys>();
     }
 
     private static void BuildShell()

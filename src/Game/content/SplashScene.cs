@@ -21,6 +21,8 @@ public static class SplashScene
         new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>();
 
         var gui = new SceneObject(nameof(GUIManager)).AddComponent<GUIManager>();
+        // The scene wakes only once it is built, so the panel manager finds its canvases and templates in Awake.
+        GuiLayout.Build(gui);
         var tutorial = new SceneObject(nameof(UITutorialManager));
         tutorial.Transform.SetParent(gui.Transform, false);
         gui.uiTutorialManager = tutorial.AddComponent<UITutorialManager>();

@@ -4,10 +4,14 @@ using MischiefFloor.Engine.Runtime;
 
 namespace MischiefFloor.Game.Core;
 
-/// <summary>The music tracks by name, as names of the engine's clips, and the two base volumes.</summary>
+/// <summary>
+/// Which clip plays for each music track and each sound kind, by the names of the engine's clips, and the two
+/// base volumes the player's settings scale.
+/// </summary>
 public class SoundConfig
 {
-    public Dictionary<string, string> musicMap = new();
+    public SerializedDictionary<string, string> musicMap = new();
+    public SerializedDictionary<TypeSound, string> sfxMap = new();
     public float volumeBgm = 0.5f;
     public float volumeSfx = 1f;
 
@@ -22,5 +26,12 @@ public class SoundConfig
         return Clip(musicMap.Values.ElementAt(pick));
     }
 
-    private static AudioClip? Clip(string? name) => EngineRuntime.Require().Audio.Clips.Get(name);
+    public AudioClip? GetAudio(TypeSound typeSound) => sfxMap.TryGetValue(typeSound, out var clip) ? Clip(clip) : null;
+
+    private static AudioClip? Clip(string? name)
+    {
+        var clips = EngineRuntime.Require().Audio.Clips;
+        GameClips.EnsureRegistered(clips);
+        return clips.Get(name);
+    }
 }

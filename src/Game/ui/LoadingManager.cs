@@ -18,6 +18,12 @@ public class LoadingManager : Singleton<LoadingManager>
     public const float ActivationProgress = 0.9f;
     public const float FinishDelaySeconds = 0.5f;
 
+    /// <summary>How fast the bar follows the load, in bar lengths per second: slow enough to fill the hold evenly.</summary>
+    public const float LoadingBarSpeed = 0.15f;
+
+    /// <summary>How fast the bar fills up once the scene is in.</summary>
+    public const float FinishBarSpeed = 2f;
+
     // Larger than any hold, so the hold is over at once when there is no advert to wait for.
     private const float NoHold = 999f;
 
@@ -38,16 +44,21 @@ public class LoadingManager : Singleton<LoadingManager>
 
     public void SetSceneAction(SceneIndex scene, Action action) => _sceneLoadedSpecialAction[scene] = action;
 
+    /// <summary>The panel manager shows and hides it on the load events; this routine only moves its bar.</summary>
+    private static UILoading? LoadingScreen => GUIManager.HasInstance ? GUIManager.Instance.loadingUi : null;
+
     private IEnumerator LoadSceneRoutine(SceneIndex index)
     {
-        yield return new WaitSeconds(StartDelaySeconds);
+        yield return Yielders.Get(StartDelaySeconds);
         var operation = EngineRuntime.Require().Scenes.LoadSceneAsync((int)index);
         operation.AllowActivation = false;
+        var loadingScreen = LoadingScreen;
         var timer = 0f;
         while (true)
         {
             var waitingForOpenAd = GameManager.EnableAds && !AdManager.showedFirstOpenAd;
             if (operation.IsDone && !waitingForOpenAd) break;
+            loadingScreen?.Progress(operation.Progress, LoadingBarSpeed);
             timer = waitingForOpenAd ? timer + GameTime.DeltaTime : NoHold;
             if (operation.Progress >= ActivationProgress && timer > HoldSeconds)
             {
@@ -61,7 +72,8 @@ public class LoadingManager : Singleton<LoadingManager>
         // The old scene is gone: collect now, while the loading screen still covers the hitch.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         _onSceneLoaded?.Invoke();
-        yield return new WaitSeconds(FinishDelaySeconds);
+        loadingScreen?.Progress(1f, FinishBarSpeed);
+        yield return Yielders.Get(FinishDelaySeconds);
         EventGlobalManager.Instance.OnFinishLoadScene.Dispatch();
         if (_sceneLoadedSpecialAction.TryGetValue(index, out var action)) action?.Invoke();
     }

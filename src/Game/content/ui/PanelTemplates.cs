@@ -1,0 +1,17 @@
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>Every panel template, each named after the panel type it makes.</summary>
+public static class PanelTemplates
+{
+    public static IReadOnlyList<Template> All { get; } =
+    [
+        PopupConfirmTemplate.Template,
+        PopupFadeTemplate.Template,
+        PopupNotificationTemplate.Template,
+        PopupNotificationIconTemplate.Template,
+        PopupNoInternetTemplate.Template,
+        PlayScreenTemplate.Template,
+    ];
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>The no-network card; it has no button, since it goes by itself.</summary>
+public static class PopupNoInternetTemplate
+{
+    public const string MessageName = "Message";
+
+    public static readonly Template Template = new(nameof(UiPanelType.PopupNoInternet), Build);
+
+    private static SceneObject Build()
+    {
+        var root = PopupLook.Root(nameof(UiPanelType.PopupNoInternet));
+        var centre = new Vector2(0.5f, 0.5f);
+        PopupLook.Dim(root.Transform);
+        var card = PopupLook.Panel(root.Transform, "Card", centre, Vector2.Zero, new Vector2(820f, 360f), PopupLook.Card).Transform;
+        var title = PopupLook.Label(card, "Title", "No Internet", 60f, centre, new Vector2(0f, 90f), new Vector2(740f, 90f), PopupLook.Warning);
+        title.Bold = true;
+        PopupLook.Label(card, MessageName, "Please check your connection and try again.", 42f, centre, new Vector2(0f, -40f), new Vector2(740f, 140f), PopupLook.TextColor);
+        root.AddComponent<PopupNoInternet>();
+        return root;
+    }
+}

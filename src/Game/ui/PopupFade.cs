@@ -1,0 +1,81 @@
+using System.Collections;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// Covers the screen while a contest, mini-game or cut-scene sets itself up: fades in, lets the caller change
+/// things behind it, stays a moment, then fades out and closes.
+/// </summary>
+public class PopupFade : UIPanel
+{
+    private static readonly RunScoped<PopupFade> instance = new();
+
+    public CanvasGroup? fadeCanvasGroup;
+    public float fadeTime = 1f;
+    public float stayTime = 1f;
+    private Action? _onCompleteFadeIn;
+    private Action? _onStartFadeOut;
+
+    public static PopupFade? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
+
+    public override UiPanelType GetId() => UiPanelType.PopupFade;
+
+    /// <summary>The callbacks are read only once the screen is covered, so setting them after the show still applies.</summary>
+    public static void Show(Action? onCompleteFadeIn, Action? onStartFadeOut)
+    {
+        if (GUIManager.Instance.NewPanel(UiPanelType.PopupFade) is not PopupFade panel) return;
+        Instance = panel;
+        panel.OnAppear();
+        panel.SetCallbacks(onCompleteFadeIn, onStartFadeOut);
+    }
+
+    public void SetCallbacks(Action? onFadeIn, Action? onFadeOut)
+    {
+        _onCompleteFadeIn = onFadeIn;
+        _onStartFadeOut = onFadeOut;
+    }
+
+    public override void OnAppear()
+    {
+        if (isInited) return;
+        base.OnAppear();
+        Init();
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        if (Instance == this) Instance = null;
+    }
+
+    private void Init()
+    {
+        if (fadeCanvasGroup is not null) fadeCanvasGroup.Alpha = 0f;
+        StartRoutine(Fade());
+    }
+
+    private IEnumerator Fade()
+    {
+        yield return FadeTo(1f);
+        _onCompleteFadeIn?.Invoke();
+        yield return Yielders.Get(stayTime);
+        _onStartFadeOut?.Invoke();
+        yield return FadeTo(0f);
+        Close();
+    }
+
+    private object? FadeTo(float alpha)
+    {
+        if (fadeCanvasGroup is null) return Yielders.Get(fadeTime);
+        var tween = fadeCanvasGroup.DoFade(alpha, fadeTime);
+        return new WaitUntil(() => tween.IsComplete || !tween.IsActive);
+    }
+}

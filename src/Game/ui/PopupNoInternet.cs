@@ -1,0 +1,19 @@
+namespace MischiefFloor.Game.UI;
+
+/// <summary>Tells the player that what they asked for needs a network; it goes by itself after a few seconds.</summary>
+public class PopupNoInternet : UIPanel
+{
+    public const float ShowSeconds = 3f;
+
+    public override UiPanelType GetId() => UiPanelType.PopupNoInternet;
+
+    public static void Show() => GUIManager.Instance.NewPanel(UiPanelType.PopupNoInternet)?.OnAppear();
+
+    public override void OnAppear()
+    {
+        base.OnAppear();
+        // Each showing gets its full time on screen, even right after an earlier one.
+        CancelInvoke(nameof(Close));
+        Invoke(nameof(Close), ShowSeconds);
+    }
+}

@@ -1,0 +1,31 @@
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.UI;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// The one-line toast. A newer toast takes over the same panel: its text replaces the old one and its delay
+/// starts again. It closes on real time, so it also goes while the game is paused.
+/// </summary>
+public class PopupNotification : UIPanel
+{
+    public Text? txtMessage;
+    private ScheduleHandle? _pendingClose;
+
+    public override UiPanelType GetId() => UiPanelType.PopupNotification;
+
+    public static void Show(string message, float duration)
+    {
+        if (GUIManager.Instance.NewPanel(UiPanelType.PopupNotification) is PopupNotification panel)
+            panel.OnAppear(message, duration);
+    }
+
+    public void OnAppear(string message, float duration)
+    {
+        base.OnAppear();
+        if (txtMessage is not null) txtMessage.Value = message;
+        _pendingClose?.Cancel();
+        _pendingClose = EngineRuntime.Require().Scheduler.After(duration, Close, realtime: true).BindTo(this);
+    }
+}

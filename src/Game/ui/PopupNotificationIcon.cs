@@ -1,0 +1,33 @@
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>A toast that shows only a mark; like the text toast, a newer one replaces it and restarts the delay.</summary>
+public class PopupNotificationIcon : UIPanel
+{
+    public SerializedDictionary<IconType, SceneObject> icons = new();
+    public IconType currentIcon;
+    private ScheduleHandle? _pendingClose;
+
+    public override UiPanelType GetId() => UiPanelType.PopupNotificationIcon;
+
+    public static void Show(IconType type, float duration)
+    {
+        if (GUIManager.Instance.NewPanel(UiPanelType.PopupNotificationIcon) is PopupNotificationIcon panel)
+            panel.OnAppear(type, duration);
+    }
+
+    public void OnAppear(IconType type, float duration)
+    {
+        base.OnAppear();
+        currentIcon = type;
+        foreach (var icon in icons.Values)
+            if (EngineObject.IsAlive(icon)) icon.SetActive(false);
+        if (icons.TryGetValue(type, out var shown) && EngineObject.IsAlive(shown)) shown.SetActive(true);
+        _pendingClose?.Cancel();
+        _pendingClose = EngineRuntime.Require().Scheduler.After(duration, Close, realtime: true).BindTo(this);
+    }
+}
