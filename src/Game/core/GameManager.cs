@@ -1,4 +1,5 @@
 using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Timing;
@@ -171,11 +172,13 @@ public class GameManager : Singleton<GameManager>
         setting.isQualityLevelDetected = true;
     }
 
-    // The physics thresholds and solver iterations of the preset take effect once the game has physics.
     private static void Apply(QualityPreset preset)
     {
         AppInfo.QualityLevel = preset.QualityLevel;
         AppInfo.TargetFrameRate = preset.TargetFrameRate;
         EngineRuntime.Require().Time.FixedDeltaTime = preset.FixedDeltaTime;
+        PhysicsSettings.BounceThreshold = preset.BounceThreshold;
+        PhysicsSettings.SleepThreshold = preset.SleepThreshold;
+        PhysicsSettings.SolverIterations = preset.SolverIterations;
     }
 }

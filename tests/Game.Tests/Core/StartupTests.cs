@@ -186,6 +186,7 @@ public class StartupTests
         Assert.Equal(QualityPreset.Low.TargetFrameRate, AppInfo.TargetFrameRate);
         Assert.Equal(QualityPreset.Low.QualityLevel, AppInfo.QualityLevel);
         Assert.Equal(QualityPreset.Low.FixedDeltaTime, first.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(QualityPreset.Low.SolverIterations, MischiefFloor.Engine.Physics.PhysicsSettings.SolverIterations);
 
         Gm.data.setting.isHighQuality = true;
         first.Quit();
@@ -196,6 +197,7 @@ public class StartupTests
         Assert.True(Gm.data.setting.isHighQuality);
         Assert.Equal(QualityPreset.High.TargetFrameRate, AppInfo.TargetFrameRate);
         Assert.Equal(QualityPreset.High.FixedDeltaTime, second.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(QualityPreset.High.SleepThreshold, MischiefFloor.Engine.Physics.PhysicsSettings.SleepThreshold);
     }
 
     [Fact]
