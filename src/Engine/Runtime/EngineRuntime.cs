@@ -1,9 +1,14 @@
+using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Navigation;
+using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Engine.Runtime;
 
@@ -28,12 +33,12 @@ public sealed class EngineRuntime
         DelayedCalls = new DelayedCalls(Time, hooks);
         Scheduler = new Scheduler(Time, hooks);
         Tasks = new TaskPump(Time, hooks);
-        Audio = new Engine.Audio.AudioSystem(Time, hooks);
-        Physics = new Engine.Physics.PhysicsWorld(this);
-        Tweens = new MischiefFloor.Engine.Tweens.TweenRunner(Time, hooks);
+        Audio = new AudioSystem(Time, hooks);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(Time, hooks);
         Input = new InputState();
-        Ui = new UI.UiEventSystem(this);
-        Navigation = new MischiefFloor.Engine.Navigation.NavigationSystem(Scenes, hooks);
+        Ui = new UiEventSystem(this);
+        Navigation = new NavigationSystem(Scenes, hooks);
         Preferences = options.DataFolder is null ? PreferencesStore.InMemory() : new PreferencesStore(options.DataFolder);
     }
 
@@ -69,17 +74,17 @@ public sealed class EngineRuntime
 
     public TaskPump Tasks { get; }
 
-    public MischiefFloor.Engine.Tweens.TweenRunner Tweens { get; }
+    public TweenRunner Tweens { get; }
 
     public InputState Input { get; }
 
-    public UI.UiEventSystem Ui { get; }
+    public UiEventSystem Ui { get; }
 
-    public MischiefFloor.Engine.Navigation.NavigationSystem Navigation { get; }
+    public NavigationSystem Navigation { get; }
 
-    public Engine.Audio.AudioSystem Audio { get; }
+    public AudioSystem Audio { get; }
 
-    public Engine.Physics.PhysicsWorld Physics { get; }
+    public PhysicsWorld Physics { get; }
 
     public PreferencesStore Preferences { get; }
 

@@ -16,9 +16,11 @@ namespace MischiefFloor.Engine.Scenes;
 /// so every component created in the same frame has had <c>Awake</c> and <c>OnEnable</c> first.
 /// A component disabled before that waits with <c>Start</c> until it is enabled again.</item>
 /// <item>Each frame: <c>FixedUpdate</c> for each fixed step due (0.02 s of game time each, caught up by
-/// accumulation), then <c>Update</c>, then the routines and delayed calls that are due, then <c>LateUpdate</c>,
-/// then end-of-frame routines and the destroys asked for during the frame. These run only while the
-/// component is enabled and its object is active in the hierarchy.</item>
+/// accumulation), each followed by the physics step and its contact and trigger events, then the UI's pointer
+/// events, then <c>Update</c>, then navigation agents, the routines, delayed calls, scheduled steps, task
+/// continuations and tweens that are due, then <c>LateUpdate</c>, then end-of-frame routines and the destroys
+/// asked for during the frame. These run only while the component is enabled and its object is active in the
+/// hierarchy.</item>
 /// <item><c>OnDisable</c> when it is disabled, its object (or an ancestor) is deactivated, or before <c>OnDestroy</c>.
 /// Its routines stop here.</item>
 /// <item><c>OnDestroy</c> once, when it or its object is destroyed, if it had woken up.</item>
