@@ -150,6 +150,14 @@ public sealed class PlayThrough : IDisposable
 
     // ---- what the player sees -------------------------------------------------------------------------
 
+    /// <summary>Clicks a UI element by name or path, as the player's tap would, and lets a frame pass.</summary>
+    public PlayThrough Click(string nameOrPath)
+    {
+        if (!Runtime.Ui.Click(nameOrPath))
+            throw new InvalidOperationException($"{nameOrPath} is not on screen or cannot be clicked.");
+        return Step();
+    }
+
     public SceneObject? Find(string nameOrPath) => Runtime.Scenes.Find(nameOrPath);
 
     public SceneObject Require(string nameOrPath) =>

@@ -59,4 +59,16 @@ public class PlayThroughTests
         var error = Assert.Throws<TimeoutException>(() => play.WaitUntil(() => false, "the secretary", maxFrames: 10));
         Assert.Contains("the secretary", error.Message);
     }
+
+    [Fact]
+    public void Clicking_a_UI_element_by_name_reaches_it_and_a_missing_one_fails_clearly()
+    {
+        using var play = PlayThrough.BootGame();
+        play.WaitForScene((int)MischiefFloor.Game.Core.SceneIndex.Gameplay);
+        play.WaitUntil(() => MischiefFloor.Game.UI.PlayScreen.Instance is not null, "the HUD");
+
+        play.Click(MischiefFloor.Game.Content.PlayScreenTemplate.SettingsButtonName);
+        var error = Assert.Throws<InvalidOperationException>(() => play.Click("No Such Button"));
+        Assert.Contains("No Such Button", error.Message);
+    }
 }
