@@ -34,4 +34,17 @@ public static class MathEx
     }
 
     public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
+
+    /// <summary>Rounds to the nearest whole number; an exact half goes to the even neighbour (2.5 to 2, 3.5 to 4).</summary>
+    public static float RoundToEven(float value) => MathF.Round(value, MidpointRounding.ToEven);
+
+    /// <summary><see cref="RoundToEven"/> as an int, held to the int range.</summary>
+    public static int RoundToInt(float value)
+    {
+        if (float.IsNaN(value)) return 0;
+        var rounded = MathF.Round(value, MidpointRounding.ToEven);
+        if (rounded >= int.MaxValue) return int.MaxValue;
+        if (rounded <= int.MinValue) return int.MinValue;
+        return (int)rounded;
+    }
 }

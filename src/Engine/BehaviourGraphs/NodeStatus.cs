@@ -1,0 +1,8 @@
+namespace MischiefFloor.Engine.BehaviourGraphs;
+
+public enum NodeStatus
+{
+    Running,
+    Success,
+    Failure,
+}
