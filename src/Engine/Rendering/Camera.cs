@@ -1,6 +1,8 @@
+using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Engine.Rendering;
 
@@ -27,6 +29,19 @@ public sealed class Camera : Behaviour
     public bool ClearsScreen { get; set; } = true;
 
     public Color Background { get; set; } = new(0.53f, 0.72f, 0.9f);
+
+    /// <summary>Where in the window this camera draws; the projections in <see cref="CameraProjections"/> map through it.</summary>
+    public ViewportRect Viewport { get; set; } = ViewportRect.Full;
+
+    /// <summary>Width over height of the drawn area, for the window size the host last reported.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var screen = EngineRuntime.Current?.Ui.Screen;
+            return CameraProjections.AspectFor(this, screen?.Size ?? new Vector2(UiScreen.DefaultWidth, UiScreen.DefaultHeight));
+        }
+    }
 
     /// <summary>The enabled camera tagged <see cref="MainTag"/>, else the enabled camera with the lowest depth.</summary>
     public static Camera? Main
