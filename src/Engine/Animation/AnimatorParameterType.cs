@@ -1,0 +1,9 @@
+namespace MischiefFloor.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Bool,
+    Trigger,
+    Float,
+    Int,
+}
