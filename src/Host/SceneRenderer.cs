@@ -23,8 +23,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<DirectionalLight> lights = new();
     private Material material;
 
-    public SceneRenderer()
+    private readonly EffectsRenderer effects = new();
+    private readonly Font labelFont;
+
+    public SceneRenderer(Font labelFont)
     {
+        this.labelFont = labelFont;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -49,10 +53,10 @@ public sealed class SceneRenderer : IDisposable
         }
         // A stable sort keeps cameras of equal depth in scene order.
         var ordered = cameras.OrderBy(c => c.Depth).ToList();
-        for (var i = 0; i < ordered.Count; i++) DrawView(ordered[i], renderers, isFirst: i == 0);
+        for (var i = 0; i < ordered.Count; i++) DrawView(runtime, ordered[i], renderers, isFirst: i == 0);
     }
 
-    private void DrawView(EngineCamera camera, List<MeshRenderer> renderers, bool isFirst)
+    private void DrawView(EngineRuntime runtime, EngineCamera camera, List<MeshRenderer> renderers, bool isFirst)
     {
         // The lowest camera has nothing beneath it to keep, so it clears whatever its setting says.
         if (camera.ClearsScreen || isFirst) Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
@@ -82,13 +86,15 @@ public sealed class SceneRenderer : IDisposable
             if (!view.MayContain(localToWorld.Translation, primitive.BoundingRadius * LargestScale(localToWorld))) continue;
             DrawOne(renderer, primitive, localToWorld);
         }
+        effects.Draw(runtime, raylibCamera, camera.CullingMask);
         Raylib.EndMode3D();
+        effects.DrawLabels(runtime, raylibCamera, labelFont, camera.CullingMask);
     }
 
     private unsafe void DrawOne(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 localToWorld)
     {
         shader.SetLit(renderer.Lit);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(renderer.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = EffectsView.ColorOf(renderer);
         // A mirroring scale turns the mesh inside out; show its other faces rather than none.
         var insideOut = localToWorld.GetDeterminant() < 0;
         if (insideOut) Rlgl.DisableBackfaceCulling();

@@ -42,7 +42,7 @@ public sealed class WindowHost
         var windowEvents = new WindowEvents();
         var limit = new RunLimit(options.Frames, options.Seconds);
         var font = HostFont.Load();
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer(font.Font);
         var overlay = new UiOverlay(font);
         var ui = new UiRenderer();
         var adverts = new AdOverlayRenderer();

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Engine.Effects;
+
+public enum ParticleCollisionResponse
+{
+    Bounce,
+    Die,
+}
