@@ -24,6 +24,8 @@ public sealed class SceneRenderer : IDisposable
     private Material material;
 
     private readonly EffectsRenderer effects = new();
+    private readonly TerrainRenderer terrain = new();
+    private static readonly Raylib_cs.Color Sand = new(214, 190, 140, 255);
     private readonly Font labelFont;
 
     public SceneRenderer(Font labelFont)
@@ -56,7 +58,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < ordered.Count; i++) DrawView(runtime, ordered[i], renderers, isFirst: i == 0);
     }
 
-    private void DrawView(EngineRuntime runtime, EngineCamera camera, List<MeshRenderer> renderers, bool isFirst)
+    private unsafe void DrawView(EngineRuntime runtime, EngineCamera camera, List<MeshRenderer> renderers, bool isFirst)
     {
         // The lowest camera has nothing beneath it to keep, so it clears whatever its setting says.
         if (camera.ClearsScreen || isFirst) Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
@@ -86,6 +88,9 @@ public sealed class SceneRenderer : IDisposable
             if (!view.MayContain(localToWorld.Translation, primitive.BoundingRadius * LargestScale(localToWorld))) continue;
             DrawOne(renderer, primitive, localToWorld);
         }
+        shader.SetLit(true);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
+        terrain.Draw(runtime, material);
         effects.Draw(runtime, raylibCamera, camera.CullingMask);
         Raylib.EndMode3D();
         effects.DrawLabels(runtime, raylibCamera, labelFont, camera.CullingMask);
@@ -134,5 +139,6 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         shader.Dispose();
         meshes.Dispose();
+        terrain.Dispose();
     }
 }

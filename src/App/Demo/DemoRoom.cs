@@ -104,6 +104,7 @@ public static class DemoRoom
 
         var crate = Block(props, "Red Crate", PrimitiveShape.Box, CrateTop - new Vector3(0f, 0.4f, 0f), new(0.8f, 0.8f, 0.8f), new Color(0.85f, 0.1f, 0.1f));
         DemoEffects.Build(crate, new Vector3(0f, tableTop + 0.05f, 4.5f));
+        DemoSand.Build(new Vector3(1.2f, 0f, 0.3f));
         Block(props, "Colleague", PrimitiveShape.Capsule, new(-2.2f, 0.9f, 5.5f), new(0.6f, 0.9f, 0.6f), new Color(0.3f, 0.7f, 0.4f));
         Block(props, "Traffic Cone", PrimitiveShape.Cone, new(-1.4f, 0.3f, 2.4f), new(0.4f, 0.6f, 0.4f), new Color(1f, 0.45f, 0.05f));
         Block(props, "Plant Pot", PrimitiveShape.Cylinder, new(3.2f, 0.35f, 6.8f), new(0.6f, 0.7f, 0.6f), new Color(0.2f, 0.35f, 0.75f));
