@@ -1,0 +1,9 @@
+namespace MischiefFloor.Engine.Animation;
+
+public enum RagdollState
+{
+    Standing,
+    Falling,
+    Fallen,
+    GettingUp,
+}
