@@ -53,9 +53,15 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(NoCameraBackground);
             return;
         }
-        // A stable sort keeps cameras of equal depth in scene order.
-        var ordered = cameras.OrderBy(c => c.Depth).ToList();
-        for (var i = 0; i < ordered.Count; i++) DrawView(runtime, ordered[i], renderers, isFirst: i == 0);
+        // An insertion sort is stable, so cameras of equal depth keep scene order, and it reuses the list.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && cameras[j].Depth > camera.Depth; j--) cameras[j + 1] = cameras[j];
+            cameras[j + 1] = camera;
+        }
+        for (var i = 0; i < cameras.Count; i++) DrawView(runtime, cameras[i], renderers, isFirst: i == 0);
     }
 
     private unsafe void DrawView(EngineRuntime runtime, EngineCamera camera, List<MeshRenderer> renderers, bool isFirst)
