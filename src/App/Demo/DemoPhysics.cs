@@ -62,10 +62,8 @@ public static class DemoPhysics
             {
                 var x = (i - (count - 1) / 2f) * (CrateEdge + Gap);
                 var y = CrateEdge / 2f + row * (CrateEdge + Gap) + Gap;
-                var crate = SceneObject.Create($"Crate {row}.{i}", PyramidBase + new Vector3(x, y, 0f), pile);
-                crate.Transform.LocalScale = new Vector3(CrateEdge);
-                var renderer = crate.AddComponent<MeshRenderer>();
-                renderer.Color = CrateColors[colour++ % CrateColors.Length];
+                var crate = Primitive.Create($"Crate {row}.{i}", PrimitiveShape.Box, PyramidBase + new Vector3(x, y, 0f),
+                    new Vector3(CrateEdge), CrateColors[colour++ % CrateColors.Length], pile);
                 crate.AddComponent<BoxCollider>();
                 crate.AddComponent<Rigidbody>().Mass = 3f;
             }
@@ -74,11 +72,7 @@ public static class DemoPhysics
 
     private static void BuildBall()
     {
-        var ball = SceneObject.Create("Rubber Ball", BallStart);
-        ball.Transform.LocalScale = new Vector3(0.4f);
-        var renderer = ball.AddComponent<MeshRenderer>();
-        renderer.Shape = PrimitiveShape.Sphere;
-        renderer.Color = new Color(0.9f, 0.2f, 0.35f);
+        var ball = Primitive.Create("Rubber Ball", PrimitiveShape.Sphere, BallStart, new Vector3(0.4f), new Color(0.9f, 0.2f, 0.35f));
         ball.AddComponent<SphereCollider>().Material = new PhysicsMaterial("Rubber", friction: 0.8f, bounciness: 0.92f);
         ball.AddComponent<Rigidbody>().Mass = 0.3f;
     }

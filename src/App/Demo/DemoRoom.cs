@@ -117,13 +117,6 @@ public static class DemoRoom
         Block(props, "Whiteboard", PrimitiveShape.Quad, new(2.5f, 1.6f, FarZ - 0.01f), new(1.6f, 1f, 1f), new Color(0.96f, 0.96f, 0.93f));
     }
 
-    private static SceneObject Block(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = SceneObject.Create(name, position, parent);
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return obj;
-    }
+    private static SceneObject Block(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color) =>
+        Primitive.Create(name, shape, position, scale, color, parent);
 }

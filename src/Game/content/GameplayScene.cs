@@ -73,12 +73,6 @@ public static class GameplayScene
         Block(building, "Corridor East Wall", new(CorridorHalfWidth, wallY, corridorMiddleZ), new(WallThickness, WallHeight, corridorLength), InnerWall);
     }
 
-    private static void Block(Transform parent, string name, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = SceneObject.Create(name, position, parent);
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = PrimitiveShape.Box;
-        renderer.Color = color;
-    }
+    private static void Block(Transform parent, string name, Vector3 position, Vector3 scale, Color color) =>
+        Primitive.Create(name, PrimitiveShape.Box, position, scale, color, parent);
 }
