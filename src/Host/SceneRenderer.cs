@@ -20,17 +20,24 @@ public sealed class SceneRenderer : IDisposable
     // Reused every frame so drawing the scene allocates nothing.
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<EngineCamera> allCameras = new();
+    private readonly List<EngineCamera> textureCameras = new();
+    private readonly HashSet<RenderTexture> clearedTextures = new();
+    private readonly RenderTargetPool targets = new();
+    private readonly DecalRenderer decals = new();
+    private readonly BillboardRenderer billboards;
     private readonly List<DirectionalLight> lights = new();
     private Material material;
 
     private readonly EffectsRenderer effects = new();
     private readonly TerrainRenderer terrain = new();
+    private readonly CharacterRenderer characters = new();
     private static readonly Raylib_cs.Color Sand = new(214, 190, 140, 255);
     private readonly Font labelFont;
 
     public SceneRenderer(Font labelFont)
     {
         this.labelFont = labelFont;
+        billboards = new BillboardRenderer(labelFont);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -41,27 +48,53 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(EngineRuntime runtime)
     {
         DrawnCount = 0;
+        targets.BeginFrame();
         runtime.Scenes.FindAll(renderers);
         SetLight(runtime);
 
         cameras.Clear();
+        textureCameras.Clear();
         runtime.Scenes.FindAll(allCameras);
         foreach (var camera in allCameras)
-            if (camera.IsActiveAndEnabled) cameras.Add(camera);
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            if (camera.TargetTexture is { IsReleased: false }) textureCameras.Add(camera);
+            else if (camera.TargetTexture is null) cameras.Add(camera);
+        }
+        // Preview pictures are finished before the window's cameras, so the UI drawn after them shows this frame's.
+        if (textureCameras.Count > 0) DrawIntoTextures(runtime);
         if (cameras.Count == 0)
         {
             Raylib.ClearBackground(NoCameraBackground);
             return;
         }
-        // An insertion sort is stable, so cameras of equal depth keep scene order, and it reuses the list.
-        for (var i = 1; i < cameras.Count; i++)
-        {
-            var camera = cameras[i];
-            var j = i - 1;
-            for (; j >= 0 && cameras[j].Depth > camera.Depth; j--) cameras[j + 1] = cameras[j];
-            cameras[j + 1] = camera;
-        }
+        SortByDepth(cameras);
         for (var i = 0; i < cameras.Count; i++) DrawView(runtime, cameras[i], renderers, isFirst: i == 0);
+    }
+
+    private void DrawIntoTextures(EngineRuntime runtime)
+    {
+        SortByDepth(textureCameras);
+        clearedTextures.Clear();
+        foreach (var camera in textureCameras)
+        {
+            var texture = camera.TargetTexture!;
+            Raylib.BeginTextureMode(targets.Acquire(texture));
+            DrawView(runtime, camera, renderers, isFirst: clearedTextures.Add(texture));
+            Raylib.EndTextureMode();
+        }
+    }
+
+    // An insertion sort is stable, so cameras of equal depth keep scene order, and it reuses the list.
+    private static void SortByDepth(List<EngineCamera> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var camera = list[i];
+            var j = i - 1;
+            for (; j >= 0 && list[j].Depth > camera.Depth; j--) list[j + 1] = list[j];
+            list[j + 1] = camera;
+        }
     }
 
     private unsafe void DrawView(EngineRuntime runtime, EngineCamera camera, List<MeshRenderer> renderers, bool isFirst)
@@ -74,7 +107,7 @@ public sealed class SceneRenderer : IDisposable
         var eye = transform.Position;
         var forward = transform.Forward;
         var up = transform.Up;
-        var aspect = (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight());
+        var aspect = camera.TargetTexture?.Aspect ?? (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight());
         var view = new ViewVolume(eye, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
 
         var raylibCamera = new Camera3D(
@@ -94,12 +127,16 @@ public sealed class SceneRenderer : IDisposable
             if (!view.MayContain(localToWorld.Translation, primitive.BoundingRadius * LargestScale(localToWorld))) continue;
             DrawOne(renderer, primitive, localToWorld);
         }
+        DrawnCount += characters.Draw(runtime, view, camera.CullingMask, meshes, shader, material);
         shader.SetLit(true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
         terrain.Draw(runtime, material);
+        decals.Draw(runtime, view, camera.CullingMask);
         effects.Draw(runtime, raylibCamera, camera.CullingMask);
+        billboards.Draw(runtime, camera, view);
         Raylib.EndMode3D();
-        effects.DrawLabels(runtime, raylibCamera, labelFont, camera.CullingMask);
+        // Labels are placed by the window's size, which would put them astray in a texture.
+        if (camera.TargetTexture is null) effects.DrawLabels(runtime, raylibCamera, labelFont, camera.CullingMask);
     }
 
     private unsafe void DrawOne(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 localToWorld)
@@ -146,5 +183,6 @@ public sealed class SceneRenderer : IDisposable
         shader.Dispose();
         meshes.Dispose();
         terrain.Dispose();
+        targets.Dispose();
     }
 }

@@ -26,6 +26,9 @@ public sealed unsafe class UiRenderer
         {
             switch (command.Kind)
             {
+                case UiDrawKind.Rect when command.Texture is not null:
+                    DrawPicture(command);
+                    break;
                 case UiDrawKind.Rect:
                     DrawRect(command);
                     break;
@@ -67,6 +70,23 @@ public sealed unsafe class UiRenderer
     {
         var half = c.Size * 0.5f;
         Raylib.DrawRectanglePro(new Rectangle(c.Center.X, c.Center.Y, c.Size.X, c.Size.Y), half, c.Rotation, RaylibSpace.Color(c.Color));
+    }
+
+    /// <summary>
+    /// A camera's picture. Raylib's render textures lie bottom row first, which is how the UV rect counts too
+    /// (y up), so a negative source height shows it upright. Before its camera has drawn it shows as its tint.
+    /// </summary>
+    private static void DrawPicture(in UiDrawCommand c)
+    {
+        if (RenderTargetPool.Active is not { } pool || !pool.TryGet(c.Texture!, out var picture))
+        {
+            DrawRect(c);
+            return;
+        }
+        var uv = c.Uv;
+        var source = new Rectangle(uv.X * picture.Width, uv.Y * picture.Height, uv.Width * picture.Width, -uv.Height * picture.Height);
+        var half = c.Size * 0.5f;
+        Raylib.DrawTexturePro(picture, source, new Rectangle(c.Center.X, c.Center.Y, c.Size.X, c.Size.Y), half, c.Rotation, RaylibSpace.Color(c.Color));
     }
 
     private static void DrawRounded(in UiDrawCommand c)
@@ -119,7 +139,7 @@ public sealed unsafe class UiRenderer
 
     // ---- icons: drawn in a frame centred on the icon, in fractions of its half size (y down) ----------
 
-    private static void DrawIcon(in UiDrawCommand c)
+    internal static void DrawIcon(in UiDrawCommand c)
     {
         var half = c.Size * 0.5f;
         var r = MathF.Min(half.X, half.Y);

@@ -33,17 +33,29 @@ public sealed class Camera : Behaviour
     /// <summary>Where in the window this camera draws; the projections in <see cref="CameraProjections"/> map through it.</summary>
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
 
+    /// <summary>
+    /// When set, the camera draws into this texture instead of the window, before the window's cameras, and takes
+    /// its aspect from the texture; its screen points are then the texture's pixels.
+    /// </summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     /// <summary>Width over height of the drawn area, for the window size the host last reported.</summary>
     public float Aspect
     {
         get
         {
             var screen = EngineRuntime.Current?.Ui.Screen;
-            return CameraProjections.AspectFor(this, screen?.Size ?? new Vector2(UiScreen.DefaultWidth, UiScreen.DefaultHeight));
+            return CameraProjections.AspectFor(this, OutputSize(screen?.Size ?? new Vector2(UiScreen.DefaultWidth, UiScreen.DefaultHeight)));
         }
     }
 
-    /// <summary>The enabled camera tagged <see cref="MainTag"/>, else the enabled camera with the lowest depth.</summary>
+    /// <summary>The pixel size this camera draws into: its target texture's, else the window's.</summary>
+    public Vector2 OutputSize(Vector2 screenSize) => TargetTexture?.Size ?? screenSize;
+
+    /// <summary>
+    /// The enabled camera tagged <see cref="MainTag"/>, else the enabled window camera with the lowest depth:
+    /// a preview camera drawing into a texture is never the main one by default.
+    /// </summary>
     public static Camera? Main
     {
         get
@@ -55,6 +67,7 @@ public sealed class Camera : Behaviour
             {
                 if (!camera.IsActiveAndEnabled) continue;
                 if (camera.CompareTag(MainTag)) return camera;
+                if (camera.TargetTexture is not null) continue;
                 if (best is null || camera.Depth < best.Depth) best = camera;
             }
             return best;

@@ -34,6 +34,9 @@ public readonly struct UiDrawCommand
     /// <summary>The part of a texture a raw image shows (0..1, may scroll past 1).</summary>
     public UiRect Uv { get; init; }
 
+    /// <summary>For a rect: the picture a camera drew that fills it, tinted by <see cref="Color"/>; null for a flat rect.</summary>
+    public Rendering.RenderTexture? Texture { get; init; }
+
     public string? Text { get; init; }
 
     /// <summary>Pixels: the height of a line of text.</summary>

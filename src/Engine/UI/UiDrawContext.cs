@@ -68,6 +68,13 @@ public sealed class UiDrawContext
         list.Add(new UiDrawCommand { Kind = UiDrawKind.Rect, Center = CenterOf(local), Size = SizeOf(local), Rotation = rotation, Color = faded, Uv = uv });
     }
 
+    /// <summary>A rect showing the part <paramref name="uv"/> of a camera's picture (0..1, y up from the picture's bottom).</summary>
+    public void AddTexture(in UiRect local, Rendering.RenderTexture texture, Color color, in UiRect uv)
+    {
+        if (!Visible(color, out var faded)) return;
+        list.Add(new UiDrawCommand { Kind = UiDrawKind.Rect, Center = CenterOf(local), Size = SizeOf(local), Rotation = rotation, Color = faded, Uv = uv, Texture = texture });
+    }
+
     /// <summary>A rect with rounded corners; <paramref name="cornerRadius"/> is in the element's units.</summary>
     public void AddRoundedRect(in UiRect local, float cornerRadius, Color color)
     {

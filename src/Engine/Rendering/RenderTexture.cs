@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace MischiefFloor.Engine.Rendering;
+
+/// <summary>
+/// A picture a camera draws into instead of the window (see <see cref="Camera.TargetTexture"/>), for a UI
+/// <see cref="UI.RawImage"/> to show: preview stages in popups. The host keeps the pixels; this is only the size and
+/// a name. <see cref="Release"/> lets the host free them at once rather than when it notices nobody draws into it.
+/// </summary>
+public sealed class RenderTexture
+{
+    private static int lastId;
+
+    public RenderTexture(int width, int height, string name = "")
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        Id = Interlocked.Increment(ref lastId);
+    }
+
+    public int Id { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>Pixels; the host treats anything below one as one.</summary>
+    public int Width { get; set; }
+
+    public int Height { get; set; }
+
+    public Vector2 Size => new(Math.Max(1, Width), Math.Max(1, Height));
+
+    public float Aspect => Size.X / Size.Y;
+
+    public bool IsReleased { get; private set; }
+
+    public void Release() => IsReleased = true;
+
+    public override string ToString() => $"RenderTexture({Name}#{Id} {Width}x{Height})";
+}

@@ -1,0 +1,36 @@
+using MischiefFloor.Engine.Animation.Posing;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using Raylib_cs;
+
+namespace MischiefFloor.Host;
+
+/// <summary>Draws every posed character as the primitives its rig laid out, with the scene's meshes and light.</summary>
+public sealed class CharacterRenderer
+{
+    // Reused every frame so drawing a crowd allocates nothing.
+    private readonly List<CharacterRig> rigs = new();
+
+    /// <summary>Draws the rigs the camera's mask lets through and that may be in view; returns the primitives drawn.</summary>
+    public unsafe int Draw(EngineRuntime runtime, ViewVolume view, int cullingMask, PrimitiveMeshes meshes, FlatShader shader, Material material)
+    {
+        runtime.Scenes.FindAll(rigs);
+        var drawn = 0;
+        shader.SetLit(true);
+        foreach (var rig in rigs)
+        {
+            if (!rig.IsActiveAndEnabled || !Layers.MaskContains(cullingMask, rig.SceneObject.Layer)) continue;
+            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius)) continue;
+            var parts = rig.Parts;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var part = parts[i];
+                var primitive = meshes.Get(part.Shape);
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(part.Color);
+                Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, part.LocalToWorld));
+                drawn++;
+            }
+        }
+        return drawn;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Animation.Posing;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Tests.Support;
+
+namespace MischiefFloor.Engine.Tests.Animation.Posing;
+
+public class CharacterRigTests : EngineFixture
+{
+    private readonly SceneObject npc;
+    private readonly CharacterRig rig;
+
+    public CharacterRigTests()
+    {
+        npc = new SceneObject("Npc");
+        rig = npc.AddComponent<CharacterRig>();
+    }
+
+    private Vector3 PositionOf(BodyPart part) => (rig.Find(part) ?? throw new Xunit.Sdk.XunitException($"{part} is not drawn.")).Position;
+
+    [Fact]
+    public void A_layer_fading_in_covers_the_pose_beneath_by_its_weight()
+    {
+        var layers = npc.AddComponent<AnimationLayers>();
+        layers[0].Play(new AnimationClipData("Sit", 2f, loop: true));
+        layers[1].Play(new AnimationClipData("Cheer", 1f, loop: true));
+        layers[1].Weight = 0f;
+        layers[1].FadeWeight(1f, 0.2f);
+
+        Advance(0.1f);
+        rig.Refresh();
+        var sit = layers[0].CurrentPose[0];
+        var cheer = layers[1].CurrentPose[0];
+        Assert.Equal(0.5f, cheer.Weight, 3);
+        var expected = BodyPose.Lerp(PoseLibrary.Sample(sit.ClipName, sit.NormalizedTime), PoseLibrary.Sample(cheer.ClipName, cheer.NormalizedTime), 0.5f);
+        Assert.Equal(expected.PelvisHeight, rig.Pose.PelvisHeight, 4);
+        Assert.Equal(expected.LeftShoulderRaise, rig.Pose.LeftShoulderRaise, 3);
+        Assert.Equal(expected.LeftHipSwing, rig.Pose.LeftHipSwing, 3);
+
+        Advance(0.2f);
+        rig.Refresh();
+        cheer = layers[1].CurrentPose[0];
+        Assert.Equal(PoseLibrary.Sample(cheer.ClipName, cheer.NormalizedTime).PelvisHeight, rig.Pose.PelvisHeight, 4);
+    }
+
+    [Fact]
+    public void A_walk_swings_the_feet_past_each_other_over_its_cycle()
+    {
+        npc.AddComponent<AnimationLayers>()[0].Play(new AnimationClipData("Walk", 1f, loop: true));
+
+        Advance(0.25f);
+        Assert.True(PositionOf(BodyPart.LeftFoot).Z > PositionOf(BodyPart.RightFoot).Z + 0.2f);
+        Advance(0.5f);
+        Assert.True(PositionOf(BodyPart.RightFoot).Z > PositionOf(BodyPart.LeftFoot).Z + 0.2f);
+
+        var quarter = PoseLibrary.Sample("Walk", 0.25f);
+        Assert.Equal(quarter.LeftHipSwing, PoseLibrary.Sample("Walk", 1.25f).LeftHipSwing, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.001f)]
+    [InlineData(0f, -1f)]
+    public void A_hand_target_pulls_the_hand_onto_it_by_its_weight(float weight, float maxDistance)
+    {
+        npc.Transform.SetPositionAndRotation(new Vector3(5f, 0f, 3f), Rotation.Euler(0f, 90f, 0f));
+        var box = SceneObject.Create("Box", npc.Transform.TransformPoint(new Vector3(0.25f, 1.1f, 0.4f)));
+        var hand = npc.AddComponent<HandTarget>();
+        hand.Target = box.Transform;
+        hand.Weight = weight;
+
+        rig.Refresh();
+        var distance = Vector3.Distance(box.Transform.Position, PositionOf(BodyPart.RightHand));
+        if (maxDistance > 0f) Assert.True(distance < maxDistance, $"hand is {distance} m from the target");
+        else Assert.True(distance > 0.1f, $"an unweighted target still moved the hand to {distance} m");
+    }
+
+    [Fact]
+    public void A_fallen_ragdoll_lays_the_head_down_toward_its_fall_direction()
+    {
+        var ragdoll = npc.AddComponent<ActiveRagdoll>();
+        rig.Refresh();
+        var standing = PositionOf(BodyPart.Head);
+
+        ragdoll.ApplyImpact(new Vector3(4f, 0f, 0f), duration: 0.1f, ImpactMode.VelocityChange, delay: 0f);
+        Advance(0.2f);
+
+        var head = PositionOf(BodyPart.Head);
+        Assert.True(head.X > 1.2f, $"head at {head}");
+        Assert.True(head.Y < standing.Y * 0.3f, $"head at {head}");
+        Assert.True(head.Y > 0f, "the body sinks through the floor");
+    }
+
+    [Fact]
+    public void Rig_kinds_stand_at_different_heights()
+    {
+        var heights = new Dictionary<string, float>();
+        foreach (var kind in new[] { RigProportions.Men, RigProportions.Girl, RigProportions.Old })
+        {
+            rig.Kind = kind;
+            rig.Refresh();
+            heights[kind] = PositionOf(BodyPart.Head).Y;
+        }
+        Assert.True(heights[RigProportions.Men] > heights[RigProportions.Girl] + 0.05f);
+        Assert.True(heights[RigProportions.Girl] > heights[RigProportions.Old] + 0.02f);
+        rig.Kind = "girl";
+        Assert.Same(RigProportions.GirlBody, rig.Proportions);
+    }
+
+    [Fact]
+    public void Optional_parts_are_drawn_only_while_the_look_shows_them()
+    {
+        var look = rig.Look;
+        (BodyPart Part, Action<bool> Show)[] parts =
+        {
+            (BodyPart.Hair, v => look.ShowHair = v),
+            (BodyPart.Hat, v => look.ShowHat = v),
+            (BodyPart.Glasses, v => look.ShowGlasses = v),
+            (BodyPart.Bag, v => look.ShowBag = v),
+            (BodyPart.Skirt, v => look.ShowSkirt = v),
+        };
+        foreach (var (part, show) in parts)
+        {
+            show(true);
+            rig.Refresh();
+            Assert.NotNull(rig.Find(part));
+            var count = rig.Parts.Count;
+            show(false);
+            rig.Refresh();
+            Assert.Null(rig.Find(part));
+            Assert.Equal(count - 1, rig.Parts.Count);
+        }
+
+        look.Shirt = Color.Green;
+        rig.Refresh();
+        Assert.Equal(Color.Green, rig.Find(BodyPart.Torso)!.Value.Color);
+    }
+
+    [Fact]
+    public void The_face_blinks_frowns_and_bruises_from_its_weights()
+    {
+        var face = npc.AddComponent<FaceWeights>();
+        rig.Refresh();
+        var open = rig.Find(BodyPart.LeftEye)!.Value.Scale.Y;
+        var mouth = rig.Find(BodyPart.Mouth)!.Value.Scale;
+        var skin = rig.Find(BodyPart.Head)!.Value.Color;
+
+        face.Set(FaceWeights.Blink, 1f);
+        face.Set(FaceExpressions.Surprise, 1f);
+        face.Bruise = 1f;
+        rig.Refresh();
+
+        Assert.True(rig.Find(BodyPart.LeftEye)!.Value.Scale.Y < open * 0.2f);
+        Assert.True(rig.Find(BodyPart.RightEye)!.Value.Scale.Y < open * 0.2f);
+        Assert.True(rig.Find(BodyPart.Mouth)!.Value.Scale.Y > mouth.Y * 2f);
+        Assert.NotEqual(skin, rig.Find(BodyPart.Head)!.Value.Color);
+    }
+
+    [Fact]
+    public void Posing_again_allocates_nothing()
+    {
+        var layers = npc.AddComponent<AnimationLayers>();
+        layers[0].Play(new AnimationClipData("Walk", 1f, loop: true));
+        npc.AddComponent<FaceWeights>().Set(FaceWeights.Blink, 0.5f);
+        npc.AddComponent<ActiveRagdoll>();
+        rig.Look.ShowHat = true;
+        rig.Refresh();
+        rig.Refresh();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) rig.Refresh();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
