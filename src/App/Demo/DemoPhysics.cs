@@ -7,7 +7,7 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.App.Demo;
 
 /// <summary>
-/// The demo room's physics: colliders on the room, the table and the props, a pyramid of crates on the rug that
+/// The demo room's physics: colliders on the room, the table and the props, a pyramid of crates in the far corner that
 /// the walker can shove over, a rubber ball bouncing beside it, and a walking capsule under the camera.
 /// </summary>
 public static class DemoPhysics
@@ -15,7 +15,7 @@ public static class DemoPhysics
     private const float CrateEdge = 0.45f;
     private const float Gap = 0.004f;
 
-    private static readonly Vector3 PyramidBase = new(-0.7f, 0f, 2.3f);
+    private static readonly Vector3 PyramidBase = new(-2.4f, 0f, 6.4f);
     private static readonly Vector3 BallStart = new(0.8f, 2.2f, 1.6f);
     private static readonly Color[] CrateColors =
     {

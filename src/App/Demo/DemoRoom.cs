@@ -45,15 +45,22 @@ public static class DemoRoom
         light.Intensity = 1.05f;
         light.Ambient = 0.4f;
 
-        var eye = SceneObject.Create("Camera", new Vector3(0f, EyeHeight, -1.2f));
-        eye.Tag = EngineCamera.MainTag;
+        // The eye walks and looks; the camera follows it through the brain, which can blend away to a close-up and back.
+        var eye = SceneObject.Create("Eye", new Vector3(0f, EyeHeight, -1.2f));
         eye.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
-        var camera = eye.AddComponent<EngineCamera>();
-        camera.FieldOfView = 60f;
         eye.AddComponent<FreeLookCamera>();
-        eye.AddComponent<AudioListener>();
+        eye.AddComponent<VirtualCamera>().Priority = 0;
+
+        var view = SceneObject.Create("Camera", eye.Transform.Position);
+        view.Tag = EngineCamera.MainTag;
+        var camera = view.AddComponent<EngineCamera>();
+        camera.FieldOfView = 60f;
+        view.AddComponent<CameraBrain>().DefaultBlend = CameraBlend.EaseInOut(1.2f);
+        view.AddComponent<AudioListener>();
 
         DemoPanel.Build(camera, CrateTop);
+        DemoCharacters.Build(eye.Transform);
+        DemoPreview.Build(camera);
         DemoPhysics.Build(eye);
     }
 
@@ -105,8 +112,7 @@ public static class DemoRoom
         var crate = Block(props, "Red Crate", PrimitiveShape.Box, CrateTop - new Vector3(0f, 0.4f, 0f), new(0.8f, 0.8f, 0.8f), new Color(0.85f, 0.1f, 0.1f));
         DemoEffects.Build(crate, new Vector3(0f, tableTop + 0.05f, 4.5f));
         DemoSand.Build(new Vector3(1.2f, 0f, 0.3f));
-        Block(props, "Colleague", PrimitiveShape.Capsule, new(-2.2f, 0.9f, 5.5f), new(0.6f, 0.9f, 0.6f), new Color(0.3f, 0.7f, 0.4f));
-        Block(props, "Traffic Cone", PrimitiveShape.Cone, new(-1.4f, 0.3f, 2.4f), new(0.4f, 0.6f, 0.4f), new Color(1f, 0.45f, 0.05f));
+        Block(props, "Traffic Cone", PrimitiveShape.Cone, new(3.3f, 0.3f, 2.2f), new(0.4f, 0.6f, 0.4f), new Color(1f, 0.45f, 0.05f));
         Block(props, "Plant Pot", PrimitiveShape.Cylinder, new(3.2f, 0.35f, 6.8f), new(0.6f, 0.7f, 0.6f), new Color(0.2f, 0.35f, 0.75f));
         Block(props, "Plant", PrimitiveShape.Sphere, new(3.2f, 1.05f, 6.8f), new(0.8f, 0.8f, 0.8f), new Color(0.25f, 0.6f, 0.25f));
 
