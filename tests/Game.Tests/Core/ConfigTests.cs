@@ -142,7 +142,7 @@ public sealed class ConfigTests : IDisposable
     public void Resetting_the_level_steps_clears_each_listed_step()
     {
         var gameplay = new GameplayConfig();
-        var steps = new[] { new World.QuestStepConfig { IsDone = true }, new World.QuestStepConfig { IsDone = true } };
+        var steps = new[] { new MischiefFloor.Game.World.QuestStepConfig { IsDone = true }, new MischiefFloor.Game.World.QuestStepConfig { IsDone = true } };
         gameplay.questStepsNeedResetOnStartLevel.AddRange(steps);
 
         gameplay.ResetSpecificSteps();

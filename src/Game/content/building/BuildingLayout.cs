@@ -1,0 +1,66 @@
+using System.Numerics;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Game.Content.Building;
+
+/// <summary>
+/// The whole office building, 60 × 60 m: the rooms of the ground floor south of the garden wall, the garden to the
+/// north, and the named anchor points. The walkers' surface is baked by the engine when the scene finishes loading.
+/// </summary>
+public static class BuildingLayout
+{
+    public const string BuildingName = "Building";
+
+    /// <summary>Ceilings and what hangs from them, so a view from above can leave them out.</summary>
+    public const int CeilingLayer = 16;
+
+    /// <summary>
+    /// The area names over the doorways. Labels are drawn over everything, walls included, so a camera that
+    /// finds them too busy can leave this layer out.
+    /// </summary>
+    public const int SignLayer = 17;
+
+    public const float West = -30f;
+    public const float East = 30f;
+    public const float South = -30f;
+    public const float North = 30f;
+
+    /// <summary>Where the roofed part ends and the garden begins.</summary>
+    public const float GardenWallZ = 14f;
+
+    /// <summary>Where a doorway's sign hangs, below the lintel's top.</summary>
+    public const float SignHeight = 2.75f;
+
+    public static readonly AreaRect Footprint = new(West, South, East, North);
+
+    /// <summary>The areas in the order they are built, each with its object's name.</summary>
+    public static readonly IReadOnlyList<string> AreaNames = new[]
+    {
+        LobbyArea.Name, CorridorsArea.Name, OfficeArea.Name, SecretaryArea.Name, BossRoomArea.Name, GymArea.Name,
+        ToiletsArea.MenName, ToiletsArea.WomenName, KitchenArea.Name, CanteenArea.Name, BankArea.Name, ArenaArea.Name, GardenArea.Name,
+    };
+
+    /// <summary>Builds the building and its anchors; returns the "Anchors" object.</summary>
+    public static Transform Build()
+    {
+        var building = new SceneObject(BuildingName).Transform;
+        var anchors = new SceneObject(AnchorPoints.RootName).Transform;
+        BuildingShell.Build(building);
+        LobbyArea.Build(building, anchors);
+        CorridorsArea.Build(building, anchors);
+        OfficeArea.Build(building, anchors);
+        SecretaryArea.Build(building, anchors);
+        BossRoomArea.Build(building, anchors);
+        GymArea.Build(building, anchors);
+        ToiletsArea.Build(building, anchors);
+        KitchenArea.Build(building, anchors);
+        CanteenArea.Build(building, anchors);
+        BankArea.Build(building, anchors);
+        ArenaArea.Build(building, anchors);
+        GardenArea.Build(building, anchors);
+        return anchors;
+    }
+
+    /// <summary>The empty object an area's floor and furniture hang from.</summary>
+    internal static Transform NewArea(Transform building, string name) => SceneObject.Create(name, Vector3.Zero, building).Transform;
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Game.Content.Building;
+
+/// <summary>
+/// The walled garden behind the building: lawn, trees, vegetable beds and a swimming pool sunk into the lawn.
+/// The lawn is laid round the pool, so walkers keep to its edge while the player may jump in.
+/// </summary>
+public static class GardenArea
+{
+    public const string Name = "Garden";
+    public const float PoolDepth = 1.5f;
+    public const float WaterLevel = -0.25f;
+    public const int BedCount = 3;
+
+    public static readonly AreaRect Rect = new(BuildingLayout.West, BuildingLayout.GardenWallZ, BuildingLayout.East, BuildingLayout.North);
+    public static readonly AreaRect Pool = new(8f, 18f, 20f, 26f);
+    public static readonly Vector3 PoolEdge = new(14f, 0f, Pool.MinZ - 0.7f);
+    public static readonly Vector3 BallSpot = new(3f, 0f, 17f);
+    public static readonly (Vector3 Point, float Yaw) ReturnSpawn = (new(0f, 0f, 18f), 180f);
+
+    /// <summary>Bed centres along the west lawn; a gardener stands south of each, facing it.</summary>
+    public static readonly IReadOnlyList<Vector3> Beds = new Vector3[] { new(-24f, 0f, 22f), new(-20f, 0f, 22f), new(-16f, 0f, 22f) };
+
+    private static readonly Color Grass = new(0.36f, 0.66f, 0.3f);
+    private static readonly Color Tiles = new(0.85f, 0.88f, 0.9f);
+    private static readonly Color Water = new(0.25f, 0.6f, 0.9f);
+    private static readonly Color Soil = new(0.4f, 0.27f, 0.15f);
+    private static readonly Color Sprouts = new(0.45f, 0.8f, 0.3f);
+
+    public static void Build(Transform building, Transform anchors)
+    {
+        var area = BuildingLayout.NewArea(building, Name);
+        Furniture.Floor(area, "Lawn South", new(Rect.MinX, Rect.MinZ, Rect.MaxX, Pool.MinZ), Grass);
+        Furniture.Floor(area, "Lawn North", new(Rect.MinX, Pool.MaxZ, Rect.MaxX, Rect.MaxZ), Grass);
+        Furniture.Floor(area, "Lawn West", new(Rect.MinX, Pool.MinZ, Pool.MinX, Pool.MaxZ), Grass);
+        Furniture.Floor(area, "Lawn East", new(Pool.MaxX, Pool.MinZ, Rect.MaxX, Pool.MaxZ), Grass);
+        BuildPool(area);
+
+        for (var i = 0; i < Beds.Count; i++)
+        {
+            Furniture.Solid(area, $"Bed {i + 1}", Beds[i] + new Vector3(0f, 0.12f, 0f), new(2.4f, 0.24f, 1.2f), Soil);
+            Furniture.Decor(area, $"Bed {i + 1} Sprouts", Beds[i] + new Vector3(0f, 0.3f, 0f), new(2f, 0.12f, 0.8f), Sprouts);
+            AnchorPoints.Add(anchors, AnchorPoints.Numbered(AnchorPoints.GardenBed, i + 1), Beds[i] - new Vector3(0f, 0f, 1.2f), 0f);
+        }
+        Furniture.Tree(area, "Tree 1", new(-26f, 0f, 27.5f));
+        Furniture.Tree(area, "Tree 2", new(-10f, 0f, 27.5f), 2.5f);
+        Furniture.Tree(area, "Tree 3", new(26f, 0f, 27.5f));
+        Furniture.Tree(area, "Tree 4", new(27f, 0f, 17f), 2.5f);
+        Furniture.Tree(area, "Tree 5", new(-27f, 0f, 17f), 2.5f);
+        Furniture.Bench(area, "Garden Bench", new(0f, 0f, 28.8f), 2f, 180f);
+        Furniture.Sign(area, Name, new(0f, BuildingLayout.SignHeight, BuildingLayout.GardenWallZ - 0.15f), new Color(0.7f, 1f, 0.6f));
+
+        AnchorPoints.Add(anchors, AnchorPoints.PoolEdge, PoolEdge, 0f);
+        AnchorPoints.Add(anchors, AnchorPoints.Numbered(AnchorPoints.RandomSpawnPrefix, CorridorsArea.RandomSpawns.Length + 1), ReturnSpawn.Point, ReturnSpawn.Yaw);
+    }
+
+    // The basin has solid sides and bottom but no walkers' surface; the water is a surface to see, not to stand on.
+    private static void BuildPool(Transform area)
+    {
+        var pool = SceneObject.Create("Pool", Vector3.Zero, area).Transform;
+        var centre = Pool.Center;
+        var sideHeight = PoolDepth;
+        var y = -PoolDepth / 2f;
+        const float side = 0.2f;
+        Furniture.Bumper(pool, "Bottom", centre + new Vector3(0f, -PoolDepth - 0.05f, 0f), new(Pool.Width, 0.1f, Pool.Depth), Tiles);
+        Furniture.Bumper(pool, "South Side", new(centre.X, y, Pool.MinZ + side / 2f), new(Pool.Width, sideHeight, side), Tiles);
+        Furniture.Bumper(pool, "North Side", new(centre.X, y, Pool.MaxZ - side / 2f), new(Pool.Width, sideHeight, side), Tiles);
+        Furniture.Bumper(pool, "West Side", new(Pool.MinX + side / 2f, y, centre.Z), new(side, sideHeight, Pool.Depth), Tiles);
+        Furniture.Bumper(pool, "East Side", new(Pool.MaxX - side / 2f, y, centre.Z), new(side, sideHeight, Pool.Depth), Tiles);
+        // Steps in the south-west corner, each low enough to climb, so whoever falls in can walk out.
+        const int stepCount = 5;
+        const float rise = 0.25f, tread = 0.5f, stepWidth = 1.2f;
+        for (var k = 0; k < stepCount; k++)
+        {
+            var top = WaterLevel - 0.02f - rise * k;
+            var length = tread * (k + 1);
+            var bottom = -PoolDepth;
+            Furniture.Bumper(pool, $"Step {k + 1}", new(Pool.MinX + side + length / 2f, (top + bottom) / 2f, Pool.MinZ + side + stepWidth / 2f),
+                new(length, top - bottom, stepWidth), Tiles);
+        }
+        Furniture.Decor(pool, "Water", centre + new Vector3(0f, WaterLevel, 0f), new(Pool.Width - 2f * side, 0.02f, Pool.Depth - 2f * side), Water);
+    }
+}

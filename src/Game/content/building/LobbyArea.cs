@@ -1,0 +1,40 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Game.Content.Building;
+
+/// <summary>The entrance hall: where a run begins, with a sofa on either side and a wide opening onto the corridor.</summary>
+public static class LobbyArea
+{
+    public const string Name = "Lobby";
+    public const float OpeningWidth = 6f;
+    public const float BankDoorZ = -22f;
+
+    public static readonly AreaRect Rect = new(-8f, -30f, 8f, -14f);
+    public static readonly Vector3 FirstRunSpawn = new(0f, 0f, -26f);
+    public static readonly Vector3 ReviveSpawn = new(3f, 0f, -24.5f);
+    public static readonly Vector3 BoxSpot = new(4.5f, 0f, -17f);
+    public static readonly Vector3 BallSpot = new(-3f, 0f, -18f);
+
+    private static readonly Color FloorColor = new(0.86f, 0.8f, 0.66f);
+    private static readonly Color SofaColor = new(0.25f, 0.5f, 0.45f);
+
+    public static void Build(Transform building, Transform anchors)
+    {
+        var area = BuildingLayout.NewArea(building, Name);
+        Furniture.Floor(area, "Floor", Rect, FloorColor);
+        Furniture.Sofa(area, "West Sofa", new(-6.8f, 0f, -26f), 90f, SofaColor);
+        Furniture.Sofa(area, "East Sofa", new(6.8f, 0f, -26f), 270f, SofaColor);
+        Furniture.Table(area, "Magazine Table", new(5.5f, 0f, -26f), new Vector2(0.6f, 1.2f));
+        Furniture.Plant(area, "Plant SW", new(-7.4f, 0f, -29.4f));
+        Furniture.Plant(area, "Plant SE", new(7.4f, 0f, -29.4f));
+        Furniture.Plant(area, "Plant NW", new(-7.4f, 0f, -14.6f));
+        Furniture.Plant(area, "Plant NE", new(7.4f, 0f, -14.6f));
+        Furniture.CeilingLamp(area, new(0f, 0f, -26f), Walls.Height);
+        Furniture.CeilingLamp(area, new(0f, 0f, -19f), Walls.Height);
+
+        AnchorPoints.Add(anchors, AnchorPoints.FirstRunSpawn, FirstRunSpawn, 0f);
+        AnchorPoints.Add(anchors, AnchorPoints.PlayerReviveSpawn, ReviveSpawn, 0f);
+    }
+}
