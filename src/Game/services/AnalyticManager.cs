@@ -5,6 +5,7 @@ using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Services;
@@ -119,6 +120,10 @@ public static class AnalyticManager
 
     public static void LogTutorialComplete(TutorialId id) =>
         Log(TutorialCompleteEvent, new("tutorial_id", id.ToString()), new("time", SavedPlayTime()));
+
+    /// <summary>The player used a world object, by tap or by the use button.</summary>
+    public static void LogObjectInteract(IInteractable interactable) =>
+        Log("select_content", new("content_type", "interact"), new("item_id", interactable.Context.Name));
 
     private static void LogCurrency(string eventName, Currency currency, double volume, string position) =>
         Log(eventName, new("virtual_currency_name", currency.ToString()), new("value", volume), new("position", position));

@@ -1,0 +1,189 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>
+/// The player as the level places it: a walking capsule, the world camera at eye height pitching under the
+/// body's yaw, and the first-person hands drawn by their own camera over the world.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const float BodyHeight = 1.8f;
+    public const float BodyRadius = 0.35f;
+    public const float EyeHeight = 1.6f;
+    public const float InteractRange = 2.5f;
+
+    private static readonly Color SkinColor = new(0.93f, 0.76f, 0.62f);
+    private static readonly Color SleeveColor = new(0.25f, 0.42f, 0.7f);
+
+    private static readonly CarryType[] TwoHanded =
+        [CarryType.TwoHand, CarryType.TwoHandHold, CarryType.HoldBasketball, CarryType.TwoHandHoldWide, CarryType.TwoHandRide, CarryType.FireExtinguish];
+
+    public static readonly Template Template = new("Player", Build);
+
+    public static MischiefFloor.Game.Player.Player Create(Vector3 position, float yaw)
+    {
+        var root = Template.Instantiate(position, Rotation.Euler(0f, yaw, 0f));
+        return root.GetComponent<MischiefFloor.Game.Player.Player>()!;
+    }
+
+    private static SceneObject Build()
+    {
+        var root = new SceneObject("Player") { Tag = "Player", Layer = Layer.Player };
+        var mover = root.AddComponent<CharacterMover>();
+        mover.Height = BodyHeight;
+        mover.Radius = BodyRadius;
+        mover.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+
+        var forwardPoint = Child("ForwardPoint", root.Transform, new Vector3(0f, BodyHeight / 2f, 0f));
+        var centerPoint = Child("CenterPoint", root.Transform, new Vector3(0f, BodyHeight / 2f, 0f));
+        var backPoint = Child("BackPoint", root.Transform, new Vector3(0f, 1.2f, -0.3f));
+        var vCams = Child("VCams", root.Transform, Vector3.Zero);
+        var defaultSpot = Child("Default", vCams, new Vector3(0f, EyeHeight, 0f));
+
+        var eye = SceneObject.Create("MainCamera", new Vector3(0f, EyeHeight, 0f), root.Transform);
+        eye.Tag = Camera.MainTag;
+        eye.Layer = Layer.Player;
+        var worldCamera = eye.AddComponent<Camera>();
+        worldCamera.CullingMask = Layers.AllMask & ~(1 << Layer.FPV);
+
+        var handsCameraObject = SceneObject.Create("HandsCamera", eye.Transform.Position, eye.Transform);
+        var handsCamera = handsCameraObject.AddComponent<Camera>();
+        handsCamera.CullingMask = 1 << Layer.FPV;
+        handsCamera.Depth = worldCamera.Depth + 1f;
+        handsCamera.ClearsScreen = false;
+        handsCamera.FieldOfView = 55f;
+
+        var throwDirection = Child("ThrowDirection", eye.Transform, Vector3.Zero);
+
+        var hands = BuildHands(eye.Transform, out var rightHand);
+        var containers = BuildCarryContainers(hands.Transform);
+
+        var animator = hands.AddComponent<Animator>();
+        animator.Controller = PlayerClips.Controller();
+        var layers = hands.AddComponent<AnimationLayers>();
+        var animation = hands.AddComponent<PlayerAnimation>();
+        animation.animator = animator;
+        animation.animationLayers = layers;
+        PlayerClips.Assign(animation);
+        // Under the hands root rather than the scaled hand box, so eaten food keeps its own size.
+        animation.rightHandEatPoint = Child("EatPoint", hands.Transform, rightHand.Transform.Position + new Vector3(0f, 0.08f, 0.2f));
+        foreach (var (type, container) in containers)
+            animation.carryItemIKMap[type] = BuildCarryConstraint(type, container);
+
+        var listener = hands.AddComponent<PlayerAnimationEventListener>();
+
+        var model = root.AddComponent<PlayerModelController>();
+        model.handTrans = hands.Transform;
+        model.handModel = hands.Transform.Find("Model")?.SceneObject;
+        model.handDefaultPos = hands.Transform.LocalPosition;
+        model.handPianoPos = hands.Transform.LocalPosition + new Vector3(0f, 0.1f, 0.1f);
+        model.handGunPos = hands.Transform.LocalPosition + new Vector3(0.05f, 0.05f, 0f);
+        model.handDartThrowPos = hands.Transform.LocalPosition + new Vector3(0.1f, 0.1f, 0f);
+        model.handPianoRot = new Vector3(20f, 0f, 0f);
+
+        var movement = root.AddComponent<PlayerMovement>();
+        movement.animator = animator;
+        movement.cameraTrans = eye.Transform;
+        movement.controller = mover;
+        movement.ForwardPoint = forwardPoint;
+        movement.CenterPoint = centerPoint;
+        movement.vCamsContainer = vCams;
+        movement.camLocationMap[VCamLocation.Default] = defaultSpot;
+        movement.moveSpeedBase = 4f;
+        movement.rotateSpeed = 0.5f;
+        movement.jumpForce = 2.5f;
+        movement.minRotateAngle = -80f;
+        movement.maxRotateAngle = 80f;
+
+        var interact = root.AddComponent<PlayerInteract>();
+        interact.raycastOrigin = eye.Transform;
+        interact.cam = worldCamera;
+        interact.interactRange = InteractRange;
+        interact.interactLayer = (1 << Layer.Default) | (1 << Layer.Interactable) | (1 << Layer.Ragdoll);
+        interact.throwDirection = throwDirection;
+        foreach (var (type, container) in containers) interact.carryItemContainerMap[type] = container;
+        interact.carryItemContainer = [.. containers.Values];
+
+        var switcher = root.AddComponent<MovementSwitcher>();
+        switcher.playerMovement = movement;
+        switcher.modelController = model;
+        switcher.playerInteract = interact;
+        switcher.playerAnimation = animation;
+
+        var player = root.AddComponent<MischiefFloor.Game.Player.Player>();
+        player.Movement = movement;
+        player.Animation = animation;
+        player.ModelController = model;
+        player.Interact = interact;
+        player.BackPoint = backPoint;
+        interact.player = player;
+        listener.player = player;
+        return root;
+    }
+
+    /// <summary>Two plain hands in front of the eye until the posed arms replace them.</summary>
+    private static SceneObject BuildHands(Transform eye, out SceneObject rightHand)
+    {
+        var hands = SceneObject.Create("Hands", eye.Position + new Vector3(0f, -0.3f, 0.4f), eye);
+        hands.Layer = Layer.FPV;
+        var model = SceneObject.Create("Model", hands.Transform.Position, hands.Transform);
+        model.Layer = Layer.FPV;
+        rightHand = Primitive.Create("RightHand", PrimitiveShape.Box, hands.Transform.Position + new Vector3(0.22f, 0f, 0f), new Vector3(0.09f, 0.09f, 0.3f), SleeveColor, model.Transform);
+        var leftHand = Primitive.Create("LeftHand", PrimitiveShape.Box, hands.Transform.Position + new Vector3(-0.22f, 0f, 0f), new Vector3(0.09f, 0.09f, 0.3f), SleeveColor, model.Transform);
+        var rightFist = Primitive.Create("RightFist", PrimitiveShape.Sphere, rightHand.Transform.Position + new Vector3(0f, 0f, 0.17f), new Vector3(0.1f, 0.1f, 0.1f), SkinColor, model.Transform);
+        var leftFist = Primitive.Create("LeftFist", PrimitiveShape.Sphere, leftHand.Transform.Position + new Vector3(0f, 0f, 0.17f), new Vector3(0.1f, 0.1f, 0.1f), SkinColor, model.Transform);
+        foreach (var part in new[] { rightHand, leftHand, rightFist, leftFist }) part.Layer = Layer.FPV;
+        return hands;
+    }
+
+    private static Dictionary<CarryType, Transform> BuildCarryContainers(Transform hands)
+    {
+        var root = Child("CarryContainers", hands, Vector3.Zero);
+        root.SceneObject.Layer = Layer.FPV;
+        var containers = new Dictionary<CarryType, Transform>();
+        foreach (var type in Enum.GetValues<CarryType>())
+        {
+            var at = Array.IndexOf(TwoHanded, type) >= 0 ? new Vector3(0f, 0.05f, 0.3f) : new Vector3(0.22f, 0.05f, 0.25f);
+            var container = Child($"Carry{type}", root, at);
+            container.SceneObject.Layer = Layer.FPV;
+            containers[type] = container;
+        }
+        return containers;
+    }
+
+    /// <summary>Each carry kind gets its own reach targets, so switching kinds never fights over one arm's weight.</summary>
+    private static IKConstraintControllerBase BuildCarryConstraint(CarryType type, Transform container)
+    {
+        var twoHanded = Array.IndexOf(TwoHanded, type) >= 0;
+        var grips = SceneObject.Create($"Grip{type}", container.Position, container);
+        grips.Layer = Layer.FPV;
+        var right = grips.AddComponent<HandTarget>();
+        right.Target = Child("RightGrip", grips.Transform, container.Position + new Vector3(twoHanded ? 0.15f : 0f, 0f, 0f));
+        if (!twoHanded)
+        {
+            var single = grips.AddComponent<TwoBoneIKConstraintController>();
+            single.constraint = right;
+            return single;
+        }
+        var left = grips.AddComponent<HandTarget>();
+        left.Target = Child("LeftGrip", grips.Transform, container.Position + new Vector3(-0.15f, 0f, 0f));
+        var group = grips.AddComponent<TwoBoneIKConstraintGroupController>();
+        group.constraints = [right, left];
+        return group;
+    }
+
+    private static Transform Child(string name, Transform parent, Vector3 worldPosition)
+    {
+        var obj = SceneObject.Create(name, worldPosition, parent);
+        obj.Layer = parent.SceneObject.Layer;
+        return obj.Transform;
+    }
+}

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The identity of a kind of world item.</summary>
+public class InteractableItemConfig
+{
+    public string itemId = "";
+}

@@ -1,0 +1,10 @@
+using MischiefFloor.Engine.Events;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>A carryable kind of item; its relays hear every item of the kind being picked and let go.</summary>
+public class PickableItemConfig : InteractableItemConfig
+{
+    public readonly Relay onItemPicked = new();
+    public readonly Relay onItemUnpicked = new();
+}

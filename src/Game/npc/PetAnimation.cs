@@ -1,0 +1,19 @@
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Npc;
+
+/// <summary>A pet's idle tricks, one picked at random by its behaviour graph.</summary>
+public class PetAnimation : CharacterAnimationBase
+{
+    public List<ClipTransition> actionsAnims = new();
+
+    public int ActionCount => actionsAnims.Count;
+
+    public void PlayRandomAction()
+    {
+        if (actionsAnims.Count == 0) return;
+        Action(actionsAnims[GameRandom.Range(0, actionsAnims.Count)], false);
+    }
+}

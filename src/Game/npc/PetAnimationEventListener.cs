@@ -1,0 +1,19 @@
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.Npc;
+
+/// <summary>Barks when a pet clip's "Bark" event fires.</summary>
+public class PetAnimationEventListener : Behaviour
+{
+    public Sfx3D? barkSfx;
+    public AudioClip[] barkSounds = [];
+
+    public void Bark()
+    {
+        if (barkSfx is null || barkSounds.Length == 0) return;
+        barkSfx.Play(barkSounds[GameRandom.Range(0, barkSounds.Length)]);
+    }
+}

@@ -1,0 +1,9 @@
+namespace MischiefFloor.Game.Player;
+
+/// <summary>A focused object that opens its customisation on the focus-item action.</summary>
+public interface ICustomizableItemContext
+{
+    bool CanCustomize { get; }
+
+    void TriggerCustomize();
+}

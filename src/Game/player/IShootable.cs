@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.Player;
+
+public interface IShootable
+{
+    void Shoot(InteractData data);
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.Player;
+
+/// <summary>
+/// Walking: the character mover with gravity and jump, look with the "Rotate" pad (yaw on the body, pitch on
+/// the camera), the named camera spots features stage the view with, and scripted moves and turns.
+/// </summary>
+public class PlayerMovement : PlayerMovementBase
+{
+    private const float InputDeadZone = 0.1f;
+    private const float LookDeadZoneSquared = 0.05f;
+    private const float LookSmoothing = 30f;
+    private const float ResetCamTime = 0.35f;
+    private const float LookAtTurnTime = 0.3f;
+    private const float LookAtPitchLimit = 60f;
+    private const float MovingSpeedSquared = 0.1f;
+
+    public CharacterMover? controller;
+    public Transform? ForwardPoint;
+    public Transform? CenterPoint;
+    public SerializedDictionary<VCamLocation, Transform> camLocationMap = new();
+    public Transform? vCamsContainer;
+    public bool resetCamWhenMove = true;
+
+    private VCamLocation _currentCamLocation = VCamLocation.Default;
+    private Tween? _camPositionTween;
+    private Tween? _camRotationTween;
+    private float _verticalSpeed;
+    private float _pitch;
+    private float _yaw;
+
+    public VCamLocation CurrentCamLocation => _currentCamLocation;
+
+    public float Pitch => _pitch;
+
+    public float Yaw => _yaw;
+
+    public float VerticalSpeed => _verticalSpeed;
+
+    public Vector3 Position => controller is not null ? controller.Transform.Position : Transform.Position;
+
+    public Transform? CameraTrans => cameraTrans;
+
+    private Transform Body => controller is not null ? controller.Transform : Transform;
+
+    protected override void OnEnable()
+    {
+        canMove = true;
+        canRotate = true;
+        if (controller is not null) controller.Enabled = true;
+        CalculateCurrentPitchYaw();
+        resetCamWhenMove = true;
+        UpdateRotateSpeed();
+        if (EventGlobalManager.HasInstance) Evm.OnUpdateSetting.Add(UpdateRotateSpeed);
+    }
+
+    protected override void OnDisable()
+    {
+        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.OnUpdateSetting.Remove(UpdateRotateSpeed);
+        if (controller is not null) controller.Enabled = false;
+        canMove = false;
+        canRotate = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (EngineRuntime.Require().Input.WasPressed(jumpInput)) Jump();
+        base.OnUpdate();
+    }
+
+    public override void SetMoveCapability(bool value)
+    {
+        base.SetMoveCapability(value);
+        if (!value) animator?.SetBool(AnimatorParam.IsMoving, false);
+    }
+
+    public override void SetRotateCapability(bool value)
+    {
+        base.SetRotateCapability(value);
+        if (value) CalculateCurrentPitchYaw();
+    }
+
+    public void CalculateCurrentPitchYaw()
+    {
+        _pitch = cameraTrans is not null ? cameraTrans.LocalEulerAngles.X : 0f;
+        _yaw = Body.EulerAngles.Y;
+    }
+
+    /// <summary>Places the body and re-reads the look, as the spawn and teleports need.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Body.SetPositionAndRotation(position, rotation);
+        CalculateCurrentPitchYaw();
+    }
+
+    public void Jump()
+    {
+        if (controller is null || !controller.IsGrounded || !canJump) return;
+        _verticalSpeed += MathF.Sqrt(jumpForce);
+        AudioAssistant.Shot(TypeSound.Jump);
+    }
+
+    /// <summary>The scooter calls it at the start and end of a ride; walking speed changes only through buffs.</summary>
+    public void ChangeSpeed(float speed) { }
+
+    public Vector3 GetVelocity() => controller?.Velocity ?? Vector3.Zero;
+
+    public void ToggleResetCamWhenMove(bool value) => resetCamWhenMove = value;
+
+    public void ChangeCamLocation(VCamLocation location, float changeTime, bool changeRotation)
+    {
+        if (location == _currentCamLocation || cameraTrans is null) return;
+        if (!camLocationMap.TryGetValue(location, out var spot) || !EngineObject.IsAlive(spot)) return;
+        _currentCamLocation = location;
+        _camPositionTween?.Kill();
+        var target = vCamsContainer is not null ? vCamsContainer.InverseTransformPoint(spot.Position) : spot.LocalPosition;
+        _camPositionTween = cameraTrans.DoLocalMove(target, changeTime).OnComplete(CalculateCurrentPitchYaw);
+        if (!changeRotation) return;
+        _camRotationTween?.Kill();
+        _camRotationTween = cameraTrans.DoRotateQuaternion(spot.Rotation, changeTime);
+    }
+
+    public void GetToLocation(Transform point, Action? onComplete, float moveTime) =>
+        GetToLocation(point.Position, point.Rotation, onComplete, moveTime);
+
+    /// <summary>Walks the player onto a stand point, taking every capability for the move and giving them back after.</summary>
+    public void GetToLocation(Vector3 position, Quaternion rotation, Action? onComplete, float moveTime)
+    {
+        if (controller is not null) controller.Enabled = false;
+        SetMoveCapability(false);
+        SetRotateCapability(false);
+        SetJumpCapability(false);
+        var body = Body;
+        // The turns are started first so they have landed when the move's completion re-reads the look.
+        cameraTrans?.DoRotateQuaternion(rotation, moveTime);
+        body.DoRotate(new Vector3(0f, Rotation.ToEuler(rotation).Y, 0f), moveTime);
+        body.DoMove(position, moveTime).OnComplete(() =>
+        {
+            if (controller is not null) controller.Enabled = true;
+            SetMoveCapability(true);
+            SetRotateCapability(true);
+            SetJumpCapability(true);
+            onComplete?.Invoke();
+        });
+    }
+
+    public void RotateLookDirection(Vector3 direction, float moveTime)
+    {
+        if (direction.LengthSquared() < 1e-10f) return;
+        Body.DoRotateQuaternion(Rotation.LookRotation(direction), moveTime);
+    }
+
+    /// <summary>Turns the body and pitches the camera towards a point, with the look input off for the turn.</summary>
+    public void LookAt(Vector3 target, Action? onComplete, float delay)
+    {
+        SetRotateCapability(false);
+        var body = Body;
+        var flat = target - body.Position;
+        flat.Y = 0f;
+        flat = flat.Length() <= MathEx.Epsilon ? Vector3.Zero : Vector3.Normalize(flat);
+        var forward = ForwardPoint is not null ? ForwardPoint.Forward : body.Forward;
+        var yawChange = VectorMath.SignedAngle(forward, flat, Vector3.UnitY);
+        var currentYaw = body.EulerAngles.Y;
+
+        var newPitch = 0f;
+        if (cameraTrans is not null)
+        {
+            var toTarget = VectorMath.NormalizedOrZero(target - cameraTrans.Position);
+            var turned = VectorMath.NormalizedOrZero(Vector3.Transform(toTarget, Rotation.AngleAxis(-yawChange, Vector3.UnitY)));
+            var pitchChange = VectorMath.SignedAngle(cameraTrans.Forward, turned, cameraTrans.Right);
+            newPitch = (cameraTrans.LocalEulerAngles.X + pitchChange) % 360f;
+            if (newPitch > 180f) newPitch = -(360f - newPitch);
+            newPitch = Math.Clamp(newPitch, -LookAtPitchLimit, LookAtPitchLimit);
+        }
+
+        var sequence = Tweener.Sequence();
+        sequence.Append(body.DoRotate(new Vector3(0f, yawChange + currentYaw, 0f), LookAtTurnTime));
+        if (cameraTrans is not null) sequence.Join(cameraTrans.DoLocalRotate(new Vector3(newPitch, 0f, 0f), LookAtTurnTime));
+        sequence.SetDelay(delay).OnComplete(() =>
+        {
+            SetRotateCapability(true);
+            onComplete?.Invoke();
+        });
+    }
+
+    protected override void UpdatePosition()
+    {
+        if (controller is null) return;
+        var dt = GameTime.DeltaTime;
+        if (_verticalSpeed < 0f && controller.IsGrounded) _verticalSpeed = 0f;
+        var input = EngineRuntime.Require().Input.GetValue(moveInput);
+        var direction = Body.TransformDirection(new Vector3(input.X, 0f, input.Y));
+        _verticalSpeed += PhysicsSettingsGravityY * dt;
+        var motion = new Vector3(direction.X, _verticalSpeed, direction.Z);
+        if (motion.Length() > InputDeadZone) controller.Move(motion * dt * moveSpeed);
+        if (input.Length() <= InputDeadZone) return;
+        onMove.Dispatch();
+        if (resetCamWhenMove) ChangeCamLocation(VCamLocation.Default, ResetCamTime, false);
+    }
+
+    protected override void UpdateRotation()
+    {
+        var look = EngineRuntime.Require().Input.GetValue(Engine.Input.InputActionNames.Rotate);
+        var v = -(look.Y * effectiveRotateSpeed);
+        var h = look.X * effectiveRotateSpeed;
+        if (v * v + h * h <= LookDeadZoneSquared) return;
+        var p = _pitch + v;
+        if (p > 180f) p -= 360f;
+        _pitch = Math.Clamp(p, minRotateAngle, maxRotateAngle);
+        _yaw += h;
+        var t = GameTime.DeltaTime * LookSmoothing;
+        var body = Body;
+        body.Rotation = Rotation.Slerp(body.Rotation, Rotation.Euler(0f, _yaw, 0f), t);
+        if (cameraTrans is not null) cameraTrans.LocalRotation = Rotation.Slerp(cameraTrans.LocalRotation, Rotation.Euler(_pitch, 0f, 0f), t);
+        onRotateCam.Dispatch();
+    }
+
+    protected override void UpdateMoveAnim()
+    {
+        if (animator is null) return;
+        var velocity = GetVelocity();
+        animator.SetBool(AnimatorParam.IsMoving, velocity.X * velocity.X + velocity.Z * velocity.Z > MovingSpeedSquared);
+    }
+
+    private static float PhysicsSettingsGravityY => PhysicsSettings.Gravity.Y;
+}
