@@ -31,6 +31,8 @@ public sealed class ParticleSystem : Behaviour
 
     public bool PlayOnAwake { get; set; } = true;
 
+    private bool started;
+
     /// <summary>Seconds in one emission cycle; bursts are timed within it.</summary>
     public float Duration { get; set; } = 5f;
 
@@ -165,7 +167,15 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void Start()
     {
+        started = true;
         if (PlayOnAwake) Play();
+    }
+
+    // A pooled effect comes back by being switched on again, and should play again each time it does; the first
+    // play waits for Start, so settings made right after the component was added still count.
+    protected internal override void OnEnable()
+    {
+        if (started && PlayOnAwake) Play();
     }
 
     protected internal override void Update()

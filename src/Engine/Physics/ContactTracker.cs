@@ -13,6 +13,9 @@ internal sealed class ContactTracker
     private readonly PhysicsWorld world;
     private readonly List<Arbiter> live = new();
     private readonly HashSet<Arbiter> liveSet = new();
+    // Contacts that began since the last report: a fast body can bounce off within one step and be apart again by
+    // the time of the report, and that touch must still be told.
+    private readonly HashSet<Arbiter> begun = new();
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
     private HashSet<long> previousKeys = new();
@@ -24,11 +27,13 @@ internal sealed class ContactTracker
     public void Began(Arbiter arbiter)
     {
         if (liveSet.Add(arbiter)) live.Add(arbiter);
+        begun.Add(arbiter);
     }
 
     public void Ended(Arbiter arbiter)
     {
         if (liveSet.Remove(arbiter)) live.Remove(arbiter);
+        begun.Remove(arbiter);
     }
 
     /// <summary>Drops the contacts of a shape about to be removed, before Jitter2 recycles them.</summary>
@@ -39,6 +44,7 @@ internal sealed class ContactTracker
             var key = live[i].Handle.Data.Key;
             if (key.Key1 != shapeId && key.Key2 != shapeId) continue;
             liveSet.Remove(live[i]);
+            begun.Remove(live[i]);
             live.RemoveAt(i);
         }
     }
@@ -51,7 +57,7 @@ internal sealed class ContactTracker
         foreach (var arbiter in live)
         {
             ref var data = ref arbiter.Handle.Data;
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0 && !begun.Contains(arbiter)) continue;
             if (world.ShapeById(data.Key.Key1) is not { } first || world.ShapeById(data.Key.Key2) is not { } second) continue;
             if (first.RigidBody != arbiter.Body1) (first, second) = (second, first);
             var a = first.Owner;
@@ -62,6 +68,7 @@ internal sealed class ContactTracker
             current.Add(new ContactPair(a, b, bodyA.Owner, bodyB.Owner, arbiter, key));
         }
 
+        begun.Clear();
         var events = world.Events;
         foreach (var pair in current)
         {

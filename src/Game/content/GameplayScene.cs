@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 using MischiefFloor.Game.World;
@@ -12,14 +13,19 @@ using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
-/// The building the game is played in, its map controller, the sun, a view from above for debugging, and for
-/// now the eye the player looks through, standing at the first-run point.
+/// The building the game is played in, its map controller, the sun, the player at the first-run point, the
+/// carryable props, and a view from above for debugging.
 /// </summary>
 public static class GameplayScene
 {
     public const string Name = "Gameplay";
     public const string BuildingName = BuildingLayout.BuildingName;
-    public const string EyeName = "Main Camera";
+    public const string EyeName = PlayerTemplate.EyeName;
+    public const string PropsName = "Props";
+
+    /// <summary>In the lobby, a few steps ahead and to the right of the first-run spawn, facing it.</summary>
+    private static readonly Vector3 DummySpot = new(2.5f, 0f, -20f);
+    private const float DummyYaw = 200f;
     public const string MapControllerName = "MapController";
     public const string OverviewName = "Debug Overview Camera";
     public const float EyeHeight = 1.6f;
@@ -43,15 +49,20 @@ public static class GameplayScene
         light.Ambient = 0.4f;
 
         var spawn = map.firstSpawnPoint!;
-        var eye = SceneObject.Create(EyeName, spawn.Position + new Vector3(0f, EyeHeight, 0f));
-        eye.Tag = EngineCamera.MainTag;
-        eye.Transform.EulerAngles = new Vector3(8f, spawn.EulerAngles.Y, 0f);
-        var eyeCamera = eye.AddComponent<EngineCamera>();
-        eyeCamera.FieldOfView = 60f;
-        eye.AddComponent<AudioListener>();
+        var player = PlayerTemplate.Create(spawn.Position, spawn.EulerAngles.Y);
+        var eyeCamera = player.Movement!.cameraTrans!.SceneObject.GetComponent<EngineCamera>()!;
+        BuildProps();
 
         BuildOverview(eyeCamera);
         new SceneObject("Debug Panel Keys").AddComponent<DebugPanelKeys>();
+    }
+
+    /// <summary>The carryable props at their spots, and the dummy that stands in for the first colleague to throw them at.</summary>
+    private static void BuildProps()
+    {
+        var props = new SceneObject(PropsName).Transform;
+        foreach (var spot in BuildingProps.Spots) CarryableProp.Create(spot, props);
+        PracticeDummy.Create(DummySpot, DummyYaw, props);
     }
 
     private static MapController BuildMapController(Transform anchors)

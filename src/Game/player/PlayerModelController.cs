@@ -36,21 +36,28 @@ public class PlayerModelController : Behaviour
 
     public void SetLayerHandDefault()
     {
-        if (handTrans is null) return;
-        Walk(handTrans, t =>
-        {
-            _handLayers.TryAdd(t.SceneObject, t.SceneObject.Layer);
-            t.SceneObject.Layer = Layer.Default;
-        });
+        foreach (var root in HandRoots())
+            Walk(root, t =>
+            {
+                _handLayers.TryAdd(t.SceneObject, t.SceneObject.Layer);
+                t.SceneObject.Layer = Layer.Default;
+            });
     }
 
     public void ResetLayerHandFPV()
     {
-        if (handTrans is null) return;
-        Walk(handTrans, t =>
-        {
-            if (_handLayers.Remove(t.SceneObject, out var layer)) t.SceneObject.Layer = layer;
-        });
+        foreach (var root in HandRoots())
+            Walk(root, t =>
+            {
+                if (_handLayers.Remove(t.SceneObject, out var layer)) t.SceneObject.Layer = layer;
+            });
+    }
+
+    // The drawn arms may hang from the body rather than from the hands, and must change layer with them.
+    private IEnumerable<Transform> HandRoots()
+    {
+        if (handTrans is not null) yield return handTrans;
+        if (handModel is not null && (handTrans is null || !handModel.Transform.IsChildOf(handTrans))) yield return handModel.Transform;
     }
 
     private void Blend(Vector3 position, Vector3? rotation)

@@ -1,11 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
+
+using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.World;
 
@@ -49,7 +52,7 @@ public class MapController : BDSingletonDestroy<MapController>
     {
         var player = FindPlayer();
         if (player is null || !EngineObject.IsAlive(PlayerReviveSpawn)) return;
-        player.Position = PlayerReviveSpawn!.Position;
+        Place(player, PlayerReviveSpawn!.Position, player.Rotation);
     }
 
     /// <summary>Puts the player at the starvation revive point, turned to its yaw; the player's pitch and roll stay.</summary>
@@ -58,9 +61,15 @@ public class MapController : BDSingletonDestroy<MapController>
         var player = FindPlayer();
         if (player is null || !EngineObject.IsAlive(PlayerReviveStarve)) return;
         var point = PlayerReviveStarve!;
-        player.Position = point.Position;
         var angles = player.EulerAngles;
-        player.EulerAngles = new Vector3(angles.X, point.EulerAngles.Y, angles.Z);
+        Place(player, point.Position, Rotation.Euler(angles.X, point.EulerAngles.Y, angles.Z));
+    }
+
+    // The walking player keeps its own yaw for the look, so it is moved through its movement, which re-reads it.
+    private static void Place(Transform player, Vector3 position, Quaternion rotation)
+    {
+        if (player.SceneObject.GetComponent<PlayerMovement>() is { } movement) movement.SetPositionAndRotation(position, rotation);
+        else player.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>

@@ -37,6 +37,24 @@ public sealed class ParticleSystemTests : EngineFixture
     }
 
     [Fact]
+    public void A_system_that_plays_on_awake_plays_again_each_time_its_object_is_switched_back_on()
+    {
+        var system = Create(Vector3.Zero);
+        system.Looping = false;
+        system.Duration = 0.1f;
+        system.Bursts.Add(new ParticleBurst(0f, 4));
+        Advance(0.05f);
+        Assert.Equal(4, system.ParticleCount);
+
+        system.SceneObject.SetActive(false);
+        system.Clear();
+        system.SceneObject.SetActive(true);
+        Advance(0.05f);
+
+        Assert.Equal(4, system.ParticleCount);
+    }
+
+    [Fact]
     public void Bursts_fire_at_their_times_once_per_cycle()
     {
         var system = Create(Vector3.Zero, playOnAwake: false);

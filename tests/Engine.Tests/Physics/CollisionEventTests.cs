@@ -49,6 +49,23 @@ public class CollisionEventTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_fast_throw_that_glances_off_a_post_within_one_step_still_reports_the_touch()
+    {
+        var post = SceneObject.Create("Post", new Vector3(0f, 1f, 3f));
+        var capsule = post.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 2f;
+        var box = Crate("Box", new Vector3(0.35f, 1f, 0f), edge: 0.3f);
+        box.UseGravity = false;
+        var log = box.SceneObject.AddComponent<EventLog>();
+
+        box.Velocity = new Vector3(0f, 0f, 12f);
+        Advance(0.6f);
+
+        Assert.Equal(1, log.Count("CollisionEnter:Post"));
+    }
+
+    [Fact]
     public void Destroying_a_body_resting_on_another_sends_the_other_an_exit()
     {
         var floor = Floor();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Content;
@@ -21,8 +22,9 @@ public class BuildingPropsTests
         foreach (var spot in spots)
         {
             Assert.True(BuildingLayout.Footprint.Contains(spot.Position), $"{spot.Name} is outside the building.");
-            // Its base sits on the top of whatever is under it, not in the air and not inside it.
-            Assert.True(PhysicsQuery.Raycast(spot.Position + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var hit, 1f), $"Nothing is under {spot.Name}.");
+            // Its base sits on the top of whatever is under it, not in the air and not inside it; the prop itself is not looked at.
+            var notProps = ~(1 << Layer.Interactable);
+            Assert.True(PhysicsQuery.Raycast(spot.Position + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var hit, 1f, notProps), $"Nothing is under {spot.Name}.");
             Assert.True(MathF.Abs(hit.Distance - 0.3f) < 0.01f, $"{spot.Name} floats or sinks: {hit}.");
         }
     }

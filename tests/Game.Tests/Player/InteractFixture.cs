@@ -1,8 +1,10 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
@@ -82,23 +84,8 @@ internal sealed class InteractFixture : IDisposable
     }
 
     /// <summary>A carryable box with its own body, lying at <paramref name="at"/>.</summary>
-    public static BasicPickableItem Item(string name, Vector3 at, CarryType carryType = CarryType.TwoHand)
-    {
-        var box = SceneObject.Create(name, at);
-        box.SetActive(false);
-        box.Layer = Layer.Interactable;
-        box.Transform.LocalScale = new Vector3(0.3f);
-        box.AddComponent<BoxCollider>();
-        box.AddComponent<Rigidbody>();
-        box.AddComponent<PhysicAgent>();
-        var item = box.AddComponent<BasicPickableItem>();
-        item.carryType = carryType;
-        item.ItemConfig = new PickableItemConfig { itemId = name };
-        item.highlight = box.AddComponent<OutlineHighlight>();
-        item.highlight.Enabled = false;
-        box.SetActive(true);
-        return item;
-    }
+    public static BasicPickableItem Item(string name, Vector3 at, CarryType carryType = CarryType.TwoHand) =>
+        CarryableProp.Create(name, name, PrimitiveShape.Box, at, new Vector3(0.3f), Color.White, carryType);
 
     public static BoxCollider Floor()
     {

@@ -1,9 +1,11 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 
@@ -11,21 +13,8 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class PlayerTemplateTests
 {
-    private static BasicPickableItem Box(Vector3 at, CarryType carryType)
-    {
-        var box = SceneObject.Create("Box", at);
-        box.SetActive(false);
-        box.Layer = Layer.Interactable;
-        box.Transform.LocalScale = new Vector3(0.3f);
-        box.AddComponent<BoxCollider>();
-        box.AddComponent<Rigidbody>();
-        box.AddComponent<PhysicAgent>();
-        var item = box.AddComponent<BasicPickableItem>();
-        item.carryType = carryType;
-        item.ItemConfig = new PickableItemConfig { itemId = "Box" };
-        box.SetActive(true);
-        return item;
-    }
+    private static BasicPickableItem Box(Vector3 at, CarryType carryType) =>
+        CarryableProp.Create("Box", "Box", PrimitiveShape.Box, at, new Vector3(0.3f), Color.White, carryType);
 
     [Fact]
     public void The_world_camera_skips_the_hands_which_their_own_camera_draws_on_top()
@@ -85,7 +74,10 @@ public class PlayerTemplateTests
         var scene = PlayerTestScene.Boot(out var play);
         using var _ = play;
         var model = scene.Player.ModelController!;
-        var parts = model.handTrans!.SceneObject.GetComponentsInChildren<Transform>();
+        // The drawn arms hang from the body, not from the hands, and still change layer with them.
+        var parts = model.handTrans!.SceneObject.GetComponentsInChildren<Transform>()
+            .Concat(model.handModel!.GetComponentsInChildren<Transform>()).ToArray();
+        Assert.False(model.handModel.Transform.IsChildOf(model.handTrans));
         model.SetLayerHandDefault();
         model.SetLayerHandDefault();
         Assert.All(parts, t => Assert.Equal(Layer.Default, t.SceneObject.Layer));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -42,17 +43,12 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void Revives_move_the_tagged_player_to_their_points()
+    public void Revives_move_the_player_to_their_points()
     {
         using var play = GameplayBoot.Start();
         var map = MapController.Instance;
-        // With no player in the scene the revives simply do nothing.
-        map.SetPlayerAfterStarved();
-        map.SetPlayerPositionAtSpawnPoint();
-
-        var player = SceneObject.Create("Player", new Vector3(5f, 0f, 5f));
-        player.Tag = MapController.PlayerTag;
-        player.Transform.EulerAngles = new Vector3(10f, 30f, 0f);
+        var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!.SceneObject;
+        player.Transform.SetPositionAndRotation(new Vector3(5f, 0f, 5f), Rotation.Euler(10f, 30f, 0f));
 
         map.SetPlayerAfterStarved();
         var starve = map.PlayerReviveStarve!;

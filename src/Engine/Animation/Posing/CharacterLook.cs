@@ -30,6 +30,9 @@ public sealed class CharacterLook
     public bool ShowBag { get; set; }
     public bool ShowSkirt { get; set; }
 
+    /// <summary>Draws the arms and hands alone, for a first-person view that must not see its own head and chest.</summary>
+    public bool ArmsOnly { get; set; }
+
     /// <summary>The look a rig kind starts with: girls with long hair and a skirt, old people grey.</summary>
     public static CharacterLook ForKind(string? kind)
     {
@@ -58,6 +61,7 @@ public sealed class CharacterLook
         Trousers = other.Trousers;
         Shoes = other.Shoes;
         Hair = other.Hair;
+        ArmsOnly = other.ArmsOnly;
         Hat = other.Hat;
         Glasses = other.Glasses;
         Bag = other.Bag;

@@ -67,6 +67,20 @@ public sealed class CharacterRig : Behaviour
     public float IdlePhaseOffset { get; set; }
 
     /// <summary>The hand that reaches for the first hand target found on the object or a parent, unless set.</summary>
+    /// <summary>The animator the pose is read from; when unset, the first one on this object or a parent.</summary>
+    public Animator? PoseAnimator
+    {
+        get => animator;
+        set => animator = value;
+    }
+
+    /// <summary>The clip layers the pose is read from; when unset, the first ones on this object or a parent.</summary>
+    public AnimationLayers? PoseLayers
+    {
+        get => layers;
+        set => layers = value;
+    }
+
     public HandTarget? RightHandTarget { get; set; }
 
     /// <summary>The hand that reaches for the second hand target found, unless set.</summary>
@@ -362,6 +376,12 @@ public sealed class CharacterRig : Behaviour
             new Vector3(thickness, (length + thickness * 0.5f) / 2f, thickness), color);
     }
 
-    private void Add(BodyPart part, PrimitiveShape shape, Vector3 localPosition, Quaternion localRotation, Vector3 localScale, Color color) =>
+    private void Add(BodyPart part, PrimitiveShape shape, Vector3 localPosition, Quaternion localRotation, Vector3 localScale, Color color)
+    {
+        if (Look.ArmsOnly && !IsArm(part)) return;
         parts.Add(new BodyPartDraw(part, shape, Vector3.Transform(localPosition, bodyToWorld), bodyRotation * localRotation, localScale * worldScale, color));
+    }
+
+    private static bool IsArm(BodyPart part) => part is BodyPart.LeftUpperArm or BodyPart.LeftForearm or BodyPart.LeftHand
+        or BodyPart.RightUpperArm or BodyPart.RightForearm or BodyPart.RightHand;
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
@@ -18,7 +20,12 @@ public static class PlayerTemplate
     public const float BodyHeight = 1.8f;
     public const float BodyRadius = 0.35f;
     public const float EyeHeight = 1.6f;
+    public const string EyeName = "Main Camera";
     public const float InteractRange = 2.5f;
+
+    /// <summary>How far below the eye the shoulders sit, and how far in front of it, so arms held out are in view.</summary>
+    private const float ShoulderDrop = 0.24f;
+    private const float ArmsForward = -0.05f;
 
     private static readonly Color SkinColor = new(0.93f, 0.76f, 0.62f);
     private static readonly Color SleeveColor = new(0.25f, 0.42f, 0.7f);
@@ -48,11 +55,12 @@ public static class PlayerTemplate
         var vCams = Child("VCams", root.Transform, Vector3.Zero);
         var defaultSpot = Child("Default", vCams, new Vector3(0f, EyeHeight, 0f));
 
-        var eye = SceneObject.Create("MainCamera", new Vector3(0f, EyeHeight, 0f), root.Transform);
+        var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
         eye.Tag = Camera.MainTag;
         eye.Layer = Layer.Player;
         var worldCamera = eye.AddComponent<Camera>();
         worldCamera.CullingMask = Layers.AllMask & ~(1 << Layer.FPV);
+        eye.AddComponent<AudioListener>();
 
         var handsCameraObject = SceneObject.Create("HandsCamera", eye.Transform.Position, eye.Transform);
         var handsCamera = handsCameraObject.AddComponent<Camera>();
@@ -61,7 +69,7 @@ public static class PlayerTemplate
         handsCamera.ClearsScreen = false;
         handsCamera.FieldOfView = 55f;
 
-        var throwDirection = Child("ThrowDirection", eye.Transform, Vector3.Zero);
+        var throwDirection = Child("ThrowDirection", eye.Transform, eye.Transform.Position);
 
         var hands = BuildHands(eye.Transform, out var rightHand);
         var containers = BuildCarryContainers(hands.Transform);
@@ -69,6 +77,8 @@ public static class PlayerTemplate
         var animator = hands.AddComponent<Animator>();
         animator.Controller = PlayerClips.Controller();
         var layers = hands.AddComponent<AnimationLayers>();
+        var reach = hands.AddComponent<FirstPersonArms>();
+        reach.rig = BuildArms(root.Transform, animator, layers);
         var animation = hands.AddComponent<PlayerAnimation>();
         animation.animator = animator;
         animation.animationLayers = layers;
@@ -76,13 +86,13 @@ public static class PlayerTemplate
         // Under the hands root rather than the scaled hand box, so eaten food keeps its own size.
         animation.rightHandEatPoint = Child("EatPoint", hands.Transform, rightHand.Transform.Position + new Vector3(0f, 0.08f, 0.2f));
         foreach (var (type, container) in containers)
-            animation.carryItemIKMap[type] = BuildCarryConstraint(type, container);
+            animation.carryItemIKMap[type] = BuildCarryConstraint(type, container, reach);
 
         var listener = hands.AddComponent<PlayerAnimationEventListener>();
 
         var model = root.AddComponent<PlayerModelController>();
         model.handTrans = hands.Transform;
-        model.handModel = hands.Transform.Find("Model")?.SceneObject;
+        model.handModel = reach.rig.SceneObject;
         model.handDefaultPos = hands.Transform.LocalPosition;
         model.handPianoPos = hands.Transform.LocalPosition + new Vector3(0f, 0.1f, 0.1f);
         model.handGunPos = hands.Transform.LocalPosition + new Vector3(0.05f, 0.05f, 0f);
@@ -129,30 +139,47 @@ public static class PlayerTemplate
         return root;
     }
 
-    /// <summary>Two plain hands in front of the eye until the posed arms replace them.</summary>
+    /// <summary>The hands root in front of the eye, which carried items hang from and the hand poses move.</summary>
     private static SceneObject BuildHands(Transform eye, out SceneObject rightHand)
     {
         var hands = SceneObject.Create("Hands", eye.Position + new Vector3(0f, -0.3f, 0.4f), eye);
         hands.Layer = Layer.FPV;
-        var model = SceneObject.Create("Model", hands.Transform.Position, hands.Transform);
-        model.Layer = Layer.FPV;
-        rightHand = Primitive.Create("RightHand", PrimitiveShape.Box, hands.Transform.Position + new Vector3(0.22f, 0f, 0f), new Vector3(0.09f, 0.09f, 0.3f), SleeveColor, model.Transform);
-        var leftHand = Primitive.Create("LeftHand", PrimitiveShape.Box, hands.Transform.Position + new Vector3(-0.22f, 0f, 0f), new Vector3(0.09f, 0.09f, 0.3f), SleeveColor, model.Transform);
-        var rightFist = Primitive.Create("RightFist", PrimitiveShape.Sphere, rightHand.Transform.Position + new Vector3(0f, 0f, 0.17f), new Vector3(0.1f, 0.1f, 0.1f), SkinColor, model.Transform);
-        var leftFist = Primitive.Create("LeftFist", PrimitiveShape.Sphere, leftHand.Transform.Position + new Vector3(0f, 0f, 0.17f), new Vector3(0.1f, 0.1f, 0.1f), SkinColor, model.Transform);
-        foreach (var part in new[] { rightHand, leftHand, rightFist, leftFist }) part.Layer = Layer.FPV;
+        // Where the right hand holds things; the eat point hangs off it.
+        rightHand = SceneObject.Create("RightHand", hands.Transform.Position + new Vector3(0.22f, 0f, 0f), hands.Transform);
+        rightHand.Layer = Layer.FPV;
         return hands;
+    }
+
+    /// <summary>
+    /// The player's own arms: a primitive body of which only the arms are drawn, its shoulders just below and in
+    /// front of the eye. It turns with the body but not with the look, so resting arms hang out of view and arms
+    /// that reach for a carried item or play a clip come into it.
+    /// </summary>
+    private static CharacterRig BuildArms(Transform body, Animator animator, AnimationLayers layers)
+    {
+        var proportions = RigProportions.MenBody;
+        var shoulders = proportions.StandingHeight - proportions.HeadSize - proportions.NeckLength;
+        var arms = SceneObject.Create("Arms", new Vector3(0f, EyeHeight - ShoulderDrop - shoulders, ArmsForward), body);
+        arms.Layer = Layer.FPV;
+        var rig = arms.AddComponent<CharacterRig>();
+        rig.Kind = RigProportions.Men;
+        rig.Look.ArmsOnly = true;
+        rig.Look.Shirt = SleeveColor;
+        rig.Look.Skin = SkinColor;
+        rig.PoseAnimator = animator;
+        rig.PoseLayers = layers;
+        return rig;
     }
 
     private static Dictionary<CarryType, Transform> BuildCarryContainers(Transform hands)
     {
-        var root = Child("CarryContainers", hands, Vector3.Zero);
+        var root = Child("CarryContainers", hands, hands.Position);
         root.SceneObject.Layer = Layer.FPV;
         var containers = new Dictionary<CarryType, Transform>();
         foreach (var type in Enum.GetValues<CarryType>())
         {
             var at = Array.IndexOf(TwoHanded, type) >= 0 ? new Vector3(0f, 0.05f, 0.3f) : new Vector3(0.22f, 0.05f, 0.25f);
-            var container = Child($"Carry{type}", root, at);
+            var container = Child($"Carry{type}", root, root.Position + at);
             container.SceneObject.Layer = Layer.FPV;
             containers[type] = container;
         }
@@ -160,13 +187,14 @@ public static class PlayerTemplate
     }
 
     /// <summary>Each carry kind gets its own reach targets, so switching kinds never fights over one arm's weight.</summary>
-    private static IKConstraintControllerBase BuildCarryConstraint(CarryType type, Transform container)
+    private static IKConstraintControllerBase BuildCarryConstraint(CarryType type, Transform container, FirstPersonArms reach)
     {
         var twoHanded = Array.IndexOf(TwoHanded, type) >= 0;
         var grips = SceneObject.Create($"Grip{type}", container.Position, container);
         grips.Layer = Layer.FPV;
         var right = grips.AddComponent<HandTarget>();
         right.Target = Child("RightGrip", grips.Transform, container.Position + new Vector3(twoHanded ? 0.15f : 0f, 0f, 0f));
+        reach.rightGrips.Add(right);
         if (!twoHanded)
         {
             var single = grips.AddComponent<TwoBoneIKConstraintController>();
@@ -175,6 +203,7 @@ public static class PlayerTemplate
         }
         var left = grips.AddComponent<HandTarget>();
         left.Target = Child("LeftGrip", grips.Transform, container.Position + new Vector3(-0.15f, 0f, 0f));
+        reach.leftGrips.Add(left);
         var group = grips.AddComponent<TwoBoneIKConstraintGroupController>();
         group.constraints = [right, left];
         return group;

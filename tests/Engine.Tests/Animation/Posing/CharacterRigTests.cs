@@ -138,6 +138,17 @@ public class CharacterRigTests : EngineFixture
     }
 
     [Fact]
+    public void Arms_only_draws_the_two_arms_and_hands_and_nothing_else()
+    {
+        rig.Look.ShowHat = true;
+        rig.Look.ArmsOnly = true;
+        rig.Refresh();
+
+        BodyPart[] arms = [BodyPart.LeftUpperArm, BodyPart.LeftForearm, BodyPart.LeftHand, BodyPart.RightUpperArm, BodyPart.RightForearm, BodyPart.RightHand];
+        Assert.Equal(arms.Order(), rig.Parts.Select(p => p.Part).Order());
+    }
+
+    [Fact]
     public void The_face_blinks_frowns_and_bruises_from_its_weights()
     {
         var face = npc.AddComponent<FaceWeights>();

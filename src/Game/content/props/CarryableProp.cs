@@ -1,0 +1,55 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content.Props;
+
+/// <summary>
+/// Builds the plain carryable props of the building: a primitive with a body, a collider, an outline for focus
+/// and the pickable item that lets the player take, throw and drop it.
+/// </summary>
+public static class CarryableProp
+{
+    private sealed record Look(PrimitiveShape Shape, Vector3 Size, Color Color, CarryType CarryType, float Mass);
+
+    private static readonly Dictionary<string, Look> Kinds = new()
+    {
+        [BuildingProps.Cup] = new(PrimitiveShape.Cylinder, new Vector3(0.09f, 0.11f, 0.09f), new Color(0.96f, 0.96f, 0.94f), CarryType.RightHandLoose, 0.3f),
+        [BuildingProps.Box] = new(PrimitiveShape.Box, new Vector3(0.36f, 0.3f, 0.3f), new Color(0.76f, 0.56f, 0.32f), CarryType.TwoHand, 2f),
+        [BuildingProps.Ball] = new(PrimitiveShape.Sphere, new Vector3(0.22f), new Color(0.95f, 0.5f, 0.15f), CarryType.RightHandLoose, 0.45f),
+        [BuildingProps.Document] = new(PrimitiveShape.Box, new Vector3(0.22f, 0.015f, 0.3f), new Color(0.98f, 0.98f, 0.9f), CarryType.RightHold, 0.1f),
+    };
+
+    /// <summary>The prop a spot asks for, resting on its spot; an unknown kind gets a plain box.</summary>
+    public static BasicPickableItem Create(PropSpot spot, Transform? parent = null)
+    {
+        var look = Kinds.GetValueOrDefault(spot.Kind) ?? Kinds[BuildingProps.Box];
+        var centre = spot.Position + new Vector3(0f, look.Size.Y / 2f, 0f);
+        return Create(spot.Name, spot.Kind, look.Shape, centre, look.Size, look.Color, look.CarryType, look.Mass, parent);
+    }
+
+    public static BasicPickableItem Create(string name, string itemId, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color,
+        CarryType carryType, float mass = 1f, Transform? parent = null)
+    {
+        var prop = Primitive.Create(name, shape, centre, size, color, parent);
+        // Built switched off, so the item wakes with its fields already set.
+        prop.SetActive(false);
+        prop.Layer = Layer.Interactable;
+        if (shape == PrimitiveShape.Sphere) prop.AddComponent<SphereCollider>();
+        else prop.AddComponent<BoxCollider>();
+        prop.AddComponent<Rigidbody>().Mass = mass;
+        prop.AddComponent<PhysicAgent>();
+        var item = prop.AddComponent<BasicPickableItem>();
+        item.carryType = carryType;
+        item.ItemConfig = new PickableItemConfig { itemId = itemId };
+        item.highlight = prop.AddComponent<OutlineHighlight>();
+        item.highlight.Enabled = false;
+        prop.SetActive(true);
+        return item;
+    }
+}
