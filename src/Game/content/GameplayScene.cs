@@ -6,6 +6,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
 using MischiefFloor.Game.World;
 using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
@@ -50,11 +51,25 @@ public static class GameplayScene
 
         var spawn = map.firstSpawnPoint!;
         var player = PlayerTemplate.Create(spawn.Position, spawn.EulerAngles.Y);
+        GiveHealth(player);
+        new SceneObject(nameof(BuffManager)).AddComponent<BuffManager>();
+        new SceneObject(nameof(RewardController)).AddComponent<RewardController>();
         var eyeCamera = player.Movement!.cameraTrans!.SceneObject.GetComponent<EngineCamera>()!;
         BuildProps();
 
         BuildOverview(eyeCamera);
         new SceneObject("Debug Panel Keys").AddComponent<DebugPanelKeys>();
+    }
+
+    /// <summary>The player's one health pool, which hunger drains and brawls hit, told to the HUD's health bar.</summary>
+    private static void GiveHealth(MischiefFloor.Game.Player.Player player)
+    {
+        var health = player.SceneObject.AddComponent<PlayerFreeFight>();
+        health.player = player;
+        health.onHealthStackChange = PlayerHealthChannels.HealthStackChange;
+        health.onHealthStackChangeAnim = PlayerHealthChannels.HealthStackChangeAnim;
+        health.onToggleHealthBar = PlayerHealthChannels.ToggleHealthBar;
+        player.FreeFight = health;
     }
 
     /// <summary>The carryable props at their spots, and the dummy that stands in for the first colleague to throw them at.</summary>

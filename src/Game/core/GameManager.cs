@@ -1,4 +1,5 @@
 using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Runtime;
@@ -132,6 +133,86 @@ public class GameManager : Singleton<GameManager>
         AudioAssistant.PlayRandomMusic();
         GUIManager.Instance.uiTutorialManager?.CheckShowTuts();
         if (PopupBackToTheGym.CanShowNotification()) PopupBackToTheGym.Show();
+    }
+
+    /// <summary>
+    /// Pays money. With the fly-in and the HUD up, the fly-in credits it piece by piece and reports it once, so
+    /// nothing is credited here; without the HUD the credit is direct, so a reward is never lost.
+    /// </summary>
+    public void AddMoney(int value, string position, bool claimFx)
+    {
+        if (claimFx && PlayScreen.Instance is not null && RewardController.Instance is { } rewards)
+        {
+            rewards.ClaimMoney(value, position);
+            return;
+        }
+
+        AddMoneySimple(value);
+        AnalyticManager.LogEarnCurrency(Currency.Money, value, position);
+    }
+
+    /// <summary>Credits without a report: the fly-in reports its whole earning once, after its last coin.</summary>
+    public void AddMoneySimple(int value)
+    {
+        data.user.money += value;
+        EventGlobalManager.Instance.OnMoneyChange.Dispatch(true);
+    }
+
+    /// <summary>Charges <paramref name="value"/>, or refuses and leaves the balance when it is short.</summary>
+    public bool SpendMoney(int value, string position)
+    {
+        var user = data.user;
+        if (user.money < value)
+        {
+            EventGlobalManager.Instance.OnMoneyChange.Dispatch(false);
+            return false;
+        }
+
+        user.money -= value;
+        EventGlobalManager.Instance.OnMoneyChange.Dispatch(true);
+        AnalyticManager.LogSpendCurrency(Currency.Money, value, position);
+        return true;
+    }
+
+    /// <summary>Charges a share (0..1) of the balance; the amount taken, or 0 when it was refused.</summary>
+    public int SpendMoney(float percent, string position)
+    {
+        var share = Math.Clamp(percent, 0f, 1f);
+        var amount = MathEx.RoundToInt(share * data.user.money);
+        return SpendMoney(amount, position) ? amount : 0;
+    }
+
+    public void AddStar(int value, string position, bool claimFx)
+    {
+        if (claimFx && RewardController.Instance is { } rewards)
+        {
+            rewards.ClaimStars(value, position);
+            return;
+        }
+
+        AddStar(value, position);
+    }
+
+    /// <summary>Stars are not reported: the level they lead to is.</summary>
+    public void AddStar(int value, string position)
+    {
+        data.user.star += value;
+        EventGlobalManager.Instance.onStarCollected.Dispatch();
+    }
+
+    /// <summary>Pays a share of the stars the current player level needs, rounded up; nothing at the last level.</summary>
+    public void AddStarPercentage(float percentage, string position, bool claimFx)
+    {
+        var required = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetCurrentMilestoneExpRequire();
+        var stars = (int)MathF.Ceiling(required * percentage);
+        AddStar(stars, position, claimFx);
+    }
+
+    /// <summary>Cups have no relay: their counters refresh when their screen updates itself.</summary>
+    public void AddScoreLeaderBoard(int value, string position, bool claimFx)
+    {
+        data.user.scoreLeaderBoard += value;
+        AnalyticManager.LogEarnCurrency(Currency.Cup, value, position);
     }
 
     public void UpdateSetting() => PlatformServices.Current.Haptics.Enabled = data.setting.haptic;

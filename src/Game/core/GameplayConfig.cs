@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.World;
 
@@ -17,11 +18,26 @@ public class GameplayConfig
     public CharacterConfig characterConfig = new();
     public ScannableItemGroupConfig scannableItemGroupConfig = new();
     public PrankGroupConfig prankGroupConfig = new();
-    public float starveSpeedPerMinute = 6.67f;
+    public const float DefaultStarveSpeedPerMinute = 6.67f;
+
+    public float starveSpeedPerMinute = DefaultStarveSpeedPerMinute;
     public int peeRechargeTime = 28800;
+
+    public GameplayConfig() => LinkPlayerStats();
 
     public void ResetSpecificSteps()
     {
         foreach (var step in questStepsNeedResetOnStartLevel) step?.ResetExternal();
+    }
+
+    /// <summary>The stats read the same tables the popups sell from, whichever of them the file replaced.</summary>
+    [OnDeserialized]
+    private void OnLoaded(StreamingContext context) => LinkPlayerStats();
+
+    private void LinkPlayerStats()
+    {
+        playerStats.baseStatsConfig = baseStatsConfig;
+        playerStats.healthUpgradeConfig = healthUpgradeConfig;
+        playerStats.damageUpgradeConfig = damageUpgradeConfig;
     }
 }

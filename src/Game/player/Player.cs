@@ -19,6 +19,8 @@ public class Player : BDSingletonDestroy<Player>
 
     public PlayerModelController? ModelController { get; set; }
 
+    public PlayerFreeFight? FreeFight { get; set; }
+
     /// <summary>Where a ragdoll hangs when the player carries one on the back.</summary>
     public Transform? BackPoint { get; set; }
 

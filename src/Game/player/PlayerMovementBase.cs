@@ -49,6 +49,12 @@ public abstract class PlayerMovementBase : BDBehaviour
     protected virtual void OnStart()
     {
         moveSpeed = moveSpeedBase;
+        BuffManager.Instance.onChangeSpeedBuff.Add(SetSpeed);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (BuffManager.HasInstance) BuffManager.Instance.onChangeSpeedBuff.Remove(SetSpeed);
     }
 
     protected virtual void OnUpdate()

@@ -1,17 +1,25 @@
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 
-/// <summary>Debug keys that open the generic popups in the window: F1 a toast, F2 a confirmation, F3 a fade.</summary>
+/// <summary>
+/// Debug keys for the window: F1 a toast, F2 a confirmation, F3 a fade; F9 pays money and F10 the stars of the
+/// current level, both with the fly-in, so the counters and a level-up can be watched.
+/// </summary>
 public sealed class DebugPanelKeys : Behaviour
 {
     public const string ToastAction = "DebugToast";
     public const string ConfirmAction = "DebugConfirm";
     public const string FadeAction = "DebugFade";
+    public const string MoneyAction = "DebugMoney";
+    public const string StarsAction = "DebugStars";
+    public const int DebugMoney = 500;
     public const string ToastMessage = "Not enough money!";
     public const string ShowLocation = "DebugKeys";
+    public const string EarnPosition = "Test";
     private const float ToastSeconds = 3f;
 
     protected override void Awake()
@@ -20,6 +28,8 @@ public sealed class DebugPanelKeys : Behaviour
         bindings.Bind(Key.F1, ToastAction);
         bindings.Bind(Key.F2, ConfirmAction);
         bindings.Bind(Key.F3, FadeAction);
+        bindings.Bind(Key.F9, MoneyAction);
+        bindings.Bind(Key.F10, StarsAction);
     }
 
     protected override void Update()
@@ -29,7 +39,13 @@ public sealed class DebugPanelKeys : Behaviour
         if (input.WasPressed(ConfirmAction))
             PopupConfirm.Show(ShowLocation, () => PopupNotification.Show("Yes", ToastSeconds), () => PopupNotification.Show("No", ToastSeconds), true, false);
         if (input.WasPressed(FadeAction)) PopupFade.Show(null, () => PopupNotification.Show("Faded", ToastSeconds));
+        if (input.WasPressed(MoneyAction)) GameManager.Instance.AddMoney(DebugMoney, EarnPosition, true);
+        if (input.WasPressed(StarsAction)) GameManager.Instance.AddStar(StarsOfCurrentLevel(), EarnPosition, true);
     }
+
+    // At the last level nothing is left to earn, so one star still shows the fly-in.
+    private static int StarsOfCurrentLevel() =>
+        Math.Max(1, ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetCurrentMilestoneExpRequire());
 
     protected override void OnDestroy()
     {
@@ -38,5 +54,7 @@ public sealed class DebugPanelKeys : Behaviour
         bindings.Unbind(Key.F1);
         bindings.Unbind(Key.F2);
         bindings.Unbind(Key.F3);
+        bindings.Unbind(Key.F9);
+        bindings.Unbind(Key.F10);
     }
 }

@@ -1,23 +1,300 @@
+using System.Numerics;
+using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 
 /// <summary>
-/// The in and out animation of a panel. This base plays none: the panel appears and goes at once. Animated
-/// panels use a subclass that moves the panel and hides it when its out-animation ends.
+/// The in and out animation of a panel: it slides in from an edge, fades or grows when shown, and slides, fades or
+/// shrinks away when closed. A panel that has an out-animation is hidden when that animation ends, not at once.
+/// Without a <see cref="popup"/> box the slides move the panel's whole canvas; an entrance then comes from a full
+/// screen away, while an exit only travels a quarter of the screen, which reads as a quick flick.
 /// </summary>
-public class PanelAnim : Behaviour
+public class PanelAnim : BDBehaviour
 {
-    protected UIPanel? target;
+    // The fade that goes with a slide or a scale finishes early, so the panel is solid (or gone) before it settles.
+    public const float FadePartOfMove = 0.75f;
+
+    // An exit without a popup box travels this share of the screen.
+    public const float ExitScreenShare = 0.25f;
+
+    public AnimInType animIn = AnimInType.None;
+    public bool animInFade = true;
+    public WiredEvent? animInCompletedEvent;
+    public float animInTime = 0.35f;
+    public float delayAnimIn;
+    public float initScale;
+    public bool separateAxisAnimIn;
+    public EasingType animInEasingType = EasingType.OutQuad;
+    public AnimationCurve animInCurve = UiEasing.DefaultCurve();
+    public EasingType animInXAxisEasingType = EasingType.OutQuad;
+    public AnimationCurve animInXAxisCurve = UiEasing.DefaultCurve();
+    public EasingType animInYAxisEasingType = EasingType.OutQuad;
+    public AnimationCurve animInYAxisCurve = UiEasing.DefaultCurve();
+
+    public AnimOutType animOut = AnimOutType.None;
+    public bool animOutFade = true;
+    public WiredEvent? animOutCompletedEvent;
+    public float animOutTime = 0.35f;
+    public float targetScale;
+    public bool separateAxisAnimOut;
+    public EasingType animOutEasingType = EasingType.OutQuad;
+    public AnimationCurve animOutCurve = UiEasing.DefaultCurve();
+    public EasingType animOutXAxisEasingType = EasingType.OutQuad;
+    public AnimationCurve animOutXAxisCurve = UiEasing.DefaultCurve();
+    public EasingType animOutYAxisEasingType = EasingType.OutQuad;
+    public AnimationCurve animOutYAxisCurve = UiEasing.DefaultCurve();
+
+    public bool unscaleTime;
+    public RectTransform? popup;
+    public CanvasGroup? rootGraphic;
+
+    private UIPanel? _target;
+    private Vector3 _initLocalPosition;
+
+    public UIPanel? Target => _target;
+
+    /// <summary>True when a move or scale is set in either direction, which is what the popup box is for.</summary>
+    public bool UsePopupAnim =>
+        animIn is not (AnimInType.None or AnimInType.FadeAlpha) || animOut is not (AnimOutType.None or AnimOutType.FadeAlpha);
 
     /// <summary>True when closing is left to the out-animation, which hides the panel when it ends.</summary>
-    public virtual bool HidesOnAnimOut => false;
+    public bool HidesOnAnimOut => animOut != AnimOutType.None;
 
-    public virtual void Setup(UIPanel panel) => target = panel;
+    /// <summary>Where the popup box's pivot sits, in the units of the panel's own canvas measured from its pivot.</summary>
+    public Vector2 PopupLocalPos
+    {
+        get
+        {
+            if (popup is null || RootTransform is not { } root) return Vector2.Zero;
+            var rootRect = root.SceneObject.GetComponent<RectTransform>();
+            if (rootRect is null
+                || !RectTransformUtility.ElementToScreenPoint(popup, out var screen)
+                || !RectTransformUtility.ScreenPointToLocalPoint(rootRect, screen, out var local)) return Vector2.Zero;
+            return local;
+        }
+    }
 
-    public virtual void StartAnimIn() { }
+    private Transform? RootTransform => _target?.root is { } canvas && IsAlive(canvas) ? canvas.Transform : null;
 
-    public virtual void StartAnimOut() { }
+    public void Setup(UIPanel target)
+    {
+        _target = target;
+        _initLocalPosition = UsePopupAnim && popup is not null ? popup.Transform.LocalPosition : Transform.LocalPosition;
+    }
 
-    protected void OnAnimOutComplete() => target?.Hide();
+    public void StartAnimIn()
+    {
+        if (rootGraphic is not null)
+        {
+            rootGraphic.Alpha = 1f;
+            Tweener.Kill(rootGraphic);
+        }
+
+        ResetPopup();
+        if (RootTransform is { } root)
+        {
+            root.LocalScale = Vector3.One;
+            Tweener.Kill(root);
+            Tweener.Complete(_target!.root!);
+        }
+
+        if (animIn == AnimInType.None) return;
+
+        if (rootGraphic is not null && animInFade && animIn != AnimInType.FadeAlpha)
+        {
+            rootGraphic.Alpha = 0f;
+            In(rootGraphic.DoFade(1f, FadePartOfMove * animInTime), animInEasingType, animInCurve);
+        }
+
+        switch (animIn)
+        {
+            case AnimInType.FromTop or AnimInType.FromBot or AnimInType.FromLeft or AnimInType.FromRight:
+                SlideIn();
+                break;
+            case AnimInType.FadeAlpha:
+                if (rootGraphic is null) return;
+                rootGraphic.Alpha = 0f;
+                In(rootGraphic.DoFade(1f, animInTime), animInEasingType, animInCurve).OnComplete(OnAnimInComplete);
+                break;
+            case AnimInType.FromScale:
+                ScaleIn();
+                break;
+        }
+    }
+
+    public void StartAnimOut()
+    {
+        ResetPopup();
+        if (_target?.root is { } canvas && IsAlive(canvas)) Tweener.Complete(canvas);
+        if (animOut == AnimOutType.None) return;
+
+        if (rootGraphic is not null && animOutFade && animOut != AnimOutType.FadeAlpha)
+        {
+            rootGraphic.Alpha = 1f;
+            Out(rootGraphic.DoFade(0f, FadePartOfMove * animOutTime), animOutEasingType, animOutCurve);
+        }
+
+        switch (animOut)
+        {
+            case AnimOutType.ToTop or AnimOutType.ToBot or AnimOutType.ToLeft or AnimOutType.ToRight:
+                SlideOut();
+                break;
+            case AnimOutType.FadeAlpha:
+                if (rootGraphic is null)
+                {
+                    // Nothing to fade, but the panel was promised to go when its exit ends: it ends now.
+                    OnAnimOutComplete();
+                    return;
+                }
+                rootGraphic.Alpha = 1f;
+                Out(rootGraphic.DoFade(0f, animOutTime), animOutEasingType, animOutCurve).OnComplete(OnAnimOutComplete);
+                break;
+            case AnimOutType.ToScale:
+                ScaleOut();
+                break;
+        }
+    }
+
+    public virtual void OnAnimInComplete() => animInCompletedEvent?.Invoke();
+
+    public virtual void OnAnimOutComplete()
+    {
+        animOutCompletedEvent?.Invoke();
+        CancelInvoke();
+        _target?.Hide();
+    }
+
+    private void ResetPopup()
+    {
+        if (popup is null) return;
+        Tweener.Kill(popup.Transform);
+        popup.Transform.LocalPosition = _initLocalPosition;
+        popup.Transform.LocalScale = Vector3.One;
+    }
+
+    private void SlideIn()
+    {
+        if (popup is not null)
+        {
+            var offset = PopupOffset(animIn == AnimInType.FromTop ? AnimOutType.ToTop
+                : animIn == AnimInType.FromBot ? AnimOutType.ToBot
+                : animIn == AnimInType.FromLeft ? AnimOutType.ToLeft : AnimOutType.ToRight);
+            var place = popup.Transform;
+            place.LocalPosition = _initLocalPosition + offset;
+            var move = animIn is AnimInType.FromLeft or AnimInType.FromRight
+                ? place.DoLocalMoveX(_initLocalPosition.X, animInTime)
+                : place.DoLocalMoveY(_initLocalPosition.Y, animInTime);
+            In(move, animInEasingType, animInCurve).OnComplete(OnAnimInComplete);
+            return;
+        }
+
+        if (RootTransform is not { } root) return;
+        var screen = ScreenSize();
+        root.LocalPosition = animIn switch
+        {
+            AnimInType.FromTop => new Vector3(0f, screen.Y, 0f),
+            AnimInType.FromBot => new Vector3(0f, -screen.Y, 0f),
+            AnimInType.FromLeft => new Vector3(-screen.X, 0f, 0f),
+            _ => new Vector3(screen.X, 0f, 0f),
+        };
+        var slide = animIn is AnimInType.FromTop or AnimInType.FromBot ? root.DoLocalMoveY(0f, animInTime) : root.DoLocalMoveX(0f, animInTime);
+        In(slide, animInEasingType, animInCurve).OnComplete(OnAnimInComplete);
+    }
+
+    private void SlideOut()
+    {
+        if (popup is not null)
+        {
+            var place = popup.Transform;
+            var end = _initLocalPosition + PopupOffset(animOut);
+            var move = animOut is AnimOutType.ToLeft or AnimOutType.ToRight
+                ? place.DoLocalMoveX(end.X, animOutTime)
+                : place.DoLocalMoveY(end.Y, animOutTime);
+            Out(move, animOutEasingType, animOutCurve).OnComplete(OnAnimOutComplete);
+            return;
+        }
+
+        if (RootTransform is not { } root)
+        {
+            OnAnimOutComplete();
+            return;
+        }
+
+        var exit = ScreenSize() * ExitScreenShare;
+        var slide = animOut switch
+        {
+            AnimOutType.ToTop => root.DoLocalMoveY(exit.Y, animOutTime),
+            AnimOutType.ToBot => root.DoLocalMoveY(-exit.Y, animOutTime),
+            AnimOutType.ToRight => root.DoLocalMoveX(exit.X, animOutTime),
+            _ => root.DoLocalMoveX(-exit.X, animOutTime),
+        };
+        Out(slide, animOutEasingType, animOutCurve).OnComplete(OnAnimOutComplete);
+    }
+
+    private void ScaleIn()
+    {
+        var scaled = popup is not null ? popup.Transform : RootTransform;
+        if (scaled is null) return;
+        scaled.LocalScale = new Vector3(initScale, initScale, 1f);
+        if (!separateAxisAnimIn)
+        {
+            In(scaled.DoScale(Vector3.One, animInTime), animInEasingType, animInCurve).OnComplete(OnAnimInComplete);
+            return;
+        }
+
+        In(scaled.DoScaleX(1f, animInTime), animInXAxisEasingType, animInXAxisCurve).OnComplete(OnAnimInComplete);
+        In(scaled.DoScaleY(1f, animInTime), animInYAxisEasingType, animInYAxisCurve);
+    }
+
+    private void ScaleOut()
+    {
+        var scaled = popup is not null ? popup.Transform : RootTransform;
+        if (scaled is null)
+        {
+            OnAnimOutComplete();
+            return;
+        }
+
+        scaled.LocalScale = Vector3.One;
+        if (!separateAxisAnimOut)
+        {
+            Out(scaled.DoScale(new Vector3(targetScale, targetScale, 1f), animOutTime), animOutEasingType, animOutCurve).OnComplete(OnAnimOutComplete);
+            return;
+        }
+
+        Out(scaled.DoScaleX(targetScale, animOutTime), animOutXAxisEasingType, animOutXAxisCurve).OnComplete(OnAnimOutComplete);
+        Out(scaled.DoScaleY(targetScale, animOutTime), animOutYAxisEasingType, animOutYAxisCurve);
+    }
+
+    // How far the popup box must move from its place to sit just outside the canvas edge of that side.
+    private Vector3 PopupOffset(AnimOutType side)
+    {
+        var canvas = ScreenSize();
+        var box = popup!.Rect.Size;
+        var at = PopupLocalPos;
+        return side switch
+        {
+            AnimOutType.ToTop => new Vector3(0f, 0.5f * canvas.Y + 0.5f * box.Y - at.Y, 0f),
+            AnimOutType.ToBot => new Vector3(0f, -(0.5f * canvas.Y + 0.5f * box.Y + at.Y), 0f),
+            AnimOutType.ToLeft => new Vector3(-(0.5f * canvas.X + 0.5f * box.X + at.X), 0f, 0f),
+            _ => new Vector3(0.5f * canvas.X + 0.5f * box.X - at.X, 0f, 0f),
+        };
+    }
+
+    // In canvas units, the units the moves are made in, so "a screen away" holds at any window size and UI scale.
+    private Vector2 ScreenSize()
+    {
+        if (_target?.root is { } canvas && IsAlive(canvas)) return canvas.RootCanvas.RectTransform.Rect.Size;
+        return new Vector2(UiScreen.DefaultWidth, UiScreen.DefaultHeight);
+    }
+
+    private T In<T>(T tween, EasingType ease, AnimationCurve curve) where T : Tween =>
+        tween.SetEaseOrCurve(ease, curve).SetDelay(delayAnimIn).SetUpdate(unscaleTime);
+
+    private T Out<T>(T tween, EasingType ease, AnimationCurve curve) where T : Tween =>
+        tween.SetEaseOrCurve(ease, curve).SetUpdate(unscaleTime);
 }

@@ -21,6 +21,9 @@ public class PlayScreen : UIPanel
     public SceneObject? RotateControl;
     public SceneObject? MoveControl;
     public CanvasGroup? interactControl;
+    public MoneyClaimFx? moneyClaimFx;
+    public StarClaimFx? starClaimFx;
+    public HealthRestoreFx? healthRestoreFx;
     public CanvasGroup? canvasGroup;
     public RectTransform? topArea;
     public RectTransform? rightArea;
@@ -52,9 +55,13 @@ public class PlayScreen : UIPanel
 
     public void Init() => AssignRewardClaimEffect();
 
-    /// <summary>The reward fly-ins hand their effects to the reward controller here once both exist.</summary>
+    /// <summary>The reward fly-ins live on the HUD; the scene's reward controller is told where on every show.</summary>
     public void AssignRewardClaimEffect()
     {
+        var rewards = RewardController.Require();
+        rewards.AssignStarClaimFx(starClaimFx);
+        rewards.AssignMoneyClaimFx(moneyClaimFx);
+        rewards.AssignHealthRestoreFx(healthRestoreFx);
     }
 
     /// <summary>
@@ -90,9 +97,10 @@ public class PlayScreen : UIPanel
         interactControl?.DoFade(1f, areaAnimDuration).SetEase(EasingType.OutQuad);
     }
 
-    /// <summary>The action buttons slide with the interact panel once it is on the HUD.</summary>
+    /// <summary>Slides the action buttons off to the right and back, for the movement tutorial.</summary>
     public void ToggleInteractPanelButtons(bool isEnable, bool isInstant)
     {
+        GetComponentInChildren<InteractPanel>(true)?.ToggleButtons(isEnable, isInstant);
     }
 
     /// <summary>The upgrade button's dot is lit here once the button is on the HUD.</summary>

@@ -12,6 +12,23 @@ namespace MischiefFloor.Game.Tests.Player;
 public class MovementTests
 {
     [Fact]
+    public void A_speed_buff_doubles_the_walk_until_it_runs_out()
+    {
+        var scene = PlayerTestScene.Boot(out var play);
+        using var _ = play;
+        BuffManager.Instance.IncreaseSpeed(2, 1f);
+
+        var start = scene.Body.Position;
+        play.SetValue(InputActionNames.Move, new Vector2(0f, 1f)).AdvanceSeconds(0.5f);
+        Assert.InRange((scene.Body.Position - start).Z, 3.5f, 4.2f);
+
+        play.AdvanceSeconds(0.6f);
+        start = scene.Body.Position;
+        play.AdvanceSeconds(0.5f);
+        Assert.InRange((scene.Body.Position - start).Z, 1.7f, 2.1f);
+    }
+
+    [Fact]
     public void Holding_move_walks_the_body_forward_on_the_floor_and_letting_go_stops_it()
     {
         var scene = PlayerTestScene.Boot(out var play);

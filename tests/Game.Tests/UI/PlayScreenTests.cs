@@ -3,20 +3,14 @@ using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
 
 public class PlayScreenTests
 {
-    private static PlayThrough InGame()
-    {
-        var play = PlayThrough.BootGame();
-        RemoteConfigManager.Instance.shouldShowAds = false;
-        play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000)
-            .WaitUntil(() => !GUIManager.Instance.IsLoading, "the end of the load");
-        return play;
-    }
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded();
 
     private static CanvasGroup Hud => PlayScreen.Instance!.canvasGroup!;
 

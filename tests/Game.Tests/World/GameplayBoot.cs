@@ -1,6 +1,8 @@
+using MischiefFloor.Engine.Platform;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.World;
 
@@ -12,6 +14,18 @@ internal static class GameplayBoot
         var play = PlayThrough.BootGame(seed);
         RemoteConfigManager.Instance.shouldShowAds = false;
         play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000).Step();
+        return play;
+    }
+
+    /// <summary>As <see cref="Start"/>, then waits for the loading screen to go and the HUD to be up, and when asked for analytics to be ready.</summary>
+    public static PlayThrough StartLoaded(bool waitForAnalytics = false)
+    {
+        var play = PlayThrough.BootGame();
+        RemoteConfigManager.Instance.shouldShowAds = false;
+        play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000)
+            .WaitUntil(() => !GUIManager.Instance.IsLoading && PlayScreen.Instance is not null, "the HUD after the load");
+        if (waitForAnalytics)
+            play.WaitUntil(() => AnalyticManager.IsStarted && PlatformServices.Current.Analytics.IsReady, "analytics to be ready");
         return play;
     }
 }

@@ -66,34 +66,8 @@ public static class LoadingScreenTemplate
 
     private static Slider BuildBar(Transform parent)
     {
-        var bar = UiObject.Create(BarName, parent);
-        BottomCentre(bar.GetComponent<RectTransform>()!, BarSize, BarFromBottom);
-
-        var track = UiObject.Create<Image>("Track", bar.Transform);
-        track.Color = TrackColor;
-        track.Shape = ImageShape.Rounded;
-        track.CornerRadius = BarSize.Y / 2;
-        track.RaycastTarget = false;
-        track.RectTransform.StretchToParent();
-
-        // The fill lives inside a padded area, so at 0 it is gone and at 1 it sits inside the track's rim.
-        var area = UiObject.Create("Fill Area", bar.Transform).GetComponent<RectTransform>()!;
-        area.StretchToParent();
-        area.OffsetMin = new Vector2(BarPadding, BarPadding);
-        area.OffsetMax = new Vector2(-BarPadding, -BarPadding);
-
-        var fill = UiObject.Create<Image>("Fill", area.Transform);
-        fill.Color = FillColor;
-        fill.Shape = ImageShape.Rounded;
-        fill.CornerRadius = BarSize.Y / 2 - BarPadding;
-        fill.RaycastTarget = false;
-        fill.RectTransform.StretchToParent();
-
-        // The bar shows progress; the player cannot drag it.
-        var slider = bar.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.RectTransform;
-        slider.SetValueWithoutNotify(0f);
+        var slider = HudLook.Bar(BarName, parent, FillColor, BarPadding, TrackColor, BarSize.Y / 2);
+        BottomCentre(slider.SceneObject.GetComponent<RectTransform>()!, BarSize, BarFromBottom);
         return slider;
     }
 

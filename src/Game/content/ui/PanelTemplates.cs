@@ -13,5 +13,6 @@ public static class PanelTemplates
         PopupNotificationIconTemplate.Template,
         PopupNoInternetTemplate.Template,
         PlayScreenTemplate.Template,
+        PopupLevelUpTemplate.Template,
     ];
 }

@@ -63,6 +63,10 @@ public static class PlayScreenTemplate
         hud.interactControl = BuildInteractControls(root);
         BuildBottomPanel(root);
         BuildCrosshair(root);
+        LevelProgressTemplate.Build(hud);
+        CurrencyCountersTemplate.Build(hud);
+        PlayerHealthTemplate.Build(hud);
+        InteractPanelTemplate.Build(screen);
         return screen;
     }
 

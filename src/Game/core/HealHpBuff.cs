@@ -1,0 +1,14 @@
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Core;
+
+public class HealHpBuff : BuffEffectConfig
+{
+    public int healAmount = 80;
+
+    public override string ToString() => "x" + Text(healAmount);
+
+    public override void ApplyEffect() => BuffManager.Instance.RestoreHealth(healAmount, true);
+
+    public override string GetId() => "Heal_" + Text(healAmount);
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Platform.Haptics;
+using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// What the coin, star and heart fly-ins share: an icon pops out at the spawn point, scatters to a random spot
+/// between the two corners, then dives into its counter, which pulses. Positions are read as window pixels, the
+/// world of an overlay canvas, so the effect can sit anywhere in the HUD's tree.
+/// </summary>
+public abstract class ClaimFx : BDBehaviour
+{
+    public const float PopDuration = 0.3f;
+    public const float DiveDelay = 0.1f;
+    public const float DiveDuration = 0.3f;
+    public const float PulseScale = 1.1f;
+    public const float PulseHalf = 0.05f;
+    public const float ShrinkDuration = 0.1f;
+
+    public RectTransform? spawnTrans;
+    public RectTransform? maxRdTrans;
+    public RectTransform? minRdTrans;
+
+    protected Vector3 _maxRdPos;
+    protected Vector3 _minRdPos;
+
+    private readonly List<PendingClaim> _pending = [];
+
+    /// <summary>
+    /// Sends one icon per share, <paramref name="interval"/> apart, then runs <paramref name="afterLast"/>. Should
+    /// the effect be switched off half-way, the shares not yet sent are credited at once, so a reward is never cut
+    /// short by a closing screen.
+    /// </summary>
+    protected void Send(int[] shares, float interval, bool waitAfterLast, Action<int> spawn, Action<int> creditNow, Action? afterLast)
+    {
+        var claim = new PendingClaim(shares, creditNow, afterLast);
+        _pending.Add(claim);
+        StartRoutine(SendRoutine(claim, interval, waitAfterLast, spawn));
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var claim in _pending.ToArray()) claim.Finish();
+        _pending.Clear();
+    }
+
+    private IEnumerator SendRoutine(PendingClaim claim, float interval, bool waitAfterLast, Action<int> spawn)
+    {
+        while (claim.Next < claim.Shares.Length)
+        {
+            var share = claim.Shares[claim.Next++];
+            spawn(share);
+            if (claim.Next < claim.Shares.Length || waitAfterLast) yield return Yielders.Get(interval);
+        }
+        _pending.Remove(claim);
+        claim.afterLast?.Invoke();
+    }
+
+    /// <summary>How far the icons start from the spawn point when a feature names its own spawn spot.</summary>
+    protected Vector3 SpawnOffset(RectTransform? spawn) =>
+        spawn is null || spawnTrans is null ? Vector3.Zero : PositionOf(spawn) - PositionOf(spawnTrans);
+
+    /// <summary>
+    /// Flies <paramref name="icon"/> from the spawn point to <paramref name="target"/>. On arrival it runs
+    /// <paramref name="beforePulse"/>, pulses the target, starts the icon's shrink and runs
+    /// <paramref name="onArrive"/>; <paramref name="release"/> gets the icon once it has shrunk away.
+    /// </summary>
+    protected void Fly(SceneObject icon, Vector3 offset, RectTransform? target, float scatterDuration, Action? beforePulse, Action onArrive, Action<SceneObject> release)
+    {
+        if (maxRdTrans is not null) _maxRdPos = PositionOf(maxRdTrans);
+        if (minRdTrans is not null) _minRdPos = PositionOf(minRdTrans);
+        var scatter = new Vector3(
+            GameRandom.Range(MathF.Min(_minRdPos.X, _maxRdPos.X), MathF.Max(_minRdPos.X, _maxRdPos.X)),
+            GameRandom.Range(MathF.Min(_minRdPos.Y, _maxRdPos.Y), MathF.Max(_minRdPos.Y, _maxRdPos.Y)),
+            0f);
+
+        var rect = icon.GetComponent<RectTransform>() ?? UiObject.EnsureRectTransform(icon);
+        icon.Transform.SetParent(Transform, false);
+        icon.Transform.LocalPosition = Vector3.Zero;
+        icon.Transform.LocalRotation = Quaternion.Identity;
+        icon.Transform.LocalScale = Vector3.Zero;
+        var self = SceneObject.GetComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = self?.Pivot ?? new Vector2(0.5f);
+        var start = spawnTrans is null ? Vector3.Zero : PositionOf(spawnTrans);
+        rect.AnchoredPosition = LocalOf(start + offset);
+
+        icon.Transform.DoScale(1f, PopDuration).SetEase(EasingType.OutExpo);
+        rect.DoAnchorPos(LocalOf(scatter + offset), scatterDuration).SetEase(EasingType.OutExpo).OnComplete(() =>
+        {
+            if (!EngineObject.IsAlive(rect)) return;
+            var end = target is null ? rect.AnchoredPosition : LocalOf(PositionOf(target));
+            rect.DoAnchorPos(end, DiveDuration).SetEase(EasingType.InExpo).SetDelay(DiveDelay).OnComplete(() =>
+            {
+                PlatformServices.Current.Haptics.Play(HapticPreset.LightImpact);
+                beforePulse?.Invoke();
+                if (target is not null) Pulse(target.Transform);
+                if (EngineObject.IsAlive(icon)) icon.Transform.DoScale(0f, ShrinkDuration).OnComplete(() => release(icon));
+                onArrive();
+            });
+        });
+    }
+
+    /// <summary>A counter bump that restarts on every arrival, so quick arrivals never stack the scale.</summary>
+    public static void Pulse(Transform target)
+    {
+        Tweener.Kill(target);
+        Tweener.Sequence()
+            .Append(target.DoScale(PulseScale, PulseHalf))
+            .Append(target.DoScale(1f, PulseHalf))
+            .SetTarget(target);
+    }
+
+    /// <summary>Where an element's pivot is in window pixels (z is 0).</summary>
+    public static Vector3 PositionOf(RectTransform rect) =>
+        RectTransformUtility.ElementToScreenPoint(rect, out var point) ? new Vector3(point, 0f) : Vector3.Zero;
+
+    private sealed class PendingClaim(int[] shares, Action<int> creditNow, Action? afterLast)
+    {
+        public readonly int[] Shares = shares;
+        public readonly Action? afterLast = afterLast;
+        public int Next;
+
+        public void Finish()
+        {
+            while (Next < Shares.Length) creditNow(Shares[Next++]);
+            afterLast?.Invoke();
+        }
+    }
+
+    private Vector2 LocalOf(Vector3 screenPoint)
+    {
+        var self = SceneObject.GetComponent<RectTransform>();
+        return self is not null && RectTransformUtility.ScreenPointToLocalPoint(self, new Vector2(screenPoint.X, screenPoint.Y), out var local)
+            ? local
+            : Vector2.Zero;
+    }
+}

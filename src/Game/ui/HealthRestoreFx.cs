@@ -1,0 +1,49 @@
+using System.Numerics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>Hearts that fly to the health bar, one per started ten health, each healing its share as it lands.</summary>
+public class HealthRestoreFx : ClaimFx
+{
+    public const float ScatterDuration = 0.5f;
+
+    public RectTransform? heartIcon;
+    public Template? heartPrefab;
+
+    /// <summary><paramref name="position"/> is taken for symmetry with the other claims; hearts report nothing.</summary>
+    public void RestoreHealth(int value, string position, RectTransform? spawn, float interval)
+    {
+        var offset = SpawnOffset(spawn);
+        Send(RewardShares.Hearts(value), interval, true, share =>
+        {
+            AudioAssistant.Shot(TypeSound.RewardSpawn);
+            SpawnHeart(share, offset);
+        }, Heal, null);
+    }
+
+    private void SpawnHeart(int share, Vector3 offset)
+    {
+        if (heartPrefab is null)
+        {
+            Arrive(share);
+            return;
+        }
+        var heart = SimplePool.Spawn(heartPrefab);
+        Fly(heart, offset, heartIcon, ScatterDuration, null, () => Arrive(share), SimplePool.Despawn);
+    }
+
+    private static void Arrive(int share)
+    {
+        Heal(share);
+        AudioAssistant.Shot(TypeSound.RestoreHealth);
+    }
+
+    private static void Heal(int share)
+    {
+        if (BuffManager.HasInstance) BuffManager.Instance.RestoreHealth(share, false);
+    }
+}

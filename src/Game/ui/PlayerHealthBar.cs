@@ -1,0 +1,103 @@
+using System.Globalization;
+using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Player;
+using GamePlayer = MischiefFloor.Game.Player.Player;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// The player's health with a percent label. It blinks while hunger is critical and flashes green on a restore,
+/// so a player watching the world still notices both.
+/// </summary>
+public class PlayerHealthBar : HealthBar
+{
+    public const float BlinkAlpha = 0.16f;
+    public const float BlinkHalf = 0.5f;
+    public const float RestoreDuration = 0.2f;
+    public const float GreenHalf = 0.2f;
+
+    public Text? healthTmp;
+    public CanvasGroup? fillGroup;
+    public CanvasGroup? greenGroup;
+
+    protected bool _hungerCritical;
+    protected Tween? hungerTween;
+
+    public bool IsBlinking => hungerTween is not null;
+
+    private static PlayerFreeFight? FreeFight =>
+        GamePlayer.HasInstance && GamePlayer.Instance is { } player ? player.FreeFight ?? player.GetComponent<PlayerFreeFight>() : null;
+
+    /// <summary>
+    /// The bar stays hidden until hunger or a brawl makes health matter (the health pool then toggles it on), and
+    /// always starts on the player's current health.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        var user = Gm.data.user;
+        if (!user.isFirstTimeEntryEatQuest && user.knockedDownNpcAmount <= 1) SceneObject.SetActive(false);
+        if (FreeFight is { } fight) SetHealth(fight.GetHealthPercent());
+    }
+
+    protected override void Update()
+    {
+        if (FreeFight is { } fight) FollowHunger(fight.IsHungerCritical());
+    }
+
+    protected override void OnDisable() => StopHungerBlink();
+
+    public override void SetHealth(float percent)
+    {
+        base.SetHealth(percent);
+        WriteLabel((int)MathF.Ceiling(percent * 100f));
+    }
+
+    public override void DoHealthValue(float percent, float duration, Action? onComplete)
+    {
+        base.DoHealthValue(percent, duration, onComplete);
+        if (healthTmp is null) return;
+        int.TryParse(healthTmp.Value.Replace("%", string.Empty), NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown);
+        var target = (int)MathF.Round(percent * 100f, MidpointRounding.ToEven);
+        Tweener.Kill(healthTmp);
+        Tweener.Counter(shown, target, duration, WriteLabel).SetEase(EasingType.OutCubic).SetTarget(healthTmp);
+    }
+
+    public void IncreaseHealthBar(float percent)
+    {
+        if (greenGroup is not null)
+        {
+            Tweener.Kill(greenGroup);
+            greenGroup.Alpha = 0f;
+        }
+        DoHealthValue(percent, RestoreDuration, () => greenGroup?.DoFade(1f, GreenHalf).SetLoops(2, LoopType.Yoyo));
+    }
+
+    public void StartHungerBlink()
+    {
+        if (fillGroup is null) return;
+        Tweener.Kill(fillGroup);
+        fillGroup.Alpha = 1f;
+        hungerTween = fillGroup.DoFade(BlinkAlpha, BlinkHalf).SetLoops(-1, LoopType.Yoyo).SetEase(EasingType.InOutQuad);
+    }
+
+    public void StopHungerBlink()
+    {
+        hungerTween?.Kill();
+        hungerTween = null;
+        if (fillGroup is not null) fillGroup.Alpha = 1f;
+    }
+
+    /// <summary>Follows the player's hunger: blinks while it is critical, and only starts or stops on a change.</summary>
+    public void FollowHunger(bool isCritical)
+    {
+        _hungerCritical = isCritical;
+        if (_hungerCritical && hungerTween is null) StartHungerBlink();
+        else if (!_hungerCritical && hungerTween is not null) StopHungerBlink();
+    }
+
+    private void WriteLabel(int value)
+    {
+        if (healthTmp is not null) healthTmp.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", value);
+    }
+}
