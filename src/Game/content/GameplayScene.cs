@@ -59,6 +59,7 @@ public static class GameplayScene
 
         BuildOverview(eyeCamera);
         new SceneObject("Debug Panel Keys").AddComponent<DebugPanelKeys>();
+        new SceneObject("Debug Gift Keys").AddComponent<DebugGiftKeys>();
     }
 
     /// <summary>The player's one health pool, which hunger drains and brawls hit, told to the HUD's health bar.</summary>

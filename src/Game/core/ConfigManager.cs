@@ -25,6 +25,8 @@ public class ConfigManager : Singleton<ConfigManager>
     public SoundConfig audioCfg = new();
     public GameConfig gameCfg = new();
     public UiConfig uiConfig = new();
+    public CharacterSkinCatalogue skinCatalogue = new();
+    public GiftCatalogue giftCatalogue = new();
 
     protected override void Awake()
     {
@@ -33,6 +35,21 @@ public class ConfigManager : Singleton<ConfigManager>
         gameCfg = Load<GameConfig>(Folder, "GameConfig.json");
         gameCfg.gameplayConfig = Load<GameplayConfig>(Folder, "GameplayConfig.json");
         gameCfg.extraFeatureConfig = Load<ExtraFeatureConfig>(Folder, "ExtraFeatureConfig.json");
+        LoadCatalogues();
+    }
+
+    /// <summary>The catalogues live in files of their own, so designers can edit them apart from the tuning.</summary>
+    private void LoadCatalogues()
+    {
+        var gameplay = gameCfg.gameplayConfig;
+        gameplay.weaponGroupConfig = Load<WeaponGroupConfig>(Folder, "WeaponGroupConfig.json");
+        gameplay.prankGroupConfig = Load<PrankGroupConfig>(Folder, "PrankGroupConfig.json");
+        gameplay.scannableItemGroupConfig = Load<ScannableItemGroupConfig>(Folder, "ScannableItemGroupConfig.json");
+        gameCfg.customizableItemConfigGroup = Load<CustomizableItemConfigGroup>(Folder, "CustomizableItemConfigGroup.json");
+        skinCatalogue = Load<CharacterSkinCatalogue>(Folder, "CharacterSkinCatalogue.json");
+        skinCatalogue.Link();
+        giftCatalogue = Load<GiftCatalogue>(Folder, "GiftCatalogue.json");
+        giftCatalogue.Link(gameplay.weaponGroupConfig, gameplay.prankGroupConfig, skinCatalogue);
     }
 
     /// <summary>The asset in <paramref name="fileName"/>; its defaults, with a warning, when the file is missing or unreadable.</summary>

@@ -129,6 +129,8 @@ public class GameManager : Singleton<GameManager>
 
     public void StartLevel()
     {
+        // Rentals last one run at most: whatever is still rented goes back as the building opens again.
+        data.user.inventoryData.CheckDataWeapon();
         QuestManager.Instance.LoadQuest();
         AudioAssistant.PlayRandomMusic();
         GUIManager.Instance.uiTutorialManager?.CheckShowTuts();

@@ -3,4 +3,15 @@ namespace MischiefFloor.Game.Core;
 /// <summary>The catalogue of every hand weapon.</summary>
 public class WeaponGroupConfig
 {
+    public List<WeaponConfig> weapons = new();
+
+    public WeaponConfig? GetWeapon(string weaponId) => weapons.Find(weapon => weapon is not null && weapon.weaponId == weaponId);
+
+    /// <summary>A weapon the player does not own yet, drawn evenly; false when every weapon is owned.</summary>
+    public bool TryGetRandomUnlockableWeapon(out WeaponConfig? weaponConfig)
+    {
+        var unlockable = weapons.Where(weapon => weapon is not null && weapon.IsAvailable).ToList();
+        weaponConfig = unlockable.Count > 0 ? Utils.GetRandom(unlockable) : null;
+        return weaponConfig is not null;
+    }
 }

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>A character's wardrobe: one tab per skin type.</summary>
+public class CharacterSkinMapConfig
+{
+    public SerializedDictionary<SkinType, CharacterSkinByType> availableSkinMap = new();
+}

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Game.Core;
+
+public enum CustomizeUnlockType
+{
+    Money = 0,
+    RewardAds = 1,
+}

@@ -1,0 +1,9 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>A prank tool that shoots; the ammunition display shows its bullet icon.</summary>
+public class PrankShootConfig : PrankConfig
+{
+    public string iconBullet = "";
+
+    public PrankShootConfig() => timeRefresh = -1;
+}

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The table phone; it rings for <see cref="alarmDuration"/> seconds.</summary>
+public class TablePhoneConfig : InteractableItemConfig
+{
+    public float alarmDuration;
+}
