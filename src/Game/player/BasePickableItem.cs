@@ -32,6 +32,9 @@ public abstract class BasePickableItem : BDBehaviour, IPickable, IRemovable, ICo
     public TypeSound pickSound = TypeSound.PickItem;
     public CarryType carryType = CarryType.RightHandLoose;
 
+    /// <summary>How the item finds its home place again; without one no remover can take it.</summary>
+    public AutoComeBackRoot? autoComeBackRoot;
+
     /// <summary>Set by features to refuse pick-up (an NPC eating from the dish).</summary>
     public bool BlockInteract;
 
@@ -56,6 +59,8 @@ public abstract class BasePickableItem : BDBehaviour, IPickable, IRemovable, ICo
 
     public SceneObject Context => SceneObject;
 
+    public AutoComeBackRoot? AutoComeBackRoot => autoComeBackRoot;
+
     public virtual CarryType CarryType => carryType;
 
     public virtual bool IsCanThrow => true;
@@ -64,8 +69,7 @@ public abstract class BasePickableItem : BDBehaviour, IPickable, IRemovable, ICo
 
     public virtual bool IsCanTriggerDrop => false;
 
-    // The home-return helper is not part of the game yet, so no remover can take an item.
-    public virtual bool CanRemove => false;
+    public virtual bool CanRemove => autoComeBackRoot is not null;
 
     protected override void Awake()
     {
@@ -161,11 +165,14 @@ public abstract class BasePickableItem : BDBehaviour, IPickable, IRemovable, ICo
 
     public void OnStartRemoved() => Unpick();
 
-    public virtual void GetRemoved() => UpdatePhysicDuringUnpick();
-
-    public void ComebackRoot()
+    /// <summary>A remover (a bin, a toilet) is done with the item: it goes home hidden until the player looks away.</summary>
+    public virtual void GetRemoved()
     {
+        UpdatePhysicDuringUnpick();
+        autoComeBackRoot?.ComeBackRootWithDelayShow();
     }
+
+    public void ComebackRoot() => autoComeBackRoot?.ComeBackRoot();
 
     /// <summary>Shows the outline again after the item's meshes were swapped.</summary>
     public void RefreshHighLight(bool discardCachedMeshes)

@@ -25,12 +25,34 @@ public static class CarryableProp
         [BuildingProps.Document] = new(PrimitiveShape.Box, new Vector3(0.22f, 0.015f, 0.3f), new Color(0.98f, 0.98f, 0.9f), CarryType.RightHold, 0.1f),
     };
 
-    /// <summary>The prop a spot asks for, resting on its spot; an unknown kind gets a plain box.</summary>
+    /// <summary>What a prop's home place is called: its name and this.</summary>
+    public const string HomeSuffix = " Home";
+
+    /// <summary>
+    /// The prop a spot asks for, resting on its spot, with a home there that it goes back to once it was let go
+    /// somewhere out of sight and the player has walked away; an unknown kind gets a plain box.
+    /// </summary>
     public static BasicPickableItem Create(PropSpot spot, Transform? parent = null)
     {
         var look = Kinds.GetValueOrDefault(spot.Kind) ?? Kinds[BuildingProps.Box];
         var centre = spot.Position + new Vector3(0f, look.Size.Y / 2f, 0f);
-        return Create(spot.Name, spot.Kind, look.Shape, centre, look.Size, look.Color, look.CarryType, look.Mass, parent);
+        var home = SceneObject.Create(spot.Name + HomeSuffix, centre, parent).Transform;
+        var item = Create(spot.Name, spot.Kind, look.Shape, centre, look.Size, look.Color, look.CarryType, look.Mass, parent);
+        GiveHome(item, home);
+        return item;
+    }
+
+    private static void GiveHome(BasicPickableItem item, Transform home)
+    {
+        // The home is taken when the helper starts, so it may be set after it was added.
+        var comeBack = item.SceneObject.AddComponent<AutoComeBackRoot>();
+        comeBack.assignRootInEditor = true;
+        comeBack.root = home;
+        // A ball still rolling when it is sent home would roll off its shelf.
+        comeBack.onComeback.AddReaction(item.SceneObject.GetComponent<PhysicAgent>()!.ResetSpeed);
+        item.autoComeBackRoot = comeBack;
+        item.ItemConfig!.onItemUnpicked.Add(comeBack.EnableComeBackFlag);
+        item.ItemConfig.onItemPicked.Add(comeBack.DisableComeBackFlag);
     }
 
     public static BasicPickableItem Create(string name, string itemId, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color,

@@ -1,0 +1,62 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Animation.Posing;
+using MischiefFloor.Engine.Navigation;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.Content.Props;
+
+/// <summary>
+/// A stand-in colleague who walks between the bank counter and the canteen table, resting a moment at each, so the
+/// building's walkable floor and the walking of characters can be seen before the real NPCs arrive.
+/// </summary>
+public static class TestWalker
+{
+    public const string Name = "Test Walker";
+
+    /// <summary>How long the walker stands at each end before turning back.</summary>
+    public const float RestSeconds = 2f;
+
+    private const float WalkSpeed = 1.6f;
+    private const float StoppingDistance = 0.3f;
+    private const float ClipFade = 0.2f;
+
+    private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true);
+    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true);
+
+    /// <summary>
+    /// The walker at the bank counter of the building being built, about to set off for the canteen table; null when
+    /// the building has no such anchors.
+    /// </summary>
+    public static BDNavAgent? Create(Transform? parent = null)
+    {
+        var anchors = EngineRuntime.Require().Scenes.Find(AnchorPoints.RootName)?.Transform;
+        var from = anchors?.Find(AnchorPoints.BankCounter);
+        var to = anchors?.Find(AnchorPoints.CanteenTable);
+        if (from is null || to is null) return null;
+
+        var body = SceneObject.Create(Name, from.Position, parent);
+        body.SetActive(false);
+        var layers = body.AddComponent<AnimationLayers>();
+        layers[0].Play(IdleClip);
+        body.AddComponent<CharacterRig>().Kind = RigProportions.Men;
+        var agent = body.AddComponent<NavAgent>();
+        agent.Speed = WalkSpeed;
+        agent.StoppingDistance = StoppingDistance;
+        var walker = body.AddComponent<BDNavAgent>();
+        walker.onStartMoving.Add(() => layers[0].Play(WalkClip, ClipFade));
+        walker.onDestinationReached.Add(() => layers[0].Play(IdleClip, ClipFade));
+        body.SetActive(true);
+
+        // The floor is baked once the scene has loaded, so the first leg waits for the first rest.
+        RestThenWalk(walker, to.Position, from.Position);
+        return walker;
+    }
+
+    private static void RestThenWalk(BDNavAgent walker, Vector3 next, Vector3 after) =>
+        Schedule.After(RestSeconds, () => walker.GoTo(next, () => RestThenWalk(walker, after, next))).BindTo(walker.SceneObject);
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Tests.World;
+
+namespace MischiefFloor.Game.Tests.Npc;
+
+public class NavAgentWalkerTests
+{
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    [Fact]
+    public void The_test_walker_walks_from_the_bank_counter_to_the_canteen_table_and_back_walking_only_while_it_moves()
+    {
+        using var play = GameplayBoot.Start();
+        var walker = play.Require(TestWalker.Name).GetComponent<BDNavAgent>()!;
+        var layer = walker.SceneObject.GetComponent<AnimationLayers>()![0];
+        var bank = play.Require(AnchorPoints.RootName + "/" + AnchorPoints.BankCounter).Transform.Position;
+        var canteen = play.Require(AnchorPoints.RootName + "/" + AnchorPoints.CanteenTable).Transform.Position;
+        Assert.True(Flat(walker.Transform.Position, bank) < 0.5f);
+        Assert.Equal("Idle", layer.CurrentState!.Clip.Name);
+
+        play.WaitUntil(() => walker.IsMoving, "the first leg", maxFrames: 200);
+        play.Step(10);
+        Assert.Equal("Walk", layer.CurrentState!.Clip.Name);
+        Assert.True(walker.Speed > 0.5f);
+
+        play.WaitUntil(() => !walker.IsMoving, "the arrival at the canteen", maxFrames: 6000);
+        Assert.True(Flat(walker.Transform.Position, canteen) < 0.5f, $"stopped at {walker.Transform.Position}, table at {canteen}");
+        play.Step(15);
+        Assert.Equal("Idle", layer.CurrentState!.Clip.Name);
+
+        play.WaitUntil(() => walker.IsMoving, "the walk back", maxFrames: 200);
+        play.WaitUntil(() => !walker.IsMoving, "the arrival at the bank", maxFrames: 6000);
+        Assert.True(Flat(walker.Transform.Position, bank) < 0.5f, $"stopped at {walker.Transform.Position}, counter at {bank}");
+    }
+}
