@@ -1,3 +1,4 @@
+using BrindleSdk;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Platform.Notifications;
@@ -5,7 +6,10 @@ using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Core;
 
-/// <summary>Starts the analytics and push-messaging back end at start-up and keeps what it hands back.</summary>
+/// <summary>
+/// Starts the online services at start-up: analytics first, and only once its back end says it is ready the
+/// remote values, push messaging and the ad-revenue reporter, which all talk to that back end.
+/// </summary>
 public class GameServices : Singleton<GameServices>
 {
     public static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
@@ -30,9 +34,11 @@ public class GameServices : Singleton<GameServices>
         var services = PlatformServices.Current;
         _firebaseInited = true;
         firebaseApp = services.Analytics;
+        RemoteConfigManager.Instance.StartAsync();
         firebaseApp.SetSessionTimeout(SessionTimeout);
         services.Push.TokenReceived += OnTokenReceived;
         services.Push.MessageReceived += OnMessageReceived;
+        AnalyticsRevenueAds.Init();
     }
 
     public void OnTokenReceived(string token) => firebaseMesssageToken = token;
