@@ -79,6 +79,7 @@ public static class GameplayScene
         var props = new SceneObject(PropsName).Transform;
         foreach (var spot in BuildingProps.Spots) CarryableProp.Create(spot, props);
         PracticeDummy.Create(DummySpot, DummyYaw, props);
+        IndicatorLayerTemplate.Build(props);
         TestWalker.Create(props);
     }
 

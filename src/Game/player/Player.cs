@@ -21,6 +21,10 @@ public class Player : BDSingletonDestroy<Player>
 
     public PlayerFreeFight? FreeFight { get; set; }
 
+    public PlayerPee? Pee { get; set; }
+
+    public PlayerFart? Fart { get; set; }
+
     /// <summary>Where a ragdoll hangs when the player carries one on the back.</summary>
     public Transform? BackPoint { get; set; }
 

@@ -103,10 +103,8 @@ public class PlayScreen : UIPanel
         GetComponentInChildren<InteractPanel>(true)?.ToggleButtons(isEnable, isInstant);
     }
 
-    /// <summary>The upgrade button's dot is lit here once the button is on the HUD.</summary>
-    public void ShowUpgradeNoti()
-    {
-    }
+    /// <summary>Lights the upgrade button's dot for a while.</summary>
+    public void ShowUpgradeNoti() => GetComponentInChildren<UpgradeButton>(true)?.ShowNoti();
 
     private void SlideBack(RectTransform area, float from, Action<RectTransform, float> set)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Rendering;
@@ -9,6 +10,8 @@ using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
 
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Services;
+using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 
@@ -30,6 +33,15 @@ public class MapController : BDSingletonDestroy<MapController>
     public List<Transform> randomSpawnPoints = new();
     public Transform? guideLineTarget;
 
+    /// <summary>The guide line; the scene's own line when unset.</summary>
+    public TutorialLine? tutorialLine;
+
+    /// <summary>What the scene does once the movement tutorial is over.</summary>
+    public readonly WiredEvent onTutMoveComplete = new();
+
+    /// <summary>Every indicator target of the scene, marker shown or not; targets add and remove themselves.</summary>
+    public List<IndicatorTarget> Indicators { get; } = new();
+
     public Transform? PlayerReviveSpawn { get; set; }
 
     public Transform? PlayerReviveStarve { get; set; }
@@ -45,6 +57,24 @@ public class MapController : BDSingletonDestroy<MapController>
         if (data is null || data.user.sessionPlayed < FirstRunSessions || data.userLevelData.questLevel < FirstRunQuestLevel) return fallback;
         var alive = randomSpawnPoints.Where(EngineObject.IsAlive).ToList();
         return alive.Count == 0 ? fallback : alive[GameRandom.Range(0, alive.Count)];
+    }
+
+    /// <summary>The movement tutorial is over: lead the new player on with the guide line, then the scene's reactions.</summary>
+    public void ProcessTutMoveComplete()
+    {
+        TryShowTutorialLine();
+        onTutMoveComplete.Invoke();
+    }
+
+    /// <summary>Shows the guide line from the player to the guide-line target, unless this save has seen it.</summary>
+    public void TryShowTutorialLine()
+    {
+        if (Gm?.data is not { } data || data.user.isGuidingLineShown) return;
+        var line = EngineObject.IsAlive(tutorialLine) ? tutorialLine : TutorialLine.Instance;
+        var player = FindPlayer();
+        if (line is null || player is null || !EngineObject.IsAlive(guideLineTarget)) return;
+        line.Show(player, guideLineTarget!);
+        AnalyticManager.LogTutorialStart(TutorialId.GuidingLine);
     }
 
     /// <summary>Moves the player to the revive point, keeping the way they face.</summary>

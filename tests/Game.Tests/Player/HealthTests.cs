@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.UI;
 using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Player;
@@ -12,6 +13,14 @@ public class HealthTests
     private static Vector3 StarveRevivePoint => MapController.Instance.PlayerReviveStarve!.Position;
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    /// <summary>Waits for the revive offer of <paramref name="reason"/> and takes the free revive, as a player without adverts would.</summary>
+    private static void RefuseWhenOffered(HealthTestScene scene, DieReason reason)
+    {
+        scene.Play.WaitUntil(() => PopupRevive.Instance is not null, "the revive offer", maxFrames: 1000);
+        Assert.Equal(reason, PopupRevive.Instance!.Reason);
+        PopupRevive.Instance.RefuseRevive();
+    }
 
     [Fact]
     public void Hunger_warns_below_20_after_about_12_minutes_and_starves_at_about_15()
@@ -36,6 +45,7 @@ public class HealthTests
         Assert.DoesNotContain("revive", scene.Log);
 
         // starving keeps the HUD up and fires no knock-out relay; the free revive waits behind the fade
+        RefuseWhenOffered(scene, DieReason.Starved);
         scene.Play.WaitUntil(() => scene.Log.Contains("revive"), "the revive after starving", maxFrames: 1500);
         Assert.Equal(["knocked down", "revive"], scene.Log);
         Assert.Null(PopupStarveWarning.ShownValue);
@@ -144,6 +154,7 @@ public class HealthTests
         scene.Play.AdvanceSeconds(1);
         Assert.Equal(0f, scene.HudAlpha, 0.01f);
 
+        RefuseWhenOffered(scene, DieReason.Beaten);
         scene.Play.WaitUntil(() => scene.Log.Contains("revive"), "the revive", maxFrames: 1000);
         Assert.True(scene.Play.GameTime - hitAt >= PlayerFreeFight.AfterBeatenDelay);
         Assert.Equal(40f, scene.Health);
@@ -162,6 +173,7 @@ public class HealthTests
         scene.FreeFight.Die(false);
 
         Assert.Equal(100f, scene.Health);
+        RefuseWhenOffered(scene, DieReason.Beaten);
         scene.Play.WaitUntil(() => scene.Log.Contains("revive"), "the revive", maxFrames: 1000);
         Assert.Equal(40f, scene.Health);
         Assert.Equal(0, PopupSelectPrankBoost.ShowCount);

@@ -136,6 +136,7 @@ public static class PlayerTemplate
         player.BackPoint = backPoint;
         interact.player = player;
         listener.player = player;
+        PlayerActionsTemplate.Build(root, eye.Transform, player);
         return root;
     }
 

@@ -66,6 +66,7 @@ public static class CarryableProp
         else prop.AddComponent<BoxCollider>();
         prop.AddComponent<Rigidbody>().Mass = mass;
         prop.AddComponent<PhysicAgent>();
+        prop.AddComponent<PunchReaction>();
         var item = prop.AddComponent<BasicPickableItem>();
         item.carryType = carryType;
         item.ItemConfig = new PickableItemConfig { itemId = itemId };

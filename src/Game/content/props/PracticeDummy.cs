@@ -18,6 +18,9 @@ public static class PracticeDummy
 {
     public const string Name = "Practice Dummy";
 
+    /// <summary>Just over the dummy's head, where its marker floats.</summary>
+    public const float MarkerHeight = 2.1f;
+
     public static ThrowHitHandler Create(Vector3 feet, float yaw, Transform? parent = null)
     {
         var body = SceneObject.Create(Name, feet, parent);
@@ -38,6 +41,8 @@ public static class PracticeDummy
         var handler = body.AddComponent<ThrowHitHandler>();
         handler.hitEffect = HitSparks;
         handler.onAnnoyed.AddReaction(() => face.Set(FaceExpressions.Angry, 1f));
+        body.AddComponent<PunchReaction>().onHit.AddReaction(() => face.Set(FaceExpressions.Angry, 1f));
+        IndicatorTargetTemplate.Mark(body.Transform, MarkerHeight);
         body.SetActive(true);
         return handler;
     }

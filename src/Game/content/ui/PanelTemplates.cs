@@ -14,5 +14,7 @@ public static class PanelTemplates
         PopupNoInternetTemplate.Template,
         PlayScreenTemplate.Template,
         PopupLevelUpTemplate.Template,
+        PopupReviveTemplate.Template,
+        PopupStarveWarningTemplate.Template,
     ];
 }

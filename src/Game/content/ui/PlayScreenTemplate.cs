@@ -67,6 +67,8 @@ public static class PlayScreenTemplate
         CurrencyCountersTemplate.Build(hud);
         PlayerHealthTemplate.Build(hud);
         InteractPanelTemplate.Build(screen);
+        ActionButtonsTemplate.Build(screen);
+        MovementTutorialTemplate.Build(root);
         return screen;
     }
 

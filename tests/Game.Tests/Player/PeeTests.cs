@@ -1,0 +1,114 @@
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+using GamePlayer = MischiefFloor.Game.Player.Player;
+
+namespace MischiefFloor.Game.Tests.Player;
+
+public class PeeTests
+{
+    private static InventoryData Inventory => GameManager.Instance.data.user.inventoryData;
+
+    private static PlayerPee Pee => GamePlayer.Instance.Pee!;
+
+    private static List<string> Record(PlayerPee pee)
+    {
+        var log = new List<string>();
+        pee.onPeeStart.Add(() => log.Add("start"));
+        pee.onPeeStop.Add(() => log.Add("stop"));
+        return log;
+    }
+
+    [Fact]
+    public void A_stream_lasts_its_time_once_however_often_it_is_started_and_shows_only_while_it_runs()
+    {
+        using var play = GameplayBoot.Start();
+        var pee = Pee;
+        var log = Record(pee);
+
+        pee.StartPee();
+        play.AdvanceSeconds(4f);
+        pee.StartPee();
+        Assert.Equal(["start"], log);
+        Assert.True(pee.pee!.ActiveSelf);
+        Assert.Equal(8f, pee.RemainPeeTime, 0.05f);
+
+        play.AdvanceSeconds(7.9f);
+        Assert.True(pee.IsPeeing);
+        play.AdvanceSeconds(0.2f);
+        Assert.False(pee.IsPeeing);
+        Assert.False(pee.pee.ActiveSelf);
+        Assert.Equal(["start", "stop"], log);
+    }
+
+    [Fact]
+    public void Stopping_early_reports_once_and_a_new_remote_length_applies_from_the_next_stream()
+    {
+        using var play = GameplayBoot.Start();
+        var pee = Pee;
+        var log = Record(pee);
+        pee.StartPee();
+        play.AdvanceSeconds(3f);
+
+        pee.StopPee();
+        play.AdvanceSeconds(12f);
+        Assert.Equal(["start", "stop"], log);
+
+        ConfigManager.Instance.gameCfg.gameplayConfig.playerStats.peeTime = 5f;
+        pee.StartPee();
+        Assert.Equal(5f, pee.PeeTime);
+        play.AdvanceSeconds(5.1f);
+        Assert.False(pee.IsPeeing);
+    }
+
+    [Fact]
+    public void A_fart_counts_down_over_two_seconds_and_ignores_presses_meanwhile()
+    {
+        using var play = GameplayBoot.Start();
+        var fart = GamePlayer.Instance.Fart!;
+
+        fart.Fart();
+        Assert.Equal(1f, fart.GetFartPercent());
+        play.AdvanceSeconds(1f);
+        fart.Fart();
+        Assert.Equal(0.5f, fart.GetFartPercent(), 0.02f);
+        play.AdvanceSeconds(1.1f);
+        Assert.False(fart.Farting);
+        Assert.Equal(0f, fart.GetFartPercent());
+        play.AdvanceSeconds(1f);
+        Assert.Equal(0f, fart.GetFartPercent());
+    }
+
+    [Fact]
+    public void Spent_charges_come_back_only_once_more_than_eight_hours_have_passed()
+    {
+        var play = GameplayBoot.StartLoaded();
+        try
+        {
+            for (var charge = 0; charge < InventoryData.MaxPeeCharges; charge++)
+            {
+                play.Click(PlayScreenTemplate.PeeButtonName);
+                play.WaitUntil(() => !Pee.IsPeeing, "the stream to end", maxFrames: 1000);
+            }
+            Assert.Equal(0, Inventory.peeRemainTime);
+            Assert.NotNull(play.Find(ActionButtonsTemplate.PeeAdsIconName));
+
+            play.AdvanceClock(TimeSpan.FromSeconds(28_800));
+            play = play.RestartGame();
+            play.WaitUntil(() => GameManager.HasInstance && GameManager.Instance.data is not null, "the saved game", maxFrames: 1000);
+            Assert.Equal(0, Inventory.peeRemainTime);
+
+            play.AdvanceClock(TimeSpan.FromSeconds(2));
+            play = play.RestartGame();
+            play.WaitUntil(() => GameManager.HasInstance && GameManager.Instance.data is not null, "the saved game", maxFrames: 1000);
+            Assert.Equal(InventoryData.MaxPeeCharges, Inventory.peeRemainTime);
+        }
+        finally
+        {
+            play.Dispose();
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Pranks;
+
+namespace MischiefFloor.Game.Tests.Player;
+
+/// <summary>A breakable that records its break into a shared log.</summary>
+internal sealed class PunchVase : BDBehaviour, IBreakable
+{
+    public List<string> log = [];
+
+    public void Break() => log.Add($"{Name} break");
+}
