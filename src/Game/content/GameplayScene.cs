@@ -59,6 +59,7 @@ public static class GameplayScene
 
         BuildOverview(eyeCamera);
         new SceneObject("Debug Panel Keys").AddComponent<DebugPanelKeys>();
+        new SceneObject("Debug Character Keys").AddComponent<DebugCharacterKeys>();
         new SceneObject("Debug Gift Keys").AddComponent<DebugGiftKeys>();
     }
 
@@ -81,6 +82,7 @@ public static class GameplayScene
         PracticeDummy.Create(DummySpot, DummyYaw, props);
         IndicatorLayerTemplate.Build(props);
         TestWalker.Create(props);
+        SkinShowcase.Create(props);
     }
 
     private static MapController BuildMapController(Transform anchors)

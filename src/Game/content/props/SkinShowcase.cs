@@ -1,0 +1,87 @@
+using System.Numerics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content.Props;
+
+/// <summary>
+/// A row of characters at the far west end of the lobby, behind the ball, ahead and to the left of the first-run spawn
+/// and facing it, each in a different outfit:
+/// the player, the boss and the secretary in their saved skins, the challenger in the catalogue's outfit with his
+/// gloves on, and a colleague with a backpack and a broom who is the one knocked over by the debug key. The row
+/// stands clear of the ways from the spawn to the bank door, the ball and the corridor.
+/// </summary>
+public static class SkinShowcase
+{
+    public const string Name = "Skin Showcase";
+    public const string FallerName = "Showcase Colleague";
+
+    private static readonly Vector3 Spawn = Building.LobbyArea.FirstRunSpawn;
+    private static readonly Vector3 FirstSpot = new(-6.9f, 0f, -16.8f);
+    private const float Spacing = 0.9f;
+    private const float BodyRadius = 0.3f;
+    private const float BodyHeight = 1.7f;
+
+    private static readonly CharacterSkinData ColleagueOutfit = new()
+    {
+        rigId = RigId.Girl,
+        skinColor = SkinColor.White,
+        currentSkinMap =
+        {
+            [SkinType.Clothes] = "PlayerHoodie",
+            [SkinType.Hair] = "SecretaryHairCurls",
+            [SkinType.Glasses] = "PlayerGlassesRound",
+            [SkinType.Bag] = "PlayerBackpack",
+            [SkinType.Headband] = "PlayerHeadbandSport",
+        },
+    };
+
+    public static Transform Create(Transform? parent = null)
+    {
+        var row = SceneObject.Create(Name, FirstSpot, parent).Transform;
+        var catalogue = ConfigManager.HasInstance ? ConfigManager.Instance.skinCatalogue : new CharacterSkinCatalogue();
+
+        Special(row, 0, "Showcase Player", CharacterId.Player, catalogue);
+        Special(row, 1, "Showcase Boss", CharacterId.Boss, catalogue);
+        Special(row, 2, "Showcase Secretary", CharacterId.Secretary, catalogue);
+
+        var challengerOutfit = catalogue.defaultOutfits.GetValueOrDefault(CharacterId.Challenger);
+        var challenger = Place(row, 3, "Showcase Challenger", challengerOutfit?.rigId ?? RigId.Men, CharacterId.Challenger, null);
+        if (challengerOutfit is not null) challenger.SetUpSkin(challengerOutfit.ToCharacterSkinData());
+        Arm(challenger, WeaponType.Glove);
+
+        var colleague = Place(row, 4, FallerName, ColleagueOutfit.rigId, CharacterId.None, null);
+        colleague.SetUpSkin(ColleagueOutfit);
+        Arm(colleague, WeaponType.Stick);
+        return row;
+    }
+
+    private static void Special(Transform row, int index, string name, CharacterId id, CharacterSkinCatalogue catalogue)
+    {
+        var outfit = catalogue.defaultOutfits.GetValueOrDefault(id);
+        var defaults = outfit?.currentSkinMap.Values.Where(skin => skin is not null).ToList() ?? new List<SkinConfig>();
+        Place(row, index, name, outfit?.rigId ?? RigId.Men, id, defaults);
+    }
+
+    private static CharacterSkinController Place(Transform row, int index, string name, RigId rigId, CharacterId id, IReadOnlyList<SkinConfig>? defaults)
+    {
+        var feet = FirstSpot + new Vector3(index * Spacing, 0f, 0f);
+        var toSpawn = Spawn - feet;
+        var yaw = MathF.Atan2(toSpawn.X, toSpawn.Z) * 180f / MathF.PI;
+        var skins = CharacterRigBuilder.Build(name, rigId == RigId.None ? RigId.Men : rigId, feet, yaw, row, id, defaults);
+        var collider = skins.SceneObject.AddComponent<CapsuleCollider>();
+        collider.Radius = BodyRadius;
+        collider.Height = BodyHeight;
+        collider.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        return skins;
+    }
+
+    private static void Arm(CharacterSkinController skins, WeaponType type)
+    {
+        if (!ConfigManager.HasInstance) return;
+        var weapon = ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig.weapons.Find(w => w is not null && w.weaponType == type);
+        if (weapon is not null) skins.GetComponent<CharacterRigProperties>()?.SetUpWeapon(weapon);
+    }
+}

@@ -1,0 +1,14 @@
+using MischiefFloor.Engine.Effects;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.Player;
+
+/// <summary>The bursts one emoji can show: one of them at random, or all of them in turn.</summary>
+public class EmojiData
+{
+    public ParticleSystem[] emojiFxs = [];
+
+    public ParticleSystem? GetFx() => emojiFxs.Length == 0 ? null : Utils.GetRandom((IReadOnlyCollection<ParticleSystem>)emojiFxs);
+
+    public ParticleSystem[] GetFXs() => emojiFxs;
+}
