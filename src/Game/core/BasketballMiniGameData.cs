@@ -1,9 +1,80 @@
+using MischiefFloor.Engine.Timing;
+
 namespace MischiefFloor.Game.Core;
 
-/// <summary>The basketball mini-game's saved turns and score.</summary>
+/// <summary>The basketball mini-game's saved turns, score and throws.</summary>
 public class BasketballMiniGameData
 {
-    public void VerifyData()
+    public const int MaxTurn = PeriodicTurnRefill.MaxTurn;
+    public const int MaxThrow = 3;
+    public const int RechargeTime = PeriodicTurnRefill.RechargeSeconds;
+    public const int WinScore = 3;
+
+    public int remainingTurn = MaxTurn;
+    public DateTime startRechargeTime = WallClock.Now;
+    public int playerCurrentScore;
+    public int npcCurrentScore;
+    public int playerCurrentThrow;
+    public int npcCurrentThrow;
+    public List<bool> playerThrowResults = new();
+    public List<bool> npcThrowResults = new();
+
+    /// <summary>Seconds until the next turn comes back.</summary>
+    public int GetRechargeTime => PeriodicTurnRefill.SecondsToNextTurn(startRechargeTime, WallClock.Now);
+
+    public void VerifyData() => PeriodicTurnRefill.Apply(ref remainingTurn, ref startRechargeTime, WallClock.Now);
+
+    public bool TryStartNewTurn()
     {
+        if (remainingTurn <= 0) return false;
+
+        // The recharge clock only runs while a turn is missing, so it starts with the first turn spent.
+        if (remainingTurn == MaxTurn) startRechargeTime = WallClock.Now;
+        ClearScore();
+        playerCurrentThrow = 0;
+        npcCurrentThrow = 0;
+        playerThrowResults.Clear();
+        npcThrowResults.Clear();
+        remainingTurn--;
+        return true;
     }
+
+    public bool AddScorePlayer() => ++playerCurrentScore >= WinScore;
+
+    public bool AddScoreNpc() => ++npcCurrentScore >= WinScore;
+
+    /// <summary>A turn paid by an advert: it may go above the maximum until the next start's verification.</summary>
+    public void RechargeOneTurn()
+    {
+        remainingTurn++;
+        startRechargeTime = WallClock.Now;
+    }
+
+    public void RechargeFull()
+    {
+        remainingTurn = MaxTurn;
+        startRechargeTime = WallClock.Now;
+    }
+
+    public void ClearScore()
+    {
+        playerCurrentScore = 0;
+        npcCurrentScore = 0;
+    }
+
+    public void TrackThrow(bool isPlayer, bool result) => (isPlayer ? playerThrowResults : npcThrowResults).Add(result);
+
+    public void IncreasesPlayerThrow() => playerCurrentThrow++;
+
+    public void IncreasesNpcThrow() => npcCurrentThrow++;
+
+    public bool IsBothSideReachMaxThrow() => playerCurrentThrow >= MaxThrow && npcCurrentThrow >= MaxThrow;
+
+    public bool CheckNpcWin() => npcCurrentScore >= WinScore;
+
+    /// <summary>
+    /// When the player threw last the opponent still has a throw to answer with, so a lead of one is not yet a win.
+    /// </summary>
+    public bool CheckPlayerWin(bool isPlayerLastTurn) =>
+        playerCurrentScore >= WinScore && npcCurrentScore < (isPlayerLastTurn ? WinScore - 1 : WinScore);
 }

@@ -35,6 +35,7 @@ public class ConfigManager : Singleton<ConfigManager>
         gameCfg = Load<GameConfig>(Folder, "GameConfig.json");
         gameCfg.gameplayConfig = Load<GameplayConfig>(Folder, "GameplayConfig.json");
         gameCfg.extraFeatureConfig = Load<ExtraFeatureConfig>(Folder, "ExtraFeatureConfig.json");
+        gameCfg.miniGameConfig = Load<Minigame>(Folder, "Minigame.json");
         LoadCatalogues();
     }
 

@@ -1,6 +1,56 @@
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Minigames.Darts;
+
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The darts mini-game's saved turns and scores.</summary>
 public class DartGameData
 {
+    public const int MaxPlayCount = 3;
+    public const int MaxThrowCount = 5;
+    public const int MaxScore = 500;
+
+    public DateTime lastGameStartTime = DateTime.MinValue;
+    public int totalScore;
+    public int remainingThrows = 3;
+    public int remainingPlay = MaxPlayCount;
+    public int perfectCount;
+    public int highScore;
+    public List<DartTrophyType> trophiesUnlocked = new();
+    public List<int> trophiesShowIndicator = new();
+
+    public void VerifyData()
+    {
+        if (DailyResetRule.IsDue(lastGameStartTime, WallClock.Now)) Recharge();
+    }
+
+    /// <summary>A fresh day's games; a game under way is dropped with its throws.</summary>
+    public void Recharge()
+    {
+        totalScore = 0;
+        remainingThrows = 0;
+        remainingPlay = MaxPlayCount;
+        perfectCount = 0;
+    }
+
+    /// <summary>True when the current game still has throws and resumes; otherwise a new game is started.</summary>
+    public bool LoadData() => remainingThrows > 0 || StartNewGame();
+
+    public bool StartNewGame()
+    {
+        if (remainingPlay <= 0) return false;
+
+        lastGameStartTime = WallClock.Now;
+        remainingPlay--;
+        perfectCount = 0;
+        totalScore = 0;
+        remainingThrows = MaxThrowCount;
+        return true;
+    }
+
+    public int GetRechargeTime() => DailyResetRule.SecondsToMidnight(WallClock.Now);
+
+    public bool IsTrophyCollected(DartTrophyType type) => trophiesUnlocked.Contains(type);
+
+    public bool IsShowedNewIndicator(DartTrophyType type) => trophiesShowIndicator.Contains((int)type);
 }

@@ -1,9 +1,31 @@
+using MischiefFloor.Engine.Timing;
+
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The snake mini-game's saved turns and best score.</summary>
 public class SnakeGameData
 {
+    public const int MaxPlayTurn = 3;
+
+    public int bestScore;
+    public int remainingTurn;
+    public DateTime lastGameStartTime = DateTime.MinValue;
+
     public void VerifyData()
     {
+        if (DailyResetRule.IsDue(lastGameStartTime, WallClock.Now)) remainingTurn = MaxPlayTurn;
     }
+
+    public void Recharge() => remainingTurn = MaxPlayTurn;
+
+    public bool CanStartGame()
+    {
+        if (remainingTurn <= 0) return false;
+
+        remainingTurn--;
+        lastGameStartTime = WallClock.Now;
+        return true;
+    }
+
+    public int GetRechargeTime() => DailyResetRule.SecondsToMidnight(WallClock.Now);
 }

@@ -1,9 +1,59 @@
+using MischiefFloor.Engine.Timing;
+
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The soccer mini-game's saved turns and score.</summary>
 public class SoccerMinigameData
 {
-    public void VerifyData()
+    public const int MaxTurn = PeriodicTurnRefill.MaxTurn;
+    public const int RechargeTime = PeriodicTurnRefill.RechargeSeconds;
+    public const int WinScore = 3;
+
+    public int remainingTurn = MaxTurn;
+    public DateTime startRechargeTime = WallClock.Now;
+    public int playerCurrentScore;
+    public int npcCurrentScore;
+
+    public bool IsPlayerWin => playerCurrentScore >= WinScore;
+
+    public bool IsNpcWin => npcCurrentScore >= WinScore;
+
+    /// <summary>Seconds until the next turn comes back.</summary>
+    public int GetRechargeTime => PeriodicTurnRefill.SecondsToNextTurn(startRechargeTime, WallClock.Now);
+
+    public void VerifyData() => PeriodicTurnRefill.Apply(ref remainingTurn, ref startRechargeTime, WallClock.Now);
+
+    public bool TryStartNewTurn()
     {
+        if (remainingTurn <= 0) return false;
+
+        // The recharge clock only runs while a turn is missing, so it starts with the first turn spent.
+        if (remainingTurn == MaxTurn) startRechargeTime = WallClock.Now;
+        ClearScore();
+        remainingTurn--;
+        return true;
+    }
+
+    public bool AddScorePlayer() => ++playerCurrentScore >= WinScore;
+
+    public bool AddScoreNpc() => ++npcCurrentScore >= WinScore;
+
+    /// <summary>A turn paid by an advert: it may go above the maximum until the next start's verification.</summary>
+    public void RechargeOneTurn()
+    {
+        remainingTurn++;
+        startRechargeTime = WallClock.Now;
+    }
+
+    public void RechargeFull()
+    {
+        remainingTurn = MaxTurn;
+        startRechargeTime = WallClock.Now;
+    }
+
+    public void ClearScore()
+    {
+        playerCurrentScore = 0;
+        npcCurrentScore = 0;
     }
 }

@@ -1,9 +1,92 @@
+using MischiefFloor.Engine.Timing;
+
 namespace MischiefFloor.Game.Core;
 
-/// <summary>The gym's saved boxing turns and duel levels.</summary>
+/// <summary>The gym's saved boxing turns, duel levels and machine levels.</summary>
 public class UserTrainingData
 {
+    public const int MaxBoxingAttemptCount = 3;
+    public const int MaxBoxingTurn = 3;
+
+    public int boxingDamage;
+    public int attemptCount;
+    public int remainTurn;
+    public DateTime lastTimeRechargeBoxingTraining = DateTime.MinValue;
+    public int claimableBoxingReward;
+    public bool isBoxingTrainingNotificationEnabled;
+    public Dictionary<DuelType, int> duelLevels = new();
+
+    /// <summary>Kept so older saves read back unchanged; the machines' levels are in <see cref="trainsLevel"/>.</summary>
+    public int weightLiftingLevel;
+
+    public Dictionary<TrainingType, int> trainsLevel = new();
+
+    /// <summary>Replaces the boxing configuration's cool-down in tests; null reads the loaded configuration.</summary>
+    internal static Func<int>? CoolDownProvider { get; set; }
+
     public void VerifyData()
     {
+        var now = WallClock.Now;
+        // A refill stamped later than now means the device clock went back; the cool-down then runs from now
+        // instead of from a time that has not come yet.
+        if (lastTimeRechargeBoxingTraining > now) lastTimeRechargeBoxingTraining = now;
+        if ((now - lastTimeRechargeBoxingTraining).TotalSeconds >= CoolDownTime()) RefillTurns();
+
+        foreach (var type in Enum.GetValues<DuelType>())
+        {
+            duelLevels.TryAdd(type, 0);
+        }
+    }
+
+    public void RefillTurns()
+    {
+        remainTurn = MaxBoxingTurn;
+        lastTimeRechargeBoxingTraining = WallClock.Now;
+    }
+
+    /// <summary>Seconds until the boxing turns refill; negative once the cool-down has passed.</summary>
+    public int GetBoxingRemainTime()
+    {
+        var remaining = CoolDownTime() - (WallClock.Now - lastTimeRechargeBoxingTraining).TotalSeconds;
+        return (int)Math.Clamp(Math.Round(remaining, MidpointRounding.ToEven), int.MinValue, int.MaxValue);
+    }
+
+    public void ResetAttempt() => attemptCount = 0;
+
+    public bool CanContinueBoxingTrainTurn() => attemptCount < MaxBoxingAttemptCount;
+
+    public void SetTrainNotification(bool value) => isBoxingTrainingNotificationEnabled = value;
+
+    public int GetTrainLevel(TrainingType type)
+    {
+        if (trainsLevel.TryGetValue(type, out var stored)) return stored;
+        trainsLevel[type] = 0;
+        return 0;
+    }
+
+    public int GetDuelLevel(DuelType type)
+    {
+        if (duelLevels.TryGetValue(type, out var stored)) return stored;
+        duelLevels[type] = 0;
+        return 0;
+    }
+
+    public void UpdateDuelLevel(DuelType type) => duelLevels[type] = GetDuelLevel(type) + 1;
+
+    public void ResetDuelLevels()
+    {
+        duelLevels.Clear();
+        foreach (var type in Enum.GetValues<DuelType>())
+        {
+            duelLevels[type] = 0;
+        }
+    }
+
+    private static int CoolDownTime()
+    {
+        if (CoolDownProvider is not null) return CoolDownProvider();
+        return ConfigManager.HasInstance
+            ? ConfigManager.Instance.gameCfg.miniGameConfig.boxingConfig.coolDownTime
+            : new BoxingConfig().coolDownTime;
     }
 }

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The cards of one sort-task column.</summary>
+public class ArrangedTaskColumnData
+{
+    public List<ArrangedTaskItemConfig> items = new();
+}

@@ -1,0 +1,8 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>One decoration of the seasonal shop; each purchase raises its price.</summary>
+public class DecorationData
+{
+    public bool isStock;
+    public int buyCount;
+}

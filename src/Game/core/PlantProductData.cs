@@ -1,0 +1,8 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>What one plant has produced: which products were harvested and how each mutated.</summary>
+public class PlantProductData
+{
+    public bool[]? productHarvested;
+    public int[]? productMutation;
+}

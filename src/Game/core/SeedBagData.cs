@@ -1,0 +1,8 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>One seed bag of the garden.</summary>
+public class SeedBagData
+{
+    public int quantity;
+    public bool isStock;
+}

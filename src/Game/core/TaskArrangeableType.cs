@@ -1,0 +1,8 @@
+namespace MischiefFloor.Game.Core;
+
+public enum TaskArrangeableType
+{
+    Todo = 0,
+    Doing = 1,
+    Done = 2,
+}

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Game.Core;
+
+public enum TreasureType
+{
+    Gold = 0,
+    Diamond = 1,
+}

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Game.Core;
+
+/// <summary>The unlocked skin indexes of one interior item.</summary>
+public class UnlockedSkinDataPerItem
+{
+    public List<int> unlockedSkins = new();
+}
