@@ -1,5 +1,6 @@
 using System.Collections;
 using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 
@@ -120,6 +121,16 @@ public class AudioAssistant : Behaviour
         if (!GameManager.HasInstance || GameManager.Instance.data is not { } data || _soundCfg is null) return;
         if (EngineObject.IsAlive(sfx)) sfx!.Volume = _soundCfg.volumeSfx * data.setting.soundVolume;
         if (EngineObject.IsAlive(music)) music!.Volume = _soundCfg.volumeBgm * data.setting.musicVolume;
+        MuteMixer(data.setting);
+    }
+
+    // The sources carry the level; the mixer's buses only switch off, so a contest's own music and every
+    // world sound go quiet with the setting too, whoever plays them.
+    private static void MuteMixer(SettingData setting)
+    {
+        if (EngineRuntime.Current is not { } runtime) return;
+        runtime.Audio.MusicVolume = setting.musicVolume > 0f ? 1f : 0f;
+        runtime.Audio.SoundVolume = setting.soundVolume > 0f ? 1f : 0f;
     }
 
     protected override void OnEnable()

@@ -16,5 +16,6 @@ public static class PanelTemplates
         PopupLevelUpTemplate.Template,
         PopupReviveTemplate.Template,
         PopupStarveWarningTemplate.Template,
+        PopupSettingTemplate.Template,
     ];
 }

@@ -66,6 +66,7 @@ public static class PlayScreenTemplate
         LevelProgressTemplate.Build(hud);
         CurrencyCountersTemplate.Build(hud);
         PlayerHealthTemplate.Build(hud);
+        BuffHudTemplate.Build(hud);
         InteractPanelTemplate.Build(screen);
         ActionButtonsTemplate.Build(screen);
         MovementTutorialTemplate.Build(root);
