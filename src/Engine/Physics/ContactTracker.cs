@@ -39,6 +39,7 @@ internal sealed class ContactTracker
     /// <summary>Drops the contacts of a shape about to be removed, before Jitter2 recycles them.</summary>
     public void Forget(ulong shapeId)
     {
+        DropReleased();
         for (var i = live.Count - 1; i >= 0; i--)
         {
             var key = live[i].Handle.Data.Key;
@@ -49,9 +50,23 @@ internal sealed class ContactTracker
         }
     }
 
+    // Jitter2 can let go of a contact without telling, as when a body turns kinematic while it rests on a
+    // static one; its handle is then zero, and such a contact counts as ended (its exit comes in the report).
+    private void DropReleased()
+    {
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            if (!live[i].Handle.IsZero) continue;
+            liveSet.Remove(live[i]);
+            begun.Remove(live[i]);
+            live.RemoveAt(i);
+        }
+    }
+
     /// <summary>Reports the contacts of the step just taken against those of the one before.</summary>
     public void Report()
     {
+        DropReleased();
         current.Clear();
         currentKeys.Clear();
         foreach (var arbiter in live)

@@ -25,6 +25,8 @@ public class Player : BDSingletonDestroy<Player>
 
     public PlayerFart? Fart { get; set; }
 
+    public PlayerRigidBodyMovement? RigidBodyMovement { get; set; }
+
     /// <summary>Where a ragdoll hangs when the player carries one on the back.</summary>
     public Transform? BackPoint { get; set; }
 

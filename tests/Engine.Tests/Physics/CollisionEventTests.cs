@@ -66,6 +66,21 @@ public class CollisionEventTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_resting_body_made_kinematic_and_then_switched_off_leaves_the_floor_with_an_exit()
+    {
+        var floor = Floor();
+        var floorLog = floor.SceneObject.AddComponent<EventLog>();
+        var crate = Crate("Crate", new Vector3(0f, 0.25f, 0f));
+        Advance(1f);
+
+        crate.IsKinematic = true;
+        crate.SceneObject.SetActive(false);
+        Step(2);
+
+        Assert.Equal(1, floorLog.Count("CollisionExit:Crate"));
+    }
+
+    [Fact]
     public void Destroying_a_body_resting_on_another_sends_the_other_an_exit()
     {
         var floor = Floor();

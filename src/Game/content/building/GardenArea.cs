@@ -1,6 +1,9 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Content.Building;
 
@@ -14,6 +17,10 @@ public static class GardenArea
     public const float PoolDepth = 1.5f;
     public const float WaterLevel = -0.25f;
     public const int BedCount = 3;
+
+    /// <summary>The band under the water line whose touch starts swimming: deep enough that standing on the top step stays walking.</summary>
+    public const float SurfaceBandTop = -0.45f;
+    public const float SurfaceBandHeight = 0.3f;
 
     public static readonly AreaRect Rect = new(BuildingLayout.West, BuildingLayout.GardenWallZ, BuildingLayout.East, BuildingLayout.North);
     public static readonly AreaRect Pool = new(8f, 18f, 20f, 26f);
@@ -82,5 +89,39 @@ public static class GardenArea
                 new(length, top - bottom, stepWidth), Tiles);
         }
         Furniture.Decor(pool, "Water", centre + new Vector3(0f, WaterLevel, 0f), new(Pool.Width - 2f * side, 0.02f, Pool.Depth - 2f * side), Water);
+        BuildWater(pool, side);
+    }
+
+    /// <summary>
+    /// The swimming triggers: the water that floats bodies, a thin surface band a jump or the second step down
+    /// reaches, and two ways out that lift the swimmer onto the lawn, at the steps and halfway along the north side.
+    /// They sit on the ray-ignoring layer so aiming and focusing look through the water.
+    /// </summary>
+    private static void BuildWater(Transform pool, float side)
+    {
+        var inner = new Vector2(Pool.Width - 2f * side, Pool.Depth - 2f * side);
+        var centre = Pool.Center;
+        var fluid = Trigger(pool, "Pool Water", new(centre.X, (WaterLevel - PoolDepth) / 2f, centre.Z), new(inner.X, PoolDepth - 0.25f, inner.Y))
+            .AddComponent<FluidVolume>();
+        fluid.surfaceLevel = WaterLevel;
+        Trigger(pool, "Pool Surface", new(centre.X, SurfaceBandTop - SurfaceBandHeight / 2f, centre.Z), new(inner.X, SurfaceBandHeight, inner.Y))
+            .AddComponent<PoolSurface>().Fluid = fluid;
+
+        var steps = Trigger(pool, "Pool Exit Steps", new(Pool.MinX + side + 1.25f, -0.4f, Pool.MinZ + side + 0.6f), new(2.5f, 1.2f, 1.2f)).AddComponent<PoolExit>();
+        steps.AutoGetOut = true;
+        steps.MoveRange = new Vector3(0f, 0f, -1.6f);
+        var north = Trigger(pool, "Pool Exit North", new(centre.X, -0.4f, Pool.MaxZ - side - 0.25f), new(2f, 1.2f, 0.5f)).AddComponent<PoolExit>();
+        north.AutoGetOut = true;
+        north.MoveRange = new Vector3(0f, 0f, 1.2f);
+    }
+
+    private static SceneObject Trigger(Transform parent, string name, Vector3 position, Vector3 size)
+    {
+        var trigger = SceneObject.Create(name, position, parent);
+        trigger.Layer = Layer.IgnoreRaycast;
+        var box = trigger.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return trigger;
     }
 }

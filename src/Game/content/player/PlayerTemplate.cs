@@ -6,6 +6,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 
@@ -26,6 +27,9 @@ public static class PlayerTemplate
     /// <summary>How far below the eye the shoulders sit, and how far in front of it, so arms held out are in view.</summary>
     private const float ShoulderDrop = 0.24f;
     private const float ArmsForward = -0.05f;
+
+    private const float SwimmerMass = 60f;
+    private const float SwimSpeed = 2.5f;
 
     private static readonly Color SkinColor = new(0.93f, 0.76f, 0.62f);
     private static readonly Color SleeveColor = new(0.25f, 0.42f, 0.7f);
@@ -113,6 +117,8 @@ public static class PlayerTemplate
         movement.minRotateAngle = -80f;
         movement.maxRotateAngle = 80f;
 
+        var swimming = BuildSwimming(root, eye.Transform, movement);
+
         var interact = root.AddComponent<PlayerInteract>();
         interact.raycastOrigin = eye.Transform;
         interact.cam = worldCamera;
@@ -124,12 +130,14 @@ public static class PlayerTemplate
 
         var switcher = root.AddComponent<MovementSwitcher>();
         switcher.playerMovement = movement;
+        switcher.rigidBodyMovement = swimming;
         switcher.modelController = model;
         switcher.playerInteract = interact;
         switcher.playerAnimation = animation;
 
         var player = root.AddComponent<MischiefFloor.Game.Player.Player>();
         player.Movement = movement;
+        player.RigidBodyMovement = swimming;
         player.Animation = animation;
         player.ModelController = model;
         player.Interact = interact;
@@ -138,6 +146,42 @@ public static class PlayerTemplate
         listener.player = player;
         PlayerActionsTemplate.Build(root, eye.Transform, player);
         return root;
+    }
+
+    /// <summary>
+    /// Swimming, all of it switched off until the pool's surface switches it on: a floating body that keeps
+    /// upright, a capsule the size of the walking one, and the view's dip and rocking on the eye.
+    /// </summary>
+    private static PlayerRigidBodyMovement BuildSwimming(SceneObject root, Transform eye, PlayerMovement walking)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = SwimmerMass;
+        body.IsKinematic = true;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Enabled = false;
+        var stand = root.AddComponent<CapsuleCollider>();
+        stand.Height = BodyHeight;
+        stand.Radius = BodyRadius;
+        stand.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        stand.Enabled = false;
+
+        var headBob = eye.SceneObject.AddComponent<PoolHeadBobSystem>();
+        headBob.rgBody = body;
+        headBob.poolEnterHeadBobCurve = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, 0.6f), new Keyframe(1f, 1f));
+
+        var swimming = root.AddComponent<PlayerRigidBodyMovement>();
+        swimming.Enabled = false;
+        swimming.rigidBody = body;
+        swimming.standCollider = stand;
+        swimming.poolHeadBobSystem = headBob;
+        swimming.animator = walking.animator;
+        swimming.cameraTrans = walking.cameraTrans;
+        swimming.moveSpeedBase = SwimSpeed;
+        swimming.rotateSpeed = walking.rotateSpeed;
+        swimming.jumpForce = walking.jumpForce;
+        swimming.minRotateAngle = walking.minRotateAngle;
+        swimming.maxRotateAngle = walking.maxRotateAngle;
+        return swimming;
     }
 
     /// <summary>The hands root in front of the eye, which carried items hang from and the hand poses move.</summary>
