@@ -37,7 +37,7 @@ public class UpgradeButton : Behaviour
     {
         KillNotiCrt();
         noti?.SetActive(false);
-        // The stat-upgrade popup opens from here, shown from ShowLocation, once that popup is in the game.
+        PopupUpgradeStats.Show(ShowLocation);
     }
 
     public void ShowIndicator() => indicatorHelper?.ShowIndicator(openUpgradePanelStep);

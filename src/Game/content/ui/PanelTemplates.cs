@@ -17,5 +17,7 @@ public static class PanelTemplates
         PopupReviveTemplate.Template,
         PopupStarveWarningTemplate.Template,
         PopupSettingTemplate.Template,
+        PopupUpgradeStatsTemplate.Template,
+        PopupSelectPrankBoostTemplate.Template,
     ];
 }

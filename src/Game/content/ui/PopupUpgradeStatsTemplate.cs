@@ -1,0 +1,101 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>
+/// The stat upgrade card: the health and damage totals on top, one row per stat with its current and next value,
+/// its level and a money or advert button, and a close button that the tutorial hand ends on.
+/// </summary>
+public static class PopupUpgradeStatsTemplate
+{
+    public const string CloseButtonName = "Upgrade Close";
+    public const string MoneyButtonName = "Upgrade Money {0}";
+    public const string AdsButtonName = "Upgrade Ads {0}";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color RowColor = new(0.2f, 0.22f, 0.3f);
+    private static readonly Color AdColor = new(0.36f, 0.5f, 0.95f);
+    private static readonly Color Gain = new(0.45f, 0.9f, 0.5f);
+
+    public static readonly Template Template = new(nameof(UiPanelType.PopupUpgradeStats), Build);
+
+    public static string MoneyButton(StatType stat) => string.Format(System.Globalization.CultureInfo.InvariantCulture, MoneyButtonName, stat);
+
+    public static string AdsButton(StatType stat) => string.Format(System.Globalization.CultureInfo.InvariantCulture, AdsButtonName, stat);
+
+    private static SceneObject Build()
+    {
+        var root = PopupLook.Root(nameof(UiPanelType.PopupUpgradeStats));
+        PopupLook.Dim(root.Transform);
+        var popup = root.AddComponent<PopupUpgradeStats>();
+        popup.canvasGroup = root.AddComponent<CanvasGroup>();
+
+        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(1000f, 900f), PopupLook.Card);
+        var c = card.Transform;
+        var title = PopupLook.Label(c, "Title", "UPGRADE", 64f, Centre, new Vector2(0f, 370f), new Vector2(700f, 90f), PopupLook.Accent);
+        title.Bold = true;
+
+        PopupLook.Icon(c, "Health Icon", UiIcon.Heart, Centre, new Vector2(-330f, 250f), 60f, PopupLook.Warning);
+        popup.currentHealthText = Total(c, "Health Total", new Vector2(-180f, 250f));
+        PopupLook.Icon(c, "Damage Icon", UiIcon.Cross, Centre, new Vector2(90f, 250f), 56f, PopupLook.Accent);
+        popup.currentDamageText = Total(c, "Damage Total", new Vector2(240f, 250f));
+
+        var tables = ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.gameplayConfig : null;
+        popup.statsUpgradeItems.Add(Row(c, StatType.Health, tables?.healthUpgradeConfig, 70f));
+        popup.statsUpgradeItems.Add(Row(c, StatType.Damage, tables?.damageUpgradeConfig, -170f));
+
+        var fx = PopupLook.Icon(c, "Upgrade Fx", UiIcon.Star, Centre, new Vector2(0f, 250f), 160f, Gain);
+        fx.SceneObject.SetActive(false);
+        popup.fxBuff = fx.SceneObject;
+
+        var close = PopupLook.TextButton(c, CloseButtonName, "Close", Centre, new Vector2(0f, -370f), new Vector2(320f, 100f), PopupLook.NoColor);
+        close.OnClick.Add(popup.Close);
+        popup.rtBtnClose = close.SceneObject.GetComponent<RectTransform>();
+
+        var handHome = UiObject.Create("Hand Home", c).GetComponent<RectTransform>()!;
+        PopupLook.Place(handHome, new Vector2(1f, 0f), new Vector2(-80f, 80f), new Vector2(10f, 10f));
+        popup.rtParentHand = handHome;
+        popup.rtHand = PopupLook.Icon(handHome.Transform, "Tutorial Hand", UiIcon.Arrow, Centre, Vector2.Zero, 70f, PopupLook.TextColor).RectTransform;
+        return root;
+    }
+
+    private static Text Total(Transform parent, string name, Vector2 position)
+    {
+        var text = PopupLook.Label(parent, name, "0", 54f, Centre, position, new Vector2(220f, 80f), PopupLook.TextColor);
+        text.Bold = true;
+        return text;
+    }
+
+    private static StatsUpgradeItemUI Row(Transform parent, StatType stat, StatUpgradeConfig? table, float y)
+    {
+        var face = PopupLook.Panel(parent, stat + " Row", Centre, new Vector2(0f, y), new Vector2(900f, 210f), RowColor, 24f);
+        var item = face.SceneObject.AddComponent<StatsUpgradeItemUI>();
+        item.statUpgradeConfig = table;
+        var t = face.Transform;
+        item.statImage = PopupLook.Icon(t, "Stat Icon", stat == StatType.Health ? UiIcon.Heart : UiIcon.Cross, Centre, new Vector2(-370f, 0f), 90f,
+            stat == StatType.Health ? PopupLook.Warning : PopupLook.Accent);
+        item.levelText = PopupLook.Label(t, "Level", "Level 1", 36f, Centre, new Vector2(-170f, 60f), new Vector2(260f, 60f), PopupLook.MutedText);
+        item.valueTextCurr = PopupLook.Label(t, "Current", "0", 50f, Centre, new Vector2(-230f, -30f), new Vector2(150f, 70f), PopupLook.TextColor);
+        PopupLook.Icon(t, "Arrow", UiIcon.Arrow, Centre, new Vector2(-130f, -30f), 40f, Gain).RectTransform.LocalRotation = 90f;
+        item.valueTextNext = PopupLook.Label(t, "Next", "0", 50f, Centre, new Vector2(-30f, -30f), new Vector2(150f, 70f), Gain);
+
+        var buying = UiObject.Create("Upgrade", t);
+        buying.GetComponent<RectTransform>()!.StretchToParent();
+        item.upgradeContainer = buying;
+        var money = PopupLook.TextButton(buying.Transform, MoneyButton(stat), "", Centre, new Vector2(280f, 0f), new Vector2(280f, 110f), PopupLook.YesColor);
+        item.priceText = money.SceneObject.GetComponentInChildren<Text>();
+        item.upgradeMoney = money;
+        item.upgradeAds = PopupLook.TextButton(buying.Transform, AdsButton(stat), "Watch ad", Centre, new Vector2(280f, 0f), new Vector2(280f, 110f), AdColor);
+
+        var max = PopupLook.Label(t, "Max", "MAX", 56f, Centre, new Vector2(280f, 0f), new Vector2(280f, 110f), PopupLook.Accent);
+        max.Bold = true;
+        max.SceneObject.SetActive(false);
+        item.maxUpgrade = max.SceneObject;
+        return item;
+    }
+}
