@@ -83,6 +83,7 @@ public static class GameplayScene
         IndicatorLayerTemplate.Build(props);
         TestWalker.Create(props);
         SkinShowcase.Create(props);
+        PreviewStage.Create(props);
     }
 
     private static MapController BuildMapController(Transform anchors)

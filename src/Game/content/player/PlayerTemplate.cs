@@ -63,7 +63,7 @@ public static class PlayerTemplate
         eye.Tag = Camera.MainTag;
         eye.Layer = Layer.Player;
         var worldCamera = eye.AddComponent<Camera>();
-        worldCamera.CullingMask = Layers.AllMask & ~(1 << Layer.FPV);
+        worldCamera.CullingMask = Layers.AllMask & ~(1 << Layer.FPV) & ~(1 << Layer.Preview);
         eye.AddComponent<AudioListener>();
 
         var handsCameraObject = SceneObject.Create("HandsCamera", eye.Transform.Position, eye.Transform);
