@@ -16,12 +16,9 @@ namespace MischiefFloor.Game.Player;
 public class PlayerMovement : PlayerMovementBase
 {
     private const float InputDeadZone = 0.1f;
-    private const float LookDeadZoneSquared = 0.05f;
-    private const float LookSmoothing = 30f;
     private const float ResetCamTime = 0.35f;
     private const float LookAtTurnTime = 0.3f;
     private const float LookAtPitchLimit = 60f;
-    private const float MovingSpeedSquared = 0.1f;
 
     public CharacterMover? controller;
     public Transform? ForwardPoint;
@@ -34,14 +31,8 @@ public class PlayerMovement : PlayerMovementBase
     private Tween? _camPositionTween;
     private Tween? _camRotationTween;
     private float _verticalSpeed;
-    private float _pitch;
-    private float _yaw;
 
     public VCamLocation CurrentCamLocation => _currentCamLocation;
-
-    public float Pitch => _pitch;
-
-    public float Yaw => _yaw;
 
     public float VerticalSpeed => _verticalSpeed;
 
@@ -49,7 +40,7 @@ public class PlayerMovement : PlayerMovementBase
 
     public Transform? CameraTrans => cameraTrans;
 
-    private Transform Body => controller is not null ? controller.Transform : Transform;
+    protected override Transform Body => controller is not null ? controller.Transform : Transform;
 
     protected override void OnEnable()
     {
@@ -88,11 +79,7 @@ public class PlayerMovement : PlayerMovementBase
         if (value) CalculateCurrentPitchYaw();
     }
 
-    public void CalculateCurrentPitchYaw()
-    {
-        _pitch = cameraTrans is not null ? cameraTrans.LocalEulerAngles.X : 0f;
-        _yaw = Body.EulerAngles.Y;
-    }
+    public void CalculateCurrentPitchYaw() => ReadLook();
 
     /// <summary>Places the body and re-reads the look, as the spawn and teleports need.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -208,27 +195,10 @@ public class PlayerMovement : PlayerMovementBase
 
     protected override void UpdateRotation()
     {
-        var look = EngineRuntime.Require().Input.GetValue(Engine.Input.InputActionNames.Rotate);
-        var v = -(look.Y * effectiveRotateSpeed);
-        var h = look.X * effectiveRotateSpeed;
-        if (v * v + h * h <= LookDeadZoneSquared) return;
-        var p = _pitch + v;
-        if (p > 180f) p -= 360f;
-        _pitch = Math.Clamp(p, minRotateAngle, maxRotateAngle);
-        _yaw += h;
-        var t = GameTime.DeltaTime * LookSmoothing;
-        var body = Body;
-        body.Rotation = Rotation.Slerp(body.Rotation, Rotation.Euler(0f, _yaw, 0f), t);
-        if (cameraTrans is not null) cameraTrans.LocalRotation = Rotation.Slerp(cameraTrans.LocalRotation, Rotation.Euler(_pitch, 0f, 0f), t);
-        onRotateCam.Dispatch();
+        if (Look()) onRotateCam.Dispatch();
     }
 
-    protected override void UpdateMoveAnim()
-    {
-        if (animator is null) return;
-        var velocity = GetVelocity();
-        animator.SetBool(AnimatorParam.IsMoving, velocity.X * velocity.X + velocity.Z * velocity.Z > MovingSpeedSquared);
-    }
+    protected override void UpdateMoveAnim() => ShowMoving(GetVelocity());
 
     private static float PhysicsSettingsGravityY => PhysicsSettings.Gravity.Y;
 }

@@ -1,7 +1,10 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
@@ -26,11 +29,24 @@ public abstract class PlayerMovementBase : BDBehaviour
     public readonly Relay onMove = new();
     public readonly Relay onRotateCam = new();
 
+    private const float LookDeadZoneSquared = 0.05f;
+    private const float LookSmoothing = 30f;
+    private const float MovingSpeedSquared = 0.1f;
+
     protected float moveSpeed;
     protected float effectiveRotateSpeed;
     protected bool canMove = true;
     protected bool canRotate = true;
     protected bool canJump = true;
+    protected float pitch;
+    protected float yaw;
+
+    public float Pitch => pitch;
+
+    public float Yaw => yaw;
+
+    /// <summary>The object that walks or swims: its yaw is the look's heading.</summary>
+    protected abstract Transform Body { get; }
 
     public float MoveSpeed => moveSpeed;
 
@@ -95,4 +111,33 @@ public abstract class PlayerMovementBase : BDBehaviour
         SetRotateCapability(value);
         SetJumpCapability(value);
     }
+
+    /// <summary>Reads the look back from the camera's pitch and the body's heading, after something else turned them.</summary>
+    protected void ReadLook()
+    {
+        pitch = cameraTrans is not null ? cameraTrans.LocalEulerAngles.X : 0f;
+        yaw = Body.EulerAngles.Y;
+    }
+
+    /// <summary>Turns the view with the look pad, the pitch kept within its limits; false when the pad is inside its dead zone.</summary>
+    protected bool Look()
+    {
+        var look = EngineRuntime.Require().Input.GetValue(InputActionNames.Rotate);
+        var v = -(look.Y * effectiveRotateSpeed);
+        var h = look.X * effectiveRotateSpeed;
+        if (v * v + h * h <= LookDeadZoneSquared) return false;
+        var p = pitch + v;
+        if (p > 180f) p -= 360f;
+        pitch = Math.Clamp(p, minRotateAngle, maxRotateAngle);
+        yaw += h;
+        var t = GameTime.DeltaTime * LookSmoothing;
+        var body = Body;
+        body.Rotation = Rotation.Slerp(body.Rotation, Rotation.Euler(0f, yaw, 0f), t);
+        if (cameraTrans is not null) cameraTrans.LocalRotation = Rotation.Slerp(cameraTrans.LocalRotation, Rotation.Euler(pitch, 0f, 0f), t);
+        return true;
+    }
+
+    /// <summary>The animator's moving flag, from the body's speed across the floor.</summary>
+    protected void ShowMoving(System.Numerics.Vector3 velocity) =>
+        animator?.SetBool(AnimatorParam.IsMoving, velocity.X * velocity.X + velocity.Z * velocity.Z > MovingSpeedSquared);
 }

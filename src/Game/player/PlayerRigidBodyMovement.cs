@@ -14,22 +14,11 @@ namespace MischiefFloor.Game.Player;
 /// </summary>
 public class PlayerRigidBodyMovement : PlayerMovementBase
 {
-    private const float LookDeadZoneSquared = 0.05f;
-    private const float LookSmoothing = 30f;
-    private const float MovingSpeedSquared = 0.1f;
-
     public Rigidbody? rigidBody;
     public Collider? standCollider;
     public PoolHeadBobSystem? poolHeadBobSystem;
 
-    private float _pitch;
-    private float _yaw;
-
-    public float Pitch => _pitch;
-
-    public float Yaw => _yaw;
-
-    private Transform Body => rigidBody is not null ? rigidBody.Transform : Transform;
+    protected override Transform Body => rigidBody is not null ? rigidBody.Transform : Transform;
 
     protected override void OnEnable()
     {
@@ -40,8 +29,7 @@ public class PlayerRigidBodyMovement : PlayerMovementBase
             rigidBody.Enabled = true;
         }
         if (standCollider is not null) standCollider.Enabled = true;
-        _pitch = cameraTrans is not null ? cameraTrans.LocalEulerAngles.X : 0f;
-        _yaw = Body.EulerAngles.Y;
+        ReadLook();
         UpdateRotateSpeed();
         poolHeadBobSystem?.EnterPool();
     }
@@ -69,26 +57,7 @@ public class PlayerRigidBodyMovement : PlayerMovementBase
         rigidBody.Velocity = new Vector3(direction.X * moveSpeed, velocity.Y + direction.Y * moveSpeed, direction.Z * moveSpeed);
     }
 
-    protected override void UpdateRotation()
-    {
-        var look = EngineRuntime.Require().Input.GetValue(Engine.Input.InputActionNames.Rotate);
-        var v = -(look.Y * effectiveRotateSpeed);
-        var h = look.X * effectiveRotateSpeed;
-        if (v * v + h * h <= LookDeadZoneSquared) return;
-        var p = _pitch + v;
-        if (p > 180f) p -= 360f;
-        _pitch = Math.Clamp(p, minRotateAngle, maxRotateAngle);
-        _yaw += h;
-        var t = GameTime.DeltaTime * LookSmoothing;
-        var body = Body;
-        body.Rotation = Rotation.Slerp(body.Rotation, Rotation.Euler(0f, _yaw, 0f), t);
-        if (cameraTrans is not null) cameraTrans.LocalRotation = Rotation.Slerp(cameraTrans.LocalRotation, Rotation.Euler(_pitch, 0f, 0f), t);
-    }
+    protected override void UpdateRotation() => Look();
 
-    protected override void UpdateMoveAnim()
-    {
-        if (animator is null) return;
-        var velocity = GetVelocity();
-        animator.SetBool(AnimatorParam.IsMoving, velocity.X * velocity.X + velocity.Z * velocity.Z > MovingSpeedSquared);
-    }
+    protected override void UpdateMoveAnim() => ShowMoving(GetVelocity());
 }
