@@ -22,6 +22,9 @@ public class UIAnimationFadeAlpha : UIAnimationBase
         // Another animator's fade on the same group would fight this one.
         Tweener.Kill(canvasGroup);
         canvasGroup.Alpha = startAlpha;
-        Run(canvasGroup.DoFade(endAlpha, animTime).SetEaseOrCurve(animEaseType, animCurve));
+        Run(Shape(canvasGroup.DoFade(endAlpha, animTime).SetEaseOrCurve(animEaseType, animCurve)));
     }
+
+    /// <summary>The last say over the fade before it runs; the looping kind makes it go back and forth.</summary>
+    protected virtual Tween Shape(Tween fade) => fade;
 }
