@@ -1,7 +1,9 @@
+using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.UI;
@@ -25,7 +27,7 @@ public class PopupUpgradeStats : UIPanel
     public QuestStepConfig? openPopupPanelStep;
     public QuestStepConfig? upgradeStep;
     public QuestStepConfig? finishUpgradeStep;
-    public string animLevelUp = "";
+    public ClipTransition? animLevelUp;
     public RectTransform? rtHand;
     public RectTransform? rtParentHand;
 
@@ -65,6 +67,7 @@ public class PopupUpgradeStats : UIPanel
     {
         base.OnDisappear();
         if (Instance == this) Instance = null;
+        if (CharacterPreviewController.HasInstance) CharacterPreviewController.Instance.TogglePreview(false, CharacterId.Player, true);
     }
 
     public override void Close()
@@ -90,6 +93,7 @@ public class PopupUpgradeStats : UIPanel
     {
         PlaceHand();
         for (var i = 0; i < statsUpgradeItems.Count; i++) statsUpgradeItems[i].UpdateData(i == index);
+        if (animLevelUp is not null && CharacterPreviewController.HasInstance) CharacterPreviewController.Instance.PlayAction(animLevelUp);
         fxBuff?.SetActive(false);
         fxBuff?.SetActive(true);
         ShowStats();
@@ -113,6 +117,7 @@ public class PopupUpgradeStats : UIPanel
     {
         Dock(rtHand, rtParentHand);
         for (var i = 0; i < statsUpgradeItems.Count; i++) statsUpgradeItems[i].Init(this, i);
+        if (CharacterPreviewController.HasInstance) CharacterPreviewController.Instance.TogglePreview(true, CharacterId.Player, true);
         ShowStats();
         _questCurr = openPopupPanelStep;
         _questCurr?.Done();

@@ -2,6 +2,7 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
@@ -196,5 +197,25 @@ public class UpgradeStatsTests
 
         Assert.NotNull(PopupUpgradeStats.Instance);
         Assert.Equal(UpgradeButton.ShowLocation, PopupUpgradeStats.Instance!.ShowLocation);
+    }
+
+    [Fact]
+    public void The_player_stands_on_the_preview_stage_while_the_popup_is_open_and_cheers_on_an_upgrade()
+    {
+        using var play = InGame();
+        var stage = CharacterPreviewController.Instance;
+        var popup = Open(play, 1000);
+        Assert.True(stage.IsPreview);
+        Assert.Same(stage.previewCharacters[CharacterId.Player], stage.CurrentCharacter);
+        Assert.True(stage.CurrentCharacter!.SceneObject.ActiveInHierarchy);
+
+        play.Click(PopupUpgradeStatsTemplate.MoneyButton(StatType.Damage));
+        play.Step();
+        Assert.Same(popup.animLevelUp!.Clip, stage.previewAnimatons[CharacterId.Player].CurrentState!.Clip);
+
+        popup.Close();
+        play.Step();
+        Assert.False(stage.IsPreview);
+        Assert.False(stage.previewCharactersContainer!.SceneObject.ActiveSelf);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
@@ -22,6 +23,8 @@ public static class PopupUpgradeStatsTemplate
     private static readonly Color AdColor = new(0.36f, 0.5f, 0.95f);
     private static readonly Color Gain = new(0.45f, 0.9f, 0.5f);
 
+    private static readonly AnimationClipData LevelUpClip = new("Cheer", 1.4f);
+
     public static readonly Template Template = new(nameof(UiPanelType.PopupUpgradeStats), Build);
 
     public static string MoneyButton(StatType stat) => string.Format(System.Globalization.CultureInfo.InvariantCulture, MoneyButtonName, stat);
@@ -35,8 +38,11 @@ public static class PopupUpgradeStatsTemplate
         var popup = root.AddComponent<PopupUpgradeStats>();
         popup.canvasGroup = root.AddComponent<CanvasGroup>();
 
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(1000f, 900f), PopupLook.Card);
-        var c = card.Transform;
+        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(1520f, 900f), PopupLook.Card);
+        Preview(card.Transform, popup);
+        var content = UiObject.Create("Content", card.Transform).GetComponent<RectTransform>()!;
+        PopupLook.Place(content, Centre, new Vector2(250f, 0f), new Vector2(1000f, 900f));
+        var c = content.Transform;
         var title = PopupLook.Label(c, "Title", "UPGRADE", 64f, Centre, new Vector2(0f, 370f), new Vector2(700f, 90f), PopupLook.Accent);
         title.Bold = true;
 
@@ -62,6 +68,15 @@ public static class PopupUpgradeStatsTemplate
         popup.rtParentHand = handHome;
         popup.rtHand = PopupLook.Icon(handHome.Transform, "Tutorial Hand", UiIcon.Arrow, Centre, Vector2.Zero, 70f, PopupLook.TextColor).RectTransform;
         return root;
+    }
+
+    // The player on the preview stage, with the ways into the wardrobe and the furniture under it.
+    private static void Preview(Transform card, PopupUpgradeStats popup)
+    {
+        var picture = UiObject.Create<RawImage>("Player Preview", card);
+        PopupLook.Place(picture.RectTransform, Centre, new Vector2(-500f, 60f), new Vector2(440f, 550f));
+        picture.SceneObject.AddComponent<PreviewStagePicture>().image = picture;
+        popup.animLevelUp = new ClipTransition(LevelUpClip) { FadeDuration = 0.2f };
     }
 
     private static Text Total(Transform parent, string name, Vector2 position)
