@@ -8,4 +8,7 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class BossDefaultInteractable : InteractableTemplate
 {
+    public Boss? controller;
+
+    public Boss? Controller => controller;
 }

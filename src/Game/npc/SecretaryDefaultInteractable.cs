@@ -8,4 +8,7 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class SecretaryDefaultInteractable : InteractableTemplate
 {
+    public SecretaryNPC? controller;
+
+    public SecretaryNPC? Controller => controller;
 }

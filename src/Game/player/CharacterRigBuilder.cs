@@ -93,7 +93,8 @@ public static class CharacterRigBuilder
         return skins;
     }
 
-    private static void AddWearables(CharacterSkinController skins, Transform body)
+    /// <summary>Every catalogue piece as a hidden wearable under <paramref name="body"/>, for the skin controller to switch.</summary>
+    public static void AddWearables(CharacterSkinController skins, Transform body)
     {
         if (!ConfigManager.HasInstance) return;
         var container = SceneObject.Create(SkinsName, body.Position, body);

@@ -105,6 +105,15 @@ public class PopupUpgradeStats : UIPanel
         foreach (var item in statsUpgradeItems) item.SetFree(true);
     }
 
+    // The wardrobe borrows the preview stage; the player is put back on it once the wardrobe closes.
+    public void ShowChangeClothes() => PopupChangeClothes.Show(CharacterId.Player, ShowPreviewAgain);
+
+    private void ShowPreviewAgain()
+    {
+        if (Instance == this && CharacterPreviewController.HasInstance)
+            CharacterPreviewController.Instance.TogglePreview(true, CharacterId.Player, false);
+    }
+
     public void SetPopupAlpha(float alpha)
     {
         if (canvasGroup is not null) canvasGroup.Alpha = alpha;

@@ -218,4 +218,24 @@ public class UpgradeStatsTests
         Assert.False(stage.IsPreview);
         Assert.False(stage.previewCharactersContainer!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_clothes_button_opens_the_players_wardrobe_and_the_player_is_back_on_the_stage_after_it()
+    {
+        using var play = InGame();
+        var stage = CharacterPreviewController.Instance;
+        Open(play, 0);
+
+        play.Click(PopupUpgradeStatsTemplate.ClothesButtonName);
+        play.Step();
+        Assert.NotNull(PopupChangeClothes.Instance);
+        Assert.Equal(CharacterId.Player, PopupChangeClothes.Instance!.CharacterId);
+
+        play.Click(PopupChangeClothesTemplate.HomeButtonName);
+        play.AdvanceSeconds(1f);
+        Assert.Null(PopupChangeClothes.Instance);
+        Assert.NotNull(PopupUpgradeStats.Instance);
+        Assert.True(stage.IsPreview);
+        Assert.Same(stage.previewCharacters[CharacterId.Player], stage.CurrentCharacter);
+    }
 }

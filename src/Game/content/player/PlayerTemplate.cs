@@ -213,6 +213,13 @@ public static class PlayerTemplate
         rig.Look.Skin = SkinColor;
         rig.PoseAnimator = animator;
         rig.PoseLayers = layers;
+        // The sleeves are the player's own: they follow the saved outfit and whatever the wardrobe puts on.
+        var skins = arms.AddComponent<CharacterSkinController>();
+        skins.rig = rig;
+        skins.characterId = CharacterId.Player;
+        skins.isSpecialCharacter = true;
+        skins.ignoreCreateSkinData = true;
+        CharacterRigBuilder.AddWearables(skins, arms.Transform);
         return rig;
     }
 

@@ -19,5 +19,6 @@ public static class PanelTemplates
         PopupSettingTemplate.Template,
         PopupUpgradeStatsTemplate.Template,
         PopupSelectPrankBoostTemplate.Template,
+        PopupChangeClothesTemplate.Template,
     ];
 }

@@ -17,6 +17,7 @@ public static class PopupUpgradeStatsTemplate
     public const string CloseButtonName = "Upgrade Close";
     public const string MoneyButtonName = "Upgrade Money {0}";
     public const string AdsButtonName = "Upgrade Ads {0}";
+    public const string ClothesButtonName = "Upgrade Clothes";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color RowColor = new(0.2f, 0.22f, 0.3f);
@@ -77,6 +78,8 @@ public static class PopupUpgradeStatsTemplate
         PopupLook.Place(picture.RectTransform, Centre, new Vector2(-500f, 60f), new Vector2(440f, 550f));
         picture.SceneObject.AddComponent<PreviewStagePicture>().image = picture;
         popup.animLevelUp = new ClipTransition(LevelUpClip) { FadeDuration = 0.2f };
+        PopupLook.TextButton(card, ClothesButtonName, "Clothes", Centre, new Vector2(-500f, -300f), new Vector2(300f, 90f), PopupLook.Accent)
+            .OnClick.Add(popup.ShowChangeClothes);
     }
 
     private static Text Total(Transform parent, string name, Vector2 position)

@@ -1,0 +1,43 @@
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// The action panel's way into an NPC's wardrobe. The NPC in focus stands still while the player dresses them
+/// and walks on once the wardrobe closes.
+/// </summary>
+public class ChangeClothesButton : Behaviour
+{
+    public BDButton? btnClick;
+    public CharacterId idCharacter = CharacterId.Boss;
+
+    protected override void Awake() => btnClick?.OnClick.Add(OnClick);
+
+    public void OnClick()
+    {
+        var focused = MischiefFloor.Game.Player.Player.HasInstance
+            ? MischiefFloor.Game.Player.Player.Instance.Interact?.InteractData.FocusingItem
+            : null;
+        switch (focused)
+        {
+            case SecretaryDefaultInteractable secretary:
+                var her = secretary.Controller;
+                her?.SetIdle(true);
+                PopupChangeClothes.Show(idCharacter, () =>
+                {
+                    if (IsAlive(her)) her!.SetIdle(false);
+                });
+                break;
+            case BossDefaultInteractable boss:
+                var him = boss.Controller;
+                him?.SetIdle(true);
+                PopupChangeClothes.Show(idCharacter, () =>
+                {
+                    if (IsAlive(him)) him!.SetIdle(false);
+                });
+                break;
+        }
+    }
+}
