@@ -57,10 +57,13 @@ public static class GameplayScene
         var eyeCamera = player.Movement!.cameraTrans!.SceneObject.GetComponent<EngineCamera>()!;
         BuildProps();
 
+        PrankPreviewStages.Create();
+        ItemPreviewRig.Create();
         BuildOverview(eyeCamera);
         new SceneObject("Debug Panel Keys").AddComponent<DebugPanelKeys>();
         new SceneObject("Debug Character Keys").AddComponent<DebugCharacterKeys>();
         new SceneObject("Debug Gift Keys").AddComponent<DebugGiftKeys>();
+        new SceneObject("Debug Preview Keys").AddComponent<DebugPreviewKeys>();
     }
 
     /// <summary>The player's one health pool, which hunger drains and brawls hit, told to the HUD's health bar.</summary>
@@ -83,6 +86,8 @@ public static class GameplayScene
         IndicatorLayerTemplate.Build(props);
         TestWalker.Create(props);
         SkinShowcase.Create(props);
+        BubbleShowcase.Create(props);
+        GamePadProp.Create(BuildingProps.GamePadSpot, props);
         PreviewStage.Create(props);
     }
 

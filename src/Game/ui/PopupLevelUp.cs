@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using MischiefFloor.Engine.Platform;
-using MischiefFloor.Engine.Platform.Review;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.UI;
 
@@ -56,7 +55,6 @@ public class PopupLevelUp : UIPanel
     private float _rDefaultStarRight;
     private bool _doneFirstInit;
     private bool _showRating;
-    private ReviewOperation? _reviewRequest;
 
     public static PopupLevelUp? Instance
     {
@@ -83,7 +81,7 @@ public class PopupLevelUp : UIPanel
     {
         if (isInited) return;
         base.OnAppear();
-        if (_showRating) _reviewRequest = RequestReview();
+        if (_showRating) InAppReviewManager.Instance.Request();
         if (_doneFirstInit) return;
 
         _doneFirstInit = true;
@@ -98,8 +96,7 @@ public class PopupLevelUp : UIPanel
         base.OnDisappear();
         Tweener.Kill(this);
         if (Instance == this) Instance = null;
-        if (_showRating) LaunchReview(_reviewRequest);
-        _reviewRequest = null;
+        if (_showRating && InAppReviewManager.HasInstance) InAppReviewManager.Instance.LaunchReviewFlow();
     }
 
     private void OnTap()
@@ -219,41 +216,4 @@ public class PopupLevelUp : UIPanel
 
     // Endless back-and-forth, owned by the popup so the next reset or close stops it.
     private void Loop(Tween? tween) => tween?.SetLoops(-1, LoopType.Yoyo).SetTarget(this);
-
-    private static ReviewOperation? RequestReview()
-    {
-        try
-        {
-            return PlatformServices.Current.Review.Request();
-        }
-        catch (Exception)
-        {
-            return null;
-        }
-    }
-
-    private static void LaunchReview(ReviewOperation? request)
-    {
-        if (request is null) return;
-        if (request.IsDone)
-        {
-            Launch(request);
-            return;
-        }
-        request.Completed += Launch;
-    }
-
-    // Without the store's go-ahead (offline, or refused) there is nothing to show.
-    private static void Launch(ReviewOperation request)
-    {
-        if (request.Error != ReviewError.None || request.Info is not { } info) return;
-        try
-        {
-            PlatformServices.Current.Review.Launch(info);
-        }
-        catch (Exception)
-        {
-            // The review is a courtesy; a store that fails to answer must not take the game with it.
-        }
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.UI;
@@ -32,6 +33,9 @@ public class PopupSelectPrankBoost : UIPanel
     public Image? imgTitle;
     public Text? txtTitle;
     public BDButton? btnClose;
+
+    /// <summary>Row by row, the pictures of the prank demos playing the rows' kinds.</summary>
+    public RawImage[] demoImages = [];
 
     private readonly List<NpcPrankEffectType> _chosen = new();
 
@@ -83,6 +87,12 @@ public class PopupSelectPrankBoost : UIPanel
         btnClose?.OnClick.Remove(OnClickClose);
     }
 
+    public override void Close()
+    {
+        if (CharacterPreviewPrankController.HasInstance) CharacterPreviewPrankController.Instance.ResetValue();
+        base.Close();
+    }
+
     public void OnBuyItem(string id)
     {
         PranksController.Instance.ChoosePrankItem(id);
@@ -114,6 +124,7 @@ public class PopupSelectPrankBoost : UIPanel
     {
         _chosen.Clear();
         _chosen.AddRange(DrawKinds(items.Length));
+        ShowDemos();
         for (var i = 0; i < items.Length; i++)
         {
             var offered = i < _chosen.Count;
@@ -122,6 +133,15 @@ public class PopupSelectPrankBoost : UIPanel
         }
 
         PlayIntro();
+    }
+
+    private void ShowDemos()
+    {
+        var demos = CharacterPreviewPrankController.Instance;
+        if (demos is null) return;
+        demos.SetValue(_chosen);
+        for (var i = 0; i < demoImages.Length; i++)
+            if (demoImages[i] is { } image) image.Texture = demos.TextureOf(i);
     }
 
     private void PlayIntro()

@@ -11,6 +11,9 @@ public static class BuildingProps
     public const string Box = "Box";
     public const string Ball = "Ball";
     public const string Document = "Document";
+    public const string GamePad = "GamePad";
+
+    public static readonly PropSpot GamePadSpot = new("Lobby Game Pad", GamePad, new(5.5f, Furniture.TableHeight, -25.8f));
 
     public static readonly IReadOnlyList<PropSpot> Spots = new PropSpot[]
     {

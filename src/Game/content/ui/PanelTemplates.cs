@@ -20,5 +20,11 @@ public static class PanelTemplates
         PopupUpgradeStatsTemplate.Template,
         PopupSelectPrankBoostTemplate.Template,
         PopupChangeClothesTemplate.Template,
+        PopupPreviewItemTemplate.Template,
+        MainScreenTemplate.Template,
+        PopupRateTemplate.Template,
+        PopupConsentTemplate.Template,
+        PopupTutorialTemplate.Template,
+        PopupAnimalGameTemplate.Template,
     ];
 }

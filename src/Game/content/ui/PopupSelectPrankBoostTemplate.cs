@@ -6,7 +6,10 @@ using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
 
-/// <summary>The revenge offer: a "PAYBACK TIME" banner over three prank tool rows, each with a use or buy button, and a close button.</summary>
+/// <summary>
+/// The revenge offer: a "PAYBACK TIME" banner over three prank tool rows, each with a picture of its prank landing on
+/// someone and a use or buy button, and a close button.
+/// </summary>
 public static class PopupSelectPrankBoostTemplate
 {
     public const int RowCount = 3;
@@ -27,7 +30,7 @@ public static class PopupSelectPrankBoostTemplate
         PopupLook.Dim(root.Transform);
         var popup = root.AddComponent<PopupSelectPrankBoost>();
 
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(860f, 900f), PopupLook.Card);
+        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(960f, 900f), PopupLook.Card);
         var c = card.Transform;
         popup.imgTitle = PopupLook.Panel(c, "Title Banner", Centre, new Vector2(0f, 360f), new Vector2(640f, 110f), PopupLook.Warning);
         var title = PopupLook.Label(c, "Title", "PAYBACK TIME!", 60f, Centre, new Vector2(0f, 360f), new Vector2(640f, 100f), PopupLook.TextColor);
@@ -35,21 +38,26 @@ public static class PopupSelectPrankBoostTemplate
         popup.txtTitle = title;
 
         popup.items = new SelectPrankBoostItem[RowCount];
-        for (var i = 0; i < RowCount; i++) popup.items[i] = Row(c, i, 190f - 190f * i);
+        popup.demoImages = new RawImage[RowCount];
+        for (var i = 0; i < RowCount; i++) popup.items[i] = Row(c, i, 190f - 190f * i, popup.demoImages);
 
         popup.btnClose = Button(c, CloseButtonName, "No thanks", new Vector2(0f, -370f), new Vector2(320f, 100f), PopupLook.NoColor);
         return root;
     }
 
-    private static SelectPrankBoostItem Row(Transform parent, int index, float y)
+    private static SelectPrankBoostItem Row(Transform parent, int index, float y, RawImage[] demoImages)
     {
-        var face = PopupLook.Panel(parent, $"Prank Row {index + 1}", Centre, new Vector2(0f, y), new Vector2(760f, 160f), RowColor, 24f);
+        var face = PopupLook.Panel(parent, $"Prank Row {index + 1}", Centre, new Vector2(0f, y), new Vector2(860f, 160f), RowColor, 24f);
         var item = face.SceneObject.AddComponent<SelectPrankBoostItem>();
-        var name = PopupLook.Label(face.Transform, "Name", "", 46f, Centre, new Vector2(-160f, 0f), new Vector2(400f, 100f), PopupLook.TextColor);
+        var demo = UiObject.Create<RawImage>("Prank Demo", face.Transform);
+        demo.RaycastTarget = false;
+        PopupLook.Place(demo.RectTransform, Centre, new Vector2(-320f, 0f), new Vector2(190f, 150f));
+        demoImages[index] = demo;
+        var name = PopupLook.Label(face.Transform, "Name", "", 46f, Centre, new Vector2(-60f, 0f), new Vector2(300f, 100f), PopupLook.TextColor);
         name.Alignment = TextAlignment.MiddleLeft;
         item.txtName = name;
 
-        var button = Button(face.Transform, RowButton(index), "", new Vector2(230f, 0f), new Vector2(240f, 100f), PopupLook.YesColor);
+        var button = Button(face.Transform, RowButton(index), "", new Vector2(280f, 0f), new Vector2(240f, 100f), PopupLook.YesColor);
         item.goUse = Caption(button.Transform, "Use", "Use", PopupLook.YesColor);
         item.goBuy = Caption(button.Transform, "Buy", "Buy", AdColor);
         item.btnAds = button;

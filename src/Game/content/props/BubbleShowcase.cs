@@ -1,0 +1,138 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content.Props;
+
+/// <summary>
+/// The two world bubbles on view: a thought bubble over the test walker's head, changing its want every few
+/// seconds, and a count-down over the first garden bed that starts over each time the crop has grown.
+/// </summary>
+public static class BubbleShowcase
+{
+    public const string Name = "Bubble Showcase";
+    public const string MindBubbleName = "Walker Mind Bubble";
+    public const string CooldownBubbleName = "Garden Bed Cooldown Bubble";
+
+    /// <summary>How long the showcase crop takes to grow.</summary>
+    public const int GrowSeconds = 75;
+
+    /// <summary>The bubble rests this long after it popped out before the next crop starts.</summary>
+    public const float ReplantSeconds = 2f;
+
+    public const float WantSeconds = 6f;
+    public const string GrowIcon = "star";
+    public static readonly IReadOnlyList<string> Wants = ["heart", "coin", "star"];
+
+    // 200 canvas units to the metre.
+    private const float CanvasScale = 0.005f;
+    private const float HeadClearance = 2.25f;
+    private const float BedClearance = 1.1f;
+
+    private static readonly Color BubbleColor = new(0.98f, 0.98f, 1f, 0.95f);
+    private static readonly Color WantColor = new(0.86f, 0.36f, 0.32f);
+    private static readonly Color CropColor = new(0.35f, 0.7f, 0.3f);
+    private static readonly Color CountColor = new(0.15f, 0.16f, 0.2f);
+
+    public static Transform Create(Transform? parent = null)
+    {
+        var root = SceneObject.Create(Name, Vector3.Zero, parent).Transform;
+        if (parent?.Find(TestWalker.Name) is { } walker) ShowWants(BuildMindBubble(walker));
+        var bed = GardenArea.Beds[0] + new Vector3(0f, BedClearance, 0f);
+        KeepGrowing(BuildCooldownBubble(root, bed));
+        return root;
+    }
+
+    private static void ShowWants(MindBubble bubble)
+    {
+        var next = 0;
+        bubble.Show(Wants[next]);
+        Schedule.Every(WantSeconds, () =>
+        {
+            next = (next + 1) % Wants.Count;
+            bubble.Show(Wants[next]);
+        }).BindTo(bubble);
+    }
+
+    private static void KeepGrowing(CooldownBubble bubble)
+    {
+        bubble.StartCoolDown(GrowIcon, GrowSeconds);
+        Schedule.Every(GrowSeconds + ReplantSeconds, () => bubble.StartCoolDown(GrowIcon, GrowSeconds)).BindTo(bubble);
+    }
+
+    private static MindBubble BuildMindBubble(Transform walker)
+    {
+        var canvas = WorldCanvas(MindBubbleName, walker, new Vector3(0f, HeadClearance, 0f), new Vector2(200f, 200f));
+        var bubble = canvas.AddComponent<MindBubble>();
+        bubble.sizeIcon = new Vector2(80f, 80f);
+
+        var frame = UiObject.Create("Frame", canvas.Transform).GetComponent<RectTransform>()!;
+        frame.StretchToParent();
+        Shape(frame.Transform, "Cloud", new Vector2(0f, 20f), new Vector2(170f, 130f), 65f);
+        Shape(frame.Transform, "Trail Big", new Vector2(-40f, -70f), new Vector2(36f, 36f), 18f);
+        Shape(frame.Transform, "Trail Small", new Vector2(-62f, -95f), new Vector2(20f, 20f), 10f);
+        var icon = UiObject.Create<Image>("Icon", frame.Transform);
+        icon.Color = WantColor;
+        icon.RaycastTarget = false;
+        icon.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
+        bubble.iconImg = icon;
+        bubble.rtMain = frame;
+        frame.SceneObject.SetActive(false);
+        return bubble;
+    }
+
+    private static CooldownBubble BuildCooldownBubble(Transform root, Vector3 position)
+    {
+        var canvas = WorldCanvas(CooldownBubbleName, root, position, new Vector2(260f, 120f));
+        var body = UiObject.Create("Bubble", canvas.Transform).GetComponent<RectTransform>()!;
+        body.StretchToParent();
+        Shape(body.Transform, "Back", Vector2.Zero, new Vector2(260f, 120f), 60f);
+        var bubble = body.SceneObject.AddComponent<CooldownBubble>();
+
+        var icon = UiObject.Create<Image>("Icon", body.Transform);
+        icon.Color = CropColor;
+        icon.RaycastTarget = false;
+        icon.RectTransform.AnchoredPosition = new Vector2(-70f, 0f);
+        icon.RectTransform.SizeDelta = new Vector2(80f, 80f);
+        bubble.icon = icon;
+
+        var text = UiObject.Create<Text>("Count", body.Transform);
+        text.FontSize = 60f;
+        text.Bold = true;
+        text.Color = CountColor;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.RaycastTarget = false;
+        text.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
+        text.RectTransform.SizeDelta = new Vector2(160f, 100f);
+        bubble.coolDownTmp = text;
+        return bubble;
+    }
+
+    private static SceneObject WorldCanvas(string name, Transform parent, Vector3 localPosition, Vector2 size)
+    {
+        var holder = SceneObject.Create(name, Vector3.Zero, parent);
+        holder.Transform.LocalPosition = localPosition;
+        holder.Transform.LocalScale = new Vector3(CanvasScale);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = true;
+        canvas.RectTransform.SizeDelta = size;
+        return holder;
+    }
+
+    // Bubbles only show; they must never catch the taps meant for the world behind them.
+    private static void Shape(Transform parent, string name, Vector2 position, Vector2 size, float radius)
+    {
+        var shape = UiObject.Create<Image>(name, parent);
+        shape.Color = BubbleColor;
+        shape.Shape = ImageShape.Rounded;
+        shape.CornerRadius = radius;
+        shape.RaycastTarget = false;
+        shape.RectTransform.AnchoredPosition = position;
+        shape.RectTransform.SizeDelta = size;
+    }
+}

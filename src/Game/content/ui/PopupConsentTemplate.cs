@@ -1,0 +1,38 @@
+using System.Numerics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>The thank-you card: the game's icon and name, and two answers that both close it.</summary>
+public static class PopupConsentTemplate
+{
+    public const string TitleName = "Title";
+    public const string IconName = "Game Icon";
+    public const string AgreeButtonName = "Agree Button";
+    public const string DeclineButtonName = "Decline Button";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static readonly Template Template = new(nameof(UiPanelType.PopupConsent), Build);
+
+    private static SceneObject Build()
+    {
+        var root = PopupLook.Root(nameof(UiPanelType.PopupConsent));
+        PopupLook.Dim(root.Transform);
+        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(860f, 620f), PopupLook.Card).Transform;
+        var popup = root.AddComponent<PopupConsent>();
+
+        popup.gameIcon = PopupLook.Icon(card, IconName, UiIcon.Star, Centre, new Vector2(0f, 190f), 150f, PopupLook.Accent);
+        var title = PopupLook.Label(card, TitleName, "Thanks for playing", 54f, Centre, new Vector2(0f, 30f), new Vector2(780f, 150f), PopupLook.TextColor);
+        title.Bold = true;
+        popup.title = title;
+
+        var decline = PopupLook.TextButton(card, DeclineButtonName, "Not now", Centre, new Vector2(-200f, -200f), new Vector2(340f, 120f), PopupLook.NoColor);
+        decline.OnClick.Add(() => popup.OnConsentUpdate(false));
+        var agree = PopupLook.TextButton(card, AgreeButtonName, "OK", Centre, new Vector2(200f, -200f), new Vector2(340f, 120f), PopupLook.YesColor);
+        agree.OnClick.Add(() => popup.OnConsentUpdate(true));
+        return root;
+    }
+}

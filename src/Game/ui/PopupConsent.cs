@@ -1,0 +1,66 @@
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// Thanks the player for playing, under the game's name and icon, and records that they have seen it. Either
+/// answer counts as an acknowledgement.
+/// </summary>
+public class PopupConsent : UIPanel
+{
+    public const string TitleFormat = "Thanks for playing\n\"{0}\"";
+
+    private static readonly RunScoped<PopupConsent> instance = new();
+
+    /// <summary>The icon; the template's own glyph stays when the game's settings name none.</summary>
+    public Image? gameIcon;
+
+    public Text? title;
+
+    private Action? _onConsentUpdated;
+
+    public static PopupConsent? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
+
+    public override UiPanelType GetId() => UiPanelType.PopupConsent;
+
+    public static void Show(Action? onConsentUpdated)
+    {
+        if (GUIManager.Instance.NewPanel(UiPanelType.PopupConsent) is not PopupConsent panel) return;
+        Instance = panel;
+        panel.OnAppear(onConsentUpdated);
+    }
+
+    public void OnAppear(Action? onConsentUpdated)
+    {
+        if (isInited) return;
+        base.OnAppear();
+        Init(onConsentUpdated);
+    }
+
+    public void Init(Action? onConsentUpdated)
+    {
+        _onConsentUpdated = onConsentUpdated;
+        var setting = GameManager.HasInstance ? GameManager.Instance.gameSetting : null;
+        setting ??= new BDGameSetting();
+        if (title is not null) title.Value = string.Format(TitleFormat, setting.gameName);
+        if (gameIcon is not null && !string.IsNullOrEmpty(setting.gameIcon)) gameIcon.Icon = setting.gameIcon;
+    }
+
+    public void OnConsentUpdate(bool agree)
+    {
+        if (GameManager.HasInstance && GameManager.Instance.data is { } data) data.user.isConsentUpdated = true;
+        _onConsentUpdated?.Invoke();
+        Close();
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        if (Instance == this) Instance = null;
+    }
+}
