@@ -14,6 +14,7 @@ public sealed record CommandLine
           --screenshot FILE  save the last frame as a PNG (needs the window)
           --seed N           seed the random source, for a repeatable run
           --demo             show the demo room
+          --ui-kit           open the UI kit demonstration once the game is up
           --help             show this help
         """;
 
@@ -30,6 +31,8 @@ public sealed record CommandLine
     public int? Seed { get; init; }
 
     public bool Demo { get; init; }
+
+    public bool UiKit { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -59,6 +62,9 @@ public sealed record CommandLine
                     continue;
                 case "--demo":
                     result = result with { Demo = true };
+                    continue;
+                case "--ui-kit":
+                    result = result with { UiKit = true };
                     continue;
                 case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed":
                     break;

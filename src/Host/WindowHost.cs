@@ -1,5 +1,6 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
+using MischiefFloor.Engine.Platform.Browser;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.UI;
 using Raylib_cs;
@@ -50,6 +51,7 @@ public sealed class WindowHost
         var uiCommands = new UiDrawList();
         var uiBuilder = new UiDrawListBuilder();
         TextMetrics.Measurer = new RaylibTextMeasurer(font.Font);
+        WebBrowser.SystemBrowser = new DesktopBrowser();
         using var audio = new AudioOutput();
         audio.Start();
         try
@@ -86,6 +88,7 @@ public sealed class WindowHost
         {
             runtime.Quit();
             TextMetrics.Measurer = ApproximateTextMeasurer.Instance;
+            WebBrowser.SystemBrowser = null;
             scene.Dispose();
             font.Dispose();
             Raylib.CloseWindow();

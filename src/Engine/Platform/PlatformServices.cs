@@ -1,6 +1,7 @@
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Platform.Attribution;
+using MischiefFloor.Engine.Platform.Browser;
 using MischiefFloor.Engine.Platform.Device;
 using MischiefFloor.Engine.Platform.Http;
 using MischiefFloor.Engine.Platform.Notifications;
@@ -36,6 +37,7 @@ public sealed class PlatformServices
         Haptics = new HapticsService();
         Http = new HttpService();
         Device = new DeviceInfo();
+        Browser = new WebBrowser();
         Ads = AdNetwork.Current;
         Ads.Log = Log;
     }
@@ -74,4 +76,6 @@ public sealed class PlatformServices
     public HttpService Http { get; }
 
     public DeviceInfo Device { get; }
+
+    public WebBrowser Browser { get; }
 }

@@ -14,6 +14,7 @@ public static class GameScenes
         scenes.Register(LogoScene.Definition());
         scenes.Register(SplashScene.Definition());
         scenes.Register(GameplayScene.Definition());
+        scenes.Register(UiKitDemoScene.Definition());
         return FirstScene;
     }
 }

@@ -64,6 +64,8 @@ public static class GameplayScene
         new SceneObject("Debug Character Keys").AddComponent<DebugCharacterKeys>();
         new SceneObject("Debug Gift Keys").AddComponent<DebugGiftKeys>();
         new SceneObject("Debug Preview Keys").AddComponent<DebugPreviewKeys>();
+        new SceneObject("Debug Tools Key").AddComponent<MischiefFloor.Game.Core.Debug.DebugToolsKey>();
+        DebugPanelsTemplate.BuildOrvinTest();
     }
 
     /// <summary>The player's one health pool, which hunger drains and brawls hit, told to the HUD's health bar.</summary>
@@ -86,6 +88,7 @@ public static class GameplayScene
         IndicatorLayerTemplate.Build(props);
         TestWalker.Create(props);
         SkinShowcase.Create(props);
+        ScannerShowcase.Create(props);
         BubbleShowcase.Create(props);
         GamePadProp.Create(BuildingProps.GamePadSpot, props);
         PreviewStage.Create(props);

@@ -6,4 +6,5 @@ public enum SceneIndex
     None = -1,
     Splash = 0,
     Gameplay = 1,
+    UiKitDemo = 2,
 }

@@ -26,5 +26,9 @@ public static class PanelTemplates
         PopupConsentTemplate.Template,
         PopupTutorialTemplate.Template,
         PopupAnimalGameTemplate.Template,
+        DemoPopupTemplate.Template,
+        DemoBottomPopupTemplate.Template,
+        DemoSidePopupTemplate.Template,
+        DemoShopScreenTemplate.Template,
     ];
 }

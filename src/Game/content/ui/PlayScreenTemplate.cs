@@ -70,6 +70,7 @@ public static class PlayScreenTemplate
         InteractPanelTemplate.Build(screen);
         ActionButtonsTemplate.Build(screen);
         MovementTutorialTemplate.Build(root);
+        DebugPanelsTemplate.BuildTestPanel(root);
         return screen;
     }
 

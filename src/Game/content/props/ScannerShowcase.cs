@@ -1,0 +1,141 @@
+using System.Numerics;
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Effects;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content.Props;
+
+/// <summary>
+/// A marked scan pad on the lobby floor, a few steps short of the skin showcase. A box dropped or thrown on it
+/// fills the bar over it in two seconds; then the pad chimes, throws sparks and tosses the box off, and the bar
+/// empties when the sparks die. A box taken off early lets the bar drain.
+/// </summary>
+public static class ScannerShowcase
+{
+    public const string Name = "Scanner Showcase";
+    public const string PadName = "Scan Pad";
+    public const string BarName = "Scan Bar";
+    public const float ScanSeconds = 2f;
+
+    public static readonly Vector3 Spot = new(-5f, 0f, -20.5f);
+
+    private static readonly Vector3 PadSize = new(1.2f, 0.04f, 1.2f);
+    private static readonly Vector3 VolumeSize = new(1.1f, 0.7f, 1.1f);
+    private static readonly Color PadColor = new(0.16f, 0.42f, 0.5f);
+    private static readonly Color MarkColor = new(0.55f, 0.9f, 0.95f);
+    private static readonly Color BarColor = new(0.4f, 0.9f, 0.55f);
+    private static readonly Color SparkColor = new(1f, 0.85f, 0.35f);
+
+    private const float BarHeight = 1.4f;
+    private const float CanvasScale = 0.005f;
+    private const float DrainSeconds = 1.5f;
+    private const int SparkCount = 24;
+    private const float ChimeVolume = 0.8f;
+
+    // Off the pad's far edge and a little up, so a tossed box lands clear and is not scanned again at once.
+    private static readonly Vector3 TossVelocity = new(-2.2f, 2.6f, 0f);
+
+    public static Transform Create(Transform? parent = null)
+    {
+        var root = SceneObject.Create(Name, Spot, parent);
+        Primitive.Create(PadName, PrimitiveShape.Box, Spot + new Vector3(0f, PadSize.Y / 2f, 0f), PadSize, PadColor, root.Transform);
+        Primitive.Create("Scan Pad Mark", PrimitiveShape.Box, Spot + new Vector3(0f, PadSize.Y + 0.005f, 0f), new Vector3(0.7f, 0.01f, 0.7f), MarkColor, root.Transform);
+
+        var volume = SceneObject.Create("Scan Volume", Spot, root.Transform);
+        volume.Layer = Layer.IgnoreRaycast;
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, PadSize.Y + VolumeSize.Y / 2f + 0.02f, 0f);
+        box.Size = VolumeSize;
+
+        var timer = volume.AddComponent<BoxScanner>();
+        timer.boxCollider = box;
+        timer.targetLayer = 1 << Layer.Interactable;
+        timer.instantTrigger = false;
+        timer.triggerTime = ScanSeconds;
+
+        var presence = volume.AddComponent<BoxScanner>();
+        presence.boxCollider = box;
+        presence.targetLayer = timer.targetLayer;
+
+        var progress = Bar(root.Transform);
+        var chime = Chime(root.Transform);
+        var sparks = Sparks(root.Transform);
+        sparks.GetComponent<ParticleEventHandler>()!.onStop.AddReaction(() => progress.SetProgress(0f));
+
+        presence.onTrigger.AddReaction(found =>
+        {
+            progress.SetProgress(MathF.Min(1f, (timer.TimeInside(found) ?? 0f) / ScanSeconds));
+            progress.SetProgress(0, DrainSeconds);
+        });
+        timer.onTrigger.AddReaction(found =>
+        {
+            if (!sparks.IsRunning)
+            {
+                chime.Play();
+                sparks.Play();
+            }
+            if (found.GetComponent<Rigidbody>() is { IsKinematic: false } body) body.Velocity = TossVelocity;
+        });
+        return root.Transform;
+    }
+
+    private static InteractProgress Bar(Transform parent)
+    {
+        var holder = SceneObject.Create("Scan Bar Canvas", Spot + new Vector3(0f, BarHeight, 0f), parent);
+        holder.Transform.LocalScale = new Vector3(CanvasScale);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = true;
+        canvas.RectTransform.SizeDelta = new Vector2(220f, 40f);
+        var slider = HudLook.Bar(BarName, holder.Transform, BarColor);
+        slider.RectTransform.StretchToParent();
+        var progress = holder.AddComponent<InteractProgress>();
+        progress.slider = slider;
+        return progress;
+    }
+
+    private static InteractSoundBase Chime(Transform parent)
+    {
+        var obj = SceneObject.Create("Scan Chime", Spot, parent);
+        var source = obj.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Spatial = true;
+        source.Clip = EngineRuntime.Require().Audio.Clips.Get("success");
+        var sound = obj.AddComponent<InteractSoundBase>();
+        sound.source = source;
+        sound.normalVolume = ChimeVolume;
+        return sound;
+    }
+
+    private static ParticleSystem Sparks(Transform parent)
+    {
+        var obj = SceneObject.Create("Scan Sparks", Spot + new Vector3(0f, 0.1f, 0f), parent);
+        obj.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var sparks = obj.AddComponent<ParticleSystem>();
+        sparks.PlayOnAwake = false;
+        sparks.Looping = false;
+        sparks.Duration = 0.2f;
+        sparks.ConeAngle = 35f;
+        sparks.ShapeRadius = 0.4f;
+        sparks.StartSpeed = 3f;
+        sparks.StartLifetime = 0.8f;
+        sparks.StartSize = 0.05f;
+        sparks.StartColor = SparkColor;
+        sparks.GravityModifier = 0.6f;
+        sparks.Bursts.Add(new ParticleBurst(0f, 1));
+
+        var controller = obj.AddComponent<MultiParticleController>();
+        controller.particles.Add(sparks);
+        controller.UpdateEmission(SparkCount);
+        obj.AddComponent<ParticleEventHandler>();
+        return sparks;
+    }
+}

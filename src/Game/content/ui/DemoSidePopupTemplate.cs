@@ -1,0 +1,24 @@
+using System.Numerics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>The demonstration panel down the right-hand side of the screen.</summary>
+public static class DemoSidePopupTemplate
+{
+    public static readonly Template Template = new(nameof(UiPanelType.DemoSidePopup), Build);
+
+    private static SceneObject Build()
+    {
+        var root = PopupLook.Root(nameof(UiPanelType.DemoSidePopup));
+        PopupLook.Dim(root.Transform);
+        var side = new Vector2(1f, 0.5f);
+        var card = PopupLook.Panel(root.Transform, "Card", side, new Vector2(-330f, 0f), new Vector2(600f, 1000f), PopupLook.Card).Transform;
+        var popup = root.AddComponent<DemoSidePopup>();
+        DemoLook.Title(card, "Side Popup", 400f).RectTransform.SizeDelta = new Vector2(540f, 90f);
+        PopupLook.Label(card, "Message", "A panel down the side, for lists and details that keep the game in view.", 38f, DemoLook.Centre, new Vector2(0f, 120f), new Vector2(520f, 300f), PopupLook.MutedText);
+        DemoLook.Close(card, popup, DemoLook.Centre, new Vector2(0f, -400f));
+        return root;
+    }
+}

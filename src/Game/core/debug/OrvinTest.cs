@@ -1,0 +1,192 @@
+using System.Numerics;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Storage;
+using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Core.Debug;
+
+/// <summary>
+/// The developer's panel that stays across scene loads: a tab on the screen edge slides out a column of buttons
+/// that open popups nothing else in the game opens yet, pay mini-game points and wipe the saved game.
+/// </summary>
+public class OrvinTest : BDBehaviour
+{
+    public const int ClickEventPoints = 300;
+    public const int LevelUpLevel = 3;
+    public const int LevelUpHp = 100;
+    public const int LevelUpDamage = 20;
+    public const float SlideDistance = 150f;
+    public const float RotateSeconds = 0.3f;
+    public const float SlideSeconds = 0.4f;
+    public const float OpenTabAngle = -90f;
+    public const float ClosedTabAngle = 90f;
+
+    public BDButton? btnShow;
+    public RectTransform? rtMain;
+
+    public BDButton? btnDuelPrepare;
+    public BDButton? btnClick;
+    public BDButton? btnSetting;
+    public BDButton? btnChangeClothes;
+    public BDButton? btnChangeClothesUser;
+    public BDButton? btnChangeClothesBoss;
+    public BDButton? btnChangeClothesSecretary;
+    public BDButton? btnReward;
+    public BDButton? btnLevelUp;
+    public BDButton? btnResetData;
+
+    // The screens and popups that have no way in from play yet.
+    public BDButton? btnMainScreen;
+    public BDButton? btnRate;
+    public BDButton? btnConsent;
+    public BDButton? btnTutorial;
+    public BDButton? btnUiKitDemo;
+    public BDButton? btnWebView;
+
+    /// <summary>The in-game stand-in of the web view test page, opened from the panel.</summary>
+    public SceneObject? webViewPanel;
+
+    private bool _isDuplicate;
+    private bool _isShow;
+    private Vector2 _pDefaultMain;
+
+    public bool IsShow => _isShow;
+
+    protected override void Awake()
+    {
+        // The panel lives for the run, and the gameplay scene that places it may load more than once.
+        if (HasOlderPanel())
+        {
+            _isDuplicate = true;
+            Destroy(SceneObject);
+            return;
+        }
+
+        SceneObject.SurviveSceneLoads();
+        if (rtMain is not null) _pDefaultMain = rtMain.AnchoredPosition;
+        Wire(btnShow, OnClick);
+        Wire(btnDuelPrepare, OnDuelPrepare);
+        Wire(btnClick, OnClickEvent);
+        Wire(btnSetting, OnSetting);
+        Wire(btnChangeClothes, OnChangeClothes);
+        Wire(btnChangeClothesUser, () => OnChangeClothes(CharacterId.Player));
+        Wire(btnChangeClothesBoss, () => OnChangeClothes(CharacterId.Boss));
+        Wire(btnChangeClothesSecretary, () => OnChangeClothes(CharacterId.Secretary));
+        Wire(btnReward, OnReward);
+        Wire(btnLevelUp, OnLevelUp);
+        Wire(btnResetData, OnResetData);
+        Wire(btnMainScreen, OnMainScreen);
+        Wire(btnRate, OnRate);
+        Wire(btnConsent, OnConsent);
+        Wire(btnTutorial, OnTutorial);
+        Wire(btnUiKitDemo, OnUiKitDemo);
+        Wire(btnWebView, OnWebView);
+        SetCharacterButtonsShown(false);
+        rtMain?.SceneObject.SetActive(false);
+        webViewPanel?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        if (!_isDuplicate) btnShow?.SceneObject.SetActive(DebugToolsKey.Shown);
+    }
+
+    /// <summary>Slides the button column out or back.</summary>
+    public void OnClick()
+    {
+        _isShow = !_isShow;
+        if (btnShow is not null)
+        {
+            Tweener.Kill(btnShow.Transform);
+            btnShow.Transform.DoLocalRotate(new Vector3(0f, 0f, _isShow ? OpenTabAngle : ClosedTabAngle), RotateSeconds)
+                .SetEase(EasingType.OutBack).SetUpdate(true).SetLink(SceneObject);
+        }
+
+        if (rtMain is null) return;
+        var panel = rtMain;
+        Tweener.Kill(panel);
+        var closing = !_isShow;
+        // Put away, the column is switched off too, so it never covers the game.
+        if (!closing) panel.SceneObject.SetActive(true);
+        var target = _isShow ? _pDefaultMain + new Vector2(SlideDistance, 0f) : _pDefaultMain;
+        panel.DoAnchorPos(target, SlideSeconds).SetEase(EasingType.OutQuad).SetUpdate(true).SetLink(SceneObject)
+            .OnComplete(() =>
+            {
+                if (closing && IsAlive(panel)) panel.SceneObject.SetActive(false);
+            });
+    }
+
+    /// <summary>Shows or hides the whole panel, tab included; hiding puts the column back first.</summary>
+    public void SetToolsVisible(bool visible)
+    {
+        if (!visible && _isShow) OnClick();
+        if (!visible && rtMain is not null)
+        {
+            Tweener.Kill(rtMain);
+            rtMain.AnchoredPosition = _pDefaultMain;
+            rtMain.SceneObject.SetActive(false);
+        }
+        btnShow?.SceneObject.SetActive(visible);
+        if (!visible) webViewPanel?.SetActive(false);
+    }
+
+    public void OnClickEvent() => Gm.data.shootingMinigameData.progressPoint += ClickEventPoints;
+
+    public void OnSetting() => PopupSetting.Show();
+
+    /// <summary>Shows or hides the three wardrobe buttons together.</summary>
+    public void OnChangeClothes() => SetCharacterButtonsShown(!(btnChangeClothesUser?.SceneObject.ActiveSelf ?? false));
+
+    public void OnChangeClothes(CharacterId characterId) => PopupChangeClothes.Show(characterId, null);
+
+    /// <summary>Kept for the button the designer placed; there is no reward to give here.</summary>
+    public void OnReward() { }
+
+    public void OnLevelUp() => PopupLevelUp.Show(LevelUpLevel, LevelUpHp, LevelUpDamage);
+
+    public void OnDuelPrepare() => Gm.data.trainingData.ResetDuelLevels();
+
+    /// <summary>
+    /// Wipes the saved game and starts over on the new one. A plain swap of the record would leave the running
+    /// game drawing, and on quit saving, what it had read from the old record.
+    /// </summary>
+    public void OnResetData()
+    {
+        var gm = Gm;
+        gm.data = new GameData();
+        Preferences.DeleteAll();
+        Database.SaveData(gm.data);
+        GameRestart.Restart();
+    }
+
+    public void OnMainScreen() => MainScreen.Show();
+
+    public void OnRate() => PopupRate.Show();
+
+    public void OnConsent() => PopupConsent.Show(null);
+
+    public void OnTutorial() => PopupTutorial.Show();
+
+    public void OnUiKitDemo() => EngineRuntime.Require().Scenes.LoadScene((int)SceneIndex.UiKitDemo);
+
+    public void OnWebView() => webViewPanel?.SetActive(!webViewPanel.ActiveSelf);
+
+    private bool HasOlderPanel()
+    {
+        foreach (var other in EngineRuntime.Require().Scenes.FindAll<OrvinTest>(includeInactive: true))
+            if (!ReferenceEquals(other, this) && IsAlive(other)) return true;
+        return false;
+    }
+
+    private void SetCharacterButtonsShown(bool shown)
+    {
+        btnChangeClothesUser?.SceneObject.SetActive(shown);
+        btnChangeClothesBoss?.SceneObject.SetActive(shown);
+        btnChangeClothesSecretary?.SceneObject.SetActive(shown);
+    }
+
+    private static void Wire(Button? button, Action handler) => button?.OnClick.Add(handler);
+}

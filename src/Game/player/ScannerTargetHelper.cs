@@ -1,0 +1,42 @@
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.Player;
+
+/// <summary>
+/// Objects only the x-ray scanner shows. While the scanner is held they sit on a layer the scanner's view draws
+/// (outside or inside its mask); when it is let go they get their own layers back. A group switched on while the
+/// scanner is already in hand shows at once.
+/// </summary>
+public class ScannerTargetHelper : BDBehaviour
+{
+    public List<SceneObject> targets = new();
+    public bool visibleOutside = true;
+
+    /// <summary>True while the player carries the x-ray scanner.</summary>
+    public static bool IsScannerCarried =>
+        Player.HasInstance && Player.Instance.Interact?.InteractData.CarryingItem is IScannerItem;
+
+    protected override void OnEnable()
+    {
+        if (IsScannerCarried) HandleScannerInteract(true);
+        Evm.onInteractScanner.Add(HandleScannerInteract);
+    }
+
+    protected override void OnDisable()
+    {
+        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onInteractScanner.Remove(HandleScannerInteract);
+    }
+
+    public void HandleScannerInteract(bool isPick)
+    {
+        var layers = LayerManager.Instance;
+        var revealLayer = visibleOutside ? Layer.VisibleOutsideMask : Layer.VisibleInsideMask;
+        foreach (var target in targets)
+        {
+            if (!IsAlive(target)) continue;
+            if (isPick) layers.SetLayer(target, revealLayer);
+            else layers.ResetLayer(target);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using MischiefFloor.Engine.Effects;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Tests.World;
+
+namespace MischiefFloor.Game.Tests.Player;
+
+public class ScannerShowcaseTests
+{
+    [Fact]
+    public void A_box_left_on_the_pad_fills_the_bar_then_chimes_sparks_and_the_bar_empties()
+    {
+        using var play = GameplayBoot.Start();
+        var box = play.Require("Lobby Box");
+        var bar = play.Require(ScannerShowcase.BarName).GetComponent<Slider>()!;
+        var sparks = play.Require("Scan Sparks").GetComponent<ParticleSystem>()!;
+        var body = box.GetComponent<Rigidbody>()!;
+
+        box.Transform.Position = ScannerShowcase.Spot + new Vector3(0f, 0.4f, 0f);
+        body.Velocity = Vector3.Zero;
+        play.AdvanceSeconds(1.2f);
+        Assert.InRange(bar.Value, 0.3f, 0.75f);
+        Assert.False(sparks.IsRunning);
+
+        play.AdvanceSeconds(1.2f);
+        Assert.True(sparks.IsRunning);
+        Assert.Contains(play.Runtime.Audio.Played, p => p.ClipName == "success");
+
+        play.WaitUntil(() => !sparks.IsRunning, "the sparks to die", maxFrames: 200).Step();
+        Assert.Equal(0f, bar.Value);
+        Assert.True(Vector3.Distance(box.Transform.Position, ScannerShowcase.Spot) > 0.6f, "the box was tossed off the pad");
+    }
+}
