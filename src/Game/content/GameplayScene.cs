@@ -52,6 +52,7 @@ public static class GameplayScene
         var spawn = map.firstSpawnPoint!;
         var player = PlayerTemplate.Create(spawn.Position, spawn.EulerAngles.Y);
         GiveHealth(player);
+        CamControllerSetup.Create(player);
         new SceneObject(nameof(BuffManager)).AddComponent<BuffManager>();
         new SceneObject(nameof(RewardController)).AddComponent<RewardController>();
         var eyeCamera = player.Movement!.cameraTrans!.SceneObject.GetComponent<EngineCamera>()!;

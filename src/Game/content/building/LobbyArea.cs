@@ -17,6 +17,9 @@ public static class LobbyArea
     public static readonly Vector3 BoxSpot = new(4.5f, 0f, -17f);
     public static readonly Vector3 BallSpot = new(-3f, 0f, -18f);
 
+    /// <summary>On the south wall, west of the entrance, facing into the hall.</summary>
+    public static readonly Vector3 WallpaperSpot = new(-5f, 0f, -29.83f);
+
     private static readonly Color FloorColor = new(0.86f, 0.8f, 0.66f);
     private static readonly Color SofaColor = new(0.25f, 0.5f, 0.45f);
 
@@ -28,7 +31,8 @@ public static class LobbyArea
         Furniture.Sofa(area, "East Sofa", new(6.8f, 0f, -26f), 270f, SofaColor);
         Furniture.Table(area, "Magazine Table", new(5.5f, 0f, -26f), new Vector2(0.6f, 1.2f));
         Furniture.Plant(area, "Plant SW", new(-7.4f, 0f, -29.4f));
-        Furniture.Plant(area, "Plant SE", new(7.4f, 0f, -29.4f));
+        CustomizableFurniture.Plant(area, "Plant SE", new(7.4f, 0f, -29.4f), new(-2f, 1.6f, 2f));
+        CustomizableFurniture.Wallpaper(area, "Feature Wall", WallpaperSpot, 0f, new Vector2(4f, 2.6f));
         Furniture.Plant(area, "Plant NW", new(-7.4f, 0f, -14.6f));
         Furniture.Plant(area, "Plant NE", new(7.4f, 0f, -14.6f));
         Furniture.CeilingLamp(area, new(0f, 0f, -26f), Walls.Height);

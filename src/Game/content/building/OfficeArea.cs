@@ -22,6 +22,9 @@ public static class OfficeArea
     /// <summary>On a desk's top, in front of its monitor.</summary>
     public static readonly Vector3 PaperOffset = new(0.35f, Furniture.DeskHeight, -0.15f);
 
+    /// <summary>The front desk nearest the east door, whose desk and chair the player can restyle.</summary>
+    public const int CustomizableDesk = 2;
+
     private static readonly Color FloorColor = new(0.45f, 0.55f, 0.72f);
 
     public static void Build(Transform building, Transform anchors)
@@ -30,9 +33,12 @@ public static class OfficeArea
         Furniture.Floor(area, "Floor", Rect, FloorColor);
         for (var i = 0; i < Desks.Count; i++)
         {
+            if (i == CustomizableDesk) continue;
             Furniture.Desk(area, $"Desk {i + 1}", Desks[i]);
             Furniture.Chair(area, $"Chair {i + 1}", Desks[i] + SeatOffset);
         }
+        CustomizableFurniture.Desk(area, $"Desk {CustomizableDesk + 1}", Desks[CustomizableDesk]);
+        CustomizableFurniture.Chair(area, $"Chair {CustomizableDesk + 1}", Desks[CustomizableDesk] + SeatOffset);
         Furniture.Bookshelf(area, "Shelf 1", new(-29.6f, 0f, -2f), 90f);
         Furniture.Bookshelf(area, "Shelf 2", new(-29.6f, 0f, 6f), 90f);
         Furniture.Plant(area, "Plant NE", new(-12.6f, 0f, 13.4f));

@@ -64,6 +64,9 @@ public static class PlayerTemplate
         eye.Layer = Layer.Player;
         var worldCamera = eye.AddComponent<Camera>();
         worldCamera.CullingMask = Layers.AllMask & ~(1 << Layer.FPV) & ~(1 << Layer.Preview);
+        // The player's own view is a virtual camera on the eye, so features can blend the eye to theirs and back.
+        eye.AddComponent<VirtualCamera>().FieldOfView = worldCamera.FieldOfView;
+        eye.AddComponent<CameraBrain>();
         eye.AddComponent<AudioListener>();
 
         var handsCameraObject = SceneObject.Create("HandsCamera", eye.Transform.Position, eye.Transform);
@@ -127,6 +130,8 @@ public static class PlayerTemplate
         interact.throwDirection = throwDirection;
         foreach (var (type, container) in containers) interact.carryItemContainerMap[type] = container;
         interact.carryItemContainer = [.. containers.Values];
+        interact.focusItemActionInput = FocusItemActionKey.ActionName;
+        root.AddComponent<FocusItemActionKey>();
 
         var switcher = root.AddComponent<MovementSwitcher>();
         switcher.playerMovement = movement;

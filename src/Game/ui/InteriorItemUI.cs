@@ -1,0 +1,108 @@
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Services;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// One look of a piece: locked with its money or advert price, owned, or in use. A tap wears an owned look, or
+/// buys a locked one and wears it at once.
+/// </summary>
+public class InteriorItemUI : BDBehaviour
+{
+    public const string UnlockPlacement = "UnlockInteriorSkin";
+    public const string SpendPosition = "UnlockInteriorSkin";
+    public const string NotEnoughMoney = "Not enough money!";
+    public const float ToastSeconds = 3f;
+    public const string SetSkinClick = "SetSkin";
+    public const string UnlockSkinClick = "UnlockSkin";
+
+    public Image? icon;
+    public SceneObject? inUse;
+    public SceneObject? lockIcon;
+    public SceneObject? moneyButton;
+    public SceneObject? adsButton;
+    public Text? priceLabel;
+
+    /// <summary>The look's name under its icon, so looks whose icons the UI kit does not draw can be told apart.</summary>
+    public Text? caption;
+
+    private CustomizableInteriorConfig? _config;
+    private CustomizeSkinData? _skinData;
+
+    public CustomizeSkinData? SkinData => _skinData;
+
+    public bool IsUnlocked => _config is not null && _skinData is not null && Record?.IsSkinUnlocked(_config.itemId, _skinData.skinIndex) == true;
+
+    public bool IsInUse => _config is not null && _skinData is not null
+        && Record?.currentCustomizingItemData.TryGetValue(_config.itemId, out var current) == true && current == _skinData.skinIndex;
+
+    private CustomizingData? Record => Gm?.data?.customizingData;
+
+    public void Init(CustomizableInteriorConfig config, CustomizeSkinData skinData)
+    {
+        _config = config;
+        _skinData = skinData;
+        if (icon is not null) icon.Icon = skinData.skinIcon;
+        if (caption is not null) caption.Value = Caption(config.itemId, skinData.skinIcon);
+        if (priceLabel is not null) priceLabel.Value = Utils.ToFormatString(skinData.unlockPrice);
+        UpdateStatus();
+    }
+
+    public void UpdateStatus()
+    {
+        if (_skinData is null) return;
+        var unlocked = IsUnlocked;
+        lockIcon?.SetActive(!unlocked);
+        inUse?.SetActive(IsInUse);
+        moneyButton?.SetActive(!unlocked && _skinData.unlockType == CustomizeUnlockType.Money);
+        adsButton?.SetActive(!unlocked && _skinData.unlockType == CustomizeUnlockType.RewardAds);
+    }
+
+    public void OnClick()
+    {
+        if (_config is null || _skinData is not { } skin) return;
+        var wasUnlocked = IsUnlocked;
+        if (wasUnlocked)
+        {
+            SetSkin();
+        }
+        else if (skin.unlockType == CustomizeUnlockType.RewardAds)
+        {
+            // The advert may end after the popup has closed; the look is still owed.
+            AdShowing.ShowRewardedAds(UnlockPlacement, () =>
+            {
+                if (IsUnlocked) SetSkin();
+                else UnlockSkin();
+            });
+        }
+        else if (Gm.SpendMoney(skin.unlockPrice, SpendPosition))
+        {
+            UnlockSkin();
+        }
+        else
+        {
+            PopupNotification.Show(NotEnoughMoney, ToastSeconds);
+        }
+
+        PopupCustomizeInterior.Instance?.LogPopupClick(wasUnlocked ? SetSkinClick : UnlockSkinClick);
+    }
+
+    public void SetSkin()
+    {
+        if (_config is null || _skinData is null) return;
+        Record?.ChangeItemCurrentSkin(_config.itemId, _skinData.skinIndex);
+    }
+
+    public void UnlockSkin()
+    {
+        if (_config is null || _skinData is null) return;
+        Record?.UnlockSkin(_config.itemId, _skinData.skinIndex);
+        SetSkin();
+    }
+
+    // "DeskOak" on the desk's tab reads "Oak".
+    private static string Caption(string itemId, string skinIcon) =>
+        skinIcon.Length > itemId.Length && skinIcon.StartsWith(itemId, StringComparison.Ordinal) ? skinIcon[itemId.Length..] : skinIcon;
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+using MischiefFloor.Game.World;
+using GamePlayer = MischiefFloor.Game.Player.Player;
+
+namespace MischiefFloor.Game.Tests.UI;
+
+/// <summary>The restyled pieces in the building: reaching the popup from them, and their looks following the saved record.</summary>
+public class CustomizeInteriorWorldTests
+{
+    private static CustomizableInteriorAdapter Piece(PlayThrough play, string itemId) =>
+        play.Runtime.Scenes.FindAll<CustomizableInteriorAdapter>().Single(a => a.customizableItemConfig!.itemId == itemId);
+
+    [Fact]
+    public void Every_catalogue_piece_stands_in_the_building_with_a_look_per_skin_and_a_camera_of_its_own()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var catalogue = ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors;
+        foreach (var item in catalogue)
+        {
+            var piece = Piece(play, item.itemId);
+            Assert.Same(item, piece.customizableItemConfig);
+            Assert.Equal(item.skinsData.Count, piece.skins.Count);
+            Assert.Equal(1, piece.skins.Count(s => s.ActiveSelf));
+            Assert.All(piece.skins, s => Assert.True(Vector3.Distance(piece.Transform.Position, s.Transform.Position) < 1e-4f, $"{item.itemId} {s.Name}"));
+            Assert.NotNull(item.PreviewCam);
+            Assert.False(item.PreviewCam!.Enabled);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Looking_at_the_wallpaper_offers_the_customise_button_and_it_or_its_key_opens_the_popup_on_it(bool byKey)
+    {
+        using var play = GameplayBoot.StartLoaded();
+        Assert.Contains(Key.C, play.Runtime.Input.Bindings.KeysFor(FocusItemActionKey.ActionName));
+        var player = GamePlayer.Instance;
+        var wall = LobbyArea.WallpaperSpot;
+        player.Movement!.SetPositionAndRotation(new Vector3(wall.X, 0f, wall.Z + 1.6f), Rotation.Euler(0f, 180f, 0f));
+        play.Step(3);
+
+        var focused = Assert.IsType<BasicCustomizableInterior>(player.Interact!.InteractData.FocusingItem);
+        Assert.Equal(CustomizableFurniture.WallId, focused.customizableInteriorController!.config!.itemId);
+        Assert.True(play.FindFirst<InteractPanel>()!.customizeSkinButton!.ActiveSelf);
+
+        if (byKey) play.Press(FocusItemActionKey.ActionName);
+        else play.Click(InteractPanelTemplate.CustomizeButtonName);
+
+        var popup = PopupCustomizeInterior.Instance!;
+        Assert.Equal(CustomizableFurniture.WallId, popup.Interiors[0].itemId);
+        Assert.Same(popup.Interiors[0].PreviewCam, CamController.Instance.ActiveVCam);
+        Assert.True(CamController.Instance.cameraBrain!.IsBlending);
+        Assert.Null(player.Interact.InteractData.FocusingItem);
+    }
+
+    [Fact]
+    public void A_piece_shows_its_saved_look_after_a_restart_and_ignores_a_look_it_has_no_model_for()
+    {
+        var first = GameplayBoot.StartLoaded();
+        GameManager.Instance.data.customizingData.UnlockSkin(CustomizableFurniture.WallId, 3);
+        Assert.Equal(3, Piece(first, CustomizableFurniture.WallId).CurrentSkin);
+        first.Quit();
+
+        using var play = first.RestartGame();
+        play.WaitForScene((int)SceneIndex.Gameplay).Step(3);
+        var wall = Piece(play, CustomizableFurniture.WallId);
+        Assert.Equal(3, wall.CurrentSkin);
+        Assert.Equal([false, false, false, true], wall.skins.Select(s => s.ActiveSelf));
+        var plant = Piece(play, CustomizableFurniture.PlantId);
+        Assert.Equal(0, plant.CurrentSkin);
+
+        GameManager.Instance.data.customizingData.ChangeItemCurrentSkin(CustomizableFurniture.PlantId, 7);
+        Assert.Equal(0, plant.CurrentSkin);
+        Assert.True(plant.skins[0].ActiveSelf);
+    }
+}
