@@ -55,6 +55,13 @@ public class AdManager : Singleton<AdManager>
         set => admobBanner.Value = value;
     }
 
-    /// <summary>Starts the ad network; <paramref name="onInited"/> runs once it is ready, and nothing that needs adverts before.</summary>
-    public void Init(Action? onInited) => PlatformServices.Current.Ads.Initialize(() => onInited?.Invoke());
+    /// <summary>
+    /// Starts the ad network; <paramref name="onInited"/> runs once it is ready, and nothing that needs adverts before.
+    /// The first adverts start loading as soon as the network is up, so the player's first rewarded button finds one.
+    /// </summary>
+    public void Init(Action? onInited) => PlatformServices.Current.Ads.Initialize(() =>
+    {
+        AdShowing.Preload();
+        onInited?.Invoke();
+    });
 }

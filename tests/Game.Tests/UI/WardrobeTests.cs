@@ -162,6 +162,19 @@ public class WardrobeTests
     }
 
     [Fact]
+    public void The_first_advert_button_of_a_run_finds_an_advert_loaded_since_the_start()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        play.AdvanceRealSeconds(3f);
+        Open(play, CharacterId.Player);
+
+        play.Runtime.Ui.Click(Cell("PlayerHoodie").btnBuy!.SceneObject);
+        play.WaitUntil(() => Inventory.IsSkinUnlocked("PlayerHoodie"), "the advert's unlock", maxFrames: 2000);
+
+        Assert.Contains(PlatformServices.Current.Ads.Calls, call => call.Operation == "Rewarded.Show");
+    }
+
+    [Fact]
     public void Without_an_advert_the_locked_piece_stays_locked_and_the_player_is_told()
     {
         using var play = GameplayBoot.StartLoaded();
