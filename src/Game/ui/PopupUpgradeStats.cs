@@ -108,6 +108,15 @@ public class PopupUpgradeStats : UIPanel
     // The wardrobe borrows the preview stage; the player is put back on it once the wardrobe closes.
     public void ShowChangeClothes() => PopupChangeClothes.Show(CharacterId.Player, ShowPreviewAgain);
 
+    // The interior popup frames the piece in the world, so this popup steps out of the way until it closes.
+    public void ShowChangeFurniture(CustomizableInteriorConfig? furnitureConfig)
+    {
+        SetPopupAlpha(0f);
+        PopupCustomizeInterior.Show(furnitureConfig, true);
+        if (PopupCustomizeInterior.Instance is { } interior) interior.onClose.AddOnce(() => SetPopupAlpha(1f));
+        else SetPopupAlpha(1f);
+    }
+
     private void ShowPreviewAgain()
     {
         if (Instance == this && CharacterPreviewController.HasInstance)

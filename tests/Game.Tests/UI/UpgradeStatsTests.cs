@@ -238,4 +238,24 @@ public class UpgradeStatsTests
         Assert.True(stage.IsPreview);
         Assert.Same(stage.previewCharacters[CharacterId.Player], stage.CurrentCharacter);
     }
+
+    [Fact]
+    public void The_furniture_button_hides_the_popup_behind_the_restyling_and_brings_it_back_when_that_closes()
+    {
+        using var play = InGame();
+        var popup = Open(play, 0);
+        var first = ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors[0];
+
+        play.Click(PopupUpgradeStatsTemplate.FurnitureButtonName);
+        play.Step();
+        Assert.NotNull(PopupCustomizeInterior.Instance);
+        Assert.Same(first, PopupCustomizeInterior.Instance!.CurrentConfig);
+        Assert.Equal(0f, popup.canvasGroup!.Alpha);
+
+        play.Click(PopupCustomizeInteriorTemplate.CloseButtonName);
+        play.AdvanceSeconds(1f);
+        Assert.Null(PopupCustomizeInterior.Instance);
+        Assert.Equal(1f, popup.canvasGroup.Alpha);
+        Assert.Same(popup, PopupUpgradeStats.Instance);
+    }
 }

@@ -18,6 +18,7 @@ public static class PopupUpgradeStatsTemplate
     public const string MoneyButtonName = "Upgrade Money {0}";
     public const string AdsButtonName = "Upgrade Ads {0}";
     public const string ClothesButtonName = "Upgrade Clothes";
+    public const string FurnitureButtonName = "Upgrade Furniture";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color RowColor = new(0.2f, 0.22f, 0.3f);
@@ -75,12 +76,18 @@ public static class PopupUpgradeStatsTemplate
     private static void Preview(Transform card, PopupUpgradeStats popup)
     {
         var picture = UiObject.Create<RawImage>("Player Preview", card);
-        PopupLook.Place(picture.RectTransform, Centre, new Vector2(-500f, 60f), new Vector2(440f, 550f));
+        PopupLook.Place(picture.RectTransform, Centre, new Vector2(-500f, 110f), new Vector2(440f, 550f));
         picture.SceneObject.AddComponent<PreviewStagePicture>().image = picture;
         popup.animLevelUp = new ClipTransition(LevelUpClip) { FadeDuration = 0.2f };
-        PopupLook.TextButton(card, ClothesButtonName, "Clothes", Centre, new Vector2(-500f, -300f), new Vector2(300f, 90f), PopupLook.Accent)
+        PopupLook.TextButton(card, ClothesButtonName, "Clothes", Centre, new Vector2(-500f, -250f), new Vector2(300f, 90f), PopupLook.Accent)
             .OnClick.Add(popup.ShowChangeClothes);
+        // The furniture button opens on the first restyleable piece; its tabs reach the others.
+        PopupLook.TextButton(card, FurnitureButtonName, "Furniture", Centre, new Vector2(-500f, -360f), new Vector2(300f, 90f), PopupLook.Accent)
+            .OnClick.Add(() => popup.ShowChangeFurniture(FirstPiece()));
     }
+
+    private static CustomizableInteriorConfig? FirstPiece() =>
+        ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors.FirstOrDefault() : null;
 
     private static Text Total(Transform parent, string name, Vector2 position)
     {
