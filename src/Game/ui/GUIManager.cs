@@ -193,11 +193,19 @@ public class GUIManager : Singleton<GUIManager>
     {
         ToggleTargetIndicatorCanvas(on);
         if (uiIndicatorCanvas is not null) uiIndicatorCanvas.Enabled = on;
+        if (UIIndicatorManager.HasInstance) SetCanvasEnabled(UIIndicatorManager.Instance, on);
     }
 
     public void ToggleTargetIndicatorCanvas(bool on)
     {
         if (targetIndicatorCanvas is not null) targetIndicatorCanvas.Enabled = on;
+        if (TargetIndicatorManager.HasInstance) SetCanvasEnabled(TargetIndicatorManager.Instance, on);
+    }
+
+    // The scene's markers and pointing hand are drawn on canvases of their own, made with the scene.
+    private static void SetCanvasEnabled(Component manager, bool on)
+    {
+        if (manager.GetComponent<Canvas>() is { } canvas) canvas.Enabled = on;
     }
 
     public void ReloadCamera()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
@@ -182,6 +183,8 @@ public class CustomizeInteriorTests
         Assert.False(interact.canInteract);
         Assert.False(GUIManager.Instance.targetIndicatorCanvas!.Enabled);
         Assert.False(GUIManager.Instance.uiIndicatorCanvas!.Enabled);
+        Assert.False(TargetIndicatorManager.Instance.GetComponent<Canvas>()!.Enabled);
+        Assert.False(UIIndicatorManager.Instance.GetComponent<Canvas>()!.Enabled);
         if (snapCam)
         {
             Assert.False(brain.IsBlending);
@@ -209,6 +212,8 @@ public class CustomizeInteriorTests
         Assert.True(interact.canInteract);
         Assert.True(GUIManager.Instance.targetIndicatorCanvas.Enabled);
         Assert.True(GUIManager.Instance.uiIndicatorCanvas.Enabled);
+        Assert.True(TargetIndicatorManager.Instance.GetComponent<Canvas>()!.Enabled);
+        Assert.True(UIIndicatorManager.Instance.GetComponent<Canvas>()!.Enabled);
         Assert.True(brain.IsBlending);
 
         play.AdvanceSeconds(CamController.PlayerBlendTime + 0.1f);
