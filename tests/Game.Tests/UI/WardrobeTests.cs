@@ -315,6 +315,32 @@ public class WardrobeTests
         Assert.False(close.IsDone);
     }
 
+    [Theory]
+    [InlineData(CharacterId.Boss)]
+    [InlineData(CharacterId.Secretary)]
+    public void The_interact_panels_dress_button_opens_the_wardrobe_of_the_npc_in_focus(CharacterId character)
+    {
+        using var play = GameplayBoot.StartLoaded().Step(2);
+        var state = PlayerCharacter.Instance.Interact!.InteractData;
+        if (character == CharacterId.Boss)
+        {
+            var focus = new SceneObject("Boss Focus").AddComponent<BossDefaultInteractable>();
+            focus.controller = new SceneObject("Boss Probe").AddComponent<Boss>();
+            state.SetFocusItem(focus, HighlightInteract.Default);
+        }
+        else
+        {
+            var focus = new SceneObject("Secretary Focus").AddComponent<SecretaryDefaultInteractable>();
+            focus.controller = new SceneObject("Secretary Probe").AddComponent<SecretaryNPC>();
+            state.SetFocusItem(focus, HighlightInteract.Default);
+        }
+
+        play.Click(character == CharacterId.Boss ? InteractPanelTemplate.ClothesBossButtonName : InteractPanelTemplate.ClothesSecretaryButtonName);
+        play.Step();
+
+        Assert.Equal(character, PopupChangeClothes.Instance!.CharacterId);
+    }
+
     [Fact]
     public void The_npc_button_dresses_the_focused_npc_who_stands_still_until_the_wardrobe_closes()
     {

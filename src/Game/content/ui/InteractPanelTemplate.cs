@@ -115,6 +115,8 @@ public static class InteractPanelTemplate
         panel.customizeSkinButton = customize;
         panel.clothesSecretaryButton = Button(ClothesSecretaryButtonName, main, FocusColor, "DRESS", LabelDark, Focus(1), ItemSize, null);
         panel.clothesBossButton = Button(ClothesBossButtonName, main, FocusColor, "DRESS", LabelDark, Focus(1), ItemSize, null);
+        DressesIn(panel.clothesSecretaryButton, CharacterId.Secretary);
+        DressesIn(panel.clothesBossButton, CharacterId.Boss);
 
         var tap = Label(UiObject.Create(TapHintName, main), "TAP!", LabelDark, 40f);
         Place(tap.RectTransform, new Vector2(0f, UseSize - 40f), new Vector2(UseSize, 50f));
@@ -140,6 +142,13 @@ public static class InteractPanelTemplate
     private static void FocusItemAction()
     {
         if (PlayerCharacter.HasInstance) PlayerCharacter.Instance.Interact?.FocusItemActionCallback();
+    }
+
+    private static void DressesIn(SceneObject button, CharacterId character)
+    {
+        var opener = button.AddComponent<ChangeClothesButton>();
+        opener.idCharacter = character;
+        opener.btnClick = button.GetComponent<BDButton>();
     }
 
     private static SceneObject Button(string name, Transform parent, Color color, string label, Color labelColor, Vector2 at, float size, string? action)
