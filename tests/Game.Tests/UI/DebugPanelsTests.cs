@@ -266,6 +266,17 @@ public class DebugPanelsTests
         play.Click(DebugPanelsTemplate.ShowTabName).AdvanceRealSeconds(0.5f).Click(DebugPanelsTemplate.OpenUiKitName);
         Assert.Equal((int)SceneIndex.UiKitDemo, play.ActiveScene);
         Assert.True(EngineObject.IsAlive(orvin));
+        Assert.False(orvin.IsShow);
+    }
+
+    [Fact]
+    public void The_title_screen_button_slides_the_panel_out_of_the_screens_way()
+    {
+        using var play = WithTools();
+        var orvin = Orvin(play);
+        play.Click(DebugPanelsTemplate.ShowTabName).AdvanceRealSeconds(0.5f).Click(DebugPanelsTemplate.OpenMainScreenName);
+        Assert.NotNull(MainScreen.Instance);
+        Assert.False(orvin.IsShow);
     }
 
     // ---- starting over ------------------------------------------------------------------------------------

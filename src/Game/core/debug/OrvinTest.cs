@@ -162,7 +162,11 @@ public class OrvinTest : BDBehaviour
         GameRestart.Restart();
     }
 
-    public void OnMainScreen() => MainScreen.Show();
+    public void OnMainScreen()
+    {
+        SlideAway();
+        MainScreen.Show();
+    }
 
     public void OnRate() => PopupRate.Show();
 
@@ -170,7 +174,17 @@ public class OrvinTest : BDBehaviour
 
     public void OnTutorial() => PopupTutorial.Show();
 
-    public void OnUiKitDemo() => EngineRuntime.Require().Scenes.LoadScene((int)SceneIndex.UiKitDemo);
+    public void OnUiKitDemo()
+    {
+        SlideAway();
+        EngineRuntime.Require().Scenes.LoadScene((int)SceneIndex.UiKitDemo);
+    }
+
+    // A whole screen opened from the panel would sit under it, so the panel slides back out of its way.
+    private void SlideAway()
+    {
+        if (_isShow) OnClick();
+    }
 
     public void OnWebView() => webViewPanel?.SetActive(!webViewPanel.ActiveSelf);
 
