@@ -90,6 +90,7 @@ public static class GameplayScene
         TestWalker.Create(props);
         SkinShowcase.Create(props);
         ScannerShowcase.Create(props);
+        LauncherShowcase.Create(props);
         BubbleShowcase.Create(props);
         GamePadProp.Create(BuildingProps.GamePadSpot, props);
         PreviewStage.Create(props);
