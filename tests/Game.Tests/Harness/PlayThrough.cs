@@ -81,6 +81,32 @@ public sealed class PlayThrough : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Lets a long span of game time pass in coarse frames and fixed steps, for timers counted in minutes that
+    /// nothing under test needs the fine step for; the frame and fixed step go back to what they were after.
+    /// </summary>
+    public PlayThrough AdvanceSecondsCoarse(float seconds, float step = 0.1f)
+    {
+        var time = Runtime.Time;
+        var (fixedStep, maximum) = (time.FixedDeltaTime, time.MaximumDeltaTime);
+        time.FixedDeltaTime = step;
+        time.MaximumDeltaTime = MathF.Max(maximum, step);
+        try
+        {
+            var target = time.Time + seconds - 1e-5f;
+            for (var i = 0; i < 1_000_000 && time.Time < target; i++)
+                Runtime.Step(MathF.Min(step, MathF.Max(Frame, target - time.Time)));
+            if (time.Time < target)
+                throw new TimeoutException($"Game time did not reach +{seconds} s (is the time scale 0?).");
+        }
+        finally
+        {
+            time.FixedDeltaTime = fixedStep;
+            time.MaximumDeltaTime = maximum;
+        }
+        return this;
+    }
+
     /// <summary>Steps until this much real time has passed, whatever the time scale.</summary>
     public PlayThrough AdvanceRealSeconds(float seconds)
     {

@@ -155,11 +155,11 @@ public class ActionButtonsTests
         button.SceneObject.SetActive(true);
 
         PlayScreen.Instance!.ShowUpgradeNoti();
-        play.AdvanceSeconds(200f);
+        play.AdvanceSecondsCoarse(200f);
         button.ShowNoti();
-        play.AdvanceSeconds(200f);
+        play.AdvanceSecondsCoarse(200f);
         Assert.True(button.noti!.ActiveSelf);
-        play.AdvanceSeconds(101f);
+        play.AdvanceSecondsCoarse(101f);
         Assert.False(button.noti.ActiveSelf);
 
         button.ShowNoti();
