@@ -8,10 +8,12 @@ namespace MischiefFloor.Game.Core;
 /// </summary>
 internal static class DailyResetRule
 {
+    private const double SecondsPerDay = 86_400d;
+
     public static bool IsDue(DateTime lastGameStart, DateTime now) =>
         !(lastGameStart.Day >= now.Day && lastGameStart.Month >= now.Month && lastGameStart.Year >= now.Year);
 
     /// <summary>Seconds from <paramref name="now"/> to the next local midnight, when the daily games refill.</summary>
     public static int SecondsToMidnight(DateTime now) =>
-        (int)Math.Round((now.Date.AddDays(1) - now).TotalSeconds, MidpointRounding.ToEven);
+        (int)Math.Round((now.Date - now).TotalSeconds + SecondsPerDay, MidpointRounding.ToEven);
 }

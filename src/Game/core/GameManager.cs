@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Diagnostics;
-using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Runtime;
@@ -101,7 +100,7 @@ public class GameManager : Singleton<GameManager>
         }
 
         data.VerifyData();
-        data.user.sessionPlayed++;
+        data.user.sessionPlayed = Utils.AddSaturated(data.user.sessionPlayed, 1);
     }
 
     public void SetupPushNotification()
@@ -138,8 +137,9 @@ public class GameManager : Singleton<GameManager>
     }
 
     /// <summary>
-    /// Pays money. With the fly-in and the HUD up, the fly-in credits it piece by piece and reports it once, so
-    /// nothing is credited here; without the HUD the credit is direct, so a reward is never lost.
+    /// Pays money. With the fly-in and the HUD up, the fly-in banks the whole reward at once and only animates the
+    /// counter, reporting the earning once; without the HUD the credit is direct. Either way the record holds the
+    /// reward the moment it is paid, so a quit or pause during the fly-in loses nothing.
     /// </summary>
     public void AddMoney(int value, string position, bool claimFx)
     {
@@ -156,8 +156,20 @@ public class GameManager : Singleton<GameManager>
     /// <summary>Credits without a report: the fly-in reports its whole earning once, after its last coin.</summary>
     public void AddMoneySimple(int value)
     {
-        data.user.money += value;
+        BankMoney(value);
         EventGlobalManager.Instance.OnMoneyChange.Dispatch(true);
+    }
+
+    /// <summary>
+    /// Adds to the saved balance alone, held at the ends of the int range; the amount actually added. The fly-in
+    /// banks its reward here and tells the counter as its coins land.
+    /// </summary>
+    public int BankMoney(int value)
+    {
+        var user = data.user;
+        var before = user.money;
+        user.money = Utils.AddSaturated(before, value);
+        return user.money - before;
     }
 
     /// <summary>Charges <paramref name="value"/>, or refuses and leaves the balance when it is short.</summary>
@@ -170,17 +182,23 @@ public class GameManager : Singleton<GameManager>
             return false;
         }
 
-        user.money -= value;
+        user.money = Utils.SubtractSaturated(user.money, value);
         EventGlobalManager.Instance.OnMoneyChange.Dispatch(true);
         AnalyticManager.LogSpendCurrency(Currency.Money, value, position);
         return true;
     }
 
-    /// <summary>Charges a share (0..1) of the balance; the amount taken, or 0 when it was refused.</summary>
+    /// <summary>
+    /// Charges a share (0..1) of the balance; the amount taken, or 0 when it was refused. The share is worked out
+    /// in double precision, and a whole share is the whole balance: in single precision a large balance would
+    /// round past itself and the spend be refused.
+    /// </summary>
     public int SpendMoney(float percent, string position)
     {
-        var share = Math.Clamp(percent, 0f, 1f);
-        var amount = MathEx.RoundToInt(share * data.user.money);
+        var money = data.user.money;
+        var amount = float.IsNaN(percent) || percent <= 0f ? 0
+            : percent >= 1f ? money
+            : Utils.ClampToInt(Math.Round((double)percent * money, MidpointRounding.ToEven));
         return SpendMoney(amount, position) ? amount : 0;
     }
 
@@ -198,22 +216,31 @@ public class GameManager : Singleton<GameManager>
     /// <summary>Stars are not reported: the level they lead to is.</summary>
     public void AddStar(int value, string position)
     {
-        data.user.star += value;
+        BankStars(value);
         EventGlobalManager.Instance.onStarCollected.Dispatch();
+    }
+
+    /// <summary>Adds to the saved stars alone, held at the ends of the int range; the amount actually added.</summary>
+    public int BankStars(int value)
+    {
+        var user = data.user;
+        var before = user.star;
+        user.star = Utils.AddSaturated(before, value);
+        return user.star - before;
     }
 
     /// <summary>Pays a share of the stars the current player level needs, rounded up; nothing at the last level.</summary>
     public void AddStarPercentage(float percentage, string position, bool claimFx)
     {
         var required = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetCurrentMilestoneExpRequire();
-        var stars = (int)MathF.Ceiling(required * percentage);
+        var stars = Utils.ClampToInt((double)MathF.Ceiling(required * percentage));
         AddStar(stars, position, claimFx);
     }
 
     /// <summary>Cups have no relay: their counters refresh when their screen updates itself.</summary>
     public void AddScoreLeaderBoard(int value, string position, bool claimFx)
     {
-        data.user.scoreLeaderBoard += value;
+        data.user.scoreLeaderBoard = Utils.AddSaturated(data.user.scoreLeaderBoard, value);
         AnalyticManager.LogEarnCurrency(Currency.Cup, value, position);
     }
 

@@ -195,6 +195,8 @@ public class InventoryData
         }
 
         var now = WallClock.Now;
+        lastTimeRechargePee = Utils.NotAfter(lastTimeRechargePee, now);
+        lastTimeRefillSock = Utils.NotAfter(lastTimeRefillSock, now);
         var secondsSincePee = Math.Round((now - lastTimeRechargePee).TotalSeconds, MidpointRounding.ToEven);
         if (secondsSincePee > (gameplay ?? new GameplayConfig()).peeRechargeTime) RechargePee();
 

@@ -9,14 +9,16 @@ public class LuckyWheelData
     public int rewardSpin;
 
     /// <summary>A new record dates its last free spin a day back, so the first start grants the day's spins.</summary>
-    public DateTime lastFreeSpinTime = WallClock.Now.AddDays(-1);
+    public DateTime lastFreeSpinTime = Utils.AddDaysClamped(WallClock.Now, -1);
 
     /// <summary>Replaces the lucky-wheel configuration in tests; null reads the loaded configuration.</summary>
     internal static Func<int>? DailyFreeSpinProvider { get; set; }
 
     public void VerifyData()
     {
-        if (WallClock.Today > lastFreeSpinTime.Date) freeSpin = DailyFreeSpins();
+        var now = WallClock.Now;
+        lastFreeSpinTime = Utils.NotAfter(lastFreeSpinTime, now);
+        if (now.Date > lastFreeSpinTime.Date) freeSpin = DailyFreeSpins();
     }
 
     private static int DailyFreeSpins() =>

@@ -11,19 +11,14 @@ internal static class PeriodicTurnRefill
 
     public static void Apply(ref int turns, ref DateTime clock, DateTime now)
     {
+        clock = Utils.NotAfter(clock, now);
         var elapsed = (long)Math.Round((now - clock).TotalSeconds, MidpointRounding.ToEven);
         if (elapsed >= 1)
         {
             // A full period exactly gives nothing yet: the turn comes with the period's first second past it.
             var gained = (elapsed - 1) / RechargeSeconds;
             turns = (int)Math.Min(turns + gained, int.MaxValue);
-            clock = now.AddSeconds(-(elapsed - gained * RechargeSeconds));
-        }
-        else if (elapsed < 0)
-        {
-            // The device clock went back past the recharge clock: the period starts over rather than
-            // waiting out however far the clock was moved.
-            clock = now;
+            clock = Utils.AddSecondsClamped(now, -(elapsed - gained * RechargeSeconds));
         }
 
         if (turns >= MaxTurn)
@@ -34,5 +29,5 @@ internal static class PeriodicTurnRefill
     }
 
     public static int SecondsToNextTurn(DateTime clock, DateTime now) =>
-        (int)Math.Round((clock.AddSeconds(RechargeSeconds) - now).TotalSeconds, MidpointRounding.ToEven);
+        Utils.ClampToInt(Math.Round((clock - now).TotalSeconds + RechargeSeconds, MidpointRounding.ToEven));
 }

@@ -15,10 +15,12 @@ public class PushNotificationManager : BDSingleton<PushNotificationManager>
     public const string SmallIcon = "icon_0";
     public const string LargeIcon = "icon_1";
 
-    /// <summary>Remembers that the player was asked, then asks.</summary>
+    /// <summary>
+    /// Asks the player. The request is remembered only once it is answered: a game closed while the question was
+    /// still open must ask again at the next start, or notifications would stay off for good.
+    /// </summary>
     public void StartRequest()
     {
-        Gm.data.setting.requestedPn = true;
         Database.SaveData();
         RequestAuthorization();
     }
@@ -26,7 +28,7 @@ public class PushNotificationManager : BDSingleton<PushNotificationManager>
     public void RequestAuthorization() => StartRoutine(RequestPermissionRoutine());
 
     public void ScheduleNotification(PushNotificationType type, string title, string content, int timer, int interval) =>
-        ScheduleNotification(type, title, content, WallClock.Now.AddSeconds(timer), interval);
+        ScheduleNotification(type, title, content, Utils.AddSecondsClamped(WallClock.Now, timer), interval);
 
     /// <summary>Schedules a notification for <paramref name="triggerTime"/>, repeating every <paramref name="interval"/> seconds when that is 1 or more.</summary>
     public void ScheduleNotification(PushNotificationType type, string title, string content, DateTime triggerTime, int interval)
@@ -61,7 +63,9 @@ public class PushNotificationManager : BDSingleton<PushNotificationManager>
         while (notifications.Permission == NotificationPermission.Pending) yield return null;
 
         // Asked is asked: later starts try to schedule and leave it to the platform whether it shows.
-        Gm.data.setting.enablePn = true;
+        var setting = Gm.data.setting;
+        setting.requestedPn = true;
+        setting.enablePn = true;
         Database.SaveData();
         if (notifications.Permission != NotificationPermission.Granted) yield break;
 

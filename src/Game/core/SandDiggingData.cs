@@ -53,13 +53,13 @@ public class SandDiggingData
         if (interval <= 0) return;
 
         var now = WallClock.Now;
+        lastTimeStartChargingEnergy = Utils.NotAfter(lastTimeStartChargingEnergy, now);
         var elapsed = (long)Math.Round((now - lastTimeStartChargingEnergy).TotalSeconds, MidpointRounding.ToEven);
-        if (elapsed < 0) return;
 
         var points = elapsed / interval;
         if (points == 0) return;
 
-        lastTimeStartChargingEnergy = now.AddSeconds(-(elapsed % interval));
+        lastTimeStartChargingEnergy = Utils.AddSecondsClamped(now, -(elapsed % interval));
         AddEnergy((int)Math.Min(points, int.MaxValue));
     }
 

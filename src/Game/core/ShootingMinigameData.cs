@@ -60,7 +60,7 @@ public class ShootingMinigameData
                 {
                     remainingPlayTime += periods;
                     // Moving the start on by the credited periods keeps a second verification from paying them again.
-                    lastPlayedTime = SavedDateText.Write(lastPlayed.AddMinutes((double)periods * CoolDown));
+                    lastPlayedTime = SavedDateText.Write(Utils.AddMinutesClamped(lastPlayed, (double)periods * CoolDown));
                     minutes -= (double)periods * CoolDown;
                 }
             }
@@ -80,7 +80,7 @@ public class ShootingMinigameData
         }
         else if (isReturnGame)
         {
-            nextRechargeTurnTime = SavedDateText.Write(now.AddMinutes(CoolDown - minutes % CoolDown));
+            nextRechargeTurnTime = SavedDateText.Write(Utils.AddMinutesClamped(now, CoolDown - minutes % CoolDown));
         }
     }
 
@@ -90,14 +90,14 @@ public class ShootingMinigameData
         var now = WallClock.Now;
         remainingPlayTime = Math.Max(remainingPlayTime - 1, 0);
         lastPlayedTime = SavedDateText.Write(now);
-        if (remainingPlayTime == MaxPlayTime - 1) nextRechargeTurnTime = SavedDateText.Write(now.AddMinutes(CoolDown));
+        if (remainingPlayTime == MaxPlayTime - 1) nextRechargeTurnTime = SavedDateText.Write(Utils.AddMinutesClamped(now, CoolDown));
     }
 
     /// <summary>The countdown reached zero, or an advert paid a game.</summary>
     public void RechargeTurn()
     {
         remainingPlayTime++;
-        if (remainingPlayTime < MaxPlayTime) nextRechargeTurnTime = SavedDateText.Write(WallClock.Now.AddMinutes(CoolDown));
+        if (remainingPlayTime < MaxPlayTime) nextRechargeTurnTime = SavedDateText.Write(Utils.AddMinutesClamped(WallClock.Now, CoolDown));
     }
 
     /// <summary>Whole seconds to the next game's return, negative once passed; 0 while no countdown runs.</summary>

@@ -145,13 +145,18 @@ public class UserData
         return data;
     }
 
+    /// <summary>
+    /// Banks the play time since the start of play. A clock set back gives a negative span, which counts as no
+    /// time at all: play time only ever grows.
+    /// </summary>
     public void UpdateTotalPlayTime()
     {
         var now = WallClock.Now;
-        totalPlaytimeInSecond += (int)(now - lastTimeStartPlaying).TotalSeconds;
+        totalPlaytimeInSecond = Utils.ClampToInt(Math.Max(0, totalPlaytimeInSecond) + Utils.WholeSecondsSince(lastTimeStartPlaying, now));
         lastTimeStartPlaying = now;
     }
 
+    /// <summary>The banked play time and the running session's, storing nothing.</summary>
     public long GetTotalPlayTime() =>
-        totalPlaytimeInSecond + (long)(WallClock.Now - lastTimeStartPlaying).TotalSeconds;
+        Math.Max(0, totalPlaytimeInSecond) + Utils.WholeSecondsSince(lastTimeStartPlaying, WallClock.Now);
 }

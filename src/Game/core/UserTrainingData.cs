@@ -27,9 +27,7 @@ public class UserTrainingData
     public void VerifyData()
     {
         var now = WallClock.Now;
-        // A refill stamped later than now means the device clock went back; the cool-down then runs from now
-        // instead of from a time that has not come yet.
-        if (lastTimeRechargeBoxingTraining > now) lastTimeRechargeBoxingTraining = now;
+        lastTimeRechargeBoxingTraining = Utils.NotAfter(lastTimeRechargeBoxingTraining, now);
         if ((now - lastTimeRechargeBoxingTraining).TotalSeconds >= CoolDownTime()) RefillTurns();
 
         foreach (var type in Enum.GetValues<DuelType>())

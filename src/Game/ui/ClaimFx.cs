@@ -34,33 +34,53 @@ public abstract class ClaimFx : BDBehaviour
     private readonly List<PendingClaim> _pending = [];
 
     /// <summary>
-    /// Sends one icon per share, <paramref name="interval"/> apart, then runs <paramref name="afterLast"/>. Should
-    /// the effect be switched off half-way, the shares not yet sent are credited at once, so a reward is never cut
-    /// short by a closing screen.
+    /// What this effect's claims have banked in the saved record but not yet shown: their icons are still on the
+    /// way. A counter shows the balance less this, so it climbs as the icons land.
     /// </summary>
-    protected void Send(int[] shares, float interval, bool waitAfterLast, Action<int> spawn, Action<int> creditNow, Action? afterLast)
+    public long InFlight
     {
-        var claim = new PendingClaim(shares, creditNow, afterLast);
+        get
+        {
+            long sum = 0;
+            for (var i = 0; i < _pending.Count; i++) sum += _pending[i].Outstanding;
+            return sum;
+        }
+    }
+
+    /// <summary>
+    /// Sends one icon per share, <paramref name="interval"/> apart, then runs <paramref name="afterLast"/>.
+    /// <paramref name="spawn"/> gets each share and the call to make when its icon lands; <paramref name="land"/>
+    /// then runs with the share. <paramref name="banked"/> is what the claim already put in the record: it counts
+    /// as <see cref="InFlight"/> until the shares have landed. Should the effect be switched off half-way, every
+    /// share lands at once, so a closing screen never cuts a reward short or strands a counter.
+    /// </summary>
+    protected void Send(int[] shares, long banked, float interval, bool waitAfterLast, Action<int, Action> spawn, Action<int> land, Action? afterLast)
+    {
+        var claim = new PendingClaim(shares, banked, land, afterLast);
         _pending.Add(claim);
         StartRoutine(SendRoutine(claim, interval, waitAfterLast, spawn));
     }
 
     protected override void OnDisable()
     {
-        foreach (var claim in _pending.ToArray()) claim.Finish();
+        foreach (var claim in _pending.ToArray()) claim.Settle();
         _pending.Clear();
     }
 
-    private IEnumerator SendRoutine(PendingClaim claim, float interval, bool waitAfterLast, Action<int> spawn)
+    private IEnumerator SendRoutine(PendingClaim claim, float interval, bool waitAfterLast, Action<int, Action> spawn)
     {
-        while (claim.Next < claim.Shares.Length)
+        while (!claim.Settled && claim.Next < claim.Shares.Length)
         {
             var share = claim.Shares[claim.Next++];
-            spawn(share);
+            spawn(share, () =>
+            {
+                claim.Land(share);
+                if (claim.Done) _pending.Remove(claim);
+            });
             if (claim.Next < claim.Shares.Length || waitAfterLast) yield return Yielders.Get(interval);
         }
-        _pending.Remove(claim);
-        claim.afterLast?.Invoke();
+        claim.RunAfterLast();
+        if (claim.Done) _pending.Remove(claim);
     }
 
     /// <summary>How far the icons start from the spawn point when a feature names its own spawn spot.</summary>
@@ -121,16 +141,46 @@ public abstract class ClaimFx : BDBehaviour
     public static Vector3 PositionOf(RectTransform rect) =>
         RectTransformUtility.ElementToScreenPoint(rect, out var point) ? new Vector3(point, 0f) : Vector3.Zero;
 
-    private sealed class PendingClaim(int[] shares, Action<int> creditNow, Action? afterLast)
+    private sealed class PendingClaim(int[] shares, long banked, Action<int> land, Action? afterLast)
     {
         public readonly int[] Shares = shares;
-        public readonly Action? afterLast = afterLast;
         public int Next;
+        public bool Settled;
+        private int landed;
+        private bool afterLastRun;
 
-        public void Finish()
+        /// <summary>Banked but not yet landed; it only moves towards 0, so a share that was cut short by a full balance cannot overshoot.</summary>
+        public long Outstanding { get; private set; } = banked;
+
+        public bool Done => Settled || (afterLastRun && landed >= Shares.Length);
+
+        public void Land(int share)
         {
-            while (Next < Shares.Length) creditNow(Shares[Next++]);
+            landed++;
+            if (!Settled)
+            {
+                Outstanding = Outstanding > 0 ? Math.Max(0, Outstanding - share)
+                    : Outstanding < 0 ? Math.Min(0, Outstanding - share)
+                    : 0;
+            }
+            land(share);
+        }
+
+        public void RunAfterLast()
+        {
+            if (afterLastRun) return;
+            afterLastRun = true;
             afterLast?.Invoke();
+        }
+
+        /// <summary>Lands every share not yet sent and shows the rest of the reward at once.</summary>
+        public void Settle()
+        {
+            if (Settled) return;
+            Settled = true;
+            Outstanding = 0;
+            while (Next < Shares.Length) land(Shares[Next++]);
+            RunAfterLast();
         }
     }
 

@@ -18,27 +18,28 @@ public class HealthRestoreFx : ClaimFx
     public void RestoreHealth(int value, string position, RectTransform? spawn, float interval)
     {
         var offset = SpawnOffset(spawn);
-        Send(RewardShares.Hearts(value), interval, true, share =>
+        // Health is not part of the saved record, so nothing is banked: each heart heals as it lands.
+        Send(RewardShares.Hearts(value), 0, interval, true, (share, land) =>
         {
             AudioAssistant.Shot(TypeSound.RewardSpawn);
-            SpawnHeart(share, offset);
+            SpawnHeart(offset, land);
         }, Heal, null);
     }
 
-    private void SpawnHeart(int share, Vector3 offset)
+    private void SpawnHeart(Vector3 offset, Action land)
     {
         if (heartPrefab is null)
         {
-            Arrive(share);
+            Arrive(land);
             return;
         }
         var heart = SimplePool.Spawn(heartPrefab);
-        Fly(heart, offset, heartIcon, ScatterDuration, null, () => Arrive(share), SimplePool.Despawn);
+        Fly(heart, offset, heartIcon, ScatterDuration, null, () => Arrive(land), SimplePool.Despawn);
     }
 
-    private static void Arrive(int share)
+    private static void Arrive(Action land)
     {
-        Heal(share);
+        land();
         AudioAssistant.Shot(TypeSound.RestoreHealth);
     }
 

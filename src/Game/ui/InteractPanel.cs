@@ -24,7 +24,10 @@ public class InteractPanel : BDBehaviour
     /// <summary>How far right the main buttons go while the movement tutorial has the screen.</summary>
     public const float ToggleHideOffset = 500f;
 
-    /// <summary>Jump and upgrade wait until the player has banked this much play time, or finished a quest level.</summary>
+    /// <summary>
+    /// Jump and upgrade wait until the player has played this long, the running session included (the banked
+    /// total only grows on a pause or quit), or finished a quest level.
+    /// </summary>
     public const int JumpAndUpgradePlaytimeSeconds = 120;
 
     public SceneObject? interactButton;
@@ -157,7 +160,7 @@ public class InteractPanel : BDBehaviour
     {
         var data = GameManager.HasInstance ? GameManager.Instance.data : null;
         var show = data is not null
-            && (data.user.totalPlaytimeInSecond > JumpAndUpgradePlaytimeSeconds || data.userLevelData.questLevel > 0);
+            && (data.user.GetTotalPlayTime() > JumpAndUpgradePlaytimeSeconds || data.userLevelData.questLevel > 0);
         SetActive(jumpButton, show);
         SetActive(upgradeButton, show);
     }

@@ -24,6 +24,16 @@ public class LevelProgressButton : BDBehaviour
 
     private static BaseStatsConfig Milestones => ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig;
 
+    /// <summary>The saved stars less those still flying to the bar, which fills as they land.</summary>
+    private static int ShownStars
+    {
+        get
+        {
+            var inFlight = RewardController.Instance?.starClaimFx?.InFlight ?? 0;
+            return Utils.ClampToInt(GameManager.Instance.data.user.star - inFlight);
+        }
+    }
+
     protected override void OnEnable()
     {
         UpdateProgress(true);
@@ -42,7 +52,7 @@ public class LevelProgressButton : BDBehaviour
     {
         Tweener.Kill(this);
         var config = Milestones;
-        var milestone = config.GetCurrentMilestone(out var starThisMilestone, out var level);
+        var milestone = config.GetMilestoneForStars(ShownStars, out var starThisMilestone, out var level);
 
         if (milestone is null)
         {

@@ -7,7 +7,7 @@ using MischiefFloor.Game.Services;
 namespace MischiefFloor.Game.UI;
 
 /// <summary>
-/// Coins that fly to the money counter, each crediting its piece as it lands, so the counter climbs in steps.
+/// Coins that fly to the money counter, each showing its piece as it lands, so the counter climbs in steps.
 /// The earning is reported once, whole, after the last coin has left.
 /// </summary>
 public class MoneyClaimFx : ClaimFx
@@ -17,26 +17,31 @@ public class MoneyClaimFx : ClaimFx
     public RectTransform? moneyIcon;
     public Template? moneyIconPrefab;
 
+    /// <summary>
+    /// Banks the whole reward in the record at once, so a quit or pause while the coins fly loses none of it; the
+    /// coins only bring the counter up to the balance as they land.
+    /// </summary>
     public void ClaimMoney(int value, string position, RectTransform? spawn, int loops, float interval)
     {
         var offset = SpawnOffset(spawn);
-        Send(RewardShares.Coins(value, loops), interval, true, share => SpawnCoin(share, offset), Credit,
+        var banked = GameManager.HasInstance ? GameManager.Instance.BankMoney(value) : 0;
+        Send(RewardShares.Coins(value, loops), banked, interval, true, (share, land) => SpawnCoin(offset, land), ShowLanded,
             () => AnalyticManager.LogEarnCurrency(Currency.Money, value, position));
     }
 
-    private void SpawnCoin(int share, Vector3 offset)
+    private void SpawnCoin(Vector3 offset, Action land)
     {
         if (moneyIconPrefab is null)
         {
-            Credit(share);
+            land();
             return;
         }
         var coin = SimplePool.Spawn(moneyIconPrefab);
-        Fly(coin, offset, moneyIcon, ScatterDuration, null, () => Credit(share), SimplePool.Despawn);
+        Fly(coin, offset, moneyIcon, ScatterDuration, null, land, SimplePool.Despawn);
     }
 
-    private static void Credit(int share)
+    private static void ShowLanded(int share)
     {
-        if (GameManager.HasInstance) GameManager.Instance.AddMoneySimple(share);
+        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.OnMoneyChange.Dispatch(true);
     }
 }

@@ -8,7 +8,7 @@ namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// The HUD money counter: counts to the balance whenever money changes and pops a "-{0}" when it drops. It always
-/// comes to rest on the saved balance, however the changes and refusals interleave.
+/// comes to rest on the saved balance once the fly-ins have landed, however the changes and refusals interleave.
 /// </summary>
 public class MoneyTween : BDBehaviour
 {
@@ -30,7 +30,20 @@ public class MoneyTween : BDBehaviour
     /// <summary>The balance the counter shows right now.</summary>
     public int CurrentMoney => _currentMoney;
 
-    private static int SavedMoney => GameManager.Instance.data.user.money;
+    /// <summary>
+    /// The saved balance less the coins still flying: a reward is banked the moment it is paid, and the counter
+    /// climbs to it as its coins land.
+    /// </summary>
+    private static int SavedMoney
+    {
+        get
+        {
+            var money = GameManager.Instance.data.user.money;
+            var inFlight = RewardController.Instance?.moneyClaimFx?.InFlight ?? 0;
+            // Money spent before its coins land must not take the counter below nothing.
+            return Utils.ClampToInt(Math.Max(money - inFlight, Math.Min(money, 0)));
+        }
+    }
 
     protected override void OnEnable()
     {

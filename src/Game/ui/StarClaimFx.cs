@@ -6,7 +6,7 @@ using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 
-/// <summary>Stars that fly to the level bar, each adding its piece of the reward as it lands.</summary>
+/// <summary>Stars that fly to the level bar, each showing its piece of the reward as it lands.</summary>
 public class StarClaimFx : ClaimFx
 {
     public const float ScatterDuration = 0.35f;
@@ -17,25 +17,27 @@ public class StarClaimFx : ClaimFx
     public readonly WiredEvent onCollected = new();
     public readonly WiredEvent onComplete = new();
 
+    /// <summary>Banks the stars at once, as the coins do; each star only shows its piece on the level bar as it lands.</summary>
     public void ClaimStar(int value, RectTransform? spawn, float interval, string position)
     {
         onStarCollect.Invoke();
         var offset = SpawnOffset(spawn);
-        Send(RewardShares.Stars(value), interval, false, share =>
+        var banked = value >= 1 && GameManager.HasInstance ? GameManager.Instance.BankStars(value) : 0;
+        Send(RewardShares.Stars(value), banked, interval, false, (share, land) =>
         {
             AudioAssistant.Shot(TypeSound.RewardSpawn);
-            SpawnStar(share, position, offset);
-        }, share => Collect(share, position), null);
+            SpawnStar(offset, land);
+        }, ShowLanded, null);
     }
 
     /// <summary>A hook for a designer or test button.</summary>
     public void TestSpawn(int value) => ClaimStar(value, null, RewardController.SpawnInterval, string.Empty);
 
-    private void SpawnStar(int share, string position, Vector3 offset)
+    private void SpawnStar(Vector3 offset, Action land)
     {
         if (starIconPrefab is null)
         {
-            Collect(share, position);
+            land();
             return;
         }
         var star = starIconPrefab.Instantiate();
@@ -43,13 +45,12 @@ public class StarClaimFx : ClaimFx
         {
             onCollected.Invoke();
             AudioAssistant.Shot(TypeSound.StarCollect);
-        }, () => Collect(share, position), icon => EngineObject.Destroy(icon));
+        }, land, icon => EngineObject.Destroy(icon));
     }
 
-    private void Collect(int share, string position)
+    private void ShowLanded(int share)
     {
-        if (!GameManager.HasInstance) return;
-        GameManager.Instance.AddStar(share, position);
+        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onStarCollected.Dispatch();
         onComplete.Invoke();
     }
 }

@@ -40,6 +40,17 @@ public class EconomyTests
     [InlineData(7, "share", 1.7, 7, 0, true, AnalyticManager.SpendCurrencyEvent, 7)]
     [InlineData(7, "share", -1, 0, 7, true, AnalyticManager.SpendCurrencyEvent, 0)]
     [InlineData(0, "share", 0.5, 0, 0, true, AnalyticManager.SpendCurrencyEvent, 0)]
+    // past 2^24 a share is still exact: a whole share is the whole balance, a part is rounded in double precision
+    [InlineData(16_777_217, "share", 1.0, 16_777_217, 0, true, AnalyticManager.SpendCurrencyEvent, 16_777_217)]
+    [InlineData(16_777_219, "share", 1.0, 16_777_219, 0, true, AnalyticManager.SpendCurrencyEvent, 16_777_219)]
+    [InlineData(int.MaxValue, "share", 1.7, int.MaxValue, 0, true, AnalyticManager.SpendCurrencyEvent, int.MaxValue)]
+    [InlineData(100_000_001, "share", 0.3, 30_000_001, 70_000_000, true, AnalyticManager.SpendCurrencyEvent, 30_000_001)]
+    [InlineData(123_456_789, "share", 0.5, 61_728_394, 61_728_395, true, AnalyticManager.SpendCurrencyEvent, 61_728_394)]
+    // a balance that would overflow stops at the end of the range instead of changing sign
+    [InlineData(10, "add", int.MaxValue, 0, int.MaxValue, true, AnalyticManager.EarnCurrencyEvent, int.MaxValue)]
+    [InlineData(int.MaxValue, "simple", 1, 0, int.MaxValue, true, null, 0)]
+    [InlineData(int.MinValue + 10, "add", -30, 0, int.MinValue, true, AnalyticManager.EarnCurrencyEvent, -30)]
+    [InlineData(int.MaxValue, "spend", -5, 1, int.MaxValue, true, AnalyticManager.SpendCurrencyEvent, -5)]
     // negative values are not refused
     [InlineData(10, "add", -30, 0, -20, true, AnalyticManager.EarnCurrencyEvent, -30)]
     [InlineData(10, "spend", -5, 1, 15, true, AnalyticManager.SpendCurrencyEvent, -5)]
@@ -105,6 +116,29 @@ public class EconomyTests
     }
 
     [Theory]
+    [InlineData("star", 10, int.MaxValue, int.MaxValue)]
+    [InlineData("star", int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData("cup", 10, int.MaxValue, int.MaxValue)]
+    [InlineData("cup", int.MinValue + 1, -5, int.MinValue)]
+    public void Stars_and_cups_stop_at_the_end_of_the_range_instead_of_changing_sign(string currency, int start, int added, int expected)
+    {
+        using var play = BootWithAnalytics();
+        var user = Gm.data.user;
+        if (currency == "star")
+        {
+            user.star = start;
+            Gm.AddStar(added, "Test", false);
+            Assert.Equal(expected, user.star);
+        }
+        else
+        {
+            user.scoreLeaderBoard = start;
+            Gm.AddScoreLeaderBoard(added, "Test", false);
+            Assert.Equal(expected, user.scoreLeaderBoard);
+        }
+    }
+
+    [Theory]
     [InlineData(0.1f, 250, 0, 25)]
     [InlineData(0.15f, 250, 0, 38)]
     [InlineData(0.5f, 250, 2, 0)]
@@ -125,7 +159,7 @@ public class EconomyTests
     }
 
     [Fact]
-    public void With_the_hud_up_the_fly_in_credits_the_money_and_reports_it_once()
+    public void With_the_hud_up_the_fly_in_banks_the_money_at_once_and_reports_it_once()
     {
         using var play = GameplayBoot.Start();
         play.WaitUntil(() => GameServices.Instance.FirebaseInited, "the analytics back end");
@@ -133,9 +167,9 @@ public class EconomyTests
         var before = Gm.data.user.money;
 
         Gm.AddMoney(50, "Test", true);
-        Assert.Equal(before, Gm.data.user.money);
+        Assert.Equal(before + 50, Gm.data.user.money);
 
-        play.WaitUntil(() => Gm.data.user.money == before + 50, "the coins to land", maxFrames: 1000);
+        play.WaitUntil(() => RewardController.Instance!.moneyClaimFx!.InFlight == 0, "the coins to land", maxFrames: 1000);
         play.AdvanceSeconds(1);
         var report = Assert.Single(CurrencyReports(), r => r.Name == AnalyticManager.EarnCurrencyEvent);
         Assert.Equal(50, Param(report, "value"));

@@ -53,7 +53,9 @@ public class InventoryTests
 
         inventory.VerifyData();
 
-        Assert.Equal(peeRefilled ? (3, now) : (1, lastPee), (inventory.peeRemainTime, inventory.lastTimeRechargePee));
+        // A stamp later than now (the clock went back) is held to now, so the recharge counts from here.
+        var keptPee = lastPee > now ? now : lastPee;
+        Assert.Equal(peeRefilled ? (3, now) : (1, keptPee), (inventory.peeRemainTime, inventory.lastTimeRechargePee));
         Assert.Equal(sockRefillDayOffset < 0 ? (InventoryData.MaxDailySock, now) : (2, lastSock), (inventory.remainSock, inventory.lastTimeRefillSock));
     }
 

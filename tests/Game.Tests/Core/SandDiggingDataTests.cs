@@ -59,14 +59,14 @@ public sealed class SandDiggingDataTests : IDisposable
     }
 
     [Fact]
-    public void A_clock_set_back_changes_nothing()
+    public void A_clock_set_back_pays_nothing_and_charges_again_from_now()
     {
         var start = play.Clock.Now.AddHours(1);
         var digging = new SandDiggingData { isNewData = false, energy = 1, lastTimeStartChargingEnergy = start };
 
         digging.UpdateEnergy();
 
-        Assert.Equal((1, start), (digging.energy, digging.lastTimeStartChargingEnergy));
+        Assert.Equal((1, play.Clock.Now), (digging.energy, digging.lastTimeStartChargingEnergy));
     }
 
     [Fact]

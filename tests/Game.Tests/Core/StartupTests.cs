@@ -206,9 +206,9 @@ public class StartupTests
         using var first = PlayThrough.BootGame();
         first.WaitForScene(Splash);
         var setting = Gm.data.setting;
-        Assert.True(setting.requestedPn);
         var notifications = PlatformServices.Current.Notifications;
         first.WaitUntil(() => notifications.Scheduled.Count == 1, "the reminder");
+        Assert.True(setting.requestedPn);
 
         Assert.True(setting.enablePn);
         var channel = Assert.Single(notifications.Channels);
@@ -246,6 +246,26 @@ public class StartupTests
         Assert.True((bool)SavedRecord(play)["setting"]!["enablePn"]!);
         Assert.Empty(notifications.Channels);
         Assert.Empty(notifications.Scheduled);
+    }
+
+    [Fact]
+    public void A_permission_question_still_open_at_quit_is_asked_again_at_the_next_start()
+    {
+        using var first = PlayThrough.BootGame();
+        PlatformServices.Current.Notifications.ScriptedAnswer = NotificationPermission.Pending;
+        first.WaitForScene(Splash).AdvanceSeconds(2f);
+        Assert.False(Gm.data.setting.requestedPn);
+        first.Quit();
+        Assert.False((bool)SavedRecord(first)["setting"]!["requestedPn"]!);
+
+        using var second = first.RestartGame();
+        var notifications = PlatformServices.Current.Notifications;
+        Assert.Equal(NotificationPermission.Granted, notifications.ScriptedAnswer);
+        second.WaitForScene(Splash);
+        second.WaitUntil(() => notifications.Scheduled.Count == 1, "the reminder once permission is granted");
+        Assert.Equal(NotificationPermission.Granted, notifications.Permission);
+        Assert.True(Gm.data.setting.requestedPn);
+        Assert.True((bool)SavedRecord(second)["setting"]!["requestedPn"]!);
     }
 
     [Fact]

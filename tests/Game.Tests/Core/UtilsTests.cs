@@ -137,6 +137,19 @@ public class UtilsTests
         Assert.Equal(DateTimeKind.Utc, clamped.Kind);
     }
 
+    [Fact]
+    public void Date_steps_at_the_ends_of_the_calendar_stop_there_instead_of_throwing()
+    {
+        var last = new DateTime(9999, 12, 31, 23, 50, 0, DateTimeKind.Local);
+        Assert.Equal(DateTime.MaxValue, Utils.AddSecondsClamped(last, 45_000));
+        Assert.Equal(DateTimeKind.Local, Utils.AddSecondsClamped(last, 45_000).Kind);
+        Assert.Equal(DateTime.MinValue, Utils.AddDaysClamped(new DateTime(1, 1, 1, 9, 0, 0), -1));
+        Assert.Equal(last.AddMinutes(-30), Utils.AddMinutesClamped(last, -30));
+        Assert.Equal(last.Date.AddHours(9), Utils.GetNextDay(last, DayOfWeek.Monday, TimeSpan.FromHours(9)));
+        Assert.Equal(600, DailyResetRule.SecondsToMidnight(last));
+        Assert.Equal(PeriodicTurnRefill.RechargeSeconds, PeriodicTurnRefill.SecondsToNextTurn(DateTime.MaxValue, DateTime.MaxValue));
+    }
+
     private sealed record Ball(string Name, Vector3 Center, float Radius, int Layer = 0);
 
     private static readonly Ball[] Balls =

@@ -100,6 +100,9 @@ public class InteractPanelTests
     private static string[] Shown(PlayThrough play) =>
         ContextButtons.Where(name => play.Runtime.Ui.Find(name) is not null).Order().ToArray();
 
+    private static float FlatDistance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>
+        System.Numerics.Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+
     private static string[] Names(params string[] names) => names.Order().ToArray();
 
     [Fact]
@@ -226,6 +229,34 @@ public class InteractPanelTests
         data.userLevelData.questLevel = 1;
         State.SetFocusItem(null, HighlightInteract.None);
         Assert.NotNull(play.Runtime.Ui.Find(T.JumpButtonName));
+    }
+
+    [Fact]
+    public void Jump_and_upgrade_appear_during_one_continuous_session_once_two_minutes_are_played()
+    {
+        using var play = InGame();
+        var player = PlayerCharacter.Instance;
+        var box = play.Require("Lobby Box");
+
+        // Two minutes of play in a few coarse steps of the wall clock: no pause, no quit, nothing banked.
+        for (var i = 0; i < 5; i++) play.AdvanceClock(TimeSpan.FromSeconds(25)).Step();
+        Assert.Equal(0, GameManager.Instance.data.user.totalPlaytimeInSecond);
+        Assert.Null(play.Runtime.Ui.Find(T.JumpButtonName));
+
+        // Walking up to the lobby box brings the next interaction update.
+        var turned = false;
+        player.Movement!.LookAt(box.Transform.Position, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the turn to the box");
+        play.SetValue(MischiefFloor.Engine.Input.InputActionNames.Move, new System.Numerics.Vector2(0f, 1f));
+        play.WaitUntil(() => FlatDistance(player.Transform.Position, box.Transform.Position) < 1.6f, "the walk to the box", maxFrames: 1000);
+        play.SetValue(MischiefFloor.Engine.Input.InputActionNames.Move, System.Numerics.Vector2.Zero);
+        turned = false;
+        player.Movement.LookAt(box.Transform.Position, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the look at the box").Step(2);
+        Assert.NotNull(State.FocusingItem);
+
+        Assert.NotNull(play.Runtime.Ui.Find(T.JumpButtonName));
+        Assert.NotNull(play.Runtime.Ui.Find(T.UpgradeButtonName));
     }
 
     [Fact]

@@ -136,7 +136,9 @@ public class LevelProgressTests
         using var play = InGame();
         GameManager.Instance.AddStar(25, Position, true);
         play.WaitUntil(() => PlayerLevel == 1, "the first level-up");
-        Assert.True(GameManager.Instance.data.user.star is >= 10 and < 25);
+        // Banked whole at once; the bar crossed the milestone with the share that took the shown stars past 10.
+        Assert.Equal(25, GameManager.Instance.data.user.star);
+        Assert.InRange(RewardController.Instance!.starClaimFx!.InFlight, 1, 15);
         play.AdvanceSeconds(3f);
         Assert.Equal(25, GameManager.Instance.data.user.star);
         Assert.Equal(1, PlayerLevel);

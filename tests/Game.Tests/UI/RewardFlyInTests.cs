@@ -39,7 +39,7 @@ public class RewardFlyInTests
     }
 
     [Fact]
-    public void Seven_coins_credit_nothing_until_they_land_then_the_whole_reward_and_one_report()
+    public void Seven_coins_bank_the_reward_at_once_and_the_counter_climbs_as_they_land_with_one_report()
     {
         using var play = InGame();
         var start = User.money;
@@ -47,14 +47,15 @@ public class RewardFlyInTests
         EventGlobalManager.Instance.OnMoneyChange.Add(_ => changes++);
 
         GameManager.Instance.AddMoney(7, Position, true);
+        Assert.Equal(start + 7, User.money);
         play.AdvanceSeconds(0.4f);
-        Assert.Equal(start, User.money);
+        Assert.Equal(start, Counter.CurrentMoney);
         Assert.Empty(Earnings());
 
         // The report follows the last coin's wait, long before the coins land.
         play.AdvanceSeconds(0.2f);
         Assert.Equal(7, Value(Assert.Single(Earnings())));
-        Assert.Equal(start, User.money);
+        Assert.Equal(start, Counter.CurrentMoney);
 
         play.AdvanceSeconds(2f);
         Assert.Equal(start + 7, User.money);
@@ -62,6 +63,29 @@ public class RewardFlyInTests
         Assert.Single(Earnings());
         Assert.Equal(start + 7, Counter.CurrentMoney);
         Assert.Equal(Utils.ToFormatString(start + 7), Counter.moneyText!.Value);
+    }
+
+    [Fact]
+    public void A_reward_still_flying_when_the_game_quits_is_in_the_saved_game()
+    {
+        using var first = InGame();
+        var money = User.money;
+        var stars = User.star;
+        GameManager.Instance.AddMoney(500, Position, true);
+        GameManager.Instance.AddStar(100, Position, true);
+        first.Step(2);
+        // The counter is still climbing: only the animation is left to run.
+        Assert.True(Counter.CurrentMoney < money + 500);
+        first.Runtime.SetPaused(true);
+        var saved = Newtonsoft.Json.Linq.JObject.Parse((string)first.SavedValue(Database.dataKey)!)["user"]!;
+        Assert.Equal(money + 500, (int)saved["money"]!);
+        first.Runtime.SetPaused(false);
+        first.Step(2).Quit();
+
+        using var second = first.RestartGame();
+        second.WaitForScene((int)SceneIndex.Splash);
+        Assert.Equal(money + 500, User.money);
+        Assert.Equal(stars + 100, User.star);
     }
 
     [Fact]
@@ -79,7 +103,8 @@ public class RewardFlyInTests
 
         GameManager.Instance.AddStar(100, Position, true);
         Assert.Equal(1, claims);
-        Assert.Equal(start, User.star);
+        Assert.Equal(start + 100, User.star);
+        Assert.Equal(0, collected);
 
         play.AdvanceSeconds(3f);
         Assert.Equal(start + 100, User.star);
@@ -102,10 +127,11 @@ public class RewardFlyInTests
         GameTime.TimeScale = 0f;
         RewardController.Instance.ClaimMoney(50, Position);
         play.AdvanceRealSeconds(3f);
-        Assert.Equal(money, User.money);
+        Assert.Equal(money + 50, User.money);
+        Assert.Equal(money, Counter.CurrentMoney);
         GameTime.TimeScale = 1f;
         play.AdvanceSeconds(2f);
-        Assert.Equal(money + 50, User.money);
+        Assert.Equal(money + 50, Counter.CurrentMoney);
     }
 
     [Fact]
