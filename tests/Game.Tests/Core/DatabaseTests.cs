@@ -100,6 +100,26 @@ public class DatabaseTests
     }
 
     [Fact]
+    public void Each_unreadable_document_is_kept_under_a_key_of_its_own()
+    {
+        using var first = PlayThrough.Boot();
+        Preferences.SetString(Database.dataKey, "first damage");
+        Assert.Null(Database.LoadData());
+        Database.SaveData(new GameData());
+
+        using var second = first.Restart();
+        Preferences.SetString(Database.dataKey, "{\"user\":{\"money\":12,\"star\":");
+        Assert.Null(Database.LoadData());
+        // The same text read again is the same incident, not a new copy.
+        Assert.Null(Database.LoadData());
+        second.Quit();
+
+        Assert.Equal("first damage", (string?)second.SavedValue(Database.UnreadableDataKey(1)));
+        Assert.Equal("{\"user\":{\"money\":12,\"star\":", (string?)second.SavedValue(Database.UnreadableDataKey(2)));
+        Assert.Null(second.SavedValue(Database.UnreadableDataKey(3)));
+    }
+
+    [Fact]
     public void A_document_with_unreadable_members_loads_the_rest_and_is_kept_aside()
     {
         const string stored = """
