@@ -444,9 +444,13 @@ public sealed class PreferencesStore
 
             return ReadSkippingComments(reader) ? damage ?? "it has text after its end" : damage;
         }
-        catch (JsonException error)
+        catch (JsonReaderException error)
         {
-            return damage ?? $"it is cut off or broken ({error.Message})";
+            return damage ?? $"it is cut off or broken at line {error.LineNumber}, position {error.LinePosition}";
+        }
+        catch (JsonException)
+        {
+            return damage ?? "it is broken";
         }
     }
 

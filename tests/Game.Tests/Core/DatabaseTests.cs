@@ -100,6 +100,31 @@ public class DatabaseTests
     }
 
     [Fact]
+    public void A_start_with_the_console_quieted_still_records_the_save_repair_in_the_data_folder_log()
+    {
+        using var first = PlayThrough.Boot();
+        Preferences.SetString(Database.dataKey, "{\"user\":{\"money\":\"lots\",\"star\":5}}");
+        first.Quit();
+        var minimum = EngineLog.MinimumLevel;
+        var log = new LogFile(first.DataFolder);
+        EngineLog.MinimumLevel = LogLevel.Error;
+        EngineLog.LogFile = log;
+        try
+        {
+            using var second = first.RestartGame();
+            second.WaitUntil(() => GameManager.HasInstance, "the game manager");
+
+            Assert.Equal(5, GameManager.Instance.data.user.star);
+            Assert.Contains(File.ReadAllLines(log.FilePath), line => line.Contains("[Warning]") && line.Contains(Database.unreadableDataKey));
+        }
+        finally
+        {
+            EngineLog.LogFile = null;
+            EngineLog.MinimumLevel = minimum;
+        }
+    }
+
+    [Fact]
     public void Each_unreadable_document_is_kept_under_a_key_of_its_own()
     {
         using var first = PlayThrough.Boot();
