@@ -70,7 +70,8 @@ public static class Database
         var data = TryRead(text) ?? Recover(text);
         if (data is null) return null;
         SavedRecordRepair.FillNullMembers(data);
-        data.setting.ClampToValidRanges(ConfigManager.Instance.gameCfg.extraFeatureConfig);
+        // Once the game is quitting the configuration is out of reach; the new-game ranges hold then.
+        data.setting.ClampToValidRanges(ConfigManager.Instance?.gameCfg?.extraFeatureConfig ?? new ExtraFeatureConfig());
         return data;
     }
 
