@@ -21,11 +21,14 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (options.Headless) EngineLog.MinimumLevel = LogLevel.Error;
+        // Headless runs skip the chatter, never a warning: those are about the saved game and the data files.
+        if (options.Headless) EngineLog.MinimumLevel = LogLevel.Warning;
+        var dataFolder = DataFolder.Prepare(options.DataFolder);
+        if (dataFolder is not null) EngineLog.LogFile = new LogFile(dataFolder);
 
         var runtime = EngineRuntime.Boot(new EngineOptions
         {
-            DataFolder = DataFolder.Prepare(options.DataFolder),
+            DataFolder = dataFolder,
             Seed = options.Seed,
             Headless = options.Headless,
         });

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
+using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Timing;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -15,6 +17,7 @@ namespace MischiefFloor.Engine.Storage;
 /// The file looks like <c>{ "Volume": { "type": "float", "value": 0.5 } }</c>. Saving writes
 /// <c>NAME.tmp</c>, flushes it to disk, keeps the current file as <c>NAME.bak</c> and renames the
 /// temporary over the main file, so a crash at any point leaves a good main file or a good backup.
+/// A file that cannot be read is never saved over: <see cref="Load"/> moves it aside first.
 /// A string holding a lone surrogate is kept as base64 UTF-16 under <c>"utf16"</c> in place of <c>"value"</c>.
 /// </remarks>
 public sealed class PreferencesStore
@@ -33,6 +36,9 @@ public sealed class PreferencesStore
     // Only a main file we read or wrote ourselves may become the backup; rotating a corrupt main
     // file over the backup would throw away the one good copy.
     private bool mainFileIsGood;
+
+    // Files that failed to read and could not be moved aside yet: nothing is saved until each has its copy.
+    private readonly List<string> damagedFiles = new();
 
     public PreferencesStore(string dataFolder, string fileName = "preferences.json")
     {
@@ -119,8 +125,10 @@ public sealed class PreferencesStore
     }
 
     /// <summary>
-    /// Replaces the values in memory with the saved ones: the main file, else the backup, else
-    /// nothing. Never throws.
+    /// Replaces the values in memory with the saved ones. A main file that reads is used as it is. One that does
+    /// not is moved aside as <c>NAME.corrupt-TIME</c> (a copy per incident, never overwritten) with one warning,
+    /// and the game goes on with the backup, over which every entry the damaged file still holds is laid, since
+    /// those are newer. Never throws.
     /// </summary>
     public void Load()
     {
@@ -138,18 +146,31 @@ public sealed class PreferencesStore
             // and that save never completed: the main file or the backup still holds the last
             // save that did, and a .tmp that happens to parse proves nothing about whether its
             // bytes really reached the disk before the crash.
-            if (TryReadFile(FilePath, out var loaded))
+            var main = ReadFile(FilePath);
+            if (main.Status == PreferencesFileStatus.Good)
             {
                 mainFileIsGood = true;
-            }
-            else if (!TryReadFile(BackupPath!, out loaded))
-            {
+                CopyInto(main.Entries);
                 return;
             }
 
-            foreach (var (key, value) in loaded)
+            var backup = ReadFile(BackupPath!);
+            if (backup.Status is PreferencesFileStatus.Good or PreferencesFileStatus.Damaged)
             {
-                values[key] = value;
+                CopyInto(backup.Entries);
+            }
+
+            if (main.Status == PreferencesFileStatus.Damaged)
+            {
+                CopyInto(main.Entries);
+                ReportDamage(FilePath, main, previousCopyRead: backup.Status == PreferencesFileStatus.Good);
+            }
+
+            // A damaged backup is only read when the main file is gone or damaged too; it is kept aside as well,
+            // before a later save rotates over it.
+            if (backup.Status == PreferencesFileStatus.Damaged)
+            {
+                ReportDamage(BackupPath!, backup, previousCopyRead: false);
             }
         }
     }
@@ -167,7 +188,7 @@ public sealed class PreferencesStore
 
         lock (gate)
         {
-            return WriteTemporaryOnly() && CommitTemporary();
+            return KeepDamagedFilesAside() && WriteTemporaryOnly() && CommitTemporary();
         }
     }
 
@@ -191,6 +212,15 @@ public sealed class PreferencesStore
                 }
 
                 stream.Flush(flushToDisk: true);
+                if (stream.Length > DataFile.SizeLimit)
+                {
+                    // Written, it could never be read back: the file on disk stays as it was.
+                    EngineLog.Warning($"The preferences would take {stream.Length / 1024} KB, more than a data file may; they stay in memory.");
+                    stream.Dispose();
+                    TryDelete(TemporaryPath);
+                    return false;
+                }
+
                 return true;
             }
             catch (Exception error) when (IsFileError(error))
@@ -224,6 +254,86 @@ public sealed class PreferencesStore
             TryDelete(TemporaryPath!);
             return false;
         }
+    }
+
+    private void CopyInto(Dictionary<string, object> entries)
+    {
+        foreach (var (key, value) in entries)
+        {
+            values[key] = value;
+        }
+    }
+
+    private void ReportDamage(string path, PreferencesFileContents contents, bool previousCopyRead)
+    {
+        string kept;
+        if (TryMoveAside(path, out var aside))
+        {
+            kept = $"it is kept as {Path.GetFileName(aside ?? path)}";
+        }
+        else
+        {
+            damagedFiles.Add(path);
+            kept = "it could not be moved aside, so nothing is saved over it";
+        }
+
+        var readable = contents.Entries.Count;
+        var goesOnWith = (previousCopyRead, readable) switch
+        {
+            (true, 0) => "the previous copy",
+            (true, _) => $"the previous copy and the {readable} entries the file still held",
+            (false, 0) => "no saved values",
+            (false, _) => $"the {readable} entries the file still held",
+        };
+        EngineLog.Warning($"{Path.GetFileName(path)} could not be read ({contents.Problem}); {kept}, and the game goes on with {goesOnWith}.");
+    }
+
+    /// <summary>Moves each damaged file to a name of its own; false while one of them is still in the way of a save.</summary>
+    private bool KeepDamagedFilesAside()
+    {
+        for (var i = damagedFiles.Count - 1; i >= 0; i--)
+        {
+            var path = damagedFiles[i];
+            if (TryMoveAside(path, out _))
+            {
+                damagedFiles.RemoveAt(i);
+            }
+        }
+
+        return damagedFiles.Count == 0;
+    }
+
+    // Renamed, never copied: the damaged file may be a link to a device or a pipe, whose copy would never end.
+    private static bool TryMoveAside(string path, out string? aside)
+    {
+        aside = null;
+        try
+        {
+            if (!File.Exists(path) && new FileInfo(path).LinkTarget is null)
+            {
+                return true;
+            }
+
+            var stem = $"{path}.corrupt-{WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+            for (var attempt = 1; attempt < 1000; attempt++)
+            {
+                var candidate = attempt == 1 ? stem : $"{stem}-{attempt}";
+                if (File.Exists(candidate) || Directory.Exists(candidate) || new FileInfo(candidate).LinkTarget is not null)
+                {
+                    continue;
+                }
+
+                File.Move(path, candidate, overwrite: false);
+                aside = candidate;
+                return true;
+            }
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            // Tried again before each save.
+        }
+
+        return false;
     }
 
     private void Set(string key, object value)
@@ -277,52 +387,84 @@ public sealed class PreferencesStore
         writer.WriteEndObject();
     }
 
-    private static bool TryReadFile(string path, out Dictionary<string, object> loaded)
+    private static PreferencesFileContents ReadFile(string path)
     {
-        loaded = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (!DataFile.TryRead(path, out var text, out var problem))
+        {
+            return problem is null
+                ? PreferencesFileContents.Missing()
+                : new PreferencesFileContents(PreferencesFileStatus.Damaged, new Dictionary<string, object>(StringComparer.Ordinal), $"it {problem}");
+        }
+
+        var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        var damage = ReadEntries(text, entries);
+        return new PreferencesFileContents(damage is null ? PreferencesFileStatus.Good : PreferencesFileStatus.Damaged, entries, damage ?? "");
+    }
+
+    /// <summary>Reads entry by entry into <paramref name="entries"/>, so a damaged file still gives what precedes its damage; returns what was wrong, or null.</summary>
+    private static string? ReadEntries(string text, Dictionary<string, object> entries)
+    {
+        string? damage = null;
         try
         {
-            if (!File.Exists(path))
-            {
-                return false;
-            }
-
-            using var reader = new JsonTextReader(new StreamReader(path, Utf8NoBom, detectEncodingFromByteOrderMarks: true))
+            using var reader = new JsonTextReader(new StringReader(text))
             {
                 // Strings that look like dates must stay strings.
                 DateParseHandling = DateParseHandling.None,
                 FloatParseHandling = FloatParseHandling.Double,
             };
-            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+            if (!ReadSkippingComments(reader) || reader.TokenType != JsonToken.StartObject)
             {
-                return false;
+                return "it holds no JSON object";
             }
 
-            var root = JObject.Load(reader);
-            while (reader.Read())
+            while (ReadSkippingComments(reader) && reader.TokenType == JsonToken.PropertyName)
             {
-                if (reader.TokenType != JsonToken.Comment)
+                var key = (string)reader.Value!;
+                if (!ReadSkippingComments(reader))
                 {
-                    return false;
+                    break;
+                }
+
+                var entry = JToken.ReadFrom(reader);
+                if (entry is JObject fields && TryReadEntry(fields, out var value))
+                {
+                    entries[key] = value;
+                }
+                else
+                {
+                    damage ??= $"its entry \"{key}\" is not readable";
                 }
             }
 
-            foreach (var (key, entry) in root)
+            if (reader.TokenType != JsonToken.EndObject)
             {
-                if (entry is not JObject fields || !TryReadEntry(fields, out var value))
-                {
-                    return false;
-                }
-
-                loaded[key] = value;
+                return damage ?? "it is cut off";
             }
 
-            return true;
+            return ReadSkippingComments(reader) ? damage ?? "it has text after its end" : damage;
         }
-        catch (Exception error) when (error is JsonException || IsFileError(error))
+        catch (JsonReaderException error)
         {
-            return false;
+            return damage ?? $"it is cut off or broken at line {error.LineNumber}, position {error.LinePosition}";
         }
+        catch (JsonException)
+        {
+            return damage ?? "it is broken";
+        }
+    }
+
+    private static bool ReadSkippingComments(JsonReader reader)
+    {
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonToken.Comment)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool TryReadEntry(JObject fields, out object value)
@@ -347,6 +489,10 @@ public sealed class PreferencesStore
                 return true;
             case IntType when token is JValue { Value: long number } && number is >= int.MinValue and <= int.MaxValue:
                 value = (int)number;
+                return true;
+            // A hand-edited 12345.0 is still a whole number; 1e30 or 0.5 is not one an int entry can hold.
+            case IntType when token is JValue { Value: double real } && real == Math.Floor(real) && real is >= int.MinValue and <= int.MaxValue:
+                value = (int)real;
                 return true;
             case FloatType when token.Type is JTokenType.Float or JTokenType.Integer:
                 value = (float)(double)token;

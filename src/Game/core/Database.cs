@@ -19,7 +19,8 @@ public static class Database
 
     /// <summary>
     /// Where a stored document that could not be read is kept before a repaired or new record takes its
-    /// place, so a damaged save can still be looked at and recovered by hand.
+    /// place, so a damaged save can still be looked at and recovered by hand. Each later incident gets a key
+    /// of its own, <see cref="UnreadableDataKey"/> of 2, 3 and on, so none is lost to the next.
     /// </summary>
     public const string unreadableDataKey = "GameData_unreadable";
 
@@ -67,9 +68,15 @@ public static class Database
 
         var text = Preferences.GetString(dataKey);
         var data = TryRead(text) ?? Recover(text);
-        if (data is not null) SavedRecordRepair.FillNullMembers(data);
+        if (data is null) return null;
+        SavedRecordRepair.FillNullMembers(data);
+        // Once the game is quitting the configuration is out of reach; the new-game ranges hold then.
+        data.setting.ClampToValidRanges(ConfigManager.Instance?.gameCfg?.extraFeatureConfig ?? new ExtraFeatureConfig());
         return data;
     }
+
+    /// <summary>The key of the <paramref name="incident"/>-th unreadable document kept (counting from 1).</summary>
+    public static string UnreadableDataKey(int incident) => incident <= 1 ? unreadableDataKey : $"{unreadableDataKey}_{incident}";
 
     public static string ToJson(GameData data) => JsonConvert.SerializeObject(data, Formatting.None, WriteSettings);
 
@@ -90,8 +97,7 @@ public static class Database
 
     private static GameData? Recover(string text)
     {
-        Preferences.SetString(unreadableDataKey, text);
-        Preferences.Save();
+        var keptUnder = KeepUnreadable(text);
 
         GameData? recovered = null;
         try
@@ -108,9 +114,23 @@ public static class Database
         }
 
         EngineLog.Warning(recovered is null
-            ? $"The saved game could not be read and a new game starts; the old text is kept under \"{unreadableDataKey}\"."
-            : $"Parts of the saved game could not be read and start over; the old text is kept under \"{unreadableDataKey}\".");
+            ? $"The saved game could not be read and a new game starts; the old text is kept under \"{keptUnder}\"."
+            : $"Parts of the saved game could not be read and start over; the old text is kept under \"{keptUnder}\".");
         return recovered;
+    }
+
+    /// <summary>Keeps <paramref name="text"/> under the first free incident key, unless an earlier incident already kept the very same text.</summary>
+    private static string KeepUnreadable(string text)
+    {
+        var incident = 1;
+        for (; Preferences.HasKey(UnreadableDataKey(incident)); incident++)
+        {
+            if (Preferences.GetString(UnreadableDataKey(incident)) == text) return UnreadableDataKey(incident);
+        }
+
+        Preferences.SetString(UnreadableDataKey(incident), text);
+        Preferences.Save();
+        return UnreadableDataKey(incident);
     }
 
     private static bool IsReadError(Exception error) =>

@@ -31,6 +31,12 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
     public const string CameraSpeedKey = "CameraSpeed";
     public const string PeeTimeKey = "PeeTime";
 
+    // A banner swapped more than once a second, or a pee stream too short to see or too long to sit through, is a
+    // slip of the remote values rather than a choice.
+    public const int MinNativeBannerRefreshInterval = 1;
+    public const float MinPeeTime = 1f;
+    public const float MaxPeeTime = 60f;
+
     // Zero: every start asks for fresh values rather than trusting the last fetch.
     public static readonly TimeSpan FetchCacheExpiration = TimeSpan.Zero;
 
@@ -158,24 +164,39 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
     private void ApplyAll()
     {
         if (!this) return;
+        // Each number is held to what its setting can work with: a value outside that is the back end's slip, and
+        // it would be written into the saved settings (the camera speed) or stall what reads it.
         AdManager.shouldShowOpenAds = ApplyValue(AdManager.shouldShowOpenAds, AppOpenAdsKey);
         AdManager.shouldShowResumeAds = ApplyValue(AdManager.shouldShowResumeAds, AppResumeAdsKey);
-        configMaxDaySendRevenue = ApplyValue(configMaxDaySendRevenue, ConfigMaxDaySendRevenueKey);
-        minValueRevenue = ApplyValue(minValueRevenue, MinValueRevenueKey);
+        configMaxDaySendRevenue = Math.Max(0, ApplyValue(configMaxDaySendRevenue, ConfigMaxDaySendRevenueKey));
+        minValueRevenue = Math.Max(0f, ApplyValue(minValueRevenue, MinValueRevenueKey));
         shouldShowAds = ApplyValue(shouldShowAds, AdsEnabledKey);
         AppOpenAdManager.tryGetAoaTime = ApplyValue(AppOpenAdManager.tryGetAoaTime, TryGetAoaTimeKey);
         AdmobManager.enableGdpr = ApplyValue(AdmobManager.enableGdpr, GdprKey);
         if (Ads is { } ads)
         {
-            ads.interCooldown = ApplyValue(ads.interCooldown, InterAdsCooldownKey);
-            ads.interCooldownOverrideMap = ApplyValue(ads.interCooldownOverrideMap, InterAdsCooldownOverrideKey);
+            ads.interCooldown = Math.Max(0f, ApplyValue(ads.interCooldown, InterAdsCooldownKey));
+            ads.interCooldownOverrideMap = Cooldowns(ApplyValue(ads.interCooldownOverrideMap, InterAdsCooldownOverrideKey));
         }
-        AdmobManager.nativeBannerRefreshInterval = ApplyValue(AdmobManager.nativeBannerRefreshInterval, NativeBannerRefreshIntervalKey);
+        AdmobManager.nativeBannerRefreshInterval = Math.Max(MinNativeBannerRefreshInterval, ApplyValue(AdmobManager.nativeBannerRefreshInterval, NativeBannerRefreshIntervalKey));
         AdManager.useAdmobNative = ApplyValue(AdManager.useAdmobNative, UseAdmobNativeKey);
         AdManager.useAdmobBanner = ApplyValue(AdManager.useAdmobBanner, UseAdmobBannerKey);
-        if (Setting is { } setting) setting.cameraSpeed = ApplyValue(setting.cameraSpeed, CameraSpeedKey);
-        if (Stats is { } stats) stats.peeTime = ApplyValue(stats.peeTime, PeeTimeKey);
+        if (Setting is { } setting)
+            setting.cameraSpeed = SettingData.ClampCameraSpeed(ApplyValue(setting.cameraSpeed, CameraSpeedKey), CameraRange);
+        if (Stats is { } stats) stats.peeTime = Math.Clamp(ApplyValue(stats.peeTime, PeeTimeKey), MinPeeTime, MaxPeeTime);
         isReady = true;
+    }
+
+    /// <summary>The per-placement cooldowns with none below zero; a placement whose cooldown is not a number is left to the common one.</summary>
+    private static Dictionary<string, float> Cooldowns(Dictionary<string, float> map)
+    {
+        var kept = new Dictionary<string, float>(map.Comparer);
+        foreach (var (placement, seconds) in map)
+        {
+            if (!float.IsNaN(seconds)) kept[placement] = Math.Max(0f, seconds);
+        }
+
+        return kept;
     }
 
     // A cooldown or a speed of NaN or infinity would stall or break what reads it, so such a text counts as unreadable.
@@ -188,6 +209,9 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
     private static AdManager? Ads => AdManager.Instance;
 
     private static SettingData? Setting => GameManager.HasInstance ? GameManager.Instance.data?.setting : null;
+
+    private static ExtraFeatureConfig CameraRange =>
+        (ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg?.extraFeatureConfig : null) ?? new ExtraFeatureConfig();
 
     private static PlayerStats? Stats => ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg?.gameplayConfig?.playerStats : null;
 }

@@ -143,7 +143,6 @@ public sealed class PreferencesStoreTests : IDisposable
     [InlineData("{ \"coins\": { \"type\": \"int\", \"val")]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"coins\": { \"type\": \"int\", \"value\": 2 } } trailing")]
     [InlineData("{ \"coins\": { \"type\": \"int\", \"value\": \"two\" } }")]
     [InlineData("{ \"coins\": { \"type\": \"int\", \"value\": 99999999999 } }")]
     [InlineData("{ \"coins\": { \"type\": \"colour\", \"value\": 2 } }")]
@@ -154,6 +153,25 @@ public sealed class PreferencesStoreTests : IDisposable
         File.WriteAllText(MainFile, broken);
 
         Assert.Equal(1, Open().GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("{ \"coins\": { \"type\": \"int\", \"value\": 2 } } trailing")]
+    [InlineData("{ \"coins\": { \"type\": \"int\", \"value\": 2 }, \"odd\": 5 }")]
+    [InlineData("{ \"coins\": { \"type\": \"int\", \"value\": 2 }, \"na")]
+    public void TheEntriesADamagedMainFileStillHoldsWinOverTheOlderBackup(string damaged)
+    {
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.SetString("name", "Dana");
+        Assert.True(store.Save());
+        Assert.True(store.Save());
+        File.WriteAllText(MainFile, damaged);
+
+        var reloaded = Open();
+
+        Assert.Equal(2, reloaded.GetInt("coins"));
+        Assert.Equal("Dana", reloaded.GetString("name"));
     }
 
     [Fact]

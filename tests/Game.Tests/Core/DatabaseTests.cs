@@ -100,6 +100,51 @@ public class DatabaseTests
     }
 
     [Fact]
+    public void A_start_with_the_console_quieted_still_records_the_save_repair_in_the_data_folder_log()
+    {
+        using var first = PlayThrough.Boot();
+        Preferences.SetString(Database.dataKey, "{\"user\":{\"money\":\"lots\",\"star\":5}}");
+        first.Quit();
+        var minimum = EngineLog.MinimumLevel;
+        var log = new LogFile(first.DataFolder);
+        EngineLog.MinimumLevel = LogLevel.Error;
+        EngineLog.LogFile = log;
+        try
+        {
+            using var second = first.RestartGame();
+            second.WaitUntil(() => GameManager.HasInstance, "the game manager");
+
+            Assert.Equal(5, GameManager.Instance.data.user.star);
+            Assert.Contains(File.ReadAllLines(log.FilePath), line => line.Contains("[Warning]") && line.Contains(Database.unreadableDataKey));
+        }
+        finally
+        {
+            EngineLog.LogFile = null;
+            EngineLog.MinimumLevel = minimum;
+        }
+    }
+
+    [Fact]
+    public void Each_unreadable_document_is_kept_under_a_key_of_its_own()
+    {
+        using var first = PlayThrough.Boot();
+        Preferences.SetString(Database.dataKey, "first damage");
+        Assert.Null(Database.LoadData());
+        Database.SaveData(new GameData());
+
+        using var second = first.Restart();
+        Preferences.SetString(Database.dataKey, "{\"user\":{\"money\":12,\"star\":");
+        Assert.Null(Database.LoadData());
+        // The same text read again is the same incident, not a new copy.
+        Assert.Null(Database.LoadData());
+        second.Quit();
+
+        Assert.Equal("first damage", (string?)second.SavedValue(Database.UnreadableDataKey(1)));
+        Assert.Equal("{\"user\":{\"money\":12,\"star\":", (string?)second.SavedValue(Database.UnreadableDataKey(2)));
+        Assert.Null(second.SavedValue(Database.UnreadableDataKey(3)));
+    }
+
+    [Fact]
     public void A_document_with_unreadable_members_loads_the_rest_and_is_kept_aside()
     {
         const string stored = """

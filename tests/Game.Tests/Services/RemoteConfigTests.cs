@@ -36,7 +36,7 @@ public class RemoteConfigTests
         new("UseAdmobNative", "true", true, false, false, "native", () => AdManager.useAdmobNative),
         new("UseAdmobBanner", "false", false, true, true, "yes please", () => AdManager.useAdmobBanner),
         new("NativeBannerRefreshInterval", "5", 5, 8, 8, "ten", () => AdmobManager.nativeBannerRefreshInterval),
-        new("CameraSpeed", "0.4", 0.4f, 0.75, 0.75f, "fast", () => GameManager.Instance.data.setting.cameraSpeed),
+        new("CameraSpeed", "0.4", 0.4f, 0.55, 0.55f, "fast", () => GameManager.Instance.data.setting.cameraSpeed),
         new("PeeTime", "12", 12f, 20, 20f, "long", () => ConfigManager.Instance.gameCfg.gameplayConfig.playerStats.peeTime),
     ];
 
@@ -102,12 +102,12 @@ public class RemoteConfigTests
     public void The_remote_camera_speed_replaces_the_saved_one_at_the_next_save()
     {
         using var play = PlayThrough.BootGame();
-        File.WriteAllText(Path.Combine(play.DataFolder, RemoteValues.FileName), "{ \"CameraSpeed\": 0.75, \"PeeTime\": 20 }");
+        File.WriteAllText(Path.Combine(play.DataFolder, RemoteValues.FileName), "{ \"CameraSpeed\": 0.55, \"PeeTime\": 20 }");
         play.WaitUntil(() => RemoteConfigManager.HasInstance && Rc.isReady, "the remote values");
         play.Quit();
 
         var saved = JObject.Parse((string)play.SavedValue(Database.dataKey)!);
-        Assert.Equal(0.75f, (float)saved["setting"]!["cameraSpeed"]!);
+        Assert.Equal(0.55f, (float)saved["setting"]!["cameraSpeed"]!);
 
         // The pee time lives in the configuration, which every run reads afresh from its file.
         using var second = play.RestartGame();
@@ -125,5 +125,25 @@ public class RemoteConfigTests
 
         Assert.Equal("{\"Inter_Start\":10.0}", Rc.DefaultValues["InterAdsCooldownOverride"]);
         Assert.Equal(10f, Assert.Single(Ads.interCooldownOverrideMap, p => p.Key == "Inter_Start").Value);
+    }
+
+    [Fact]
+    public void Absurd_remote_numbers_are_held_to_what_their_settings_can_take_and_the_game_plays_on()
+    {
+        using var play = PlayThrough.BootGame();
+        File.WriteAllText(Path.Combine(play.DataFolder, RemoteValues.FileName), """
+            { "CameraSpeed": 1e300, "PeeTime": 1e30, "InterAdsCooldown": -5, "InterAdsCooldownOverride": "{\"Reward_Revive\":-3}",
+              "NativeBannerRefreshInterval": 0, "min_value_revenue": -1, "config_max_day_send_revenue": -2 }
+            """);
+        play.WaitUntil(() => RemoteConfigManager.HasInstance && Rc.isReady, "the remote values");
+        Rc.shouldShowAds = false;
+        play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000).Step(10);
+
+        Assert.Equal(0.6f, GameManager.Instance.data.setting.cameraSpeed, 1e-5f);
+        Assert.Equal(RemoteConfigManager.MaxPeeTime, ConfigManager.Instance.gameCfg.gameplayConfig.playerStats.peeTime);
+        Assert.Equal(0f, Ads.interCooldown);
+        Assert.Equal(0f, Ads.interCooldownOverrideMap["Reward_Revive"]);
+        Assert.Equal(RemoteConfigManager.MinNativeBannerRefreshInterval, AdmobManager.nativeBannerRefreshInterval);
+        Assert.Equal((0f, 0), (Rc.minValueRevenue, Rc.configMaxDaySendRevenue));
     }
 }

@@ -110,15 +110,20 @@ public sealed class AdNetworkSettings
     public static AdNetworkSettings Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return new AdNetworkSettings();
+        if (!DataFile.TryRead(path, out var text, out var problem))
+        {
+            if (problem is not null) EngineLog.Warning($"The ad settings in {path} could not be read (it {problem}); the test network keeps its defaults.");
+            return new AdNetworkSettings();
+        }
+
         try
         {
             // Filled into fresh defaults, and a failure throws that half-filled copy away.
             var settings = new AdNetworkSettings();
-            Json.PopulateObject(File.ReadAllText(path), settings);
+            Json.PopulateObject(text, settings);
             return settings;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             EngineLog.Warning($"The ad settings in {path} could not be read ({e.Message}); the test network keeps its defaults.");
             return new AdNetworkSettings();

@@ -1,5 +1,6 @@
 using System.Text;
 using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -13,18 +14,12 @@ internal static class SmallFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
+    /// <summary>The file's text, or null when it is missing or cannot be read (not a regular file, too large).</summary>
     public static string? TryRead(string path)
     {
-        try
-        {
-            return File.Exists(path) ? File.ReadAllText(path, Utf8NoBom) : null;
-        }
-        catch (Exception error) when (IsFileError(error))
-        {
-            EngineLog.Warning($"Could not read {Path.GetFileName(path)}: {error.Message}");
-            return null;
-        }
+        if (DataFile.TryRead(path, out var text, out var problem)) return text;
+        if (problem is not null) EngineLog.Warning($"Could not read {Path.GetFileName(path)}: it {problem}.");
+        return null;
     }
 
     /// <summary>Parses JSON with dates left as the text they were written as; throws <see cref="JsonException"/> on bad input.</summary>

@@ -1,0 +1,9 @@
+namespace MischiefFloor.Engine.Storage;
+
+/// <summary>What reading one preferences file found.</summary>
+internal enum PreferencesFileStatus
+{
+    Missing,
+    Good,
+    Damaged,
+}
