@@ -1,15 +1,19 @@
 using System.Numerics;
+using MischiefFloor.Engine.Runtime;
 using Raylib_cs;
 
 namespace MischiefFloor.Host;
 
-/// <summary>What is drawn over the scene. For now, a line naming the game and the frame rate.</summary>
+/// <summary>
+/// What the host draws over the game for developers: the frame rate, in the bottom-left corner where the HUD has
+/// nothing, and only while the game shows its developer tools.
+/// </summary>
 public sealed class UiOverlay
 {
     private const float TextSize = 20f;
     private const float Spacing = 1f;
+    private const float Margin = 12f;
 
-    private static readonly Vector2 Corner = new(12f, 10f);
     private static readonly Color Backdrop = new(0, 0, 0, 110);
     private static readonly Color TextColour = new(255, 255, 255, 255);
 
@@ -17,11 +21,13 @@ public sealed class UiOverlay
 
     public UiOverlay(HostFont font) => this.font = font;
 
-    public void Draw()
+    public void Draw(EngineRuntime runtime)
     {
-        var line = $"Mischief Floor  {Raylib.GetFPS()} fps";
+        if (!runtime.ShowsDeveloperOverlay) return;
+        var line = $"{Raylib.GetFPS()} fps";
         var size = Raylib.MeasureTextEx(font.Font, line, TextSize, Spacing);
-        Raylib.DrawRectangleRounded(new Rectangle(Corner.X - 8, Corner.Y - 4, size.X + 16, size.Y + 8), 0.4f, 6, Backdrop);
-        Raylib.DrawTextEx(font.Font, line, Corner, TextSize, Spacing, TextColour);
+        var corner = new Vector2(Margin, Raylib.GetScreenHeight() - Margin - size.Y);
+        Raylib.DrawRectangleRounded(new Rectangle(corner.X - 8, corner.Y - 4, size.X + 16, size.Y + 8), 0.4f, 6, Backdrop);
+        Raylib.DrawTextEx(font.Font, line, corner, TextSize, Spacing, TextColour);
     }
 }

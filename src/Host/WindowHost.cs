@@ -77,7 +77,7 @@ public sealed class WindowHost
                 scene.Draw(runtime);
                 uiBuilder.Build(uiCommands);
                 ui.Draw(uiCommands, font.Font);
-                overlay.Draw();
+                overlay.Draw(runtime);
                 platform.Draw(font.Font);
                 adverts.Draw(AdNetwork.Current, font.Font);
                 if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);

@@ -94,6 +94,12 @@ public sealed class EngineRuntime
 
     internal DelayedCalls DelayedCalls { get; }
 
+    /// <summary>
+    /// Set by the game while its developer tools are shown: the host then draws its frame rate over the game, which
+    /// a player never sees otherwise.
+    /// </summary>
+    public bool ShowsDeveloperOverlay { get; set; }
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 

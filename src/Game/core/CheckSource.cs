@@ -6,18 +6,18 @@ namespace MischiefFloor.Game.Core;
 /// </summary>
 public class CheckSource
 {
-    private readonly List<Func<bool>> _checks = new();
+    private readonly ConditionList<Func<bool>> _checks = new();
 
     public int SourceAmount => _checks.Count;
 
-    public void Add(Func<bool> check) => Utils.TryAdd(_checks, check);
+    public void Add(Func<bool> check) => _checks.Add(check);
 
     public void Remove(Func<bool> check) => _checks.Remove(check);
 
     /// <summary>True when every condition holds; true with none.</summary>
     public bool Check()
     {
-        foreach (var check in _checks)
+        foreach (var check in _checks.Current)
             if (!check()) return false;
         return true;
     }
@@ -25,7 +25,7 @@ public class CheckSource
     /// <summary>True when some condition holds; false with none.</summary>
     public bool CheckAnyTrue()
     {
-        foreach (var check in _checks)
+        foreach (var check in _checks.Current)
             if (check()) return true;
         return false;
     }

@@ -12,7 +12,8 @@ public class BDButton : Button
     public void Show(bool instant)
     {
         SceneObject.SetActive(true);
-        if (instant || buttonAnim is null) Transform.LocalScale = Vector3.One;
+        if (buttonAnim is null) Transform.LocalScale = Vector3.One;
+        else if (instant) buttonAnim.ShowInstant();
         else buttonAnim.ShowAnim(null);
     }
 

@@ -69,7 +69,11 @@ public class ButtonAnim : BDBehaviour, IPointerDownHandler, IPointerUpHandler
         button.buttonAnim = this;
     }
 
-    public void ShowAnim(Action? onComplete)
+    /// <summary>
+    /// Stops whatever show, hide or press is running and leaves the button solid at full size. A hide cut short
+    /// here never reaches its end, so the callback that would switch the button off never runs.
+    /// </summary>
+    public void ShowInstant()
     {
         if (_canvasGroup is not null)
         {
@@ -78,6 +82,11 @@ public class ButtonAnim : BDBehaviour, IPointerDownHandler, IPointerUpHandler
         }
         Tweener.Kill(Transform);
         Transform.LocalScale = Vector3.One;
+    }
+
+    public void ShowAnim(Action? onComplete)
+    {
+        ShowInstant();
 
         switch (showAnimType)
         {

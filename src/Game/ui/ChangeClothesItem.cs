@@ -236,7 +236,7 @@ public class ChangeClothesItem : BDBehaviour
 
     private void ShowIcon(SkinConfig? skin)
     {
-        if (txtName is not null) txtName.Value = skin?.skinId ?? "";
+        if (txtName is not null) txtName.Value = DisplayName.OfSkin(skin?.skinId);
         if (imgItem is null) return;
         // An icon the UI kit draws is shown as such; any other piece shows the colour it paints the body.
         imgItem.Icon = skin is not null && UiIcons.TryParse(skin.skinIcon, out _) ? skin.skinIcon : "";

@@ -26,8 +26,8 @@ public class CustomizeInteriorTabButton : TabButton
     {
         Init();
         Config = config;
-        if (tabIcon is not null) tabIcon.Icon = config.tabIcon;
-        if (tabIconSelected is not null) tabIconSelected.Icon = config.tabIconSelected;
+        if (tabIcon is not null) IconNames.TryShow(tabIcon, config.tabIcon);
+        if (tabIconSelected is not null) IconNames.TryShow(tabIconSelected, config.tabIconSelected);
         if (label is not null) label.Value = config.title;
         if (content is not null || tabContentPrefab is null || tabContentParent is null) return;
         var made = tabContentPrefab.Instantiate(tabContentParent).GetComponent<CustomizeInteriorTabContent>();

@@ -53,7 +53,7 @@ public class DemoTabContent : BDBehaviour
             if (item is null) continue;
             item.SceneObject.Name = value.ToString();
             var label = item.GetComponentInChildren<Text>();
-            if (label is not null) label.Value = value.ToString();
+            if (label is not null) label.Value = DisplayName.FromId(value.ToString());
             item.Hide(true);
             items.Add(item);
         }

@@ -135,20 +135,22 @@ public class GUIManager : Singleton<GUIManager>
         if (_screenStack.Count > 0 && _screenStack.Peek() == panel) _screenStack.Pop();
     }
 
+    // The panel leaves the lists before it closes: closing runs the popup queue, and a popup the queue lets in
+    // (even this same panel, shown again) must stay listed.
     public void DismissTopPopup()
     {
         var top = GetTopPopup();
         if (top is null) return;
-        top.Close();
         Dismiss(top);
+        top.Close();
     }
 
     public void DismissPanelById(UiPanelType id)
     {
         var panel = GetPanel(id);
         if (panel is null) return;
-        panel.Close();
         Dismiss(panel);
+        panel.Close();
     }
 
     public void GoBackLastScreen()

@@ -44,8 +44,9 @@ public class InteriorItemUI : BDBehaviour
     {
         _config = config;
         _skinData = skinData;
-        if (icon is not null) icon.Icon = skinData.skinIcon;
-        if (caption is not null) caption.Value = Caption(config.itemId, skinData.skinIcon);
+        if (icon is not null) IconNames.TryShow(icon, skinData.skinIcon);
+        // "DeskOak" on the desk's tab reads "Oak".
+        if (caption is not null) caption.Value = DisplayName.FromId(skinData.skinIcon, config.itemId);
         if (priceLabel is not null) priceLabel.Value = Utils.ToFormatString(skinData.unlockPrice);
         UpdateStatus();
     }
@@ -101,8 +102,4 @@ public class InteriorItemUI : BDBehaviour
         Record?.UnlockSkin(_config.itemId, _skinData.skinIndex);
         SetSkin();
     }
-
-    // "DeskOak" on the desk's tab reads "Oak".
-    private static string Caption(string itemId, string skinIcon) =>
-        skinIcon.Length > itemId.Length && skinIcon.StartsWith(itemId, StringComparison.Ordinal) ? skinIcon[itemId.Length..] : skinIcon;
 }

@@ -50,7 +50,7 @@ public class PlayerHealthBar : HealthBar
     public override void SetHealth(float percent)
     {
         base.SetHealth(percent);
-        WriteLabel((int)MathF.Ceiling(percent * 100f));
+        WriteLabel((int)Math.Ceiling(Hundredths(percent)));
     }
 
     public override void DoHealthValue(float percent, float duration, Action? onComplete)
@@ -58,7 +58,7 @@ public class PlayerHealthBar : HealthBar
         base.DoHealthValue(percent, duration, onComplete);
         if (healthTmp is null) return;
         int.TryParse(healthTmp.Value.Replace("%", string.Empty), NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown);
-        var target = (int)MathF.Round(percent * 100f, MidpointRounding.ToEven);
+        var target = (int)Math.Round(Hundredths(percent), MidpointRounding.ToEven);
         Tweener.Kill(healthTmp);
         Tweener.Counter(shown, target, duration, WriteLabel).SetEase(EasingType.OutCubic).SetTarget(healthTmp);
     }
@@ -95,6 +95,11 @@ public class PlayerHealthBar : HealthBar
         if (_hungerCritical && hungerTween is null) StartHungerBlink();
         else if (!_hungerCritical && hungerTween is not null) StopHungerBlink();
     }
+
+    // Health is whole points over a whole maximum, but it reaches the bar as a float fraction whose last digits are
+    // noise: 15 of 100 times 100 is 15.0000006, which would round up to 16. Cut to four decimals of a percent, finer
+    // than one point of even a 10,000-point pool and far coarser than the noise, the rounding sees the points' ratio.
+    private static double Hundredths(float percent) => Math.Round(percent * 100d, 4);
 
     private void WriteLabel(int value)
     {

@@ -125,7 +125,7 @@ public class GiftTests
     }
 
     [Fact]
-    public void The_debug_key_claims_one_gift_of_each_kind_in_turn_and_names_it()
+    public void The_debug_key_claims_one_gift_of_each_kind_in_turn_and_names_it_as_the_player_knows_it()
     {
         using var play = GameplayBoot.StartLoaded();
         var user = Data.user;
@@ -140,11 +140,35 @@ public class GiftTests
         }
 
         Assert.Equal(LuckyWheelRewardType.None, keys.NextKind);
-        Assert.Equal(Enum.GetNames<LuckyWheelRewardType>(), toasts.Select(t => t.Split(' ')[1]));
-        Assert.All(toasts, t => Assert.StartsWith("Gift: ", t));
+        Assert.Equal(
+        [
+            DebugGiftKeys.NoGiftNotice, "Gift: 100 money", "Gift: 25% of the level's stars", "Gift: Hoodie", "Gift: Golf Club",
+            "Gift: Stinky Bomb x3", "Gift: Sandwich", "Gift: Sunflower seeds x3", "Gift: Speed boost 5m", "Gift: 20 cups",
+        ], toasts);
         Assert.Equal(cups + 20, user.scoreLeaderBoard);
         Assert.Contains("PlayerHoodie", user.inventoryData.unlockedSkins);
         Assert.Contains("GolfClub", user.inventoryData.unlockedWeapon);
         Assert.Equal(3, user.inventoryData.prankItemMap["StinkyBomb"]);
+    }
+
+    [Theory]
+    [InlineData("GolfClub", null, "Golf Club")]
+    [InlineData("FoodHotDog", "Food", "Hot Dog")]
+    [InlineData("Food", "Food", "Food")]
+    [InlineData("HPBoost2", null, "HP Boost 2")]
+    [InlineData("Heal_20", null, "Heal 20")]
+    [InlineData("  ", null, "")]
+    public void Ids_read_as_words(string id, string? prefix, string name)
+    {
+        Assert.Equal(name, DisplayName.FromId(id, prefix));
+    }
+
+    [Theory]
+    [InlineData("BossSuitGold", "Suit Gold")]
+    [InlineData("SecretaryHoopEarrings", "Hoop Earrings")]
+    [InlineData("Playful", "Playful")]
+    public void A_skin_reads_without_its_wearer(string skinId, string name)
+    {
+        Assert.Equal(name, DisplayName.OfSkin(skinId));
     }
 }

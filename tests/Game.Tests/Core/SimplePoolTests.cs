@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
@@ -120,5 +121,33 @@ public class SimplePoolTests
         Assert.True(EngineObject.IsAlive(preloaded[0]));
         Assert.True(EngineObject.IsAlive(crate));
         Assert.All(preloaded[2..], obj => Assert.False(EngineObject.IsAlive(obj)));
+    }
+
+    [Fact]
+    public void A_stopped_effect_goes_back_to_its_pool_and_one_no_pool_made_is_destroyed()
+    {
+        using var play = PlayThrough.Boot();
+        var template = new Template("Sparks", () =>
+        {
+            var root = new SceneObject("Sparks");
+            var system = root.AddComponent<ParticleSystem>();
+            system.Looping = false;
+            system.Duration = 0.1f;
+            system.EmissionRate = 0f;
+            system.Bursts.Add(new ParticleBurst(0f, 4));
+            system.StartLifetime = 0.2f;
+            root.AddComponent<ParticleAutoDespawn>();
+            return root;
+        });
+        var pooled = SimplePool.Spawn(template);
+        var loose = template.Instantiate();
+
+        play.AdvanceSeconds(0.1f);
+        Assert.True(pooled.ActiveSelf);
+        Assert.True(pooled.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+        play.AdvanceSeconds(0.3f);
+        Assert.False(pooled.ActiveSelf);
+        Assert.Equal(1, SimplePool.GetStackCount(template));
+        Assert.False(EngineObject.IsAlive(loose));
     }
 }

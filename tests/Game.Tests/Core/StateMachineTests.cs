@@ -73,6 +73,40 @@ public class StateMachineTests
         Assert.Equal(0, all.SourceAmount);
     }
 
+    [Fact]
+    public void A_condition_may_remove_itself_or_add_another_while_it_is_asked()
+    {
+        var source = new CheckSource();
+        var asked = new List<string>();
+        Func<bool>? once = null;
+        Func<bool> later = () => { asked.Add("later"); return true; };
+        once = () => { asked.Add("once"); source.Remove(once!); source.Add(later); return true; };
+        source.Add(once);
+        source.Add(() => { asked.Add("stays"); return true; });
+
+        Assert.True(source.Check());
+        Assert.Equal(["once", "stays"], asked);
+        Assert.True(source.CheckAnyTrue());
+        Assert.Equal(["once", "stays", "stays"], asked);
+        Assert.Equal(2, source.SourceAmount);
+
+        var one = new CheckSource<int>();
+        Func<int, bool>? selfOne = null;
+        selfOne = n => { one.Remove(selfOne!); return n > 0; };
+        one.Add(selfOne);
+        one.Add(n => n > 1);
+        Assert.True(one.Check(2));
+        Assert.Equal(1, one.SourceAmount);
+
+        var two = new CheckSource<int, int>();
+        Func<int, int, bool>? selfTwo = null;
+        selfTwo = (a, b) => { two.Clear(); return a < b; };
+        two.Add(selfTwo);
+        two.Add((a, b) => a + b > 0);
+        Assert.True(two.Check(1, 2));
+        Assert.Equal(0, two.SourceAmount);
+    }
+
     private sealed class Pet(bool friendly)
     {
         public bool Friendly { get; } = friendly;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
@@ -68,6 +69,28 @@ public class PunchTests
         Assert.NotEmpty(target.WeaponHit.hitSounds);
         var sparks = play.Find(PlayerActionsTemplate.PunchSparks.Name)!;
         Assert.Equal(0.95f, sparks.Transform.Position.Z, 0.02f);
+    }
+
+    [Fact]
+    public void The_sparks_go_back_to_their_pool_once_they_fade_and_the_next_punch_takes_them_again()
+    {
+        Log.Clear();
+        PlayerTestScene.Boot(out var play, buildMore: () => Npc("npc", 0f, 1f));
+        using var _ = play;
+        SceneObject? Sparks() => play.Find(PlayerActionsTemplate.PunchSparks.Name);
+        play.Press(PlayerPunch.PunchAction).WaitUntil(() => Sparks() is { ActiveSelf: true }, "the first punch's sparks", 100);
+        var sparks = Sparks()!;
+        Assert.Equal(0, SimplePool.GetStackCount(PlayerActionsTemplate.PunchSparks));
+
+        play.AdvanceSeconds(1f);
+        Assert.False(sparks.ActiveSelf);
+        Assert.Equal(1, SimplePool.GetStackCount(PlayerActionsTemplate.PunchSparks));
+
+        play.Press(PlayerPunch.PunchAction).WaitUntil(() => sparks.ActiveSelf, "the second punch's sparks", 100);
+        Assert.Equal(["npc hit", "npc weapon hit", "npc hit", "npc weapon hit"], Log);
+        play.Step();
+        Assert.True(sparks.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+        Assert.Equal(0, SimplePool.GetStackCount(PlayerActionsTemplate.PunchSparks));
     }
 
     [Fact]

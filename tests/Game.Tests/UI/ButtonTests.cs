@@ -126,6 +126,28 @@ public class ButtonTests
         if (kind == HideAnimType.ToScale) Assert.Equal(0.2f, button.Transform.LocalScale.X, 0.001f);
     }
 
+    [Theory]
+    [InlineData(HideAnimType.FadeOut)]
+    [InlineData(HideAnimType.ToScale)]
+    public void An_instant_show_during_a_hide_keeps_the_button_up_solid_and_full_size(HideAnimType kind)
+    {
+        using var play = PlayThrough.Boot();
+        var button = Button(a =>
+        {
+            a.hideAnimType = kind;
+            a.showAnimType = ShowAnimType.FromScale;
+        });
+
+        button.Hide(false);
+        play.AdvanceSeconds(Time * 0.5f);
+        button.Show(true);
+        play.AdvanceSeconds(Time);
+
+        Assert.True(button.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Group(button).Alpha);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
     [Fact]
     public void A_fade_out_with_nothing_to_fade_still_hides_the_button()
     {

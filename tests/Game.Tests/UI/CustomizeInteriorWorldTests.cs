@@ -1,6 +1,8 @@
 using System.Numerics;
+using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
@@ -60,6 +62,43 @@ public class CustomizeInteriorWorldTests
         Assert.Same(popup.Interiors[0].PreviewCam, CamController.Instance.ActiveVCam);
         Assert.True(CamController.Instance.cameraBrain!.IsBlending);
         Assert.Null(player.Interact.InteractData.FocusingItem);
+    }
+
+    [Fact]
+    public void Restyling_from_the_wallpaper_shows_every_piece_by_name_with_stand_in_icons_and_logs_no_warning()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var player = GamePlayer.Instance;
+        var wall = LobbyArea.WallpaperSpot;
+        player.Movement!.SetPositionAndRotation(new Vector3(wall.X, 0f, wall.Z + 1.6f), Rotation.Euler(0f, 180f, 0f));
+        play.Step(3);
+        var warnings = new List<string>();
+        void Collect(LogLevel level, string text)
+        {
+            if (level >= LogLevel.Warning) warnings.Add(text);
+        }
+        EngineLog.Written += Collect;
+        try
+        {
+            play.Press(FocusItemActionKey.ActionName).Step();
+            var popup = PopupCustomizeInterior.Instance!;
+            foreach (var tab in popup.TabButtons)
+            {
+                play.Runtime.Ui.Click(tab.SceneObject);
+                play.Step();
+                Assert.Equal(UiIcons.NameOf(UiIcon.Circle), tab.tabIcon!.Icon);
+                Assert.Equal(UiIcons.NameOf(UiIcon.Star), tab.tabIconSelected!.Icon);
+                Assert.Equal(tab.Config!.title, tab.label!.Value);
+                foreach (var cell in tab.TabContent!.Items)
+                    Assert.Equal(DisplayName.FromId(cell.SkinData!.skinIcon, tab.Config.itemId), cell.caption!.Value);
+            }
+            Assert.Equal(["Oak", "White", "Glass"], popup.TabButtons.Single(t => t.Config!.itemId == "Desk").TabContent!.Items.Select(c => c.caption!.Value));
+        }
+        finally
+        {
+            EngineLog.Written -= Collect;
+        }
+        Assert.Empty(warnings);
     }
 
     [Fact]

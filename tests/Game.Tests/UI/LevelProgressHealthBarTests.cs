@@ -54,6 +54,45 @@ public class LevelProgressHealthBarTests
     }
 
     [Fact]
+    public void The_label_shows_the_share_of_whole_health_points_without_float_noise()
+    {
+        using var play = InGame();
+        var bar = Bar;
+        // (health, maximum, label when set, label at the end of the animation), the fraction made as the pool makes it.
+        (int Health, int Max, string Set, string Animated)[] cases =
+        [
+            (15, 100, "15%", "15%"), (60, 100, "60%", "60%"), (29, 100, "29%", "29%"), (57, 100, "57%", "57%"),
+            (1, 3, "34%", "33%"), (2, 3, "67%", "67%"), (0, 100, "0%", "0%"), (100, 100, "100%", "100%"),
+            (150, 150, "100%", "100%"), (1, 150, "1%", "1%"),
+        ];
+        foreach (var (health, max, set, animated) in cases)
+        {
+            var percent = (float)health / max;
+            bar.SetHealth(percent);
+            Assert.True(set == bar.healthTmp!.Value, $"{health}/{max} set: {bar.healthTmp.Value}");
+            bar.SetHealth(0.9f);
+            bar.DoHealthValue(percent, 0.05f, null);
+            play.AdvanceSeconds(0.1f);
+            Assert.True(animated == bar.healthTmp.Value, $"{health}/{max} animated: {bar.healthTmp.Value}");
+        }
+    }
+
+    [Fact]
+    public void A_hit_of_85_leaves_the_label_at_15_when_the_bar_is_next_shown()
+    {
+        using var play = InGame();
+        GameManager.Instance.data.user.isFirstTimeEntryEatQuest = true;
+        var fight = HealthPool();
+        play.Step(2);
+        fight.TakeStackDamage(85);
+        var bar = Bar;
+        bar.SceneObject.SetActive(true);
+        PlayScreen.Instance!.SceneObject.SetActive(false);
+        PlayScreen.Instance.SceneObject.SetActive(true);
+        Assert.Equal("15%", bar.healthTmp!.Value);
+    }
+
+    [Fact]
     public void The_bar_waits_hidden_until_the_pool_shows_it_then_follows_drains_and_heals()
     {
         using var play = InGame();

@@ -122,6 +122,29 @@ public class PanelTests
         Assert.Equal(0, Gui.QueuedPopupCount);
     }
 
+    [Theory]
+    [InlineData(UiPanelType.PopupRate)]
+    [InlineData(UiPanelType.PopupSetting)]
+    public void A_popup_the_queue_lets_in_when_the_top_one_is_dismissed_stays_on_top(UiPanelType next)
+    {
+        var builds = new Dictionary<UiPanelType, int>();
+        using var play = BootToGameplay(builds, UiPanelType.PopupSetting, UiPanelType.PopupRate);
+        var setting = Open(UiPanelType.PopupSetting);
+        ProbePanel? queued = null;
+        Gui.AddPopupQueue(() => queued = Open(next));
+
+        Gui.DismissTopPopup();
+
+        Assert.NotNull(queued);
+        Assert.True(queued!.SceneObject.ActiveSelf);
+        Assert.Same(queued, Gui.GetTopPopup());
+        Assert.Equal([queued], Gui.ShowingPopups);
+        if (next == UiPanelType.PopupRate) Assert.False(setting.SceneObject.ActiveSelf);
+
+        Gui.DismissPanelById(next);
+        Assert.Empty(Gui.ShowingPopups);
+    }
+
     [Fact]
     public void Popups_report_their_shows_and_clicks_and_screens_report_nothing()
     {

@@ -46,6 +46,23 @@ public class WardrobeTests
     private static void ClickCell(PlayThrough play, string skinId) => play.Click("Cell " + skinId);
 
     [Fact]
+    public void Every_piece_is_named_without_its_id()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        Open(play, CharacterId.Boss);
+        var cells = PopupChangeClothes.Instance!.GetComponentsInChildren<ChangeClothesItem>(true)
+            .Where(cell => cell.SkinConfig?.skinConfig is not null).ToList();
+        Assert.NotEmpty(cells);
+        Assert.All(cells, cell =>
+        {
+            var id = cell.SkinConfig!.skinConfig!.skinId;
+            Assert.Equal(DisplayName.OfSkin(id), cell.txtName!.Value);
+            Assert.DoesNotContain("Boss", cell.txtName.Value);
+        });
+        Assert.Contains(cells, cell => cell.txtName!.Value == "Suit Gold");
+    }
+
+    [Fact]
     public void An_owned_piece_tapped_offers_confirm_and_confirm_wears_it_everywhere_and_saves_it()
     {
         using var play = GameplayBoot.StartLoaded();

@@ -43,6 +43,7 @@ public static class PlayerActionsTemplate
         system.StartColor = SparkColor;
         system.EndColor = SparkColor with { A = 0f };
         system.Shape = ParticleShape.Sphere;
+        sparks.AddComponent<ParticleAutoDespawn>();
         return sparks;
     });
 

@@ -62,6 +62,7 @@ public static class PracticeDummy
         system.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
         system.GravityModifier = 0.6f;
         system.ConeAngle = 180f;
+        sparks.AddComponent<ParticleAutoDespawn>();
         return sparks;
     });
 }

@@ -5,7 +5,7 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.Game.Core.Debug;
 
 /// <summary>
-/// F8 shows or hides the developer tools (the cheat panel's toggle and the debug panel's tab), which start hidden
+/// F8 shows or hides the developer tools (the cheat panel's toggle, the debug panel's tab and the frame rate), which start hidden
 /// so they never get in the way of normal play. The choice holds for the run, through a restart of the game too.
 /// </summary>
 public sealed class DebugToolsKey : Behaviour
@@ -28,7 +28,9 @@ public sealed class DebugToolsKey : Behaviour
     public static void SetShown(bool visible)
     {
         shown.Value = visible;
-        var scenes = EngineRuntime.Require().Scenes;
+        var runtime = EngineRuntime.Require();
+        runtime.ShowsDeveloperOverlay = visible;
+        var scenes = runtime.Scenes;
         foreach (var panel in scenes.FindAll<TestPanel>(includeInactive: true)) panel.SetToolsVisible(visible);
         foreach (var panel in scenes.FindAll<OrvinTest>(includeInactive: true)) panel.SetToolsVisible(visible);
     }
