@@ -23,6 +23,8 @@ public sealed class EffectsRenderer
     // Raylib's cull-face modes.
     private const int CullFront = 0;
     private const int CullBack = 1;
+    // How strongly a glow that shows through walls tints what stands in front of it.
+    private const float ThroughWallsAlpha = 0.35f;
 
     private static readonly Vector3 CapsuleTop = new(0f, 0.5f, 0f);
     private static readonly Vector3 HalfUp = new(0f, 0.5f, 0f);
@@ -74,23 +76,35 @@ public sealed class EffectsRenderer
     {
         if (!outline.SceneObject.TryGetComponent<MeshRenderer>(out var renderer) || !renderer.IsVisible) return;
         var color = RaylibSpace.Color(outline.Color);
-        var scale = outline.Scale > 0f ? outline.Scale : 1f;
+        var scale = outline.ShellScale(outline.Transform.LossyScale);
         // Mirrored on both sides, so the shape is drawn in Raylib's frame and keeps its winding. Rlgl wants a
         // column-major array, which is exactly how a row-vector System.Numerics matrix lies in memory.
         var model = RaylibSpace.Mirror * Matrix4x4.CreateScale(scale) * outline.Transform.LocalToWorldMatrix * RaylibSpace.Mirror;
 
         // Raylib batches its shapes; state changes only take hold for what is drawn after a flush.
         Rlgl.DrawRenderBatchActive();
-        if (outline.SeenThroughWalls) Rlgl.DisableDepthTest();
+        if (outline.SeenThroughWalls)
+        {
+            // A faint silhouette over everything, so the object is found behind a wall; the rim below stays crisp
+            // where the object is in sight.
+            Rlgl.DisableDepthTest();
+            DrawShell(renderer.Shape, outline.IsWire, color with { A = (byte)(color.A * ThroughWallsAlpha) }, &model);
+            Rlgl.EnableDepthTest();
+        }
+
+        DrawShell(renderer.Shape, outline.IsWire, color, &model);
+    }
+
+    private static unsafe void DrawShell(PrimitiveShape shape, bool wire, Raylib_cs.Color color, Matrix4x4* model)
+    {
         // Only the shell's far side is drawn, so the object itself stays visible inside it.
-        if (!outline.IsWire) Rlgl.SetCullFace(CullFront);
+        if (!wire) Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&model);
-        DrawShape(renderer.Shape, outline.IsWire, color);
+        Rlgl.MultMatrixf((float*)model);
+        DrawShape(shape, wire, color);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
-        Rlgl.EnableDepthTest();
     }
 
     // Each primitive at the size and centre the scene's meshes have.

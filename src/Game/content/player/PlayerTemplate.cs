@@ -128,6 +128,7 @@ public static class PlayerTemplate
         interact.interactRange = InteractRange;
         interact.interactLayer = (1 << Layer.Default) | (1 << Layer.Interactable) | (1 << Layer.Ragdoll);
         interact.throwDirection = throwDirection;
+        interact.highlightProfile = HighlightProfiles.Focus;
         foreach (var (type, container) in containers) interact.carryItemContainerMap[type] = container;
         interact.carryItemContainer = [.. containers.Values];
         interact.focusItemActionInput = FocusItemActionKey.ActionName;
