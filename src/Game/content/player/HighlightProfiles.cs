@@ -10,8 +10,8 @@ namespace MischiefFloor.Game.Content;
 /// </summary>
 public static class HighlightProfiles
 {
-    public static readonly HighlightProfile Focus = new() { Color = new(1f, 0.85f, 0.2f), Width = 0.025f };
+    public static readonly HighlightProfile Focus = new() { Color = new(1f, 0.85f, 0.2f), Width = 0.02f };
 
     // Kept behind walls like everything else in the building; the marker over it already points from the screen's edge.
-    public static readonly HighlightProfile Quest = new() { Color = new(0.3f, 0.85f, 1f), Width = 0.05f };
+    public static readonly HighlightProfile Quest = new() { Color = new(0.3f, 0.85f, 1f), Width = 0.04f };
 }
