@@ -43,6 +43,18 @@ public class HighlightPlayThroughTests
         Assert.True(outline.Enabled);
         AssertStyle(HighlightProfiles.Quest, outline);
         Assert.Equal(plain, dot.Color);
+
+        // In the hands it does not glow; put down, it glows as a marked box again.
+        LookAt(play, player, box.Transform.Position);
+        play.Step(2).Press(InputActionNames.Use);
+        play.WaitUntil(() => box.IsInHand, "the pick");
+        Assert.False(outline.Enabled);
+        play.Press(InputActionNames.Drop);
+        play.WaitUntil(() => !box.IsInHand && data.CarryingItem is null, "the drop");
+        LookAt(play, player, box.Transform.Position + new Vector3(0f, 3f, 0f));
+        play.Step();
+        Assert.True(outline.Enabled);
+        AssertStyle(HighlightProfiles.Quest, outline);
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
