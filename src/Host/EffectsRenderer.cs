@@ -23,6 +23,10 @@ public sealed class EffectsRenderer
     // Raylib's cull-face modes.
     private const int CullFront = 0;
     private const int CullBack = 1;
+    // How strongly a glow that shows through walls tints what stands in front of it.
+    private const float ThroughWallsAlpha = 0.35f;
+    // How far, in metres, a shell is brought towards the eye at most.
+    private const float ShellPull = 0.12f;
 
     private static readonly Vector3 CapsuleTop = new(0f, 0.5f, 0f);
     private static readonly Vector3 HalfUp = new(0f, 0.5f, 0f);
@@ -38,7 +42,7 @@ public sealed class EffectsRenderer
     {
         runtime.Scenes.FindAll(outlines);
         foreach (var outline in outlines)
-            if (outline.IsVisible && Seen(outline.SceneObject, cullingMask)) DrawOutline(outline);
+            if (outline.IsVisible && Seen(outline.SceneObject, cullingMask)) DrawOutline(outline, camera.Position);
 
         runtime.Scenes.FindAll(lines);
         foreach (var line in lines)
@@ -70,27 +74,56 @@ public sealed class EffectsRenderer
 
     private static bool Seen(SceneObject sceneObject, int cullingMask) => Layers.MaskContains(cullingMask, sceneObject.Layer);
 
-    private static unsafe void DrawOutline(OutlineHighlight outline)
+    private static unsafe void DrawOutline(OutlineHighlight outline, Vector3 eye)
     {
         if (!outline.SceneObject.TryGetComponent<MeshRenderer>(out var renderer) || !renderer.IsVisible) return;
         var color = RaylibSpace.Color(outline.Color);
-        var scale = outline.Scale > 0f ? outline.Scale : 1f;
+        var size = outline.Transform.LossyScale;
+        var scale = outline.ShellScale(size);
         // Mirrored on both sides, so the shape is drawn in Raylib's frame and keeps its winding. Rlgl wants a
         // column-major array, which is exactly how a row-vector System.Numerics matrix lies in memory.
         var model = RaylibSpace.Mirror * Matrix4x4.CreateScale(scale) * outline.Transform.LocalToWorldMatrix * RaylibSpace.Mirror;
+        model *= PullTowards(eye, Vector3.Transform(Vector3.Zero, model), size, outline.Width);
 
         // Raylib batches its shapes; state changes only take hold for what is drawn after a flush.
         Rlgl.DrawRenderBatchActive();
-        if (outline.SeenThroughWalls) Rlgl.DisableDepthTest();
+        if (outline.SeenThroughWalls)
+        {
+            // A faint silhouette over everything, so the object is found behind a wall; the rim below stays crisp
+            // where the object is in sight.
+            Rlgl.DisableDepthTest();
+            DrawShell(renderer.Shape, outline.IsWire, color with { A = (byte)(color.A * ThroughWallsAlpha) }, &model);
+            Rlgl.EnableDepthTest();
+        }
+
+        DrawShell(renderer.Shape, outline.IsWire, color, &model);
+    }
+
+    /// <summary>
+    /// Shrinks the shell about the eye, which leaves it the same on screen but brings it a little nearer, so the
+    /// floor a box stands on (or the wall it leans on) does not swallow the rim along that side. The pull stays
+    /// short of the object's own thickness, so the shell's far side never comes in front of the object.
+    /// </summary>
+    private static Matrix4x4 PullTowards(Vector3 eye, Vector3 centre, Vector3 size, float width)
+    {
+        var distance = Vector3.Distance(eye, centre);
+        var thinnest = MathF.Min(MathF.Abs(size.X), MathF.Min(MathF.Abs(size.Y), MathF.Abs(size.Z)));
+        var pull = MathF.Min(ShellPull, 0.9f * (thinnest + MathF.Max(width, 0f)));
+        if (distance <= pull * 2f) return Matrix4x4.Identity;
+        var shrink = 1f - pull / distance;
+        return Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateScale(shrink) * Matrix4x4.CreateTranslation(eye);
+    }
+
+    private static unsafe void DrawShell(PrimitiveShape shape, bool wire, Raylib_cs.Color color, Matrix4x4* model)
+    {
         // Only the shell's far side is drawn, so the object itself stays visible inside it.
-        if (!outline.IsWire) Rlgl.SetCullFace(CullFront);
+        if (!wire) Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&model);
-        DrawShape(renderer.Shape, outline.IsWire, color);
+        Rlgl.MultMatrixf((float*)model);
+        DrawShape(shape, wire, color);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
-        Rlgl.EnableDepthTest();
     }
 
     // Each primitive at the size and centre the scene's meshes have.

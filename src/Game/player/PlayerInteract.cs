@@ -182,10 +182,11 @@ public class PlayerInteract : BDBehaviour, IWashable
 
     public void RemoveDefaultHighlight(IInteractable interactable) => interactableDefaultHighlightMap.Remove(interactable);
 
-    // A style has nothing to set on the outline yet beyond keeping it shown.
     private static void LoadProfile(OutlineHighlight? effect, HighlightProfile? profile)
     {
-        if (effect is not null) effect.Enabled = true;
+        if (effect is null) return;
+        profile?.LoadInto(effect);
+        effect.Enabled = true;
     }
 
     // ---- taps -----------------------------------------------------------------------------------------

@@ -129,11 +129,16 @@ public class PreviewController : BDSingleton<PreviewController>
         cameraPivot.LocalRotation = Rotation.Slerp(cameraPivot.LocalRotation, goal, GameTime.DeltaTime * FollowSharpness);
     }
 
+    /// <summary>
+    /// Far enough that the sphere round the item's box fits the view, so the item stays inside the frame from
+    /// every side the camera orbits to: fitting the largest side at the centre's depth let the face nearest the
+    /// camera, and any corner turned towards it, spill over the edges.
+    /// </summary>
     private float FitDistance(Bounds bounds)
     {
-        var largest = MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
+        var radius = bounds.Size.Length() / 2f;
         var halfFov = (previewCam?.FieldOfView ?? 60f) * 0.5f * MathEx.Deg2Rad;
-        var distance = largest * boundsPaddingMultiplier / (2f * MathF.Tan(halfFov));
+        var distance = radius * boundsPaddingMultiplier / MathF.Sin(halfFov);
         return Math.Clamp(distance, minCameraDistance, maxCameraDistance);
     }
 

@@ -1,6 +1,9 @@
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.UI;
 
@@ -12,6 +15,8 @@ public class Crosshair : Behaviour
 {
     public const float ScaleDuration = 0.2f;
 
+    /// <summary>The dot's colour per kind of highlight of the focused object; a kind not listed keeps the colour it has.</summary>
+    public SerializedDictionary<HighlightInteract, Color> colorMap = new();
     public Image? image;
     public SceneObject? targeting;
     private bool _isHiding;
@@ -20,13 +25,13 @@ public class Crosshair : Behaviour
 
     /// <summary>
     /// Called on every interaction update. Asking to hide while already hidden (or to show while shown) changes
-    /// nothing, so a shrink under way is not restarted. The tint per highlight kind joins once interactions
-    /// report their highlight.
+    /// nothing, so a shrink under way is not restarted.
     /// </summary>
-    public void Init(bool isTargeting, bool isHidingCrosshair)
+    public void Init(HighlightInteract highlightType, bool isTargeting, bool isHidingCrosshair)
     {
         image?.SceneObject.SetActive(!isTargeting);
         targeting?.SetActive(isTargeting);
+        if (image is not null && colorMap.TryGetValue(highlightType, out var color)) image.Color = color;
 
         if (isHidingCrosshair && !_isHiding)
         {

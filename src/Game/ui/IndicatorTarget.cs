@@ -77,7 +77,7 @@ public class IndicatorTarget : BDBehaviour
             return;
         }
 
-        effect.SeenThroughWalls = true;
+        highlightProfile.LoadInto(effect);
         if (EventGlobalManager.HasInstance) Evm.onIndicatorTargetHighlightingObject.Dispatch();
         effect.Enabled = true;
     }

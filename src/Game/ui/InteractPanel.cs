@@ -111,7 +111,7 @@ public class InteractPanel : BDBehaviour
         SetActive(jumpButton, false);
         SetActive(upgradeButton, false);
         SetActive(attackBareHandButton, true);
-        crosshair?.Init(false, false);
+        crosshair?.Init(HighlightInteract.None, false, false);
         if (buttonInteractFade is not null) buttonInteractFade.Alpha = notInteractFadeValue;
         if (interactDelayIcon is not null) interactDelayIcon.FillAmount = 0f;
     }
@@ -124,7 +124,7 @@ public class InteractPanel : BDBehaviour
         var highlight = interactData.HighlightType;
 
         // Aiming and scanning items come with the pranks and activities; until then the dot stays plain.
-        crosshair?.Init(false, false);
+        crosshair?.Init(highlight, false, false);
 
         SetActive(throwButton, carried is { IsCanThrow: true, IsCanTriggerThrow: true });
         SetActive(dropButton, carried is { IsCanThrow: true, IsCanTriggerDrop: true });

@@ -73,4 +73,17 @@ public sealed class RenderingComponentTests : EngineFixture
         outline.Style = style;
         Assert.Equal(wire, outline.IsWire);
     }
+
+    [Theory]
+    // A width stands out the same distance from a cup and from a cupboard; a flat axis keeps its size.
+    [InlineData(0.05f, 0.2f, 2f, 0f, 1.5f, 1.05f, 1f)]
+    // No width: the uniform scale, as before.
+    [InlineData(0f, 0.2f, 2f, 0f, 1.06f, 1.06f, 1.06f)]
+    public void An_outline_shell_grows_by_its_width_on_every_side(float width, float x, float y, float z, float ex, float ey, float ez)
+    {
+        var outline = SceneObject.Create("Mug", Vector3.Zero).AddComponent<OutlineHighlight>();
+        outline.Width = width;
+        var scale = outline.ShellScale(new Vector3(x, y, z));
+        Assert.True(Vector3.Distance(new Vector3(ex, ey, ez), scale) < 1e-5f, $"shell scale {scale}");
+    }
 }

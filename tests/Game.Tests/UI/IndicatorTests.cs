@@ -145,7 +145,7 @@ public class IndicatorTests
     }
 
     [Fact]
-    public void The_glow_lasts_one_second_from_the_first_ask_and_the_target_glows_through_walls_while_its_marker_shows()
+    public void The_glow_lasts_one_second_from_the_first_ask_and_the_target_glows_in_its_style_while_its_marker_shows()
     {
         OutlineHighlight? outline = null;
         using var scene = IndicatorTestScene.Boot(buildMore: built =>
@@ -155,12 +155,14 @@ public class IndicatorTests
             outline.Enabled = false;
             target.hasHighlightObject = true;
             target.highlight = outline;
+            target.highlightProfile = new HighlightProfile { Color = new(0f, 1f, 1f), Width = 0.07f, SeenThroughWalls = true };
         });
         var marker = scene.Marker;
         Assert.False(outline!.Enabled);
         marker.SetActive(true);
         Assert.True(outline.Enabled);
         Assert.True(outline.SeenThroughWalls);
+        Assert.Equal(0.07f, outline.Width);
 
         marker.Highlight();
         scene.Play.AdvanceSeconds(0.6f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
@@ -119,14 +120,14 @@ public class PlayScreenTests
         using var play = InGame();
         var crosshair = play.Require(PlayScreenTemplate.CrosshairName).GetComponent<Crosshair>()!;
 
-        crosshair.Init(isTargeting: false, isHidingCrosshair: true);
+        crosshair.Init(HighlightInteract.None, isTargeting: false, isHidingCrosshair: true);
         play.AdvanceSeconds(Crosshair.ScaleDuration / 2);
-        crosshair.Init(isTargeting: false, isHidingCrosshair: true);
+        crosshair.Init(HighlightInteract.None, isTargeting: false, isHidingCrosshair: true);
         play.AdvanceSeconds(Crosshair.ScaleDuration / 2 + 0.01f);
         Assert.Equal(Vector3.Zero, crosshair.Transform.LocalScale);
         Assert.True(crosshair.IsHiding);
 
-        crosshair.Init(isTargeting: true, isHidingCrosshair: false);
+        crosshair.Init(HighlightInteract.None, isTargeting: true, isHidingCrosshair: false);
         play.AdvanceSeconds(Crosshair.ScaleDuration + 0.01f);
         Assert.Equal(Vector3.One, crosshair.Transform.LocalScale);
         Assert.False(crosshair.image!.SceneObject.ActiveSelf);

@@ -44,7 +44,7 @@ public class PreviewItemTests
     {
         using var play = PlayThrough.Boot();
         var rig = Rig(play);
-        var fit = 1.2f / (2f * MathF.Tan(rig.previewCam!.FieldOfView * 0.5f * MathEx.Deg2Rad));
+        var fit = MathF.Sqrt(3f) / 2f * 1.2f / MathF.Sin(rig.previewCam!.FieldOfView * 0.5f * MathEx.Deg2Rad);
 
         rig.Preview(Cube(size, new Vector3(40f, 3f, 7f)), Vector3.Zero);
 
@@ -145,5 +145,30 @@ public class PreviewItemTests
 
         popup.Close();
         Assert.All(popup.imageMap.Values, picture => Assert.False(picture.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_lobby_box_stays_inside_the_frame_from_every_side_the_view_turns_to()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var rig = PreviewController.Instance;
+        play.Press(DebugPreviewKeys.PreviewAction);
+        Assert.Equal(IndicatorLayerTemplate.MarkedPropName, rig.PreviewedCopy!.Name);
+        var camera = rig.previewCam!;
+        var frame = new Vector2(camera.TargetTexture!.Width, camera.TargetTexture.Height);
+        var bounds = rig.CalculateObjectBounds(rig.PreviewedCopy);
+
+        (float Yaw, float Pitch)[] views = [(0f, 0f), (45f, 0f), (45f, rig.maxPitchAngle), (-30f, rig.minPitchAngle)];
+        foreach (var (yaw, pitch) in views)
+        {
+            rig.cameraPivot!.LocalRotation = Rotation.Euler(pitch, yaw, 0f);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = bounds.Min + bounds.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1);
+                var at = camera.WorldToViewportPoint(point, frame);
+                Assert.True(at.X is > 0f and < 1f && at.Y is > 0f and < 1f && at.Z > camera.NearClip,
+                    $"corner {corner} of the box falls at {at} seen from yaw {yaw}, pitch {pitch}");
+            }
+        }
     }
 }

@@ -94,7 +94,7 @@ public static class GardenArea
 
     /// <summary>
     /// The swimming triggers: the water that floats bodies, a thin surface band a jump or the second step down
-    /// reaches, and two ways out that lift the swimmer onto the lawn, at the steps and halfway along the north side.
+    /// reaches, and two ways out that lift the swimmer onto the lawn, at the steps and anywhere along the north side.
     /// They sit on the ray-ignoring layer so aiming and focusing look through the water.
     /// </summary>
     private static void BuildWater(Transform pool, float side)
@@ -110,7 +110,8 @@ public static class GardenArea
         var steps = Trigger(pool, "Pool Exit Steps", new(Pool.MinX + side + 1.25f, -0.4f, Pool.MinZ + side + 0.6f), new(2.5f, 1.2f, 1.2f)).AddComponent<PoolExit>();
         steps.AutoGetOut = true;
         steps.MoveRange = new Vector3(0f, 0f, -1.6f);
-        var north = Trigger(pool, "Pool Exit North", new(centre.X, -0.4f, Pool.MaxZ - side - 0.25f), new(2f, 1.2f, 0.5f)).AddComponent<PoolExit>();
+        // The far side from the lawn the player walks in from lets out all along its length, corner to corner.
+        var north = Trigger(pool, "Pool Exit North", new(centre.X, -0.4f, Pool.MaxZ - side - 0.25f), new(inner.X, 1.2f, 0.5f)).AddComponent<PoolExit>();
         north.AutoGetOut = true;
         north.MoveRange = new Vector3(0f, 0f, 1.2f);
     }

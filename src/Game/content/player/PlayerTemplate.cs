@@ -85,7 +85,7 @@ public static class PlayerTemplate
         animator.Controller = PlayerClips.Controller();
         var layers = hands.AddComponent<AnimationLayers>();
         var reach = hands.AddComponent<FirstPersonArms>();
-        reach.rig = BuildArms(root.Transform, animator, layers);
+        reach.rig = BuildArms(eye.Transform, animator, layers);
         var animation = hands.AddComponent<PlayerAnimation>();
         animation.animator = animator;
         animation.animationLayers = layers;
@@ -128,6 +128,7 @@ public static class PlayerTemplate
         interact.interactRange = InteractRange;
         interact.interactLayer = (1 << Layer.Default) | (1 << Layer.Interactable) | (1 << Layer.Ragdoll);
         interact.throwDirection = throwDirection;
+        interact.highlightProfile = HighlightProfiles.Focus;
         foreach (var (type, container) in containers) interact.carryItemContainerMap[type] = container;
         interact.carryItemContainer = [.. containers.Values];
         interact.focusItemActionInput = FocusItemActionKey.ActionName;
@@ -202,14 +203,15 @@ public static class PlayerTemplate
 
     /// <summary>
     /// The player's own arms: a primitive body of which only the arms are drawn, its shoulders just below and in
-    /// front of the eye. It turns with the body but not with the look, so resting arms hang out of view and arms
-    /// that reach for a carried item or play a clip come into it.
+    /// front of the eye. It pitches with the look, so resting arms hang out of view whether the player looks ahead,
+    /// down at the floor or up (a body that kept level would show its sleeves as stubs from above), and arms that
+    /// reach for a carried item or play a clip come into it.
     /// </summary>
-    private static CharacterRig BuildArms(Transform body, Animator animator, AnimationLayers layers)
+    private static CharacterRig BuildArms(Transform eye, Animator animator, AnimationLayers layers)
     {
         var proportions = RigProportions.MenBody;
         var shoulders = proportions.StandingHeight - proportions.HeadSize - proportions.NeckLength;
-        var arms = SceneObject.Create("Arms", new Vector3(0f, EyeHeight - ShoulderDrop - shoulders, ArmsForward), body);
+        var arms = SceneObject.Create("Arms", eye.Position + new Vector3(0f, -ShoulderDrop - shoulders, ArmsForward), eye);
         arms.Layer = Layer.FPV;
         var rig = arms.AddComponent<CharacterRig>();
         rig.Kind = RigProportions.Men;

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Navigation;
+using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
@@ -24,6 +25,9 @@ public static class TestWalker
     private const float WalkSpeed = 1.6f;
     private const float StoppingDistance = 0.3f;
     private const float ClipFade = 0.2f;
+    // The body's size, so the player is pushed aside rather than walked through, which would put the camera inside it.
+    private const float BodyRadius = 0.3f;
+    private const float BodyHeight = 1.75f;
 
     private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true);
     private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true);
@@ -44,6 +48,10 @@ public static class TestWalker
         var layers = body.AddComponent<AnimationLayers>();
         layers[0].Play(IdleClip);
         body.AddComponent<CharacterRig>().Kind = RigProportions.Men;
+        var collider = body.AddComponent<CapsuleCollider>();
+        collider.Radius = BodyRadius;
+        collider.Height = BodyHeight;
+        collider.Center = new Vector3(0f, BodyHeight / 2f, 0f);
         var agent = body.AddComponent<NavAgent>();
         agent.Speed = WalkSpeed;
         agent.StoppingDistance = StoppingDistance;

@@ -60,9 +60,17 @@ public static class IndicatorLayerTemplate
     private static void MarkWhileNotCarried(Transform prop)
     {
         var target = IndicatorTargetTemplate.Mark(prop, MarkedPropMarkerHeight);
-        if (prop.SceneObject.GetComponent<BasicPickableItem>()?.ItemConfig is not { } config) return;
+        var item = prop.SceneObject.GetComponent<BasicPickableItem>();
+        // The box glows in the marker's style while the marker shows, and in the focus style while looked at.
+        target.highlight = item?.highlight;
+        target.hasHighlightObject = target.highlight is not null;
+        if (item?.ItemConfig is not { } config) return;
         config.onItemPicked.Add(() => target.SetIndicator(false));
-        config.onItemUnpicked.Add(() => target.SetIndicator(true));
+        config.onItemUnpicked.Add(() =>
+        {
+            target.SetIndicator(true);
+            target.TryHighlight(true);
+        });
     }
 
     public static TargetIndicatorManager BuildMarkers()

@@ -17,6 +17,7 @@ public static class IndicatorTargetTemplate
         var target = point.AddComponent<IndicatorTarget>();
         target.IndicatorPrefab = IndicatorTemplate.Template;
         target.NeedOffscreenIndicator = true;
+        target.highlightProfile = HighlightProfiles.Quest;
         point.AddComponent<ShowIndicatorOnStart>().target = target;
         return target;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -35,6 +36,9 @@ public static class PlayScreenTemplate
     private static readonly Color FartColor = new(0.55f, 0.78f, 0.36f, 0.92f);
     private static readonly Color ButtonTextColor = new(0.1f, 0.1f, 0.12f);
     private static readonly Color CrosshairColor = new(1f, 1f, 1f, 0.9f);
+    // Warm like the focus outline over something that takes use, red over something that refuses it.
+    private static readonly Color CrosshairUsableColor = new(1f, 0.85f, 0.2f, 0.95f);
+    private static readonly Color CrosshairWarningColor = new(1f, 0.3f, 0.25f, 0.95f);
     private static readonly Color TargetingColor = new(1f, 0.42f, 0.3f, 0.95f);
     private static readonly Color StickColor = new(1f, 1f, 1f, 0.16f);
 
@@ -135,6 +139,9 @@ public static class PlayScreenTemplate
         dot.RaycastTarget = false;
         dot.RectTransform.SizeDelta = new Vector2(18f);
         crosshair.image = dot;
+        crosshair.colorMap[HighlightInteract.None] = CrosshairColor;
+        crosshair.colorMap[HighlightInteract.Default] = CrosshairUsableColor;
+        crosshair.colorMap[HighlightInteract.Warning] = CrosshairWarningColor;
 
         var ring = UiObject.Create<Image>(TargetingName, holder.Transform);
         ring.Icon = "circle";

@@ -1,0 +1,95 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Navigation;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+
+namespace MischiefFloor.Game.Tests.Player;
+
+/// <summary>
+/// However the player and a character come together, no part of the character gets inside the view's near
+/// rectangle, where the camera would cut it open.
+/// </summary>
+public class NearClipPlayThroughTests
+{
+    [Theory]
+    [InlineData(PracticeDummy.Name)]
+    [InlineData("Showcase Colleague")]
+    public void Walking_into_a_standing_character_stops_short_of_the_near_plane(string name)
+    {
+        using var play = GameplayBoot.Start();
+        var player = play.FindFirst<Game.Player.Player>()!;
+        var rig = play.Require(name).GetComponentInChildren<CharacterRig>()!;
+        var feet = rig.Transform.Position;
+        var towards = Vector3.Normalize((feet - player.Transform.Position) with { Y = 0f });
+        player.Movement!.SetPositionAndRotation(feet - towards * 1.5f, Quaternion.Identity);
+        play.Step();
+        TurnTo(play, player, feet + new Vector3(0f, 1.5f, 0f));
+
+        play.SetValue(InputActionNames.Move, new Vector2(0f, 1f));
+        var nearest = NearestOver(play, player, rig, seconds: 1.5f);
+        Assert.True(nearest > NearCorner(player), $"{name}'s nearest part came {nearest:F3} m from the eye");
+    }
+
+    [Fact]
+    public void A_character_walking_into_the_player_pushes_him_rather_than_walking_through_his_view()
+    {
+        using var play = GameplayBoot.Start();
+        var player = play.FindFirst<Game.Player.Player>()!;
+        var walker = play.Require(TestWalker.Name);
+        var agent = walker.GetComponent<NavAgent>()!;
+        var rig = walker.GetComponentInChildren<CharacterRig>()!;
+        play.WaitUntil(() => agent.Velocity.Length() > 1f, "the walker setting off", maxFrames: 400);
+
+        var heading = Vector3.Normalize(agent.Velocity with { Y = 0f });
+        var stand = walker.Transform.Position + heading * 1.2f;
+        player.Movement!.SetPositionAndRotation(stand, Quaternion.Identity);
+        play.Step();
+        TurnTo(play, player, walker.Transform.Position + new Vector3(0f, 1.5f, 0f));
+
+        var nearest = NearestOver(play, player, rig, seconds: 1.5f);
+        Assert.True(nearest > NearCorner(player), $"the walker's nearest part came {nearest:F3} m from the eye");
+    }
+
+    private static void TurnTo(PlayThrough play, Game.Player.Player player, Vector3 target)
+    {
+        var turned = false;
+        player.Movement!.LookAt(target, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the turn");
+    }
+
+    private static float NearestOver(PlayThrough play, Game.Player.Player player, CharacterRig rig, float seconds)
+    {
+        var eye = player.Interact!.raycastOrigin!;
+        var nearest = float.MaxValue;
+        for (var t = 0f; t < seconds; t += PlayThrough.Frame)
+        {
+            play.Step();
+            rig.Refresh();
+            foreach (var part in rig.Parts) nearest = MathF.Min(nearest, Distance(part, eye.Position));
+        }
+
+        return nearest;
+    }
+
+    // A part as the box its unit shape fits in: never nearer than the shape itself.
+    private static float Distance(BodyPartDraw part, Vector3 point)
+    {
+        Matrix4x4.Invert(part.LocalToWorld, out var toLocal);
+        var local = Vector3.Clamp(Vector3.Transform(point, toLocal), new Vector3(-0.5f), new Vector3(0.5f));
+        return Vector3.Distance(Vector3.Transform(local, part.LocalToWorld), point);
+    }
+
+    // How far the corners of the near rectangle lie from the eye, on the widest window the game allows.
+    private static float NearCorner(Game.Player.Player player)
+    {
+        var camera = player.Interact!.MainCamera!;
+        var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var halfWidth = halfHeight * 21f / 9f;
+        return camera.NearClip * MathF.Sqrt(1f + halfHeight * halfHeight + halfWidth * halfWidth);
+    }
+}
