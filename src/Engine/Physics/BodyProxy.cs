@@ -269,7 +269,13 @@ internal sealed class BodyProxy
             appliedSleep = config.SleepThreshold;
             Body.DeactivationThreshold = (appliedSleep, appliedSleep);
         }
-        if (Rigidbody is null) return;
+        ApplyDamping(step);
+    }
+
+    /// <summary>Sets the drag for Jitter2 steps of this length; Jitter2 takes it off once per step, however short.</summary>
+    public void ApplyDamping(float step)
+    {
+        if (Kind == ProxyKind.Static || Rigidbody is null) return;
         var damping = (PerStep(Rigidbody.Drag, step), PerStep(Rigidbody.AngularDrag, step));
         if (damping != appliedDamping)
         {

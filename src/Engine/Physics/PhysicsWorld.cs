@@ -149,6 +149,8 @@ public sealed class PhysicsWorld
         jitter.SolverIterations = (Config.SolverIterations, Config.RelaxationIterations);
         var splits = SplitsFor(step);
         var part = step / splits;
+        if (splits > 1)
+            foreach (var proxy in proxies) proxy.ApplyDamping(part);
         jitter.SubstepCount = Math.Max(1, (int)MathF.Ceiling(part / LongestSubstep - 1e-3f));
 
         var moving = false;
