@@ -6,8 +6,8 @@ namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Keeps the item in hand on the player's side of walls. The hands hold it well ahead of the eye, further than
-/// the body keeps from a wall, so each frame it is pulled back along the line from the eye to the last point its
-/// size fits through; a drop or throw lets it go from there.
+/// the body keeps from a wall, so each frame it is pulled back towards the player to the last point its size
+/// fits through; a drop or throw lets it go from there.
 /// </summary>
 public class HeldItemClearance : Behaviour
 {
@@ -39,21 +39,26 @@ public class HeldItemClearance : Behaviour
 
         if (item.PhysicAgent?.col is { } collider)
         {
-            // The item's shape is swept from the eye to where its centre would be.
-            var from = eye.Position;
+            // The item's shape goes from the eye down to the height it is held at, inside the player, then out
+            // to the hands; blocked, it stays low at the chest rather than filling the view.
             var offset = ShapeCentre(collider) - held.Position;
-            var path = held.Position + offset - from;
-            var length = path.Length();
-            if (length > 1e-4f && FreeDistance(collider, from, path / length, length) is { } free)
-                held.Position = from + path / length * free - offset;
+            var target = held.Position + offset;
+            var eyePoint = eye.Position;
+            var chest = new Vector3(eyePoint.X, target.Y, eyePoint.Z);
+            if (!Sweep(collider, eyePoint, ref chest)) held.Position = chest - offset;
+            else if (!Sweep(collider, chest, ref target)) held.Position = target - offset;
         }
 
         _pulledLocal = held.LocalPosition;
     }
 
-    /// <summary>How far along the path the shape goes before it touches something, or null when nothing is in the way.</summary>
-    private static float? FreeDistance(Collider collider, Vector3 from, Vector3 direction, float length)
+    /// <summary>Moves the shape from <paramref name="from"/> towards <paramref name="to"/>; false, with <paramref name="to"/> pulled back, when something is in the way.</summary>
+    private static bool Sweep(Collider collider, Vector3 from, ref Vector3 to)
     {
+        var path = to - from;
+        var length = path.Length();
+        if (length < 1e-4f) return true;
+        var direction = path / length;
         var mask = BlockingLayers;
         var scale = Vector3.Abs(collider.Transform.LossyScale);
         bool blocked, touched;
@@ -73,8 +78,9 @@ public class HeldItemClearance : Behaviour
             blocked = PhysicsQuery.CheckSphere(from, radius, mask, QueryTriggers.Ignore);
             touched = !blocked && PhysicsQuery.SphereCast(from, radius, direction, out hit, length, mask, QueryTriggers.Ignore);
         }
-        if (blocked) return 0f;
-        return touched ? MathF.Max(0f, hit.Distance - Skin) : null;
+        if (!blocked && !touched) return true;
+        to = from + direction * (blocked ? 0f : MathF.Max(0f, hit.Distance - Skin));
+        return false;
     }
 
     private static Vector3 ShapeCentre(Collider collider) => collider switch
