@@ -57,6 +57,9 @@ internal sealed class BodyProxy
     /// <summary>Offset of the centre of mass from the owner's position, along the owner's axes.</summary>
     public Vector3 CenterOfMass { get; private set; }
 
+    /// <summary>Half the thinnest size of the body's solid parts, in metres; 0 without any.</summary>
+    public float HalfThickness { get; private set; }
+
     public bool IsMovable => Kind != ProxyKind.Static;
 
     public bool IsDynamic => Kind == ProxyKind.Rigidbody && !Rigidbody!.IsKinematic;
@@ -168,6 +171,7 @@ internal sealed class BodyProxy
         placements.Clear();
         var weighted = Vector3.Zero;
         var volume = 0f;
+        var thinnest = float.MaxValue;
         foreach (var collider in Colliders)
         {
             var placed = collider.WorldShape();
@@ -176,7 +180,9 @@ internal sealed class BodyProxy
             if (collider.IsTrigger) continue;
             weighted += local.Position * local.Volume;
             volume += local.Volume;
+            thinnest = MathF.Min(thinnest, local.HalfThickness);
         }
+        HalfThickness = thinnest == float.MaxValue ? 0f : thinnest;
 
         var centerOfMass = Rigidbody?.CustomCenterOfMass ?? (Kind == ProxyKind.Rigidbody && volume > 0f ? weighted / volume : Vector3.Zero);
         var recentred = Vector3.DistanceSquared(centerOfMass, CenterOfMass) > 1e-12f;
@@ -263,7 +269,13 @@ internal sealed class BodyProxy
             appliedSleep = config.SleepThreshold;
             Body.DeactivationThreshold = (appliedSleep, appliedSleep);
         }
-        if (Rigidbody is null) return;
+        ApplyDamping(step);
+    }
+
+    /// <summary>Sets the drag for Jitter2 steps of this length; Jitter2 takes it off once per step, however short.</summary>
+    public void ApplyDamping(float step)
+    {
+        if (Kind == ProxyKind.Static || Rigidbody is null) return;
         var damping = (PerStep(Rigidbody.Drag, step), PerStep(Rigidbody.AngularDrag, step));
         if (damping != appliedDamping)
         {

@@ -16,6 +16,9 @@ internal sealed class ContactTracker
     // Contacts that began since the last report: a fast body can bounce off within one step and be apart again by
     // the time of the report, and that touch must still be told.
     private readonly HashSet<Arbiter> begun = new();
+    // Contacts that began and ended between two reports, as a step split in several keeps apart what touched
+    // early in it; copied as they end, since Jitter2 reuses an ended contact's data.
+    private readonly List<BriefContact> brief = new();
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
     private HashSet<long> previousKeys = new();
@@ -33,7 +36,8 @@ internal sealed class ContactTracker
     public void Ended(Arbiter arbiter)
     {
         if (liveSet.Remove(arbiter)) live.Remove(arbiter);
-        begun.Remove(arbiter);
+        if (begun.Remove(arbiter) && !arbiter.Handle.IsZero)
+            brief.Add(new BriefContact(arbiter.Handle.Data, arbiter.Body1, arbiter.Body1.Position.ToNumerics(), arbiter.Body2.Position.ToNumerics()));
     }
 
     /// <summary>Drops the contacts of a shape about to be removed, before Jitter2 recycles them.</summary>
@@ -73,15 +77,9 @@ internal sealed class ContactTracker
         {
             ref var data = ref arbiter.Handle.Data;
             if ((data.UsageMask & ContactData.MaskContactAll) == 0 && !begun.Contains(arbiter)) continue;
-            if (world.ShapeById(data.Key.Key1) is not { } first || world.ShapeById(data.Key.Key2) is not { } second) continue;
-            if (first.RigidBody != arbiter.Body1) (first, second) = (second, first);
-            var a = first.Owner;
-            var b = second.Owner;
-            if (a.Proxy is not { } bodyA || b.Proxy is not { } bodyB) continue;
-            var key = PhysicsConfig.PairKey(a, b);
-            if (!currentKeys.Add(key)) continue;
-            current.Add(new ContactPair(a, b, bodyA.Owner, bodyB.Owner, arbiter, key));
+            Add(data.Key.Key1, data.Key.Key2, arbiter.Body1, arbiter, -1);
         }
+        for (var i = 0; i < brief.Count; i++) Add(brief[i].Data.Key.Key1, brief[i].Data.Key.Key2, brief[i].Body1, null, i);
 
         begun.Clear();
         var events = world.Events;
@@ -89,7 +87,7 @@ internal sealed class ContactTracker
         {
             var phase = previousKeys.Contains(pair.Key) ? ContactPhase.Stay : ContactPhase.Enter;
             // A handler earlier in this report may have disabled one side; its exit comes next step.
-            if (pair.A.World != world || pair.B.World != world || !liveSet.Contains(pair.Arbiter)) continue;
+            if (pair.A.World != world || pair.B.World != world || pair.Brief < 0 && !liveSet.Contains(pair.Arbiter)) continue;
             if (events.Wants<ICollisionHandler>(pair.A, pair.BodyA)) events.Collision(pair.A, pair.BodyA, phase, Build(pair, true));
             if (events.Wants<ICollisionHandler>(pair.B, pair.BodyB)) events.Collision(pair.B, pair.BodyB, phase, Build(pair, false));
         }
@@ -100,19 +98,33 @@ internal sealed class ContactTracker
             if (events.Wants<ICollisionHandler>(pair.B, pair.BodyB)) events.Collision(pair.B, pair.BodyB, ContactPhase.Exit, Exit(pair.B, pair.A));
         }
 
+        brief.Clear();
         (previous, current) = (current, previous);
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
+    }
+
+    private void Add(ulong shape1, ulong shape2, RigidBody body1, Arbiter? arbiter, int briefIndex)
+    {
+        if (world.ShapeById(shape1) is not { } first || world.ShapeById(shape2) is not { } second) return;
+        if (first.RigidBody != body1) (first, second) = (second, first);
+        var a = first.Owner;
+        var b = second.Owner;
+        if (a.Proxy is not { } bodyA || b.Proxy is not { } bodyB) return;
+        var key = PhysicsConfig.PairKey(a, b);
+        if (!currentKeys.Add(key)) return;
+        current.Add(new ContactPair(a, b, bodyA.Owner, bodyB.Owner, arbiter!, key, briefIndex));
     }
 
     private static Collision Exit(Collider self, Collider other) =>
         new(self, other, Velocity(self) - Velocity(other), null);
 
     /// <summary>The contact as the first body's collider (<paramref name="forFirst"/>) or the second's sees it.</summary>
-    private static Collision Build(in ContactPair pair, bool forFirst)
+    private Collision Build(in ContactPair pair, bool forFirst)
     {
-        ref var data = ref pair.Arbiter.Handle.Data;
-        var body1 = pair.Arbiter.Body1.Position.ToNumerics();
-        var body2 = pair.Arbiter.Body2.Position.ToNumerics();
+        var kept = pair.Brief >= 0;
+        var data = kept ? brief[pair.Brief].Data : pair.Arbiter.Handle.Data;
+        var body1 = kept ? brief[pair.Brief].Position1 : pair.Arbiter.Body1.Position.ToNumerics();
+        var body2 = kept ? brief[pair.Brief].Position2 : pair.Arbiter.Body2.Position.ToNumerics();
         var self = forFirst ? pair.A : pair.B;
         var other = forFirst ? pair.B : pair.A;
         var count = 0;

@@ -17,6 +17,19 @@ public sealed class PhysicsWorld
     /// <summary>Jitter2 wants steps of at most this long, so longer fixed steps are split.</summary>
     private const float LongestSubstep = 1f / 60f;
 
+    /// <summary>
+    /// Contacts are only looked for at the start of each Jitter2 step, so a small fast body (a thrown ball)
+    /// could sink deep into a thin floor or pass it between two looks. A step is therefore split into shorter
+    /// ones whenever a body would travel more than this share of its own half thickness in one of them.
+    /// </summary>
+    private const float TravelPerSplit = 0.25f;
+
+    /// <summary>A travel every split may have, so that very thin bodies do not split every step.</summary>
+    private const float ShortestTravelPerSplit = 0.02f;
+
+    /// <summary>Splits of one fixed step at most, whatever moves how fast.</summary>
+    private const int MaxSplits = 16;
+
     private static PhysicsWorld? latest;
 
     private readonly EngineRuntime runtime;
@@ -134,11 +147,16 @@ public sealed class PhysicsWorld
         Sync(step);
         jitter.Gravity = Config.Gravity.ToJitter();
         jitter.SolverIterations = (Config.SolverIterations, Config.RelaxationIterations);
-        jitter.SubstepCount = Math.Max(1, (int)MathF.Ceiling(step / LongestSubstep - 1e-3f));
+        var splits = SplitsFor(step);
+        var part = step / splits;
+        if (splits > 1)
+            foreach (var proxy in proxies) proxy.ApplyDamping(part);
+        jitter.SubstepCount = Math.Max(1, (int)MathF.Ceiling(part / LongestSubstep - 1e-3f));
 
         var moving = false;
         foreach (var proxy in proxies) moving |= proxy.IsMovable;
-        if (moving) jitter.Step(step, multiThread: false);
+        if (moving)
+            for (var i = 0; i < splits; i++) jitter.Step(part, multiThread: false);
         foreach (var proxy in proxies)
             if (proxy.IsDynamic) proxy.WriteBack();
         StepCount++;
@@ -146,6 +164,21 @@ public sealed class PhysicsWorld
 
         Contacts.Report();
         Triggers.Report();
+    }
+
+    /// <summary>How many Jitter2 steps this fixed step takes, so that no awake dynamic body travels too far in one.</summary>
+    private int SplitsFor(float step)
+    {
+        var splits = 1;
+        foreach (var proxy in proxies)
+        {
+            if (!proxy.IsDynamic || !proxy.Body.IsActive) continue;
+            var travel = proxy.Body.Velocity.Length() * step;
+            var allowed = MathF.Max(proxy.HalfThickness * TravelPerSplit, ShortestTravelPerSplit);
+            if (travel <= allowed) continue;
+            splits = Math.Max(splits, (int)MathF.Min(MaxSplits, MathF.Ceiling(travel / allowed)));
+        }
+        return splits;
     }
 
     /// <summary>Adds a shape to the lookup by id that contact reports use.</summary>

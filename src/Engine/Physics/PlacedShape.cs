@@ -24,6 +24,14 @@ internal readonly record struct PlacedShape(ShapeKind Kind, Vector3 HalfExtents,
         _ => MathF.PI * Radius * Radius * 2f * HalfLength / 3f,
     };
 
+    /// <summary>Half the primitive's thinnest size: how far it may be pushed into something before its centre is past the middle.</summary>
+    public float HalfThickness => Kind switch
+    {
+        ShapeKind.Box => MathF.Min(HalfExtents.X, MathF.Min(HalfExtents.Y, HalfExtents.Z)),
+        ShapeKind.Cylinder or ShapeKind.Cone => MathF.Min(Radius, HalfLength),
+        _ => Radius,
+    };
+
     /// <summary>The same sizes at another pose.</summary>
     public PlacedShape At(Vector3 position, Quaternion rotation) => this with { Position = position, Rotation = rotation };
 

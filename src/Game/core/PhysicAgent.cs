@@ -70,10 +70,24 @@ public class PhysicAgent : Behaviour
     public void Throw(Transform throwTrans, float forceIntensity, float extraYForceMultiply)
     {
         TogglePhysic(true);
+        Settle();
         AddForce(throwTrans.Forward * forceIntensity + throwTrans.Up * extraYForceMultiply, ForceMode.VelocityChange);
     }
 
-    public void Drop() => TogglePhysic(true);
+    /// <summary>Lets the object fall from where it is, whatever way the hands were moving it.</summary>
+    public void Drop()
+    {
+        TogglePhysic(true);
+        Settle();
+    }
+
+    // A body carried by the hands was driven there by velocity; turned dynamic it would fly off with the hands' swing.
+    private void Settle()
+    {
+        if (rgBody is null) return;
+        rgBody.Velocity = Vector3.Zero;
+        rgBody.AngularVelocity = Vector3.Zero;
+    }
 
     /// <summary>Turns the body a step towards <paramref name="targetRot"/>; meant to be called once per physics step.</summary>
     public void MoveRotation(Quaternion targetRot, float alignSpeed)

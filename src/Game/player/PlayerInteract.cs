@@ -36,6 +36,9 @@ public class PlayerInteract : BDBehaviour, IWashable
     public InteractData InteractData = new();
     public HighlightProfile? highlightProfile;
 
+    /// <summary>Keeps the carried item out of walls; asked once more right before a release.</summary>
+    public HeldItemClearance? heldItemClearance;
+
     public string? interactInput = InputActionNames.Use;
     public string? throwInput = InputActionNames.Throw;
     public string? dropInput = InputActionNames.Drop;
@@ -250,6 +253,7 @@ public class PlayerInteract : BDBehaviour, IWashable
     {
         // The clip's event may come after the item already left the hands some other way.
         if (!ReferenceEquals(InteractData.CarryingItem, item)) return;
+        heldItemClearance?.Apply();
         item.Throw(throwDirection ?? Transform);
         InteractData.SetCarryingItem(null, false);
         onControlAction.Dispatch();
@@ -261,6 +265,7 @@ public class PlayerInteract : BDBehaviour, IWashable
     public bool TryDropItem(bool release)
     {
         if (InteractData.CarryingItem is not { IsCanThrow: true } item) return false;
+        heldItemClearance?.Apply();
         item.Drop();
         if (release) InteractData.SetCarryingItem(null, false);
         player?.Animation?.DisableAllCarryIK();

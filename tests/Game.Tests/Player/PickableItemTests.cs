@@ -92,7 +92,8 @@ public class PickableItemTests
         wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 5f);
         wall.AddComponent<BoxCollider>();
         var wallContacts = wall.AddComponent<PickableContactCounter>();
-        Npc("First", new(-2.5f, 0f, 1.8f), hits);
+        // Where the item ends up after glancing off the wall and sliding along it.
+        Npc("First", new(-2.3f, 0f, 2.2f), hits);
         Npc("Second", new(-4.5f, 0f, 0.5f), hits);
         var ball = InteractFixture.Item("Ball", new(0f, 1.3f, 0.6f));
         ball.PhysicAgent!.EnableKinematic();

@@ -132,6 +132,9 @@ public static class PlayerTemplate
         foreach (var (type, container) in containers) interact.carryItemContainerMap[type] = container;
         interact.carryItemContainer = [.. containers.Values];
         interact.focusItemActionInput = FocusItemActionKey.ActionName;
+        var clearance = root.AddComponent<HeldItemClearance>();
+        clearance.interact = interact;
+        interact.heldItemClearance = clearance;
         root.AddComponent<FocusItemActionKey>();
 
         var switcher = root.AddComponent<MovementSwitcher>();

@@ -25,6 +25,12 @@ public static class CarryableProp
         [BuildingProps.Document] = new(PrimitiveShape.Box, new Vector3(0.22f, 0.015f, 0.3f), new Color(0.98f, 0.98f, 0.9f), CarryType.RightHold, 0.1f),
     };
 
+    /// <summary>
+    /// How quickly a prop's spin dies away, per second. A ball rolling on the floor loses nothing to friction, so
+    /// without it a ball would roll on for as long as the room let it.
+    /// </summary>
+    public const float RollingDamping = 2f;
+
     /// <summary>What a prop's home place is called: its name and this.</summary>
     public const string HomeSuffix = " Home";
 
@@ -64,7 +70,9 @@ public static class CarryableProp
         prop.Layer = Layer.Interactable;
         if (shape == PrimitiveShape.Sphere) prop.AddComponent<SphereCollider>();
         else prop.AddComponent<BoxCollider>();
-        prop.AddComponent<Rigidbody>().Mass = mass;
+        var body = prop.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.AngularDrag = RollingDamping;
         prop.AddComponent<PhysicAgent>();
         prop.AddComponent<PunchReaction>();
         var item = prop.AddComponent<BasicPickableItem>();
