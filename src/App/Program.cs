@@ -23,6 +23,7 @@ public static class Program
         }
         if (options.Headless) EngineLog.MinimumLevel = LogLevel.Error;
 
+        using var quit = QuitRequest.FromSignals();
         var runtime = EngineRuntime.Boot(new EngineOptions
         {
             DataFolder = DataFolder.Prepare(options.DataFolder),
@@ -34,16 +35,19 @@ public static class Program
             runtime.Scenes.LoadScene(SceneChoice.RegisterAndChoose(runtime.Scenes, options));
             if (options.Headless)
             {
-                HeadlessRunner.Run(runtime, options.Frames, options.Seconds);
+                HeadlessRunner.Run(runtime, options.Frames, options.Seconds, quit);
             }
             else
             {
-                new WindowHost(runtime, new HostOptions
+                var window = new WindowHost(runtime, new HostOptions
                 {
                     Frames = options.Frames,
                     Seconds = options.Seconds,
                     ScreenshotPath = options.ScreenshotPath,
-                }).Run();
+                    Quit = quit,
+                });
+                window.Run();
+                if (!window.ScreenshotSaved) return Failed;
             }
             return 0;
         }
