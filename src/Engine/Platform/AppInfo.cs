@@ -9,8 +9,8 @@ public static class AppInfo
 
     private const string FallbackVersion = "0.1.0";
     private const int DefaultTargetFrameRate = -1;
-    // No desktop we run on has less; the high preset asks for more than 1024, which every machine that can open
-    // our window clears, so a large machine is not held at the low preset for want of a reading.
+    // What a modest desktop card has. It lies above the high preset's bar, so without a reading from the card
+    // the machine's memory and processors decide, and a large machine is not held at the low preset.
     public const int DefaultGraphicsMemoryMB = 2048;
 
     private static readonly string[] Qualities = ["Low", "Medium", "High"];
