@@ -129,6 +129,11 @@ public sealed record CommandLine
             error = "--screenshot needs the window; leave out --headless.";
             return false;
         }
+        if (result.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } problem)
+        {
+            error = problem;
+            return false;
+        }
         return true;
     }
 }

@@ -11,10 +11,11 @@ public static class HeadlessRunner
     private const float FrameSeconds = 1f / 60f;
 
     /// <summary>Steps until the frame or time limit (600 frames when neither is set, so a run always ends), then quits.</summary>
-    public static void Run(EngineRuntime runtime, int? frames, double? seconds)
+    /// <remarks>A raised <paramref name="quit"/> ends the run early, saving as at the limit.</remarks>
+    public static void Run(EngineRuntime runtime, int? frames, double? seconds, QuitRequest? quit = null)
     {
         var limit = new RunLimit(frames ?? (seconds is null ? DefaultFrames : null), seconds);
-        while (!limit.IsReached && !runtime.HasQuit)
+        while (!limit.IsReached && !runtime.HasQuit && quit?.IsRequested != true)
         {
             runtime.Step(FrameSeconds);
             limit.Count(FrameSeconds);

@@ -26,6 +26,7 @@ public static class Program
         var dataFolder = DataFolder.Prepare(options.DataFolder);
         if (dataFolder is not null) EngineLog.LogFile = new LogFile(dataFolder);
 
+        using var quit = QuitRequest.FromSignals();
         var runtime = EngineRuntime.Boot(new EngineOptions
         {
             DataFolder = dataFolder,
@@ -37,16 +38,19 @@ public static class Program
             runtime.Scenes.LoadScene(SceneChoice.RegisterAndChoose(runtime.Scenes, options));
             if (options.Headless)
             {
-                HeadlessRunner.Run(runtime, options.Frames, options.Seconds);
+                HeadlessRunner.Run(runtime, options.Frames, options.Seconds, quit);
             }
             else
             {
-                new WindowHost(runtime, new HostOptions
+                var window = new WindowHost(runtime, new HostOptions
                 {
                     Frames = options.Frames,
                     Seconds = options.Seconds,
                     ScreenshotPath = options.ScreenshotPath,
-                }).Run();
+                    Quit = quit,
+                });
+                window.Run();
+                if (!window.ScreenshotSaved) return Failed;
             }
             return 0;
         }

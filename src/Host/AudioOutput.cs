@@ -38,11 +38,7 @@ public sealed class AudioOutput : IDisposable
         if (IsReady || disposed) return;
         try
         {
-            if (!Raylib.IsAudioDeviceReady())
-            {
-                Raylib.InitAudioDevice();
-                openedDevice = Raylib.IsAudioDeviceReady();
-            }
+            if (!Raylib.IsAudioDeviceReady()) OpenDevice();
             IsReady = Raylib.IsAudioDeviceReady();
             if (!IsReady) EngineLog.Info("No sound device could be opened: the game runs silent.");
         }
@@ -50,6 +46,23 @@ public sealed class AudioOutput : IDisposable
         {
             EngineLog.Warning($"Sound is off: {e.Message}");
             IsReady = false;
+        }
+    }
+
+    // Without a device, ALSA and Raylib would each explain it at length; the line below says it once.
+    private void OpenDevice()
+    {
+        AlsaErrorSilencer.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            Raylib.InitAudioDevice();
+            openedDevice = Raylib.IsAudioDeviceReady();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            AlsaErrorSilencer.Restore();
         }
     }
 

@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using Raylib_cs;
+using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
 namespace MischiefFloor.Host;
 
@@ -18,7 +19,6 @@ public sealed class EffectsRenderer
     private const int LineSides = 6;
     private const int RoundSlices = 16;
     private const int RoundRings = 10;
-    private const float ReferenceScreenHeight = 1080f;
     private const float LabelSpacing = 1f;
     // Raylib's cull-face modes.
     private const int CullFront = 0;
@@ -35,7 +35,7 @@ public sealed class EffectsRenderer
     private readonly List<OutlineHighlight> outlines = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<ParticleSystem> systems = new();
-    private readonly List<WorldText> labels = new();
+    private readonly WorldLabelLayout labelLayout = new();
 
     /// <summary>Draws outlines, lines and particles. Call between BeginMode3D and EndMode3D, after the scene's meshes.</summary>
     public void Draw(EngineRuntime runtime, Camera3D camera, int cullingMask = Layers.AllMask)
@@ -53,22 +53,19 @@ public sealed class EffectsRenderer
             if (Seen(system.SceneObject, cullingMask)) DrawParticles(system);
     }
 
-    /// <summary>Draws world text labels facing the screen. Call after EndMode3D, with the camera the 3D mode used.</summary>
-    public void DrawLabels(EngineRuntime runtime, Camera3D camera, Font font, int cullingMask = Layers.AllMask)
+    /// <summary>
+    /// Draws the world's text labels that <see cref="WorldLabelLayout"/> places for <paramref name="camera"/>: none
+    /// behind a wall, none over another. Call after EndMode3D and before the UI, which stays on top of them.
+    /// </summary>
+    public void DrawLabels(EngineRuntime runtime, EngineCamera camera, Font font, int cullingMask = Layers.AllMask)
     {
-        runtime.Scenes.FindAll(labels);
-        var forward = camera.Target - camera.Position;
-        var scale = Raylib.GetScreenHeight() / ReferenceScreenHeight;
-        foreach (var label in labels)
+        labelLayout.Arrange(runtime, camera, runtime.Ui.Screen, cullingMask);
+        var placed = labelLayout.Placed;
+        for (var i = 0; i < placed.Count; i++)
         {
-            if (!label.IsVisible || !Seen(label.SceneObject, cullingMask)) continue;
-            var point = RaylibSpace.Point(label.WorldPosition);
-            // Points behind the eye project to mirrored places on screen.
-            if (Vector3.Dot(point - camera.Position, forward) <= 0f) continue;
-            var size = label.Size * scale;
-            var centre = Raylib.GetWorldToScreen(point, camera);
-            var extent = Raylib.MeasureTextEx(font, label.Text, size, LabelSpacing);
-            Raylib.DrawTextEx(font, label.Text, centre - extent / 2f, size, LabelSpacing, RaylibSpace.Color(label.Color));
+            var label = placed[i];
+            var extent = Raylib.MeasureTextEx(font, label.Label.Text, label.FontSize, LabelSpacing);
+            Raylib.DrawTextEx(font, label.Label.Text, label.Centre - extent / 2f, label.FontSize, LabelSpacing, RaylibSpace.Color(label.Label.Color));
         }
     }
 

@@ -11,4 +11,7 @@ public sealed record HostOptions
 
     /// <summary>Where to save the last frame as a PNG; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Ends the run as closing the window does, when raised; null leaves only the window to close it.</summary>
+    public QuitRequest? Quit { get; init; }
 }

@@ -136,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
         billboards.Draw(runtime, camera, view);
         Raylib.EndMode3D();
         // Labels are placed by the window's size, which would put them astray in a texture.
-        if (camera.TargetTexture is null) effects.DrawLabels(runtime, raylibCamera, labelFont, camera.CullingMask);
+        if (camera.TargetTexture is null) effects.DrawLabels(runtime, camera, labelFont, camera.CullingMask);
     }
 
     private unsafe void DrawOne(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 localToWorld)

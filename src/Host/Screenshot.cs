@@ -10,7 +10,8 @@ public static class Screenshot
     /// Call once the frame is drawn and before it is presented: after the swap the back buffer may hold
     /// anything (often black under a virtual screen).
     /// </summary>
-    public static void Save(string path)
+    /// <returns>Whether the picture was written.</returns>
+    public static bool Save(string path)
     {
         try
         {
@@ -20,7 +21,9 @@ public static class Screenshot
             var image = Raylib.LoadImageFromScreen();
             try
             {
-                if (!Raylib.ExportImage(image, path)) EngineLog.Error($"Could not write the screenshot to {path}.");
+                if (Raylib.ExportImage(image, path)) return true;
+                EngineLog.Error($"Could not write the screenshot to {path}.");
+                return false;
             }
             finally
             {
@@ -30,6 +33,7 @@ public static class Screenshot
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             EngineLog.Error($"Could not write the screenshot to {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -26,6 +26,9 @@ public sealed class WindowHost
         this.options = options;
     }
 
+    /// <summary>False when a screenshot was asked for and could not be written.</summary>
+    public bool ScreenshotSaved { get; private set; } = true;
+
     /// <summary>Runs until the window is closed, the run's limit is reached or the game quits; then quits the engine.</summary>
     public void Run()
     {
@@ -60,7 +63,7 @@ public sealed class WindowHost
             while (!last)
             {
                 ApplyFrameRate();
-                var closing = Raylib.WindowShouldClose();
+                var closing = Raylib.WindowShouldClose() || options.Quit?.IsRequested == true;
                 windowEvents.Poll(runtime);
                 if (!closing)
                 {
@@ -80,7 +83,7 @@ public sealed class WindowHost
                 overlay.Draw(runtime);
                 platform.Draw(font.Font);
                 adverts.Draw(AdNetwork.Current, font.Font);
-                if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);
+                if (last && options.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(path);
                 Raylib.EndDrawing();
             }
         }

@@ -9,7 +9,9 @@ public static class AppInfo
 
     private const string FallbackVersion = "0.1.0";
     private const int DefaultTargetFrameRate = -1;
-    private const int DefaultGraphicsMemoryMB = 1024;
+    // What a modest desktop card has. It lies above the high preset's bar, so without a reading from the card
+    // the machine's memory and processors decide, and a large machine is not held at the low preset.
+    public const int DefaultGraphicsMemoryMB = 2048;
 
     private static readonly string[] Qualities = ["Low", "Medium", "High"];
     private static readonly Lazy<string> ReadVersion = new(FindVersion);
@@ -45,7 +47,10 @@ public static class AppInfo
 
     public static int SystemMemoryMB => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
-    /// <summary>There is no portable way to ask the GPU, so this is a setting rather than a reading.</summary>
+    /// <summary>
+    /// There is no portable way to ask the GPU, so this is a setting rather than a reading, defaulting to what a
+    /// desktop graphics card has at the least.
+    /// </summary>
     public static int GraphicsMemoryMB { get; set; } = DefaultGraphicsMemoryMB;
 
     public static int ProcessorCount => Environment.ProcessorCount;

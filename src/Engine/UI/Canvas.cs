@@ -19,6 +19,8 @@ public sealed class Canvas : Behaviour
     private RectTransform? rectTransform;
     private Camera? mainCamera;
     private int mainCameraFrame = -1;
+    private int seenFrame = -1;
+    private bool seen;
 
     internal int Sequence;
 
@@ -50,6 +52,30 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Turns a world-space canvas to face its camera each frame.</summary>
     public bool FaceCamera { get; set; }
+
+    /// <summary>The layers whose colliders hide a world-space canvas from an eye behind them; 0 shows it through everything.</summary>
+    public int OccluderMask { get; set; } = LineOfSight.DefaultOccluders;
+
+    /// <summary>
+    /// Whether a world-space canvas can be seen this frame: not behind a wall from its camera, nor placed through
+    /// a camera whose picture another one covers. Overlays are always seen. Asked at most once a frame.
+    /// </summary>
+    internal bool IsSeen
+    {
+        get
+        {
+            if (renderMode != CanvasRenderMode.WorldSpace || !IsRootCanvas) return true;
+            var runtime = EngineRuntime.Current;
+            if (runtime is null) return true;
+            var frame = runtime.Time.FrameCount;
+            if (frame == seenFrame) return seen;
+            seenFrame = frame;
+            var camera = ViewCamera;
+            seen = camera is null
+                || (!ScreenCameras.IsCovered(camera) && LineOfSight.IsClear(camera.Transform.Position, Transform.Position, OccluderMask));
+            return seen;
+        }
+    }
 
     public RectTransform RectTransform => rectTransform ??= UiObject.EnsureRectTransform(SceneObject);
 

@@ -27,7 +27,7 @@ public sealed class UiDrawListBuilder
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !canvas.TryGetCanvasToScreen(out var toScreen)) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !canvas.IsSeen || !canvas.TryGetCanvasToScreen(out var toScreen)) continue;
             var rect = canvas.RootRect(canvas.RectTransform);
             DrawTree(canvas.SceneObject, rect, toScreen, 1f);
         }

@@ -16,7 +16,7 @@ internal static class UiRaycaster
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !canvas.TryGetCanvasToScreen(out var toScreen)) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !canvas.IsSeen || !canvas.TryGetCanvasToScreen(out var toScreen)) continue;
             var rect = canvas.RootRect(canvas.RectTransform);
             var hit = HitTree(canvas.SceneObject, rect, toScreen, screenPoint, true);
             if (hit is not null) return hit;

@@ -208,6 +208,12 @@ public class TargetIndicatorManager : BDSingletonDestroy<TargetIndicatorManager>
 
     private void Draw(Camera camera, IndicatorTarget target, Indicator indicator)
     {
+        // Placed through the first-person view, a marker would point at nothing while another view covers it.
+        if (ScreenCameras.IsCovered(camera))
+        {
+            indicator.UpdateVisibility(false, false);
+            return;
+        }
         var targetPosition = target.Transform.Position;
         var size = new Vector2(_screenWidth, _screenHeight);
         var projected = camera.WorldToScreenPoint(targetPosition, size);

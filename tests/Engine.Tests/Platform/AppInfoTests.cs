@@ -61,7 +61,7 @@ public sealed class AppInfoTests : IDisposable
         Assert.True(AppInfo.InternetReachable);
         Assert.Equal(-1, AppInfo.TargetFrameRate);
         Assert.Equal(0, AppInfo.QualityLevel);
-        Assert.Equal(1024, AppInfo.GraphicsMemoryMB);
+        Assert.Equal(AppInfo.DefaultGraphicsMemoryMB, AppInfo.GraphicsMemoryMB);
         Assert.Equal(AppInfo.DefaultDataFolder(), AppInfo.DataPath);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
@@ -220,5 +222,39 @@ public class DrawListTests : UiFixture
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_world_space_canvas_behind_a_wall_or_under_another_cameras_picture_is_neither_drawn_nor_hit()
+    {
+        var camera = new SceneObject("Eye").AddComponent<Camera>();
+        var bubble = MakeCanvas("Bubble");
+        bubble.RenderMode = CanvasRenderMode.WorldSpace;
+        bubble.Transform.Position = new Vector3(0f, 0f, 10f);
+        bubble.Transform.LocalScale = new Vector3(0.01f);
+        bubble.RectTransform.SizeDelta = new Vector2(100f, 100f);
+        UiObject.Create<Image>("Icon", bubble.Transform).RectTransform.StretchToParent();
+        var hud = MakeCanvas("Hud");
+        At<Image>("Counter", hud.Transform, 0, 0, 10, 10);
+        var centre = new Vector2(640f, 360f);
+        Step();
+        Assert.Equal(2, Build().Count);
+        Assert.NotNull(Ui.RaycastAt(centre));
+
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 0.2f);
+        Step();
+        Assert.Single(Build());
+        Assert.Null(Ui.RaycastAt(centre));
+
+        EngineObject.DestroyImmediate(wall);
+        var above = new SceneObject("Above").AddComponent<Camera>();
+        above.Depth = camera.Depth + 1f;
+        Step();
+        Assert.Single(Build());
+        above.Enabled = false;
+        Step();
+        Assert.Equal(2, Build().Count);
     }
 }

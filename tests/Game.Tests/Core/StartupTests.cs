@@ -174,6 +174,17 @@ public class StartupTests
     public void Only_a_device_beyond_all_three_limits_starts_in_high_quality(int systemMB, int graphicsMB, int cores, bool high) =>
         Assert.Equal(high, GameManager.IsHighQualityDevice(systemMB, graphicsMB, cores));
 
+    // Graphics memory is not read on the desktop, so a machine's quality rests on its memory and processors.
+    [Theory]
+    [InlineData(24576, 15, true)]
+    [InlineData(8192, 8, true)]
+    [InlineData(4096, 5, true)]
+    [InlineData(3072, 16, false)]
+    [InlineData(16384, 4, false)]
+    [InlineData(2048, 2, false)]
+    public void A_desktop_with_the_default_graphics_memory_is_judged_by_its_memory_and_processors(int systemMB, int cores, bool high) =>
+        Assert.Equal(high, GameManager.IsHighQualityDevice(systemMB, AppInfo.DefaultGraphicsMemoryMB, cores));
+
     [Fact]
     public void Quality_is_chosen_on_the_first_run_only_and_the_players_choice_stays()
     {

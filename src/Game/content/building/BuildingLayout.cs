@@ -15,8 +15,8 @@ public static class BuildingLayout
     public const int CeilingLayer = 16;
 
     /// <summary>
-    /// The area names over the doorways. Labels are drawn over everything, walls included, so a camera that
-    /// finds them too busy can leave this layer out.
+    /// The area names over the doorways. A name shows only from where its doorway is in sight and near enough to
+    /// read; a camera that finds them too busy can leave this layer out.
     /// </summary>
     public const int SignLayer = 17;
 

@@ -17,6 +17,9 @@ public static class Furniture
     public const float TableHeight = 0.75f;
     public const float CounterHeight = 1.05f;
 
+    /// <summary>A doorway's name reads from across a room or down a short corridor; farther off it is clutter.</summary>
+    public const float SignReadableDistance = 12f;
+
     private static readonly Color Wood = new(0.62f, 0.45f, 0.3f);
     private static readonly Color DarkWood = new(0.42f, 0.28f, 0.18f);
     private static readonly Color Metal = new(0.6f, 0.62f, 0.66f);
@@ -89,6 +92,7 @@ public static class Furniture
         label.Text = text;
         label.Size = 28f;
         label.Color = color;
+        label.MaxDistance = SignReadableDistance;
         sign.Layer = BuildingLayout.SignLayer;
         return sign;
     }

@@ -1,0 +1,47 @@
+using MischiefFloor.App;
+
+namespace MischiefFloor.Game.Tests.Launch;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("mf-shot-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_screenshot_path_that_cannot_be_written_is_refused_before_the_run()
+    {
+        var blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "");
+        var unwritable = new List<string>
+        {
+            folder,                                  // a folder, not a file
+            Path.Combine(blocker, "shot.png"),       // under a file
+        };
+        // Not even root may make files there.
+        if (OperatingSystem.IsLinux()) unwritable.Add("/proc/mf-shot.png");
+
+        foreach (var path in unwritable)
+        {
+            Assert.False(CommandLine.TryParse(["--screenshot", path], out _, out var error), path);
+            Assert.StartsWith("--screenshot", error);
+            Assert.DoesNotContain('\n', error);
+        }
+    }
+
+    [Fact]
+    public void A_writable_screenshot_path_is_taken_and_left_untouched()
+    {
+        var fresh = Path.Combine(folder, "new", "shot.png");
+        var existing = Path.Combine(folder, "old.png");
+        File.WriteAllText(existing, "kept");
+
+        Assert.True(CommandLine.TryParse(["--screenshot", fresh], out var first, out _));
+        Assert.True(CommandLine.TryParse([$"--screenshot={existing}"], out var second, out _));
+
+        Assert.Equal(fresh, first.ScreenshotPath);
+        Assert.Equal(existing, second.ScreenshotPath);
+        Assert.False(File.Exists(fresh));
+        Assert.Equal("kept", File.ReadAllText(existing));
+    }
+}
