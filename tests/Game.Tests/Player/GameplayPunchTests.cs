@@ -1,0 +1,49 @@
+using System.Numerics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+
+namespace MischiefFloor.Game.Tests.Player;
+
+/// <summary>Punching in the real building.</summary>
+public class GameplayPunchTests
+{
+    private static MischiefFloor.Game.Player.Player ThePlayer(PlayThrough play) => play.FindFirst<MischiefFloor.Game.Player.Player>()!;
+
+    /// <summary>Stands the player at <paramref name="feet"/> looking along -x, lets the body settle, and punches once.</summary>
+    private static void PunchFrom(PlayThrough play, Vector3 feet)
+    {
+        var player = ThePlayer(play);
+        player.Movement!.SetPositionAndRotation(feet, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
+        play.Step(5).Press(PlayerPunch.PunchAction).AdvanceSeconds(0.5f);
+    }
+
+    private static List<string> TargetAt(Vector3 point)
+    {
+        var log = new List<string>();
+        var body = SceneObject.Create("Target", point);
+        body.AddComponent<SphereCollider>().Radius = 0.15f;
+        body.AddComponent<PunchTarget>().log = log;
+        return log;
+    }
+
+    [Theory]
+    // 1.2 m ahead of the eye: behind the lobby-kitchen wall, then with the player on the same side of it
+    [InlineData(0.5f, false)]
+    [InlineData(-1.9f, true)]
+    public void A_punch_lands_only_on_what_the_eye_can_see(float feetFromWall, bool lands)
+    {
+        using var play = GameplayBoot.Start();
+        var wallX = LobbyArea.Rect.MaxX;
+        var feet = new Vector3(wallX + feetFromWall, 0f, -20f);
+        var log = TargetAt(new Vector3(feet.X - 1.2f, PlayerTemplate.EyeHeight, feet.Z));
+
+        PunchFrom(play, feet);
+
+        Assert.Equal(lands ? ["Target hit", "Target weapon hit"] : [], log);
+    }
+}
