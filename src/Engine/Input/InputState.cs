@@ -6,7 +6,8 @@ namespace MischiefFloor.Engine.Input;
 /// Named input actions as this frame sees them: buttons held or not, and 2D values, plus the pointer and the cursor.
 /// Several sources can feed one action (the keyboard through the bindings, an on-screen button, a test): a button
 /// is held while any source holds it, and a value is the sum of what the sources set. "Pressed" and "released" are
-/// true for the one frame in which the held state changed.
+/// true for the one frame in which the held state changed. The world actions (moving, looking, using and the
+/// like) read as idle while <see cref="WorldInputBlocked"/> says the world is covered, whichever source feeds them.
 /// </summary>
 public sealed class InputState
 {
@@ -15,10 +16,16 @@ public sealed class InputState
     private readonly Dictionary<string, ButtonState> buttons = new();
     private readonly Dictionary<string, ValueState> values = new();
     private readonly List<ButtonState> changed = new();
+    private readonly HashSet<string> worldActions =
+    [
+        InputActionNames.Move, InputActionNames.Rotate, InputActionNames.Use, InputActionNames.Throw,
+        InputActionNames.Drop, InputActionNames.SecondaryUse, InputActionNames.Jump,
+    ];
 
     private sealed class ButtonState
     {
         public readonly List<object> Holders = new(2);
+        public bool World;
         public bool Pressed;
         public bool Released;
         public bool Changed;
@@ -29,8 +36,25 @@ public sealed class InputState
     private sealed class ValueState
     {
         public readonly List<KeyValuePair<object, Vector2>> Sources = new(2);
+        public bool World;
         public Vector2 Sum;
     }
+
+    /// <summary>
+    /// Asked whenever a world action is read: true while a panel covers the world, so the world reads no input,
+    /// as a finger could not reach the on-screen controls beneath it. Unset, nothing is ever covered.
+    /// </summary>
+    public Func<bool>? WorldInputBlocked { get; set; }
+
+    /// <summary>Makes <paramref name="action"/> one of the world actions, which a covered world does not hear.</summary>
+    public void AddWorldAction(string action)
+    {
+        if (!worldActions.Add(action)) return;
+        if (buttons.TryGetValue(action, out var button)) button.World = true;
+        if (values.TryGetValue(action, out var value)) value.World = true;
+    }
+
+    public bool IsWorldAction(string action) => worldActions.Contains(action);
 
     public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
 
@@ -53,7 +77,7 @@ public sealed class InputState
         if (!buttons.TryGetValue(action, out var state))
         {
             if (!held) return;
-            state = new ButtonState();
+            state = new ButtonState { World = worldActions.Contains(action) };
             buttons[action] = state;
         }
         var wasHeld = state.Held;
@@ -74,11 +98,11 @@ public sealed class InputState
 
     public void Release(string action) => SetButton(action, false);
 
-    public bool IsHeld(string action) => buttons.TryGetValue(action, out var s) && s.Held;
+    public bool IsHeld(string action) => buttons.TryGetValue(action, out var s) && s.Held && Hears(s.World);
 
-    public bool WasPressed(string action) => buttons.TryGetValue(action, out var s) && s.Pressed;
+    public bool WasPressed(string action) => buttons.TryGetValue(action, out var s) && s.Pressed && Hears(s.World);
 
-    public bool WasReleased(string action) => buttons.TryGetValue(action, out var s) && s.Released;
+    public bool WasReleased(string action) => buttons.TryGetValue(action, out var s) && s.Released && Hears(s.World);
 
     public void SetValue(string action, Vector2 value) => SetValue(action, value, directSource);
 
@@ -88,7 +112,7 @@ public sealed class InputState
         if (!values.TryGetValue(action, out var state))
         {
             if (value == Vector2.Zero) return;
-            state = new ValueState();
+            state = new ValueState { World = worldActions.Contains(action) };
             values[action] = state;
         }
         var sources = state.Sources;
@@ -111,7 +135,9 @@ public sealed class InputState
         state.Sum = sum;
     }
 
-    public Vector2 GetValue(string action) => values.TryGetValue(action, out var s) ? s.Sum : Vector2.Zero;
+    public Vector2 GetValue(string action) => values.TryGetValue(action, out var s) && Hears(s.World) ? s.Sum : Vector2.Zero;
+
+    private bool Hears(bool world) => !world || WorldInputBlocked is not { } blocked || !blocked();
 
     /// <summary>Clears this frame's pressed and released edges; called by the engine at the end of each frame.</summary>
     internal void EndFrame()

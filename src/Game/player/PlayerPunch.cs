@@ -46,6 +46,7 @@ public class PlayerPunch : Behaviour
 
     protected override void Awake()
     {
+        if (!string.IsNullOrEmpty(punchInput)) EngineRuntime.Require().Input.AddWorldAction(punchInput);
         if (punchKey is { } key) EngineRuntime.Require().Input.Bindings.Bind(key, punchInput);
     }
 
