@@ -16,6 +16,7 @@ public sealed class InputState
     private readonly Dictionary<string, ButtonState> buttons = new();
     private readonly Dictionary<string, ValueState> values = new();
     private readonly List<ButtonState> changed = new();
+    private readonly List<IPointerOverlay> overlays = new();
     private readonly HashSet<string> worldActions =
     [
         InputActionNames.Move, InputActionNames.Rotate, InputActionNames.Use, InputActionNames.Throw,
@@ -26,6 +27,8 @@ public sealed class InputState
     {
         public readonly List<object> Holders = new(2);
         public bool World;
+        /// <summary>An overlay took this press: until it is let go the button reads as idle.</summary>
+        public bool Captured;
         public bool Pressed;
         public bool Released;
         public bool Changed;
@@ -87,7 +90,12 @@ public sealed class InputState
         }
         else state.Holders.Remove(source);
         if (state.Held == wasHeld) return;
-        if (held) state.Pressed = true;
+        if (held)
+        {
+            // A fresh press belongs to whoever it lands on, even if an overlay took the one before it.
+            state.Captured = false;
+            state.Pressed = true;
+        }
         else state.Released = true;
         if (state.Changed) return;
         state.Changed = true;
@@ -98,11 +106,11 @@ public sealed class InputState
 
     public void Release(string action) => SetButton(action, false);
 
-    public bool IsHeld(string action) => buttons.TryGetValue(action, out var s) && s.Held && Hears(s.World);
+    public bool IsHeld(string action) => buttons.TryGetValue(action, out var s) && s.Held && Hears(s);
 
-    public bool WasPressed(string action) => buttons.TryGetValue(action, out var s) && s.Pressed && Hears(s.World);
+    public bool WasPressed(string action) => buttons.TryGetValue(action, out var s) && s.Pressed && Hears(s);
 
-    public bool WasReleased(string action) => buttons.TryGetValue(action, out var s) && s.Released && Hears(s.World);
+    public bool WasReleased(string action) => buttons.TryGetValue(action, out var s) && s.Released && Hears(s);
 
     public void SetValue(string action, Vector2 value) => SetValue(action, value, directSource);
 
@@ -137,7 +145,40 @@ public sealed class InputState
 
     public Vector2 GetValue(string action) => values.TryGetValue(action, out var s) && Hears(s.World) ? s.Sum : Vector2.Zero;
 
+    private bool Hears(ButtonState state) => !state.Captured && Hears(state.World);
+
     private bool Hears(bool world) => !world || WorldInputBlocked is not { } blocked || !blocked();
+
+    /// <summary>Puts <paramref name="overlay"/> over the UI; one added later lies over those added before.</summary>
+    public void AddPointerOverlay(IPointerOverlay overlay)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        if (!overlays.Contains(overlay)) overlays.Add(overlay);
+    }
+
+    public void RemovePointerOverlay(IPointerOverlay overlay) => overlays.Remove(overlay);
+
+    /// <summary>
+    /// Hands this frame's press to the topmost overlay under the pointer; run before the UI reads the pointer. The
+    /// press is then the overlay's until it is let go, so nothing beneath clicks, drags or taps the world with it.
+    /// </summary>
+    internal void RoutePressToOverlays()
+    {
+        if (overlays.Count == 0) return;
+        var tap = buttons.GetValueOrDefault(InputActionNames.Tap);
+        var pressed = Pointer.WasPressed || tap is { Pressed: true, Captured: false };
+        if (!pressed) return;
+        var at = Pointer.Position;
+        for (var i = overlays.Count - 1; i >= 0; i--)
+        {
+            var overlay = overlays[i];
+            if (!overlay.Covers(at)) continue;
+            if (tap is { Held: true }) tap.Captured = true;
+            Pointer.Capture();
+            overlay.Press(at);
+            return;
+        }
+    }
 
     /// <summary>Clears this frame's pressed and released edges; called by the engine at the end of each frame.</summary>
     internal void EndFrame()
@@ -146,6 +187,7 @@ public sealed class InputState
         if (changed.Count == 0) return;
         foreach (var state in changed)
         {
+            if (!state.Held) state.Captured = false;
             state.Pressed = false;
             state.Released = false;
             state.Changed = false;

@@ -136,6 +136,7 @@ public sealed class EngineRuntime
                 }
             }
             Lifecycle.RunStarts();
+            Input.RoutePressToOverlays();
             Ui.Process();
             Lifecycle.RunUpdates();
             Navigation.Tick(Time.DeltaTime);
