@@ -1,7 +1,11 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
@@ -45,5 +49,42 @@ public class GameplayPunchTests
         PunchFrom(play, feet);
 
         Assert.Equal(lands ? ["Target hit", "Target weapon hit"] : [], log);
+    }
+
+    [Fact]
+    public void A_lobby_character_punched_recoils_and_scowls_falls_on_the_third_blow_ignores_blows_while_down_and_gets_up_whole()
+    {
+        using var play = GameplayBoot.Start();
+        var boss = play.Require($"{GameplayScene.PropsName}/{SkinShowcase.Name}/Showcase Boss");
+        var reaction = boss.GetComponent<CharacterHitReaction>()!;
+        var ragdoll = boss.GetComponent<CharacterRagdoll>()!.ragdollAnimator!;
+        var stand = boss.Transform.Position;
+        var toSpawn = Vector3.Normalize((LobbyArea.FirstRunSpawn - stand) with { Y = 0f });
+        var player = ThePlayer(play);
+        player.Movement!.SetPositionAndRotation(stand + toSpawn * 1.1f, Quaternion.Identity);
+        var turned = false;
+        player.Movement.LookAt(stand + new Vector3(0f, 1.2f, 0f), () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the look at the boss");
+        var shares = new List<float>();
+        reaction.onHit.AddReaction(shares.Add);
+
+        play.Press(PlayerPunch.PunchAction).Step(12);
+        Assert.Equal(reaction.maxHealthStack - 1, reaction.CurrentHealthStack);
+        Assert.True(Vector3.Distance(stand, boss.Transform.Position) > 0.02f, "the blow should knock it back a little");
+        Assert.Contains(boss.Transform.Find(CharacterRigBuilder.EmojiName)!.Children, fx => fx.SceneObject.GetComponent<ParticleSystem>()!.IsRunning);
+        play.AdvanceSeconds(1f);
+        Assert.Equal(stand, boss.Transform.Position);
+        Assert.Equal(RagdollState.Standing, ragdoll.State);
+
+        for (var blow = 0; blow < 3; blow++) play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.6f);
+        Assert.True(reaction.IsKnockedDown);
+        Assert.Equal(RagdollState.Fallen, ragdoll.State);
+        Assert.Equal(3, shares.Count);
+        Assert.Equal(1f, shares[^1]);
+
+        play.AdvanceSeconds(reaction.getUpAfterSeconds + reaction.restoreAfterGetUpSeconds + 1.5f);
+        Assert.Equal(RagdollState.Standing, ragdoll.State);
+        Assert.False(reaction.IsKnockedDown);
+        Assert.Equal(reaction.maxHealthStack, reaction.CurrentHealthStack);
     }
 }
