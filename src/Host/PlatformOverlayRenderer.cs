@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Notifications;
 using MischiefFloor.Engine.Platform.Review;
@@ -8,9 +9,10 @@ namespace MischiefFloor.Host;
 
 /// <summary>
 /// What the desktop shows for the phone's own surfaces: the store review prompt as a small card with a close
-/// button, and delivered local notifications as toasts along the top of the window.
+/// button, and delivered local notifications as toasts along the top of the window. The review card stands for
+/// the phone's own dialog, which sits over the whole game: while it shows, every press is its own.
 /// </summary>
-public sealed class PlatformOverlayRenderer
+public sealed class PlatformOverlayRenderer : IPointerOverlay
 {
     private const float Spacing = 1f;
     private const float TitleSize = 30f;
@@ -27,6 +29,7 @@ public sealed class PlatformOverlayRenderer
     private readonly List<(string Title, string Text, double Until)> toasts = new();
     private LocalNotifications? watched;
     private int shownCount;
+    private Rectangle closeButton;
 
     public void Draw(Font font)
     {
@@ -66,7 +69,14 @@ public sealed class PlatformOverlayRenderer
         }
     }
 
-    private static void DrawReview(ReviewPrompt review, Font font)
+    public bool Covers(Vector2 point) => PlatformServices.Started && PlatformServices.Current.Review.IsShowing;
+
+    public void Press(Vector2 point)
+    {
+        if (Covers(point) && Raylib.CheckCollisionPointRec(point, closeButton)) PlatformServices.Current.Review.Close();
+    }
+
+    private void DrawReview(ReviewPrompt review, Font font)
     {
         var textWidth = Raylib.MeasureTextEx(font, ReviewPrompt.PanelText, TextSize * 0.8f, Spacing).X;
         var width = MathF.Min(textWidth + 48f, Raylib.GetScreenWidth() - 40f);
@@ -76,10 +86,9 @@ public sealed class PlatformOverlayRenderer
         Raylib.DrawTextEx(font, ReviewPrompt.PanelTitle, new Vector2(card.X + 24f, card.Y + 22f), TitleSize, Spacing, Ink);
         Raylib.DrawTextEx(font, ReviewPrompt.PanelText, new Vector2(card.X + 24f, card.Y + 72f), TextSize * 0.8f, Spacing, Ink);
         var button = new Rectangle(card.X + card.Width - 164f, card.Y + card.Height - 70f, 140f, 48f);
+        closeButton = button;
         Raylib.DrawRectangleRounded(button, 0.4f, 8, ButtonFill);
         var label = Raylib.MeasureTextEx(font, "Close", TextSize, Spacing);
         Raylib.DrawTextEx(font, "Close", new Vector2(button.X + (button.Width - label.X) / 2f, button.Y + (button.Height - label.Y) / 2f), TextSize, Spacing, Light);
-        if (Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), button))
-            review.Close();
     }
 }

@@ -51,6 +51,7 @@ public sealed class WindowHost
         var ui = new UiRenderer();
         var adverts = new AdOverlayRenderer();
         var platform = new PlatformOverlayRenderer();
+        runtime.Input.AddPointerOverlay(platform);
         var uiCommands = new UiDrawList();
         var uiBuilder = new UiDrawListBuilder();
         TextMetrics.Measurer = new RaylibTextMeasurer(font.Font);

@@ -8,11 +8,17 @@ namespace MischiefFloor.Engine.Input;
 /// </summary>
 public sealed class PointerState
 {
-    public bool IsHeld { get; private set; }
+    private bool held;
+    private bool pressed;
+    private bool released;
+    // An overlay over the UI took the press: until it is let go, the UI and the world read no press at all.
+    private bool captured;
 
-    public bool WasPressed { get; private set; }
+    public bool IsHeld => held && !captured;
 
-    public bool WasReleased { get; private set; }
+    public bool WasPressed => pressed && !captured;
+
+    public bool WasReleased => released && !captured;
 
     /// <summary>Window pixels, origin top-left.</summary>
     public Vector2 Position { get; set; }
@@ -25,16 +31,26 @@ public sealed class PointerState
 
     public void SetHeld(bool held)
     {
-        if (IsHeld == held) return;
-        IsHeld = held;
-        if (held) WasPressed = true;
-        else WasReleased = true;
+        if (this.held == held) return;
+        this.held = held;
+        if (held)
+        {
+            captured = false;
+            pressed = true;
+        }
+        else released = true;
+    }
+
+    internal void Capture()
+    {
+        if (held || pressed) captured = true;
     }
 
     internal void EndFrame()
     {
-        WasPressed = false;
-        WasReleased = false;
+        if (!held) captured = false;
+        pressed = false;
+        released = false;
         Delta = Vector2.Zero;
         Scroll = 0f;
     }

@@ -97,6 +97,9 @@ public sealed class NavAgent : Behaviour
     /// <summary>The destination cannot be reached: the path ends at the reachable point nearest to it.</summary>
     public bool IsPathPartial => HasPath && Path.IsPartial;
 
+    /// <summary>How the last plan went: invalid when there is no path, whether none was asked for or none could be made.</summary>
+    public NavPathStatus PathStatus => HasPath ? Path.Status : NavPathStatus.Invalid;
+
     /// <summary>The corners of the current path, its start first.</summary>
     public IReadOnlyList<Vector3> PathCorners => Path.Corners;
 

@@ -142,6 +142,7 @@ public sealed class EngineRuntime
                 }
             }
             Lifecycle.RunStarts();
+            Input.RoutePressToOverlays();
             Ui.Process();
             Lifecycle.RunUpdates();
             Navigation.Tick(Time.DeltaTime);

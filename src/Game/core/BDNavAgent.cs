@@ -27,6 +27,9 @@ public class BDNavAgent : BDBehaviour
     public readonly Relay onStartMoving = new();
     public readonly Relay onDestinationReached = new();
 
+    /// <summary>Fired when a walk cannot be planned; the walk ends there, without its arrival callback.</summary>
+    public readonly Relay onPathFailed = new();
+
     private Transform? _currentTargetTrans;
     private float _initStoppingDistance;
     private bool _isMoving;
@@ -48,7 +51,13 @@ public class BDNavAgent : BDBehaviour
         if (Agent is not { IsActiveAndEnabled: true } agent) return;
         // Followers keep walking after a target that moves on, even once their arrival was reported.
         if (EngineObject.IsAlive(_currentTargetTrans)) agent.SetDestination(_currentTargetTrans!.Position);
-        if (_isMoving && NavHelper.IsDestinationReached(agent))
+        if (!_isMoving) return;
+        if (NavHelper.IsPathFailed(agent))
+        {
+            _isMoving = false;
+            ReportFailure();
+        }
+        else if (NavHelper.IsDestinationReached(agent))
         {
             _isMoving = false;
             ReportArrival();
@@ -133,6 +142,14 @@ public class BDNavAgent : BDBehaviour
         if (disableAgentWhenIdle) SetAgentEnable(false);
         callback?.Invoke();
         onDestinationReached.Dispatch();
+    }
+
+    // A character that cannot get anywhere goes idle as if it had arrived, but nobody is told it got there.
+    private void ReportFailure()
+    {
+        _onDestinationReached = null;
+        if (disableAgentWhenIdle) SetAgentEnable(false);
+        onPathFailed.Dispatch();
     }
 
     private void PlaceOnSurface(NavAgent agent)

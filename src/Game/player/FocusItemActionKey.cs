@@ -11,7 +11,12 @@ public sealed class FocusItemActionKey : Behaviour
 
     public Key key = Key.C;
 
-    protected override void Awake() => EngineRuntime.Require().Input.Bindings.Bind(key, ActionName);
+    protected override void Awake()
+    {
+        var input = EngineRuntime.Require().Input;
+        input.Bindings.Bind(key, ActionName);
+        input.AddWorldAction(ActionName);
+    }
 
     protected override void OnDestroy() => EngineRuntime.Current?.Input.Bindings.Unbind(key);
 }

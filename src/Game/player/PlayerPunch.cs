@@ -14,7 +14,8 @@ namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Bare-handed punches. The press only starts the swing; what it strikes is decided at the clip's hit moment, so a
-/// target that steps away mid-swing is missed. One punch strikes one thing: the one nearest the centre of the view.
+/// target that steps away mid-swing is missed. One punch strikes one thing: the one nearest the centre of the view
+/// that the eye can see, so a fist never lands through a wall.
 /// </summary>
 public class PlayerPunch : Behaviour
 {
@@ -23,6 +24,9 @@ public class PlayerPunch : Behaviour
 
     /// <summary>A direction shorter than this counts as none, so a collider around the eye is not aimed at.</summary>
     public const float MinAimDistance = 0.00001f;
+
+    /// <summary>More solid things than this between the eye and a target is more than any room holds.</summary>
+    private const int SightHitCapacity = 16;
 
     public Player? player;
     public float impactRange = 1.6f;
@@ -38,9 +42,11 @@ public class PlayerPunch : Behaviour
 
     private Transform? _mainCam;
     private WeaponHitData _hitData = new();
+    private readonly RaycastHit[] _sightHits = new RaycastHit[SightHitCapacity];
 
     protected override void Awake()
     {
+        if (!string.IsNullOrEmpty(punchInput)) EngineRuntime.Require().Input.AddWorldAction(punchInput);
         if (punchKey is { } key) EngineRuntime.Require().Input.Bindings.Bind(key, punchInput);
     }
 
@@ -84,7 +90,7 @@ public class PlayerPunch : Behaviour
     {
         foreach (var collider in colliders)
         {
-            if (!EngineObject.IsAlive(collider)) continue;
+            if (!EngineObject.IsAlive(collider) || !InSight(collider)) continue;
             if (collider.GetComponentInParent<IHittable>() is { } hittable)
             {
                 hittable.OnHit();
@@ -114,6 +120,31 @@ public class PlayerPunch : Behaviour
         if (direction != Vector3.Zero && collider.Raycast(new Ray(from, direction), out var hit, impactRange)) return hit.Point;
         return collider.ClosestPoint(from);
     }
+
+    /// <summary>
+    /// Nothing solid stands between the eye and the collider's point nearest it. Other targets do not shield one
+    /// another: which of them is struck is the view centre's choice, not the nearer one's.
+    /// </summary>
+    public bool InSight(Collider collider)
+    {
+        if (Eye() is not { } eye) return true;
+        var from = eye.Position;
+        var offset = collider.ClosestPoint(from) - from;
+        var distance = offset.Length();
+        if (distance <= MinAimDistance) return true;
+        var count = PhysicsQuery.RaycastNonAlloc(new Ray(from, offset / distance), _sightHits, distance, impactLayerMask, QueryTriggers.Ignore);
+        for (var i = 0; i < count; i++)
+        {
+            var blocker = _sightHits[i].Collider;
+            if (blocker == collider || IsTarget(blocker)) continue;
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsTarget(Collider collider) =>
+        collider.GetComponentInParent<IHittable>() is not null || collider.GetComponentInParent<IBreakable>() is not null;
 
     private void SpawnHitFx(Collider collider)
     {

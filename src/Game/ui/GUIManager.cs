@@ -1,6 +1,7 @@
 using System.Collections;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
@@ -19,6 +20,7 @@ public class GUIManager : Singleton<GUIManager>
     private readonly List<UIPanel> _showingNotifications = new();
     private readonly List<UIPanel> _showingPopups = new();
     private readonly Stack<UIPanel> _screenStack = new();
+    private Func<bool>? _isWorldCoveredNow;
 
     public Canvas? layerLoading;
 
@@ -54,6 +56,17 @@ public class GUIManager : Singleton<GUIManager>
 
     public int QueuedPopupCount => _queuePopup.Count;
 
+    /// <summary>A shown popup lies over the world; the world's input is held off meanwhile.</summary>
+    public bool IsWorldCovered
+    {
+        get
+        {
+            foreach (var popup in _showingPopups)
+                if (EngineObject.IsAlive(popup) && popup.SceneObject.ActiveInHierarchy && popup.CoversWorld) return true;
+            return false;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -64,6 +77,7 @@ public class GUIManager : Singleton<GUIManager>
     public void Init()
     {
         ReloadCamera();
+        EngineRuntime.Require().Input.WorldInputBlocked = IsWorldCoveredNow;
         var hub = EventGlobalManager.Instance;
         hub.OnStartLoadScene.Add(StartLoading);
         hub.OnFinishLoadScene.Add(FinishLoading);
@@ -273,12 +287,16 @@ public class GUIManager : Singleton<GUIManager>
 
     protected override void OnDestroy()
     {
+        if (EngineRuntime.Current?.Input is { } input && input.WorldInputBlocked == IsWorldCoveredNow) input.WorldInputBlocked = null;
         if (!EventGlobalManager.HasInstance) return;
         var hub = EventGlobalManager.Instance;
         hub.OnStartLoadScene.Remove(StartLoading);
         hub.OnFinishLoadScene.Remove(FinishLoading);
         hub.OnFinishLoadScene.Remove(ReloadCamera);
     }
+
+    // Made once, so the input can ask on every read without a new delegate each time.
+    private Func<bool> IsWorldCoveredNow => _isWorldCoveredNow ??= () => IsWorldCovered;
 
     private void StartLoading()
     {

@@ -15,6 +15,9 @@ public class PopupNotification : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupNotification;
 
+    /// <summary>A toast only passes by at the top of the screen: the player keeps walking under it.</summary>
+    public override bool CoversWorld => false;
+
     public static void Show(string message, float duration)
     {
         if (GUIManager.Instance.NewPanel(UiPanelType.PopupNotification) is PopupNotification panel)

@@ -14,6 +14,9 @@ public class PopupNotificationIcon : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupNotificationIcon;
 
+    /// <summary>A toast only passes by at the top of the screen: the player keeps walking under it.</summary>
+    public override bool CoversWorld => false;
+
     public static void Show(IconType type, float duration)
     {
         if (GUIManager.Instance.NewPanel(UiPanelType.PopupNotificationIcon) is PopupNotificationIcon panel)

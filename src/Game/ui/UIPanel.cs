@@ -25,6 +25,12 @@ public class UIPanel : BDBehaviour
 
     public virtual string ShowLocation => DefaultLocation;
 
+    /// <summary>
+    /// While shown, the panel lies over the on-screen controls, so the world hears no input. Popups do; screens
+    /// (the HUD is one) and toasts that only pass by do not.
+    /// </summary>
+    public virtual bool CoversWorld => IsPopup;
+
     protected bool IsPopup => GameHelper.GetPanelType(GetId().ToString()) == PanelType.Popup;
 
     protected override void Awake()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Navigation;
+using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
@@ -35,5 +37,32 @@ public class NavAgentWalkerTests
         play.WaitUntil(() => walker.IsMoving, "the walk back", maxFrames: 200);
         play.WaitUntil(() => !walker.IsMoving, "the arrival at the bank", maxFrames: 6000);
         Assert.True(Flat(walker.Transform.Position, bank) < 0.5f, $"stopped at {walker.Transform.Position}, counter at {bank}");
+    }
+
+    [Theory]
+    // well south and well east of the building: out of reach of any floor
+    [InlineData(0f, 0f, -120f, false)]
+    [InlineData(150f, 0f, -20f, true)]
+    public void A_walk_that_cannot_be_planned_is_reported_as_failed_never_as_arrival(float x, float y, float z, bool disableWhenIdle)
+    {
+        using var play = GameplayBoot.Start();
+        var start = new Vector3(x, y, z);
+        var body = SceneObject.Create("Stranded Walker", start);
+        body.SetActive(false);
+        body.AddComponent<NavAgent>().StoppingDistance = 0.5f;
+        var walker = body.AddComponent<BDNavAgent>();
+        walker.disableAgentWhenIdle = disableWhenIdle;
+        var log = new List<string>();
+        walker.onDestinationReached.Add(() => log.Add("reached"));
+        walker.onPathFailed.Add(() => log.Add("failed"));
+        body.SetActive(true);
+
+        walker.GoTo(LobbyArea.FirstRunSpawn, () => log.Add("callback"));
+        play.Step(5);
+
+        Assert.Equal(["failed"], log);
+        Assert.False(walker.IsMoving);
+        Assert.Equal(start, body.Transform.Position);
+        Assert.Equal(!disableWhenIdle, walker.Agent!.Enabled);
     }
 }

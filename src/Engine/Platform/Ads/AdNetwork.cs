@@ -37,7 +37,7 @@ public sealed class AdNetwork
         Native = new NativeAdService(this);
         AudioIcon = new AudioIconAdService(this);
         InScene = new InSceneAdService(this);
-        runtime.Updated += ReadTaps;
+        runtime.Input.AddPointerOverlay(new TapOverlay(this));
     }
 
     /// <summary>The network of the running engine; a freshly booted engine gets a fresh one.</summary>
@@ -203,20 +203,29 @@ public sealed class AdNetwork
         return fills.NextDouble() < settings.For(request.Format).FillRate ? null : AdError.NoFill;
     }
 
-    /// <summary>Taps on the close button, the advert's card or a banner, read once a frame after the updates.</summary>
-    private void ReadTaps()
+    /// <summary>
+    /// The adverts as the pointer meets them: a full-screen advert takes every press, a banner those on its strip.
+    /// A press the adverts take never reaches the game's UI beneath, so closing an advert does not also press
+    /// whatever button sits under its close button.
+    /// </summary>
+    private sealed class TapOverlay(AdNetwork network) : IPointerOverlay
     {
-        var input = runtime.Input;
-        if (!input.WasPressed(InputActionNames.Tap)) return;
-        var at = input.PointerPosition;
-        if (ShownAdvert is { } advert)
+        public bool Covers(Vector2 point) =>
+            network.ShownAdvert is not null
+            || (network.Banner.Shown is { } banner && banner.Rect.Contains(point))
+            || (network.Native.ShownBanner is { } native && native.Rect.Contains(point));
+
+        public void Press(Vector2 point)
         {
-            if (advert.CanClose && CloseButtonRect.Contains(at)) Close(advert);
-            else if (CardRect.Contains(at)) Click(advert);
-            return;
+            if (network.ShownAdvert is { } advert)
+            {
+                if (advert.CanClose && network.CloseButtonRect.Contains(point)) network.Close(advert);
+                else if (network.CardRect.Contains(point)) Click(advert);
+                return;
+            }
+            if (network.Banner.Shown is { } banner && banner.Rect.Contains(point)) network.Banner.Click();
+            else if (network.Native.ShownBanner is { } native && native.Rect.Contains(point)) network.Native.ClickBanner();
         }
-        if (Banner.Shown is { } banner && banner.Rect.Contains(at)) Banner.Click();
-        else if (Native.ShownBanner is { } native && native.Rect.Contains(at)) Native.ClickBanner();
     }
 
     // The fills draw from their own seeded source rather than GameRandom: a seeded run sees the same fills

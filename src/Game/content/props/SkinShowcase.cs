@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Content.Props;
@@ -10,8 +11,9 @@ namespace MischiefFloor.Game.Content.Props;
 /// A row of characters at the far west end of the lobby, behind the ball, ahead and to the left of the first-run spawn
 /// and facing it, each in a different outfit:
 /// the player, the boss and the secretary in their saved skins, the challenger in the catalogue's outfit with his
-/// gloves on, and a colleague with a backpack and a broom who is the one knocked over by the debug key. The row
-/// stands clear of the ways from the spawn to the bank door, the ball and the corridor.
+/// gloves on, and a colleague with a backpack and a broom who is the one knocked over by the debug key. Punched,
+/// each answers as a colleague who does not fight back would. The row stands clear of the ways from the spawn to
+/// the bank door, the ball and the corridor.
 /// </summary>
 public static class SkinShowcase
 {
@@ -75,6 +77,12 @@ public static class SkinShowcase
         collider.Radius = BodyRadius;
         collider.Height = BodyHeight;
         collider.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        var body = skins.SceneObject;
+        var reaction = body.AddComponent<CharacterHitReaction>();
+        reaction.ragdoll = body.GetComponent<CharacterRagdoll>();
+        reaction.expression = body.GetComponent<CharacterFaceExpression>();
+        reaction.face = body.GetComponent<CharacterFace>();
+        reaction.emoji = body.GetComponent<NPCEmojiController>();
         return skins;
     }
 

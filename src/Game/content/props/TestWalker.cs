@@ -58,6 +58,7 @@ public static class TestWalker
         var walker = body.AddComponent<BDNavAgent>();
         walker.onStartMoving.Add(() => layers[0].Play(WalkClip, ClipFade));
         walker.onDestinationReached.Add(() => layers[0].Play(IdleClip, ClipFade));
+        walker.onPathFailed.Add(() => layers[0].Play(IdleClip, ClipFade));
         body.SetActive(true);
 
         // The floor is baked once the scene has loaded, so the first leg waits for the first rest.

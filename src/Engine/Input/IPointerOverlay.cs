@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace MischiefFloor.Engine.Input;
+
+/// <summary>
+/// Something drawn over the game's own UI (a test advert, the system's review card) that takes the pointer where it
+/// lies. A press on it is its own: the UI and the world beneath never see that press, nor its drag or release.
+/// </summary>
+public interface IPointerOverlay
+{
+    /// <summary>The overlay is on screen at <paramref name="point"/> (window pixels, origin top-left) and stops the pointer there.</summary>
+    bool Covers(Vector2 point);
+
+    /// <summary>A press landed on the overlay at <paramref name="point"/>, before the UI takes its turn.</summary>
+    void Press(Vector2 point);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Platform.Ads;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Services;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Tests.UI;
+
+/// <summary>The test network's adverts over the HUD of the real building, pressed with the pointer as a player would.</summary>
+public class AdvertCloseTests
+{
+    private const float ReferenceHeight = 1080f;
+
+    private static AdNetwork Ads => PlatformServices.Current.Ads;
+
+    private static bool SettingsShown() => PopupSetting.Instance is { } settings && settings.SceneObject.ActiveSelf;
+
+    /// <summary>Moves the HUD's gear so its middle lies at <paramref name="point"/>, wherever the HUD's layout puts it.</summary>
+    private static void PutGearUnder(PlayThrough play, Vector2 point)
+    {
+        var gear = play.Runtime.Ui.Find(PlayScreenTemplate.SettingsButtonName)!.GetComponent<RectTransform>()!;
+        RectTransformUtility.LocalPointToScreenPoint(gear, gear.Rect.Center, out var centre);
+        var unitsPerPixel = ReferenceHeight / play.Runtime.Ui.Screen.Size.Y;
+        gear.AnchoredPosition += new Vector2(point.X - centre.X, centre.Y - point.Y) * unitsPerPixel;
+        play.Step();
+    }
+
+    private static void Tap(PlayThrough play, Vector2 at)
+    {
+        var input = play.Runtime.Input;
+        input.PointerPosition = at;
+        input.Pointer.SetHeld(true);
+        play.Press(InputActionNames.Tap).Step();
+        input.Pointer.SetHeld(false);
+        play.Release(InputActionNames.Tap).Step(2);
+    }
+
+    [Fact]
+    public void Closing_a_rewarded_advert_with_its_cross_does_not_press_the_settings_gear_beneath_it()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        Ads.Script = new AdScript { Viewing = _ => AdViewing.Manual };
+        AdShowing.Preload();
+        play.WaitUntil(() => Ads.Rewarded.IsReady(AdShowing.RewardedUnit), "the rewarded advert to load", maxFrames: 400);
+        // Where the advert's cross will be, the HUD has its settings gear.
+        var cross = Ads.CloseButtonRect.Center;
+        PutGearUnder(play, cross);
+        Tap(play, cross);
+        Assert.True(SettingsShown());
+        play.Press(InputActionNames.Settings).Step(2);
+        Assert.False(SettingsShown());
+
+        var rewarded = 0;
+        Assert.True(AdShowing.ShowRewardedAds("Test", () => rewarded++));
+        play.Step();
+        var advert = Ads.ShownAdvert!;
+        play.WaitUntil(() => advert.CanClose && advert.IsCountdownOver, "the advert's countdown", maxFrames: 2000);
+
+        Tap(play, cross);
+
+        Assert.True(advert.IsClosed);
+        Assert.False(SettingsShown());
+        Assert.Empty(GUIManager.Instance.ShowingPopups);
+        play.WaitUntil(() => rewarded == 1, "the reward");
+
+        // With the advert gone, the same spot is the gear again.
+        Tap(play, cross);
+        Assert.True(SettingsShown());
+    }
+}
