@@ -1,5 +1,6 @@
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Host;
 
 namespace MischiefFloor.App;
@@ -38,11 +39,15 @@ public static class Program
             }
             else
             {
+                var tour = options.Tour ? CameraTour.Start(runtime) : null;
                 new WindowHost(runtime, new HostOptions
                 {
                     Frames = options.Frames,
                     Seconds = options.Seconds,
                     ScreenshotPath = options.ScreenshotPath,
+                    FrameLogPath = options.FrameLogPath,
+                    MeasuredView = tour is null ? null : () => tour.MeasuredView,
+                    Uncapped = tour is not null,
                 }).Run();
             }
             return 0;

@@ -42,12 +42,12 @@ public sealed class SceneRenderer : IDisposable
         material.Shader = shader.Shader;
     }
 
-    /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
-    public int DrawnCount { get; private set; }
+    /// <summary>What the last frame drew, over all cameras.</summary>
+    public RenderCounts Counts { get; } = new();
 
     public void Draw(EngineRuntime runtime)
     {
-        DrawnCount = 0;
+        Counts.Clear();
         targets.BeginFrame();
         runtime.Scenes.FindAll(renderers);
         SetLight(runtime);
@@ -124,10 +124,14 @@ public sealed class SceneRenderer : IDisposable
             if (!renderer.IsVisible || !Layers.MaskContains(camera.CullingMask, renderer.SceneObject.Layer)) continue;
             var primitive = meshes.Get(renderer.Shape);
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
-            if (!view.MayContain(localToWorld.Translation, primitive.BoundingRadius * LargestScale(localToWorld))) continue;
+            if (!view.MayContain(localToWorld.Translation, primitive.BoundingRadius * LargestScale(localToWorld)))
+            {
+                Counts.Culled++;
+                continue;
+            }
             DrawOne(renderer, primitive, localToWorld);
         }
-        DrawnCount += characters.Draw(runtime, view, camera.CullingMask, meshes, shader, material);
+        characters.Draw(runtime, view, camera.CullingMask, meshes, shader, material, Counts);
         shader.SetLit(true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
         terrain.Draw(runtime, material);
@@ -148,7 +152,7 @@ public sealed class SceneRenderer : IDisposable
         if (insideOut) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, localToWorld));
         if (insideOut) Rlgl.EnableBackfaceCulling();
-        DrawnCount++;
+        Counts.Add(primitive.Mesh);
     }
 
     private void SetLight(EngineRuntime runtime)
