@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
@@ -13,13 +14,22 @@ public class LoadingTests
 
     private static Slider? Bar(PlayThrough play) => play.Runtime.Ui.Find(LoadingScreenTemplate.BarName)?.GetComponent<Slider>();
 
+    /// <summary>Starts an app-open advert loading, as the start would to show one over the loading screen.</summary>
+    private static void LoadAppOpenAdvert(PlayThrough play)
+    {
+        play.WaitUntil(() => PlatformServices.Current.Ads.IsInitialized, "the ad network");
+        PlatformServices.Current.Ads.AppOpen.Load("app-open");
+    }
+
     [Theory]
-    [InlineData(true, 0.8f, 0.9f)]
-    [InlineData(false, 0f, 0.05f)]
-    public void The_bar_creeps_through_the_hold_fills_up_once_the_scene_is_in_and_the_screen_goes(bool adsEnabled, float minAtActivation, float maxAtActivation)
+    [InlineData(true, true, 0.8f, 0.9f)]
+    [InlineData(false, true, 0f, 0.05f)]
+    [InlineData(true, false, 0f, 0.05f)]
+    public void The_bar_creeps_through_the_hold_fills_up_once_the_scene_is_in_and_the_screen_goes(bool adsEnabled, bool openAdvertOnItsWay, float minAtActivation, float maxAtActivation)
     {
         using var play = PlayThrough.BootGame();
         RemoteConfigManager.Instance.shouldShowAds = adsEnabled;
+        if (openAdvertOnItsWay) LoadAppOpenAdvert(play);
         play.WaitForScene(Splash);
 
         float? barAtActivation = null, barAtFinish = null;
@@ -53,6 +63,7 @@ public class LoadingTests
     public void During_the_advert_hold_the_bar_moves_evenly_at_its_slow_speed()
     {
         using var play = PlayThrough.BootGame();
+        LoadAppOpenAdvert(play);
         play.WaitForScene(Splash).WaitUntil(() => GUIManager.Instance.IsLoading, "the loading screen");
         var bar = Bar(play)!;
 
