@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Engine.Physics;
 
@@ -90,8 +91,8 @@ internal sealed class ContactTracker
             var phase = previousKeys.Contains(pair.Key) ? ContactPhase.Stay : ContactPhase.Enter;
             // A handler earlier in this report may have disabled one side; its exit comes next step.
             if (pair.A.World != world || pair.B.World != world || !liveSet.Contains(pair.Arbiter)) continue;
-            if (events.Wants<ICollisionHandler>(pair.A, pair.BodyA)) events.Collision(pair.A, pair.BodyA, phase, Build(pair, true));
-            if (events.Wants<ICollisionHandler>(pair.B, pair.BodyB)) events.Collision(pair.B, pair.BodyB, phase, Build(pair, false));
+            if (Wants(events, phase, pair.A, pair.BodyA)) events.Collision(pair.A, pair.BodyA, phase, Build(pair, true));
+            if (Wants(events, phase, pair.B, pair.BodyB)) events.Collision(pair.B, pair.BodyB, phase, Build(pair, false));
         }
         foreach (var pair in previous)
         {
@@ -103,6 +104,9 @@ internal sealed class ContactTracker
         (previous, current) = (current, previous);
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
     }
+
+    private static bool Wants(PhysicsEvents events, ContactPhase phase, Collider collider, SceneObject body) =>
+        phase == ContactPhase.Stay ? events.WantsStay(collider, body) : events.Wants<ICollisionHandler>(collider, body);
 
     private static Collision Exit(Collider self, Collider other) =>
         new(self, other, Velocity(self) - Velocity(other), null);
