@@ -3,6 +3,7 @@ using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
@@ -14,13 +15,6 @@ public class LoadingTests
 
     private static Slider? Bar(PlayThrough play) => play.Runtime.Ui.Find(LoadingScreenTemplate.BarName)?.GetComponent<Slider>();
 
-    /// <summary>Starts an app-open advert loading, as the start would to show one over the loading screen.</summary>
-    private static void LoadAppOpenAdvert(PlayThrough play)
-    {
-        play.WaitUntil(() => PlatformServices.Current.Ads.IsInitialized, "the ad network");
-        PlatformServices.Current.Ads.AppOpen.Load("app-open");
-    }
-
     [Theory]
     [InlineData(true, true, 0.8f, 0.9f)]
     [InlineData(false, true, 0f, 0.05f)]
@@ -29,7 +23,7 @@ public class LoadingTests
     {
         using var play = PlayThrough.BootGame();
         RemoteConfigManager.Instance.shouldShowAds = adsEnabled;
-        if (openAdvertOnItsWay) LoadAppOpenAdvert(play);
+        if (openAdvertOnItsWay) GameplayBoot.LoadAppOpenAdvert(play);
         play.WaitForScene(Splash);
 
         float? barAtActivation = null, barAtFinish = null;
@@ -63,7 +57,7 @@ public class LoadingTests
     public void During_the_advert_hold_the_bar_moves_evenly_at_its_slow_speed()
     {
         using var play = PlayThrough.BootGame();
-        LoadAppOpenAdvert(play);
+        GameplayBoot.LoadAppOpenAdvert(play);
         play.WaitForScene(Splash).WaitUntil(() => GUIManager.Instance.IsLoading, "the loading screen");
         var bar = Bar(play)!;
 
