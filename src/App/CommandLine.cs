@@ -13,6 +13,9 @@ public sealed record CommandLine
           --seconds S        quit cleanly after S seconds
           --screenshot FILE  save the last frame as a PNG (needs the window)
           --seed N           seed the random source, for a repeatable run
+          --frame-log FILE   write a CSV line per frame with what it cost (needs the window)
+          --tour             fly the eye through the building's views as fast as it draws, print each view's
+                             frame times, and quit (needs the window)
           --demo             show the demo room
           --ui-kit           open the UI kit demonstration once the game is up
           --help             show this help
@@ -29,6 +32,10 @@ public sealed record CommandLine
     public string? ScreenshotPath { get; init; }
 
     public int? Seed { get; init; }
+
+    public string? FrameLogPath { get; init; }
+
+    public bool Tour { get; init; }
 
     public bool Demo { get; init; }
 
@@ -66,7 +73,10 @@ public sealed record CommandLine
                 case "--ui-kit":
                     result = result with { UiKit = true };
                     continue;
-                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed":
+                case "--tour":
+                    result = result with { Tour = true };
+                    continue;
+                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed" or "--frame-log":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -97,6 +107,9 @@ public sealed record CommandLine
                 case "--screenshot":
                     result = result with { ScreenshotPath = value };
                     break;
+                case "--frame-log":
+                    result = result with { FrameLogPath = value };
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                     {
@@ -124,9 +137,15 @@ public sealed record CommandLine
             }
         }
 
-        if (result.Headless && result.ScreenshotPath is not null)
+        if (result.Headless && (result.ScreenshotPath ?? result.FrameLogPath ?? (result.Tour ? "" : null)) is not null)
         {
-            error = "--screenshot needs the window; leave out --headless.";
+            var option = result.ScreenshotPath is not null ? "--screenshot" : result.FrameLogPath is not null ? "--frame-log" : "--tour";
+            error = $"{option} needs the window; leave out --headless.";
+            return false;
+        }
+        if (result.Tour && result.Demo)
+        {
+            error = "--tour goes through the building; leave out --demo.";
             return false;
         }
         if (result.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } problem)

@@ -1,5 +1,6 @@
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Host;
 
 namespace MischiefFloor.App;
@@ -42,12 +43,16 @@ public static class Program
             }
             else
             {
+                var tour = options.Tour ? CameraTour.Start(runtime) : null;
                 var window = new WindowHost(runtime, new HostOptions
                 {
                     Frames = options.Frames,
                     Seconds = options.Seconds,
                     ScreenshotPath = options.ScreenshotPath,
                     Quit = quit,
+                    FrameLogPath = options.FrameLogPath,
+                    MeasuredView = tour is null ? null : () => tour.MeasuredView,
+                    Uncapped = tour is not null,
                 });
                 window.Run();
                 if (!window.ScreenshotSaved) return Failed;

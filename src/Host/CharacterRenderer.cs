@@ -1,4 +1,6 @@
+using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using Raylib_cs;
@@ -11,26 +13,30 @@ public sealed class CharacterRenderer
     // Reused every frame so drawing a crowd allocates nothing.
     private readonly List<CharacterRig> rigs = new();
 
-    /// <summary>Draws the rigs the camera's mask lets through and that may be in view; returns the primitives drawn.</summary>
-    public unsafe int Draw(EngineRuntime runtime, ViewVolume view, int cullingMask, PrimitiveMeshes meshes, FlatShader shader, Material material)
+    /// <summary>Draws the rigs the camera's mask lets through and that may be in view, counting what it draws.</summary>
+    public unsafe void Draw(EngineRuntime runtime, ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask, PrimitiveMeshes meshes, FlatShader shader, Material material, RenderCounts counts)
     {
         runtime.Scenes.FindAll(rigs);
-        var drawn = 0;
         shader.SetLit(true);
         foreach (var rig in rigs)
         {
             if (!rig.IsActiveAndEnabled || !Layers.MaskContains(cullingMask, rig.SceneObject.Layer)) continue;
-            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius)) continue;
+            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius) || (rooms is not null && !rooms.MayShow(visibleRooms, rig.BoundsCentre, rig.BoundsRadius)))
+            {
+                counts.Culled++;
+                continue;
+            }
             var parts = rig.Parts;
             for (var i = 0; i < parts.Count; i++)
             {
                 var part = parts[i];
-                var primitive = meshes.Get(part.Shape);
+                var centre = part.LocalToWorld.Translation;
+                var radius = meshes.Get(part.Shape).BoundingRadius * MatrixScale.Largest(part.LocalToWorld);
+                var primitive = meshes.Get(part.Shape, PrimitiveMeshes.DetailFor(radius, Vector3.Distance(view.Eye, centre)));
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(part.Color);
                 Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, part.LocalToWorld));
-                drawn++;
+                counts.Add(primitive.Mesh);
             }
         }
-        return drawn;
     }
 }

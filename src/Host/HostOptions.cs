@@ -14,4 +14,13 @@ public sealed record HostOptions
 
     /// <summary>Ends the run as closing the window does, when raised; null leaves only the window to close it.</summary>
     public QuitRequest? Quit { get; init; }
+
+    /// <summary>Where to write a CSV line per frame with its cost; null writes none.</summary>
+    public string? FrameLogPath { get; init; }
+
+    /// <summary>Names the view a measuring tour is holding this frame (null between views); set only for a tour.</summary>
+    public Func<string?>? MeasuredView { get; init; }
+
+    /// <summary>Draws as fast as the machine can, for measuring, instead of at the game's frame rate.</summary>
+    public bool Uncapped { get; init; }
 }

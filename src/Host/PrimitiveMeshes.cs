@@ -4,42 +4,75 @@ using Raylib_cs;
 
 namespace MischiefFloor.Host;
 
-/// <summary>One mesh per primitive shape, made once when the window opens and shared by every renderer.</summary>
+/// <summary>
+/// Each primitive shape's mesh at a few levels of detail, made once when the window opens and shared by every
+/// renderer. Round shapes far away or small on screen get fewer segments: their triangles cost the same to draw
+/// whether they cover a hundred pixels or two.
+/// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
-    private const int Slices = 24;
-    private const int Rings = 16;
+    /// <summary>Segments around and rings from pole to pole, finest first.</summary>
+    private static readonly (int Slices, int Rings)[] Details = [(20, 12), (12, 8), (7, 4)];
+
+    /// <summary>How large on screen (radius over distance) a shape must be for each finer level.</summary>
+    private static readonly float[] FinerAbove = [0.09f, 0.025f];
 
     /// <summary>The straight part of the capsule: with its two half-sphere caps it stands two units tall.</summary>
     private const float CapsuleStraightHeight = 1f;
 
-    private readonly PrimitiveMesh[] meshes;
+    private readonly PrimitiveMesh[][] meshes;
 
     public PrimitiveMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        meshes = new PrimitiveMesh[shapes.Max(s => (int)s) + 1];
-        foreach (var shape in shapes) meshes[(int)shape] = Make(shape);
+        meshes = new PrimitiveMesh[Details.Length][];
+        for (var level = 0; level < Details.Length; level++)
+        {
+            meshes[level] = new PrimitiveMesh[shapes.Max(s => (int)s) + 1];
+            foreach (var shape in shapes)
+                meshes[level][(int)shape] = level > 0 && !IsRound(shape) ? meshes[0][(int)shape] : Make(shape, Details[level]);
+        }
     }
 
-    /// <summary>The shape's mesh; a shape the host does not know is drawn as a box.</summary>
-    public PrimitiveMesh Get(PrimitiveShape shape) =>
-        (int)shape >= 0 && (int)shape < meshes.Length ? meshes[(int)shape] : meshes[(int)PrimitiveShape.Box];
+    /// <summary>The shape's finest mesh; a shape the host does not know is drawn as a box.</summary>
+    public PrimitiveMesh Get(PrimitiveShape shape) => Get(shape, 0);
+
+    /// <summary>The shape's mesh at a level of detail from <see cref="DetailFor"/>.</summary>
+    public PrimitiveMesh Get(PrimitiveShape shape, int level)
+    {
+        var set = meshes[level];
+        return (int)shape >= 0 && (int)shape < set.Length ? set[(int)shape] : set[(int)PrimitiveShape.Box];
+    }
+
+    /// <summary>The level of detail for a shape of this world radius at this distance from the eye.</summary>
+    public static int DetailFor(float radius, float distance)
+    {
+        var size = radius / MathF.Max(distance, 0.01f);
+        var level = 0;
+        while (level < FinerAbove.Length && size < FinerAbove[level]) level++;
+        return level;
+    }
 
     public void Dispose()
     {
-        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh.Mesh);
+        for (var level = 0; level < meshes.Length; level++)
+            foreach (var shape in Enum.GetValues<PrimitiveShape>())
+                if (level == 0 || IsRound(shape)) Raylib.UnloadMesh(meshes[level][(int)shape].Mesh);
     }
 
-    private static PrimitiveMesh Make(PrimitiveShape shape)
+    private static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+
+    private static PrimitiveMesh Make(PrimitiveShape shape, (int Slices, int Rings) detail)
     {
         var halfDiagonal = MathF.Sqrt(0.5f);
+        var (slices, rings) = detail;
         return shape switch
         {
-            PrimitiveShape.Sphere => Mirrored(Raylib.GenMeshSphere(0.5f, Rings, Slices), 0.5f),
-            PrimitiveShape.Capsule => Mirrored(CapsuleMesh.Generate(0.5f, CapsuleStraightHeight, Slices, Rings / 2), 0.5f + CapsuleStraightHeight / 2),
-            PrimitiveShape.Cylinder => Centred(Raylib.GenMeshCylinder(0.5f, 1f, Slices), halfDiagonal),
-            PrimitiveShape.Cone => Centred(Raylib.GenMeshCone(0.5f, 1f, Slices), halfDiagonal),
+            PrimitiveShape.Sphere => Mirrored(Raylib.GenMeshSphere(0.5f, rings, slices), 0.5f),
+            PrimitiveShape.Capsule => Mirrored(CapsuleMesh.Generate(0.5f, CapsuleStraightHeight, slices, Math.Max(2, rings / 2)), 0.5f + CapsuleStraightHeight / 2),
+            PrimitiveShape.Cylinder => Centred(Raylib.GenMeshCylinder(0.5f, 1f, slices), halfDiagonal),
+            PrimitiveShape.Cone => Centred(Raylib.GenMeshCone(0.5f, 1f, slices), halfDiagonal),
             PrimitiveShape.Plane => Mirrored(Raylib.GenMeshPlane(1f, 1f, 1, 1), halfDiagonal),
             // Raylib's plane faces up; standing it up makes it face the engine's -Z, towards a camera looking +Z.
             PrimitiveShape.Quad => new PrimitiveMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2) * RaylibSpace.Mirror, halfDiagonal),

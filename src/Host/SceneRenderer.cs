@@ -42,12 +42,12 @@ public sealed class SceneRenderer : IDisposable
         material.Shader = shader.Shader;
     }
 
-    /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
-    public int DrawnCount { get; private set; }
+    /// <summary>What the last frame drew, over all cameras.</summary>
+    public RenderCounts Counts { get; } = new();
 
     public void Draw(EngineRuntime runtime)
     {
-        DrawnCount = 0;
+        Counts.Clear();
         targets.BeginFrame();
         runtime.Scenes.FindAll(renderers);
         SetLight(runtime);
@@ -117,17 +117,26 @@ public sealed class SceneRenderer : IDisposable
             camera.FieldOfView,
             CameraProjection.Perspective);
 
+        var rooms = RoomVisibility.Current;
+        var visibleRooms = rooms?.VisibleRooms(eye, forward, up, camera.FieldOfView, aspect) ?? RoomVisibility.All;
+
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(raylibCamera);
         foreach (var renderer in renderers)
         {
             if (!renderer.IsVisible || !Layers.MaskContains(camera.CullingMask, renderer.SceneObject.Layer)) continue;
-            var primitive = meshes.Get(renderer.Shape);
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
-            if (!view.MayContain(localToWorld.Translation, primitive.BoundingRadius * LargestScale(localToWorld))) continue;
-            DrawOne(renderer, primitive, localToWorld);
+            var centre = localToWorld.Translation;
+            var radius = meshes.Get(renderer.Shape).BoundingRadius * MatrixScale.Largest(localToWorld);
+            if (!view.MayContain(centre, radius) || (rooms is not null && !rooms.MayShow(visibleRooms, centre, radius)))
+            {
+                Counts.Culled++;
+                continue;
+            }
+            var detail = PrimitiveMeshes.DetailFor(radius, Vector3.Distance(eye, centre));
+            DrawOne(renderer, meshes.Get(renderer.Shape, detail), localToWorld);
         }
-        DrawnCount += characters.Draw(runtime, view, camera.CullingMask, meshes, shader, material);
+        characters.Draw(runtime, view, rooms, visibleRooms, camera.CullingMask, meshes, shader, material, Counts);
         shader.SetLit(true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
         terrain.Draw(runtime, material);
@@ -148,7 +157,7 @@ public sealed class SceneRenderer : IDisposable
         if (insideOut) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, localToWorld));
         if (insideOut) Rlgl.EnableBackfaceCulling();
-        DrawnCount++;
+        Counts.Add(primitive.Mesh);
     }
 
     private void SetLight(EngineRuntime runtime)
@@ -165,14 +174,6 @@ public sealed class SceneRenderer : IDisposable
         }
         var color = sun.Color;
         shader.SetLight(RaylibSpace.Direction(sun.Transform.Forward), new Vector3(color.R, color.G, color.B), sun.Intensity, Math.Clamp(sun.Ambient, 0f, 1f));
-    }
-
-    private static float LargestScale(Matrix4x4 m)
-    {
-        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
-        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     public void Dispose()

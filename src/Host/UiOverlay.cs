@@ -1,12 +1,16 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
+using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
 using Raylib_cs;
 
 namespace MischiefFloor.Host;
 
 /// <summary>
-/// What the host draws over the game for developers: the frame rate, in the bottom-left corner where the HUD has
-/// nothing, and only while the game shows its developer tools.
+/// What the host draws over the game for developers: the frame rate and what the last frame cost, in the
+/// bottom-left corner where the HUD has nothing, and only while the game shows its developer tools. The line is
+/// written into a reused byte buffer, so showing it makes no garbage.
 /// </summary>
 public sealed class UiOverlay
 {
@@ -18,16 +22,65 @@ public sealed class UiOverlay
     private static readonly Color TextColour = new(255, 255, 255, 255);
 
     private readonly HostFont font;
+    private readonly char[] chars = new char[160];
+    private readonly byte[] line = new byte[161];
 
     public UiOverlay(HostFont font) => this.font = font;
 
-    public void Draw(EngineRuntime runtime)
+    public unsafe void Draw(EngineRuntime runtime)
     {
         if (!runtime.ShowsDeveloperOverlay) return;
-        var line = $"{Raylib.GetFPS()} fps";
-        var size = Raylib.MeasureTextEx(font.Font, line, TextSize, Spacing);
-        var corner = new Vector2(Margin, Raylib.GetScreenHeight() - Margin - size.Y);
-        Raylib.DrawRectangleRounded(new Rectangle(corner.X - 8, corner.Y - 4, size.X + 16, size.Y + 8), 0.4f, 6, Backdrop);
-        Raylib.DrawTextEx(font.Font, line, corner, TextSize, Spacing, TextColour);
+        var stats = FrameStats.Current;
+        var written = Format(stats);
+        var length = Encoding.ASCII.GetBytes(chars, 0, written, line, 0);
+        line[length] = 0;
+        fixed (byte* text = line)
+        {
+            var size = Raylib.MeasureTextEx(font.Font, (sbyte*)text, TextSize, Spacing);
+            var corner = new Vector2(Margin, Raylib.GetScreenHeight() - Margin - size.Y);
+            Raylib.DrawRectangleRounded(new Rectangle(corner.X - 8, corner.Y - 4, size.X + 16, size.Y + 8), 0.4f, 6, Backdrop);
+            Raylib.DrawTextEx(font.Font, (sbyte*)text, corner, TextSize, Spacing, TextColour);
+        }
+    }
+
+    /// <summary>"60 fps  16.2 ms: update 1.1, scene 9.8, ui 0.9, present 4.4  |  399 draws, 95604 tris, 147 culled"</summary>
+    private int Format(FrameStats stats)
+    {
+        var span = chars.AsSpan();
+        var n = 0;
+        static void Text(ReadOnlySpan<char> s, Span<char> into, ref int at)
+        {
+            s.CopyTo(into[at..]);
+            at += s.Length;
+        }
+        static void Number(float value, string format, Span<char> into, ref int at)
+        {
+            value.TryFormat(into[at..], out var w, format, CultureInfo.InvariantCulture);
+            at += w;
+        }
+        static void Whole(int value, Span<char> into, ref int at)
+        {
+            value.TryFormat(into[at..], out var w, default, CultureInfo.InvariantCulture);
+            at += w;
+        }
+        Whole(Raylib.GetFPS(), span, ref n);
+        Text(" fps  ", span, ref n);
+        Number(stats.FrameMs, "0.0", span, ref n);
+        Text(" ms: update ", span, ref n);
+        Number(stats.UpdateMs, "0.0", span, ref n);
+        Text(", scene ", span, ref n);
+        Number(stats.SceneMs, "0.0", span, ref n);
+        Text(", ui ", span, ref n);
+        Number(stats.UiMs, "0.0", span, ref n);
+        Text(", present ", span, ref n);
+        Number(stats.PresentMs, "0.0", span, ref n);
+        Text("  |  ", span, ref n);
+        Whole(stats.DrawCalls, span, ref n);
+        Text(" draws, ", span, ref n);
+        Whole(stats.Triangles, span, ref n);
+        Text(" tris, ", span, ref n);
+        Whole(stats.Culled, span, ref n);
+        Text(" culled", span, ref n);
+        return n;
     }
 }

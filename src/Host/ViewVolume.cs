@@ -36,6 +36,8 @@ public readonly struct ViewVolume
         sinHalfWidth = MathF.Sin(halfWidth);
     }
 
+    public Vector3 Eye => eye;
+
     public bool MayContain(Vector3 centre, float radius)
     {
         var offset = centre - eye;

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Platform.Browser;
@@ -35,7 +37,9 @@ public sealed class WindowHost
         if (DisplayCheck.Problem() is { } problem)
             throw new WindowUnavailableException($"No window could be opened: {problem}. Use --headless, or run under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("No window could be opened. Use --headless, or run under xvfb-run.");
@@ -56,6 +60,8 @@ public sealed class WindowHost
         var uiBuilder = new UiDrawListBuilder();
         TextMetrics.Measurer = new RaylibTextMeasurer(font.Font);
         WebBrowser.SystemBrowser = new DesktopBrowser();
+        using var frameLog = FrameLog.Open(options.FrameLogPath);
+        var stats = FrameStats.Current;
         using var audio = new AudioOutput();
         audio.Start();
         try
@@ -64,6 +70,7 @@ public sealed class WindowHost
             while (!last)
             {
                 ApplyFrameRate();
+                var started = Stopwatch.GetTimestamp();
                 var closing = Raylib.WindowShouldClose() || options.Quit?.IsRequested == true;
                 windowEvents.Poll(runtime);
                 if (!closing)
@@ -76,17 +83,32 @@ public sealed class WindowHost
                     limit.Count(delta);
                 }
                 last = closing || limit.IsReached || runtime.HasQuit;
+                var updated = Stopwatch.GetTimestamp();
 
                 Raylib.BeginDrawing();
                 scene.Draw(runtime);
+                var drawn = Stopwatch.GetTimestamp();
                 uiBuilder.Build(uiCommands);
                 ui.Draw(uiCommands, font.Font);
                 overlay.Draw(runtime);
                 platform.Draw(font.Font);
                 adverts.Draw(AdNetwork.Current, font.Font);
                 if (last && options.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(path);
+                var uiDone = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                var presented = Stopwatch.GetTimestamp();
+
+                stats.Frame++;
+                stats.UpdateMs = Milliseconds(started, updated);
+                stats.SceneMs = Milliseconds(updated, drawn);
+                stats.UiMs = Milliseconds(drawn, uiDone);
+                stats.PresentMs = Milliseconds(uiDone, presented);
+                stats.DrawCalls = scene.Counts.DrawCalls;
+                stats.Triangles = scene.Counts.Triangles;
+                stats.Culled = scene.Counts.Culled;
+                frameLog.Record(stats, options.MeasuredView?.Invoke());
             }
+            if (options.MeasuredView is not null) Console.WriteLine(frameLog.Summary());
         }
         finally
         {
@@ -99,9 +121,11 @@ public sealed class WindowHost
         }
     }
 
+    private static float Milliseconds(long from, long to) => (float)Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
     private void ApplyFrameRate()
     {
-        var target = AppInfo.TargetFrameRate > 0 ? AppInfo.TargetFrameRate : DefaultFrameRate;
+        var target = options.Uncapped ? 0 : AppInfo.TargetFrameRate > 0 ? AppInfo.TargetFrameRate : DefaultFrameRate;
         if (target == appliedFrameRate) return;
         appliedFrameRate = target;
         Raylib.SetTargetFPS(target);

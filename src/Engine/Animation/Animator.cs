@@ -177,21 +177,25 @@ public sealed class Animator : Behaviour
     private void TryTakeTransition()
     {
         if (controller is null || current is null) return;
-        foreach (var transition in controller.AnyStateTransitions)
-            if (transition.Destination != current.State.Name && TryTake(transition)) return;
-        foreach (var transition in current.State.Transitions)
-            if (TryTake(transition)) return;
+        // Index loops: these lists are read every frame, and foreach over a read-only list boxes its enumerator.
+        var any = controller.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if (any[i].Destination != current.State.Name && TryTake(any[i])) return;
+        var own = current.State.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (TryTake(own[i])) return;
     }
 
     private bool TryTake(AnimatorTransition transition)
     {
         if (!transition.HasExitTime && transition.Conditions.Count == 0) return false;
         if (transition.HasExitTime && current!.NormalizedTime < transition.ExitTime) return false;
-        foreach (var condition in transition.Conditions)
-            if (!Holds(condition)) return false;
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         if (!TryFindState(transition.Destination, out var destination)) return false;
-        foreach (var condition in transition.Conditions)
-            if (parameters.TryGetValue(StringToHash(condition.Parameter), out var p) && p.Type == AnimatorParameterType.Trigger)
+        for (var i = 0; i < conditions.Count; i++)
+            if (parameters.TryGetValue(StringToHash(conditions[i].Parameter), out var p) && p.Type == AnimatorParameterType.Trigger)
                 p.Flag = false;
         StartTransition(destination, transition.Duration);
         return true;

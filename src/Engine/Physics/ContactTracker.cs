@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Engine.Physics;
 
@@ -88,8 +89,8 @@ internal sealed class ContactTracker
             var phase = previousKeys.Contains(pair.Key) ? ContactPhase.Stay : ContactPhase.Enter;
             // A handler earlier in this report may have disabled one side; its exit comes next step.
             if (pair.A.World != world || pair.B.World != world || pair.Brief < 0 && !liveSet.Contains(pair.Arbiter)) continue;
-            if (events.Wants<ICollisionHandler>(pair.A, pair.BodyA)) events.Collision(pair.A, pair.BodyA, phase, Build(pair, true));
-            if (events.Wants<ICollisionHandler>(pair.B, pair.BodyB)) events.Collision(pair.B, pair.BodyB, phase, Build(pair, false));
+            if (Wants(events, phase, pair.A, pair.BodyA)) events.Collision(pair.A, pair.BodyA, phase, Build(pair, true));
+            if (Wants(events, phase, pair.B, pair.BodyB)) events.Collision(pair.B, pair.BodyB, phase, Build(pair, false));
         }
         foreach (var pair in previous)
         {
@@ -114,6 +115,9 @@ internal sealed class ContactTracker
         if (!currentKeys.Add(key)) return;
         current.Add(new ContactPair(a, b, bodyA.Owner, bodyB.Owner, arbiter!, key, briefIndex));
     }
+
+    private static bool Wants(PhysicsEvents events, ContactPhase phase, Collider collider, SceneObject body) =>
+        phase == ContactPhase.Stay ? events.WantsStay(collider, body) : events.Wants<ICollisionHandler>(collider, body);
 
     private static Collision Exit(Collider self, Collider other) =>
         new(self, other, Velocity(self) - Velocity(other), null);

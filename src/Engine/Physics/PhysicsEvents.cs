@@ -17,6 +17,13 @@ internal sealed class PhysicsEvents
     public bool Wants<T>(Collider collider, SceneObject body) where T : class =>
         Listens<T>(collider.SceneObject) || body != collider.SceneObject && Listens<T>(body);
 
+    /// <summary>
+    /// True when a handler on the collider's side has its own stay handler. Resting contacts are reported every step,
+    /// so a stay nobody handles is not built at all.
+    /// </summary>
+    public bool WantsStay(Collider collider, SceneObject body) =>
+        ListensToStay(collider.SceneObject) || body != collider.SceneObject && ListensToStay(body);
+
     public void Collision(Collider self, SceneObject body, ContactPhase phase, Collision collision)
     {
         CollisionOn(self.SceneObject, phase, collision);
@@ -85,6 +92,31 @@ internal sealed class PhysicsEvents
         for (var i = 0; i < components.Count; i++)
             if (components[i] is T && Receives(components[i])) return true;
         return false;
+    }
+
+    private static bool ListensToStay(SceneObject target)
+    {
+        if (target.IsDestroyed) return false;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ICollisionHandler && Receives(components[i]) && HandlesStay(components[i].GetType())) return true;
+        return false;
+    }
+
+    private static readonly Dictionary<Type, bool> staySeen = new();
+
+    /// <summary>Whether a handler type writes its own stay handler, rather than keeping the interface's empty one.</summary>
+    private static bool HandlesStay(Type type)
+    {
+        lock (staySeen)
+        {
+            if (staySeen.TryGetValue(type, out var handles)) return handles;
+            var map = type.GetInterfaceMap(typeof(ICollisionHandler));
+            var index = Array.FindIndex(map.InterfaceMethods, m => m.Name == nameof(ICollisionHandler.OnCollisionStay));
+            handles = map.TargetMethods[index].DeclaringType != typeof(ICollisionHandler);
+            staySeen[type] = handles;
+            return handles;
+        }
     }
 
     /// <summary>Behaviours hear while active and enabled; plain components while they exist.</summary>

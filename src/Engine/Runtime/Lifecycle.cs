@@ -18,9 +18,8 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> built = new();
     private readonly List<EngineObject> pendingDestroys = new();
     private readonly List<(EngineObject Target, float Due)> timedDestroys = new();
-    private readonly List<Behaviour> scratch = new();
+    private readonly Stack<List<Behaviour>> spareTrees = new();
     private int buildDepth;
-    private bool scratchInUse;
 
     public Lifecycle(EngineRuntime runtime, HookInvoker hooks)
     {
@@ -79,10 +78,7 @@ internal sealed class Lifecycle
 
     public void OnBecameInactive(SceneObject obj)
     {
-        // An OnDisable may deactivate something else, so a nested call gets a list of its own.
-        var tree = scratchInUse ? new List<Behaviour>() : scratch;
-        var outermost = !scratchInUse;
-        scratchInUse = true;
+        var tree = RentTree();
         try
         {
             CollectTree(obj, tree, activeOnly: false);
@@ -91,28 +87,45 @@ internal sealed class Lifecycle
         }
         finally
         {
-            tree.Clear();
-            if (outermost) scratchInUse = false;
+            ReturnTree(tree);
         }
     }
 
     private void WakeTree(SceneObject root)
     {
-        var tree = new List<Behaviour>();
-        CollectTree(root, tree, activeOnly: true);
-        foreach (var behaviour in tree)
+        var tree = RentTree();
+        try
         {
-            if (behaviour.IsDestroyed || !behaviour.SceneObject.ActiveInHierarchy) continue;
-            if (!behaviour.HasAwoken) Wake(behaviour);
-            else TryEnable(behaviour);
+            CollectTree(root, tree, activeOnly: true);
+            foreach (var behaviour in tree)
+            {
+                if (behaviour.IsDestroyed || !behaviour.SceneObject.ActiveInHierarchy) continue;
+                if (!behaviour.HasAwoken) Wake(behaviour);
+                else TryEnable(behaviour);
+            }
         }
+        finally
+        {
+            ReturnTree(tree);
+        }
+    }
+
+    // An OnEnable or OnDisable may switch something else on or off, so each nested walk gets a list of its own;
+    // the lists are kept, so switching objects every frame makes no garbage.
+    private List<Behaviour> RentTree() => spareTrees.Count > 0 ? spareTrees.Pop() : new List<Behaviour>();
+
+    private void ReturnTree(List<Behaviour> tree)
+    {
+        tree.Clear();
+        spareTrees.Push(tree);
     }
 
     private static void CollectTree(SceneObject obj, List<Behaviour> into, bool activeOnly)
     {
         if (activeOnly && !obj.ActiveSelf) return;
-        foreach (var component in obj.Components)
-            if (component is Behaviour behaviour) into.Add(behaviour);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour behaviour) into.Add(behaviour);
         foreach (var child in obj.Transform.Children)
             CollectTree(child.SceneObject, into, activeOnly);
     }

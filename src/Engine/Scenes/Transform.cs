@@ -22,7 +22,8 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => children;
+    /// <summary>A view of the children whose foreach allocates nothing, for the tree walks done every frame.</summary>
+    public ChildList Children => new(children);
 
     public int ChildCount => children.Count;
 

@@ -5,6 +5,7 @@ using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 
@@ -135,29 +136,30 @@ public sealed class CharacterFace : Behaviour
         yield return new WaitWhile(() => blendOut.IsActive);
     }
 
+    // The eyes are blended here rather than by a tween per blink, so a crowd blinking all day makes no garbage.
     private IEnumerator Blink()
     {
         while (_isIdle)
         {
-            yield return new WaitSeconds(GameRandom.Value > 0.5f ? activeTime : activeTime + BlinkLateBy);
-            TweenEyeShape(EyesOpen, EyesClosed, eyeCloseTime);
-            yield return new WaitSeconds(eyeCloseTime + eyeKeepCloseTime);
-            TweenEyeShape(EyesClosed, EyesOpen, eyeOpenTime);
-            yield return new WaitSeconds(eyeOpenTime);
+            yield return Yielders.Get(GameRandom.Value > 0.5f ? activeTime : activeTime + BlinkLateBy);
+            for (var t = 0f; t < eyeCloseTime && _isIdle; t += GameTime.DeltaTime)
+            {
+                SetEyeShape(EyeShapeAt(EyesOpen, EyesClosed, t / eyeCloseTime));
+                yield return null;
+            }
+            SetEyeShape(EyesClosed);
+            yield return Yielders.Get(eyeKeepCloseTime);
+            for (var t = 0f; t < eyeOpenTime && _isIdle; t += GameTime.DeltaTime)
+            {
+                SetEyeShape(EyeShapeAt(EyesClosed, EyesOpen, t / eyeOpenTime));
+                yield return null;
+            }
+            SetEyeShape(EyesOpen);
         }
     }
 
-    private void TweenEyeShape(float from, float to, float seconds)
-    {
-        if (!IsAlive(_currentFace) || _blendShapeIndex < 0) return;
-        var value = from;
-        SetEyeShape(from);
-        Tweener.To(() => value, shape =>
-        {
-            value = shape;
-            SetEyeShape(shape);
-        }, to, seconds).SetLink(_currentFace!.SceneObject).SetTarget(this);
-    }
+    private static float EyeShapeAt(float from, float to, float fraction) =>
+        from + (to - from) * Easing.Evaluate(EasingType.OutQuad, Math.Clamp(fraction, 0f, 1f));
 
     private void SetEyeShape(float value)
     {

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Game.UI.Labels;
 using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Player;
@@ -13,7 +13,6 @@ namespace MischiefFloor.Game.Player;
 public class CooldownBubble : Behaviour
 {
     public const float PopSeconds = 0.3f;
-    public const string TimeFormat = "{0}:{1:00}";
 
     public Image? icon;
     public Text? coolDownTmp;
@@ -55,8 +54,7 @@ public class CooldownBubble : Behaviour
     public void UpdateTimeText(int seconds)
     {
         if (coolDownTmp is null) return;
-        var left = Math.Max(seconds, 0);
-        coolDownTmp.Value = string.Format(CultureInfo.CurrentCulture, TimeFormat, left / 60, left % 60);
+        coolDownTmp.Value = CountdownText.MinutesSeconds(seconds);
     }
 
     public void Show(bool anim)

@@ -209,6 +209,12 @@ public class PlayerInteract : BDBehaviour, IWashable
         if (Vector2.Distance(BDInput.GetMousePosition(), lastTouch) >= TapSlop) return;
         if (TapTarget() is not { } released || !ReferenceEquals(released, target) || !released.CanInteract(InteractData)) return;
 
+        UseTapped(released);
+    }
+
+    // Its own method, so the closure it makes is only made on a tap, not on every frame's check.
+    private void UseTapped(IInteractable released)
+    {
         if (ReferenceEquals(released, InteractData.FocusingItem) || player?.Movement is not { } movement)
             UseObject(released);
         else

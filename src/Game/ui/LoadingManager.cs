@@ -1,4 +1,5 @@
 using System.Collections;
+using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
@@ -7,9 +8,9 @@ using MischiefFloor.Game.Services;
 namespace MischiefFloor.Game.UI;
 
 /// <summary>
-/// Loads a scene behind the loading screen. While adverts are on and the app-open advert has not come yet, the
-/// new scene is held back for a few seconds, so that advert can still show over the loading screen rather than
-/// over the game.
+/// Loads a scene behind the loading screen. While adverts are on and an app-open advert is on its way but has not
+/// shown yet, the new scene is held back for a few seconds, so that advert can still show over the loading screen
+/// rather than over the game. With no app-open advert loading or loaded there is nothing to wait for.
 /// </summary>
 public class LoadingManager : Singleton<LoadingManager>
 {
@@ -56,7 +57,8 @@ public class LoadingManager : Singleton<LoadingManager>
         var timer = 0f;
         while (true)
         {
-            var waitingForOpenAd = GameManager.EnableAds && !AdManager.showedFirstOpenAd;
+            var waitingForOpenAd = GameManager.EnableAds && AdManager.shouldShowOpenAds && !AdManager.showedFirstOpenAd
+                && PlatformServices.Current.Ads.AppOpen.HasPending;
             if (operation.IsDone && !waitingForOpenAd) break;
             loadingScreen?.Progress(operation.Progress, LoadingBarSpeed);
             timer = waitingForOpenAd ? timer + GameTime.DeltaTime : NoHold;

@@ -82,7 +82,7 @@ public class UITutorialManager : BDBehaviour
 
         while (_rotateTime <= tutActionTimeRequired)
         {
-            Listen(movement => movement.onRotateCam.Add(UpdateRotateTime));
+            if (NeedsListener) Listen(movement => movement.onRotateCam.Add(UpdateRotateTime));
             yield return null;
         }
 
@@ -105,7 +105,7 @@ public class UITutorialManager : BDBehaviour
 
         while (_moveTime <= tutActionTimeRequired)
         {
-            Listen(movement => movement.onMove.Add(UpdateMoveTime));
+            if (NeedsListener) Listen(movement => movement.onMove.Add(UpdateMoveTime));
             yield return null;
         }
 
@@ -122,10 +122,13 @@ public class UITutorialManager : BDBehaviour
         if (MapController.HasInstance) MapController.Instance.ProcessTutMoveComplete();
     }
 
+    // Asked before making the listener each frame, so waiting for the player makes no garbage.
+    private bool NeedsListener => _subscribed is null || !EngineObject.IsAlive(_subscribed);
+
     // The player may still be on its way in when a phase starts, so the relay is taken as soon as it exists.
     private void Listen(Action<PlayerMovement> subscribe)
     {
-        if (_subscribed is not null && EngineObject.IsAlive(_subscribed)) return;
+        if (!NeedsListener) return;
         if (!MischiefFloor.Game.Player.Player.HasInstance || MischiefFloor.Game.Player.Player.Instance.Movement is not { } movement) return;
         _subscribed = movement;
         subscribe(movement);

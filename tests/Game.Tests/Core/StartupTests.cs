@@ -8,6 +8,7 @@ using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
 using MischiefFloor.Game.World;
 using Newtonsoft.Json.Linq;
@@ -43,12 +44,14 @@ public class StartupTests
     }
 
     [Theory]
-    [InlineData(true, 6.1f, 6.25f)]
-    [InlineData(false, 0.1f, 0.25f)]
-    public void The_gameplay_scene_is_held_for_six_seconds_only_while_adverts_may_show(bool adsEnabled, float minLoad, float maxLoad)
+    [InlineData(true, true, 6.1f, 6.25f)]
+    [InlineData(true, false, 0.1f, 0.25f)]
+    [InlineData(false, true, 0.1f, 0.25f)]
+    public void The_gameplay_scene_is_held_for_six_seconds_only_while_an_app_open_advert_may_show(bool adsEnabled, bool openAdvertOnItsWay, float minLoad, float maxLoad)
     {
         using var play = PlayThrough.BootGame();
         RemoteConfigManager.Instance.shouldShowAds = adsEnabled;
+        if (openAdvertOnItsWay) GameplayBoot.LoadAppOpenAdvert(play);
         play.WaitForScene(Splash);
 
         float? loadStarted = null, activated = null, finished = null;
@@ -87,6 +90,7 @@ public class StartupTests
     public void An_app_open_advert_during_the_hold_lets_the_gameplay_scene_in_at_once()
     {
         using var play = PlayThrough.BootGame();
+        GameplayBoot.LoadAppOpenAdvert(play);
         play.WaitForScene(Splash).WaitUntil(() => GUIManager.Instance.IsLoading, "the loading screen");
         play.AdvanceSeconds(2f);
         Assert.Equal(Splash, play.ActiveScene);

@@ -1,7 +1,9 @@
+using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
@@ -14,12 +16,14 @@ public class LoadingTests
     private static Slider? Bar(PlayThrough play) => play.Runtime.Ui.Find(LoadingScreenTemplate.BarName)?.GetComponent<Slider>();
 
     [Theory]
-    [InlineData(true, 0.8f, 0.9f)]
-    [InlineData(false, 0f, 0.05f)]
-    public void The_bar_creeps_through_the_hold_fills_up_once_the_scene_is_in_and_the_screen_goes(bool adsEnabled, float minAtActivation, float maxAtActivation)
+    [InlineData(true, true, 0.8f, 0.9f)]
+    [InlineData(false, true, 0f, 0.05f)]
+    [InlineData(true, false, 0f, 0.05f)]
+    public void The_bar_creeps_through_the_hold_fills_up_once_the_scene_is_in_and_the_screen_goes(bool adsEnabled, bool openAdvertOnItsWay, float minAtActivation, float maxAtActivation)
     {
         using var play = PlayThrough.BootGame();
         RemoteConfigManager.Instance.shouldShowAds = adsEnabled;
+        if (openAdvertOnItsWay) GameplayBoot.LoadAppOpenAdvert(play);
         play.WaitForScene(Splash);
 
         float? barAtActivation = null, barAtFinish = null;
@@ -53,6 +57,7 @@ public class LoadingTests
     public void During_the_advert_hold_the_bar_moves_evenly_at_its_slow_speed()
     {
         using var play = PlayThrough.BootGame();
+        GameplayBoot.LoadAppOpenAdvert(play);
         play.WaitForScene(Splash).WaitUntil(() => GUIManager.Instance.IsLoading, "the loading screen");
         var bar = Bar(play)!;
 

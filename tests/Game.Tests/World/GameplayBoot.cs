@@ -28,4 +28,11 @@ internal static class GameplayBoot
             play.WaitUntil(() => AnalyticManager.IsStarted && PlatformServices.Current.Analytics.IsReady, "analytics to be ready");
         return play;
     }
+
+    /// <summary>Starts an app-open advert loading, as the start would to show one over the loading screen.</summary>
+    public static void LoadAppOpenAdvert(PlayThrough play)
+    {
+        play.WaitUntil(() => PlatformServices.Current.Ads.IsInitialized, "the ad network");
+        PlatformServices.Current.Ads.AppOpen.Load("app-open");
+    }
 }

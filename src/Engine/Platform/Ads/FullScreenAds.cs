@@ -73,6 +73,18 @@ public class FullScreenAds
         });
     }
 
+    /// <summary>Whether any ad unit of this format is loading or holds a loaded advert: one may still be shown.</summary>
+    public bool HasPending
+    {
+        get
+        {
+            if (!Network.IsInitialized) return false;
+            foreach (var unit in units.Values)
+                if (unit.Loading || unit.Ready is not null) return true;
+            return false;
+        }
+    }
+
     public bool IsReady(string adUnitId) =>
         Network.IsInitialized && units.TryGetValue(adUnitId ?? "", out var unit) && unit.Ready is not null;
 

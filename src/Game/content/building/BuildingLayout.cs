@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Content.Building;
@@ -44,6 +45,7 @@ public static class BuildingLayout
     public static Transform Build()
     {
         var building = new SceneObject(BuildingName).Transform;
+        var rooms = building.SceneObject.AddComponent<RoomVisibility>();
         var anchors = new SceneObject(AnchorPoints.RootName).Transform;
         BuildingShell.Build(building);
         LobbyArea.Build(building, anchors);
@@ -58,7 +60,33 @@ public static class BuildingLayout
         BankArea.Build(building, anchors);
         ArenaArea.Build(building, anchors);
         GardenArea.Build(building, anchors);
+        AddRooms(rooms);
         return anchors;
+    }
+
+    /// <summary>The open sky over the garden, high enough for anything thrown, low enough that a view from above is in no room.</summary>
+    private const float GardenSkyHeight = 12f;
+
+    // Each room as drawing sees it: a view from one leaves out the rooms whose doorways it cannot see through.
+    private static void AddRooms(RoomVisibility rooms)
+    {
+        void Add(string name, float ceiling, params AreaRect[] rects) =>
+            rooms.AddRoom(name, 0f, ceiling, rects.Select(r => new Vector4(r.MinX, r.MinZ, r.MaxX, r.MaxZ)).ToArray());
+
+        Add(LobbyArea.Name, Walls.Height, LobbyArea.Rect);
+        // The long corridor and the short one to the garden meet without a wall: one room.
+        Add(CorridorsArea.Name, Walls.Height, CorridorsArea.Main, CorridorsArea.Garden);
+        Add(OfficeArea.Name, Walls.Height, OfficeArea.Rect);
+        Add(SecretaryArea.Name, Walls.Height, SecretaryArea.Rect);
+        Add(BossRoomArea.Name, Walls.Height, BossRoomArea.Rect);
+        Add(GymArea.Name, Walls.Height, GymArea.Rect);
+        Add(ToiletsArea.MenName, Walls.Height, ToiletsArea.Men);
+        Add(ToiletsArea.WomenName, Walls.Height, ToiletsArea.Women);
+        Add(KitchenArea.Name, Walls.Height, KitchenArea.Rect);
+        Add(CanteenArea.Name, Walls.Height, CanteenArea.Rect);
+        Add(BankArea.Name, Walls.Height, BankArea.Rect);
+        Add(ArenaArea.Name, Walls.Height, ArenaArea.Rect);
+        Add(GardenArea.Name, GardenSkyHeight, GardenArea.Rect);
     }
 
     /// <summary>The empty object an area's floor and furniture hang from.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Content.Building;
@@ -39,6 +40,7 @@ public static class Walls
     {
         var wall = new SceneObject(name).Transform;
         wall.SetParent(parent, false);
+        var rooms = parent.SceneObject.GetComponentInParent<RoomVisibility>();
         var start = from;
         var index = 0;
         foreach (var door in doors.OrderBy(d => d.At))
@@ -46,6 +48,7 @@ public static class Walls
             if (door.Width < MinDoorWidth || door.From < from || door.To > to || door.From < start)
                 throw new ArgumentException($"Doorway at {door.At} does not fit in wall {name}.", nameof(doors));
             Segment(wall, $"Segment {index++}", start, door.From, 0f, height, thickness, color, place);
+            rooms?.AddOpening(place(door.From, 0f, 0f, 0f, 0f).Position, place(door.To, 0f, 0f, 0f, 0f).Position, 0f, Math.Min(height, DoorHeight));
             if (height > DoorHeight) Lintel(wall, door, height, thickness, color, place);
             start = door.To;
         }

@@ -1,0 +1,257 @@
+using System.Numerics;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Engine.Rendering;
+
+/// <summary>
+/// A building's rooms as floor rectangles and the doorways between them, so a camera draws only the rooms it can
+/// see: its own, and those seen through doorways, each doorway narrowing the view to its outline on screen.
+/// Something not wholly inside one room (a wall, a floor slab, anything outdoors) is always drawn, and an eye in
+/// no room (a view from above, a preview stage) sees everything.
+/// </summary>
+public sealed class RoomVisibility : Behaviour
+{
+    /// <summary>An eye this close to a room counts as in it: standing in a doorway, it sees both sides.</summary>
+    public const float EyeMargin = 0.4f;
+
+    public const int MaxRooms = 64;
+
+    private const int MaxDepth = 8;
+
+    private readonly List<Room> rooms = new();
+    private readonly List<Portal> portals = new();
+    private readonly List<int>[] portalsOfRoom = new List<int>[MaxRooms];
+    private readonly List<Opening> openings = new();
+    private bool linked;
+
+    /// <summary>The one enabled on the running scene, if any.</summary>
+    public static RoomVisibility? Current { get; private set; }
+
+    public int RoomCount => rooms.Count;
+
+    /// <summary>Every room's bit, what an eye in no room sees.</summary>
+    public const ulong All = ulong.MaxValue;
+
+    /// <summary>Adds a room made of one or more floor rectangles (min x, min z, max x, max z) between two heights.</summary>
+    public int AddRoom(string name, float floorY, float ceilingY, params Vector4[] rectangles)
+    {
+        if (rooms.Count >= MaxRooms) throw new InvalidOperationException($"A building can have at most {MaxRooms} rooms.");
+        if (rectangles.Length == 0) throw new ArgumentException("A room needs at least one rectangle.", nameof(rectangles));
+        portalsOfRoom[rooms.Count] = new List<int>();
+        rooms.Add(new Room(name, floorY, ceilingY, rectangles));
+        linked = false;
+        return rooms.Count - 1;
+    }
+
+    /// <summary>
+    /// Adds an opening from <paramref name="start"/> to <paramref name="end"/> along a wall's floor line, open from
+    /// <paramref name="bottom"/> to <paramref name="top"/>. It joins whichever rooms lie on its two sides, so walls
+    /// may be built before their rooms; an opening with a room on one side only (an outer door) joins nothing.
+    /// </summary>
+    public void AddOpening(Vector3 start, Vector3 end, float bottom, float top)
+    {
+        openings.Add(new Opening(start, end, bottom, top));
+        linked = false;
+    }
+
+    /// <summary>The rooms each side of every opening, found once walls and rooms are all in.</summary>
+    private void Link()
+    {
+        portals.Clear();
+        for (var i = 0; i < rooms.Count; i++) portalsOfRoom[i].Clear();
+        foreach (var (start, end, bottom, top) in openings)
+        {
+            var along = end - start;
+            var middle = ((start + end) / 2f) with { Y = (bottom + top) / 2f };
+            var across = Vector3.Normalize(new Vector3(-along.Z, 0f, along.X)) * 0.3f;
+            var a = RoomAt(middle + across);
+            var b = RoomAt(middle - across);
+            if (a < 0 || b < 0 || a == b) continue;
+            portals.Add(new Portal(a, b,
+                [start with { Y = bottom }, end with { Y = bottom }, end with { Y = top }, start with { Y = top }]));
+            portalsOfRoom[a].Add(portals.Count - 1);
+            portalsOfRoom[b].Add(portals.Count - 1);
+        }
+        linked = true;
+    }
+
+    /// <summary>How many openings join two rooms.</summary>
+    public int PortalCount
+    {
+        get
+        {
+            if (!linked) Link();
+            return portals.Count;
+        }
+    }
+
+    public string RoomName(int room) => rooms[room].Name;
+
+    /// <summary>The room a point is in, or -1.</summary>
+    public int RoomAt(Vector3 point) => RoomHolding(point, 0f);
+
+    /// <summary>The room that wholly holds a sphere, or -1 when it lies in none (or across a wall).</summary>
+    public int RoomHolding(Vector3 centre, float radius)
+    {
+        for (var i = 0; i < rooms.Count; i++)
+            if (rooms[i].Holds(centre, radius)) return i;
+        return -1;
+    }
+
+    /// <summary>Whether a sphere may be seen by an eye that sees <paramref name="visibleRooms"/>.</summary>
+    public bool MayShow(ulong visibleRooms, Vector3 centre, float radius)
+    {
+        if (visibleRooms == All) return true;
+        var room = RoomHolding(centre, radius);
+        return room < 0 || (visibleRooms & (1UL << room)) != 0;
+    }
+
+    /// <summary>The rooms a camera at <paramref name="eye"/> looking along <paramref name="forward"/> can see, as bits.</summary>
+    public ulong VisibleRooms(Vector3 eye, Vector3 forward, Vector3 up, float verticalFovDegrees, float aspect)
+    {
+        if (!linked) Link();
+        var view = new View(eye, forward, up, verticalFovDegrees, aspect);
+        ulong seen = 0;
+        var inAny = false;
+        for (var i = 0; i < rooms.Count; i++)
+        {
+            if (!rooms[i].Near(eye, EyeMargin)) continue;
+            inAny = true;
+            Visit(i, -1, ScreenRect.Full, in view, 0, ref seen);
+        }
+        return inAny ? seen : All;
+    }
+
+    protected internal override void OnEnable() => Current = this;
+
+    protected internal override void OnDisable()
+    {
+        if (Current == this) Current = null;
+    }
+
+    private void Visit(int room, int cameThrough, ScreenRect rect, in View view, int depth, ref ulong seen)
+    {
+        seen |= 1UL << room;
+        if (depth >= MaxDepth) return;
+        var list = portalsOfRoom[room];
+        for (var i = 0; i < list.Count; i++)
+        {
+            var index = list[i];
+            if (index == cameThrough) continue;
+            var portal = portals[index];
+            var next = portal.A == room ? portal.B : portal.A;
+            if (!view.Outline(portal, out var outline)) continue;
+            var narrowed = rect.Intersect(outline);
+            if (narrowed.IsEmpty) continue;
+            Visit(next, index, narrowed, in view, depth + 1, ref seen);
+        }
+    }
+
+    private sealed record Room(string Name, float FloorY, float CeilingY, Vector4[] Rectangles)
+    {
+        public bool Holds(Vector3 c, float r)
+        {
+            if (c.Y - r < FloorY - 0.05f || c.Y + r > CeilingY + 0.05f) return false;
+            foreach (var rect in Rectangles)
+                if (c.X - r >= rect.X && c.X + r <= rect.Z && c.Z - r >= rect.Y && c.Z + r <= rect.W) return true;
+            return false;
+        }
+
+        public bool Near(Vector3 p, float margin)
+        {
+            if (p.Y < FloorY || p.Y > CeilingY) return false;
+            foreach (var rect in Rectangles)
+                if (p.X >= rect.X - margin && p.X <= rect.Z + margin && p.Z >= rect.Y - margin && p.Z <= rect.W + margin) return true;
+            return false;
+        }
+    }
+
+    private sealed record Portal(int A, int B, Vector3[] Corners);
+
+    private readonly record struct Opening(Vector3 Start, Vector3 End, float Bottom, float Top);
+
+    /// <summary>A rectangle in normalised screen units, -1 to 1 on both axes.</summary>
+    private readonly record struct ScreenRect(float MinX, float MinY, float MaxX, float MaxY)
+    {
+        public static readonly ScreenRect Full = new(-1f, -1f, 1f, 1f);
+
+        public bool IsEmpty => MinX >= MaxX || MinY >= MaxY;
+
+        public ScreenRect Intersect(ScreenRect o) =>
+            new(MathF.Max(MinX, o.MinX), MathF.Max(MinY, o.MinY), MathF.Min(MaxX, o.MaxX), MathF.Min(MaxY, o.MaxY));
+    }
+
+    private readonly struct View
+    {
+        private const float Near = 0.05f;
+
+        private readonly Vector3 eye;
+        private readonly Vector3 forward;
+        private readonly Vector3 right;
+        private readonly Vector3 up;
+        private readonly float tanHalfWidth;
+        private readonly float tanHalfHeight;
+
+        public View(Vector3 eye, Vector3 forward, Vector3 up, float verticalFovDegrees, float aspect)
+        {
+            this.eye = eye;
+            this.forward = Vector3.Normalize(forward);
+            right = Vector3.Normalize(Vector3.Cross(up, this.forward));
+            this.up = Vector3.Cross(this.forward, right);
+            tanHalfHeight = MathF.Tan(verticalFovDegrees * MathF.PI / 360f);
+            tanHalfWidth = tanHalfHeight * aspect;
+        }
+
+        /// <summary>
+        /// The portal's outline on screen, with the part behind the eye cut off at the near plane; false when it is
+        /// wholly behind the eye.
+        /// </summary>
+        public bool Outline(Portal portal, out ScreenRect outline)
+        {
+            var corners = portal.Corners;
+            var bounds = new Bounds2D();
+            for (var i = 0; i < corners.Length; i++)
+            {
+                var here = corners[i];
+                var next = corners[(i + 1) % corners.Length];
+                var hereDepth = Depth(here);
+                var nextDepth = Depth(next);
+                if (hereDepth > Near) bounds.Add(Project(here, hereDepth));
+                // An edge crossing the near plane adds the point where it crosses.
+                if ((hereDepth > Near) != (nextDepth > Near))
+                {
+                    var t = (Near - hereDepth) / (nextDepth - hereDepth);
+                    bounds.Add(Project(Vector3.Lerp(here, next, t), Near));
+                }
+            }
+            outline = bounds.Rect;
+            return bounds.Any;
+        }
+
+        private float Depth(Vector3 point) => Vector3.Dot(point - eye, forward);
+
+        private Vector2 Project(Vector3 point, float depth)
+        {
+            var offset = point - eye;
+            return new Vector2(Vector3.Dot(offset, right) / (depth * tanHalfWidth), Vector3.Dot(offset, up) / (depth * tanHalfHeight));
+        }
+    }
+
+    private struct Bounds2D
+    {
+        private Vector2 min;
+        private Vector2 max;
+
+        public bool Any { get; private set; }
+
+        public ScreenRect Rect => new(min.X, min.Y, max.X, max.Y);
+
+        public void Add(Vector2 point)
+        {
+            min = Any ? Vector2.Min(min, point) : point;
+            max = Any ? Vector2.Max(max, point) : point;
+            Any = true;
+        }
+    }
+}

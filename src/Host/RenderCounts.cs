@@ -1,0 +1,26 @@
+using Raylib_cs;
+
+namespace MischiefFloor.Host;
+
+/// <summary>What a frame's scene pass drew: mesh draw calls, their triangles, and the renderers culled from view.</summary>
+public sealed class RenderCounts
+{
+    public int DrawCalls { get; private set; }
+
+    public int Triangles { get; private set; }
+
+    public int Culled { get; set; }
+
+    public void Add(Mesh mesh)
+    {
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
+    }
+
+    public void Clear()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Culled = 0;
+    }
+}

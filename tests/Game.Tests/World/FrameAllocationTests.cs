@@ -1,0 +1,35 @@
+using MischiefFloor.Game.Content.Props;
+
+namespace MischiefFloor.Game.Tests.World;
+
+public class FrameAllocationTests
+{
+    private const int Frames = 600;
+
+    [Fact]
+    public void Steady_frames_of_the_building_allocate_nothing()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        // The stand-in walker plans a path and schedules its rest at each end of its walk; it goes when the
+        // building's own people arrive, and their walking has its own budget.
+        play.Require(TestWalker.Name).SetActive(false);
+        // Past the start's one-off work: the first popups, the tutorial's first steps, pools filled, each countdown
+        // text made once.
+        play.Step(600).AdvanceSecondsCoarse(120f);
+
+        // A frame where something starts (a bubble pops up, a blink begins) may make its tween; every other frame
+        // must make nothing at all.
+        var allocatingFrames = 0;
+        long total = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            play.Step();
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += made;
+            if (made > 0) allocatingFrames++;
+        }
+
+        Assert.True(allocatingFrames <= Frames / 50, $"{allocatingFrames} of {Frames} frames allocated, {total:N0} bytes in all");
+    }
+}
