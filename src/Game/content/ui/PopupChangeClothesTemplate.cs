@@ -85,7 +85,7 @@ public static class PopupChangeClothesTemplate
         confirm.Transform.LocalScale = Vector3.Zero;
         popup.btnConfirm = confirm;
 
-        var home = Button(c, HomeButtonName, "", new Vector2(790f, 410f), new Vector2(110f, 110f), PopupLook.NoColor);
+        var home = Button(c, HomeButtonName, "", new Vector2(770f, 390f), new Vector2(110f, 110f), PopupLook.NoColor);
         PopupLook.Icon(home.Transform, "Icon", UiIcon.Cross, Centre, Vector2.Zero, 56f, PopupLook.TextColor);
         popup.btnHomes = [home];
         popup.rtBtnHome = home.RectTransform;
@@ -160,9 +160,10 @@ public static class PopupChangeClothesTemplate
         tab.clothesIcon = icon;
         tab.defaultIconSet = new TabIconSet { onIcon = UiIcons.NameOf(UiIcon.Star), offIcon = UiIcons.NameOf(UiIcon.Circle) };
         tab.overrideIconSets[CharacterId.Secretary] = new TabIconSet { onIcon = UiIcons.NameOf(UiIcon.Heart), offIcon = UiIcons.NameOf(UiIcon.Circle) };
-        PopupLook.Label(face.Transform, "Label", title, 32f, Centre, new Vector2(25f, 0f), new Vector2(180f, TabHeight), PopupLook.TextColor).Bold = true;
+        // The label stops short of the new-piece badge in the tab's right end.
+        PopupLook.Label(face.Transform, "Label", title, 32f, Centre, new Vector2(15f, 0f), new Vector2(160f, TabHeight), PopupLook.TextColor).Bold = true;
 
-        var badge = PopupLook.Icon(face.Transform, "New", UiIcon.Circle, Centre, new Vector2(100f, 20f), 22f, BadgeColor);
+        var badge = PopupLook.Icon(face.Transform, "New", UiIcon.Circle, Centre, new Vector2(108f, 20f), 22f, BadgeColor);
         badge.SceneObject.SetActive(false);
         tab.rtNoti = badge.RectTransform;
         tab.scroller = Scroller(card, type);

@@ -10,7 +10,9 @@ namespace MischiefFloor.Game.Core.Debug;
 
 /// <summary>
 /// The developer's panel that stays across scene loads: a tab on the screen edge slides out a column of buttons
-/// that open popups nothing else in the game opens yet, pay mini-game points and wipe the saved game.
+/// that open popups nothing else in the game opens yet, pay mini-game points and wipe the saved game. It sits over
+/// the HUD, but steps under the panel manager's canvases while a popup is open, so a popup it opens (or any other)
+/// is drawn over it and takes the pointer first; once the popups are gone it is on top again.
 /// </summary>
 public class OrvinTest : BDBehaviour
 {
@@ -26,6 +28,11 @@ public class OrvinTest : BDBehaviour
 
     public BDButton? btnShow;
     public RectTransform? rtMain;
+
+    /// <summary>The panel's own canvas, and its sort orders with no popup open and under open popups.</summary>
+    public Canvas? canvas;
+    public int topSortOrder;
+    public int underPopupsSortOrder;
 
     public BDButton? btnDuelPrepare;
     public BDButton? btnClick;
@@ -92,6 +99,22 @@ public class OrvinTest : BDBehaviour
     protected override void Start()
     {
         if (!_isDuplicate) btnShow?.SceneObject.SetActive(DebugToolsKey.Shown);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_isDuplicate || canvas is null) return;
+        canvas.SortOrder = IsPopupOpen() ? underPopupsSortOrder : topSortOrder;
+    }
+
+    // Toasts cover nothing and let touches through, so the panel stays over them.
+    private static bool IsPopupOpen()
+    {
+        if (!GUIManager.HasInstance) return false;
+        var popups = GUIManager.Instance.ShowingPopups;
+        for (var i = 0; i < popups.Count; i++)
+            if (popups[i] is not (PopupNotification or PopupNotificationIcon)) return true;
+        return false;
     }
 
     /// <summary>Slides the button column out or back.</summary>
