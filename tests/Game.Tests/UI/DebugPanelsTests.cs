@@ -269,9 +269,11 @@ public class DebugPanelsTests
         foreach (var name in new[] { DebugPanelsTemplate.SettingName, button, DebugPanelsTemplate.ShowTabName })
             Assert.True(IsIn(TopAt(play, name), popup.SceneObject), $"{name} under {type}");
 
+        // The column has slid out of the popup's way; the tab is on top again once the popup closes.
+        Assert.False(orvin.IsShow);
         popup.Close();
         play.Step(2);
-        Assert.True(IsIn(TopAt(play, DebugPanelsTemplate.SettingName), orvin.SceneObject));
+        Assert.True(IsIn(TopAt(play, DebugPanelsTemplate.ShowTabName), orvin.SceneObject));
     }
 
     [Fact]
