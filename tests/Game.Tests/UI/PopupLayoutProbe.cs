@@ -59,8 +59,12 @@ internal static class PopupLayoutProbe
         // A tinted pad on a solid card shows only the card; the plate at the bottom is what must be solid.
         var plates = controls.Select(c => c.SceneObject).Concat(texts.Select(t => t.SceneObject)).Select(BottomPlate).OfType<SceneObject>().Distinct();
         foreach (var plate in plates)
+        {
             if (plate.GetComponent<Image>()!.DrawColor.A < 1f || Alpha(plate) < 1f)
                 faults.Add($"{Name(plate)} lets the world or the popup beneath show through");
+            if (VisibleRect(plate, out var rect) && !Inside(rect, screen))
+                faults.Add($"{Name(plate)} runs off the screen");
+        }
 
         foreach (var text in texts)
         {
