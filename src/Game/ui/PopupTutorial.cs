@@ -2,7 +2,7 @@ using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 
-/// <summary>A plain tutorial card; what it teaches is up to whoever opens it.</summary>
+/// <summary>The "How to play" card: the game in a line and its controls; the card itself is all it needs.</summary>
 public class PopupTutorial : UIPanel
 {
     private static readonly RunScoped<PopupTutorial> instance = new();

@@ -237,6 +237,55 @@ public class DebugPanelsTests
             Assert.Equal(OrvinTest.LevelUpLevel.ToString(System.Globalization.CultureInfo.CurrentCulture), PopupLevelUp.Instance!.txtLevel!.Value);
     }
 
+    // What the pointer meets at a button's centre is what is drawn on top there.
+    private static SceneObject? TopAt(PlayThrough play, string name)
+    {
+        var rect = play.Require(name).GetComponent<RectTransform>()!;
+        Assert.True(RectTransformUtility.LocalPointToScreenPoint(rect, rect.Rect.Center, out var centre));
+        return play.Runtime.Ui.RaycastAt(centre)?.SceneObject;
+    }
+
+    private static bool IsIn(SceneObject? obj, SceneObject root)
+    {
+        for (var t = obj?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == root) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(DebugPanelsTemplate.OpenTutorialName, UiPanelType.PopupTutorial)]
+    [InlineData(DebugPanelsTemplate.OpenRateName, UiPanelType.PopupRate)]
+    [InlineData(DebugPanelsTemplate.LevelUpName, UiPanelType.PopupLevelUp)]
+    public void A_popup_opened_from_the_panel_is_drawn_over_it_until_it_closes(string button, UiPanelType type)
+    {
+        using var play = WithTools();
+        var orvin = Orvin(play);
+        play.Click(DebugPanelsTemplate.ShowTabName).AdvanceRealSeconds(0.5f);
+        Assert.True(IsIn(TopAt(play, DebugPanelsTemplate.SettingName), orvin.SceneObject));
+
+        play.Click(button).Step();
+        var popup = GUIManager.Instance.GetPanel(type)!;
+        // The panel's buttons and its tab lie under the popup's backdrop, out of the pointer's reach.
+        foreach (var name in new[] { DebugPanelsTemplate.SettingName, button, DebugPanelsTemplate.ShowTabName })
+            Assert.True(IsIn(TopAt(play, name), popup.SceneObject), $"{name} under {type}");
+
+        // The column has slid out of the popup's way; the tab is on top again once the popup closes.
+        Assert.False(orvin.IsShow);
+        popup.Close();
+        play.Step(2);
+        Assert.True(IsIn(TopAt(play, DebugPanelsTemplate.ShowTabName), orvin.SceneObject));
+    }
+
+    [Fact]
+    public void The_panel_stays_over_a_toast()
+    {
+        using var play = WithTools();
+        play.Click(DebugPanelsTemplate.ShowTabName).AdvanceRealSeconds(0.5f);
+        PopupNotification.Show(DebugPanelKeys.ToastMessage, 3f);
+        play.Step(2);
+        Assert.True(IsIn(TopAt(play, DebugPanelsTemplate.ShowTabName), Orvin(play).SceneObject));
+    }
+
     [Theory]
     [InlineData(DebugPanelsTemplate.ClothesPlayerName, CharacterId.Player)]
     [InlineData(DebugPanelsTemplate.ClothesBossName, CharacterId.Boss)]

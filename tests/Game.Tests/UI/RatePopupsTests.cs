@@ -1,5 +1,7 @@
+using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Review;
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Services;
@@ -129,5 +131,37 @@ public class RatePopupsTests
         play.Click(PopupTutorialTemplate.CloseButtonName);
         Assert.False(Shown(UiPanelType.PopupTutorial));
         Assert.Null(PopupTutorial.Instance);
+    }
+
+    [Fact]
+    public void The_tutorial_card_teaches_the_keys_the_game_really_binds()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        PopupTutorial.Show();
+        play.Step();
+        var card = GUIManager.Instance.GetPanel(UiPanelType.PopupTutorial)!.SceneObject;
+        var shown = card.GetComponentsInChildren<Text>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Value).ToList();
+        Assert.Contains("How to play", shown);
+        Assert.Contains(PopupTutorialTemplate.Goal, shown);
+        var rows = PopupTutorialTemplate.Controls;
+        Assert.All(rows, row => Assert.Contains(row.Keys, shown));
+        Assert.All(rows, row => Assert.Contains(row.Does, shown));
+
+        // The keycaps name the keys that do what their lines say.
+        var bindings = play.Runtime.Input.Bindings;
+        (string Cap, Key Key, string Action)[] keys =
+        [
+            ("E", Key.E, InputActionNames.Use),
+            ("Q", Key.Q, InputActionNames.Throw),
+            ("G", Key.G, InputActionNames.Drop),
+            ("Space", Key.Space, InputActionNames.Jump),
+            ("Esc", Key.Escape, InputActionNames.Settings),
+        ];
+        Assert.All(keys, k => Assert.Contains(new KeyBinding(k.Key, k.Action), bindings.Keys));
+        Assert.All(keys, k => Assert.Contains(rows, row => row.Keys == k.Cap));
+        Assert.Contains(new KeyAxisBinding(InputActionNames.Move, Key.W, Key.S, Key.A, Key.D), bindings.Axes);
+        // The punch reads its key itself rather than through an action.
+        Assert.Equal(Key.R, PlayerActionsTemplate.PunchKey);
+        Assert.Contains(rows, row => row.Keys == "R" && row.Does == "Punch");
     }
 }

@@ -9,7 +9,8 @@ namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The developer tools' layout: the cheat panel in the HUD's top right, and the debug panel's tab on the left edge
-/// with its two button columns and the web view test page, on a canvas of their own above every other layer.
+/// with its two button columns and the web view test page, on a canvas of their own: above the HUD, and under the
+/// popups while one is open.
 /// </summary>
 public static class DebugPanelsTemplate
 {
@@ -51,8 +52,11 @@ public static class DebugPanelsTemplate
     public const string WebCloseName = "Page Close";
     public const string WebButtonPrefix = "Page Button ";
 
-    /// <summary>Above the panel manager's root canvas, so the tools stay reachable over any popup.</summary>
+    /// <summary>Above the panel manager's root canvas, so the tools stay reachable over the HUD.</summary>
     public const int ToolsSortOrder = GuiLayout.RootSortOrder + 20;
+
+    /// <summary>Just under the panel manager's root canvas: what the tools open is drawn over them.</summary>
+    public const int UnderPopupsSortOrder = GuiLayout.RootSortOrder - 1;
 
     private static readonly Color PanelColor = new(0.08f, 0.09f, 0.12f, 0.9f);
     private static readonly Color ButtonColor = new(0.22f, 0.36f, 0.62f, 0.95f);
@@ -115,6 +119,9 @@ public static class DebugPanelsTemplate
         scaler.ReferenceResolution = CanvasScaler.DefaultReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
         var test = root.AddComponent<OrvinTest>();
+        test.canvas = canvas;
+        test.topSortOrder = ToolsSortOrder;
+        test.underPopupsSortOrder = UnderPopupsSortOrder;
 
         (string name, string caption, bool danger)[] cheats =
         [

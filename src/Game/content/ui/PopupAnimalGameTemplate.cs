@@ -54,7 +54,8 @@ public static class PopupAnimalGameTemplate
             popup.animalPads[i] = face;
         }
 
-        var close = PopupLook.Panel(card, CloseButtonName, new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(90f, 90f), PopupLook.NoColor, 45f);
+        var inset = PopupLook.Padding + 45f;
+        var close = PopupLook.Panel(card, CloseButtonName, new Vector2(1f, 1f), new Vector2(-inset, -inset), new Vector2(90f, 90f), PopupLook.NoColor, 45f);
         var closeButton = close.SceneObject.AddComponent<Button>();
         closeButton.TargetGraphic = close;
         PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 56f, PopupLook.TextColor);

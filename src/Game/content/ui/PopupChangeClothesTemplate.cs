@@ -27,6 +27,13 @@ public static class PopupChangeClothesTemplate
     public const float TabSpacing = 6f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // Narrow enough for a 4:3 or 5:4 window; the stage, the tabs and the grid of three cells fill it side by side.
+    private static readonly Vector2 CardSize = new(1600f, 960f);
+    private const float PreviewX = -520f;
+    private const float TabsX = -123f;
+    private const float GridX = 388f;
+    private const float GridWidth = 740f;
     private static readonly Vector2 IconBox = new(120f, 120f);
     private static readonly Color TabColor = new(0.2f, 0.22f, 0.3f);
     private static readonly Color CellColor = new(0.27f, 0.3f, 0.41f);
@@ -66,7 +73,7 @@ public static class PopupChangeClothesTemplate
         var root = PopupLook.Root(nameof(UiPanelType.PopupChangeClothes));
         PopupLook.Dim(root.Transform);
         var popup = root.AddComponent<PopupChangeClothes>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(1720f, 960f), PopupLook.Card);
+        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card);
         var c = card.Transform;
         PopupLook.Label(c, "Title", "WARDROBE", 60f, Centre, new Vector2(140f, 420f), new Vector2(700f, 90f), PopupLook.Accent).Bold = true;
 
@@ -81,11 +88,11 @@ public static class PopupChangeClothesTemplate
         foreach (var type in Enum.GetValues<SkinType>())
             popup.dicTab[type] = Tab(tabs, c, type, titles.GetValueOrDefault(type) ?? type.ToString());
 
-        var confirm = Button(c, ConfirmButtonName, "WEAR", new Vector2(400f, -415f), new Vector2(340f, 96f), PopupLook.YesColor);
+        var confirm = Button(c, ConfirmButtonName, "WEAR", new Vector2(GridX, -415f), new Vector2(340f, 96f), PopupLook.YesColor);
         confirm.Transform.LocalScale = Vector3.Zero;
         popup.btnConfirm = confirm;
 
-        var home = Button(c, HomeButtonName, "", new Vector2(790f, 410f), new Vector2(110f, 110f), PopupLook.NoColor);
+        var home = Button(c, HomeButtonName, "", new Vector2(710f, 390f), new Vector2(110f, 110f), PopupLook.NoColor);
         PopupLook.Icon(home.Transform, "Icon", UiIcon.Cross, Centre, Vector2.Zero, 56f, PopupLook.TextColor);
         popup.btnHomes = [home];
         popup.rtBtnHome = home.RectTransform;
@@ -103,12 +110,12 @@ public static class PopupChangeClothesTemplate
     private static void Preview(Transform card, PopupChangeClothes popup)
     {
         var picture = UiObject.Create<RawImage>(PreviewName, card);
-        PopupLook.Place(picture.RectTransform, Centre, new Vector2(-570f, 10f), new Vector2(512f, 640f));
+        PopupLook.Place(picture.RectTransform, Centre, new Vector2(PreviewX, 10f), new Vector2(512f, 640f));
         picture.SceneObject.AddComponent<PreviewStagePicture>().image = picture;
-        PopupLook.Label(card, "Drag Hint", "Drag to turn", 28f, Centre, new Vector2(-570f, -330f), new Vector2(400f, 40f), PopupLook.MutedText);
+        PopupLook.Label(card, "Drag Hint", "Drag to turn", 28f, Centre, new Vector2(PreviewX, -330f), new Vector2(400f, 40f), PopupLook.MutedText);
         foreach (var (id, plate) in Plates)
         {
-            var label = PopupLook.Label(card, "Plate " + id, plate, 44f, Centre, new Vector2(-570f, 380f), new Vector2(512f, 70f), PopupLook.TextColor);
+            var label = PopupLook.Label(card, "Plate " + id, plate, 44f, Centre, new Vector2(PreviewX, 380f), new Vector2(512f, 70f), PopupLook.TextColor);
             label.Bold = true;
             label.SceneObject.SetActive(false);
             popup.previewByCharacter[id] = label.SceneObject;
@@ -119,7 +126,7 @@ public static class PopupChangeClothesTemplate
     {
         var view = UiObject.Create<Image>("Tab View", card);
         view.Color = Color.Clear;
-        PopupLook.Place(view.RectTransform, Centre, new Vector2(-175f, -10f), new Vector2(250f, 760f));
+        PopupLook.Place(view.RectTransform, Centre, new Vector2(TabsX, -10f), new Vector2(250f, 760f));
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -160,9 +167,10 @@ public static class PopupChangeClothesTemplate
         tab.clothesIcon = icon;
         tab.defaultIconSet = new TabIconSet { onIcon = UiIcons.NameOf(UiIcon.Star), offIcon = UiIcons.NameOf(UiIcon.Circle) };
         tab.overrideIconSets[CharacterId.Secretary] = new TabIconSet { onIcon = UiIcons.NameOf(UiIcon.Heart), offIcon = UiIcons.NameOf(UiIcon.Circle) };
-        PopupLook.Label(face.Transform, "Label", title, 32f, Centre, new Vector2(25f, 0f), new Vector2(180f, TabHeight), PopupLook.TextColor).Bold = true;
+        // The label stops short of the new-piece badge in the tab's right end.
+        PopupLook.Label(face.Transform, "Label", title, 32f, Centre, new Vector2(15f, 0f), new Vector2(160f, TabHeight), PopupLook.TextColor).Bold = true;
 
-        var badge = PopupLook.Icon(face.Transform, "New", UiIcon.Circle, Centre, new Vector2(100f, 20f), 22f, BadgeColor);
+        var badge = PopupLook.Icon(face.Transform, "New", UiIcon.Circle, Centre, new Vector2(108f, 20f), 22f, BadgeColor);
         badge.SceneObject.SetActive(false);
         tab.rtNoti = badge.RectTransform;
         tab.scroller = Scroller(card, type);
@@ -172,13 +180,13 @@ public static class PopupChangeClothesTemplate
     private static ChangeClothesScroller Scroller(Transform card, SkinType type)
     {
         var area = UiObject.Create(Grid(type), card).GetComponent<RectTransform>()!;
-        PopupLook.Place(area, Centre, new Vector2(400f, 10f), new Vector2(760f, 760f));
+        PopupLook.Place(area, Centre, new Vector2(GridX, 10f), new Vector2(GridWidth, 760f));
         var scroller = area.SceneObject.AddComponent<ChangeClothesScroller>();
         scroller.txtTitle = PopupLook.Label(area.Transform, "Title", "", 40f, Centre, new Vector2(0f, 345f), new Vector2(700f, 60f), PopupLook.TextColor);
 
         var view = UiObject.Create<Image>("View", area.Transform);
         view.Color = Color.Clear;
-        PopupLook.Place(view.RectTransform, Centre, new Vector2(0f, -35f), new Vector2(760f, 680f));
+        PopupLook.Place(view.RectTransform, Centre, new Vector2(0f, -35f), new Vector2(GridWidth, 680f));
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;

@@ -26,9 +26,10 @@ public static class PopupCustomizeInteriorTemplate
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CellSize = new(210f, 230f);
     private static readonly Vector2 TabSize = new(280f, TabHeight);
-    private static readonly Color Plate = new(0.12f, 0.13f, 0.18f, 0.82f);
-    private static readonly Color TabColor = new(0.24f, 0.26f, 0.34f, 0.95f);
-    private static readonly Color CellColor = new(0.2f, 0.22f, 0.3f, 0.95f);
+    // Solid plates: the world shows round them, not through what they say.
+    private static readonly Color Plate = new(0.12f, 0.13f, 0.18f);
+    private static readonly Color TabColor = new(0.24f, 0.26f, 0.34f);
+    private static readonly Color CellColor = new(0.2f, 0.22f, 0.3f);
     private static readonly Color SwatchColor = new(0.62f, 0.66f, 0.74f);
     private static readonly Color AdColor = new(0.36f, 0.5f, 0.95f);
     private static readonly Color LockShade = new(0f, 0f, 0f, 0.45f);

@@ -8,7 +8,8 @@ namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The level-up card: a big star with the new level on it under a "LEVEL UP!" tile, flanked by two tilted stars
-/// and ribbons, the health and damage the level adds, and a tap anywhere to carry on.
+/// and ribbons, the health and damage the level adds, and a tap anywhere to carry on. Nothing of it reaches the
+/// bottom of the screen, where the HUD's buttons show dimmed through the backdrop.
 /// </summary>
 public static class PopupLevelUpTemplate
 {
@@ -81,7 +82,7 @@ public static class PopupLevelUpTemplate
         popup.goPaticalLeft = Sparkles(t, "Particles Left", -330f);
         popup.goPaticalRight = Sparkles(t, "Particles Right", 330f);
 
-        popup.txtTap = PopupLook.Label(root.Transform, "Tap Hint", "Tap to continue", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(700f, 70f), PopupLook.MutedText);
+        popup.txtTap = PopupLook.Label(t, "Tap Hint", "Tap to continue", 40f, Centre, new Vector2(0f, -350f), new Vector2(700f, 70f), PopupLook.MutedText);
         return root;
     }
 

@@ -5,12 +5,15 @@ using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Content;
 
-/// <summary>The shared look of the popups: a dimmed backdrop, a rounded card, large readable type and clear buttons.</summary>
+/// <summary>
+/// The shared look of the popups: a dimmed backdrop, a rounded card, large readable type and clear buttons. Cards
+/// and toasts are solid, so neither the world nor a popup opened earlier shows through what a popup says.
+/// </summary>
 public static class PopupLook
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Card = new(0.12f, 0.13f, 0.18f, 0.96f);
-    public static readonly Color Toast = new(0.08f, 0.09f, 0.12f, 0.9f);
+    public static readonly Color Card = new(0.12f, 0.13f, 0.18f);
+    public static readonly Color Toast = new(0.08f, 0.09f, 0.12f);
     public static readonly Color TextColor = new(0.97f, 0.97f, 0.98f);
     public static readonly Color MutedText = new(0.76f, 0.78f, 0.84f);
     public static readonly Color YesColor = new(0.27f, 0.72f, 0.42f);
@@ -20,6 +23,9 @@ public static class PopupLook
 
     public const float CardRadius = 36f;
     public const float ButtonRadius = 28f;
+
+    /// <summary>How far what a card holds keeps from the card's edges: clear of its rounded corners, with room to breathe.</summary>
+    public const float Padding = 24f;
 
     /// <summary>The root of a popup: covers the window, so whatever it holds is placed against the whole screen.</summary>
     public static SceneObject Root(string name)

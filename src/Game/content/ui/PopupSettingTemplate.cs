@@ -24,8 +24,12 @@ public static class PopupSettingTemplate
     private static readonly Color OffColor = new(0.3f, 0.32f, 0.38f);
     private static readonly Color TrackColor = new(0.22f, 0.24f, 0.3f);
     private static readonly Vector2 SwitchSize = new(220f, 90f);
-    private const float LabelX = -200f;
-    private const float ControlX = 200f;
+    private static readonly Vector2 ChoiceSize = new(200f, 90f);
+    private const float LabelX = -220f;
+    private const float LabelWidth = 300f;
+    private const float ControlX = 170f;
+    private const float ChoiceGap = 20f;
+    private const float SliderWidth = 380f;
 
     public static readonly Template Template = new(nameof(UiPanelType.PopupSetting), Build);
 
@@ -47,9 +51,10 @@ public static class PopupSettingTemplate
         (popup.btnVibrate, popup.vibrateOn, popup.vibrateOff) = Switch(card, VibrateButtonName, 40f);
 
         RowLabel(card, "Graphics", -80f);
-        var low = Choice(card, LowQualityButtonName, "LOW", new Vector2(ControlX - 120f, -80f), out popup.lowQualityOn, out popup.lowQualityOff);
+        var choiceOffset = (ChoiceSize.X + ChoiceGap) / 2f;
+        var low = Choice(card, LowQualityButtonName, "LOW", new Vector2(ControlX - choiceOffset, -80f), out popup.lowQualityOn, out popup.lowQualityOff);
         low.OnClick.Add(() => popup.SetQuality(false));
-        var high = Choice(card, HighQualityButtonName, "HIGH", new Vector2(ControlX + 120f, -80f), out popup.highQualityOn, out popup.highQualityOff);
+        var high = Choice(card, HighQualityButtonName, "HIGH", new Vector2(ControlX + choiceOffset, -80f), out popup.highQualityOn, out popup.highQualityOff);
         high.OnClick.Add(() => popup.SetQuality(true));
 
         RowLabel(card, "Camera", -200f);
@@ -62,7 +67,7 @@ public static class PopupSettingTemplate
 
     private static void RowLabel(Transform card, string caption, float y)
     {
-        var label = PopupLook.Label(card, caption + " Label", caption, 46f, Centre, new Vector2(LabelX, y), new Vector2(340f, 90f), PopupLook.TextColor);
+        var label = PopupLook.Label(card, caption + " Label", caption, 46f, Centre, new Vector2(LabelX, y), new Vector2(LabelWidth, 90f), PopupLook.TextColor);
         label.Alignment = TextAlignment.MiddleLeft;
     }
 
@@ -72,22 +77,22 @@ public static class PopupSettingTemplate
         var face = PopupLook.Panel(card, name, Centre, new Vector2(ControlX, y), SwitchSize, TrackColor, PopupLook.ButtonRadius);
         var button = face.SceneObject.AddComponent<BDButton>();
         button.TargetGraphic = face;
-        var on = State(face.Transform, "On", "ON", PopupLook.YesColor);
-        var off = State(face.Transform, "Off", "OFF", OffColor);
+        var on = State(face.Transform, "On", "ON", PopupLook.YesColor, SwitchSize);
+        var off = State(face.Transform, "Off", "OFF", OffColor, SwitchSize);
         return (button, on, off);
     }
 
     private static Button Choice(Transform card, string name, string caption, Vector2 position, out SceneObject? on, out SceneObject? off)
     {
-        var face = PopupLook.Panel(card, name, Centre, position, SwitchSize, TrackColor, PopupLook.ButtonRadius);
+        var face = PopupLook.Panel(card, name, Centre, position, ChoiceSize, TrackColor, PopupLook.ButtonRadius);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        on = State(face.Transform, "Selected", caption, PopupLook.Accent);
-        off = State(face.Transform, "Unselected", caption, OffColor);
+        on = State(face.Transform, "Selected", caption, PopupLook.Accent, ChoiceSize);
+        off = State(face.Transform, "Unselected", caption, OffColor, ChoiceSize);
         return button;
     }
 
-    private static SceneObject State(Transform parent, string name, string caption, Color color)
+    private static SceneObject State(Transform parent, string name, string caption, Color color, Vector2 size)
     {
         var fill = UiObject.Create<Image>(name, parent);
         fill.Shape = ImageShape.Rounded;
@@ -95,14 +100,15 @@ public static class PopupSettingTemplate
         fill.Color = color;
         fill.RaycastTarget = false;
         fill.RectTransform.StretchToParent();
-        var text = PopupLook.Label(fill.Transform, "Label", caption, 40f, Centre, Vector2.Zero, SwitchSize, PopupLook.TextColor);
+        var text = PopupLook.Label(fill.Transform, "Label", caption, 40f, Centre, Vector2.Zero, size, PopupLook.TextColor);
         text.Bold = true;
         return fill.SceneObject;
     }
 
     private static Slider CameraSlider(Transform card, Vector2 position)
     {
-        var track = PopupLook.Panel(card, CameraSliderName, Centre, position, new Vector2(460f, 40f), TrackColor, 20f);
+        // The handle overhangs the track's ends by half its width, and still keeps inside the card's padding.
+        var track = PopupLook.Panel(card, CameraSliderName, Centre, position, new Vector2(SliderWidth, 40f), TrackColor, 20f);
         var fill = UiObject.Create<Image>("Fill", track.Transform);
         fill.Shape = ImageShape.Rounded;
         fill.CornerRadius = 20f;

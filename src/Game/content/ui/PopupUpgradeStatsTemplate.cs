@@ -26,6 +26,9 @@ public static class PopupUpgradeStatsTemplate
     private static readonly Color Gain = new(0.45f, 0.9f, 0.5f);
 
     private static readonly AnimationClipData LevelUpClip = new("Cheer", 1.4f);
+    private static readonly Vector2 PreviewCentre = new(-500f, 110f);
+    private const float HandSize = 70f;
+    private const float HandGap = 10f;
 
     public static readonly Template Template = new(nameof(UiPanelType.PopupUpgradeStats), Build);
 
@@ -42,6 +45,7 @@ public static class PopupUpgradeStatsTemplate
 
         var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(1520f, 900f), PopupLook.Card);
         Preview(card.Transform, popup);
+        popup.fxBuff = UpgradeBurst(card.Transform);
         var content = UiObject.Create("Content", card.Transform).GetComponent<RectTransform>()!;
         PopupLook.Place(content, Centre, new Vector2(250f, 0f), new Vector2(1000f, 900f));
         var c = content.Transform;
@@ -57,9 +61,6 @@ public static class PopupUpgradeStatsTemplate
         popup.statsUpgradeItems.Add(Row(c, StatType.Health, tables?.healthUpgradeConfig, 70f));
         popup.statsUpgradeItems.Add(Row(c, StatType.Damage, tables?.damageUpgradeConfig, -170f));
 
-        var fx = PopupLook.Icon(c, "Upgrade Fx", UiIcon.Star, Centre, new Vector2(0f, 250f), 160f, Gain);
-        fx.SceneObject.SetActive(false);
-        popup.fxBuff = fx.SceneObject;
 
         var close = PopupLook.TextButton(c, CloseButtonName, "Close", Centre, new Vector2(0f, -370f), new Vector2(320f, 100f), PopupLook.NoColor);
         close.OnClick.Add(popup.Close);
@@ -68,15 +69,51 @@ public static class PopupUpgradeStatsTemplate
         var handHome = UiObject.Create("Hand Home", c).GetComponent<RectTransform>()!;
         PopupLook.Place(handHome, new Vector2(1f, 0f), new Vector2(-80f, 80f), new Vector2(10f, 10f));
         popup.rtParentHand = handHome;
-        popup.rtHand = PopupLook.Icon(handHome.Transform, "Tutorial Hand", UiIcon.Arrow, Centre, Vector2.Zero, 70f, PopupLook.TextColor).RectTransform;
+        popup.rtHand = TutorialHand(handHome.Transform);
         return root;
+    }
+
+    // The hand is docked onto the button it points at and fills it; the arrow sits just left of it, pointing in,
+    // so the button's caption stays readable.
+    private static RectTransform TutorialHand(Transform home)
+    {
+        var hand = UiObject.Create("Tutorial Hand", home).GetComponent<RectTransform>()!;
+        hand.StretchToParent();
+        var arrow = PopupLook.Icon(hand.Transform, "Arrow", UiIcon.Arrow, new Vector2(0f, 0.5f), Vector2.Zero, HandSize, PopupLook.TextColor);
+        arrow.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        arrow.RectTransform.AnchoredPosition = new Vector2(-HandGap, 0f);
+        return hand;
+    }
+
+    // Green stars thrown up from the player on the stage when a level is bought; they fall away within a second.
+    private static SceneObject UpgradeBurst(Transform card)
+    {
+        var burst = UiObject.Create<UiParticleBurst>("Upgrade Fx", card);
+        PopupLook.Place(burst.RectTransform, Centre, PreviewCentre, new Vector2(10f, 10f));
+        burst.Icon = UiIcon.Star;
+        burst.ColorA = Gain;
+        burst.ColorB = PopupLook.Accent;
+        burst.Count = 18;
+        burst.DirectionDegrees = 90f;
+        burst.SpreadDegrees = 120f;
+        burst.MinSpeed = 150f;
+        burst.MaxSpeed = 350f;
+        burst.MinLifetime = 0.5f;
+        burst.MaxLifetime = 0.9f;
+        burst.MinSize = 24f;
+        burst.MaxSize = 44f;
+        burst.Gravity = new Vector2(0f, -500f);
+        burst.ShrinkOut = true;
+        burst.PlayOnEnable = true;
+        burst.SceneObject.SetActive(false);
+        return burst.SceneObject;
     }
 
     // The player on the preview stage, with the ways into the wardrobe and the furniture under it.
     private static void Preview(Transform card, PopupUpgradeStats popup)
     {
         var picture = UiObject.Create<RawImage>("Player Preview", card);
-        PopupLook.Place(picture.RectTransform, Centre, new Vector2(-500f, 110f), new Vector2(440f, 550f));
+        PopupLook.Place(picture.RectTransform, Centre, PreviewCentre, new Vector2(440f, 550f));
         picture.SceneObject.AddComponent<PreviewStagePicture>().image = picture;
         popup.animLevelUp = new ClipTransition(LevelUpClip) { FadeDuration = 0.2f };
         PopupLook.TextButton(card, ClothesButtonName, "Clothes", Centre, new Vector2(-500f, -250f), new Vector2(300f, 90f), PopupLook.Accent)

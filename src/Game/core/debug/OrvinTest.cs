@@ -10,7 +10,10 @@ namespace MischiefFloor.Game.Core.Debug;
 
 /// <summary>
 /// The developer's panel that stays across scene loads: a tab on the screen edge slides out a column of buttons
-/// that open popups nothing else in the game opens yet, pay mini-game points and wipe the saved game.
+/// that open popups nothing else in the game opens yet, pay mini-game points and wipe the saved game. It sits over
+/// the HUD, but steps under the panel manager's canvases while a popup is open, so a popup it opens (or any other)
+/// is drawn over it and takes the pointer first; once the popups are gone it is on top again. What it opens, it
+/// first slides its column away for.
 /// </summary>
 public class OrvinTest : BDBehaviour
 {
@@ -26,6 +29,11 @@ public class OrvinTest : BDBehaviour
 
     public BDButton? btnShow;
     public RectTransform? rtMain;
+
+    /// <summary>The panel's own canvas, and its sort orders with no popup open and under open popups.</summary>
+    public Canvas? canvas;
+    public int topSortOrder;
+    public int underPopupsSortOrder;
 
     public BDButton? btnDuelPrepare;
     public BDButton? btnClick;
@@ -94,6 +102,22 @@ public class OrvinTest : BDBehaviour
         if (!_isDuplicate) btnShow?.SceneObject.SetActive(DebugToolsKey.Shown);
     }
 
+    protected override void LateUpdate()
+    {
+        if (_isDuplicate || canvas is null) return;
+        canvas.SortOrder = IsPopupOpen() ? underPopupsSortOrder : topSortOrder;
+    }
+
+    // Toasts cover nothing and let touches through, so the panel stays over them.
+    private static bool IsPopupOpen()
+    {
+        if (!GUIManager.HasInstance) return false;
+        var popups = GUIManager.Instance.ShowingPopups;
+        for (var i = 0; i < popups.Count; i++)
+            if (popups[i] is not (PopupNotification or PopupNotificationIcon)) return true;
+        return false;
+    }
+
     /// <summary>Slides the button column out or back.</summary>
     public void OnClick()
     {
@@ -135,17 +159,29 @@ public class OrvinTest : BDBehaviour
 
     public void OnClickEvent() => Gm.data.shootingMinigameData.progressPoint += ClickEventPoints;
 
-    public void OnSetting() => PopupSetting.Show();
+    public void OnSetting()
+    {
+        SlideAway();
+        PopupSetting.Show();
+    }
 
     /// <summary>Shows or hides the three wardrobe buttons together.</summary>
     public void OnChangeClothes() => SetCharacterButtonsShown(!(btnChangeClothesUser?.SceneObject.ActiveSelf ?? false));
 
-    public void OnChangeClothes(CharacterId characterId) => PopupChangeClothes.Show(characterId, null);
+    public void OnChangeClothes(CharacterId characterId)
+    {
+        SlideAway();
+        PopupChangeClothes.Show(characterId, null);
+    }
 
     /// <summary>Kept for the button the designer placed; there is no reward to give here.</summary>
     public void OnReward() { }
 
-    public void OnLevelUp() => PopupLevelUp.Show(LevelUpLevel, LevelUpHp, LevelUpDamage);
+    public void OnLevelUp()
+    {
+        SlideAway();
+        PopupLevelUp.Show(LevelUpLevel, LevelUpHp, LevelUpDamage);
+    }
 
     public void OnDuelPrepare() => Gm.data.trainingData.ResetDuelLevels();
 
@@ -168,11 +204,23 @@ public class OrvinTest : BDBehaviour
         MainScreen.Show();
     }
 
-    public void OnRate() => PopupRate.Show();
+    public void OnRate()
+    {
+        SlideAway();
+        PopupRate.Show();
+    }
 
-    public void OnConsent() => PopupConsent.Show(null);
+    public void OnConsent()
+    {
+        SlideAway();
+        PopupConsent.Show(null);
+    }
 
-    public void OnTutorial() => PopupTutorial.Show();
+    public void OnTutorial()
+    {
+        SlideAway();
+        PopupTutorial.Show();
+    }
 
     public void OnUiKitDemo()
     {
@@ -180,7 +228,7 @@ public class OrvinTest : BDBehaviour
         EngineRuntime.Require().Scenes.LoadScene((int)SceneIndex.UiKitDemo);
     }
 
-    // A whole screen opened from the panel would sit under it, so the panel slides back out of its way.
+    // A screen or popup opened from the panel would sit over its column, dimmed, so the column slides back out of its way.
     private void SlideAway()
     {
         if (_isShow) OnClick();

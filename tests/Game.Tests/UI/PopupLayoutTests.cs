@@ -1,0 +1,88 @@
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Minigames.AnimalGame;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Tests.UI;
+
+public class PopupLayoutTests
+{
+    private const string Location = "Test";
+    private const float LevelUpIntroSeconds = 3f;
+
+    /// <summary>Every popup the game opens, opened as the game opens it, and any step that changes what it shows.</summary>
+    private static readonly (string Case, UiPanelType Panel, Action<PlayThrough> Open)[] Popups =
+    [
+        ("confirm", UiPanelType.PopupConfirm, _ => PopupConfirm.Show(Location, null, null, true, true)),
+        ("toast", UiPanelType.PopupNotification, _ => PopupNotification.Show("Not enough money!", 3f)),
+        ("toast icon", UiPanelType.PopupNotificationIcon, _ => PopupNotificationIcon.Show(IconType.True, 3f)),
+        ("no internet", UiPanelType.PopupNoInternet, _ => PopupNoInternet.Show()),
+        ("level up", UiPanelType.PopupLevelUp, _ => PopupLevelUp.Show(3, 100, 20)),
+        ("revive", UiPanelType.PopupRevive, _ => PopupRevive.Show(DieReason.Beaten, null, null)),
+        ("starve warning", UiPanelType.PopupStarveWarning, _ => PopupStarveWarning.Show(0.2f)),
+        ("settings", UiPanelType.PopupSetting, _ => PopupSetting.Show()),
+        ("upgrade", UiPanelType.PopupUpgradeStats, _ => PopupUpgradeStats.Show(Location)),
+        ("upgrade after a purchase", UiPanelType.PopupUpgradeStats, play =>
+        {
+            GameManager.Instance.AddMoney(10_000, Location, false);
+            PopupUpgradeStats.Show(Location);
+            play.Step().Click(PopupUpgradeStatsTemplate.MoneyButton(StatType.Health));
+        }),
+        ("prank offer", UiPanelType.PopupSelectPrankBoost, _ => PopupSelectPrankBoost.Show()),
+        ("found item", UiPanelType.PopupPreviewItem, play => PopupPreviewItem.Show(play.Require(IndicatorLayerTemplate.MarkedPropName), "Box")),
+        ("wardrobe", UiPanelType.PopupChangeClothes, _ => PopupChangeClothes.Show(CharacterId.Player, null)),
+        ("rate", UiPanelType.PopupRate, _ => PopupRate.Show()),
+        ("consent", UiPanelType.PopupConsent, _ => PopupConsent.Show(null)),
+        ("tutorial", UiPanelType.PopupTutorial, _ => PopupTutorial.Show()),
+        ("memory game", UiPanelType.PopupAnimalGame, _ => PopupAnimalGame.Show()),
+        ("restyling", UiPanelType.PopupCustomizeInterior, _ => PopupCustomizeInterior.Show(
+            ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors.First(), true)),
+    ];
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void No_popup_overlaps_its_own_controls_or_spills_out_of_its_plates(int width, int height)
+    {
+        using var play = GameplayBoot.StartLoaded();
+        play.Runtime.Ui.Screen.SetSize(width, height);
+        var gui = GUIManager.Instance;
+        var faults = new List<string>();
+        foreach (var (name, type, open) in Popups)
+        {
+            open(play);
+            // Long enough for the intros to settle, short of the time a toast stays up.
+            play.AdvanceRealSeconds(type == UiPanelType.PopupLevelUp ? LevelUpIntroSeconds : 1f);
+            var popup = gui.GetPanel(type);
+            if (popup is null || !popup.SceneObject.ActiveInHierarchy)
+            {
+                faults.Add($"{name}: did not open");
+                continue;
+            }
+            faults.AddRange(PopupLayoutProbe.Faults(popup, play.Runtime.Ui, PlayScreen.Instance, gui.root!.ScaleFactor)
+                .Select(fault => $"{name} at {width}x{height}: {fault}"));
+            foreach (var shown in gui.ShowingPopups.ToList()) shown.Close();
+            play.AdvanceRealSeconds(0.5f);
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void The_upgrade_celebration_leaves_the_totals_clear_once_it_has_played()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        GameManager.Instance.AddMoney(10_000, Location, false);
+        PopupUpgradeStats.Show(Location);
+        play.Step().Click(PopupUpgradeStatsTemplate.MoneyButton(StatType.Health));
+        var popup = PopupUpgradeStats.Instance!;
+        Assert.True(popup.fxBuff!.ActiveInHierarchy);
+
+        play.AdvanceRealSeconds(2f);
+        var totals = new[] { "Health Icon", "Health Total", "Damage Icon", "Damage Total" }.Select(name => play.Require(name)).ToArray();
+        var covering = PopupLayoutProbe.DrawnOn(popup, totals);
+        Assert.True(covering.Count == 0, string.Join(", ", covering));
+    }
+}
