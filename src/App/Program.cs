@@ -1,5 +1,6 @@
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Host;
 
@@ -53,6 +54,7 @@ public static class Program
                     FrameLogPath = options.FrameLogPath,
                     MeasuredView = tour is null ? null : () => tour.MeasuredView,
                     Uncapped = tour is not null,
+                    Antialiasing = SavedGraphicsQuality.IsHigh(runtime.Preferences),
                 });
                 window.Run();
                 if (!window.ScreenshotSaved) return Failed;

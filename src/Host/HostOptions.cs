@@ -23,4 +23,7 @@ public sealed record HostOptions
 
     /// <summary>Draws as fast as the machine can, for measuring, instead of at the game's frame rate.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Smooths edges with 4× multisampling, the high quality setting's; chosen once, as the window opens.</summary>
+    public bool Antialiasing { get; init; }
 }

@@ -37,8 +37,10 @@ public sealed class WindowHost
         if (DisplayCheck.Problem() is { } problem)
             throw new WindowUnavailableException($"No window could be opened: {problem}. Use --headless, or run under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        // Multisampling costs several milliseconds a frame under software GL, so only high quality asks for it.
+        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
