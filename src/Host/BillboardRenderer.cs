@@ -22,7 +22,6 @@ public sealed class BillboardRenderer
     private const float TextSpacing = 1f;
 
     // Reused every frame so drawing billboards allocates nothing.
-    private readonly List<Billboard> cards = new();
     private readonly List<(float Depth, Billboard Card, Vector2 Size)> visible = new();
     private readonly Font font;
 
@@ -32,9 +31,8 @@ public sealed class BillboardRenderer
     /// Call between BeginMode3D and EndMode3D, after the opaque renderers. Cards test depth but do not write it and
     /// are drawn far to near, so their see-through parts and the shapes stacked on each card blend in order.
     /// </summary>
-    public void Draw(EngineRuntime runtime, EngineCamera camera, in ViewVolume view)
+    public void Draw(List<Billboard> cards, EngineCamera camera, in ViewVolume view)
     {
-        runtime.Scenes.FindAll(cards);
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         visible.Clear();

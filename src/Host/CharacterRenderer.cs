@@ -10,13 +10,10 @@ namespace MischiefFloor.Host;
 /// <summary>Draws every posed character as the primitives its rig laid out, with the scene's meshes and light.</summary>
 public sealed class CharacterRenderer
 {
-    // Reused every frame so drawing a crowd allocates nothing.
-    private readonly List<CharacterRig> rigs = new();
 
     /// <summary>Draws the rigs the camera's mask lets through and that may be in view, counting what it draws.</summary>
-    public unsafe void Draw(EngineRuntime runtime, ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask, PrimitiveMeshes meshes, FlatShader shader, Material material, RenderCounts counts)
+    public unsafe void Draw(List<CharacterRig> rigs, ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask, PrimitiveMeshes meshes, FlatShader shader, Material material, RenderCounts counts)
     {
-        runtime.Scenes.FindAll(rigs);
         shader.SetLit(true);
         foreach (var rig in rigs)
         {

@@ -13,13 +13,11 @@ namespace MischiefFloor.Host;
 public sealed class DecalRenderer
 {
     // Reused every frame so drawing decals allocates nothing.
-    private readonly List<Decal> decals = new();
     private readonly Vector3[] corners = new Vector3[4];
 
     /// <summary>Call between BeginMode3D and EndMode3D, after the opaque renderers.</summary>
-    public void Draw(EngineRuntime runtime, in ViewVolume view, int cullingMask)
+    public void Draw(List<Decal> decals, in ViewVolume view, int cullingMask)
     {
-        runtime.Scenes.FindAll(decals);
         var begun = false;
         foreach (var decal in decals)
         {

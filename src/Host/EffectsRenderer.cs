@@ -32,24 +32,18 @@ public sealed class EffectsRenderer
     private static readonly Vector3 HalfUp = new(0f, 0.5f, 0f);
 
     // Reused every frame so drawing effects allocates nothing.
-    private readonly List<OutlineHighlight> outlines = new();
-    private readonly List<LineRenderer> lines = new();
-    private readonly List<ParticleSystem> systems = new();
     private readonly WorldLabelLayout labelLayout = new();
 
     /// <summary>Draws outlines, lines and particles. Call between BeginMode3D and EndMode3D, after the scene's meshes.</summary>
-    public void Draw(EngineRuntime runtime, Camera3D camera, int cullingMask = Layers.AllMask)
+    public void Draw(SceneGather gathered, Camera3D camera, int cullingMask = Layers.AllMask)
     {
-        runtime.Scenes.FindAll(outlines);
-        foreach (var outline in outlines)
+        foreach (var outline in gathered.Outlines)
             if (outline.IsVisible && Seen(outline.SceneObject, cullingMask)) DrawOutline(outline, camera.Position);
 
-        runtime.Scenes.FindAll(lines);
-        foreach (var line in lines)
+        foreach (var line in gathered.Lines)
             if (line.IsVisible && Seen(line.SceneObject, cullingMask)) DrawLine(line);
 
-        runtime.Scenes.FindAll(systems);
-        foreach (var system in systems)
+        foreach (var system in gathered.ParticleSystems)
             if (Seen(system.SceneObject, cullingMask)) DrawParticles(system);
     }
 

@@ -18,14 +18,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly FlatShader shader = FlatShader.Load();
     private readonly List<EngineCamera> cameras = new();
     // Reused every frame so drawing the scene allocates nothing.
-    private readonly List<MeshRenderer> renderers = new();
-    private readonly List<EngineCamera> allCameras = new();
+    private readonly SceneGather gathered = new();
     private readonly List<EngineCamera> textureCameras = new();
     private readonly HashSet<RenderTexture> clearedTextures = new();
     private readonly RenderTargetPool targets = new();
     private readonly DecalRenderer decals = new();
     private readonly BillboardRenderer billboards;
-    private readonly List<DirectionalLight> lights = new();
     private Material material;
 
     private readonly EffectsRenderer effects = new();
@@ -49,13 +47,12 @@ public sealed class SceneRenderer : IDisposable
     {
         Counts.Clear();
         targets.BeginFrame();
-        runtime.Scenes.FindAll(renderers);
-        SetLight(runtime);
+        gathered.Collect(runtime);
+        SetLight();
 
         cameras.Clear();
         textureCameras.Clear();
-        runtime.Scenes.FindAll(allCameras);
-        foreach (var camera in allCameras)
+        foreach (var camera in gathered.Cameras)
         {
             if (!camera.IsActiveAndEnabled) continue;
             if (camera.TargetTexture is { IsReleased: false }) textureCameras.Add(camera);
@@ -69,7 +66,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         SortByDepth(cameras);
-        for (var i = 0; i < cameras.Count; i++) DrawView(runtime, cameras[i], renderers, isFirst: i == 0);
+        for (var i = 0; i < cameras.Count; i++) DrawView(runtime, cameras[i], isFirst: i == 0);
     }
 
     private void DrawIntoTextures(EngineRuntime runtime)
@@ -80,7 +77,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var texture = camera.TargetTexture!;
             Raylib.BeginTextureMode(targets.Acquire(texture));
-            DrawView(runtime, camera, renderers, isFirst: clearedTextures.Add(texture));
+            DrawView(runtime, camera, isFirst: clearedTextures.Add(texture));
             Raylib.EndTextureMode();
         }
     }
@@ -97,7 +94,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private unsafe void DrawView(EngineRuntime runtime, EngineCamera camera, List<MeshRenderer> renderers, bool isFirst)
+    private unsafe void DrawView(EngineRuntime runtime, EngineCamera camera, bool isFirst)
     {
         // The lowest camera has nothing beneath it to keep, so it clears whatever its setting says.
         if (camera.ClearsScreen || isFirst) Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
@@ -122,7 +119,7 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(raylibCamera);
-        foreach (var renderer in renderers)
+        foreach (var renderer in gathered.Renderers)
         {
             if (!renderer.IsVisible || !Layers.MaskContains(camera.CullingMask, renderer.SceneObject.Layer)) continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
@@ -136,13 +133,13 @@ public sealed class SceneRenderer : IDisposable
             var detail = PrimitiveMeshes.DetailFor(radius, Vector3.Distance(eye, centre));
             DrawOne(renderer, meshes.Get(renderer.Shape, detail), localToWorld);
         }
-        characters.Draw(runtime, view, rooms, visibleRooms, camera.CullingMask, meshes, shader, material, Counts);
+        characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, shader, material, Counts);
         shader.SetLit(true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
-        terrain.Draw(runtime, material);
-        decals.Draw(runtime, view, camera.CullingMask);
-        effects.Draw(runtime, raylibCamera, camera.CullingMask);
-        billboards.Draw(runtime, camera, view);
+        terrain.Draw(gathered.Heightfields, material);
+        decals.Draw(gathered.Decals, view, camera.CullingMask);
+        effects.Draw(gathered, raylibCamera, camera.CullingMask);
+        billboards.Draw(gathered.Billboards, camera, view);
         Raylib.EndMode3D();
         // Labels are placed by the window's size, which would put them astray in a texture.
         if (camera.TargetTexture is null) effects.DrawLabels(runtime, camera, labelFont, camera.CullingMask);
@@ -160,11 +157,10 @@ public sealed class SceneRenderer : IDisposable
         Counts.Add(primitive.Mesh);
     }
 
-    private void SetLight(EngineRuntime runtime)
+    private void SetLight()
     {
         DirectionalLight? sun = null;
-        runtime.Scenes.FindAll(lights);
-        foreach (var light in lights)
+        foreach (var light in gathered.Lights)
             if (light.IsActiveAndEnabled) { sun = light; break; }
         if (sun is null)
         {

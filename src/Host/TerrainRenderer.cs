@@ -20,13 +20,11 @@ public sealed unsafe class TerrainRenderer : IDisposable
 
     private readonly Dictionary<Heightfield, (Mesh Mesh, int Version, int ResolutionX, int ResolutionZ)> meshes = new();
     // Reused every frame so drawing allocates nothing.
-    private readonly List<Heightfield> fields = new();
     private readonly List<Heightfield> gone = new();
 
     /// <summary>Draws inside 3D mode with the caller's material (its albedo colour tints the sand).</summary>
-    public void Draw(EngineRuntime runtime, Material material)
+    public void Draw(List<Heightfield> fields, Material material)
     {
-        runtime.Scenes.FindAll(fields);
         foreach (var field in fields)
         {
             if (!field.IsVisible || field.ResolutionX * field.ResolutionZ > MaxVertices) continue;

@@ -52,6 +52,9 @@ public sealed class Camera : Behaviour
     /// <summary>The pixel size this camera draws into: its target texture's, else the window's.</summary>
     public Vector2 OutputSize(Vector2 screenSize) => TargetTexture?.Size ?? screenSize;
 
+    // Reused by every look-up of the main camera, which the game makes every frame.
+    private static readonly List<Camera> mainSearch = new();
+
     /// <summary>
     /// The enabled camera tagged <see cref="MainTag"/>, else the enabled window camera with the lowest depth:
     /// a preview camera drawing into a texture is never the main one by default.
@@ -63,7 +66,8 @@ public sealed class Camera : Behaviour
             var runtime = EngineRuntime.Current;
             if (runtime is null) return null;
             Camera? best = null;
-            foreach (var camera in runtime.Scenes.FindAll<Camera>())
+            runtime.Scenes.FindAll(mainSearch);
+            foreach (var camera in mainSearch)
             {
                 if (!camera.IsActiveAndEnabled) continue;
                 if (camera.CompareTag(MainTag)) return camera;

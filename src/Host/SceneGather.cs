@@ -1,0 +1,72 @@
+using MischiefFloor.Engine.Animation.Posing;
+using MischiefFloor.Engine.Effects;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Terrain;
+using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
+
+namespace MischiefFloor.Host;
+
+/// <summary>
+/// Everything a frame draws, found in one walk of the scene tree at the start of the frame and sorted by kind, so
+/// each camera and each renderer reads a list instead of walking the tree again. The lists are reused: gathering
+/// allocates nothing once they have grown.
+/// </summary>
+public sealed class SceneGather
+{
+    private readonly List<Component> all = new();
+
+    public List<MeshRenderer> Renderers { get; } = new();
+
+    public List<EngineCamera> Cameras { get; } = new();
+
+    public List<DirectionalLight> Lights { get; } = new();
+
+    public List<CharacterRig> Rigs { get; } = new();
+
+    public List<Billboard> Billboards { get; } = new();
+
+    public List<Decal> Decals { get; } = new();
+
+    public List<Heightfield> Heightfields { get; } = new();
+
+    public List<OutlineHighlight> Outlines { get; } = new();
+
+    public List<LineRenderer> Lines { get; } = new();
+
+    public List<ParticleSystem> ParticleSystems { get; } = new();
+
+    public void Collect(EngineRuntime runtime)
+    {
+        runtime.Scenes.FindAll(all);
+        Renderers.Clear();
+        Cameras.Clear();
+        Lights.Clear();
+        Rigs.Clear();
+        Billboards.Clear();
+        Decals.Clear();
+        Heightfields.Clear();
+        Outlines.Clear();
+        Lines.Clear();
+        ParticleSystems.Clear();
+        foreach (var component in all)
+        {
+            switch (component)
+            {
+                case MeshRenderer renderer: Renderers.Add(renderer); break;
+                case EngineCamera camera: Cameras.Add(camera); break;
+                case DirectionalLight light: Lights.Add(light); break;
+                case CharacterRig rig: Rigs.Add(rig); break;
+                case Billboard card: Billboards.Add(card); break;
+                case Decal decal: Decals.Add(decal); break;
+                case Heightfield field: Heightfields.Add(field); break;
+                case OutlineHighlight outline: Outlines.Add(outline); break;
+                case LineRenderer line: Lines.Add(line); break;
+                case ParticleSystem system: ParticleSystems.Add(system); break;
+            }
+        }
+        // Nothing else may hold on to the frame's components through this list.
+        all.Clear();
+    }
+}
