@@ -17,6 +17,9 @@ public sealed class PrimitiveMeshes : IDisposable
     /// <summary>How large on screen (radius over distance) a shape must be for each finer level.</summary>
     private static readonly float[] FinerAbove = [0.09f, 0.025f];
 
+    /// <summary>Radius over distance below which a shape covers less than a pixel or so.</summary>
+    private const float MinimumScreenSize = 0.0015f;
+
     /// <summary>The straight part of the capsule: with its two half-sphere caps it stands two units tall.</summary>
     private const float CapsuleStraightHeight = 1f;
 
@@ -52,6 +55,11 @@ public sealed class PrimitiveMeshes : IDisposable
         while (level < FinerAbove.Length && size < FinerAbove[level]) level++;
         return level;
     }
+
+    /// <summary>
+    /// A shape under about a pixel across at 720 lines is not drawn at all: a cup at the far end of the garden.
+    /// </summary>
+    public static bool TooSmallToSee(float radius, float distance) => radius < distance * MinimumScreenSize;
 
     public void Dispose()
     {

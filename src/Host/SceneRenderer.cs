@@ -130,7 +130,13 @@ public sealed class SceneRenderer : IDisposable
                 Counts.Culled++;
                 continue;
             }
-            var detail = PrimitiveMeshes.DetailFor(radius, Vector3.Distance(eye, centre));
+            var distance = Vector3.Distance(eye, centre);
+            if (PrimitiveMeshes.TooSmallToSee(radius, distance))
+            {
+                Counts.Culled++;
+                continue;
+            }
+            var detail = PrimitiveMeshes.DetailFor(radius, distance);
             DrawOne(renderer, meshes.Get(renderer.Shape, detail), localToWorld);
         }
         characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, shader, material, Counts);
