@@ -17,7 +17,8 @@ public sealed class SceneGather
 {
     private readonly List<Component> all = new();
 
-    public List<MeshRenderer> Renderers { get; } = new();
+    /// <summary>The mesh renderers by their object's layer, so a camera reads only the layers it draws.</summary>
+    public List<MeshRenderer>[] RenderersByLayer { get; } = NewLayerLists();
 
     public List<EngineCamera> Cameras { get; } = new();
 
@@ -40,7 +41,7 @@ public sealed class SceneGather
     public void Collect(EngineRuntime runtime)
     {
         runtime.Scenes.FindAll(all);
-        Renderers.Clear();
+        foreach (var layer in RenderersByLayer) layer.Clear();
         Cameras.Clear();
         Lights.Clear();
         Rigs.Clear();
@@ -54,7 +55,7 @@ public sealed class SceneGather
         {
             switch (component)
             {
-                case MeshRenderer renderer: Renderers.Add(renderer); break;
+                case MeshRenderer renderer: RenderersByLayer[renderer.SceneObject.Layer & (Layers.Count - 1)].Add(renderer); break;
                 case EngineCamera camera: Cameras.Add(camera); break;
                 case DirectionalLight light: Lights.Add(light); break;
                 case CharacterRig rig: Rigs.Add(rig); break;
@@ -68,5 +69,12 @@ public sealed class SceneGather
         }
         // Nothing else may hold on to the frame's components through this list.
         all.Clear();
+    }
+
+    private static List<MeshRenderer>[] NewLayerLists()
+    {
+        var lists = new List<MeshRenderer>[Layers.Count];
+        for (var i = 0; i < lists.Length; i++) lists[i] = new List<MeshRenderer>();
+        return lists;
     }
 }

@@ -119,9 +119,27 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(raylibCamera);
-        foreach (var renderer in gathered.Renderers)
+        for (var layer = 0; layer < Layers.Count; layer++)
         {
-            if (!renderer.IsVisible || !Layers.MaskContains(camera.CullingMask, renderer.SceneObject.Layer)) continue;
+            if (Layers.MaskContains(camera.CullingMask, layer)) DrawLayer(gathered.RenderersByLayer[layer], in view, eye, rooms, visibleRooms);
+        }
+        characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, shader, material, Counts);
+        shader.SetLit(true);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
+        terrain.Draw(gathered.Heightfields, material);
+        decals.Draw(gathered.Decals, view, camera.CullingMask);
+        effects.Draw(gathered, raylibCamera, camera.CullingMask);
+        billboards.Draw(gathered.Billboards, camera, view);
+        Raylib.EndMode3D();
+        // Labels are placed by the window's size, which would put them astray in a texture.
+        if (camera.TargetTexture is null) effects.DrawLabels(runtime, camera, labelFont, camera.CullingMask);
+    }
+
+    private void DrawLayer(List<MeshRenderer> renderers, in ViewVolume view, Vector3 eye, RoomVisibility? rooms, ulong visibleRooms)
+    {
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsVisible) continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
             var centre = localToWorld.Translation;
             var radius = meshes.Get(renderer.Shape).BoundingRadius * MatrixScale.Largest(localToWorld);
@@ -139,16 +157,6 @@ public sealed class SceneRenderer : IDisposable
             var detail = PrimitiveMeshes.DetailFor(radius, distance);
             DrawOne(renderer, meshes.Get(renderer.Shape, detail), localToWorld);
         }
-        characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, shader, material, Counts);
-        shader.SetLit(true);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
-        terrain.Draw(gathered.Heightfields, material);
-        decals.Draw(gathered.Decals, view, camera.CullingMask);
-        effects.Draw(gathered, raylibCamera, camera.CullingMask);
-        billboards.Draw(gathered.Billboards, camera, view);
-        Raylib.EndMode3D();
-        // Labels are placed by the window's size, which would put them astray in a texture.
-        if (camera.TargetTexture is null) effects.DrawLabels(runtime, camera, labelFont, camera.CullingMask);
     }
 
     private unsafe void DrawOne(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 localToWorld)
