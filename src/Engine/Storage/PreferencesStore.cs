@@ -223,7 +223,11 @@ public sealed class PreferencesStore
             return;
         }
 
-        writer.Request(TakeSnapshot());
+        // Snapshot and request together, so requests from several threads reach the writer in the order of their values.
+        lock (gate)
+        {
+            writer.Request(TakeSnapshot());
+        }
     }
 
     /// <summary>Waits until every save asked for so far is on disk (or failed); false when the wait ran out.</summary>
