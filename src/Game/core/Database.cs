@@ -62,7 +62,7 @@ public static class Database
     }
 
     /// <summary>
-    /// Writes and reads a new record once, off the game thread, so the serialiser has met every type of the
+    /// Writes and reads a sample record once, off the game thread, so the serialiser has met every type of the
     /// record before the first real save, which would otherwise stall the frame it is made in.
     /// </summary>
     /// <remarks>Once per process: what it prepares is shared by every later run.</remarks>
@@ -78,7 +78,7 @@ public static class Database
     {
         try
         {
-            FromJson(ToJson(new GameData()));
+            FromJson(ToJson(SavedRecordSample.Make()));
         }
         catch (Exception error)
         {

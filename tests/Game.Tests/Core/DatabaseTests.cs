@@ -217,4 +217,17 @@ public class DatabaseTests
         second.WaitForScene((int)SceneIndex.Splash);
         Assert.Equal(start + 200, GameManager.Instance.data.user.money);
     }
+
+    [Fact]
+    public void The_warm_up_sample_holds_an_entry_in_every_collection_and_reads_back()
+    {
+        var text = Database.ToJson(SavedRecordSample.Make());
+
+        var empty = JObject.Parse(text).DescendantsAndSelf()
+            .Where(token => token is JArray { Count: 0 } or JObject { Count: 0 } || token.Type == JTokenType.Null)
+            .Select(token => token.Path)
+            .ToArray();
+        Assert.Empty(empty);
+        Assert.NotNull(Database.FromJson(text));
+    }
 }
