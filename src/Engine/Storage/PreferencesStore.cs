@@ -61,6 +61,7 @@ public sealed class PreferencesStore
         writer = new BackgroundWriter<PreferencesSnapshot>(WriteInBackground);
         TryCreateFolder();
         Load();
+        StartWriter();
     }
 
     private PreferencesStore()
@@ -244,6 +245,18 @@ public sealed class PreferencesStore
         lock (fileGate)
         {
             return WriteTemporaryOnly(TakeSnapshot());
+        }
+    }
+
+    /// <summary>
+    /// Runs the writer once with a snapshot older than anything on disk, which it skips: the first real save
+    /// then finds the writer and its code ready instead of paying for them in the frame it is made in.
+    /// </summary>
+    private void StartWriter()
+    {
+        lock (gate)
+        {
+            writer!.Request(new PreferencesSnapshot(0, values.ToArray()));
         }
     }
 
