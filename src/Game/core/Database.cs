@@ -58,7 +58,7 @@ public static class Database
         // Serialised here, on the game thread, so the record cannot change under the writer; the disk's flush
         // costs a frame's worth of time and is left to the store's worker. A failure is logged from there.
         Preferences.SetString(dataKey, ToJson(data));
-        Preferences.Store.SaveInBackground();
+        Preferences.SaveInBackground();
     }
 
     /// <summary>
