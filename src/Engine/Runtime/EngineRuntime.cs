@@ -172,7 +172,7 @@ public sealed class EngineRuntime
     /// <summary>The window gained (true) or lost (false) focus.</summary>
     public void SetFocused(bool focused) => Outside(() => Lifecycle.Broadcast(b => b.OnApplicationFocus(focused), nameof(Behaviour.OnApplicationFocus)));
 
-    /// <summary>Quits cleanly: quit hooks, then every object destroyed, then preferences saved.</summary>
+    /// <summary>Quits cleanly: quit hooks, then every object destroyed, then preferences saved and waited for.</summary>
     public void Quit()
     {
         if (HasQuit) return;
@@ -185,13 +185,20 @@ public sealed class EngineRuntime
                     Lifecycle.DestroyNow(root.SceneObject);
         });
         HasQuit = true;
-        Preferences.Save();
+        // The quit hooks' saves are on their way to disk; the process may only end once they, and this last
+        // save of everything, are there. A disk that hangs is not waited for past the limit.
+        if (Preferences.WaitForWrites(PreferencesStore.QuitWait))
+            Preferences.Save();
+        else
+            Diagnostics.EngineLog.Warning("The saves did not reach the disk in time; the game quits without waiting for them.");
     }
 
     /// <summary>Lets go of the engine without the quit sequence (tests that are done with it); its objects test as gone.</summary>
     public void Shutdown()
     {
         if (Current != this) return;
+        // A save under way finishes, as it would in the background of a game that goes on, before the next run reads the folder.
+        Preferences.WaitForWrites(PreferencesStore.QuitWait);
         // References kept from this run (a singleton's instance, a cached component) must test as gone.
         Lifecycle.AbandonAll();
         Current = null;

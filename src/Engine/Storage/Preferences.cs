@@ -47,4 +47,6 @@ public static class Preferences
     public static void DeleteAll() => Store.DeleteAll();
 
     public static bool Save() => Store.Save();
+
+    public static void SaveInBackground() => Store.SaveInBackground();
 }

@@ -18,6 +18,7 @@ namespace MischiefFloor.Engine.Storage;
 /// <c>NAME.tmp</c>, flushes it to disk, keeps the current file as <c>NAME.bak</c> and renames the
 /// temporary over the main file, so a crash at any point leaves a good main file or a good backup.
 /// A file that cannot be read is never saved over: <see cref="Load"/> moves it aside first.
+/// <see cref="SaveInBackground"/> does the same on a worker thread, from a copy of the values taken when it is called.
 /// A string holding a lone surrogate is kept as base64 UTF-16 under <c>"utf16"</c> in place of <c>"value"</c>.
 /// </remarks>
 public sealed class PreferencesStore
@@ -29,9 +30,20 @@ public sealed class PreferencesStore
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>How long quitting waits for the disk before it gives up on a save that hangs.</summary>
+    public static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(5);
+
     private readonly object gate = new();
+
+    // Held for the whole of a write or a load, never while a caller on the game thread only reads or sets a
+    // value: those take gate alone, so a save flushing to disk does not hold up the frame. Always taken before gate.
+    private readonly object fileGate = new();
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? dataFolder;
+    private readonly BackgroundWriter<PreferencesSnapshot>? writer;
+    private long generation;
+    private long writtenGeneration;
+    private volatile bool lastSaveFailed;
 
     // Only a main file we read or wrote ourselves may become the backup; rotating a corrupt main
     // file over the backup would throw away the one good copy.
@@ -46,8 +58,10 @@ public sealed class PreferencesStore
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         this.dataFolder = dataFolder;
         FilePath = Path.Combine(dataFolder, fileName);
+        writer = new BackgroundWriter<PreferencesSnapshot>(WriteInBackground);
         TryCreateFolder();
         Load();
+        StartWriter();
     }
 
     private PreferencesStore()
@@ -63,6 +77,9 @@ public sealed class PreferencesStore
     internal string? TemporaryPath => FilePath is null ? null : FilePath + ".tmp";
 
     internal string? BackupPath => FilePath is null ? null : FilePath + ".bak";
+
+    /// <summary>True when the latest write to disk, in the background or not, failed; the values stay in memory.</summary>
+    public bool LastSaveFailed => lastSaveFailed;
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -137,6 +154,9 @@ public sealed class PreferencesStore
             return;
         }
 
+        // Saves already asked for go first, as they would have had they been written at once.
+        WaitForWrites(QuitWait);
+        lock (fileGate)
         lock (gate)
         {
             values.Clear();
@@ -186,11 +206,33 @@ public sealed class PreferencesStore
             return true;
         }
 
-        lock (gate)
+        // Waits for a background write under way; one still waiting is older than this snapshot and is dropped.
+        lock (fileGate)
         {
-            return KeepDamagedFilesAside() && WriteTemporaryOnly() && CommitTemporary();
+            return Write(TakeSnapshot());
         }
     }
+
+    /// <summary>
+    /// Asks for the values as they are now to be written to disk on a worker thread, and returns at once. A newer
+    /// request replaces one not yet started. A failure is logged and shows in <see cref="LastSaveFailed"/>.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (writer is null)
+        {
+            return;
+        }
+
+        // Snapshot and request together, so requests from several threads reach the writer in the order of their values.
+        lock (gate)
+        {
+            writer.Request(TakeSnapshot());
+        }
+    }
+
+    /// <summary>Waits until every save asked for so far is on disk (or failed); false when the wait ran out.</summary>
+    public bool WaitForWrites(TimeSpan timeout) => writer?.WaitUntilIdle(timeout) ?? true;
 
     /// <summary>The first half of a save: the temporary file written and flushed, nothing renamed.</summary>
     internal bool WriteTemporaryOnly()
@@ -200,34 +242,84 @@ public sealed class PreferencesStore
             return true;
         }
 
+        lock (fileGate)
+        {
+            return WriteTemporaryOnly(TakeSnapshot());
+        }
+    }
+
+    /// <summary>
+    /// Runs the writer once with a snapshot older than anything on disk, which it skips: the first real save
+    /// then finds the writer and its code ready instead of paying for them in the frame it is made in.
+    /// </summary>
+    private void StartWriter()
+    {
         lock (gate)
         {
-            try
+            writer!.Request(new PreferencesSnapshot(0, values.ToArray()));
+        }
+    }
+
+    private PreferencesSnapshot TakeSnapshot()
+    {
+        lock (gate)
+        {
+            return new PreferencesSnapshot(++generation, values.ToArray());
+        }
+    }
+
+    private void WriteInBackground(PreferencesSnapshot snapshot)
+    {
+        lock (fileGate)
+        {
+            if (snapshot.Generation <= writtenGeneration)
             {
-                TryCreateFolder();
-                using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
-                using (var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 64 * 1024, leaveOpen: true))
-                {
-                    WriteEntries(writer);
-                }
-
-                stream.Flush(flushToDisk: true);
-                if (stream.Length > DataFile.SizeLimit)
-                {
-                    // Written, it could never be read back: the file on disk stays as it was.
-                    EngineLog.Warning($"The preferences would take {stream.Length / 1024} KB, more than a data file may; they stay in memory.");
-                    stream.Dispose();
-                    TryDelete(TemporaryPath);
-                    return false;
-                }
-
-                return true;
+                return;
             }
-            catch (Exception error) when (IsFileError(error))
+
+            if (!Write(snapshot))
             {
-                TryDelete(TemporaryPath);
+                EngineLog.Warning($"{Path.GetFileName(FilePath)} could not be written to disk; the values stay in memory until the next save.");
+            }
+        }
+    }
+
+    /// <summary>Writes one snapshot under <see cref="fileGate"/>.</summary>
+    private bool Write(PreferencesSnapshot snapshot)
+    {
+        writtenGeneration = Math.Max(writtenGeneration, snapshot.Generation);
+        var written = KeepDamagedFilesAside() && WriteTemporaryOnly(snapshot) && CommitTemporary();
+        lastSaveFailed = !written;
+        return written;
+    }
+
+    private bool WriteTemporaryOnly(PreferencesSnapshot snapshot)
+    {
+        try
+        {
+            TryCreateFolder();
+            using var stream = new FileStream(TemporaryPath!, FileMode.Create, FileAccess.Write, FileShare.None);
+            using (var output = new StreamWriter(stream, Utf8NoBom, bufferSize: 64 * 1024, leaveOpen: true))
+            {
+                WriteEntries(output, snapshot.Entries);
+            }
+
+            stream.Flush(flushToDisk: true);
+            if (stream.Length > DataFile.SizeLimit)
+            {
+                // Written, it could never be read back: the file on disk stays as it was.
+                EngineLog.Warning($"The preferences would take {stream.Length / 1024} KB, more than a data file may; they stay in memory.");
+                stream.Dispose();
+                TryDelete(TemporaryPath!);
                 return false;
             }
+
+            return true;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            TryDelete(TemporaryPath!);
+            return false;
         }
     }
 
@@ -345,11 +437,11 @@ public sealed class PreferencesStore
         }
     }
 
-    private void WriteEntries(TextWriter output)
+    private static void WriteEntries(TextWriter output, KeyValuePair<string, object>[] entries)
     {
         using var writer = new JsonTextWriter(output) { Formatting = Formatting.Indented, CloseOutput = false };
         writer.WriteStartObject();
-        foreach (var (key, value) in values)
+        foreach (var (key, value) in entries)
         {
             writer.WritePropertyName(key);
             writer.WriteStartObject();

@@ -26,6 +26,8 @@ public static class Database
 
     private static readonly JsonSerializerSettings WriteSettings = new();
 
+    private static Task? warmUp;
+
     private static readonly JsonSerializerSettings ReadSettings = new()
     {
         Converters = { new EnumKeyDictionaryConverter() },
@@ -38,7 +40,7 @@ public static class Database
         Error = (_, args) => args.ErrorContext.Handled = true,
     };
 
-    /// <summary>Writes the game manager's record and flushes the store to disk at once.</summary>
+    /// <summary>Writes the game manager's record into the store and has the store written to disk in the background.</summary>
     public static void SaveData()
     {
         var data = GameManager.HasInstance ? GameManager.Instance.data : null;
@@ -53,8 +55,36 @@ public static class Database
 
     public static void SaveData(GameData data)
     {
+        // Serialised here, on the game thread, so the record cannot change under the writer; the disk's flush
+        // costs a frame's worth of time and is left to the store's worker. A failure is logged from there.
         Preferences.SetString(dataKey, ToJson(data));
-        if (!Preferences.Save()) EngineLog.Warning("The saved game could not be written to disk; it is kept in memory until the next save.");
+        Preferences.SaveInBackground();
+    }
+
+    /// <summary>
+    /// Writes and reads a sample record once, off the game thread, so the serialiser has met every type of the
+    /// record before the first real save, which would otherwise stall the frame it is made in.
+    /// </summary>
+    /// <remarks>Once per process: what it prepares is shared by every later run.</remarks>
+    public static Task WarmUp()
+    {
+        var started = Volatile.Read(ref warmUp);
+        if (started is not null) return started;
+        Interlocked.CompareExchange(ref warmUp, Task.Run(WarmUpNow), null);
+        return warmUp;
+    }
+
+    private static void WarmUpNow()
+    {
+        try
+        {
+            FromJson(ToJson(SavedRecordSample.Make()));
+        }
+        catch (Exception error)
+        {
+            // Only a head start: the first save does the same work if this could not.
+            EngineLog.Info($"The save warm-up did not finish: {error.Message}");
+        }
     }
 
     /// <summary>

@@ -26,5 +26,7 @@ public class LogoSceneController : Behaviour
         sequence.AppendCallback(() => EngineRuntime.Require().Scenes.LoadSceneAsync((int)SceneIndex.Splash))
             .SetLink(SceneObject);
         AppInfo.TargetFrameRate = FrameRate;
+        // The logo stands still for seconds: time enough to get the serialiser ready for the first save.
+        _ = Database.WarmUp();
     }
 }

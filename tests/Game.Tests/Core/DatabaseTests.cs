@@ -4,6 +4,8 @@ using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.Core;
 
@@ -193,5 +195,39 @@ public class DatabaseTests
 
         data.VerifyData();
         Assert.Equal(5, data.user.lSkinTabViewMap.Count);
+    }
+
+    [Fact]
+    public void Money_paid_just_before_quitting_is_on_disk_when_the_process_may_end_and_after_a_restart()
+    {
+        using var first = GameplayBoot.StartLoaded();
+        var game = GameManager.Instance;
+        var start = game.data.user.money;
+        game.AddMoneySimple(300);
+        Assert.True(game.SpendMoney(100, "shop"));
+        Database.SaveData();
+        first.Quit();
+
+        // Read straight from the file, with no wait for the writer: quitting must have done the waiting.
+        var saved = JObject.Parse(File.ReadAllText(Path.Combine(first.DataFolder, "preferences.json")));
+        var record = JObject.Parse((string)saved[Database.dataKey]!["value"]!);
+        Assert.Equal(start + 200, (int)record["user"]!["money"]!);
+
+        using var second = first.RestartGame();
+        second.WaitForScene((int)SceneIndex.Splash);
+        Assert.Equal(start + 200, GameManager.Instance.data.user.money);
+    }
+
+    [Fact]
+    public void The_warm_up_sample_holds_an_entry_in_every_collection_and_reads_back()
+    {
+        var text = Database.ToJson(SavedRecordSample.Make());
+
+        var empty = JObject.Parse(text).DescendantsAndSelf()
+            .Where(token => token is JArray { Count: 0 } or JObject { Count: 0 } || token.Type == JTokenType.Null)
+            .Select(token => token.Path)
+            .ToArray();
+        Assert.Empty(empty);
+        Assert.NotNull(Database.FromJson(text));
     }
 }

@@ -191,9 +191,10 @@ public sealed class PlayThrough : IDisposable
 
     public T? FindFirst<T>() where T : class => Runtime.Scenes.FindFirst<T>();
 
-    /// <summary>The preferences file as saved on disk (after a quit or an explicit save).</summary>
+    /// <summary>The preferences file as saved on disk (after a quit or an explicit save), once the saves asked for are written.</summary>
     public JObject SavedPreferences()
     {
+        Runtime.Preferences.WaitForWrites(PreferencesStore.QuitWait);
         var path = Path.Combine(DataFolder, "preferences.json");
         return File.Exists(path) ? JObject.Parse(File.ReadAllText(path)) : new JObject();
     }
