@@ -34,8 +34,10 @@ public sealed class WindowHost
     /// <summary>Runs until the window is closed, the run's limit is reached or the game quits; then quits the engine.</summary>
     public void Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
-            throw new WindowUnavailableException($"No window could be opened: {problem}. Use --headless, or run under xvfb-run.");
+        // The display's connection is held until the window has its own: an X server resets when its last
+        // client leaves, and a window opened during the reset finds no display.
+        var display = DisplayCheck.Open();
+        if (display.Problem is { } problem) throw new WindowUnavailableException(NoWindow(problem));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
@@ -43,8 +45,9 @@ public sealed class WindowHost
         if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
+        display.Connection?.Dispose();
         if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException("No window could be opened. Use --headless, or run under xvfb-run.");
+            throw new WindowUnavailableException(NoWindow("the window could not be created on this display"));
         // Esc belongs to the game (it opens the settings), not to Raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -122,6 +125,8 @@ public sealed class WindowHost
             Raylib.CloseWindow();
         }
     }
+
+    private static string NoWindow(string why) => $"No window could be opened: {why}. Use --headless, or run under xvfb-run.";
 
     private static float Milliseconds(long from, long to) => (float)Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
