@@ -66,10 +66,11 @@ public class TrajectoryPredictor : Behaviour
                 PlaceMarker(hit);
                 break;
             }
-            SetMarkerActive(false);
             position = next;
             _points[i] = position;
         }
+        // Settled once the arc is known, so a marker that stays up is not switched off and on every frame.
+        if (!HasHit) SetMarkerActive(false);
 
         EndPoint = _points[drawn - 1];
         trajectoryLine?.SetPositions(_points.AsSpan(0, drawn));

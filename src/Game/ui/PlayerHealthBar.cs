@@ -2,6 +2,7 @@ using System.Globalization;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.UI.Labels;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.UI;
@@ -103,6 +104,6 @@ public class PlayerHealthBar : HealthBar
 
     private void WriteLabel(int value)
     {
-        if (healthTmp is not null) healthTmp.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", value);
+        if (healthTmp is not null) healthTmp.Value = PercentText.Of(value);
     }
 }
