@@ -8,7 +8,7 @@ namespace MischiefFloor.Game.Content.Props;
 
 /// <summary>
 /// A crowd of stand-in colleagues dealt out over the building's areas in turn, each wandering between random walkable
-/// points, so the cost of many walking characters can be seen and measured before the real NPCs arrive.
+/// points of its area and now and then moving to another, so the cost of many walking characters can be seen and measured before the real NPCs arrive.
 /// </summary>
 public static class WalkerCrowd
 {
@@ -40,9 +40,10 @@ public static class WalkerCrowd
         var root = new SceneObject(RootName);
         for (var i = 0; i < count; i++)
         {
-            if (!TryPickPoint(Areas[i % Areas.Count], out var at, reachableFromLobby: true)) continue;
+            var area = i % Areas.Count;
+            if (!TryPickPoint(Areas[area], out var at, reachableFromLobby: true)) continue;
             var body = TestWalker.CreateBody(WalkerPrefix + (i + 1), at, root.Transform);
-            body.SceneObject.AddComponent<CrowdWalker>();
+            body.SceneObject.AddComponent<CrowdWalker>().Area = area;
         }
         return root;
     }
@@ -67,9 +68,6 @@ public static class WalkerCrowd
         point = Vector3.Zero;
         return false;
     }
-
-    /// <summary>A random walkable point in a random area.</summary>
-    public static bool TryPickPoint(out Vector3 point) => TryPickPoint(Areas[GameRandom.Range(0, Areas.Count)], out point);
 
     private static bool IsInside(AreaRect area, Vector3 point) =>
         point.X > area.MinX + AreaInset / 2f && point.X < area.MaxX - AreaInset / 2f &&
