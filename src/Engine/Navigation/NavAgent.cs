@@ -105,6 +105,12 @@ public sealed class NavAgent : Behaviour
     /// <summary>How the last plan went: invalid when there is no path, whether none was asked for or none could be made.</summary>
     public NavPathStatus PathStatus => HasPath ? Path.Status : NavPathStatus.Invalid;
 
+    /// <summary>
+    /// It has come within its stopping distance of the end of its path to the current destination (the frame
+    /// <see cref="DestinationReached"/> was raised); being shoved a little since does not undo that.
+    /// </summary>
+    public bool HasArrived => HasPath && !PlanQueued && ArrivalRaised;
+
     /// <summary>The corners of the current path, its start first.</summary>
     public IReadOnlyList<Vector3> PathCorners => Path.Corners;
 
