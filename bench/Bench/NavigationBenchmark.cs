@@ -8,9 +8,11 @@ namespace MischiefFloor.Bench;
 
 /// <summary>
 /// Path finding over a 60 × 60 m office floor (5 × 5 rooms joined by doorways, six desks in each room),
-/// one path at a time and as 50 agents all asking for a new way across the building in the same frame.
+/// one path at a time and as 50 agents all asking for a new way across the building in the same frame, with the
+/// frame's planning budget as the game has it and with a budget that plans every agent at once.
 /// </summary>
 [MemoryDiagnoser]
+[ShortRunJob]
 public class NavigationBenchmark
 {
     private const float Size = 60f;
@@ -30,10 +32,15 @@ public class NavigationBenchmark
     private EngineRuntime runtime = null!;
     private int steps;
 
+    /// <summary>Plans a frame may make; 0 keeps the game's own.</summary>
+    [Params(0, Agents)]
+    public int PlansPerFrame { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         runtime = EngineRuntime.Boot(new EngineOptions { Seed = 7 });
+        if (PlansPerFrame > 0) runtime.Navigation.Settings = runtime.Navigation.Settings with { PlansPerFrame = PlansPerFrame };
         BuildOffice();
         runtime.Navigation.Rebuild();
 

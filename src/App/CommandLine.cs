@@ -16,6 +16,8 @@ public sealed record CommandLine
           --frame-log FILE   write a CSV line per frame with what it cost (needs the window)
           --tour             fly the eye through the building's views as fast as it draws, print each view's
                              frame times, and quit (needs the window)
+          --walkers N        put N stand-ins walking about the building's rooms once the game is up
+                             (0 to 200; with --tour, to measure a crowd)
           --demo             show the demo room
           --ui-kit           open the UI kit demonstration once the game is up
           --help             show this help
@@ -36,6 +38,12 @@ public sealed record CommandLine
     public string? FrameLogPath { get; init; }
 
     public bool Tour { get; init; }
+
+    /// <summary>Walking stand-ins to put in the building once it is up.</summary>
+    public int? Walkers { get; init; }
+
+    /// <summary>More stand-ins than this would measure the path finder's worst day, not the game's.</summary>
+    public const int MaxWalkers = 200;
 
     public bool Demo { get; init; }
 
@@ -76,7 +84,7 @@ public sealed record CommandLine
                 case "--tour":
                     result = result with { Tour = true };
                     continue;
-                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed" or "--frame-log":
+                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed" or "--frame-log" or "--walkers":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -126,6 +134,14 @@ public sealed record CommandLine
                     }
                     result = result with { Seconds = seconds };
                     break;
+                case "--walkers":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var walkers) || walkers > MaxWalkers)
+                    {
+                        error = $"--walkers needs a whole number from 0 to {MaxWalkers}, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { Walkers = walkers };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
@@ -141,6 +157,11 @@ public sealed record CommandLine
         {
             var option = result.ScreenshotPath is not null ? "--screenshot" : result.FrameLogPath is not null ? "--frame-log" : "--tour";
             error = $"{option} needs the window; leave out --headless.";
+            return false;
+        }
+        if (result.Walkers is not null && result.Demo)
+        {
+            error = "--walkers walk the building; leave out --demo.";
             return false;
         }
         if (result.Tour && result.Demo)

@@ -87,7 +87,8 @@ internal static class AgentMotion
     /// <summary>True in the step the agent first comes within its stopping distance of its path's end.</summary>
     public static bool Finish(NavAgent agent)
     {
-        if (!agent.HasPath) return false;
+        // The end of an old path is not where a waiting plan is going.
+        if (!agent.HasPath || agent.PlanQueued) return false;
         UpdateRemaining(agent);
         if (agent.ArrivalRaised || agent.Remaining - agent.StoppingDistance > ArriveTolerance) return false;
         agent.ArrivalRaised = true;

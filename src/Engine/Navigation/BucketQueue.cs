@@ -17,6 +17,14 @@ internal sealed class BucketQueue
 
     public int Count { get; private set; }
 
+    /// <summary>Makes room for <paramref name="cells"/> entries up front, so the first long searches do not grow it piecemeal.</summary>
+    public void Reserve(int cells)
+    {
+        if (cells <= this.cells.Length) return;
+        Array.Resize(ref this.cells, cells);
+        Array.Resize(ref next, cells);
+    }
+
     public void Clear()
     {
         entries = 0;

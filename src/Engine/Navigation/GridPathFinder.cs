@@ -32,6 +32,7 @@ internal sealed class GridPathFinder
             parent = new int[grid.Count];
             mark = new int[grid.Count];
             search = 0;
+            open.Reserve(grid.Count);
         }
         if (++search > int.MaxValue / 2 - 1)
         {

@@ -6,8 +6,8 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.Engine.Navigation;
 
 /// <summary>
-/// Walks its object over the walkable surface to a destination: plans at once when the destination is set, then
-/// each frame steers along the corners, speeds up and brakes with <see cref="Acceleration"/>, keeps clear of other
+/// Walks its object over the walkable surface to a destination: plans when the destination is set (at once, or
+/// within a few frames when many agents ask in the same frame), then each frame steers along the corners, speeds up and brakes with <see cref="Acceleration"/>, keeps clear of other
 /// agents, keeps its feet on the floor and turns to face where it goes. While enabled it stands on the surface:
 /// enabling it, warping it or baking the surface puts it on the nearest open point within reach.
 /// </summary>
@@ -27,6 +27,8 @@ public sealed class NavAgent : Behaviour
     internal int NextCorner;
     internal bool ArrivalRaised;
     internal int PlannedVersion;
+    /// <summary>Waiting in the navigation's queue for a plan to <see cref="DestinationPoint"/>.</summary>
+    internal bool PlanQueued;
     internal float Remaining;
     /// <summary>Where the navigation last left the transform, to notice when something else moved it.</summary>
     internal Vector3 LastPosition;
@@ -91,14 +93,23 @@ public sealed class NavAgent : Behaviour
 
     public bool HasPath { get; internal set; }
 
-    /// <summary>Paths are planned as soon as they are asked for, so none is ever waiting.</summary>
-    public bool PathPending => false;
+    /// <summary>
+    /// A plan to the destination is waiting its turn (a frame plans only so many): meanwhile the agent walks on along
+    /// its old path, or stands without one, and arrives nowhere.
+    /// </summary>
+    public bool PathPending => PlanQueued;
 
     /// <summary>The destination cannot be reached: the path ends at the reachable point nearest to it.</summary>
     public bool IsPathPartial => HasPath && Path.IsPartial;
 
     /// <summary>How the last plan went: invalid when there is no path, whether none was asked for or none could be made.</summary>
     public NavPathStatus PathStatus => HasPath ? Path.Status : NavPathStatus.Invalid;
+
+    /// <summary>
+    /// It has come within its stopping distance of the end of its path to the current destination (the frame
+    /// <see cref="DestinationReached"/> was raised); being shoved a little since does not undo that.
+    /// </summary>
+    public bool HasArrived => HasPath && !PlanQueued && ArrivalRaised;
 
     /// <summary>The corners of the current path, its start first.</summary>
     public IReadOnlyList<Vector3> PathCorners => Path.Corners;
@@ -128,8 +139,9 @@ public sealed class NavAgent : Behaviour
     internal Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
 
     /// <summary>
-    /// Plans a path to <paramref name="target"/> now. False when the agent is disabled or not on the surface; a
-    /// destination that cannot be reached still gives a (partial) path and true.
+    /// Plans a path to <paramref name="target"/>: now when this frame's planning budget allows, else in a later frame
+    /// (<see cref="PathPending"/> until then). False when the agent is disabled or not on the surface; a destination
+    /// that cannot be reached still gives a (partial) path and true.
     /// </summary>
     public bool SetDestination(Vector3 target) =>
         IsActiveAndEnabled && EngineRuntime.Require().Navigation.Plan(this, target);
@@ -143,6 +155,7 @@ public sealed class NavAgent : Behaviour
 
     internal void DropPath()
     {
+        PlanQueued = false;
         HasPath = false;
         Path.Clear();
         NextCorner = 0;

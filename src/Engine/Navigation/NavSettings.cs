@@ -1,8 +1,8 @@
 namespace MischiefFloor.Engine.Navigation;
 
 /// <summary>
-/// How the walkable surface is baked and how far queries reach. Changes take effect at the next
-/// <see cref="NavigationSystem.Rebuild"/>.
+/// How the walkable surface is baked and how far queries reach. Changes to the surface take effect at the next
+/// <see cref="NavigationSystem.Rebuild"/>; the planning budget at once.
 /// </summary>
 public sealed record NavSettings
 {
@@ -27,6 +27,12 @@ public sealed record NavSettings
     /// <summary>An agent whose transform was moved this far since the last step was put there on purpose and re-plans.</summary>
     public float TeleportDistance { get; init; } = 0.5f;
 
+    /// <summary>
+    /// Agents' paths planned in one frame at most; the others wait their turn on their old path, so a crowd all
+    /// sent somewhere at once spreads its planning over a few frames instead of spending one frame's logic on it.
+    /// </summary>
+    public int PlansPerFrame { get; init; } = 8;
+
     /// <summary>Bakes above this many cells are refused, so a stray giant floor cannot eat the memory.</summary>
     public int MaxCells { get; init; } = 1 << 20;
 
@@ -35,6 +41,7 @@ public sealed record NavSettings
         if (!(CellSize > 0f) || !float.IsFinite(CellSize)) throw new ArgumentOutOfRangeException(nameof(CellSize), "A cell must have a positive size.");
         if (!(AgentRadius >= 0f) || !(AgentHeight > 0f) || !(StepHeight >= 0f) || !(PlacementDistance >= 0f))
             throw new ArgumentOutOfRangeException(nameof(AgentRadius), "Agent sizes and distances must not be negative.");
+        if (PlansPerFrame <= 0) throw new ArgumentOutOfRangeException(nameof(PlansPerFrame), "At least one path must be planned per frame.");
         if (MaxCells <= 0) throw new ArgumentOutOfRangeException(nameof(MaxCells), "The cell limit must be positive.");
     }
 }

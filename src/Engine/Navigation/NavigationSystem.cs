@@ -8,7 +8,8 @@ namespace MischiefFloor.Engine.Navigation;
 /// <summary>
 /// The walkable surface of the loaded scenes and the agents on it. The surface is baked from the enabled
 /// <see cref="NavSurfaceSource"/>s less the static <see cref="NavObstacle"/>s whenever a scene loads and on
-/// <see cref="Rebuild"/>; carving obstacles change it live. Each frame, after the behaviours' updates, it moves the agents.
+/// <see cref="Rebuild"/>; carving obstacles change it live. Each frame, after the behaviours' updates, it plans the
+/// agents' waiting paths within the frame's budget and moves the agents.
 /// </summary>
 public sealed class NavigationSystem
 {
@@ -20,6 +21,8 @@ public sealed class NavigationSystem
     private readonly GridPathFinder finder = new();
     private readonly PathSmoother smoother = new();
     private readonly List<int> cellPath = new();
+    private readonly Queue<NavAgent> waiting = new();
+    private int plansThisFrame;
     private NavGrid grid = NavGrid.Empty;
     private NavSettings settings = new();
     private CellRect changedSinceCheck = CellRect.Empty;
@@ -133,11 +136,24 @@ public sealed class NavigationSystem
         return false;
     }
 
-    /// <summary>Moves the agents by one frame of game time; carving changes are taken in first.</summary>
+    /// <summary>Agents waiting for a plan, in the order they asked.</summary>
+    public int WaitingPlans => waiting.Count;
+
+    /// <summary>
+    /// Plans what the frame's budget allows of the waiting paths and moves the agents by one frame of game time;
+    /// carving changes are taken in first. The next frame's budget starts afresh.
+    /// </summary>
     internal void Tick(float deltaTime)
     {
         SyncCarves();
         if (!changedSinceCheck.IsEmpty) RecheckPaths();
+        PlanWaiting();
+        MoveAgents(deltaTime);
+        plansThisFrame = 0;
+    }
+
+    private void MoveAgents(float deltaTime)
+    {
         if (agents.Count == 0 || !(deltaTime > 0f)) return;
 
         foreach (var agent in agents) NoticeMoved(agent);
@@ -172,7 +188,12 @@ public sealed class NavigationSystem
         Place(agent);
     }
 
-    internal void RemoveAgent(NavAgent agent) => agents.Remove(agent);
+    internal void RemoveAgent(NavAgent agent)
+    {
+        agents.Remove(agent);
+        // Its place in the queue is skipped when its turn comes.
+        agent.PlanQueued = false;
+    }
 
     internal bool Plan(NavAgent agent, Vector3 target)
     {
@@ -186,7 +207,32 @@ public sealed class NavigationSystem
             return false;
         }
         if (same && agent.PlannedVersion == Version) return true;
-        return Replan(agent);
+        return RequestPlan(agent);
+    }
+
+    /// <summary>
+    /// Plans now while this frame's budget lasts and nobody is waiting; else the agent joins the queue (once, however
+    /// often it asks: the plan goes to its destination as it stands when its turn comes).
+    /// </summary>
+    private bool RequestPlan(NavAgent agent)
+    {
+        if (agent.PlanQueued) return true;
+        if (waiting.Count == 0 && plansThisFrame < settings.PlansPerFrame) return Replan(agent);
+        agent.PlanQueued = true;
+        waiting.Enqueue(agent);
+        return true;
+    }
+
+    private void PlanWaiting()
+    {
+        while (waiting.Count > 0 && plansThisFrame < settings.PlansPerFrame)
+        {
+            var agent = waiting.Dequeue();
+            // Disabled, warped or given up on since it asked.
+            if (!agent.PlanQueued) continue;
+            agent.PlanQueued = false;
+            Replan(agent);
+        }
     }
 
     internal bool Warp(NavAgent agent, Vector3 position)
@@ -211,6 +257,8 @@ public sealed class NavigationSystem
 
     private bool Replan(NavAgent agent)
     {
+        plansThisFrame++;
+        agent.PlanQueued = false;
         if (!agent.IsOnSurface || !CalculatePath(agent.Feet, agent.DestinationPoint, agent.Path))
         {
             agent.DropPath();
@@ -230,7 +278,7 @@ public sealed class NavigationSystem
         var limit = settings.TeleportDistance;
         if (Vector3.DistanceSquared(position, agent.LastPosition) <= limit * limit) return;
         Place(agent);
-        if (agent.HasPath) Replan(agent);
+        if (agent.HasPath) RequestPlan(agent);
     }
 
     /// <summary>Agents whose way ahead runs through cells a carve just closed plan again, as do partial paths when cells opened.</summary>
@@ -243,8 +291,8 @@ public sealed class NavigationSystem
         foreach (var agent in agents)
         {
             if (!agent.HasPath) continue;
-            if (opened && agent.Path.IsPartial) Replan(agent);
-            else if (AheadBounds(agent).Intersects(changed) && !IsAheadClear(agent)) Replan(agent);
+            if (opened && agent.Path.IsPartial) RequestPlan(agent);
+            else if (AheadBounds(agent).Intersects(changed) && !IsAheadClear(agent)) RequestPlan(agent);
         }
     }
 

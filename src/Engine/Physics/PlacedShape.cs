@@ -35,6 +35,10 @@ internal readonly record struct PlacedShape(ShapeKind Kind, Vector3 HalfExtents,
     /// <summary>The same sizes at another pose.</summary>
     public PlacedShape At(Vector3 position, Quaternion rotation) => this with { Position = position, Rotation = rotation };
 
+    // How far below 1 the dot of two turns may be and still be the same turn (about a sixth of a degree). It must be
+    // well above a float's step next to 1 (6e-8), or a body that only slides would rebuild its shapes every frame.
+    private const float SameTurnDot = 1e-6f;
+
     /// <summary>True when the sizes and pose match to within rounding.</summary>
     public bool NearlyEquals(in PlacedShape other)
     {
@@ -44,6 +48,6 @@ internal readonly record struct PlacedShape(ShapeKind Kind, Vector3 HalfExtents,
             && MathF.Abs(Radius - other.Radius) < tolerance
             && MathF.Abs(HalfLength - other.HalfLength) < tolerance
             && Vector3.DistanceSquared(Position, other.Position) < tolerance * tolerance
-            && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - tolerance * tolerance;
+            && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - SameTurnDot;
     }
 }

@@ -90,4 +90,33 @@ public class ColliderShapeTests : PhysicsFixture
         Assert.Equal(5f, crate.Transform.Position.Y, 3);
         Assert.InRange(crate.Transform.Position.X, 0.9f, 1.1f);
     }
+
+    [Fact]
+    public void A_collider_walked_about_keeps_its_shape_and_still_blocks_where_it_now_stands()
+    {
+        Floor();
+        var walker = SceneObject.Create("Walker", new Vector3(0f, 0f, 0f));
+        walker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var body = walker.AddComponent<CapsuleCollider>();
+        body.Radius = 0.3f;
+        body.Height = 1.75f;
+        body.Center = new Vector3(0f, 0.875f, 0f);
+        Step(5);
+
+        // As a character walks: a little further each frame, and turning now and then.
+        long made = 0;
+        for (var frame = 1; frame <= 100; frame++)
+        {
+            walker.Transform.Position += new Vector3(0.03f, 0f, 0.02f);
+            if (frame % 25 == 0) walker.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, made);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(3f, 1f, -5f), Vector3.UnitZ, out var hit, 20f));
+        Assert.Same(body, hit.Collider);
+        Assert.Equal(2f - 0.3f, hit.Point.Z, 2);
+    }
 }

@@ -44,4 +44,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(fresh));
         Assert.Equal("kept", File.ReadAllText(existing));
     }
+
+    [Theory]
+    [InlineData(new[] { "--walkers", "30" }, 30, null)]
+    [InlineData(new[] { "--walkers=0", "--tour" }, 0, null)]
+    [InlineData(new[] { "--walkers", "201" }, null, "--walkers needs a whole number from 0 to 200")]
+    [InlineData(new[] { "--walkers", "-3" }, null, "--walkers needs a whole number")]
+    [InlineData(new[] { "--walkers", "many" }, null, "--walkers needs a whole number")]
+    [InlineData(new[] { "--walkers", "5", "--demo" }, null, "--walkers walk the building")]
+    public void The_walkers_option_takes_a_count_of_stand_ins_for_the_building(string[] args, int? walkers, string? problem)
+    {
+        Assert.Equal(problem is null, CommandLine.TryParse(args, out var options, out var error));
+        if (problem is null) Assert.Equal(walkers, options.Walkers);
+        else Assert.StartsWith(problem, error);
+    }
 }

@@ -66,6 +66,20 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void A_walker_that_halts_a_hair_short_of_its_stopping_distance_has_still_arrived()
+    {
+        using var world = new Floor();
+        var walker = world.Walker(new Vector3(3f, 0f, 3f), stoppingDistance: 0.5f);
+        // The agent counts itself there within a millimetre over its stopping distance, and so takes no step.
+        walker.GoTo(new Vector3(3.5005f, 0f, 3f), () => world.Log.Add("callback"));
+        world.Play.Step(5);
+
+        Assert.Equal(["start", "callback", "reached"], world.Log);
+        Assert.False(walker.IsMoving);
+        Assert.True(walker.Agent!.HasArrived);
+    }
+
+    [Fact]
     public void A_point_within_the_stopping_distance_is_reached_in_the_first_frame()
     {
         using var world = new Floor();

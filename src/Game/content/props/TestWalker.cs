@@ -43,7 +43,20 @@ public static class TestWalker
         var to = anchors?.Find(AnchorPoints.CanteenTable);
         if (from is null || to is null) return null;
 
-        var body = SceneObject.Create(Name, from.Position, parent);
+        var walker = CreateBody(Name, from.Position, parent);
+
+        // The floor is baked once the scene has loaded, so the first leg waits for the first rest.
+        RestThenWalk(walker, to.Position, from.Position);
+        return walker;
+    }
+
+    /// <summary>
+    /// A stand-in's walking body at <paramref name="position"/>: a rig, a body the player bumps into, an agent, and
+    /// the walk and idle animations switched by its walks.
+    /// </summary>
+    public static BDNavAgent CreateBody(string name, Vector3 position, Transform? parent = null)
+    {
+        var body = SceneObject.Create(name, position, parent);
         body.SetActive(false);
         var layers = body.AddComponent<AnimationLayers>();
         layers[0].Play(IdleClip);
@@ -60,9 +73,6 @@ public static class TestWalker
         walker.onDestinationReached.Add(() => layers[0].Play(IdleClip, ClipFade));
         walker.onPathFailed.Add(() => layers[0].Play(IdleClip, ClipFade));
         body.SetActive(true);
-
-        // The floor is baked once the scene has loaded, so the first leg waits for the first rest.
-        RestThenWalk(walker, to.Position, from.Position);
         return walker;
     }
 
