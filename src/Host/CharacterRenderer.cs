@@ -11,6 +11,16 @@ namespace MischiefFloor.Host;
 public sealed class CharacterRenderer
 {
 
+    /// <summary>
+    /// A character whose bounds are smaller than this on screen (radius over distance; about 15 m off for a grown-up)
+    /// is drawn without its face, hands and feet: a crowd seen down a corridor costs a draw per part, and those
+    /// parts are a few pixels there.
+    /// </summary>
+    private const float FarRigSize = 0.065f;
+
+    private static bool IsSmallDetail(BodyPart part) => part is BodyPart.LeftEye or BodyPart.RightEye or BodyPart.Mouth
+        or BodyPart.Glasses or BodyPart.LeftHand or BodyPart.RightHand or BodyPart.LeftFoot or BodyPart.RightFoot;
+
     /// <summary>Draws the rigs the camera's mask lets through and that may be in view, counting what it draws.</summary>
     public unsafe void Draw(List<CharacterRig> rigs, ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask, PrimitiveMeshes meshes, FlatShader shader, Material material, RenderCounts counts)
     {
@@ -24,14 +34,19 @@ public sealed class CharacterRenderer
                 continue;
             }
             var parts = rig.Parts;
+            var far = rig.BoundsRadius < Vector3.Distance(view.Eye, rig.BoundsCentre) * FarRigSize;
             for (var i = 0; i < parts.Count; i++)
             {
                 var part = parts[i];
-                var centre = part.LocalToWorld.Translation;
-                var radius = meshes.Get(part.Shape).BoundingRadius * MatrixScale.Largest(part.LocalToWorld);
-                var primitive = meshes.Get(part.Shape, PrimitiveMeshes.DetailFor(radius, Vector3.Distance(view.Eye, centre)));
+                if (far && IsSmallDetail(part.Part)) continue;
+                var localToWorld = part.LocalToWorld;
+                var centre = localToWorld.Translation;
+                var radius = meshes.Get(part.Shape).BoundingRadius * MatrixScale.Largest(localToWorld);
+                var distance = Vector3.Distance(view.Eye, centre);
+                if (PrimitiveMeshes.TooSmallToSee(radius, distance)) continue;
+                var primitive = meshes.Get(part.Shape, PrimitiveMeshes.DetailFor(radius, distance));
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(part.Color);
-                Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, part.LocalToWorld));
+                Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, localToWorld));
                 counts.Add(primitive.Mesh);
             }
         }
