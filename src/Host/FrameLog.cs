@@ -9,7 +9,7 @@ namespace MischiefFloor.Host;
 /// </summary>
 public sealed class FrameLog : IDisposable
 {
-    public const string Header = "frame,view,frame_ms,update_ms,scene_ms,ui_ms,present_ms,draw_calls,triangles,culled";
+    public const string Header = "frame,view,frame_ms,update_ms,scene_ms,ui_ms,present_ms,draw_calls,triangles,culled,allocated_bytes";
 
     private readonly StreamWriter? writer;
     private readonly char[] line = new char[256];
@@ -43,7 +43,7 @@ public sealed class FrameLog : IDisposable
             line[length++] = ',';
             Append(ms, ref length);
         }
-        foreach (var count in (ReadOnlySpan<int>)[stats.DrawCalls, stats.Triangles, stats.Culled])
+        foreach (var count in (ReadOnlySpan<long>)[stats.DrawCalls, stats.Triangles, stats.Culled, stats.AllocatedBytes])
         {
             line[length++] = ',';
             Append(count, ref length);

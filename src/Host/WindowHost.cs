@@ -76,6 +76,7 @@ public sealed class WindowHost
             {
                 ApplyFrameRate();
                 var started = Stopwatch.GetTimestamp();
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var closing = Raylib.WindowShouldClose() || options.Quit?.IsRequested == true;
                 windowEvents.Poll(runtime);
                 if (!closing)
@@ -111,6 +112,7 @@ public sealed class WindowHost
                 stats.DrawCalls = scene.Counts.DrawCalls;
                 stats.Triangles = scene.Counts.Triangles;
                 stats.Culled = scene.Counts.Culled;
+                stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 frameLog.Record(stats, options.MeasuredView?.Invoke());
             }
             if (options.MeasuredView is not null) Console.WriteLine(frameLog.Summary());

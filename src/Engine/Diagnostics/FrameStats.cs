@@ -26,4 +26,7 @@ public sealed class FrameStats
 
     /// <summary>Renderers left out because no camera could see them.</summary>
     public int Culled { get; set; }
+
+    /// <summary>Managed memory the main thread allocated over the frame, in bytes; a steady frame makes none.</summary>
+    public long AllocatedBytes { get; set; }
 }
