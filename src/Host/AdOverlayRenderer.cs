@@ -93,7 +93,11 @@ public sealed class AdOverlayRenderer
         Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), 4f, Light);
     }
 
-    private static void DrawBanner(ShownBanner banner, Font font)
+    // The banner's line is the same every frame it shows; made again only when the network changes.
+    private string bannerNetwork = "";
+    private string bannerText = "";
+
+    private void DrawBanner(ShownBanner banner, Font font)
     {
         var strip = ToRectangle(banner.Rect);
         Raylib.DrawRectangleRec(strip, ToRaylib(banner.Background));
@@ -102,7 +106,12 @@ public sealed class AdOverlayRenderer
         var badge = new Rectangle(creative.X + 8f, creative.Y + creative.Height / 2f - 11f, 34f, 22f);
         Raylib.DrawRectangleRounded(badge, 0.3f, Segments, CardBand);
         Centred(font, "AD", badge.X + badge.Width / 2f, badge.Y + badge.Height / 2f, SmallSize - 4f, Ink);
-        var text = $"Test banner  |  {banner.NetworkName}";
+        if (bannerText.Length == 0 || banner.NetworkName != bannerNetwork)
+        {
+            bannerNetwork = banner.NetworkName;
+            bannerText = $"Test banner  |  {banner.NetworkName}";
+        }
+        var text = bannerText;
         var size = Raylib.MeasureTextEx(font, text, SmallSize, Spacing);
         Raylib.DrawTextEx(font, text, new Vector2(badge.X + badge.Width + 10f, creative.Y + (creative.Height - size.Y) / 2f), SmallSize, Spacing, Ink);
     }

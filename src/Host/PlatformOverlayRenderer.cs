@@ -56,7 +56,9 @@ public sealed class PlatformOverlayRenderer : IPointerOverlay
     private void DrawToasts(Font font)
     {
         var now = Raylib.GetTime();
-        toasts.RemoveAll(t => t.Until < now);
+        // A loop rather than RemoveAll, whose lambda would capture the time and be made anew every frame.
+        for (var i = toasts.Count - 1; i >= 0; i--)
+            if (toasts[i].Until < now) toasts.RemoveAt(i);
         var width = MathF.Min(640f, Raylib.GetScreenWidth() - 40f);
         var x = (Raylib.GetScreenWidth() - width) / 2f;
         var y = 20f;
