@@ -4,9 +4,6 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Terrain;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 using MischiefFloor.Host;
 
 namespace MischiefFloor.Bench;
@@ -19,9 +16,6 @@ namespace MischiefFloor.Bench;
 [ShortRunJob]
 public class SceneGatherBenchmark
 {
-    private const float Frame = 1f / 60f;
-    private const int MaxBootFrames = 5000;
-
     private readonly SceneGather gather = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Camera> cameras = new();
@@ -33,37 +27,24 @@ public class SceneGatherBenchmark
     private readonly List<OutlineHighlight> outlines = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<ParticleSystem> systems = new();
-    private EngineRuntime runtime = null!;
-    private string dataFolder = "";
+    private HeadlessGame game = null!;
+
+    private EngineRuntime Runtime => game.Runtime;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        dataFolder = Directory.CreateTempSubdirectory("mf-bench-").FullName;
-        runtime = EngineRuntime.Boot(new EngineOptions { DataFolder = dataFolder, Seed = 7, Headless = true });
-        runtime.Scenes.LoadScene(GameScenes.Register(runtime.Scenes));
-        RemoteConfigManager.Instance.shouldShowAds = false;
-        for (var i = 0; i < MaxBootFrames && !(GUIManager.HasInstance && !GUIManager.Instance.IsLoading && PlayScreen.Instance is not null); i++)
-            runtime.Step(Frame);
-    }
+    public void Setup() => game = new HeadlessGame();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Quit();
-        runtime.Shutdown();
-        try { Directory.Delete(dataFolder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => game.Dispose();
 
     [Benchmark]
-    public void OneWalk() => gather.Collect(runtime);
+    public void OneWalk() => gather.Collect(Runtime);
 
     /// <summary>The old way: a walk per kind, and the scene's renderers walked again by each of two cameras.</summary>
     [Benchmark(Baseline = true)]
     public void WalkPerKind()
     {
-        var scenes = runtime.Scenes;
+        var scenes = Runtime.Scenes;
         scenes.FindAll(lights);
         scenes.FindAll(cameras);
         for (var camera = 0; camera < 2; camera++)
