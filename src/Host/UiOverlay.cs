@@ -8,13 +8,16 @@ using Raylib_cs;
 namespace MischiefFloor.Host;
 
 /// <summary>
-/// What the host draws over the game for developers: the frame rate and what the last frame cost, in the
-/// bottom-left corner where the HUD has nothing, and only while the game shows its developer tools. The line is
-/// written into a reused byte buffer, so showing it makes no garbage.
+/// What the host draws over the game for developers: the frame rate and what the last frame cost, in three short
+/// lines at the right edge under the gear and the TEST button, where the HUD has nothing, and only while the game
+/// shows its developer tools. The text is written into a reused byte buffer, so showing it makes no garbage.
 /// </summary>
 public sealed class UiOverlay
 {
-    private const float TextSize = 20f;
+    private const float TextSize = 18f;
+
+    /// <summary>Where the lines start, as a share of the window's height: just under the top-right buttons.</summary>
+    private const float TopShare = 0.15f;
     private const float Spacing = 1f;
     private const float Margin = 12f;
 
@@ -37,13 +40,13 @@ public sealed class UiOverlay
         fixed (byte* text = line)
         {
             var size = Raylib.MeasureTextEx(font.Font, (sbyte*)text, TextSize, Spacing);
-            var corner = new Vector2(Margin, Raylib.GetScreenHeight() - Margin - size.Y);
+            var corner = new Vector2(Raylib.GetScreenWidth() - Margin - size.X, Raylib.GetScreenHeight() * TopShare);
             Raylib.DrawRectangleRounded(new Rectangle(corner.X - 8, corner.Y - 4, size.X + 16, size.Y + 8), 0.4f, 6, Backdrop);
             Raylib.DrawTextEx(font.Font, (sbyte*)text, corner, TextSize, Spacing, TextColour);
         }
     }
 
-    /// <summary>"60 fps  16.2 ms: update 1.1, scene 9.8, ui 0.9, present 4.4  |  399 draws, 95604 tris, 147 culled"</summary>
+    /// <summary>"60 fps, 16.2 ms" / "update 1.1, scene 9.8, ui 0.9, present 4.4" / "399 draws, 95604 tris, 147 culled"</summary>
     private int Format(FrameStats stats)
     {
         var span = chars.AsSpan();
@@ -64,9 +67,9 @@ public sealed class UiOverlay
             at += w;
         }
         Whole(Raylib.GetFPS(), span, ref n);
-        Text(" fps  ", span, ref n);
+        Text(" fps, ", span, ref n);
         Number(stats.FrameMs, "0.0", span, ref n);
-        Text(" ms: update ", span, ref n);
+        Text(" ms\nupdate ", span, ref n);
         Number(stats.UpdateMs, "0.0", span, ref n);
         Text(", scene ", span, ref n);
         Number(stats.SceneMs, "0.0", span, ref n);
@@ -74,7 +77,7 @@ public sealed class UiOverlay
         Number(stats.UiMs, "0.0", span, ref n);
         Text(", present ", span, ref n);
         Number(stats.PresentMs, "0.0", span, ref n);
-        Text("  |  ", span, ref n);
+        Text("\n", span, ref n);
         Whole(stats.DrawCalls, span, ref n);
         Text(" draws, ", span, ref n);
         Whole(stats.Triangles, span, ref n);

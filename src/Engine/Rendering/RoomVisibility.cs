@@ -25,8 +25,13 @@ public sealed class RoomVisibility : Behaviour
     private readonly List<Opening> openings = new();
     private bool linked;
 
-    /// <summary>The one enabled on the running scene, if any.</summary>
-    public static RoomVisibility? Current { get; private set; }
+    private static RoomVisibility? current;
+
+    /// <summary>
+    /// The one enabled on the running scene, if any. An engine let go without quitting marks its objects destroyed
+    /// without disabling them, so a building left from such a run is not taken for the next run's.
+    /// </summary>
+    public static RoomVisibility? Current => current is { IsDestroyed: false } ? current : null;
 
     public int RoomCount => rooms.Count;
 
@@ -123,11 +128,11 @@ public sealed class RoomVisibility : Behaviour
         return inAny ? seen : All;
     }
 
-    protected internal override void OnEnable() => Current = this;
+    protected internal override void OnEnable() => current = this;
 
     protected internal override void OnDisable()
     {
-        if (Current == this) Current = null;
+        if (current == this) current = null;
     }
 
     private void Visit(int room, int cameThrough, ScreenRect rect, in View view, int depth, ref ulong seen)
