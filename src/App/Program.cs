@@ -54,7 +54,7 @@ public static class Program
                     FrameLogPath = options.FrameLogPath,
                     MeasuredView = tour is null ? null : () => tour.MeasuredView,
                     Uncapped = tour is not null,
-                    Antialiasing = SavedGraphicsQuality.IsHigh(runtime.Preferences),
+                    HighQuality = SavedGraphicsQuality.IsHigh(runtime.Preferences),
                 });
                 window.Run();
                 if (!window.ScreenshotSaved) return Failed;

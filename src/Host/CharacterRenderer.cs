@@ -21,10 +21,9 @@ public sealed class CharacterRenderer
     private static bool IsSmallDetail(BodyPart part) => part is BodyPart.LeftEye or BodyPart.RightEye or BodyPart.Mouth
         or BodyPart.Glasses or BodyPart.LeftHand or BodyPart.RightHand or BodyPart.LeftFoot or BodyPart.RightFoot;
 
-    /// <summary>Draws the rigs the camera's mask lets through and that may be in view, counting what it draws.</summary>
-    public unsafe void Draw(List<CharacterRig> rigs, ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask, PrimitiveMeshes meshes, FlatShader shader, Material material, RenderCounts counts)
+    /// <summary>Queues the parts of the rigs the camera's mask lets through and that may be in view, counting those culled.</summary>
+    public void Draw(List<CharacterRig> rigs, ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask, PrimitiveMeshes meshes, MeshQueue queue, RenderCounts counts)
     {
-        shader.SetLit(true);
         foreach (var rig in rigs)
         {
             if (!rig.IsActiveAndEnabled || !Layers.MaskContains(cullingMask, rig.SceneObject.Layer)) continue;
@@ -44,10 +43,8 @@ public sealed class CharacterRenderer
                 var radius = meshes.Get(part.Shape).BoundingRadius * MatrixScale.Largest(localToWorld);
                 var distance = Vector3.Distance(view.Eye, centre);
                 if (PrimitiveMeshes.TooSmallToSee(radius, distance)) continue;
-                var primitive = meshes.Get(part.Shape, PrimitiveMeshes.DetailFor(radius, distance));
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(part.Color);
-                Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, localToWorld));
-                counts.Add(primitive.Mesh);
+                var primitive = meshes.Get(part.Shape, meshes.DetailFor(radius, distance));
+                queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, localToWorld), RaylibSpace.Color(part.Color), lit: true);
             }
         }
     }

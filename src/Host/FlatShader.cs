@@ -42,6 +42,49 @@ public sealed class FlatShader : IDisposable
         }
         """;
 
+    // The same light for many copies of one mesh in a draw: each copy's model matrix comes as an attribute, and its
+    // colour rides in the matrix's bottom row, which is always 0 0 0 1 for a placement and so carries nothing else.
+    private const string InstancedVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragColor;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            fragColor = vec3(model[0][3], model[1][3], model[2][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            // The cofactor matrix turns normals as the inverse transpose does, up to scale, without an inverse.
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactor * vertexNormal);
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedFragmentCode = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float lightIntensity;
+        uniform float ambient;
+        uniform float lit;
+        out vec4 finalColor;
+        void main()
+        {
+            float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 light = lightColor * (ambient + (1.0 - ambient) * facing) * lightIntensity;
+            finalColor = vec4(fragColor * mix(vec3(1.0), light, lit), 1.0);
+        }
+        """;
+
     private readonly int directionLocation;
     private readonly int colorLocation;
     private readonly int intensityLocation;
@@ -73,6 +116,22 @@ public sealed class FlatShader : IDisposable
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new FlatShader(shader, true);
         EngineLog.Warning("The lighting shader did not build; drawing plain colours.");
         return new FlatShader(DefaultShader(), false);
+    }
+
+    /// <summary>The shader for drawing many opaque copies of a mesh at once, or null when the driver will not build it.</summary>
+    public static unsafe FlatShader? LoadInstanced()
+    {
+        var shader = Raylib.LoadShaderFromMemory(InstancedVertexCode, InstancedFragmentCode);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
+        var transform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        if (transform < 0)
+        {
+            Raylib.UnloadShader(shader);
+            return null;
+        }
+        // Raylib reads the per-copy matrix attribute from the model-matrix slot when drawing instanced.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = transform;
+        return new FlatShader(shader, true);
     }
 
     public static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };

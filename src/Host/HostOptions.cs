@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>Draws as fast as the machine can, for measuring, instead of at the game's frame rate.</summary>
     public bool Uncapped { get; init; }
 
-    /// <summary>Smooths edges with 4× multisampling, the high quality setting's; chosen once, as the window opens.</summary>
-    public bool Antialiasing { get; init; }
+    /// <summary>
+    /// The high quality setting, chosen once as the window opens: edges smoothed by 4× multisampling and round
+    /// shapes kept finer into the distance.
+    /// </summary>
+    public bool HighQuality { get; init; }
 }

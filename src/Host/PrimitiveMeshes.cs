@@ -14,8 +14,15 @@ public sealed class PrimitiveMeshes : IDisposable
     /// <summary>Segments around and rings from pole to pole, finest first.</summary>
     private static readonly (int Slices, int Rings)[] Details = [(20, 12), (12, 8), (7, 4)];
 
-    /// <summary>How large on screen (radius over distance) a shape must be for each finer level.</summary>
-    private static readonly float[] FinerAbove = [0.09f, 0.025f];
+    /// <summary>
+    /// How large on screen (radius over distance) a shape must be for each finer level: at high quality its
+    /// facets stay within about two pixels of the true outline, at low quality within about three.
+    /// </summary>
+    private static readonly float[] FinerAboveHigh = [0.09f, 0.025f];
+
+    private static readonly float[] FinerAboveLow = [0.14f, 0.05f];
+
+    private readonly float[] finerAbove;
 
     /// <summary>Radius over distance below which a shape covers less than a pixel or so.</summary>
     private const float MinimumScreenSize = 0.0015f;
@@ -25,17 +32,25 @@ public sealed class PrimitiveMeshes : IDisposable
 
     private readonly PrimitiveMesh[][] meshes;
 
-    public PrimitiveMeshes()
+    public PrimitiveMeshes(bool highQuality = true)
     {
+        finerAbove = highQuality ? FinerAboveHigh : FinerAboveLow;
         var shapes = Enum.GetValues<PrimitiveShape>();
+        var perLevel = shapes.Max(s => (int)s) + 1;
         meshes = new PrimitiveMesh[Details.Length][];
         for (var level = 0; level < Details.Length; level++)
         {
-            meshes[level] = new PrimitiveMesh[shapes.Max(s => (int)s) + 1];
+            meshes[level] = new PrimitiveMesh[perLevel];
             foreach (var shape in shapes)
-                meshes[level][(int)shape] = level > 0 && !IsRound(shape) ? meshes[0][(int)shape] : Make(shape, Details[level]);
+                meshes[level][(int)shape] = level > 0 && !IsRound(shape)
+                    ? meshes[0][(int)shape]
+                    : Make(shape, Details[level]) with { Slot = level * perLevel + (int)shape };
         }
+        SlotCount = Details.Length * perLevel;
     }
+
+    /// <summary>How many distinct meshes there are: every <see cref="PrimitiveMesh.Slot"/> is below this.</summary>
+    public int SlotCount { get; }
 
     /// <summary>The shape's finest mesh; a shape the host does not know is drawn as a box.</summary>
     public PrimitiveMesh Get(PrimitiveShape shape) => Get(shape, 0);
@@ -48,11 +63,11 @@ public sealed class PrimitiveMeshes : IDisposable
     }
 
     /// <summary>The level of detail for a shape of this world radius at this distance from the eye.</summary>
-    public static int DetailFor(float radius, float distance)
+    public int DetailFor(float radius, float distance)
     {
         var size = radius / MathF.Max(distance, 0.01f);
         var level = 0;
-        while (level < FinerAbove.Length && size < FinerAbove[level]) level++;
+        while (level < finerAbove.Length && size < finerAbove[level]) level++;
         return level;
     }
 
@@ -77,10 +92,10 @@ public sealed class PrimitiveMeshes : IDisposable
         var (slices, rings) = detail;
         return shape switch
         {
-            PrimitiveShape.Sphere => Mirrored(Raylib.GenMeshSphere(0.5f, rings, slices), 0.5f),
+            PrimitiveShape.Sphere => Mirrored(MeshWelding.Weld(Raylib.GenMeshSphere(0.5f, rings, slices)), 0.5f),
             PrimitiveShape.Capsule => Mirrored(CapsuleMesh.Generate(0.5f, CapsuleStraightHeight, slices, Math.Max(2, rings / 2)), 0.5f + CapsuleStraightHeight / 2),
-            PrimitiveShape.Cylinder => Centred(Raylib.GenMeshCylinder(0.5f, 1f, slices), halfDiagonal),
-            PrimitiveShape.Cone => Centred(Raylib.GenMeshCone(0.5f, 1f, slices), halfDiagonal),
+            PrimitiveShape.Cylinder => Centred(MeshWelding.Weld(Raylib.GenMeshCylinder(0.5f, 1f, slices)), halfDiagonal),
+            PrimitiveShape.Cone => Centred(MeshWelding.Weld(Raylib.GenMeshCone(0.5f, 1f, slices)), halfDiagonal),
             PrimitiveShape.Plane => Mirrored(Raylib.GenMeshPlane(1f, 1f, 1, 1), halfDiagonal),
             // Raylib's plane faces up; standing it up makes it face the engine's -Z, towards a camera looking +Z.
             PrimitiveShape.Quad => new PrimitiveMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2) * RaylibSpace.Mirror, halfDiagonal),

@@ -11,10 +11,11 @@ public sealed class RenderCounts
 
     public int Culled { get; set; }
 
-    public void Add(Mesh mesh)
+    /// <summary>One draw call of <paramref name="copies"/> copies of the mesh.</summary>
+    public void Add(Mesh mesh, int copies)
     {
         DrawCalls++;
-        Triangles += mesh.TriangleCount;
+        Triangles += mesh.TriangleCount * copies;
     }
 
     public void Clear()

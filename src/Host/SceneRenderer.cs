@@ -14,8 +14,9 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly Raylib_cs.Color NoCameraBackground = new(24, 24, 28, 255);
 
-    private readonly PrimitiveMeshes meshes = new();
+    private readonly PrimitiveMeshes meshes;
     private readonly FlatShader shader = FlatShader.Load();
+    private readonly MeshQueue queue;
     private readonly List<EngineCamera> cameras = new();
     // Reused every frame so drawing the scene allocates nothing.
     private readonly SceneGather gathered = new();
@@ -32,12 +33,14 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Raylib_cs.Color Sand = new(214, 190, 140, 255);
     private readonly Font labelFont;
 
-    public SceneRenderer(Font labelFont)
+    public SceneRenderer(Font labelFont, bool highQuality)
     {
+        meshes = new PrimitiveMeshes(highQuality);
         this.labelFont = labelFont;
         billboards = new BillboardRenderer(labelFont);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        queue = new MeshQueue(shader, material, meshes.SlotCount);
     }
 
     /// <summary>What the last frame drew, over all cameras.</summary>
@@ -123,7 +126,8 @@ public sealed class SceneRenderer : IDisposable
         {
             if (Layers.MaskContains(camera.CullingMask, layer)) DrawLayer(gathered.RenderersByLayer[layer], in view, eye, rooms, visibleRooms);
         }
-        characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, shader, material, Counts);
+        characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, queue, Counts);
+        queue.Flush(Counts);
         shader.SetLit(true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
         terrain.Draw(gathered.Heightfields, material);
@@ -154,21 +158,9 @@ public sealed class SceneRenderer : IDisposable
                 Counts.Culled++;
                 continue;
             }
-            var detail = PrimitiveMeshes.DetailFor(radius, distance);
-            DrawOne(renderer, meshes.Get(renderer.Shape, detail), localToWorld);
+            var primitive = meshes.Get(renderer.Shape, meshes.DetailFor(radius, distance));
+            queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, localToWorld), EffectsView.ColorOf(renderer), renderer.Lit);
         }
-    }
-
-    private unsafe void DrawOne(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 localToWorld)
-    {
-        shader.SetLit(renderer.Lit);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = EffectsView.ColorOf(renderer);
-        // A mirroring scale turns the mesh inside out; show its other faces rather than none.
-        var insideOut = localToWorld.GetDeterminant() < 0;
-        if (insideOut) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(primitive.Mesh, material, RaylibSpace.Model(primitive.MeshToLocal, localToWorld));
-        if (insideOut) Rlgl.EnableBackfaceCulling();
-        Counts.Add(primitive.Mesh);
     }
 
     private void SetLight()
@@ -180,10 +172,15 @@ public sealed class SceneRenderer : IDisposable
         {
             // Without a sun, shade as if lit straight from above, so shapes still read.
             shader.SetLight(-Vector3.UnitY, Vector3.One, 1f, AmbientWithoutSun);
+            queue.InstancedShader?.SetLight(-Vector3.UnitY, Vector3.One, 1f, AmbientWithoutSun);
             return;
         }
         var color = sun.Color;
-        shader.SetLight(RaylibSpace.Direction(sun.Transform.Forward), new Vector3(color.R, color.G, color.B), sun.Intensity, Math.Clamp(sun.Ambient, 0f, 1f));
+        var direction = RaylibSpace.Direction(sun.Transform.Forward);
+        var tint = new Vector3(color.R, color.G, color.B);
+        var ambient = Math.Clamp(sun.Ambient, 0f, 1f);
+        shader.SetLight(direction, tint, sun.Intensity, ambient);
+        queue.InstancedShader?.SetLight(direction, tint, sun.Intensity, ambient);
     }
 
     public void Dispose()
@@ -191,6 +188,7 @@ public sealed class SceneRenderer : IDisposable
         // The material would unload its shader too; hand it Raylib's default so ours is unloaded once.
         material.Shader = FlatShader.DefaultShader();
         Raylib.UnloadMaterial(material);
+        queue.Dispose();
         shader.Dispose();
         meshes.Dispose();
         terrain.Dispose();

@@ -42,7 +42,7 @@ public sealed class WindowHost
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         // Multisampling costs several milliseconds a frame under software GL, so only high quality asks for it.
-        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        if (options.HighQuality) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         display.Connection?.Dispose();
@@ -55,7 +55,7 @@ public sealed class WindowHost
         var windowEvents = new WindowEvents();
         var limit = new RunLimit(options.Frames, options.Seconds);
         var font = HostFont.Load();
-        var scene = new SceneRenderer(font.Font);
+        var scene = new SceneRenderer(font.Font, options.HighQuality);
         var overlay = new UiOverlay(font);
         var ui = new UiRenderer();
         var adverts = new AdOverlayRenderer();
