@@ -24,9 +24,6 @@ public static class GameplayScene
     public const string EyeName = PlayerTemplate.EyeName;
     public const string PropsName = "Props";
 
-    /// <summary>In the lobby, a few steps ahead and to the right of the first-run spawn, facing it.</summary>
-    private static readonly Vector3 DummySpot = new(2.5f, 0f, -20f);
-    private const float DummyYaw = 200f;
     public const string MapControllerName = "MapController";
     public const string OverviewName = "Debug Overview Camera";
     public const float EyeHeight = 1.6f;
@@ -80,21 +77,11 @@ public static class GameplayScene
         player.FreeFight = health;
     }
 
-    /// <summary>The carryable props at their spots, and the dummy that stands in for the first colleague to throw them at.</summary>
-    private static void BuildProps()
-    {
-        var props = new SceneObject(PropsName).Transform;
-        foreach (var spot in BuildingProps.Spots) CarryableProp.Create(spot, props);
-        PracticeDummy.Create(DummySpot, DummyYaw, props);
-        IndicatorLayerTemplate.Build(props);
-        TestWalker.Create(props);
-        SkinShowcase.Create(props);
-        ScannerShowcase.Create(props);
-        LauncherShowcase.Create(props);
-        BubbleShowcase.Create(props);
-        GamePadProp.Create(BuildingProps.GamePadSpot, props);
-        PreviewStage.Create(props);
-    }
+    /// <summary>
+    /// The carryable props at their spots, the dummy that stands in for the first colleague to throw them at, and
+    /// every other prop feature's builder (<see cref="GameplayPropAttribute"/>), under one root.
+    /// </summary>
+    private static void BuildProps() => GameplayProps.Build(new SceneObject(PropsName).Transform);
 
     private static MapController BuildMapController(Transform anchors)
     {

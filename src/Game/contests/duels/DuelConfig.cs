@@ -1,6 +1,7 @@
 namespace MischiefFloor.Game.Core;
 
 /// <summary>Tuning of the tap duels: the force the player must reach and the opponent's push, per level.</summary>
+[ConfigFile("DuelConfig.json")]
 public class DuelConfig
 {
     public int baseForce = 500;

@@ -3,7 +3,8 @@ using MischiefFloor.Engine.Timing;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The gym's saved boxing turns, duel levels and machine levels.</summary>
-public class UserTrainingData
+[VerifyOrder(50)]
+public class UserTrainingData : IVerifiedRecord
 {
     public const int MaxBoxingAttemptCount = 3;
     public const int MaxBoxingTurn = 3;

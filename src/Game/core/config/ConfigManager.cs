@@ -6,7 +6,8 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// The configuration root. Each asset is a JSON file in the game's config folder, read over a record made by its
-/// constructor, so a value the file leaves out keeps its default. The files are read again by every manager that
+/// constructor, so a value the file leaves out keeps its default; the asset's type names its file and its place
+/// (<see cref="ConfigFileAttribute"/>), so a feature's asset is added where the feature lives. The files are read again by every manager that
 /// is created, so each run starts from what is on disk, never from what an earlier run changed in memory.
 /// </summary>
 public class ConfigManager : Singleton<ConfigManager>
@@ -31,30 +32,33 @@ public class ConfigManager : Singleton<ConfigManager>
     protected override void Awake()
     {
         base.Awake();
-        audioCfg = Load<SoundConfig>(Folder, "SoundConfig.json");
-        gameCfg = Load<GameConfig>(Folder, "GameConfig.json");
-        gameCfg.gameplayConfig = Load<GameplayConfig>(Folder, "GameplayConfig.json");
-        gameCfg.extraFeatureConfig = Load<ExtraFeatureConfig>(Folder, "ExtraFeatureConfig.json");
-        gameCfg.miniGameConfig = Load<Minigame>(Folder, "Minigame.json");
-        LoadCatalogues();
+        LoadAssets(Folder);
     }
 
-    /// <summary>The catalogues live in files of their own, so designers can edit them apart from the tuning.</summary>
-    private void LoadCatalogues()
+    /// <summary>
+    /// Reads every asset <see cref="ConfigAssets"/> lists into its member, holders first; an asset that links to
+    /// others (the catalogues) links as soon as it is in place, after the groups it needs.
+    /// </summary>
+    internal void LoadAssets(string folder)
     {
-        var gameplay = gameCfg.gameplayConfig;
-        gameplay.weaponGroupConfig = Load<WeaponGroupConfig>(Folder, "WeaponGroupConfig.json");
-        gameplay.prankGroupConfig = Load<PrankGroupConfig>(Folder, "PrankGroupConfig.json");
-        gameplay.scannableItemGroupConfig = Load<ScannableItemGroupConfig>(Folder, "ScannableItemGroupConfig.json");
-        gameCfg.customizableItemConfigGroup = Load<CustomizableItemConfigGroup>(Folder, "CustomizableItemConfigGroup.json");
-        skinCatalogue = Load<CharacterSkinCatalogue>(Folder, "CharacterSkinCatalogue.json");
-        skinCatalogue.Link();
-        giftCatalogue = Load<GiftCatalogue>(Folder, "GiftCatalogue.json");
-        giftCatalogue.Link(gameplay.weaponGroupConfig, gameplay.prankGroupConfig, skinCatalogue);
+        var loaded = new Dictionary<Type, object> { [typeof(ConfigManager)] = this };
+        foreach (var asset in ConfigAssets.All)
+        {
+            if (!asset.IsLoadedAtStart) continue;
+            if (!loaded.TryGetValue(asset.Holder!, out var holder))
+                throw new InvalidOperationException($"{asset.Type.Name} goes in {asset.Holder!.Name}, which is not loaded before it.");
+
+            var value = Load(asset.Type, folder, asset.FileName);
+            asset.Slot!.SetValue(holder, value);
+            loaded[asset.Type] = value;
+            if (value is ILinkedConfig linked) linked.LinkLoaded(this);
+        }
     }
 
     /// <summary>The asset in <paramref name="fileName"/>; its defaults, with a warning, when the file is missing or unreadable.</summary>
-    internal static T Load<T>(string folder, string fileName) where T : new()
+    internal static T Load<T>(string folder, string fileName) where T : new() => (T)Load(typeof(T), folder, fileName);
+
+    private static object Load(Type type, string folder, string fileName)
     {
         var path = Path.Combine(folder, fileName);
         string text;
@@ -65,20 +69,20 @@ public class ConfigManager : Singleton<ConfigManager>
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             EngineLog.Warning($"Configuration {fileName} could not be read ({error.Message}); its defaults are used.");
-            return new T();
+            return Activator.CreateInstance(type)!;
         }
 
-        var asset = new T();
+        var asset = Activator.CreateInstance(type)!;
         try
         {
-            JsonConvert.PopulateObject(text, asset!, ReadSettings);
+            JsonConvert.PopulateObject(text, asset, ReadSettings);
             return asset;
         }
         catch (Exception error) when (error is JsonException or ArgumentException or FormatException or InvalidCastException or OverflowException)
         {
             // A half-read asset could hold a mix of designer and default values; all defaults is easier to spot.
             EngineLog.Warning($"Configuration {fileName} is not valid ({error.Message}); its defaults are used.");
-            return new T();
+            return Activator.CreateInstance(type)!;
         }
     }
 }

@@ -6,6 +6,7 @@ namespace MischiefFloor.Game.Core;
 /// Timings and reward values of the meta features (online reward, free spins, daily and chest rewards, the cup
 /// leaderboard, boss rewards, gym-machine and X-ray refills) and the camera speed range. Times are in seconds.
 /// </summary>
+[ConfigFile("ExtraFeatureConfig.json", Holder = typeof(GameConfig), Member = nameof(GameConfig.extraFeatureConfig), Order = 40)]
 public class ExtraFeatureConfig
 {
     public const int WeaponDay = -1;

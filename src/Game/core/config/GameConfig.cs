@@ -4,6 +4,7 @@ using MischiefFloor.Game.World;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The game's configuration: the quest chain, the per-feature assets and the come-back reminder's delay.</summary>
+[ConfigFile("GameConfig.json", Holder = typeof(ConfigManager), Member = nameof(ConfigManager.gameCfg), Order = 20)]
 public class GameConfig
 {
     public LevelQuestGroupContainer questGroupContainer = new();

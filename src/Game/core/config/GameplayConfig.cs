@@ -5,6 +5,7 @@ using MischiefFloor.Game.World;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>Player progression, weapons, characters, scanning, pranks, and the hunger and pee timing.</summary>
+[ConfigFile("GameplayConfig.json", Holder = typeof(GameConfig), Member = nameof(GameConfig.gameplayConfig), Order = 30)]
 public class GameplayConfig
 {
     public bool onlyShowIndicatorFocusQuest = true;

@@ -1,6 +1,7 @@
 namespace MischiefFloor.Game.Core;
 
 /// <summary>Tuning of the mini-games: the check-mail mails, the sort-task levels, the boxing machine and the gym machines.</summary>
+[ConfigFile("Minigame.json", Holder = typeof(GameConfig), Member = nameof(GameConfig.miniGameConfig), Order = 50)]
 public class Minigame
 {
     public List<MailConfig> mailConfigs = new();

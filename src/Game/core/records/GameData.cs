@@ -28,20 +28,9 @@ public class GameData
     public GrowingPlantData growingPlantData = new();
 
     /// <summary>
-    /// Repairs and refreshes the loaded record: missing entries, daily resets, turn refills. The dart and
-    /// shooting records are verified by their games when those start in the gameplay scene.
+    /// Repairs and refreshes the loaded record: missing entries, daily resets, turn refills. Each record that
+    /// checks itself says so (<see cref="IVerifiedRecord"/>) and where its check runs; the dart and shooting
+    /// records are verified by their games when those start in the gameplay scene.
     /// </summary>
-    public void VerifyData()
-    {
-        user.VerifyData();
-        userLevelData.VerifyData();
-        sandDiggingData.VerifyData();
-        customizingData.VerifyData();
-        trainingData.VerifyData();
-        treasureData.VerifyData();
-        soccerMinigameData.VerifyData();
-        snakeGameData.VerifyData();
-        basketballMiniGameData.VerifyData();
-        luckyWheelData.VerifyData();
-    }
+    public void VerifyData() => SavedRecordChecks.Run(this);
 }

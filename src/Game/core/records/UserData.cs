@@ -7,7 +7,8 @@ namespace MischiefFloor.Game.Core;
 /// The player's progress that belongs to no single feature: currencies, daily timers, tutorial and
 /// first-time flags, counters, training turns, stat levels, per-level play counts and the inventory.
 /// </summary>
-public class UserData
+[VerifyOrder(10)]
+public class UserData : IVerifiedRecord
 {
     public const int MaxKeyCount = 3;
 

@@ -4,7 +4,8 @@ using MischiefFloor.Game.Services;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The player level (reached by collecting stars) and the quest level (the position in the quest chain).</summary>
-public class UserLevelData
+[VerifyOrder(20)]
+public class UserLevelData : IVerifiedRecord
 {
     public const string QuestIdProperty = "quest_id";
 

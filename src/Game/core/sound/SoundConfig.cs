@@ -8,6 +8,7 @@ namespace MischiefFloor.Game.Core;
 /// Which clip plays for each music track and each sound kind, by the names of the engine's clips, and the two
 /// base volumes the player's settings scale.
 /// </summary>
+[ConfigFile("SoundConfig.json", Holder = typeof(ConfigManager), Member = nameof(ConfigManager.audioCfg), Order = 10)]
 public class SoundConfig
 {
     public SerializedDictionary<string, string> musicMap = new();

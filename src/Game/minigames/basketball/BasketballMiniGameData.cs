@@ -3,7 +3,8 @@ using MischiefFloor.Engine.Timing;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The basketball mini-game's saved turns, score and throws.</summary>
-public class BasketballMiniGameData
+[VerifyOrder(90)]
+public class BasketballMiniGameData : IVerifiedRecord
 {
     public const int MaxTurn = PeriodicTurnRefill.MaxTurn;
     public const int MaxThrow = 3;

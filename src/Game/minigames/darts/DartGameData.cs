@@ -4,6 +4,7 @@ using MischiefFloor.Game.Minigames.Darts;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The darts mini-game's saved turns and scores.</summary>
+[VerifiedByItsGame]
 public class DartGameData
 {
     public const int MaxPlayCount = 3;

@@ -6,7 +6,8 @@ namespace MischiefFloor.Game.Core;
 /// Sand digging's saved energy with its wall-clock recharge, the bought upgrades, the buried layout
 /// and which objects were ever collected or had their new-item marker shown.
 /// </summary>
-public class SandDiggingData
+[VerifyOrder(30)]
+public class SandDiggingData : IVerifiedRecord
 {
     public int energy;
     public int energyUpgradeCount;

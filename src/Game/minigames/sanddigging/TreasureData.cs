@@ -1,7 +1,8 @@
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The sand-digging treasures' keys and chests.</summary>
-public class TreasureData
+[VerifyOrder(60)]
+public class TreasureData : IVerifiedRecord
 {
     public SerializedDictionary<TreasureType, TreasureStatus> treasureMap = new();
 

@@ -6,6 +6,7 @@ namespace MischiefFloor.Game.Core;
 /// The shooting gallery's saved games and milestones. Games come back one per <see cref="CoolDown"/> minutes
 /// after a game start, up to <see cref="MaxPlayTime"/>; the two times are kept as text (see <see cref="SavedDateText"/>).
 /// </summary>
+[VerifiedByItsGame]
 public class ShootingMinigameData
 {
     public const int MaxPoint = 5000;

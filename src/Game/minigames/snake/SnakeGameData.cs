@@ -3,7 +3,8 @@ using MischiefFloor.Engine.Timing;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The snake mini-game's saved turns and best score.</summary>
-public class SnakeGameData
+[VerifyOrder(80)]
+public class SnakeGameData : IVerifiedRecord
 {
     public const int MaxPlayTurn = 3;
 

@@ -3,7 +3,8 @@ using MischiefFloor.Engine.Timing;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The soccer mini-game's saved turns and score.</summary>
-public class SoccerMinigameData
+[VerifyOrder(70)]
+public class SoccerMinigameData : IVerifiedRecord
 {
     public const int MaxTurn = PeriodicTurnRefill.MaxTurn;
     public const int RechargeTime = PeriodicTurnRefill.RechargeSeconds;

@@ -3,7 +3,8 @@ using MischiefFloor.Game.Services;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The interior customisation's unlocked and current skins, by item id.</summary>
-public class CustomizingData
+[VerifyOrder(40)]
+public class CustomizingData : IVerifiedRecord
 {
     public SerializedDictionary<string, int> currentCustomizingItemData = new();
     public SerializedDictionary<string, UnlockedSkinDataPerItem> unlockedItems = new();

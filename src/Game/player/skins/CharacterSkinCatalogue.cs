@@ -4,7 +4,8 @@ namespace MischiefFloor.Game.Core;
 /// Every wearable piece, each character's wardrobe and default outfit. The file names a piece by its id
 /// wherever it is offered or worn; <see cref="Link"/> puts the one catalogue piece in its place.
 /// </summary>
-public class CharacterSkinCatalogue
+[ConfigFile("CharacterSkinCatalogue.json", Holder = typeof(ConfigManager), Member = nameof(ConfigManager.skinCatalogue), Order = 100)]
+public class CharacterSkinCatalogue : ILinkedConfig
 {
     public List<SkinConfig> skins = new();
     public Dictionary<CharacterId, CharacterSkinMapConfig> wardrobes = new();
@@ -21,6 +22,8 @@ public class CharacterSkinCatalogue
             .Where(tab => tab is not null)
             .SelectMany(tab => tab.skins)
             .Where(offer => offer is not null);
+
+    void ILinkedConfig.LinkLoaded(ConfigManager config) => Link();
 
     /// <summary>A piece the catalogue does not list keeps what the file wrote for it.</summary>
     public void Link()

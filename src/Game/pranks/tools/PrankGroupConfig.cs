@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The catalogue of every prank tool.</summary>
+[ConfigFile("PrankGroupConfig.json", Holder = typeof(GameplayConfig), Member = nameof(GameplayConfig.prankGroupConfig), Order = 70)]
 public class PrankGroupConfig
 {
     /// <summary>Shooting tools are written in the file with <c>"iconBullet"</c> and read as <see cref="PrankShootConfig"/>.</summary>

@@ -1,6 +1,7 @@
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The catalogue of every hand weapon.</summary>
+[ConfigFile("WeaponGroupConfig.json", Holder = typeof(GameplayConfig), Member = nameof(GameplayConfig.weaponGroupConfig), Order = 60)]
 public class WeaponGroupConfig
 {
     public List<WeaponConfig> weapons = new();

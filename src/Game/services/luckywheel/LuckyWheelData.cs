@@ -3,7 +3,8 @@ using MischiefFloor.Engine.Timing;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The lucky wheel's free spins of the day and the extra spins won as rewards.</summary>
-public class LuckyWheelData
+[VerifyOrder(100)]
+public class LuckyWheelData : IVerifiedRecord
 {
     public int freeSpin;
     public int rewardSpin;

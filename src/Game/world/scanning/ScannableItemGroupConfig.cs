@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Randomness;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The items the scanner can find, and the ones quests place.</summary>
+[ConfigFile("ScannableItemGroupConfig.json", Holder = typeof(GameplayConfig), Member = nameof(GameplayConfig.scannableItemGroupConfig), Order = 80)]
 public class ScannableItemGroupConfig
 {
     public List<ScannableItemConfig> scannableItems = new();

@@ -27,6 +27,9 @@ public static class GamePadProp
     private static readonly Vector3 ButtonSize = new(0.025f, 0.012f, 0.025f);
     private const float Mass = 0.3f;
 
+    [GameplayProp(90)]
+    public static void PlaceInLobby(Transform props) => Create(BuildingProps.GamePadSpot, props);
+
     public static GamePad Create(PropSpot spot, Transform? parent = null)
     {
         var centre = spot.Position + new Vector3(0f, Size.Y / 2f, 0f);

@@ -21,6 +21,13 @@ public static class PracticeDummy
     /// <summary>Just over the dummy's head, where its marker floats.</summary>
     public const float MarkerHeight = 2.1f;
 
+    /// <summary>In the lobby, a few steps ahead and to the right of the first-run spawn, facing it.</summary>
+    private static readonly Vector3 DummySpot = new(2.5f, 0f, -20f);
+    private const float DummyYaw = 200f;
+
+    [GameplayProp(20)]
+    public static void PlaceInLobby(Transform props) => Create(DummySpot, DummyYaw, props);
+
     public static ThrowHitHandler Create(Vector3 feet, float yaw, Transform? parent = null)
     {
         var body = SceneObject.Create(Name, feet, parent);

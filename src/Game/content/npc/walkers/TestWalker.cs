@@ -36,6 +36,7 @@ public static class TestWalker
     /// The walker at the bank counter of the building being built, about to set off for the canteen table; null when
     /// the building has no such anchors.
     /// </summary>
+    [GameplayProp(40)]
     public static BDNavAgent? Create(Transform? parent = null)
     {
         var anchors = EngineRuntime.Require().Scenes.Find(AnchorPoints.RootName)?.Transform;

@@ -34,6 +34,13 @@ public static class CarryableProp
     /// <summary>What a prop's home place is called: its name and this.</summary>
     public const string HomeSuffix = " Home";
 
+    /// <summary>A prop on each of the building's prop spots.</summary>
+    [GameplayProp(10)]
+    public static void PlaceAtSpots(Transform props)
+    {
+        foreach (var spot in BuildingProps.Spots) Create(spot, props);
+    }
+
     /// <summary>
     /// The prop a spot asks for, resting on its spot, with a home there that it goes back to once it was let go
     /// somewhere out of sight and the player has walked away; an unknown kind gets a plain box.

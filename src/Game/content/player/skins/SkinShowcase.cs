@@ -40,6 +40,7 @@ public static class SkinShowcase
         },
     };
 
+    [GameplayProp(50)]
     public static Transform Create(Transform? parent = null)
     {
         var row = SceneObject.Create(Name, FirstSpot, parent).Transform;

@@ -48,6 +48,7 @@ public static class IndicatorLayerTemplate
     public const string MarkedPropName = "Lobby Box";
     private const float MarkedPropMarkerHeight = 0.6f;
 
+    [GameplayProp(30)]
     public static void Build(Transform props)
     {
         BuildMarkers();

@@ -73,6 +73,7 @@ public static class LauncherShowcase
         return ball;
     });
 
+    [GameplayProp(70)]
     public static ProjectileThrow Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Spot, parent);

@@ -1,0 +1,9 @@
+using System.Reflection;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>One configuration asset as its type declares it: the file and, when the manager loads it, the member it goes in.</summary>
+public sealed record ConfigAsset(Type Type, string FileName, Type? Holder, FieldInfo? Slot, int Order)
+{
+    public bool IsLoadedAtStart => Slot is not null;
+}

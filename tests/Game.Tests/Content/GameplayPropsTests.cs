@@ -1,0 +1,50 @@
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+
+namespace MischiefFloor.Game.Tests.Content;
+
+/// <summary>The gameplay scene's props come from the builders the prop features declare, each of them, in a fixed order.</summary>
+public class GameplayPropsTests
+{
+    [Fact]
+    public void The_builders_run_in_their_declared_order_each_in_a_place_of_its_own()
+    {
+        Assert.Equal(
+            [nameof(CarryableProp), nameof(PracticeDummy), nameof(IndicatorLayerTemplate), nameof(TestWalker),
+             nameof(SkinShowcase), nameof(ScannerShowcase), nameof(LauncherShowcase), nameof(BubbleShowcase), nameof(GamePadProp), nameof(PreviewStage)],
+            GameplayProps.Builders.Select(builder => builder.DeclaringType!.Name));
+        var places = GameplayProps.Builders.Select(GameplayProps.OrderOf).ToList();
+        Assert.Equal(places.Count, places.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_scene_holds_what_every_builder_places_and_nothing_else_in_the_builders_order()
+    {
+        List<string> expected = [];
+        using (var bare = PlayThrough.Boot())
+        {
+            // The building's anchors, which some props stand at.
+            BuildingLayout.Build();
+            foreach (var builder in GameplayProps.Builders)
+            {
+                var probe = new SceneObject("Probe").Transform;
+                builder.Invoke(null, [probe]);
+                expected.AddRange(Names(probe));
+            }
+        }
+
+        // The indicator layer only marks a prop that another builder placed.
+        Assert.Contains(PracticeDummy.Name, expected);
+        Assert.Contains(SkinShowcase.Name, expected);
+
+        using var play = GameplayBoot.Start();
+        Assert.Equal(expected, Names(play.Require(GameplayScene.PropsName).Transform));
+    }
+
+    private static IEnumerable<string> Names(Transform root) =>
+        Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).SceneObject.Name).ToList();
+}
