@@ -7,6 +7,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Content.Props;
 
