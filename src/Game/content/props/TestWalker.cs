@@ -29,8 +29,8 @@ public static class TestWalker
     private const float BodyRadius = 0.3f;
     private const float BodyHeight = 1.75f;
 
-    private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true);
-    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true);
+    private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true, pose: PoseKind.Walk);
+    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true, pose: PoseKind.Idle);
 
     /// <summary>
     /// The walker at the bank counter of the building being built, about to set off for the canteen table; null when
