@@ -21,7 +21,7 @@ public static class DemoCharacters
     {
         var row = new SceneObject("Characters").Transform;
         BuildCarrier(row, new Vector3(0f, 0f, RowZ));
-        var walker = Character(row, "Walker", RigProportions.Girl, new Vector3(1.1f, 0f, RowZ), Loop("Walk", 1f));
+        var walker = Character(row, "Walker", RigProportions.Girl, new Vector3(1.1f, 0f, RowZ), Loop("Walk", 1f, PoseKind.Walk));
         walker.GetComponent<CharacterRig>()!.Look.Shirt = new Color(0.85f, 0.3f, 0.45f);
         var greeting = SceneObject.Create("Greeting", walker.Transform.Position + new Vector3(0f, 2f, 0f), walker.Transform).AddComponent<Billboard>();
         greeting.Text = "Hi!";
@@ -29,7 +29,7 @@ public static class DemoCharacters
         greeting.Width = 0.5f;
         greeting.Height = 0.25f;
 
-        var boxer = Character(row, "Boxer", RigProportions.Old, new Vector3(-1.1f, 0f, RowZ), Loop("Punch", 0.9f));
+        var boxer = Character(row, "Boxer", RigProportions.Old, new Vector3(-1.1f, 0f, RowZ), Loop("Punch", 0.9f, PoseKind.Punch));
         boxer.AddComponent<ActiveRagdoll>();
         boxer.AddComponent<FaceWeights>();
         boxer.AddComponent<KnockDownLoop>();
@@ -39,7 +39,7 @@ public static class DemoCharacters
 
     private static void BuildCarrier(Transform row, Vector3 position)
     {
-        var carrier = Character(row, "Carrier", RigProportions.Men, position, Loop("Idle", 3f));
+        var carrier = Character(row, "Carrier", RigProportions.Men, position, Loop("Idle", 3f, PoseKind.Idle));
         carrier.GetComponent<CharacterRig>()!.Look.ShowHat = true;
 
         // The box rests against the chest; each hand holds one side of it.
@@ -64,7 +64,7 @@ public static class DemoCharacters
         return body;
     }
 
-    private static AnimationClipData Loop(string name, float seconds) => new(name, seconds, loop: true);
+    private static AnimationClipData Loop(string name, float seconds, PoseKind pose) => new(name, seconds, loop: true, pose: pose);
 
     private static void BuildCloseUp(Transform row, Transform eye)
     {

@@ -26,7 +26,7 @@ public static class DemoPreview
         var stage = SceneObject.Create("Preview Stage", Stage);
         var disc = Primitive.Create("Disc", PrimitiveShape.Cylinder, Stage + new Vector3(0f, -0.05f, 0f), new Vector3(1.6f, 0.1f, 1.6f), new Color(0.3f, 0.32f, 0.4f), stage.Transform);
         var figure = SceneObject.Create("Preview Figure", Stage, stage.Transform);
-        figure.AddComponent<AnimationLayers>()[0].Play(new AnimationClipData("Wave", 1.2f, loop: true));
+        figure.AddComponent<AnimationLayers>()[0].Play(new AnimationClipData("Wave", 1.2f, loop: true, pose: PoseKind.Wave));
         figure.AddComponent<CharacterRig>().Kind = RigProportions.Girl;
         figure.AddComponent<Spinner>().DegreesPerSecond = new Vector3(0f, 40f, 0f);
         disc.Layer = figure.Layer = stage.Layer = Layers.Preview;

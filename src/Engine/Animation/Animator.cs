@@ -95,8 +95,8 @@ public sealed class Animator : Behaviour
         {
             pose.Clear();
             var blend = next is null ? 0f : Blend;
-            if (current?.State.Clip is { } a && blend < 1f) pose.Add(new PoseSample(a.Name, PassTime(current), 1f - blend));
-            if (next?.State.Clip is { } b && blend > 0f) pose.Add(new PoseSample(b.Name, PassTime(next), blend));
+            if (current?.State.Clip is { } a && blend < 1f) pose.Add(new PoseSample(a.Name, PassTime(current), 1f - blend, a.Pose));
+            if (next?.State.Clip is { } b && blend > 0f) pose.Add(new PoseSample(b.Name, PassTime(next), blend, b.Pose));
             return pose;
         }
     }

@@ -109,7 +109,7 @@ public sealed class ClipLayer
             if (Weight <= 0f) return pose;
             foreach (var state in order)
                 if (state.Weight > 0f)
-                    pose.Add(new PoseSample(state.Clip.Name, PassTime(state), state.Weight * Weight));
+                    pose.Add(new PoseSample(state.Clip.Name, PassTime(state), state.Weight * Weight, state.Clip.Pose));
             return pose;
         }
     }

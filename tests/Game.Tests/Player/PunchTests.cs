@@ -8,6 +8,7 @@ using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Player;

@@ -32,4 +32,27 @@ public class ScannerShowcaseTests
         Assert.Equal(0f, bar.Value);
         Assert.True(Vector3.Distance(box.Transform.Position, ScannerShowcase.Spot) > 0.6f, "the box was tossed off the pad");
     }
+
+    [Fact]
+    public void A_box_taken_off_before_the_scan_ends_lets_the_bar_drain_without_a_chime()
+    {
+        using var play = GameplayBoot.Start();
+        var box = play.Require("Lobby Box");
+        var bar = play.Require(ScannerShowcase.BarName).GetComponent<Slider>()!;
+        var sparks = play.Require("Scan Sparks").GetComponent<ParticleSystem>()!;
+        var body = box.GetComponent<Rigidbody>()!;
+        var home = box.Transform.Position;
+
+        box.Transform.Position = ScannerShowcase.Spot + new Vector3(0f, 0.4f, 0f);
+        body.Velocity = Vector3.Zero;
+        play.AdvanceSeconds(1f);
+        Assert.InRange(bar.Value, 0.25f, 0.75f);
+
+        box.Transform.Position = home;
+        body.Velocity = Vector3.Zero;
+        play.AdvanceSeconds(1.7f);
+        Assert.Equal(0f, bar.Value, 3);
+        Assert.False(sparks.IsRunning);
+        Assert.DoesNotContain(play.Runtime.Audio.Played, p => p.ClipName == "success");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -31,6 +32,8 @@ public sealed class CharacterRig : Behaviour
         HeadYaw = 20f,
         MouthOpen = 0.4f,
     };
+
+    private static readonly HashSet<string> UnposedClips = new(StringComparer.Ordinal);
 
     private readonly List<BodyPartDraw> parts = new();
     private readonly List<HandTarget> handTargets = new();
@@ -144,7 +147,7 @@ public sealed class CharacterRig : Behaviour
             {
                 var sample = samples[i];
                 if (sample.Weight <= 0f) continue;
-                pose = pose.Accumulate(PoseLibrary.Sample(sample.ClipName, sample.NormalizedTime), sample.Weight);
+                pose = pose.Accumulate(PoseOf(sample), sample.Weight);
                 total += sample.Weight;
             }
         }
@@ -162,7 +165,7 @@ public sealed class CharacterRig : Behaviour
             {
                 var sample = samples[j];
                 if (sample.Weight <= 0f) continue;
-                layerPose = layerPose.Accumulate(PoseLibrary.Sample(sample.ClipName, sample.NormalizedTime), sample.Weight);
+                layerPose = layerPose.Accumulate(PoseOf(sample), sample.Weight);
                 weight += sample.Weight;
             }
             if (weight <= 0f) continue;
@@ -175,6 +178,20 @@ public sealed class CharacterRig : Behaviour
             pose = BodyPose.Combine(pose, 1f - weight, layerPose, 1f);
         }
         return pose;
+    }
+
+    private static BodyPose PoseOf(in PoseSample sample)
+    {
+        if (!PoseLibrary.IsKnown(sample.Pose)) ReportUnposed(sample.ClipName);
+        return PoseLibrary.Sample(sample.Pose, sample.NormalizedTime);
+    }
+
+    // Once per clip, so a clip left without a pose is heard of without flooding the log every frame.
+    private static void ReportUnposed(string clipName)
+    {
+        lock (UnposedClips)
+            if (!UnposedClips.Add(clipName)) return;
+        EngineLog.Warning($"The clip \"{clipName}\" names no pose, so it is drawn standing idle.");
     }
 
     /// <summary>Tips the body about its soles for lying poses and the ragdoll, lifted so it rests on the floor.</summary>

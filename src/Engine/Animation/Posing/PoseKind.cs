@@ -1,6 +1,6 @@
 namespace MischiefFloor.Engine.Animation.Posing;
 
-/// <summary>The families of motion a clip name is read as.</summary>
+/// <summary>The engine's own families of motion, which a clip names as its pose.</summary>
 public enum PoseKind
 {
     Idle,
@@ -23,7 +23,6 @@ public enum PoseKind
     Push,
     Pick,
     Sleep,
-    Pee,
     Clap,
     Point,
     Jump,

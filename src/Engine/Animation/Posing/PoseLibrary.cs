@@ -1,57 +1,72 @@
 namespace MischiefFloor.Engine.Animation.Posing;
 
 /// <summary>
-/// Makes a pose for any clip from its name and normalized time, since the game's clips are names without
-/// keyframes. Looping motions take the time as a phase in the cycle; one-shots take it as progress 0..1.
+/// Makes the pose a clip names, at a normalized time, since clips carry no keyframes. Looping motions take the time
+/// as a phase in the cycle; one-shots take it as progress 0..1. The engine's own families of motion are the
+/// <see cref="PoseKind"/>s; a game adds poses of its own with <see cref="Register"/>.
 /// </summary>
 public static class PoseLibrary
 {
     private const float Tau = MathF.PI * 2f;
 
-    // Checked in order, so the longer or more telling words win ("getup" before "up"-like words,
-    // "speech" and "walk speed" before "pee", "seat" before "eat", "carry" before "walk").
-    private static readonly (string Keyword, PoseKind Kind)[] Keywords =
-    {
-        ("getup", PoseKind.GetUp), ("get up", PoseKind.GetUp), ("get_up", PoseKind.GetUp), ("standup", PoseKind.GetUp), ("stand up", PoseKind.GetUp), ("stand_up", PoseKind.GetUp),
-        ("talk", PoseKind.Talk), ("speech", PoseKind.Talk), ("speak", PoseKind.Talk), ("chat", PoseKind.Talk),
-        ("sleep", PoseKind.Sleep), ("lie", PoseKind.Sleep), ("lying", PoseKind.Sleep),
-        ("fall", PoseKind.Fall), ("knock", PoseKind.Fall), ("die", PoseKind.Fall), ("dead", PoseKind.Fall), ("faint", PoseKind.Fall),
-        ("sit", PoseKind.Sit), ("seat", PoseKind.Sit),
-        ("carry", PoseKind.Carry), ("hold", PoseKind.Carry),
-        ("throw", PoseKind.Throw), ("toss", PoseKind.Throw),
-        ("punch", PoseKind.Punch), ("slap", PoseKind.Punch), ("boxing", PoseKind.Punch),
-        ("kick", PoseKind.Kick),
-        ("dance", PoseKind.Dance),
-        ("wave", PoseKind.Wave),
-        ("drink", PoseKind.Drink),
-        ("eat", PoseKind.Eat),
-        ("cheer", PoseKind.Cheer), ("win", PoseKind.Cheer), ("victory", PoseKind.Cheer), ("celebrat", PoseKind.Cheer),
-        ("lose", PoseKind.Lose), ("lost", PoseKind.Lose), ("cry", PoseKind.Lose), ("sad", PoseKind.Lose), ("defeat", PoseKind.Lose),
-        ("push", PoseKind.Push), ("shove", PoseKind.Push),
-        ("pick", PoseKind.Pick), ("grab", PoseKind.Pick),
-        ("clap", PoseKind.Clap), ("applau", PoseKind.Clap),
-        ("point", PoseKind.Point),
-        ("jump", PoseKind.Jump),
-        ("run", PoseKind.Run), ("sprint", PoseKind.Run), ("jog", PoseKind.Run),
-        ("walk", PoseKind.Walk), ("move", PoseKind.Walk),
-        ("pee", PoseKind.Pee), ("urinat", PoseKind.Pee),
-    };
+    private static readonly string[] KindNames = Enum.GetNames<PoseKind>();
+    private static readonly object RegisterLock = new();
 
-    /// <summary>The motion a clip name reads as; a name with no known word is idle.</summary>
-    public static PoseKind Classify(string? clipName)
+    // Replaced, never changed in place, so a rig posing on another thread keeps reading a whole table.
+    private static volatile RegisteredPose[] registered = [];
+
+    /// <summary>The id a clip names one of the engine's kinds by.</summary>
+    public static PoseId IdOf(PoseKind kind)
     {
-        if (string.IsNullOrEmpty(clipName)) return PoseKind.Idle;
-        foreach (var (keyword, kind) in Keywords)
-            if (clipName.Contains(keyword, StringComparison.OrdinalIgnoreCase)) return kind;
-        return PoseKind.Idle;
+        if ((uint)kind >= (uint)KindNames.Length) throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a pose kind.");
+        return new PoseId(1 + (int)kind);
     }
 
-    public static BodyPose Sample(string? clipName, float normalizedTime) => Sample(Classify(clipName), normalizedTime);
+    /// <summary>
+    /// Adds a pose of the game's own, drawn by <paramref name="sample"/> from a normalized time (always finite), and
+    /// returns the id its clips name it by. A name is taken once: a kind's name or a pose already registered is refused.
+    /// </summary>
+    public static PoseId Register(string name, Func<float, BodyPose> sample)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(sample);
+        lock (RegisterLock)
+        {
+            if (Array.IndexOf(KindNames, name) >= 0 || Array.Exists(registered, pose => pose.Name == name))
+                throw new ArgumentException($"A pose named \"{name}\" is already known.", nameof(name));
+            registered = [.. registered, new RegisteredPose(name, sample)];
+            return new PoseId(KindNames.Length + registered.Length);
+        }
+    }
+
+    /// <summary>Whether <paramref name="pose"/> is one of the engine's kinds or a registered pose; no pose is not.</summary>
+    public static bool IsKnown(PoseId pose) => pose.Index >= 1 && pose.Index <= KindNames.Length + registered.Length;
+
+    public static string NameOf(PoseId pose)
+    {
+        if (pose.Index >= 1 && pose.Index <= KindNames.Length) return KindNames[pose.Index - 1];
+        var game = registered;
+        var index = pose.Index - 1 - KindNames.Length;
+        return index >= 0 && index < game.Length ? game[index].Name : "";
+    }
+
+    /// <summary>The angle in a looping motion's cycle that a normalized time stands for, whole passes dropped.</summary>
+    public static float Phase(float normalizedTime) => (normalizedTime - MathF.Floor(normalizedTime)) * Tau;
+
+    /// <summary>The pose <paramref name="pose"/> names at a normalized time; no pose, or one not known, stands idle.</summary>
+    public static BodyPose Sample(PoseId pose, float normalizedTime)
+    {
+        if (pose.Index >= 1 && pose.Index <= KindNames.Length) return Sample((PoseKind)(pose.Index - 1), normalizedTime);
+        var game = registered;
+        var index = pose.Index - 1 - KindNames.Length;
+        if (index < 0 || index >= game.Length) return Sample(PoseKind.Idle, normalizedTime);
+        return game[index].Sample(float.IsFinite(normalizedTime) ? normalizedTime : 0f);
+    }
 
     public static BodyPose Sample(PoseKind kind, float normalizedTime)
     {
         var t = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
-        var phase = (t - MathF.Floor(t)) * Tau;
+        var phase = Phase(t);
         var progress = Math.Clamp(t, 0f, 1f);
         return kind switch
         {
@@ -74,7 +89,6 @@ public static class PoseLibrary
             PoseKind.Push => Push(progress),
             PoseKind.Pick => Pick(progress),
             PoseKind.Sleep => Sleep(phase),
-            PoseKind.Pee => Pee(phase),
             PoseKind.Clap => Clap(phase),
             PoseKind.Point => Point(phase),
             PoseKind.Jump => Jump(progress),
@@ -425,20 +439,6 @@ public static class PoseLibrary
             RightKneeBend = 5f,
         };
     }
-
-    private static BodyPose Pee(float phase) => Idle(phase) with
-    {
-        SpineLean = -8f,
-        HeadPitch = 25f + 3f * MathF.Sin(phase * 2f),
-        LeftShoulderSwing = 25f,
-        RightShoulderSwing = 25f,
-        LeftShoulderRaise = -8f,
-        RightShoulderRaise = -8f,
-        LeftElbowBend = 55f,
-        RightElbowBend = 55f,
-        LeftHipRaise = 8f,
-        RightHipRaise = 8f,
-    };
 
     private static BodyPose Clap(float phase)
     {

@@ -66,25 +66,16 @@ public static class ScannerShowcase
         presence.boxCollider = box;
         presence.targetLayer = timer.targetLayer;
 
-        var progress = Bar(root.Transform);
-        var chime = Chime(root.Transform);
-        var sparks = Sparks(root.Transform);
-        sparks.GetComponent<ParticleEventHandler>()!.onStop.AddReaction(() => progress.SetProgress(0f));
-
-        presence.onTrigger.AddReaction(found =>
-        {
-            progress.SetProgress(MathF.Min(1f, (timer.TimeInside(found) ?? 0f) / ScanSeconds));
-            progress.SetProgress(0, DrainSeconds);
-        });
-        timer.onTrigger.AddReaction(found =>
-        {
-            if (!sparks.IsRunning)
-            {
-                chime.Play();
-                sparks.Play();
-            }
-            if (found.GetComponent<Rigidbody>() is { IsKinematic: false } body) body.Velocity = TossVelocity;
-        });
+        var pad = volume.AddComponent<ScanPad>();
+        pad.timer = timer;
+        pad.progress = Bar(root.Transform);
+        pad.chime = Chime(root.Transform);
+        pad.sparks = Sparks(root.Transform);
+        pad.drainSeconds = DrainSeconds;
+        pad.tossVelocity = TossVelocity;
+        presence.onTrigger.AddReaction(pad.ShowProgress);
+        timer.onTrigger.AddReaction(pad.CompleteScan);
+        pad.sparks.GetComponent<ParticleEventHandler>()!.onStop.AddReaction(pad.ClearProgress);
         return root.Transform;
     }
 

@@ -24,8 +24,8 @@ public class CharacterRigTests : EngineFixture
     public void A_layer_fading_in_covers_the_pose_beneath_by_its_weight()
     {
         var layers = npc.AddComponent<AnimationLayers>();
-        layers[0].Play(new AnimationClipData("Sit", 2f, loop: true));
-        layers[1].Play(new AnimationClipData("Cheer", 1f, loop: true));
+        layers[0].Play(new AnimationClipData("Sit", 2f, loop: true, pose: PoseKind.Sit));
+        layers[1].Play(new AnimationClipData("Cheer", 1f, loop: true, pose: PoseKind.Cheer));
         layers[1].Weight = 0f;
         layers[1].FadeWeight(1f, 0.2f);
 
@@ -34,7 +34,7 @@ public class CharacterRigTests : EngineFixture
         var sit = layers[0].CurrentPose[0];
         var cheer = layers[1].CurrentPose[0];
         Assert.Equal(0.5f, cheer.Weight, 3);
-        var expected = BodyPose.Lerp(PoseLibrary.Sample(sit.ClipName, sit.NormalizedTime), PoseLibrary.Sample(cheer.ClipName, cheer.NormalizedTime), 0.5f);
+        var expected = BodyPose.Lerp(PoseLibrary.Sample(sit.Pose, sit.NormalizedTime), PoseLibrary.Sample(cheer.Pose, cheer.NormalizedTime), 0.5f);
         Assert.Equal(expected.PelvisHeight, rig.Pose.PelvisHeight, 4);
         Assert.Equal(expected.LeftShoulderRaise, rig.Pose.LeftShoulderRaise, 3);
         Assert.Equal(expected.LeftHipSwing, rig.Pose.LeftHipSwing, 3);
@@ -42,21 +42,38 @@ public class CharacterRigTests : EngineFixture
         Advance(0.2f);
         rig.Refresh();
         cheer = layers[1].CurrentPose[0];
-        Assert.Equal(PoseLibrary.Sample(cheer.ClipName, cheer.NormalizedTime).PelvisHeight, rig.Pose.PelvisHeight, 4);
+        Assert.Equal(PoseLibrary.Sample(cheer.Pose, cheer.NormalizedTime).PelvisHeight, rig.Pose.PelvisHeight, 4);
     }
 
     [Fact]
     public void A_walk_swings_the_feet_past_each_other_over_its_cycle()
     {
-        npc.AddComponent<AnimationLayers>()[0].Play(new AnimationClipData("Walk", 1f, loop: true));
+        npc.AddComponent<AnimationLayers>()[0].Play(new AnimationClipData("Walk", 1f, loop: true, pose: PoseKind.Walk));
 
         Advance(0.25f);
         Assert.True(PositionOf(BodyPart.LeftFoot).Z > PositionOf(BodyPart.RightFoot).Z + 0.2f);
         Advance(0.5f);
         Assert.True(PositionOf(BodyPart.RightFoot).Z > PositionOf(BodyPart.LeftFoot).Z + 0.2f);
 
-        var quarter = PoseLibrary.Sample("Walk", 0.25f);
-        Assert.Equal(quarter.LeftHipSwing, PoseLibrary.Sample("Walk", 1.25f).LeftHipSwing, 3);
+        var quarter = PoseLibrary.Sample(PoseKind.Walk, 0.25f);
+        Assert.Equal(quarter.LeftHipSwing, PoseLibrary.Sample(PoseKind.Walk, 1.25f).LeftHipSwing, 3);
+    }
+
+    [Fact]
+    public void A_clip_is_posed_as_its_data_names_never_by_its_name_and_one_naming_no_pose_stands_idle_and_is_reported_once()
+    {
+        using var log = new EngineLogCapture();
+        var layers = npc.AddComponent<AnimationLayers>();
+        layers[0].Play(new AnimationClipData("Walk to the chair", 1f, loop: true, pose: PoseKind.Sit));
+        rig.Refresh();
+        Assert.Equal(PoseLibrary.Sample(PoseKind.Sit, 0f).PelvisHeight, rig.Pose.PelvisHeight, 4);
+
+        var unposed = "Sit " + Guid.NewGuid().ToString("N");
+        layers[0].Play(new AnimationClipData(unposed, 1f, loop: true));
+        rig.Refresh();
+        rig.Refresh();
+        Assert.Equal(PoseLibrary.Sample(PoseKind.Idle, 0f), rig.Pose);
+        Assert.Single(log.Warnings, w => w.Contains(unposed, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -172,7 +189,7 @@ public class CharacterRigTests : EngineFixture
     public void Posing_again_allocates_nothing()
     {
         var layers = npc.AddComponent<AnimationLayers>();
-        layers[0].Play(new AnimationClipData("Walk", 1f, loop: true));
+        layers[0].Play(new AnimationClipData("Walk", 1f, loop: true, pose: PoseKind.Walk));
         npc.AddComponent<FaceWeights>().Set(FaceWeights.Blink, 0.5f);
         npc.AddComponent<ActiveRagdoll>();
         rig.Look.ShowHat = true;

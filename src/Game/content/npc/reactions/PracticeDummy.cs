@@ -7,6 +7,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Content.Props;
 
@@ -34,7 +35,7 @@ public static class PracticeDummy
         body.SetActive(false);
         body.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         body.Layer = Layer.Ragdoll;
-        body.AddComponent<AnimationLayers>()[0].Play(new AnimationClipData("Idle", 3f, loop: true));
+        body.AddComponent<AnimationLayers>()[0].Play(new AnimationClipData("Idle", 3f, loop: true, pose: PoseKind.Idle));
         var rig = body.AddComponent<CharacterRig>();
         rig.Kind = RigProportions.Men;
         rig.Look.Shirt = new Color(0.35f, 0.6f, 0.35f);

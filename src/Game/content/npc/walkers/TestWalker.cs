@@ -5,9 +5,9 @@ using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.Content.Props;
 
@@ -29,8 +29,8 @@ public static class TestWalker
     private const float BodyRadius = 0.3f;
     private const float BodyHeight = 1.75f;
 
-    private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true);
-    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true);
+    private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true, pose: PoseKind.Walk);
+    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true, pose: PoseKind.Idle);
 
     /// <summary>
     /// The walker at the bank counter of the building being built, about to set off for the canteen table; null when
@@ -45,9 +45,11 @@ public static class TestWalker
         if (from is null || to is null) return null;
 
         var walker = CreateBody(Name, from.Position, parent);
-
-        // The floor is baked once the scene has loaded, so the first leg waits for the first rest.
-        RestThenWalk(walker, to.Position, from.Position);
+        var patrol = walker.SceneObject.AddComponent<TwoPointPatrol>();
+        patrol.walker = walker;
+        patrol.from = from.Position;
+        patrol.to = to.Position;
+        patrol.restSeconds = RestSeconds;
         return walker;
     }
 
@@ -76,7 +78,4 @@ public static class TestWalker
         body.SetActive(true);
         return walker;
     }
-
-    private static void RestThenWalk(BDNavAgent walker, Vector3 next, Vector3 after) =>
-        Schedule.After(RestSeconds, () => walker.GoTo(next, () => RestThenWalk(walker, after, next))).BindTo(walker.SceneObject);
 }

@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.Content.Props;
 

@@ -1,4 +1,5 @@
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 
@@ -10,34 +11,34 @@ namespace MischiefFloor.Game.Content;
 /// </summary>
 public static class PlayerClips
 {
-    public static readonly AnimationClipData Idle = new("PlayerIdle", 1.2f, loop: true);
-    public static readonly AnimationClipData Walk = new("PlayerWalk", 0.8f, loop: true);
+    public static readonly AnimationClipData Idle = new("PlayerIdle", 1.2f, loop: true, pose: PoseKind.Idle);
+    public static readonly AnimationClipData Walk = new("PlayerWalk", 0.8f, loop: true, pose: PoseKind.Walk);
 
-    public static readonly AnimationClipData PickRightHand = new("PlayerPickRightHand", 0.5f, events: [new(0.2f, "PickCurrentItem")]);
-    public static readonly AnimationClipData PickTwoHand = new("PlayerPickTwoHand", 0.6f, events: [new(0.24f, "PickCurrentItem")]);
-    public static readonly AnimationClipData Release = new("PlayerRelease", 0.3f);
-    public static readonly AnimationClipData Throw = new("PlayerThrow", 0.5f, events: [new(0.2f, "HandleThrow")]);
-    public static readonly AnimationClipData PunchLeft = new("PlayerPunchLeft", 0.45f, events: [new(0.18f, "HandlePunchHit")]);
-    public static readonly AnimationClipData PunchRight = new("PlayerPunchRight", 0.45f, events: [new(0.18f, "HandlePunchHit")]);
-    public static readonly AnimationClipData Drink = new("PlayerDrink", 1.2f, events: [new(0.5f, "HandleDrink"), new(1.1f, "CompleteDrink")]);
-    public static readonly AnimationClipData RightHandEating = new("PlayerEat", 1.1f, events: [new(0.45f, "HandleChew"), new(1.0f, "HandleCompleteEat")]);
-    public static readonly AnimationClipData RightHandEatingSeriously = new("PlayerEatSeriously", 1.2f, events: [new(0.5f, "HandleChew"), new(1.1f, "HandleCompleteEat")]);
-    public static readonly AnimationClipData WashHand = new("PlayerWashHand", 1.0f, loop: true);
-    public static readonly AnimationClipData GetWaterRightHandTight = new("PlayerGetWater", 1.2f, events: [new(0.3f, "ReadyGetLiquid"), new(1.0f, "DoneGetLiquid")]);
-    public static readonly AnimationClipData Dig = new("PlayerDig", 0.9f);
-    public static readonly AnimationClipData Mop = new("PlayerMop", 0.8f, loop: true, events: [new(0.4f, "HandleMopOver")]);
-    public static readonly AnimationClipData HandFeedFish = new("PlayerSpray", 0.7f);
-    public static readonly AnimationClipData HoldOut = new("PlayerHoldOut", 0.6f, events: [new(0.4f, "HandleHoldOut")]);
-    public static readonly AnimationClipData Thermometer = new("PlayerThermometer", 1.0f, events: [new(0.5f, "")]);
-    public static readonly AnimationClipData Die = new("PlayerDie", 1.0f);
-    public static readonly AnimationClipData AimDartArrow = new("PlayerAimDart", 0.4f);
-    public static readonly AnimationClipData ThrowDartArrow = new("PlayerThrowDart", 0.35f);
-    public static readonly AnimationClipData DartThrowIdle = new("PlayerDartIdle", 1.0f, loop: true);
-    public static readonly AnimationClipData IdleStick = new("PlayerIdleStick", 1.0f, loop: true);
-    public static readonly AnimationClipData IdleSwordKnife = new("PlayerIdleSword", 1.0f, loop: true);
-    public static readonly AnimationClipData IdleGlove = new("PlayerIdleGlove", 1.0f, loop: true);
-    public static readonly AnimationClipData IdleHammerAxe = new("PlayerIdleHammer", 1.0f, loop: true);
-    public static readonly AnimationClipData IdleObject = new("PlayerIdleObject", 1.0f, loop: true);
+    public static readonly AnimationClipData PickRightHand = new("PlayerPickRightHand", 0.5f, events: [new(0.2f, "PickCurrentItem")], pose: PoseKind.Pick);
+    public static readonly AnimationClipData PickTwoHand = new("PlayerPickTwoHand", 0.6f, events: [new(0.24f, "PickCurrentItem")], pose: PoseKind.Pick);
+    public static readonly AnimationClipData Release = new("PlayerRelease", 0.3f, pose: PoseKind.Idle);
+    public static readonly AnimationClipData Throw = new("PlayerThrow", 0.5f, events: [new(0.2f, "HandleThrow")], pose: PoseKind.Throw);
+    public static readonly AnimationClipData PunchLeft = new("PlayerPunchLeft", 0.45f, events: [new(0.18f, "HandlePunchHit")], pose: PoseKind.Punch);
+    public static readonly AnimationClipData PunchRight = new("PlayerPunchRight", 0.45f, events: [new(0.18f, "HandlePunchHit")], pose: PoseKind.Punch);
+    public static readonly AnimationClipData Drink = new("PlayerDrink", 1.2f, events: [new(0.5f, "HandleDrink"), new(1.1f, "CompleteDrink")], pose: PoseKind.Drink);
+    public static readonly AnimationClipData RightHandEating = new("PlayerEat", 1.1f, events: [new(0.45f, "HandleChew"), new(1.0f, "HandleCompleteEat")], pose: PoseKind.Eat);
+    public static readonly AnimationClipData RightHandEatingSeriously = new("PlayerEatSeriously", 1.2f, events: [new(0.5f, "HandleChew"), new(1.1f, "HandleCompleteEat")], pose: PoseKind.Eat);
+    public static readonly AnimationClipData WashHand = new("PlayerWashHand", 1.0f, loop: true, pose: PoseKind.Idle);
+    public static readonly AnimationClipData GetWaterRightHandTight = new("PlayerGetWater", 1.2f, events: [new(0.3f, "ReadyGetLiquid"), new(1.0f, "DoneGetLiquid")], pose: PoseKind.Idle);
+    public static readonly AnimationClipData Dig = new("PlayerDig", 0.9f, pose: PoseKind.Idle);
+    public static readonly AnimationClipData Mop = new("PlayerMop", 0.8f, loop: true, events: [new(0.4f, "HandleMopOver")], pose: PoseKind.Idle);
+    public static readonly AnimationClipData HandFeedFish = new("PlayerSpray", 0.7f, pose: PoseKind.Idle);
+    public static readonly AnimationClipData HoldOut = new("PlayerHoldOut", 0.6f, events: [new(0.4f, "HandleHoldOut")], pose: PoseKind.Carry);
+    public static readonly AnimationClipData Thermometer = new("PlayerThermometer", 1.0f, events: [new(0.5f, "")], pose: PoseKind.Idle);
+    public static readonly AnimationClipData Die = new("PlayerDie", 1.0f, pose: PoseKind.Fall);
+    public static readonly AnimationClipData AimDartArrow = new("PlayerAimDart", 0.4f, pose: PoseKind.Idle);
+    public static readonly AnimationClipData ThrowDartArrow = new("PlayerThrowDart", 0.35f, pose: PoseKind.Throw);
+    public static readonly AnimationClipData DartThrowIdle = new("PlayerDartIdle", 1.0f, loop: true, pose: PoseKind.Idle);
+    public static readonly AnimationClipData IdleStick = new("PlayerIdleStick", 1.0f, loop: true, pose: PoseKind.Idle);
+    public static readonly AnimationClipData IdleSwordKnife = new("PlayerIdleSword", 1.0f, loop: true, pose: PoseKind.Idle);
+    public static readonly AnimationClipData IdleGlove = new("PlayerIdleGlove", 1.0f, loop: true, pose: PoseKind.Idle);
+    public static readonly AnimationClipData IdleHammerAxe = new("PlayerIdleHammer", 1.0f, loop: true, pose: PoseKind.Idle);
+    public static readonly AnimationClipData IdleObject = new("PlayerIdleObject", 1.0f, loop: true, pose: PoseKind.Idle);
 
     /// <summary>Every clip, for the Host's posing table.</summary>
     public static AnimationClipSet Set()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Player;
@@ -50,19 +49,19 @@ public static class BubbleShowcase
 
     private static void ShowWants(MindBubble bubble)
     {
-        var next = 0;
-        bubble.Show(Wants[next]);
-        Schedule.Every(WantSeconds, () =>
-        {
-            next = (next + 1) % Wants.Count;
-            bubble.Show(Wants[next]);
-        }).BindTo(bubble);
+        var cycle = bubble.SceneObject.AddComponent<MindBubbleCycle>();
+        cycle.bubble = bubble;
+        cycle.wants.AddRange(Wants);
+        cycle.seconds = WantSeconds;
     }
 
     private static void KeepGrowing(CooldownBubble bubble)
     {
-        bubble.StartCoolDown(GrowIcon, GrowSeconds);
-        Schedule.Every(GrowSeconds + ReplantSeconds, () => bubble.StartCoolDown(GrowIcon, GrowSeconds)).BindTo(bubble);
+        var loop = bubble.SceneObject.AddComponent<CooldownBubbleLoop>();
+        loop.bubble = bubble;
+        loop.icon = GrowIcon;
+        loop.seconds = GrowSeconds;
+        loop.restSeconds = ReplantSeconds;
     }
 
     private static MindBubble BuildMindBubble(Transform walker)

@@ -6,6 +6,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Content.Props;
 

@@ -36,13 +36,13 @@ public static class PrankPreviewStages
     // Turned a little from the camera, so the pack on the back shows beside the body.
     public const float BackpackTurn = 40f;
 
-    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true);
-    private static readonly AnimationClipData ShockClip = new("ElectricShock Dance", 0.6f, loop: true);
-    private static readonly AnimationClipData FireClip = new("OnFire Run", 0.7f, loop: true);
-    private static readonly AnimationClipData VomitClip = new("Vomit Sad", 2f, loop: true);
-    private static readonly AnimationClipData StingClip = new("BeeSting Wave", 0.8f, loop: true);
-    private static readonly AnimationClipData FlyClip = new("RocketFly Cheer", 1f, loop: true);
-    private static readonly AnimationClipData BombClip = new("HandBomb Fall", 1.2f);
+    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true, pose: PoseKind.Idle);
+    private static readonly AnimationClipData ShockClip = new("ElectricShock Dance", 0.6f, loop: true, pose: PoseKind.Dance);
+    private static readonly AnimationClipData FireClip = new("OnFire Run", 0.7f, loop: true, pose: PoseKind.Run);
+    private static readonly AnimationClipData VomitClip = new("Vomit Sad", 2f, loop: true, pose: PoseKind.Lose);
+    private static readonly AnimationClipData StingClip = new("BeeSting Wave", 0.8f, loop: true, pose: PoseKind.Wave);
+    private static readonly AnimationClipData FlyClip = new("RocketFly Cheer", 1f, loop: true, pose: PoseKind.Cheer);
+    private static readonly AnimationClipData BombClip = new("HandBomb Fall", 1.2f, pose: PoseKind.Fall);
 
     private static readonly Color Floor = new(0.3f, 0.32f, 0.4f);
     private static readonly Color Backdrop = new(0.16f, 0.18f, 0.24f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -28,8 +29,8 @@ public static class PreviewStage
     public static readonly Vector3 WalkInOffset = new(1.6f, 0f, 0f);
     public const float WalkInSeconds = 1.2f;
 
-    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true);
-    private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true);
+    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true, pose: PoseKind.Idle);
+    private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true, pose: PoseKind.Walk);
 
     /// <summary>The texture the stage camera draws into, for the popups' pictures; null before the stage is built.</summary>
     public static RenderTexture? Texture { get; private set; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
@@ -25,7 +26,7 @@ public static class PopupUpgradeStatsTemplate
     private static readonly Color AdColor = new(0.36f, 0.5f, 0.95f);
     private static readonly Color Gain = new(0.45f, 0.9f, 0.5f);
 
-    private static readonly AnimationClipData LevelUpClip = new("Cheer", 1.4f);
+    private static readonly AnimationClipData LevelUpClip = new("Cheer", 1.4f, pose: PoseKind.Cheer);
     private static readonly Vector2 PreviewCentre = new(-500f, 110f);
     private const float HandSize = 70f;
     private const float HandGap = 10f;

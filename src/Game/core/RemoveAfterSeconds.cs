@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// Takes its object out of the scene a while after it first wakes, so spent throws do not pile up. A copy kept

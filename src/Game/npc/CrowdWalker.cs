@@ -1,8 +1,9 @@
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// Walks a stand-in of the crowd to a random point of its area, rests a moment, and sets off again; now and then the
