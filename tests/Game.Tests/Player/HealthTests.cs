@@ -10,6 +10,8 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class HealthTests
 {
+    private const float HungerStep = 0.5f;
+
     private static Vector3 StarveRevivePoint => MapController.Instance.PlayerReviveStarve!.Position;
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
@@ -33,14 +35,16 @@ public class HealthTests
         Assert.Equal(100f - 6.67f / 10f, scene.Health, 0.01f);
         Assert.Equal(scene.Health / 100f, scene.Changes[^1], 0.0001f);
 
-        scene.Play.AdvanceSeconds(713);
+        // Hunger drains in six-second ticks; half-second frames add up to a tick exactly, so the long waits
+        // between the moments checked run coarse and the ticks still fall where fine frames put them.
+        scene.Play.AdvanceSecondsCoarse(713, HungerStep);
         Assert.True(scene.FreeFight.CanShowStarveWarning);
         Assert.Null(PopupStarveWarning.ShownValue);
         scene.Play.AdvanceSeconds(12);
         Assert.False(scene.FreeFight.CanShowStarveWarning);
         Assert.InRange(PopupStarveWarning.ShownValue!.Value, 0.19f, 0.2f);
 
-        scene.Play.AdvanceSeconds(168);
+        scene.Play.AdvanceSecondsCoarse(168, HungerStep);
         Assert.True(scene.FreeFight.IsAlive);
         Assert.DoesNotContain("revive", scene.Log);
 
