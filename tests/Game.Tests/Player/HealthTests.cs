@@ -10,6 +10,10 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class HealthTests
 {
+    // Hunger drains in six-second ticks; half-second frames add up to a tick exactly, so the waits between the
+    // moments checked run coarse and the ticks still fall where fine frames put them.
+    private const float HungerStep = 0.5f;
+
     private static Vector3 StarveRevivePoint => MapController.Instance.PlayerReviveStarve!.Position;
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
@@ -33,14 +37,14 @@ public class HealthTests
         Assert.Equal(100f - 6.67f / 10f, scene.Health, 0.01f);
         Assert.Equal(scene.Health / 100f, scene.Changes[^1], 0.0001f);
 
-        scene.Play.AdvanceSeconds(713);
+        scene.Play.AdvanceSecondsCoarse(713, HungerStep);
         Assert.True(scene.FreeFight.CanShowStarveWarning);
         Assert.Null(PopupStarveWarning.ShownValue);
         scene.Play.AdvanceSeconds(12);
         Assert.False(scene.FreeFight.CanShowStarveWarning);
         Assert.InRange(PopupStarveWarning.ShownValue!.Value, 0.19f, 0.2f);
 
-        scene.Play.AdvanceSeconds(168);
+        scene.Play.AdvanceSecondsCoarse(168, HungerStep);
         Assert.True(scene.FreeFight.IsAlive);
         Assert.DoesNotContain("revive", scene.Log);
 
@@ -61,7 +65,7 @@ public class HealthTests
         AnalyticsReady(scene);
         Assert.True(scene.FreeFight.BlockHealth);
 
-        scene.Play.AdvanceSeconds(30);
+        scene.Play.AdvanceSecondsCoarse(30, HungerStep);
         scene.FreeFight.TakeStackDamage(30);
         Assert.Equal(100f, scene.Health);
         Assert.Equal(["damaged"], scene.Log);
@@ -106,7 +110,7 @@ public class HealthTests
         scene.FreeFight.AddStarveBlocker();
         scene.FreeFight.AddStarveBlocker();
         scene.FreeFight.RemoveStarveBlocker();
-        scene.Play.AdvanceSeconds(20);
+        scene.Play.AdvanceSecondsCoarse(20, HungerStep);
         Assert.Equal(100f, scene.Health);
 
         scene.FreeFight.RemoveStarveBlocker();
@@ -123,7 +127,7 @@ public class HealthTests
         for (var i = 0; i < 10; i++)
         {
             scene.FreeFight.TakeStackDamage(1);
-            scene.Play.AdvanceSeconds(5);
+            scene.Play.AdvanceSecondsCoarse(5, HungerStep);
         }
 
         Assert.Equal(90f, scene.Health);

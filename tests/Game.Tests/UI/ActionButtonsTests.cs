@@ -154,12 +154,13 @@ public class ActionButtonsTests
         var button = Hud<UpgradeButton>();
         button.SceneObject.SetActive(true);
 
+        // Minutes pass in half-second frames: the dot's five minutes end within a frame of where fine frames end them.
         PlayScreen.Instance!.ShowUpgradeNoti();
-        play.AdvanceSecondsCoarse(200f);
+        play.AdvanceSecondsCoarse(200f, 0.5f);
         button.ShowNoti();
-        play.AdvanceSecondsCoarse(200f);
+        play.AdvanceSecondsCoarse(200f, 0.5f);
         Assert.True(button.noti!.ActiveSelf);
-        play.AdvanceSecondsCoarse(101f);
+        play.AdvanceSecondsCoarse(101f, 0.5f);
         Assert.False(button.noti.ActiveSelf);
 
         button.ShowNoti();
