@@ -99,17 +99,12 @@ public class PlanningBudgetTests : NavigationFixture
         agent.SetDestination(there);
         agent.SetDestination(back);
 
-        // The fewest bytes over a few repeats: a search that allocates does so every time, while the runtime
-        // can make a one-off object of its own (a method recompiled on a busy machine) during any one of them.
-        var made = long.MaxValue;
-        for (var repeat = 0; repeat < 3; repeat++)
+        var made = AllocationMeter.FewestBytes(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             Assert.True(Nav.CalculatePath(from, there, path));
             Assert.True(agent.SetDestination(there));
             Assert.True(agent.SetDestination(back));
-            made = Math.Min(made, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(NavPathStatus.Complete, path.Status);
         Assert.True(path.Corners.Count > 4);

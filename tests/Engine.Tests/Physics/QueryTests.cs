@@ -128,9 +128,10 @@ public class QueryTests : PhysicsFixture
         Step();
         Query();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++) Query();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.FewestBytes(() =>
+        {
+            for (var i = 0; i < 50; i++) Query();
+        }));
     }
 
     [Fact]

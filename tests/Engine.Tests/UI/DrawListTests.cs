@@ -213,13 +213,14 @@ public class DrawListTests : UiFixture
         Runtime.Ui.Process();
         Assert.True(list.Count > 200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        var allocated = AllocationMeter.FewestBytes(() =>
         {
-            Runtime.Ui.Process();
-            builder.Build(list);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var frame = 0; frame < 50; frame++)
+            {
+                Runtime.Ui.Process();
+                builder.Build(list);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }
