@@ -36,9 +36,6 @@ public class PanelAnim : BDBehaviour
     public RectTransform? popup;
     public CanvasGroup? rootGraphic;
 
-    private UIPanel? _target;
-    private Vector3 _initLocalPosition;
-
     // The names the templates set each step by, kept so a panel still moves the way it always did.
     public float animInTime { get => animInSettings.time; set => animInSettings.time = value; }
     public float initScale { get => animInSettings.scale; set => animInSettings.scale = value; }
@@ -59,6 +56,9 @@ public class PanelAnim : BDBehaviour
     public AnimationCurve animOutXAxisCurve { get => animOutSettings.xAxisCurve; set => animOutSettings.xAxisCurve = value; }
     public EasingType animOutYAxisEasingType { get => animOutSettings.yAxisEasingType; set => animOutSettings.yAxisEasingType = value; }
     public AnimationCurve animOutYAxisCurve { get => animOutSettings.yAxisCurve; set => animOutSettings.yAxisCurve = value; }
+
+    private UIPanel? _target;
+    private Vector3 _initLocalPosition;
 
     public UIPanel? Target => _target;
 
