@@ -1,5 +1,6 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
@@ -29,7 +30,7 @@ public sealed class ProbePanel : UIPanel
     public static void Register(UiPanelType id, Dictionary<UiPanelType, int> builds)
     {
         builds[id] = 0;
-        GUIManager.Instance.panelInstances.Add(new Template(id.ToString(), () =>
+        GUIManager.Instance.panelInstances.Add(new PanelTemplate(id, GameHelper.GetPanelType(id.ToString()), () =>
         {
             builds[id]++;
             var root = UiObject.Create(id.ToString(), null);

@@ -13,7 +13,7 @@ namespace MischiefFloor.Game.Minigames.AnimalGame;
 /// the same order. A slip replays the same sequence; getting it all right closes the game a second later. The
 /// HUD steps aside while it is up.
 /// </summary>
-public class PopupAnimalGame : UIPanel
+public class PopupAnimalGame : UIPopup<PopupAnimalGame>
 {
     public const int DefaultSequenceLength = 4;
     public const float StartDelay = 0.6f;
@@ -28,8 +28,6 @@ public class PopupAnimalGame : UIPanel
     public const string WrongText = "Oops! Watch again...";
     public const string WinText = "Well done!";
 
-    private static readonly RunScoped<PopupAnimalGame> instance = new();
-
     /// <summary>The pads, in the order the sequence names them.</summary>
     public Image[] animalPads = [];
 
@@ -43,12 +41,6 @@ public class PopupAnimalGame : UIPanel
     private int _progress;
     private bool _isOpen;
 
-    public static PopupAnimalGame? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     /// <summary>The pads to press, in order, for this game.</summary>
     public IReadOnlyList<int> Sequence => _sequence;
 
@@ -61,8 +53,7 @@ public class PopupAnimalGame : UIPanel
 
     public static PopupAnimalGame? Show()
     {
-        if (GUIManager.Instance.NewPanel(UiPanelType.PopupAnimalGame) is not PopupAnimalGame panel) return null;
-        Instance = panel;
+        if (Open(UiPanelType.PopupAnimalGame) is not { } panel) return null;
         panel.OnAppear();
         return panel;
     }
@@ -74,12 +65,6 @@ public class PopupAnimalGame : UIPanel
         _isOpen = true;
         PlayScreen.Instance?.SetActiveAlpha(false, false);
         NewGame();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (Instance == this) Instance = null;
     }
 
     public override void Close()

@@ -6,9 +6,11 @@ namespace MischiefFloor.Game.Npc;
 /// What the player focuses on the secretary. The HUD offers the secretary's wardrobe while it is focused; what using the
 /// secretary does is wired on the object until the secretary's own behaviour takes it over.
 /// </summary>
-public class SecretaryDefaultInteractable : InteractableTemplate
+public class SecretaryDefaultInteractable : InteractableTemplate, IOffersActions
 {
     public SecretaryNPC? controller;
 
     public SecretaryNPC? Controller => controller;
+
+    public InteractAction OfferedActions => InteractAction.ChangeSecretaryClothes;
 }

@@ -12,11 +12,9 @@ namespace MischiefFloor.Game.UI;
 /// The world itself is the preview: while the popup is open the view is the selected piece's own camera, with the
 /// hands, the HUD, the markers and the player's interaction put away until it closes.
 /// </summary>
-public class PopupCustomizeInterior : UIPanel
+public class PopupCustomizeInterior : UIPopup<PopupCustomizeInterior>
 {
     public const float TabScrollTop = 1f;
-
-    private static readonly RunScoped<PopupCustomizeInterior> instance = new();
 
     public InteractData? interactData;
     public Text? title;
@@ -33,12 +31,6 @@ public class PopupCustomizeInterior : UIPanel
     private readonly List<CustomizableInteriorConfig> _interiors = new();
     private CustomizableInteriorConfig? _currentConfig;
 
-    public static PopupCustomizeInterior? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     public IReadOnlyList<CustomizeInteriorTabButton> TabButtons => _tabButtons;
 
     /// <summary>The pieces in tab order: the one opened on, then the rest of the catalogue.</summary>
@@ -53,8 +45,7 @@ public class PopupCustomizeInterior : UIPanel
     /// <summary>Opens on <paramref name="config"/> (the default piece when none); <paramref name="snapCam"/> cuts to its camera instead of blending.</summary>
     public static void Show(CustomizableInteriorConfig? config, bool snapCam)
     {
-        if (!GUIManager.HasInstance || GUIManager.Instance.NewPanel(UiPanelType.PopupCustomizeInterior) is not PopupCustomizeInterior panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupCustomizeInterior) is not { } panel) return;
         panel._currentConfig = config;
         panel.OnAppear(snapCam);
     }
@@ -78,7 +69,6 @@ public class PopupCustomizeInterior : UIPanel
         PlayScreen.Instance?.SetActiveAlpha(true, false);
         Interaction()?.SetCanInteract(true);
         base.OnDisappear();
-        if (Instance == this) Instance = null;
     }
 
     public override void Close()

@@ -14,13 +14,12 @@ namespace MischiefFloor.Game.UI;
 /// The revive offer after a knock-out or starvation: a full revive for a rewarded advert, or the partial one behind
 /// the full-screen fade. It waits for one of the two; there is no other way out, so a player is never left down.
 /// </summary>
-public class PopupRevive : UIPanel
+public class PopupRevive : UIPopup<PopupRevive>
 {
     public const string RevivePlacementPrefix = "Revive";
     public const string PlacementFormat = "{0}_{1}";
     public const string RefuseInterstitialPlacement = "RefuseRevive";
 
-    private static readonly RunScoped<PopupRevive> instance = new();
     private static readonly RunScoped<Action> _customAcceptRevive = new();
     private static readonly RunScoped<Action> _customRefuseRevive = new();
 
@@ -37,13 +36,6 @@ public class PopupRevive : UIPanel
     private Vector2 _pDefaultArrow;
     private bool _isFinishInit;
 
-    /// <summary>The offer on screen, else null.</summary>
-    public static PopupRevive? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     public DieReason Reason => _dieReason;
 
     /// <summary>The rewarded placement of the current reason, such as "Revive_Starved".</summary>
@@ -55,7 +47,7 @@ public class PopupRevive : UIPanel
 
     public static void Show(DieReason dieReason, Action? onAcceptRevive, Action? onRefuseRevive)
     {
-        if (!GUIManager.HasInstance || GUIManager.Instance.NewPanel(UiPanelType.PopupRevive) is not PopupRevive panel)
+        if (Open(UiPanelType.PopupRevive) is not { } panel)
         {
             // Without its screen the choice cannot be offered; the free revive keeps the player from staying down.
             onRefuseRevive?.Invoke();
@@ -63,7 +55,6 @@ public class PopupRevive : UIPanel
             return;
         }
 
-        Instance = panel;
         panel._dieReason = dieReason;
         panel._onAcceptRevive = onAcceptRevive;
         panel._onRefuseRevive = onRefuseRevive;
@@ -97,7 +88,6 @@ public class PopupRevive : UIPanel
     {
         base.OnDisappear();
         Tweener.Kill(this);
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>The accept button: the full revive, paid for by a rewarded advert. Without the reward the offer stays.</summary>

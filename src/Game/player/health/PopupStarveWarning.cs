@@ -13,11 +13,9 @@ namespace MischiefFloor.Game.UI;
 /// The warning that hunger is critical: how empty the heart is, and a random food for a rewarded advert that lands
 /// in the player's hand. A knock-out or starvation closes it, since the revive offer takes over then.
 /// </summary>
-public class PopupStarveWarning : UIPanel
+public class PopupStarveWarning : UIPopup<PopupStarveWarning>
 {
     public const string OfferPlacement = "StarvingFoodOffer";
-
-    private static readonly RunScoped<PopupStarveWarning> instance = new();
 
     public Image? foodOfferIcon;
     public Image? imgFillHeart;
@@ -33,13 +31,6 @@ public class PopupStarveWarning : UIPanel
     private PlayerFreeFight? _subscribedFreeFight;
     private Action? _closeOnKnockOut;
 
-    /// <summary>The warning on screen, else null.</summary>
-    public static PopupStarveWarning? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     /// <summary>The health fraction of the warning on screen; null when none is.</summary>
     public static float? ShownValue => Instance?._value;
 
@@ -50,8 +41,7 @@ public class PopupStarveWarning : UIPanel
 
     public static void Show(float value)
     {
-        if (!GUIManager.HasInstance || GUIManager.Instance.NewPanel(UiPanelType.PopupStarveWarning) is not PopupStarveWarning panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupStarveWarning) is not { } panel) return;
         panel._value = value;
         panel.OnAppear();
         HeartDrainIntro.Play(panel, value, panel.imgFillHeart, panel.rtHeart, panel.imgArrow, panel.rtArrow, panel.canvasHeart, panel._pDefaultArrow);
@@ -76,7 +66,6 @@ public class PopupStarveWarning : UIPanel
     {
         base.OnDisappear();
         Tweener.Kill(this);
-        if (Instance == this) Instance = null;
     }
 
     public override void RegisterEvent()

@@ -1,6 +1,10 @@
 namespace MischiefFloor.Game.Player;
 
-public interface IShootable
+public interface IShootable : IOffersActions
 {
     void Shoot(InteractData data);
+
+    InteractAction IOffersActions.OfferedActions => InteractAction.Shoot;
+
+    void IOffersActions.UseSecondary(InteractData data) => Shoot(data);
 }

@@ -280,20 +280,9 @@ public class PlayerInteract : BDBehaviour, IWashable
 
     public void UseSecondaryCallback()
     {
-        if (InteractData.FocusingItem is IToggleDirect direct) direct.Toggle();
-        switch (InteractData.CarryingItem)
-        {
-            case IShootable shootable:
-                shootable.Shoot(InteractData);
-                break;
-            case IToggleable toggleable:
-                toggleable.Toggle();
-                break;
-            case IEatable { CanEat: true } eatable:
-                eatable.Eat(InteractData, () => { });
-                break;
-        }
-
+        if (InteractData.FocusingItem is IOffersActions focused && focused.OfferedActions.HasFlag(InteractAction.ToggleInPlace))
+            focused.UseSecondary(InteractData);
+        if (InteractData.CarryingItem is IOffersActions carried) carried.UseSecondary(InteractData);
         onControlAction.Dispatch();
     }
 

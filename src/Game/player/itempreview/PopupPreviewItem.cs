@@ -10,11 +10,9 @@ namespace MischiefFloor.Game.UI;
 /// Shows what the player found or won: a copy of the item to turn with a drag, or a picture of a reward. The two
 /// views share the card, so each set-up hides what the other one showed.
 /// </summary>
-public class PopupPreviewItem : UIPanel
+public class PopupPreviewItem : UIPopup<PopupPreviewItem>
 {
     public const string CloseClick = "Close";
-
-    private static readonly RunScoped<PopupPreviewItem> instance = new();
 
     public Text? titleText;
     public OnScreenStick? touchpad;
@@ -23,25 +21,17 @@ public class PopupPreviewItem : UIPanel
     public RawImage? previewImage;
     public Button? btnClose;
 
-    public static PopupPreviewItem? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     public override UiPanelType GetId() => UiPanelType.PopupPreviewItem;
 
     public static void Show(SceneObject target, string title)
     {
-        if (!GUIManager.HasInstance || GUIManager.Instance.NewPanel(UiPanelType.PopupPreviewItem) is not PopupPreviewItem panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupPreviewItem) is not { } panel) return;
         panel.OnAppear(target, title);
     }
 
     public static void Show(MagicBeanRewardType rewardType, string title)
     {
-        if (!GUIManager.HasInstance || GUIManager.Instance.NewPanel(UiPanelType.PopupPreviewItem) is not PopupPreviewItem panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupPreviewItem) is not { } panel) return;
         panel.OnAppear(rewardType, title);
     }
 
@@ -78,7 +68,6 @@ public class PopupPreviewItem : UIPanel
     public override void OnDisappear()
     {
         base.OnDisappear();
-        if (Instance == this) Instance = null;
         SetTouchpad(false);
         if (PreviewController.HasInstance) PreviewController.Instance.StopPreview();
         HidePictures();

@@ -3,7 +3,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.UI;
@@ -13,7 +12,7 @@ namespace MischiefFloor.Game.UI;
 /// the intro has played. Level 3 is where we ask for a store review: the request goes out on show, so the
 /// dialog is ready by the time the player taps away.
 /// </summary>
-public class PopupLevelUp : UIPanel
+public class PopupLevelUp : UIPopup<PopupLevelUp>
 {
     public const string CloseClick = "Close";
     public const string HpFormat = "+{0} HP";
@@ -24,8 +23,6 @@ public class PopupLevelUp : UIPanel
     private const float StarTilt = 15f;
     private const float TitleDrop = 50f;
     private const float LevelStartScale = 1.3f;
-
-    private static readonly RunScoped<PopupLevelUp> instance = new();
 
     public Text? txtLevel;
     public Text? txtHp;
@@ -56,12 +53,6 @@ public class PopupLevelUp : UIPanel
     private bool _doneFirstInit;
     private bool _showRating;
 
-    public static PopupLevelUp? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     /// <summary>True once the intro has played and a tap closes the popup.</summary>
     public bool CanClose => btnTap?.Interactable ?? true;
 
@@ -69,8 +60,7 @@ public class PopupLevelUp : UIPanel
 
     public static void Show(int level, int hp, int dame)
     {
-        if (GUIManager.Instance.NewPanel(UiPanelType.PopupLevelUp) is not PopupLevelUp panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupLevelUp) is not { } panel) return;
         panel._showRating = level == ReviewLevel;
         panel.OnAppear();
         panel.SetTexts(level, hp, dame);
@@ -95,7 +85,6 @@ public class PopupLevelUp : UIPanel
     {
         base.OnDisappear();
         Tweener.Kill(this);
-        if (Instance == this) Instance = null;
         if (_showRating && InAppReviewManager.HasInstance) InAppReviewManager.Instance.LaunchReviewFlow();
     }
 

@@ -11,7 +11,7 @@ namespace MischiefFloor.Game.UI;
 /// The revenge offer after a brawl knock-out: each row a prank tool of a different kind, drawn afresh on every
 /// showing. A layout with more rows than kinds shows one row per kind and hides the rest.
 /// </summary>
-public class PopupSelectPrankBoost : UIPanel
+public class PopupSelectPrankBoost : UIPopup<PopupSelectPrankBoost>
 {
     public const string CloseClick = "Close";
 
@@ -26,7 +26,6 @@ public class PopupSelectPrankBoost : UIPanel
         NpcPrankEffectType.HandBomb,
     ];
 
-    private static readonly RunScoped<PopupSelectPrankBoost> instance = new();
     private static readonly RunScoped<int> shows = new();
 
     public SelectPrankBoostItem[] items = [];
@@ -39,12 +38,6 @@ public class PopupSelectPrankBoost : UIPanel
 
     private readonly List<NpcPrankEffectType> _chosen = new();
 
-    public static PopupSelectPrankBoost? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     /// <summary>How often the offer was asked for in this run, shown or not.</summary>
     public static int ShowCount => shows.Value;
 
@@ -56,8 +49,7 @@ public class PopupSelectPrankBoost : UIPanel
     public static void Show()
     {
         shows.Value++;
-        if (!GUIManager.HasInstance || GUIManager.Instance.NewPanel(UiPanelType.PopupSelectPrankBoost) is not PopupSelectPrankBoost panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupSelectPrankBoost) is not { } panel) return;
         panel.OnAppear();
         panel.SetUp();
     }
@@ -66,7 +58,6 @@ public class PopupSelectPrankBoost : UIPanel
     {
         base.OnDisappear();
         Tweener.Kill(this);
-        if (Instance == this) Instance = null;
     }
 
     public override void OnAppear()

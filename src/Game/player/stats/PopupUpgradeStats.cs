@@ -12,11 +12,9 @@ namespace MischiefFloor.Game.UI;
 /// Where the player buys the next health and damage levels. The totals count up from what was last shown, so a
 /// purchase reads as a gain; the tutorial hand points at a free row while there is one, then at the way out.
 /// </summary>
-public class PopupUpgradeStats : UIPanel
+public class PopupUpgradeStats : UIPopup<PopupUpgradeStats>
 {
     public const float CountSeconds = 0.4f;
-
-    private static readonly RunScoped<PopupUpgradeStats> instance = new();
 
     public CanvasGroup? canvasGroup;
     public List<StatsUpgradeItemUI> statsUpgradeItems = new();
@@ -37,20 +35,13 @@ public class PopupUpgradeStats : UIPanel
     private int _displayedDamage;
     private string _showLocation = DefaultLocation;
 
-    public static PopupUpgradeStats? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     public override string ShowLocation => _showLocation;
 
     public override UiPanelType GetId() => UiPanelType.PopupUpgradeStats;
 
     public static void Show(string showLocation, Action? onClose = null)
     {
-        if (!GUIManager.HasInstance || GUIManager.Instance.NewPanel(UiPanelType.PopupUpgradeStats) is not PopupUpgradeStats panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupUpgradeStats) is not { } panel) return;
         panel._showLocation = showLocation;
         panel.OnAppear();
         panel._onClose = onClose;
@@ -66,7 +57,6 @@ public class PopupUpgradeStats : UIPanel
     public override void OnDisappear()
     {
         base.OnDisappear();
-        if (Instance == this) Instance = null;
         if (CharacterPreviewController.HasInstance) CharacterPreviewController.Instance.TogglePreview(false, CharacterId.Player, true);
     }
 

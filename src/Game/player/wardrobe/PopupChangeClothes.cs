@@ -13,15 +13,13 @@ namespace MischiefFloor.Game.UI;
 /// change and a grid of pieces per tab. A tap tries a piece on; confirm wears every tab's selection at once.
 /// It also walks the outfit steps of the level quests, with a hand that points at the next thing to press.
 /// </summary>
-public class PopupChangeClothes : UIPanel
+public class PopupChangeClothes : UIPopup<PopupChangeClothes>
 {
     public const string CloseClick = "Close";
     public const string ConfirmClick = "Confirm";
     public const float HomeDrop = 100f;
     public const float IntroSeconds = 0.5f;
     public const float ConfirmGrowSeconds = 0.35f;
-
-    private static readonly RunScoped<PopupChangeClothes> instance = new();
 
     public SerializedDictionary<CharacterId, CharacterSkinMapConfig> skinsByCharacter = new();
     public SerializedDictionary<CharacterId, SceneObject> previewByCharacter = new();
@@ -48,12 +46,6 @@ public class PopupChangeClothes : UIPanel
     private Action? _onClose;
     private int _state;
     private Sequence? _intro;
-
-    public static PopupChangeClothes? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
 
     public CharacterId CharacterId => _characterId;
 
@@ -85,12 +77,7 @@ public class PopupChangeClothes : UIPanel
 
     public static void Show() => Open()?.OnAppear();
 
-    private static PopupChangeClothes? Open()
-    {
-        if (!GUIManager.HasInstance || GUIManager.Instance.NewPanel(UiPanelType.PopupChangeClothes) is not PopupChangeClothes panel) return null;
-        Instance = panel;
-        return panel;
-    }
+    private static PopupChangeClothes? Open() => Open(UiPanelType.PopupChangeClothes);
 
     public override void OnAppear()
     {
@@ -107,7 +94,6 @@ public class PopupChangeClothes : UIPanel
     public override void OnDisappear()
     {
         base.OnDisappear();
-        if (Instance == this) Instance = null;
         _intro?.Kill();
         _intro = null;
         if (CharacterPreviewController.HasInstance) CharacterPreviewController.Instance.TogglePreview(false, _characterId, true);

@@ -1,8 +1,10 @@
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Pranks;
 
 /// <summary>A hand weapon the player can pick up and fight with.</summary>
-public class MeleeWeapon : BDBehaviour
+public class MeleeWeapon : BDBehaviour, IOffersActions
 {
+    public InteractAction OfferedActions => InteractAction.Attack;
 }

@@ -14,39 +14,49 @@ public class ButtonAnim : BDBehaviour, IPointerDownHandler, IPointerUpHandler
     // The fade that goes with a scale finishes early, so the button is solid before it reaches full size.
     public const float FadePartOfScale = 0.75f;
 
+    public const float DefaultPressTime = 0.2f;
+
     public TypeSound btnSound = TypeSound.None;
     public bool unscaleTime;
 
     public ShowAnimType showAnimType = ShowAnimType.None;
-    public float showAnimTime = 0.35f;
-    public float initScale;
-    public bool separateAxisShowAnim;
-    public EasingType showAnimEasingType = EasingType.OutQuad;
-    public AnimationCurve showAnimCurve = UiEasing.DefaultCurve();
-    public EasingType showAnimXAxisEasingType = EasingType.OutQuad;
-    public AnimationCurve showAnimXAxisCurve = UiEasing.DefaultCurve();
-    public EasingType showAnimYAxisEasingType = EasingType.OutQuad;
-    public AnimationCurve showAnimYAxisCurve = UiEasing.DefaultCurve();
+    public readonly UiAnimSettings showSettings = new();
 
     public PressAnimType pressAnimType = PressAnimType.None;
-    public float pressAnimTime = 0.2f;
-    public float releaseAnimTime = 0.2f;
+    public readonly UiAnimSettings pressSettings = new() { time = DefaultPressTime };
+    public readonly UiAnimSettings releaseSettings = new() { time = DefaultPressTime };
     public Vector2 pressedTargetScale = new(0.95f, 0.95f);
-    public EasingType pressAnimEasingType = EasingType.OutQuad;
-    public AnimationCurve pressAnimCurve = UiEasing.DefaultCurve();
-    public EasingType releaseAnimEasingType = EasingType.OutQuad;
-    public AnimationCurve releaseAnimCurve = UiEasing.DefaultCurve();
 
     public HideAnimType hideAnimType = HideAnimType.None;
-    public float hideAnimTime = 0.35f;
-    public float targetScale;
-    public bool separateAxisHideAnim;
-    public EasingType hideAnimEasingType = EasingType.OutQuad;
-    public AnimationCurve hideAnimCurve = UiEasing.DefaultCurve();
-    public EasingType hideAnimXAxisEasingType = EasingType.OutQuad;
-    public AnimationCurve hideAnimXAxisCurve = UiEasing.DefaultCurve();
-    public EasingType hideAnimYAxisEasingType = EasingType.OutQuad;
-    public AnimationCurve hideAnimYAxisCurve = UiEasing.DefaultCurve();
+    public readonly UiAnimSettings hideSettings = new();
+
+    // The names the templates set each step by, kept so a button is still dressed the way it always was.
+    public float showAnimTime { get => showSettings.time; set => showSettings.time = value; }
+    public float initScale { get => showSettings.scale; set => showSettings.scale = value; }
+    public bool separateAxisShowAnim { get => showSettings.separateAxis; set => showSettings.separateAxis = value; }
+    public EasingType showAnimEasingType { get => showSettings.easingType; set => showSettings.easingType = value; }
+    public AnimationCurve showAnimCurve { get => showSettings.curve; set => showSettings.curve = value; }
+    public EasingType showAnimXAxisEasingType { get => showSettings.xAxisEasingType; set => showSettings.xAxisEasingType = value; }
+    public AnimationCurve showAnimXAxisCurve { get => showSettings.xAxisCurve; set => showSettings.xAxisCurve = value; }
+    public EasingType showAnimYAxisEasingType { get => showSettings.yAxisEasingType; set => showSettings.yAxisEasingType = value; }
+    public AnimationCurve showAnimYAxisCurve { get => showSettings.yAxisCurve; set => showSettings.yAxisCurve = value; }
+
+    public float pressAnimTime { get => pressSettings.time; set => pressSettings.time = value; }
+    public EasingType pressAnimEasingType { get => pressSettings.easingType; set => pressSettings.easingType = value; }
+    public AnimationCurve pressAnimCurve { get => pressSettings.curve; set => pressSettings.curve = value; }
+    public float releaseAnimTime { get => releaseSettings.time; set => releaseSettings.time = value; }
+    public EasingType releaseAnimEasingType { get => releaseSettings.easingType; set => releaseSettings.easingType = value; }
+    public AnimationCurve releaseAnimCurve { get => releaseSettings.curve; set => releaseSettings.curve = value; }
+
+    public float hideAnimTime { get => hideSettings.time; set => hideSettings.time = value; }
+    public float targetScale { get => hideSettings.scale; set => hideSettings.scale = value; }
+    public bool separateAxisHideAnim { get => hideSettings.separateAxis; set => hideSettings.separateAxis = value; }
+    public EasingType hideAnimEasingType { get => hideSettings.easingType; set => hideSettings.easingType = value; }
+    public AnimationCurve hideAnimCurve { get => hideSettings.curve; set => hideSettings.curve = value; }
+    public EasingType hideAnimXAxisEasingType { get => hideSettings.xAxisEasingType; set => hideSettings.xAxisEasingType = value; }
+    public AnimationCurve hideAnimXAxisCurve { get => hideSettings.xAxisCurve; set => hideSettings.xAxisCurve = value; }
+    public EasingType hideAnimYAxisEasingType { get => hideSettings.yAxisEasingType; set => hideSettings.yAxisEasingType = value; }
+    public AnimationCurve hideAnimYAxisCurve { get => hideSettings.yAxisCurve; set => hideSettings.yAxisCurve = value; }
 
     private BDButton? _hcBtn;
     private CanvasGroup? _canvasGroup;
@@ -95,18 +105,12 @@ public class ButtonAnim : BDBehaviour, IPointerDownHandler, IPointerUpHandler
                 break;
             case ShowAnimType.FadeIn:
                 if (_canvasGroup is null) return;
-                _canvasGroup.Alpha = 0f;
-                Ease(_canvasGroup.DoFade(1f, showAnimTime), showAnimEasingType, showAnimCurve).OnComplete(onComplete);
+                showSettings.Fade(_canvasGroup, 0f, 1f, 1f, unscaleTime).OnComplete(onComplete);
                 break;
             case ShowAnimType.FromScale:
-                if (_canvasGroup is not null)
-                {
-                    _canvasGroup.Alpha = 0f;
-                    Ease(_canvasGroup.DoFade(1f, FadePartOfScale * showAnimTime), showAnimEasingType, showAnimCurve);
-                }
-                Transform.LocalScale = new Vector3(initScale);
-                ScaleTo(1f, showAnimTime, separateAxisShowAnim, onComplete,
-                    (showAnimEasingType, showAnimCurve), (showAnimXAxisEasingType, showAnimXAxisCurve), (showAnimYAxisEasingType, showAnimYAxisCurve));
+                if (_canvasGroup is not null) showSettings.Fade(_canvasGroup, 0f, 1f, FadePartOfScale, unscaleTime);
+                Transform.LocalScale = new Vector3(showSettings.scale);
+                showSettings.ScaleTo(Transform, Vector3.One, unscaleTime, onComplete);
                 break;
         }
     }
@@ -128,17 +132,11 @@ public class ButtonAnim : BDBehaviour, IPointerDownHandler, IPointerUpHandler
                     onComplete?.Invoke();
                     return;
                 }
-                _canvasGroup.Alpha = 1f;
-                Ease(_canvasGroup.DoFade(0f, hideAnimTime), hideAnimEasingType, hideAnimCurve).OnComplete(onComplete);
+                hideSettings.Fade(_canvasGroup, 1f, 0f, 1f, unscaleTime).OnComplete(onComplete);
                 break;
             case HideAnimType.ToScale:
-                if (_canvasGroup is not null)
-                {
-                    _canvasGroup.Alpha = 1f;
-                    Ease(_canvasGroup.DoFade(0f, FadePartOfScale * hideAnimTime), hideAnimEasingType, hideAnimCurve);
-                }
-                ScaleTo(targetScale, hideAnimTime, separateAxisHideAnim, onComplete,
-                    (hideAnimEasingType, hideAnimCurve), (hideAnimXAxisEasingType, hideAnimXAxisCurve), (hideAnimYAxisEasingType, hideAnimYAxisCurve));
+                if (_canvasGroup is not null) hideSettings.Fade(_canvasGroup, 1f, 0f, FadePartOfScale, unscaleTime);
+                hideSettings.ScaleTo(Transform, new Vector3(hideSettings.scale), unscaleTime, onComplete);
                 break;
         }
     }
@@ -147,14 +145,14 @@ public class ButtonAnim : BDBehaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (pressAnimType == PressAnimType.None) return;
         Tweener.Kill(Transform);
-        Ease(Transform.DoScale(new Vector3(pressedTargetScale.X, pressedTargetScale.Y, 1f), pressAnimTime), pressAnimEasingType, pressAnimCurve);
+        pressSettings.Ease(Transform.DoScale(new Vector3(pressedTargetScale.X, pressedTargetScale.Y, 1f), pressSettings.time), unscaleTime);
     }
 
     public void PointerUpAnim()
     {
         if (pressAnimType == PressAnimType.None) return;
         Tweener.Kill(Transform);
-        Ease(Transform.DoScale(Vector3.One, releaseAnimTime), releaseAnimEasingType, releaseAnimCurve);
+        releaseSettings.Ease(Transform.DoScale(Vector3.One, releaseSettings.time), unscaleTime);
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)
@@ -170,20 +168,4 @@ public class ButtonAnim : BDBehaviour, IPointerDownHandler, IPointerUpHandler
     }
 
     private bool IsButtonInteractable => _hcBtn is not null && _hcBtn.IsInteractable();
-
-    private void ScaleTo(float end, float duration, bool separateAxes, Action? onComplete,
-        (EasingType Ease, AnimationCurve Curve) both, (EasingType Ease, AnimationCurve Curve) x, (EasingType Ease, AnimationCurve Curve) y)
-    {
-        if (!separateAxes)
-        {
-            Ease(Transform.DoScale(end, duration), both.Ease, both.Curve).OnComplete(onComplete);
-            return;
-        }
-
-        Ease(Transform.DoScaleX(end, duration), x.Ease, x.Curve).OnComplete(onComplete);
-        Ease(Transform.DoScaleY(end, duration), y.Ease, y.Curve);
-    }
-
-    private T Ease<T>(T tween, EasingType ease, AnimationCurve curve) where T : Tween =>
-        tween.SetEaseOrCurve(ease, curve).SetUpdate(unscaleTime);
 }

@@ -5,7 +5,7 @@ public class DemoBottomPopup : DemoPanel<DemoBottomPopup>
 {
     public override UiPanelType GetId() => UiPanelType.DemoBottomPopup;
 
-    public static void Show() => Open(UiPanelType.DemoBottomPopup);
+    public static void Show() => Open(UiPanelType.DemoBottomPopup)?.OnAppear();
 
     public override void DemoShow() => Show();
 }

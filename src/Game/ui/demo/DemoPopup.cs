@@ -5,7 +5,7 @@ public class DemoPopup : DemoPanel<DemoPopup>
 {
     public override UiPanelType GetId() => UiPanelType.DemoPopup;
 
-    public static void Show() => Open(UiPanelType.DemoPopup);
+    public static void Show() => Open(UiPanelType.DemoPopup)?.OnAppear();
 
     public override void DemoShow() => Show();
 }

@@ -7,7 +7,7 @@ public class DemoShopScreen : DemoPanel<DemoShopScreen>
 
     public override UiPanelType GetId() => UiPanelType.ScreenDemoShop;
 
-    public static void Show() => Open(UiPanelType.ScreenDemoShop);
+    public static void Show() => Open(UiPanelType.ScreenDemoShop)?.OnAppear();
 
     public override void DemoShow() => Show();
 

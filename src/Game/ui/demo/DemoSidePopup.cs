@@ -5,7 +5,7 @@ public class DemoSidePopup : DemoPanel<DemoSidePopup>
 {
     public override UiPanelType GetId() => UiPanelType.DemoSidePopup;
 
-    public static void Show() => Open(UiPanelType.DemoSidePopup);
+    public static void Show() => Open(UiPanelType.DemoSidePopup)?.OnAppear();
 
     public override void DemoShow() => Show();
 }

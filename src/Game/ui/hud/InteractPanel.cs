@@ -2,9 +2,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.UI;
 
@@ -120,7 +118,8 @@ public class InteractPanel : BDBehaviour
     {
         _interactData = interactData;
         var carried = interactData.CarryingItem;
-        var focused = interactData.FocusingItem;
+        var carriedOffers = IOffersActions.Of(carried);
+        var focusedOffers = IOffersActions.Of(interactData.FocusingItem);
         var highlight = interactData.HighlightType;
 
         // Aiming and scanning items come with the pranks and activities; until then the dot stays plain.
@@ -130,21 +129,21 @@ public class InteractPanel : BDBehaviour
         SetActive(dropButton, carried is { IsCanThrow: true, IsCanTriggerDrop: true });
         // The foam-dart gun and the sticky-note pack have their own shoot button; they are not in the game yet.
         SetActive(nerfGunShootButton, false);
-        SetActive(commonShootButton, carried is IShootable);
-        SetActive(eatButton, carried is IEatable { EatType: EatType.Eat });
-        SetActive(drinkButton, carried is IEatable { EatType: EatType.Drink });
+        SetActive(commonShootButton, carriedOffers.HasFlag(InteractAction.Shoot));
+        SetActive(eatButton, carriedOffers.HasFlag(InteractAction.Eat));
+        SetActive(drinkButton, carriedOffers.HasFlag(InteractAction.Drink));
         SetActive(digButton, false);
-        SetActive(clothesSecretaryButton, focused is SecretaryDefaultInteractable);
-        SetActive(clothesBossButton, focused is BossDefaultInteractable);
-        SetActive(customizeSkinButton, focused is ICustomizableItemContext { CanCustomize: true });
-        SetActive(toggleableButton, carried is IToggleable || focused is IToggleDirect);
+        SetActive(clothesSecretaryButton, focusedOffers.HasFlag(InteractAction.ChangeSecretaryClothes));
+        SetActive(clothesBossButton, focusedOffers.HasFlag(InteractAction.ChangeBossClothes));
+        SetActive(customizeSkinButton, focusedOffers.HasFlag(InteractAction.Customize));
+        SetActive(toggleableButton, carriedOffers.HasFlag(InteractAction.Toggle) || focusedOffers.HasFlag(InteractAction.ToggleInPlace));
         SetActive(flamethrowerFuelUI, false);
 
         var usable = highlight == HighlightInteract.Default;
         SetActive(interactableSign, usable);
         if (buttonInteractFade is not null) buttonInteractFade.Alpha = usable ? 1f : notInteractFadeValue;
 
-        SetActive(attackButton, carried is MeleeWeapon);
+        SetActive(attackButton, carriedOffers.HasFlag(InteractAction.Attack));
         SetActive(attackBareHandButton, interactData.IsNotCarryingItem);
         SetActive(throwPrankItem, false);
         // No brawl weapon exists yet, so the health bar keeps its place at the top.

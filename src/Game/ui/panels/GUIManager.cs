@@ -41,8 +41,8 @@ public class GUIManager : Singleton<GUIManager>
     public Canvas? uiIndicatorCanvas;
     public RectTransform? rootRect;
 
-    /// <summary>The templates panels are made from, each named after its <see cref="UiPanelType"/>.</summary>
-    public List<Template> panelInstances = new();
+    /// <summary>The templates panels are made from, each with its <see cref="UiPanelType"/> and layer; the last one of a type counts.</summary>
+    public List<PanelTemplate> panelInstances = new();
 
     /// <summary>True while the loading screen covers the game.</summary>
     public bool IsLoading { get; private set; }
@@ -86,11 +86,18 @@ public class GUIManager : Singleton<GUIManager>
 
     /// <summary>
     /// The panel of <paramref name="id"/>, made the first time, placed on top of its layer and activated; the
-    /// caller runs its show. Null, with a warning, for a type with no layer or no template.
+    /// caller runs its show. Null, with a warning, for a type with no template or no layer.
     /// </summary>
     public UIPanel? NewPanel(UiPanelType id)
     {
-        var layer = GameHelper.GetPanelType(id.ToString());
+        var template = FindTemplate(id);
+        if (template is null)
+        {
+            EngineLog.Warning($"Panel {id} has no template.");
+            return null;
+        }
+
+        var layer = template.Layer;
         var parent = LayerOf(layer);
         if (parent is null)
         {
@@ -100,7 +107,7 @@ public class GUIManager : Singleton<GUIManager>
 
         if (!_initiedPanels.TryGetValue(id, out var panel) || !EngineObject.IsAlive(panel))
         {
-            panel = Create(id, parent);
+            panel = Create(template.Template, parent);
             if (panel is null) return null;
             _initiedPanels[id] = panel;
         }
@@ -126,12 +133,11 @@ public class GUIManager : Singleton<GUIManager>
         return panel;
     }
 
-    /// <summary>The last template named after <paramref name="id"/>, or null.</summary>
-    public Template? GetPrefab(UiPanelType id)
-    {
-        var name = id.ToString();
-        return panelInstances.LastOrDefault(t => t.Name == name);
-    }
+    /// <summary>The last template of <paramref name="id"/>, or null.</summary>
+    public Template? GetPrefab(UiPanelType id) => FindTemplate(id)?.Template;
+
+    /// <summary>The layer <paramref name="id"/>'s template opens it on; none for a type without a template.</summary>
+    public PanelType GetPanelLayer(UiPanelType id) => FindTemplate(id)?.Layer ?? PanelType.None;
 
     public UIPanel? GetPanel(UiPanelType type) =>
         _initiedPanels.TryGetValue(type, out var panel) && EngineObject.IsAlive(panel) ? panel : null;
@@ -320,15 +326,16 @@ public class GUIManager : Singleton<GUIManager>
         _ => null,
     };
 
-    private UIPanel? Create(UiPanelType id, Canvas parent)
+    // Searched from the end, without a delegate: shown popups ask for their layer on every input read.
+    private PanelTemplate? FindTemplate(UiPanelType id)
     {
-        var template = GetPrefab(id);
-        if (template is null)
-        {
-            EngineLog.Warning($"Panel {id} has no template.");
-            return null;
-        }
+        for (var i = panelInstances.Count - 1; i >= 0; i--)
+            if (panelInstances[i].Id == id) return panelInstances[i];
+        return null;
+    }
 
+    private static UIPanel? Create(Template template, Canvas parent)
+    {
         var obj = template.Instantiate(parent.Transform);
         var panel = obj.GetComponent<UIPanel>();
         if (panel is not null) return panel;

@@ -24,33 +24,38 @@ public class PanelAnim : BDBehaviour
     public AnimInType animIn = AnimInType.None;
     public bool animInFade = true;
     public WiredEvent? animInCompletedEvent;
-    public float animInTime = 0.35f;
     public float delayAnimIn;
-    public float initScale;
-    public bool separateAxisAnimIn;
-    public EasingType animInEasingType = EasingType.OutQuad;
-    public AnimationCurve animInCurve = UiEasing.DefaultCurve();
-    public EasingType animInXAxisEasingType = EasingType.OutQuad;
-    public AnimationCurve animInXAxisCurve = UiEasing.DefaultCurve();
-    public EasingType animInYAxisEasingType = EasingType.OutQuad;
-    public AnimationCurve animInYAxisCurve = UiEasing.DefaultCurve();
+    public readonly UiAnimSettings animInSettings = new();
 
     public AnimOutType animOut = AnimOutType.None;
     public bool animOutFade = true;
     public WiredEvent? animOutCompletedEvent;
-    public float animOutTime = 0.35f;
-    public float targetScale;
-    public bool separateAxisAnimOut;
-    public EasingType animOutEasingType = EasingType.OutQuad;
-    public AnimationCurve animOutCurve = UiEasing.DefaultCurve();
-    public EasingType animOutXAxisEasingType = EasingType.OutQuad;
-    public AnimationCurve animOutXAxisCurve = UiEasing.DefaultCurve();
-    public EasingType animOutYAxisEasingType = EasingType.OutQuad;
-    public AnimationCurve animOutYAxisCurve = UiEasing.DefaultCurve();
+    public readonly UiAnimSettings animOutSettings = new();
 
     public bool unscaleTime;
     public RectTransform? popup;
     public CanvasGroup? rootGraphic;
+
+    // The names the templates set each step by, kept so a panel still moves the way it always did.
+    public float animInTime { get => animInSettings.time; set => animInSettings.time = value; }
+    public float initScale { get => animInSettings.scale; set => animInSettings.scale = value; }
+    public bool separateAxisAnimIn { get => animInSettings.separateAxis; set => animInSettings.separateAxis = value; }
+    public EasingType animInEasingType { get => animInSettings.easingType; set => animInSettings.easingType = value; }
+    public AnimationCurve animInCurve { get => animInSettings.curve; set => animInSettings.curve = value; }
+    public EasingType animInXAxisEasingType { get => animInSettings.xAxisEasingType; set => animInSettings.xAxisEasingType = value; }
+    public AnimationCurve animInXAxisCurve { get => animInSettings.xAxisCurve; set => animInSettings.xAxisCurve = value; }
+    public EasingType animInYAxisEasingType { get => animInSettings.yAxisEasingType; set => animInSettings.yAxisEasingType = value; }
+    public AnimationCurve animInYAxisCurve { get => animInSettings.yAxisCurve; set => animInSettings.yAxisCurve = value; }
+
+    public float animOutTime { get => animOutSettings.time; set => animOutSettings.time = value; }
+    public float targetScale { get => animOutSettings.scale; set => animOutSettings.scale = value; }
+    public bool separateAxisAnimOut { get => animOutSettings.separateAxis; set => animOutSettings.separateAxis = value; }
+    public EasingType animOutEasingType { get => animOutSettings.easingType; set => animOutSettings.easingType = value; }
+    public AnimationCurve animOutCurve { get => animOutSettings.curve; set => animOutSettings.curve = value; }
+    public EasingType animOutXAxisEasingType { get => animOutSettings.xAxisEasingType; set => animOutSettings.xAxisEasingType = value; }
+    public AnimationCurve animOutXAxisCurve { get => animOutSettings.xAxisCurve; set => animOutSettings.xAxisCurve = value; }
+    public EasingType animOutYAxisEasingType { get => animOutSettings.yAxisEasingType; set => animOutSettings.yAxisEasingType = value; }
+    public AnimationCurve animOutYAxisCurve { get => animOutSettings.yAxisCurve; set => animOutSettings.yAxisCurve = value; }
 
     private UIPanel? _target;
     private Vector3 _initLocalPosition;
@@ -105,10 +110,7 @@ public class PanelAnim : BDBehaviour
         if (animIn == AnimInType.None) return;
 
         if (rootGraphic is not null && animInFade && animIn != AnimInType.FadeAlpha)
-        {
-            rootGraphic.Alpha = 0f;
-            In(rootGraphic.DoFade(1f, FadePartOfMove * animInTime), animInEasingType, animInCurve);
-        }
+            animInSettings.Fade(rootGraphic, 0f, 1f, FadePartOfMove, unscaleTime, delayAnimIn);
 
         switch (animIn)
         {
@@ -117,8 +119,7 @@ public class PanelAnim : BDBehaviour
                 break;
             case AnimInType.FadeAlpha:
                 if (rootGraphic is null) return;
-                rootGraphic.Alpha = 0f;
-                In(rootGraphic.DoFade(1f, animInTime), animInEasingType, animInCurve).OnComplete(OnAnimInComplete);
+                animInSettings.Fade(rootGraphic, 0f, 1f, 1f, unscaleTime, delayAnimIn).OnComplete(OnAnimInComplete);
                 break;
             case AnimInType.FromScale:
                 ScaleIn();
@@ -133,10 +134,7 @@ public class PanelAnim : BDBehaviour
         if (animOut == AnimOutType.None) return;
 
         if (rootGraphic is not null && animOutFade && animOut != AnimOutType.FadeAlpha)
-        {
-            rootGraphic.Alpha = 1f;
-            Out(rootGraphic.DoFade(0f, FadePartOfMove * animOutTime), animOutEasingType, animOutCurve);
-        }
+            animOutSettings.Fade(rootGraphic, 1f, 0f, FadePartOfMove, unscaleTime);
 
         switch (animOut)
         {
@@ -150,8 +148,7 @@ public class PanelAnim : BDBehaviour
                     OnAnimOutComplete();
                     return;
                 }
-                rootGraphic.Alpha = 1f;
-                Out(rootGraphic.DoFade(0f, animOutTime), animOutEasingType, animOutCurve).OnComplete(OnAnimOutComplete);
+                animOutSettings.Fade(rootGraphic, 1f, 0f, 1f, unscaleTime).OnComplete(OnAnimOutComplete);
                 break;
             case AnimOutType.ToScale:
                 ScaleOut();
@@ -188,7 +185,7 @@ public class PanelAnim : BDBehaviour
             var move = animIn is AnimInType.FromLeft or AnimInType.FromRight
                 ? place.DoLocalMoveX(_initLocalPosition.X, animInTime)
                 : place.DoLocalMoveY(_initLocalPosition.Y, animInTime);
-            In(move, animInEasingType, animInCurve).OnComplete(OnAnimInComplete);
+            In(move).OnComplete(OnAnimInComplete);
             return;
         }
 
@@ -202,7 +199,7 @@ public class PanelAnim : BDBehaviour
             _ => new Vector3(screen.X, 0f, 0f),
         };
         var slide = animIn is AnimInType.FromTop or AnimInType.FromBot ? root.DoLocalMoveY(0f, animInTime) : root.DoLocalMoveX(0f, animInTime);
-        In(slide, animInEasingType, animInCurve).OnComplete(OnAnimInComplete);
+        In(slide).OnComplete(OnAnimInComplete);
     }
 
     private void SlideOut()
@@ -214,7 +211,7 @@ public class PanelAnim : BDBehaviour
             var move = animOut is AnimOutType.ToLeft or AnimOutType.ToRight
                 ? place.DoLocalMoveX(end.X, animOutTime)
                 : place.DoLocalMoveY(end.Y, animOutTime);
-            Out(move, animOutEasingType, animOutCurve).OnComplete(OnAnimOutComplete);
+            Out(move).OnComplete(OnAnimOutComplete);
             return;
         }
 
@@ -232,7 +229,7 @@ public class PanelAnim : BDBehaviour
             AnimOutType.ToRight => root.DoLocalMoveX(exit.X, animOutTime),
             _ => root.DoLocalMoveX(-exit.X, animOutTime),
         };
-        Out(slide, animOutEasingType, animOutCurve).OnComplete(OnAnimOutComplete);
+        Out(slide).OnComplete(OnAnimOutComplete);
     }
 
     private void ScaleIn()
@@ -240,14 +237,7 @@ public class PanelAnim : BDBehaviour
         var scaled = popup is not null ? popup.Transform : RootTransform;
         if (scaled is null) return;
         scaled.LocalScale = new Vector3(initScale, initScale, 1f);
-        if (!separateAxisAnimIn)
-        {
-            In(scaled.DoScale(Vector3.One, animInTime), animInEasingType, animInCurve).OnComplete(OnAnimInComplete);
-            return;
-        }
-
-        In(scaled.DoScaleX(1f, animInTime), animInXAxisEasingType, animInXAxisCurve).OnComplete(OnAnimInComplete);
-        In(scaled.DoScaleY(1f, animInTime), animInYAxisEasingType, animInYAxisCurve);
+        animInSettings.ScaleTo(scaled, Vector3.One, unscaleTime, OnAnimInComplete, delayAnimIn);
     }
 
     private void ScaleOut()
@@ -260,14 +250,7 @@ public class PanelAnim : BDBehaviour
         }
 
         scaled.LocalScale = Vector3.One;
-        if (!separateAxisAnimOut)
-        {
-            Out(scaled.DoScale(new Vector3(targetScale, targetScale, 1f), animOutTime), animOutEasingType, animOutCurve).OnComplete(OnAnimOutComplete);
-            return;
-        }
-
-        Out(scaled.DoScaleX(targetScale, animOutTime), animOutXAxisEasingType, animOutXAxisCurve).OnComplete(OnAnimOutComplete);
-        Out(scaled.DoScaleY(targetScale, animOutTime), animOutYAxisEasingType, animOutYAxisCurve);
+        animOutSettings.ScaleTo(scaled, new Vector3(targetScale, targetScale, 1f), unscaleTime, OnAnimOutComplete);
     }
 
     // How far the popup box must move from its place to sit just outside the canvas edge of that side.
@@ -292,9 +275,7 @@ public class PanelAnim : BDBehaviour
         return new Vector2(UiScreen.DefaultWidth, UiScreen.DefaultHeight);
     }
 
-    private T In<T>(T tween, EasingType ease, AnimationCurve curve) where T : Tween =>
-        tween.SetEaseOrCurve(ease, curve).SetDelay(delayAnimIn).SetUpdate(unscaleTime);
+    private T In<T>(T tween) where T : Tween => animInSettings.Ease(tween, unscaleTime, delayAnimIn);
 
-    private T Out<T>(T tween, EasingType ease, AnimationCurve curve) where T : Tween =>
-        tween.SetEaseOrCurve(ease, curve).SetUpdate(unscaleTime);
+    private T Out<T>(T tween) where T : Tween => animOutSettings.Ease(tween, unscaleTime);
 }

@@ -31,7 +31,9 @@ public class UIPanel : BDBehaviour
     /// </summary>
     public virtual bool CoversWorld => IsPopup;
 
-    protected bool IsPopup => GameHelper.GetPanelType(GetId().ToString()) == PanelType.Popup;
+    protected bool IsPopup => Manager?.GetPanelLayer(GetId()) == PanelType.Popup;
+
+    private GUIManager? Manager => EngineObject.IsAlive(gui) ? gui : GUIManager.HasInstance ? GUIManager.Instance : null;
 
     protected override void Awake()
     {

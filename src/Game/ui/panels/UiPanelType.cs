@@ -1,8 +1,8 @@
 namespace MischiefFloor.Game.UI;
 
 /// <summary>
-/// Every screen and popup. The name decides the layer ("Screen", then "Popup", then "Noti") and is what the
-/// popup reports send, so the names keep their spelling.
+/// Every screen and popup. Each panel's template states the layer it opens on; the name is what the popup reports
+/// send, so the names keep their spelling.
 /// </summary>
 public enum UiPanelType
 {

@@ -7,11 +7,10 @@ namespace MischiefFloor.Game.UI;
 /// Thanks the player for playing, under the game's name and icon, and records that they have seen it. Either
 /// answer counts as an acknowledgement.
 /// </summary>
-public class PopupConsent : UIPanel
+public class PopupConsent : UIPopup<PopupConsent>
 {
     public const string TitleFormat = "Thanks for playing\n\"{0}\"";
 
-    private static readonly RunScoped<PopupConsent> instance = new();
 
     /// <summary>The icon; the template's own glyph stays when the game's settings name none.</summary>
     public Image? gameIcon;
@@ -20,18 +19,11 @@ public class PopupConsent : UIPanel
 
     private Action? _onConsentUpdated;
 
-    public static PopupConsent? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     public override UiPanelType GetId() => UiPanelType.PopupConsent;
 
     public static void Show(Action? onConsentUpdated)
     {
-        if (GUIManager.Instance.NewPanel(UiPanelType.PopupConsent) is not PopupConsent panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupConsent) is not { } panel) return;
         panel.OnAppear(onConsentUpdated);
     }
 
@@ -58,9 +50,4 @@ public class PopupConsent : UIPanel
         Close();
     }
 
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (Instance == this) Instance = null;
-    }
 }

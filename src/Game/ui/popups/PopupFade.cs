@@ -10,29 +10,20 @@ namespace MischiefFloor.Game.UI;
 /// Covers the screen while a contest, mini-game or cut-scene sets itself up: fades in, lets the caller change
 /// things behind it, stays a moment, then fades out and closes.
 /// </summary>
-public class PopupFade : UIPanel
+public class PopupFade : UIPopup<PopupFade>
 {
-    private static readonly RunScoped<PopupFade> instance = new();
-
     public CanvasGroup? fadeCanvasGroup;
     public float fadeTime = 1f;
     public float stayTime = 1f;
     private Action? _onCompleteFadeIn;
     private Action? _onStartFadeOut;
 
-    public static PopupFade? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     public override UiPanelType GetId() => UiPanelType.PopupFade;
 
     /// <summary>The callbacks are read only once the screen is covered, so setting them after the show still applies.</summary>
     public static void Show(Action? onCompleteFadeIn, Action? onStartFadeOut)
     {
-        if (GUIManager.Instance.NewPanel(UiPanelType.PopupFade) is not PopupFade panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupFade) is not { } panel) return;
         panel.OnAppear();
         panel.SetCallbacks(onCompleteFadeIn, onStartFadeOut);
     }
@@ -50,11 +41,6 @@ public class PopupFade : UIPanel
         Init();
     }
 
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (Instance == this) Instance = null;
-    }
 
     private void Init()
     {

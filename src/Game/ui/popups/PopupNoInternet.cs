@@ -1,13 +1,13 @@
 namespace MischiefFloor.Game.UI;
 
 /// <summary>Tells the player that what they asked for needs a network; it goes by itself after a few seconds.</summary>
-public class PopupNoInternet : UIPanel
+public class PopupNoInternet : UIPopup<PopupNoInternet>
 {
     public const float ShowSeconds = 3f;
 
     public override UiPanelType GetId() => UiPanelType.PopupNoInternet;
 
-    public static void Show() => GUIManager.Instance.NewPanel(UiPanelType.PopupNoInternet)?.OnAppear();
+    public static void Show() => Open(UiPanelType.PopupNoInternet)?.OnAppear();
 
     public override void OnAppear()
     {

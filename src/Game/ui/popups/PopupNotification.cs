@@ -8,7 +8,7 @@ namespace MischiefFloor.Game.UI;
 /// The one-line toast. A newer toast takes over the same panel: its text replaces the old one and its delay
 /// starts again. It closes on real time, so it also goes while the game is paused.
 /// </summary>
-public class PopupNotification : UIPanel
+public class PopupNotification : UIPopup<PopupNotification>
 {
     public Text? txtMessage;
     private ScheduleHandle? _pendingClose;
@@ -18,11 +18,7 @@ public class PopupNotification : UIPanel
     /// <summary>A toast only passes by at the top of the screen: the player keeps walking under it.</summary>
     public override bool CoversWorld => false;
 
-    public static void Show(string message, float duration)
-    {
-        if (GUIManager.Instance.NewPanel(UiPanelType.PopupNotification) is PopupNotification panel)
-            panel.OnAppear(message, duration);
-    }
+    public static void Show(string message, float duration) => Open(UiPanelType.PopupNotification)?.OnAppear(message, duration);
 
     public void OnAppear(string message, float duration)
     {

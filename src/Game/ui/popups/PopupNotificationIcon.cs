@@ -6,7 +6,7 @@ using MischiefFloor.Game.Core;
 namespace MischiefFloor.Game.UI;
 
 /// <summary>A toast that shows only a mark; like the text toast, a newer one replaces it and restarts the delay.</summary>
-public class PopupNotificationIcon : UIPanel
+public class PopupNotificationIcon : UIPopup<PopupNotificationIcon>
 {
     public SerializedDictionary<IconType, SceneObject> icons = new();
     public IconType currentIcon;
@@ -17,11 +17,7 @@ public class PopupNotificationIcon : UIPanel
     /// <summary>A toast only passes by at the top of the screen: the player keeps walking under it.</summary>
     public override bool CoversWorld => false;
 
-    public static void Show(IconType type, float duration)
-    {
-        if (GUIManager.Instance.NewPanel(UiPanelType.PopupNotificationIcon) is PopupNotificationIcon panel)
-            panel.OnAppear(type, duration);
-    }
+    public static void Show(IconType type, float duration) => Open(UiPanelType.PopupNotificationIcon)?.OnAppear(type, duration);
 
     public void OnAppear(IconType type, float duration)
     {

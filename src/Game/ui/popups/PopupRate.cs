@@ -7,12 +7,12 @@ namespace MischiefFloor.Game.UI;
 /// Asks for a rating. A good one goes on to the store's review dialog, a bad one is thanked; either way the
 /// player counts as having rated. The store is asked on show, so its answer is in by the time a button is pressed.
 /// </summary>
-public class PopupRate : UIPanel
+public class PopupRate : UIPopup<PopupRate>
 {
     public const string ThanksMessage = "Thank you for your feedback!";
     public const float ThanksSeconds = 3f;
 
-    public static void Show() => GUIManager.Instance.NewPanel(UiPanelType.PopupRate)?.OnAppear();
+    public static void Show() => Open(UiPanelType.PopupRate)?.OnAppear();
 
     public override UiPanelType GetId() => UiPanelType.PopupRate;
 

@@ -11,7 +11,7 @@ namespace MischiefFloor.Game.UI;
 /// it flips, so a crash right after still keeps it; the slider fires on every drag step and waits for the next
 /// pause or quit to be saved.
 /// </summary>
-public class PopupSetting : UIPanel
+public class PopupSetting : UIPopup<PopupSetting>
 {
     public const string SoundClick = "Sound";
     public const string MusicClick = "Music";
@@ -19,8 +19,6 @@ public class PopupSetting : UIPanel
     public const string SwitchSoundClick = "SwitchSound";
     public const string SwitchMusicClick = "SwitchMusic";
     public const string SwitchVibrateClick = "SwitchVibrate";
-
-    private static readonly RunScoped<PopupSetting> instance = new();
 
     public BDButton? btnSound;
     public BDButton? btnMusic;
@@ -37,20 +35,13 @@ public class PopupSetting : UIPanel
     public SceneObject? highQualityOff;
     public Slider? sliderCamera;
 
-    public static PopupSetting? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     private static SettingData? Setting => GameManager.HasInstance ? GameManager.Instance.data?.setting : null;
 
     public override UiPanelType GetId() => UiPanelType.PopupSetting;
 
     public static void Show()
     {
-        if (GUIManager.Instance.NewPanel(UiPanelType.PopupSetting) is not PopupSetting panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupSetting) is not { } panel) return;
         panel.OnAppear();
     }
 
@@ -61,11 +52,6 @@ public class PopupSetting : UIPanel
         Init();
     }
 
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (Instance == this) Instance = null;
-    }
 
     public void Init()
     {

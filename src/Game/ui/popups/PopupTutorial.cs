@@ -3,28 +3,19 @@ using MischiefFloor.Game.Core;
 namespace MischiefFloor.Game.UI;
 
 /// <summary>The "How to play" card: the game in a line and its controls; the card itself is all it needs.</summary>
-public class PopupTutorial : UIPanel
+public class PopupTutorial : UIPopup<PopupTutorial>
 {
-    private static readonly RunScoped<PopupTutorial> instance = new();
-
     public PopupTutorial()
     {
         openSound = TypeSound.OpenPopup;
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static PopupTutorial? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
-
     public override UiPanelType GetId() => UiPanelType.PopupTutorial;
 
     public static void Show()
     {
-        if (GUIManager.Instance.NewPanel(UiPanelType.PopupTutorial) is not PopupTutorial panel) return;
-        Instance = panel;
+        if (Open(UiPanelType.PopupTutorial) is not { } panel) return;
         panel.OnAppear();
     }
 
@@ -38,9 +29,4 @@ public class PopupTutorial : UIPanel
     {
     }
 
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (Instance == this) Instance = null;
-    }
 }

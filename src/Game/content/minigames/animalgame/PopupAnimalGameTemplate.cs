@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Minigames.AnimalGame;
 using MischiefFloor.Game.UI;
 
@@ -22,7 +23,7 @@ public static class PopupAnimalGameTemplate
         ("Duck", new Color(0.98f, 0.85f, 0.25f)),
     ];
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupAnimalGame), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupAnimalGame, PanelType.Popup, Build);
 
     /// <summary>The name of the pad at <paramref name="index"/>, counted from zero.</summary>
     public static string PadName(int index) => $"Animal Pad {index + 1}";

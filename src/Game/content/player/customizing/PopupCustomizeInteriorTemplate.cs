@@ -34,7 +34,7 @@ public static class PopupCustomizeInteriorTemplate
     private static readonly Color AdColor = new(0.36f, 0.5f, 0.95f);
     private static readonly Color LockShade = new(0f, 0f, 0f, 0.45f);
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupCustomizeInterior), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupCustomizeInterior, PanelType.Popup, Build);
 
     private static readonly Template TabButtonTemplate = new(TabButtonName, BuildTabButton);
     private static readonly Template TabContentTemplate = new(TabContentName, BuildTabContent);

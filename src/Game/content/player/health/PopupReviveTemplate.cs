@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
 
@@ -19,7 +20,7 @@ public static class PopupReviveTemplate
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupRevive), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupRevive, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

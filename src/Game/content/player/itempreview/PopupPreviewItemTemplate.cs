@@ -33,7 +33,7 @@ public static class PopupPreviewItemTemplate
         (MagicBeanRewardType.TreeHouse, UiIcon.Star, PopupLook.YesColor),
     ];
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupPreviewItem), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupPreviewItem, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

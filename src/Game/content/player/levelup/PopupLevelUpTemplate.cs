@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -27,7 +28,7 @@ public static class PopupLevelUpTemplate
     private static readonly Color Gain = new(0.45f, 0.9f, 0.5f);
     private static readonly Color StarInk = new(0.35f, 0.2f, 0.05f);
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupLevelUp), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupLevelUp, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -20,7 +21,7 @@ public static class PopupSelectPrankBoostTemplate
     private static readonly Color RowColor = new(0.2f, 0.22f, 0.3f);
     private static readonly Color AdColor = new(0.36f, 0.5f, 0.95f);
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupSelectPrankBoost), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupSelectPrankBoost, PanelType.Popup, Build);
 
     public static string RowButton(int row) => string.Format(System.Globalization.CultureInfo.InvariantCulture, RowButtonName, row + 1);
 

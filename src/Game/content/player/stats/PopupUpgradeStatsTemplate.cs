@@ -31,7 +31,7 @@ public static class PopupUpgradeStatsTemplate
     private const float HandSize = 70f;
     private const float HandGap = 10f;
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupUpgradeStats), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupUpgradeStats, PanelType.Popup, Build);
 
     public static string MoneyButton(StatType stat) => string.Format(System.Globalization.CultureInfo.InvariantCulture, MoneyButtonName, stat);
 

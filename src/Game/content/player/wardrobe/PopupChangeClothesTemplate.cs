@@ -60,7 +60,7 @@ public static class PopupChangeClothesTemplate
         (CharacterId.Challenger, "THE CHALLENGER"),
     ];
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupChangeClothes), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupChangeClothes, PanelType.Popup, Build);
 
     public static readonly Template CellTemplate = new(CellTemplateName, BuildCell);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -7,7 +8,7 @@ namespace MischiefFloor.Game.Content;
 /// <summary>The demonstration sheet along the bottom edge of the screen.</summary>
 public static class DemoBottomPopupTemplate
 {
-    public static readonly Template Template = new(nameof(UiPanelType.DemoBottomPopup), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.DemoBottomPopup, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 using MischiefFloor.Game.UI.Extensions;
 using MischiefFloor.Game.UI.Tovik;
@@ -30,7 +31,7 @@ public static class DemoPopupTemplate
     private const float ToastSeconds = 3f;
     private static readonly Color OverlayColor = new(0.6f, 0.75f, 1f, 0.25f);
 
-    public static readonly Template Template = new(nameof(UiPanelType.DemoPopup), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.DemoPopup, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -26,7 +27,7 @@ public static class DemoShopScreenTemplate
     private static readonly Color TabColor = new(0.22f, 0.24f, 0.32f);
     private static readonly Color ItemColor = new(0.3f, 0.45f, 0.75f);
 
-    public static readonly Template Template = new(nameof(UiPanelType.ScreenDemoShop), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.ScreenDemoShop, PanelType.Screen, Build);
 
     public static readonly Template ItemTemplate = new(ItemTemplateName, BuildItem);
 

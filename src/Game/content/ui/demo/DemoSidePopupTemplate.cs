@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -7,7 +8,7 @@ namespace MischiefFloor.Game.Content;
 /// <summary>The demonstration panel down the right-hand side of the screen.</summary>
 public static class DemoSidePopupTemplate
 {
-    public static readonly Template Template = new(nameof(UiPanelType.DemoSidePopup), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.DemoSidePopup, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
 
@@ -47,7 +48,7 @@ public static class PlayScreenTemplate
     private const float SideAreaWidth = 360f;
     private const float RoundButtonSize = 112f;
 
-    public static readonly Template Template = new(Name, Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PlayScreen, PanelType.Screen, Build);
 
     public static SceneObject Build()
     {

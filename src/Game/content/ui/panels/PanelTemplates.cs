@@ -1,35 +1,37 @@
-using MischiefFloor.Engine.Scenes;
+using System.Reflection;
+using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
 
-/// <summary>Every panel template, each named after the panel type it makes.</summary>
+/// <summary>
+/// Every panel template of the game, found once where it is declared: a public static read-only
+/// <see cref="PanelTemplate"/> field of any type. Two templates for one panel type are a mistake in the code, so
+/// start-up stops on them instead of letting one of the two win unnoticed.
+/// </summary>
 public static class PanelTemplates
 {
-    public static IReadOnlyList<Template> All { get; } =
-    [
-        PopupConfirmTemplate.Template,
-        PopupFadeTemplate.Template,
-        PopupNotificationTemplate.Template,
-        PopupNotificationIconTemplate.Template,
-        PopupNoInternetTemplate.Template,
-        PlayScreenTemplate.Template,
-        PopupLevelUpTemplate.Template,
-        PopupReviveTemplate.Template,
-        PopupStarveWarningTemplate.Template,
-        PopupSettingTemplate.Template,
-        PopupUpgradeStatsTemplate.Template,
-        PopupSelectPrankBoostTemplate.Template,
-        PopupPreviewItemTemplate.Template,
-        PopupChangeClothesTemplate.Template,
-        MainScreenTemplate.Template,
-        PopupRateTemplate.Template,
-        PopupConsentTemplate.Template,
-        PopupTutorialTemplate.Template,
-        PopupAnimalGameTemplate.Template,
-        PopupCustomizeInteriorTemplate.Template,
-        DemoPopupTemplate.Template,
-        DemoBottomPopupTemplate.Template,
-        DemoSidePopupTemplate.Template,
-        DemoShopScreenTemplate.Template,
-    ];
+    private static readonly Lazy<IReadOnlyList<PanelTemplate>> all = new(Discover);
+
+    /// <summary>One template per panel type, in the order of the types.</summary>
+    public static IReadOnlyList<PanelTemplate> All => all.Value;
+
+    private static IReadOnlyList<PanelTemplate> Discover()
+    {
+        var byType = new SortedDictionary<UiPanelType, (PanelTemplate Template, string Where)>();
+        foreach (var type in typeof(PanelTemplates).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsInitOnly || field.FieldType != typeof(PanelTemplate)) continue;
+                if (field.GetValue(null) is not PanelTemplate template) continue;
+                var where = $"{type.FullName}.{field.Name}";
+                if (byType.TryGetValue(template.Id, out var first))
+                    throw new InvalidOperationException($"Panel {template.Id} has two templates: {first.Where} and {where}.");
+                byType[template.Id] = (template, where);
+            }
+        }
+
+        return byType.Values.Select(entry => entry.Template).ToList();
+    }
 }

@@ -1,6 +1,7 @@
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -8,7 +9,7 @@ namespace MischiefFloor.Game.Content;
 /// <summary>A black sheet over the whole window, faded through its canvas group.</summary>
 public static class PopupFadeTemplate
 {
-    public static readonly Template Template = new(nameof(UiPanelType.PopupFade), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupFade, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -8,7 +9,7 @@ namespace MischiefFloor.Game.Content;
 /// <summary>A round badge holding a tick or a cross; touches pass through it.</summary>
 public static class PopupNotificationIconTemplate
 {
-    public static readonly Template Template = new(nameof(UiPanelType.PopupNotificationIcon), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupNotificationIcon, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -10,7 +11,7 @@ public static class PopupNotificationTemplate
 {
     public const string MessageName = "Message";
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupNotification), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupNotification, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -14,7 +15,7 @@ public static class PopupRateTemplate
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupRate), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupRate, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -31,7 +32,7 @@ public static class PopupSettingTemplate
     private const float ChoiceGap = 20f;
     private const float SliderWidth = 380f;
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupSetting), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupSetting, PanelType.Popup, Build);
 
     private static SceneObject Build()
     {

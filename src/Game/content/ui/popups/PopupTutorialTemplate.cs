@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -42,7 +43,7 @@ public static class PopupTutorialTemplate
     private const float FirstRowY = 235f;
     private const float RowStep = 68f;
 
-    public static readonly Template Template = new(nameof(UiPanelType.PopupTutorial), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupTutorial, PanelType.Popup, Build);
 
     public static string KeyCap(int row) => string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyCapName, row + 1);
 

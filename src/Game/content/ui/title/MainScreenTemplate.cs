@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -17,7 +18,7 @@ public static class MainScreenTemplate
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static readonly Template Template = new(nameof(UiPanelType.MainScreen), Build);
+    public static readonly PanelTemplate Template = new(UiPanelType.MainScreen, PanelType.Screen, Build);
 
     private static SceneObject Build()
     {

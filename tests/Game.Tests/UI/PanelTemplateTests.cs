@@ -1,0 +1,63 @@
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Tests.UI;
+
+public class PanelTemplateTests
+{
+    // Every panel type the game opens, on the layer players have always seen it on.
+    private static readonly Dictionary<UiPanelType, PanelType> Opened = new()
+    {
+        [UiPanelType.MainScreen] = PanelType.Screen,
+        [UiPanelType.PlayScreen] = PanelType.Screen,
+        [UiPanelType.ScreenDemoShop] = PanelType.Screen,
+        [UiPanelType.PopupSetting] = PanelType.Popup,
+        [UiPanelType.PopupRate] = PanelType.Popup,
+        [UiPanelType.PopupTutorial] = PanelType.Popup,
+        [UiPanelType.PopupNoInternet] = PanelType.Popup,
+        [UiPanelType.PopupNotification] = PanelType.Popup,
+        [UiPanelType.PopupNotificationIcon] = PanelType.Popup,
+        [UiPanelType.DemoPopup] = PanelType.Popup,
+        [UiPanelType.DemoBottomPopup] = PanelType.Popup,
+        [UiPanelType.DemoSidePopup] = PanelType.Popup,
+        [UiPanelType.PopupConsent] = PanelType.Popup,
+        [UiPanelType.PopupPreviewItem] = PanelType.Popup,
+        [UiPanelType.PopupCustomizeInterior] = PanelType.Popup,
+        [UiPanelType.PopupFade] = PanelType.Popup,
+        [UiPanelType.PopupUpgradeStats] = PanelType.Popup,
+        [UiPanelType.PopupRevive] = PanelType.Popup,
+        [UiPanelType.PopupStarveWarning] = PanelType.Popup,
+        [UiPanelType.PopupChangeClothes] = PanelType.Popup,
+        [UiPanelType.PopupLevelUp] = PanelType.Popup,
+        [UiPanelType.PopupConfirm] = PanelType.Popup,
+        [UiPanelType.PopupSelectPrankBoost] = PanelType.Popup,
+        [UiPanelType.PopupAnimalGame] = PanelType.Popup,
+    };
+
+    [Fact]
+    public void Every_panel_the_game_opens_has_one_template_and_opens_on_its_layer()
+    {
+        Assert.Equal(Opened.Keys.Order(), PanelTemplates.All.Select(t => t.Id));
+        Assert.All(PanelTemplates.All, t => Assert.True(Opened[t.Id] == t.Layer, $"{t.Id} opens on {t.Layer}"));
+
+        using var play = GameplayBoot.Start();
+        var gui = GUIManager.Instance;
+        var made = new HashSet<Type>();
+        foreach (var (id, layer) in Opened)
+        {
+            var panel = gui.NewPanel(id);
+            Assert.True(panel is not null, $"{id} did not open");
+            Assert.Equal(id, panel!.GetId());
+            Assert.True(gui.GetRootByType(layer)!.Transform == panel.Transform.Parent, $"{id} is not on the {layer} layer");
+            made.Add(panel.GetType());
+            gui.Dismiss(panel);
+            panel.Hide();
+        }
+
+        // A panel class the game has no template for could never be shown.
+        var panelClasses = typeof(UIPanel).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(UIPanel)) && !t.IsAbstract);
+        Assert.Equal([], panelClasses.Where(t => !made.Contains(t)).Select(t => t.Name));
+    }
+}
