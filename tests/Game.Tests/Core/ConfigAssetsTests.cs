@@ -56,7 +56,9 @@ public sealed class ConfigAssetsTests : IDisposable
             Assert.Single(warnings, warning => warning.Contains($"Configuration {asset.FileName} "));
         }
 
-        Assert.Equal(atStart.Count, warnings.Count);
+        var ownHeld = ConfigAssets.All.Where(asset => !asset.IsLoadedAtStart).ToList();
+        Assert.All(ownHeld, asset => Assert.Single(warnings, warning => warning.Contains($"Configuration {asset.FileName} ")));
+        Assert.Equal(atStart.Count + ownHeld.Count, warnings.Count);
         Assert.All(atStart, asset => Assert.True(
             asset.Holder == typeof(ConfigManager) || atStart.FindIndex(holder => holder.Type == asset.Holder) < atStart.IndexOf(asset),
             $"{asset.Type.Name} loads before its holder"));
@@ -77,5 +79,15 @@ public sealed class ConfigAssetsTests : IDisposable
             ? manager
             : Held(manager, ConfigAssets.All.Single(other => other.Type == asset.Holder));
         return asset.Slot!.GetValue(holder)!;
+    }
+
+    [Fact]
+    public void An_asset_with_no_holder_is_read_from_its_file_and_kept_by_the_manager()
+    {
+        var duel = ConfigManager.Instance.Get<DuelConfig>();
+        var file = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(ConfigManager.Folder, "DuelConfig.json")));
+
+        Assert.Equal(file.Value<int>(nameof(DuelConfig.duelTime)), duel.duelTime);
+        Assert.Throws<InvalidOperationException>(() => ConfigManager.Instance.Get<GameConfig>());
     }
 }

@@ -3,7 +3,8 @@ namespace MischiefFloor.Game.Core;
 /// <summary>
 /// Declares the file a configuration asset is read from, and where the loaded asset goes: the member
 /// <see cref="Member"/> of <see cref="Holder"/>, which is <see cref="ConfigManager"/> or another asset loaded
-/// before it (a lower <see cref="Order"/>). An asset with no holder is read by the objects that use it.
+/// before it (a lower <see cref="Order"/>). An asset with no holder is kept by the manager and reached with
+/// <see cref="ConfigManager.Get{T}"/>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class ConfigFileAttribute(string fileName) : Attribute

@@ -29,6 +29,9 @@ public class ConfigManager : Singleton<ConfigManager>
     public CharacterSkinCatalogue skinCatalogue = new();
     public GiftCatalogue giftCatalogue = new();
 
+    // The assets that name no holder, kept here by type so a feature reaches its own without a field in a shared record.
+    private readonly Dictionary<Type, object> kept = new();
+
     protected override void Awake()
     {
         base.Awake();
@@ -44,7 +47,11 @@ public class ConfigManager : Singleton<ConfigManager>
         var loaded = new Dictionary<Type, object> { [typeof(ConfigManager)] = this };
         foreach (var asset in ConfigAssets.All)
         {
-            if (!asset.IsLoadedAtStart) continue;
+            if (!asset.IsLoadedAtStart)
+            {
+                kept[asset.Type] = Load(asset.Type, folder, asset.FileName);
+                continue;
+            }
             if (!loaded.TryGetValue(asset.Holder!, out var holder))
                 throw new InvalidOperationException($"{asset.Type.Name} goes in {asset.Holder!.Name}, which is not loaded before it.");
 
@@ -54,6 +61,12 @@ public class ConfigManager : Singleton<ConfigManager>
             if (value is ILinkedConfig linked) linked.LinkLoaded(this);
         }
     }
+
+    /// <summary>The asset of a type whose file names no holder, as this manager read it.</summary>
+    public T Get<T>() where T : class =>
+        kept.TryGetValue(typeof(T), out var asset)
+            ? (T)asset
+            : throw new InvalidOperationException($"{typeof(T).Name} is not a configuration asset of its own; its holder has it.");
 
     /// <summary>The asset in <paramref name="fileName"/>; its defaults, with a warning, when the file is missing or unreadable.</summary>
     internal static T Load<T>(string folder, string fileName) where T : new() => (T)Load(typeof(T), folder, fileName);
