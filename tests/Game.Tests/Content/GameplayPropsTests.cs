@@ -13,11 +13,17 @@ public class GameplayPropsTests
     [Fact]
     public void The_builders_run_in_their_declared_order_each_in_a_place_of_its_own()
     {
-        Assert.Equal(
-            [nameof(CarryableProp), nameof(PracticeDummy), nameof(IndicatorLayerTemplate), nameof(TestWalker),
-             nameof(SkinShowcase), nameof(ScannerShowcase), nameof(LauncherShowcase), nameof(BubbleShowcase), nameof(GamePadProp), nameof(PreviewStage)],
-            GameplayProps.Builders.Select(builder => builder.DeclaringType!.Name));
+        // The props the lobby has always had, in their order; a new prop feature joins the list by its own attribute
+        // and needs no line here.
+        string[] known =
+        [
+            nameof(CarryableProp), nameof(PracticeDummy), nameof(IndicatorLayerTemplate), nameof(TestWalker),
+            nameof(SkinShowcase), nameof(ScannerShowcase), nameof(LauncherShowcase), nameof(BubbleShowcase), nameof(GamePadProp), nameof(PreviewStage),
+        ];
+        var found = GameplayProps.Builders.Select(builder => builder.DeclaringType!.Name).ToList();
+        Assert.Equal(known, found.Where(known.Contains));
         var places = GameplayProps.Builders.Select(GameplayProps.OrderOf).ToList();
+        Assert.Equal(places.Order(), places);
         Assert.Equal(places.Count, places.Distinct().Count());
     }
 
