@@ -18,8 +18,8 @@ public sealed class WorldLabelLayout
     // A little air between two labels, in pixels, so neighbours do not touch.
     private const float Gap = 4f;
 
-    private static readonly IComparer<PlacedWorldLabel> NearestFirst =
-        Comparer<PlacedWorldLabel>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
+    // A comparison rather than a comparer: sorting with a comparer wraps it in a new delegate on every sort.
+    private static readonly Comparison<PlacedWorldLabel> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly List<WorldText> found = new();
     private readonly List<PlacedWorldLabel> candidates = new();

@@ -58,4 +58,17 @@ public class WorldLabelLayoutTests : EngineFixture
         var (a, b) = (layout.Placed[0].Bounds, layout.Placed[1].Bounds);
         Assert.True(a.XMax < b.XMin || b.XMax < a.XMin || a.YMax < b.YMin || b.YMax < a.YMin);
     }
+
+    [Fact]
+    public void Arranging_labels_again_allocates_nothing()
+    {
+        var camera = new SceneObject("Eye").AddComponent<Camera>();
+        Label("Close", new Vector3(0f, 0f, 6f));
+        Label("Aside", new Vector3(4f, 0f, 6f));
+        Label("Other side", new Vector3(-4f, 0f, 8f));
+        Placed(camera);
+
+        Assert.Equal(0, AllocationMeter.FewestBytes(() => layout.Arrange(Runtime, camera, Runtime.Ui.Screen)));
+        Assert.Equal(3, layout.Placed.Count);
+    }
 }
