@@ -13,6 +13,8 @@ public sealed class SoftDotTexture : IDisposable
 
     // Share of the radius that stays fully opaque before the edge starts to fade.
     private const float SolidCore = 0.45f;
+    // The fade ends a little inside the rim, so the quad's border pixels are clear and never show its square edge.
+    private const float FadeEnd = 0.94f;
     private const int BytesPerPixel = 4;
 
     private Texture2D texture;
@@ -52,7 +54,7 @@ public sealed class SoftDotTexture : IDisposable
                 var dx = (x + 0.5f - centre) / centre;
                 var dy = (y + 0.5f - centre) / centre;
                 var radius = MathF.Sqrt(dx * dx + dy * dy);
-                var edge = Math.Clamp((radius - SolidCore) / (1f - SolidCore), 0f, 1f);
+                var edge = Math.Clamp((radius - SolidCore) / (FadeEnd - SolidCore), 0f, 1f);
                 var alpha = 1f - edge * edge * (3f - 2f * edge);
                 var at = (y * size + x) * BytesPerPixel;
                 pixels[at] = pixels[at + 1] = pixels[at + 2] = byte.MaxValue;
