@@ -120,6 +120,9 @@ public class ItemIconStudio : BDSingletonDestroy<ItemIconStudio>
         layers[0].Play(StandClip);
         // A blink caught by the camera would stay in the icon for the whole run.
         if (body.GetComponent<CharacterFace>() is { } blinking) blinking.Enabled = false;
+        // Nor is it one of the building's people, for the effects and the falls that reach every character.
+        Destroy(body.GetComponent<CharacterRagdoll>());
+        Destroy(body.GetComponent<NPCEmojiController>());
         Utils.SetLayerRecursively(body, Layer.Preview);
         body.SetActive(false);
         _wearers[id] = wearer;
