@@ -17,17 +17,26 @@ public static class ItemIconFraming
     public const float FieldOfView = 30f;
     private const float Padding = 1.08f;
     private const float SmallestRadius = 0.08f;
+    // The sphere round a box is wider than the box looks from any side, so furniture is framed a little tighter.
+    private const float BoxToSphere = 0.8f;
 
-    // Characters face -Z on the studio stand, so a view from the front looks along +Z.
-    private static readonly Vector3 Front = Vector3.Normalize(new Vector3(0.35f, 0.12f, -1f));
-    private static readonly Vector3 HeadFront = Vector3.Normalize(new Vector3(0.45f, 0.18f, -1f));
-    private static readonly Vector3 Above = Vector3.Normalize(new Vector3(0.5f, 0.75f, -1f));
-    private static readonly Vector3 Side = Vector3.Normalize(new Vector3(1f, 0.15f, -0.45f));
-    private static readonly Vector3 Behind = Vector3.Normalize(new Vector3(0.6f, 0.25f, 1f));
+    // Characters face +Z on the studio stand; a little turned, a face reads as a head rather than a flat disc.
+    private static readonly Vector3 Front = Vector3.Normalize(new Vector3(0.35f, 0.12f, 1f));
+    private static readonly Vector3 HeadFront = Vector3.Normalize(new Vector3(0.45f, 0.18f, 1f));
+    private static readonly Vector3 Above = Vector3.Normalize(new Vector3(0.5f, 0.75f, 1f));
+    private static readonly Vector3 Side = Vector3.Normalize(new Vector3(1f, 0.15f, 0.45f));
+    private static readonly Vector3 Behind = Vector3.Normalize(new Vector3(0.6f, 0.25f, -1f));
     private static readonly Vector3 FurnitureFallback = Vector3.Normalize(new Vector3(0.8f, 0.7f, 1f));
 
-    /// <summary>The target and the direction from it to the camera, with the radius to fit, for a worn piece.</summary>
-    public static (Vector3 Target, Vector3 Direction, float Radius) OfPiece(CharacterRig rig, SkinType type, Vector3 feet)
+    /// <summary>The target and the direction from it to the camera, with the radius to fit, for a piece worn by a character on a stand turned by <paramref name="standRotation"/>.</summary>
+    public static (Vector3 Target, Vector3 Direction, float Radius) OfPiece(CharacterRig rig, SkinType type, Vector3 feet, Quaternion standRotation)
+    {
+        var (target, direction, radius) = OnStand(rig, type, feet);
+        return (target, Vector3.Transform(direction, standRotation), radius);
+    }
+
+    // Directions here are the stand's own, before it turns to the light.
+    private static (Vector3 Target, Vector3 Direction, float Radius) OnStand(CharacterRig rig, SkinType type, Vector3 feet)
     {
         rig.Refresh();
         var head = rig.Find(BodyPart.Head);
@@ -60,7 +69,7 @@ public static class ItemIconFraming
                 return ((left + right) * 0.5f, Above, Vector3.Distance(left, right) * 0.5f + 0.18f);
             case SkinType.Bag:
                 var bag = rig.Find(BodyPart.Bag)?.Position ?? torsoCentre;
-                return (bag, Behind, torsoSize * 0.8f);
+                return (bag, Behind, torsoSize);
             default:
                 var top = headCentre.Y + headSize * 0.6f;
                 var middle = new Vector3(headCentre.X, (top + feet.Y) * 0.5f, headCentre.Z);
@@ -72,7 +81,7 @@ public static class ItemIconFraming
     /// Every drawn part of <paramref name="piece"/>, seen from where its own preview camera stands (when it has one)
     /// towards what that camera looks at.
     /// </summary>
-    public static (Vector3 Target, Vector3 Direction, float Radius) OfFurniture(SceneObject piece)
+    public static (Vector3 Target, Vector3 Direction, float Radius) OfFurniture(SceneObject piece, Quaternion standRotation)
     {
         Bounds? box = null;
         foreach (var renderer in piece.GetComponentsInChildren<MeshRenderer>())
@@ -88,7 +97,10 @@ public static class ItemIconFraming
             var away = preview.Transform.Position - target.Position;
             if (away.LengthSquared() > 1e-4f) direction = Vector3.Normalize(away);
         }
-        return (bounds.Center, direction, bounds.Size.Length() * 0.5f);
+        // A piece framed from behind would show its shaded side; the same view from the front shows the lit one.
+        var onStand = Vector3.Transform(direction, Quaternion.Inverse(standRotation));
+        if (onStand.Z < 0f) direction = Vector3.Transform(onStand with { X = -onStand.X, Z = -onStand.Z }, standRotation);
+        return (bounds.Center, direction, bounds.Size.Length() * 0.5f * BoxToSphere);
     }
 
     /// <summary>Puts the camera at <paramref name="direction"/> from the target, far enough for the radius to fit.</summary>

@@ -60,6 +60,8 @@ public class ItemIconStudio : BDSingletonDestroy<ItemIconStudio>
             return;
         }
 
+        // The stand turns its front to the sun, so the camera, which frames from the front, sees the lit side.
+        stand.Rotation = SunSide.FacingTheSun();
         var framed = icon.Kind == ItemIconKind.Skin ? StageSkin(icon) : StageLook(icon);
         if (framed is not { } frame)
         {
@@ -87,7 +89,7 @@ public class ItemIconStudio : BDSingletonDestroy<ItemIconStudio>
         wearer.SetUpSkin(wearer.CreateSkinData());
         wearer.SetUpSkinByType(skin.skinId, skin.skinType);
         Show(wearer.SceneObject);
-        return ItemIconFraming.OfPiece(rig, skin.skinType, wearer.Transform.Position);
+        return ItemIconFraming.OfPiece(rig, skin.skinType, wearer.Transform.Position, stand!.Rotation);
     }
 
     private (Vector3 Target, Vector3 Direction, float Radius)? StageLook(ItemIcon icon)
@@ -96,7 +98,7 @@ public class ItemIconStudio : BDSingletonDestroy<ItemIconStudio>
         if (icon.LookIndex < 0 || icon.LookIndex >= adapter.skins.Count) return null;
         adapter.SetSkin(icon.LookIndex);
         Show(piece);
-        return ItemIconFraming.OfFurniture(piece);
+        return ItemIconFraming.OfFurniture(piece, stand!.Rotation);
     }
 
     private void Show(SceneObject model)
@@ -115,6 +117,8 @@ public class ItemIconStudio : BDSingletonDestroy<ItemIconStudio>
         // Not one of the saved characters: the stand's copy follows no wardrobe and no saved outfit.
         var wearer = CharacterRigBuilder.Build($"Icon {id}", rigId, stand.Position, 0f, stand);
         wearer.defaultSkins = defaults;
+        // Built facing the world's +Z; it faces the stand's, which is turned to the light.
+        wearer.Transform.LocalRotation = Quaternion.Identity;
         var body = wearer.SceneObject;
         var layers = body.GetComponent<AnimationLayers>() ?? body.AddComponent<AnimationLayers>();
         layers[0].Play(StandClip);

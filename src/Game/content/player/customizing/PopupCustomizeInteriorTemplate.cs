@@ -25,7 +25,7 @@ public static class PopupCustomizeInteriorTemplate
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CellSize = new(210f, 230f);
-    private static readonly Vector2 PictureBox = new(140f, 140f);
+    private static readonly Vector2 PictureBox = new(150f, 150f);
     private static readonly Vector2 TabSize = new(280f, TabHeight);
     // Solid plates: the world shows round them, not through what they say.
     private static readonly Color Plate = new(0.12f, 0.13f, 0.18f);
