@@ -61,8 +61,10 @@ public static class ItemIconFraming
                 var neck = (headCentre + torsoCentre) * 0.5f;
                 return (neck, Front, Vector3.Distance(headCentre, torsoCentre) * 0.8f);
             case SkinType.Bracelet:
+                // The wrist: between the forearm and the hand of the arm nearer the camera.
                 var hand = rig.Find(BodyPart.RightHand)?.Position ?? torsoCentre;
-                return (hand, Side, MathF.Max(0.2f, torsoSize * 0.45f));
+                var wrist = rig.Find(BodyPart.RightForearm) is { } forearm ? (forearm.Position + hand) * 0.5f : hand;
+                return (wrist, HeadFront, MathF.Max(0.2f, torsoSize * 0.45f));
             case SkinType.Shoes:
                 var left = rig.Find(BodyPart.LeftFoot)?.Position ?? feet;
                 var right = rig.Find(BodyPart.RightFoot)?.Position ?? feet;
