@@ -42,9 +42,9 @@ public static class SurfaceTexturePixels
                 // Two by two tiles with grout, each tile a touch lighter or darker than its neighbour.
                 var edge = MathF.Min(Distance(u * 2f), Distance(v * 2f));
                 var tile = Hash((int)(u * 2f), (int)(v * 2f), 3) * 0.06f;
-                var grout = Smooth(0.012f, 0.03f, edge);
+                var grout = Smooth(0.006f, 0.016f, edge);
                 var face = 0.92f + tile + grain * 0.03f + Smooth(0.03f, 0.08f, edge) * 0.02f;
-                return Grey(Lerp(0.62f, face, grout));
+                return Grey(Lerp(0.72f, face, grout));
             }
             case SurfaceMaterial.Carpet:
             {
@@ -76,9 +76,9 @@ public static class SurfaceTexturePixels
             case SurfaceMaterial.CeilingPanels:
             {
                 var edge = MathF.Min(Distance(u * 2f), Distance(v * 2f));
-                var frame = Smooth(0.015f, 0.035f, edge);
+                var frame = Smooth(0.008f, 0.02f, edge);
                 var speck = Noise(u, v, size / 2, 23);
-                return Grey(Lerp(0.72f, 0.93f + speck * 0.06f, frame));
+                return Grey(Lerp(0.8f, 0.93f + speck * 0.06f, frame));
             }
             case SurfaceMaterial.Metal:
             {
