@@ -77,6 +77,27 @@ public sealed class FlatShader : IDisposable
         uniform float lit;
         out vec4 finalColor;
 
+        #ifdef SHADOWS
+        uniform sampler2D texture1;
+        uniform mat4 lightVP;
+        uniform float shadowOn;
+
+        // Four taps a texel apart, so a shadow's edge is a short ramp rather than a stair.
+        float sunReach(vec3 n)
+        {
+            if (shadowOn < 0.5) return 1.0;
+            vec4 clip = lightVP * vec4(fragWorld + n * 0.04, 1.0);
+            vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float t = 0.75 / SHADOW_SIZE;
+            float reach = step(p.z - 0.0015, texture(texture1, p.xy + vec2(-t, -t)).r)
+                + step(p.z - 0.0015, texture(texture1, p.xy + vec2(t, -t)).r)
+                + step(p.z - 0.0015, texture(texture1, p.xy + vec2(-t, t)).r)
+                + step(p.z - 0.0015, texture(texture1, p.xy + vec2(t, t)).r);
+            return reach * 0.25;
+        }
+        #endif
+
         vec4 shade(vec3 tint, float alpha)
         {
             vec3 n = normalize(fragNormal);
@@ -98,6 +119,9 @@ public sealed class FlatShader : IDisposable
             {
                 vec3 light = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * ambient;
                 float facing = max(dot(n, -lightDirection), 0.0);
+        #ifdef SHADOWS
+                if (facing > 0.0) facing *= sunReach(n);
+        #endif
                 light += lightColor * ((1.0 - ambient) * facing * lightIntensity);
                 vec3 highlight = vec3(0.0);
         #ifdef HIGHLIGHTS
@@ -111,7 +135,7 @@ public sealed class FlatShader : IDisposable
                     float reach = lampPlaces[i].w;
                     float fade = max(1.0 - dot(toLamp, toLamp) / (reach * reach), 0.0);
                     vec3 way = normalize(toLamp);
-                    light += lampColors[i] * (fade * fade * (0.4 + 0.6 * max(dot(n, way), 0.0)));
+                    light += lampColors[i] * (fade * fade * (0.25 + 0.75 * max(dot(n, way), 0.0)));
         #ifdef HIGHLIGHTS
                     if (shininess > 0.0)
                         highlight += lampColors[i] * (pow(max(dot(n, normalize(toEye + way)), 0.0), 40.0) * shininess * fade);
@@ -159,6 +183,9 @@ public sealed class FlatShader : IDisposable
     private readonly int wavesLocation;
     private readonly int timeLocation;
     private readonly int litLocation;
+    private readonly int lightViewProjectionLocation;
+    private readonly int shadowOnLocation;
+    private bool? shadowNow;
     private bool? litNow;
     private SurfaceMaterial? surfaceNow;
 
@@ -184,6 +211,8 @@ public sealed class FlatShader : IDisposable
         wavesLocation = Raylib.GetShaderLocation(shader, "waves");
         timeLocation = Raylib.GetShaderLocation(shader, "time");
         litLocation = Raylib.GetShaderLocation(shader, "lit");
+        lightViewProjectionLocation = Raylib.GetShaderLocation(shader, "lightVP");
+        shadowOnLocation = Raylib.GetShaderLocation(shader, "shadowOn");
         SetSurface(SurfaceMaterial.Plain);
     }
 
@@ -218,7 +247,8 @@ public sealed class FlatShader : IDisposable
     }
 
     private static string Header(SceneQuality quality) =>
-        $"#version 330\n#define MAX_LAMPS {Math.Max(1, quality.MaxLamps)}\n" + (quality.Highlights ? "#define HIGHLIGHTS\n" : "");
+        $"#version 330\n#define MAX_LAMPS {Math.Max(1, quality.MaxLamps)}\n#define SHADOW_SIZE {SunShadowMap.Size}.0\n"
+        + (quality.Highlights ? "#define HIGHLIGHTS\n" : "") + (quality.SunShadows ? "#define SHADOWS\n" : "");
 
     public static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
 
@@ -256,6 +286,16 @@ public sealed class FlatShader : IDisposable
         Raylib.SetShaderValue(Shader, texScaleLocation, 1f / SurfaceLooks.MetresPerRepeat(surface), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, shininessLocation, SurfaceLooks.Shininess(surface), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, wavesLocation, surface == SurfaceMaterial.Water ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Turns the sun's shadows on for a view drawn after its shadow map, with the map's matrix, or off.</summary>
+    public void SetShadow(bool on, Matrix4x4 lightViewProjection)
+    {
+        if (!IsFlat || shadowOnLocation < 0) return;
+        if (on) Raylib.SetShaderValueMatrix(Shader, lightViewProjectionLocation, lightViewProjection);
+        if (shadowNow == on) return;
+        shadowNow = on;
+        Raylib.SetShaderValue(Shader, shadowOnLocation, on ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void SetLit(bool lit)

@@ -47,6 +47,14 @@ public sealed class MeshQueue : IDisposable
     /// <summary>The material Raylib draws a single shape of this surface with, through the scene's own shader.</summary>
     public Material MaterialOf(SurfaceMaterial surface) => materials[Index(surface)];
 
+    /// <summary>Gives every material the sun's shadow map, in the slot the lighting shader samples it from.</summary>
+    public unsafe void UseShadowMap(Texture2D shadowMap)
+    {
+        foreach (var material in materials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
+        if (instancedShader is null) return;
+        foreach (var material in instancedMaterials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
+    }
+
     /// <summary>Queues one shape; <paramref name="model"/> is the matrix Raylib draws it with.</summary>
     public void Add(PrimitiveMesh primitive, Matrix4x4 model, Color color, bool lit, SurfaceMaterial surface = SurfaceMaterial.Plain)
     {
@@ -107,6 +115,31 @@ public sealed class MeshQueue : IDisposable
         used.Clear();
     }
 
+    /// <summary>Draws the queued opaque, lit shapes with the given materials and keeps them queued: the sun's view of them for shadows.</summary>
+    public unsafe void DrawOpaqueDepth(Material single, Material instanced, RenderCounts counts)
+    {
+        foreach (var index in used)
+        {
+            var batch = batches[index]!;
+            if (!batch.Lit) continue;
+            if (batch.Count == 1 || instancedShader is null)
+            {
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    var model = batch.Transforms[i];
+                    model.M41 = model.M42 = model.M43 = 0f;
+                    Raylib.DrawMesh(batch.Mesh, single, model);
+                    counts.Add(batch.Mesh, 1);
+                }
+            }
+            else
+            {
+                fixed (Matrix4x4* transforms = batch.Transforms) Raylib.DrawMeshInstanced(batch.Mesh, instanced, transforms, batch.Count);
+                counts.Add(batch.Mesh, batch.Count);
+            }
+        }
+    }
+
     public void FlushSeeThrough(RenderCounts counts)
     {
         foreach (var single in seeThrough) DrawSingle(single.Primitive.Mesh, single.Model, single.Color, single.Lit, single.InsideOut, single.Surface, counts);
@@ -148,6 +181,7 @@ public sealed class MeshQueue : IDisposable
     {
         material.Shader = FlatShader.DefaultShader();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         Raylib.UnloadMaterial(material);
     }
 

@@ -12,6 +12,7 @@ public sealed record SceneQuality
         TextureSize = 128,
         Highlights = false,
         SmoothTextures = false,
+        SunShadows = false,
     };
 
     public static readonly SceneQuality High = new()
@@ -20,6 +21,7 @@ public sealed record SceneQuality
         TextureSize = 512,
         Highlights = true,
         SmoothTextures = true,
+        SunShadows = true,
     };
 
     /// <summary>How many ceiling lamps, nearest the eye first, light a view.</summary>
@@ -33,6 +35,9 @@ public sealed record SceneQuality
 
     /// <summary>Blends between mipmap levels and filters at grazing angles, where low takes the nearest level.</summary>
     public required bool SmoothTextures { get; init; }
+
+    /// <summary>Whether the sun casts real shadows from a shadow map; low has only the soft discs under things.</summary>
+    public required bool SunShadows { get; init; }
 
     public static SceneQuality For(bool highQuality) => highQuality ? High : Low;
 }

@@ -20,6 +20,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshQueue queue;
     private readonly BlobShadows shadows = new();
     private readonly ViewLamps lamps;
+    private readonly SunShadowMap? sunShadows;
+    // The way the sun's light travels this frame, in Raylib's frame; null without a sun.
+    private Vector3? sunTravel;
+    private bool sunShadowsCast;
     private readonly List<EngineCamera> cameras = new();
     // Reused every frame so drawing the scene allocates nothing.
     private readonly SceneGather gathered = new();
@@ -45,6 +49,8 @@ public sealed class SceneRenderer : IDisposable
         textures = new SurfaceTextures(quality);
         queue = new MeshQueue(shader, textures, quality, meshes.SlotCount);
         lamps = new ViewLamps(quality.MaxLamps);
+        if (quality.SunShadows && shader.IsFlat && queue.InstancedShader is not null) sunShadows = SunShadowMap.TryCreate();
+        if (sunShadows is not null) queue.UseShadowMap(sunShadows.Texture);
     }
 
     /// <summary>What the last frame drew, over all cameras.</summary>
@@ -53,6 +59,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(EngineRuntime runtime)
     {
         Counts.Clear();
+        sunShadowsCast = false;
         targets.BeginFrame();
         gathered.Collect(runtime);
         SetLight(runtime.Time.Time);
@@ -128,14 +135,17 @@ public sealed class SceneRenderer : IDisposable
         shader.SetView(RaylibSpace.Point(eye), lamps);
         queue.InstancedShader?.SetView(RaylibSpace.Point(eye), lamps);
 
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(raylibCamera);
+        // Queueing draws nothing yet, so the sun's shadow map can be made from the same shapes before the view's 3D mode.
         for (var layer = 0; layer < Layers.Count; layer++)
         {
             if (Layers.MaskContains(camera.CullingMask, layer)) DrawLayer(gathered.RenderersByLayer[layer], in view, eye, rooms, visibleRooms);
         }
         characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, queue, Counts);
         ShadowRigs(in view, rooms, visibleRooms, camera.CullingMask);
+        CastSunShadows(camera, eye);
+
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(raylibCamera);
         queue.FlushOpaque(Counts);
         shader.SetLit(true);
         shader.SetSurface(SurfaceMaterial.Sand);
@@ -178,6 +188,23 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The sun's shadows for the frame's first view into the window; preview pictures and later views go without,
+    /// as each map costs a second pass over the view's shapes.
+    /// </summary>
+    private void CastSunShadows(EngineCamera camera, Vector3 eye)
+    {
+        var cast = sunShadows is not null && sunTravel is { } travel && camera.TargetTexture is null && !sunShadowsCast;
+        if (cast)
+        {
+            sunShadows!.Render(queue, RaylibSpace.Point(eye), sunTravel!.Value, Counts);
+            sunShadowsCast = true;
+        }
+        var matrix = sunShadows?.LightViewProjection ?? Matrix4x4.Identity;
+        shader.SetShadow(cast, matrix);
+        queue.InstancedShader?.SetShadow(cast, matrix);
+    }
+
     /// <summary>Half the shape's size in its own frame, or null for a flat one, which stands on nothing.</summary>
     private static Vector3? ShadowHalfSize(PrimitiveShape shape) => shape switch
     {
@@ -214,6 +241,7 @@ public sealed class SceneRenderer : IDisposable
                 Rgb(sun.FogColor),
                 new Vector3(sun.FogStart, sun.FogEnd, sun.FogEnd > sun.FogStart ? Math.Clamp(sun.FogDensity, 0f, 1f) : 0f),
                 time);
+        sunTravel = sun is null ? null : lighting.Direction;
         shader.SetLight(in lighting);
         queue.InstancedShader?.SetLight(in lighting);
     }
@@ -224,6 +252,7 @@ public sealed class SceneRenderer : IDisposable
     {
         queue.Dispose();
         shadows.Dispose();
+        sunShadows?.Dispose();
         textures.Dispose();
         shader.Dispose();
         meshes.Dispose();

@@ -53,7 +53,7 @@ public class SceneLookTests
         Assert.Throws<ArgumentOutOfRangeException>(() => SurfaceTexturePixels.Generate(SurfaceMaterial.Wood, size));
 
     [Fact]
-    public void High_quality_draws_more_lamps_finer_textures_and_highlights_than_low()
+    public void High_quality_draws_more_lamps_finer_textures_highlights_and_sun_shadows_than_low()
     {
         Assert.Same(SceneQuality.High, SceneQuality.For(highQuality: true));
         Assert.Same(SceneQuality.Low, SceneQuality.For(highQuality: false));
@@ -63,6 +63,8 @@ public class SceneLookTests
         Assert.False(SceneQuality.Low.Highlights);
         Assert.True(SceneQuality.High.SmoothTextures);
         Assert.False(SceneQuality.Low.SmoothTextures);
+        Assert.True(SceneQuality.High.SunShadows);
+        Assert.False(SceneQuality.Low.SunShadows);
     }
 
     [Fact]
