@@ -27,7 +27,7 @@ public sealed unsafe class BlobShadows : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec2 fragUv;
         out float fragStrength;

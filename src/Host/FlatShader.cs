@@ -34,7 +34,7 @@ public sealed class FlatShader : IDisposable
     private const string InstancedVertexCode = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec3 fragWorld;

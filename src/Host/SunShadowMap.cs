@@ -36,7 +36,7 @@ public sealed unsafe class SunShadowMap : IDisposable
     private const string InstancedVertexCode = """
         #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
         out float worldY;
         void main()
