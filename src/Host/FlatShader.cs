@@ -8,7 +8,8 @@ namespace MischiefFloor.Host;
 /// <summary>
 /// The scene's lighting: the material's texture, laid on each face by its main axis in world space (so meshes
 /// need no texture coordinates) and tinted by the renderer's colour, under ambient light from the sky above and
-/// the ground below, one directional sun and the nearest ceiling lamps, fading into a little fog with distance.
+/// the ground below, one directional sun (kept off what its shadow map says is shaded, at high quality) and the
+/// nearest ceiling lamps, fading into a little fog with distance.
 /// When the driver will not build it, Raylib's default shader draws plain colours instead.
 /// </summary>
 public sealed class FlatShader : IDisposable
@@ -82,19 +83,25 @@ public sealed class FlatShader : IDisposable
         uniform mat4 lightVP;
         uniform float shadowOn;
 
-        // Four taps a texel apart, so a shadow's edge is a short ramp rather than a stair.
+        // The four nearest texels compared and blended by where the point falls between them, so a shadow's edge
+        // is a smooth ramp one texel wide rather than a stair.
         float sunReach(vec3 n)
         {
             if (shadowOn < 0.5) return 1.0;
             vec4 clip = lightVP * vec4(fragWorld + n * 0.04, 1.0);
             vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float t = 0.75 / SHADOW_SIZE;
-            float reach = step(p.z - 0.0015, texture(texture1, p.xy + vec2(-t, -t)).r)
-                + step(p.z - 0.0015, texture(texture1, p.xy + vec2(t, -t)).r)
-                + step(p.z - 0.0015, texture(texture1, p.xy + vec2(-t, t)).r)
-                + step(p.z - 0.0015, texture(texture1, p.xy + vec2(t, t)).r);
-            return reach * 0.25;
+            vec2 texel = p.xy * SHADOW_SIZE - 0.5;
+            vec2 corner = floor(texel);
+            vec2 f = texel - corner;
+            vec2 uv = (corner + 0.5) / SHADOW_SIZE;
+            float d = 1.0 / SHADOW_SIZE;
+            float z = p.z - 0.0015;
+            float a = step(z, texture(texture1, uv).r);
+            float b = step(z, texture(texture1, uv + vec2(d, 0.0)).r);
+            float c = step(z, texture(texture1, uv + vec2(0.0, d)).r);
+            float e = step(z, texture(texture1, uv + vec2(d, d)).r);
+            return mix(mix(a, b, f.x), mix(c, e, f.x), f.y);
         }
         #endif
 

@@ -13,7 +13,7 @@ public sealed unsafe class SunShadowMap : IDisposable
     public const int Size = 1024;
 
     /// <summary>Metres across the square of ground around the eye that gets shadows.</summary>
-    private const float Coverage = 36f;
+    private const float Coverage = 30f;
 
     private const float SunDistance = 60f;
 
