@@ -83,13 +83,6 @@ public sealed class MeshQueue : IDisposable
         batch.Append(model);
     }
 
-    /// <summary>Draws everything queued since the last flush and empties the queue.</summary>
-    public void Flush(RenderCounts counts)
-    {
-        FlushOpaque(counts);
-        FlushSeeThrough(counts);
-    }
-
     /// <summary>Draws the opaque shapes queued since the last flush, so what lies on them can be drawn before the see-through ones.</summary>
     public unsafe void FlushOpaque(RenderCounts counts)
     {
@@ -140,6 +133,7 @@ public sealed class MeshQueue : IDisposable
         }
     }
 
+    /// <summary>Draws the see-through shapes queued since the last flush, after everything they may stand in front of.</summary>
     public void FlushSeeThrough(RenderCounts counts)
     {
         foreach (var single in seeThrough) DrawSingle(single.Primitive.Mesh, single.Model, single.Color, single.Lit, single.InsideOut, single.Surface, counts);
