@@ -1,56 +1,44 @@
 using System.Numerics;
 using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Rendering;
 using Raylib_cs;
 
 namespace MischiefFloor.Host;
 
 /// <summary>
-/// Flat colour under one directional light: colour × (ambient + (1 − ambient) · max(0, n · −light)) × intensity.
+/// The scene's lighting: the material's texture, laid on each face by its main axis in world space (so meshes
+/// need no texture coordinates) and tinted by the renderer's colour, under ambient light from the sky above and
+/// the ground below, one directional sun (kept off what its shadow map says is shaded, at high quality) and the
+/// nearest ceiling lamps, fading into a little fog with distance.
 /// When the driver will not build it, Raylib's default shader draws plain colours instead.
 /// </summary>
 public sealed class FlatShader : IDisposable
 {
-    private const string VertexCode = """
-        #version 330
+    private const string SingleVertexCode = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec3 fragWorld;
         void main()
         {
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string FragmentCode = """
-        #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform float lightIntensity;
-        uniform float ambient;
-        uniform float lit;
-        out vec4 finalColor;
-        void main()
-        {
-            float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 light = lightColor * (ambient + (1.0 - ambient) * facing) * lightIntensity;
-            finalColor = vec4(colDiffuse.rgb * mix(vec3(1.0), light, lit), colDiffuse.a);
-        }
-        """;
-
-    // The same light for many copies of one mesh in a draw: each copy's model matrix comes as an attribute, and its
-    // colour rides in the matrix's bottom row, which is always 0 0 0 1 for a placement and so carries nothing else.
+    // Many copies of one mesh in a draw: each copy's model matrix comes as an attribute, and its colour rides in
+    // the matrix's bottom row, which is always 0 0 0 1 for a placement and so carries nothing else.
     private const string InstancedVertexCode = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragNormal;
+        out vec3 fragWorld;
         out vec3 fragColor;
         void main()
         {
@@ -63,34 +51,150 @@ public sealed class FlatShader : IDisposable
             mat3 m = mat3(model);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             fragNormal = normalize(cofactor * vertexNormal);
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
-    private const string InstancedFragmentCode = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragColor;
+    private const string LightingCode = """
+        uniform sampler2D texture0;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform float lightIntensity;
         uniform float ambient;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform vec3 eyePosition;
+        uniform vec4 lampPlaces[MAX_LAMPS];
+        uniform vec3 lampColors[MAX_LAMPS];
+        uniform int lampCount;
+        uniform float texScale;
+        uniform float shininess;
+        uniform float waves;
+        uniform float time;
         uniform float lit;
         out vec4 finalColor;
-        void main()
+
+        #ifdef SHADOWS
+        uniform sampler2D texture1;
+        uniform mat4 lightVP;
+        uniform float shadowOn;
+
+        // The four nearest texels compared and blended by where the point falls between them, so a shadow's edge
+        // is a smooth ramp one texel wide rather than a stair.
+        float sunReach(vec3 n)
         {
-            float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 light = lightColor * (ambient + (1.0 - ambient) * facing) * lightIntensity;
-            finalColor = vec4(fragColor * mix(vec3(1.0), light, lit), 1.0);
+            if (shadowOn < 0.5) return 1.0;
+            vec4 clip = lightVP * vec4(fragWorld + n * 0.04, 1.0);
+            vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            vec2 texel = p.xy * SHADOW_SIZE - 0.5;
+            vec2 corner = floor(texel);
+            vec2 f = texel - corner;
+            vec2 uv = (corner + 0.5) / SHADOW_SIZE;
+            float d = 1.0 / SHADOW_SIZE;
+            float z = p.z - 0.0015;
+            float a = step(z, texture(texture1, uv).r);
+            float b = step(z, texture(texture1, uv + vec2(d, 0.0)).r);
+            float c = step(z, texture(texture1, uv + vec2(0.0, d)).r);
+            float e = step(z, texture(texture1, uv + vec2(d, d)).r);
+            return mix(mix(a, b, f.x), mix(c, e, f.x), f.y);
         }
+        #endif
+
+        vec4 shade(vec3 tint, float alpha)
+        {
+            vec3 n = normalize(fragNormal);
+            vec2 uv;
+            vec3 a = abs(n);
+            if (a.y >= a.x && a.y >= a.z) uv = fragWorld.xz;
+            else if (a.x >= a.z) uv = fragWorld.zy;
+            else uv = fragWorld.xy;
+            uv *= texScale;
+            if (waves > 0.5)
+            {
+                // A surface that moves: the ripples drift, and the normal rocks with two crossing swells.
+                uv += vec2(time * 0.04, time * 0.027) + 0.04 * vec2(sin(uv.y * 6.0 + time * 1.3), cos(uv.x * 5.0 + time * 1.1));
+                n = normalize(n + 0.12 * vec3(sin(fragWorld.x * 2.1 + time * 1.7), 0.0, cos(fragWorld.z * 1.7 + time * 1.3)));
+            }
+            vec3 albedo = tint * texture(texture0, uv).rgb;
+            vec3 color = albedo;
+            if (lit > 0.5)
+            {
+                vec3 light = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * ambient;
+                float facing = max(dot(n, -lightDirection), 0.0);
+        #ifdef SHADOWS
+                if (facing > 0.0) facing *= sunReach(n);
+        #endif
+                light += lightColor * ((1.0 - ambient) * facing * lightIntensity);
+                vec3 highlight = vec3(0.0);
+        #ifdef HIGHLIGHTS
+                vec3 toEye = normalize(eyePosition - fragWorld);
+                if (shininess > 0.0)
+                    highlight += lightColor * (pow(max(dot(n, normalize(toEye - lightDirection)), 0.0), 40.0) * shininess * step(0.0, facing - 0.001));
+        #endif
+                for (int i = 0; i < lampCount; i++)
+                {
+                    vec3 toLamp = lampPlaces[i].xyz - fragWorld;
+                    float reach = lampPlaces[i].w;
+                    float fade = max(1.0 - dot(toLamp, toLamp) / (reach * reach), 0.0);
+                    vec3 way = normalize(toLamp);
+                    light += lampColors[i] * (fade * fade * (0.25 + 0.75 * max(dot(n, way), 0.0)));
+        #ifdef HIGHLIGHTS
+                    if (shininess > 0.0)
+                        highlight += lampColors[i] * (pow(max(dot(n, normalize(toEye + way)), 0.0), 40.0) * shininess * fade);
+        #endif
+                }
+                color = albedo * light + highlight;
+            }
+            float fog = clamp((length(eyePosition - fragWorld) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogRange.z;
+            return vec4(mix(color, fogColor, fog), alpha);
+        }
+        """;
+
+    private const string SingleFragmentCode = """
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        """ + LightingCode + """
+
+        void main() { finalColor = shade(colDiffuse.rgb, colDiffuse.a); }
+        """;
+
+    private const string InstancedFragmentCode = """
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        in vec3 fragColor;
+        """ + LightingCode + """
+
+        void main() { finalColor = shade(fragColor, 1.0); }
         """;
 
     private readonly int directionLocation;
     private readonly int colorLocation;
     private readonly int intensityLocation;
     private readonly int ambientLocation;
+    private readonly int skyLocation;
+    private readonly int groundLocation;
+    private readonly int fogColorLocation;
+    private readonly int fogRangeLocation;
+    private readonly int eyeLocation;
+    private readonly int lampPlacesLocation;
+    private readonly int lampColorsLocation;
+    private readonly int lampCountLocation;
+    private readonly int texScaleLocation;
+    private readonly int shininessLocation;
+    private readonly int wavesLocation;
+    private readonly int timeLocation;
     private readonly int litLocation;
+    private readonly int lightViewProjectionLocation;
+    private readonly int shadowOnLocation;
+    private bool? shadowNow;
     private bool? litNow;
+    private SurfaceMaterial? surfaceNow;
 
     private FlatShader(Shader shader, bool isFlat)
     {
@@ -101,7 +205,22 @@ public sealed class FlatShader : IDisposable
         colorLocation = Raylib.GetShaderLocation(shader, "lightColor");
         intensityLocation = Raylib.GetShaderLocation(shader, "lightIntensity");
         ambientLocation = Raylib.GetShaderLocation(shader, "ambient");
+        skyLocation = Raylib.GetShaderLocation(shader, "skyColor");
+        groundLocation = Raylib.GetShaderLocation(shader, "groundColor");
+        fogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRangeLocation = Raylib.GetShaderLocation(shader, "fogRange");
+        eyeLocation = Raylib.GetShaderLocation(shader, "eyePosition");
+        lampPlacesLocation = Raylib.GetShaderLocation(shader, "lampPlaces");
+        lampColorsLocation = Raylib.GetShaderLocation(shader, "lampColors");
+        lampCountLocation = Raylib.GetShaderLocation(shader, "lampCount");
+        texScaleLocation = Raylib.GetShaderLocation(shader, "texScale");
+        shininessLocation = Raylib.GetShaderLocation(shader, "shininess");
+        wavesLocation = Raylib.GetShaderLocation(shader, "waves");
+        timeLocation = Raylib.GetShaderLocation(shader, "time");
         litLocation = Raylib.GetShaderLocation(shader, "lit");
+        lightViewProjectionLocation = Raylib.GetShaderLocation(shader, "lightVP");
+        shadowOnLocation = Raylib.GetShaderLocation(shader, "shadowOn");
+        SetSurface(SurfaceMaterial.Plain);
     }
 
     public Shader Shader { get; }
@@ -109,9 +228,9 @@ public sealed class FlatShader : IDisposable
     /// <summary>False when this is Raylib's default shader standing in.</summary>
     public bool IsFlat { get; }
 
-    public static FlatShader Load()
+    public static FlatShader Load(SceneQuality quality)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        var shader = Raylib.LoadShaderFromMemory(Header(quality) + SingleVertexCode, Header(quality) + SingleFragmentCode);
         // A shader that fails to build comes back as Raylib's default one, which still counts as valid.
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new FlatShader(shader, true);
         EngineLog.Warning("The lighting shader did not build; drawing plain colours.");
@@ -119,9 +238,9 @@ public sealed class FlatShader : IDisposable
     }
 
     /// <summary>The shader for drawing many opaque copies of a mesh at once, or null when the driver will not build it.</summary>
-    public static unsafe FlatShader? LoadInstanced()
+    public static unsafe FlatShader? LoadInstanced(SceneQuality quality)
     {
-        var shader = Raylib.LoadShaderFromMemory(InstancedVertexCode, InstancedFragmentCode);
+        var shader = Raylib.LoadShaderFromMemory(Header(quality) + InstancedVertexCode, Header(quality) + InstancedFragmentCode);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         var transform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         if (transform < 0)
@@ -134,16 +253,56 @@ public sealed class FlatShader : IDisposable
         return new FlatShader(shader, true);
     }
 
+    private static string Header(SceneQuality quality) =>
+        $"#version 330\n#define MAX_LAMPS {Math.Max(1, quality.MaxLamps)}\n#define SHADOW_SIZE {SunShadowMap.Size}.0\n"
+        + (quality.Highlights ? "#define HIGHLIGHTS\n" : "") + (quality.SunShadows ? "#define SHADOWS\n" : "");
+
     public static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
 
-    /// <summary>Sets the sun for the frame; <paramref name="direction"/> is the way the light travels, in Raylib's frame.</summary>
-    public void SetLight(Vector3 direction, Vector3 color, float intensity, float ambient)
+    /// <summary>Sets the sun and the sky for the frame, in Raylib's frame; <paramref name="light"/>'s direction is the way the light travels.</summary>
+    public void SetLight(in SceneLight light)
     {
         if (!IsFlat) return;
-        Raylib.SetShaderValue(Shader, directionLocation, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, colorLocation, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, intensityLocation, intensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, ambientLocation, ambient, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, directionLocation, Vector3.Normalize(light.Direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, colorLocation, light.Color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, intensityLocation, light.Intensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, ambientLocation, light.Ambient, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, skyLocation, light.Sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, groundLocation, light.Ground, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColorLocation, light.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRangeLocation, light.Fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, timeLocation, light.Time, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Sets the eye and the lamps lighting one view, in Raylib's frame.</summary>
+    public void SetView(Vector3 eye, ViewLamps lamps)
+    {
+        if (!IsFlat) return;
+        Raylib.SetShaderValue(Shader, eyeLocation, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lampCountLocation, lamps.Count, ShaderUniformDataType.Int);
+        if (lamps.Count == 0) return;
+        Raylib.SetShaderValueV(Shader, lampPlacesLocation, lamps.Places, ShaderUniformDataType.Vec4, lamps.Count);
+        Raylib.SetShaderValueV(Shader, lampColorsLocation, lamps.Colors, ShaderUniformDataType.Vec3, lamps.Count);
+    }
+
+    /// <summary>Readies the shader for the material of the next draw.</summary>
+    public void SetSurface(SurfaceMaterial surface)
+    {
+        if (!IsFlat || surfaceNow == surface) return;
+        surfaceNow = surface;
+        Raylib.SetShaderValue(Shader, texScaleLocation, 1f / SurfaceLooks.MetresPerRepeat(surface), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shininessLocation, SurfaceLooks.Shininess(surface), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, wavesLocation, surface == SurfaceMaterial.Water ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Turns the sun's shadows on for a view drawn after its shadow map, with the map's matrix, or off.</summary>
+    public void SetShadow(bool on, Matrix4x4 lightViewProjection)
+    {
+        if (!IsFlat || shadowOnLocation < 0) return;
+        if (on) Raylib.SetShaderValueMatrix(Shader, lightViewProjectionLocation, lightViewProjection);
+        if (shadowNow == on) return;
+        shadowNow = on;
+        Raylib.SetShaderValue(Shader, shadowOnLocation, on ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void SetLit(bool lit)

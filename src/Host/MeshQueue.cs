@@ -1,59 +1,79 @@
 using System.Numerics;
+using MischiefFloor.Engine.Rendering;
 using Raylib_cs;
 
 namespace MischiefFloor.Host;
 
 /// <summary>
-/// Collects a view's shapes and draws the opaque copies of each mesh in one instanced call: under a software
-/// driver every draw call costs about as much as a few thousand triangles, and a building of boxes and a crowd of
-/// capsules share a handful of meshes. See-through shapes are drawn one by one after all the opaque ones, so they
-/// blend over what stands behind them. Without the instancing shader every shape is drawn on its own, as before.
+/// Collects a view's shapes and draws the opaque copies of each mesh and material in one instanced call: under a
+/// software driver every draw call costs about as much as a few thousand triangles, and a building of boxes and a
+/// crowd of capsules share a handful of meshes. See-through shapes (and water, always) are drawn one by one after
+/// all the opaque ones, so they blend over what stands behind them. Without the instancing shader every shape is
+/// drawn on its own, as before.
 /// </summary>
 public sealed class MeshQueue : IDisposable
 {
     private readonly FlatShader shader;
-    private readonly Material material;
     private readonly FlatShader? instancedShader;
-    private readonly Material instancedMaterial;
-    private readonly Batch[] batches;
+    private readonly Material[] materials;
+    private readonly Material[] instancedMaterials;
+    private readonly int slotCount;
+    private readonly Batch?[] batches;
     // Which batches have copies this view, in the order they were first used; reused so queueing allocates nothing.
     private readonly List<int> used = new();
     private readonly List<Single> seeThrough = new();
 
-    public MeshQueue(FlatShader shader, Material material, int slotCount)
+    public MeshQueue(FlatShader shader, SurfaceTextures textures, SceneQuality quality, int slotCount)
     {
         this.shader = shader;
-        this.material = material;
-        instancedShader = shader.IsFlat ? FlatShader.LoadInstanced() : null;
-        if (instancedShader is not null)
+        this.slotCount = slotCount;
+        instancedShader = shader.IsFlat ? FlatShader.LoadInstanced(quality) : null;
+        var materialCount = Enum.GetValues<SurfaceMaterial>().Max(m => (int)m) + 1;
+        materials = new Material[materialCount];
+        instancedMaterials = new Material[materialCount];
+        for (var i = 0; i < materialCount; i++)
         {
-            instancedMaterial = Raylib.LoadMaterialDefault();
-            instancedMaterial.Shader = instancedShader.Shader;
+            materials[i] = MaterialFor(shader.Shader, textures.Get((SurfaceMaterial)i));
+            if (instancedShader is not null) instancedMaterials[i] = MaterialFor(instancedShader.Shader, textures.Get((SurfaceMaterial)i));
         }
-        // Lit and unlit copies of one mesh go to different batches, as the shader's switch is per call.
-        batches = new Batch[slotCount * 2];
-        for (var i = 0; i < batches.Length; i++) batches[i] = new Batch();
+        // Lit and unlit copies of one mesh go to different batches, as the shader's switch is per call, and so do
+        // copies of different materials, as each has its own texture.
+        batches = new Batch?[materialCount * slotCount * 2];
     }
 
     /// <summary>The instanced shader, so the frame's light can be set on it too; null when it did not build.</summary>
     public FlatShader? InstancedShader => instancedShader;
 
-    /// <summary>Queues one shape; <paramref name="model"/> is the matrix Raylib draws it with.</summary>
-    public void Add(PrimitiveMesh primitive, Matrix4x4 model, Color color, bool lit)
+    /// <summary>The material Raylib draws a single shape of this surface with, through the scene's own shader.</summary>
+    public Material MaterialOf(SurfaceMaterial surface) => materials[Index(surface)];
+
+    /// <summary>Gives every material the sun's shadow map, in the slot the lighting shader samples it from.</summary>
+    public unsafe void UseShadowMap(Texture2D shadowMap)
     {
+        foreach (var material in materials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
+        if (instancedShader is null) return;
+        foreach (var material in instancedMaterials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
+    }
+
+    /// <summary>Queues one shape; <paramref name="model"/> is the matrix Raylib draws it with.</summary>
+    public void Add(PrimitiveMesh primitive, Matrix4x4 model, Color color, bool lit, SurfaceMaterial surface = SurfaceMaterial.Plain)
+    {
+        if ((int)surface < 0 || (int)surface >= materials.Length) surface = SurfaceMaterial.Plain;
+        if (SurfaceLooks.IsSeeThrough(surface)) color.A = (byte)Math.Min((int)color.A, (int)(SurfaceLooks.WaterOpacity * 255f));
         // A mirroring scale turns the mesh inside out; those are drawn with back faces, one by one.
         var insideOut = model.GetDeterminant() < 0;
         if (color.A < 255 || insideOut || instancedShader is null)
         {
-            seeThrough.Add(new Single(primitive, model, color, lit, insideOut));
+            seeThrough.Add(new Single(primitive, model, color, lit, insideOut, surface));
             return;
         }
-        var index = primitive.Slot * 2 + (lit ? 1 : 0);
-        var batch = batches[index];
+        var index = (((int)surface * slotCount) + primitive.Slot) * 2 + (lit ? 1 : 0);
+        var batch = batches[index] ??= new Batch();
         if (batch.Count == 0)
         {
             batch.Mesh = primitive.Mesh;
             batch.Lit = lit;
+            batch.Surface = surface;
             used.Add(index);
         }
         // The bottom row of a placement is always 0 0 0 1 in Raylib's order; the colour travels there.
@@ -63,35 +83,68 @@ public sealed class MeshQueue : IDisposable
         batch.Append(model);
     }
 
-    /// <summary>Draws everything queued since the last flush and empties the queue.</summary>
-    public unsafe void Flush(RenderCounts counts)
+    /// <summary>Draws the opaque shapes queued since the last flush, so what lies on them can be drawn before the see-through ones.</summary>
+    public unsafe void FlushOpaque(RenderCounts counts)
     {
         foreach (var index in used)
         {
-            var batch = batches[index];
+            var batch = batches[index]!;
             if (batch.Count == 1)
             {
                 var model = batch.Transforms[0];
                 var color = new Color((byte)MathF.Round(model.M41 * 255f), (byte)MathF.Round(model.M42 * 255f), (byte)MathF.Round(model.M43 * 255f), (byte)255);
                 model.M41 = model.M42 = model.M43 = 0f;
-                DrawSingle(batch.Mesh, model, color, batch.Lit, insideOut: false, counts);
+                DrawSingle(batch.Mesh, model, color, batch.Lit, insideOut: false, batch.Surface, counts);
             }
             else
             {
                 instancedShader!.SetLit(batch.Lit);
-                fixed (Matrix4x4* transforms = batch.Transforms) Raylib.DrawMeshInstanced(batch.Mesh, instancedMaterial, transforms, batch.Count);
+                instancedShader.SetSurface(batch.Surface);
+                fixed (Matrix4x4* transforms = batch.Transforms) Raylib.DrawMeshInstanced(batch.Mesh, instancedMaterials[(int)batch.Surface], transforms, batch.Count);
                 counts.Add(batch.Mesh, batch.Count);
             }
             batch.Count = 0;
         }
         used.Clear();
-        foreach (var single in seeThrough) DrawSingle(single.Primitive.Mesh, single.Model, single.Color, single.Lit, single.InsideOut, counts);
+    }
+
+    /// <summary>Draws the queued opaque, lit shapes with the given materials and keeps them queued: the sun's view of them for shadows.</summary>
+    public unsafe void DrawOpaqueDepth(Material single, Material instanced, RenderCounts counts)
+    {
+        foreach (var index in used)
+        {
+            var batch = batches[index]!;
+            if (!batch.Lit) continue;
+            if (batch.Count == 1 || instancedShader is null)
+            {
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    var model = batch.Transforms[i];
+                    model.M41 = model.M42 = model.M43 = 0f;
+                    Raylib.DrawMesh(batch.Mesh, single, model);
+                    counts.Add(batch.Mesh, 1);
+                }
+            }
+            else
+            {
+                fixed (Matrix4x4* transforms = batch.Transforms) Raylib.DrawMeshInstanced(batch.Mesh, instanced, transforms, batch.Count);
+                counts.Add(batch.Mesh, batch.Count);
+            }
+        }
+    }
+
+    /// <summary>Draws the see-through shapes queued since the last flush, after everything they may stand in front of.</summary>
+    public void FlushSeeThrough(RenderCounts counts)
+    {
+        foreach (var single in seeThrough) DrawSingle(single.Primitive.Mesh, single.Model, single.Color, single.Lit, single.InsideOut, single.Surface, counts);
         seeThrough.Clear();
     }
 
-    private unsafe void DrawSingle(Mesh mesh, Matrix4x4 model, Color color, bool lit, bool insideOut, RenderCounts counts)
+    private unsafe void DrawSingle(Mesh mesh, Matrix4x4 model, Color color, bool lit, bool insideOut, SurfaceMaterial surface, RenderCounts counts)
     {
         shader.SetLit(lit);
+        shader.SetSurface(surface);
+        var material = materials[(int)surface];
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         if (insideOut) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, material, model);
@@ -99,20 +152,38 @@ public sealed class MeshQueue : IDisposable
         counts.Add(mesh, 1);
     }
 
+    private int Index(SurfaceMaterial surface) => (int)surface >= 0 && (int)surface < materials.Length ? (int)surface : 0;
+
+    private static unsafe Material MaterialFor(Shader shader, Texture2D texture)
+    {
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        return material;
+    }
+
     public void Dispose()
     {
+        // A material would unload its shader and texture too; those belong to their owners, so hand it Raylib's own.
+        foreach (var material in materials) Release(material);
         if (instancedShader is null) return;
-        // The material would unload its shader too; hand it Raylib's default so ours is unloaded once.
-        var copy = instancedMaterial;
-        copy.Shader = FlatShader.DefaultShader();
-        Raylib.UnloadMaterial(copy);
+        foreach (var material in instancedMaterials) Release(material);
         instancedShader.Dispose();
+    }
+
+    private static unsafe void Release(Material material)
+    {
+        material.Shader = FlatShader.DefaultShader();
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(material);
     }
 
     private sealed class Batch
     {
         public Mesh Mesh;
         public bool Lit;
+        public SurfaceMaterial Surface;
         public int Count;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
 
@@ -123,5 +194,5 @@ public sealed class MeshQueue : IDisposable
         }
     }
 
-    private readonly record struct Single(PrimitiveMesh Primitive, Matrix4x4 Model, Color Color, bool Lit, bool InsideOut);
+    private readonly record struct Single(PrimitiveMesh Primitive, Matrix4x4 Model, Color Color, bool Lit, bool InsideOut, SurfaceMaterial Surface);
 }

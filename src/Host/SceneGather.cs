@@ -24,6 +24,8 @@ public sealed class SceneGather
 
     public List<DirectionalLight> Lights { get; } = new();
 
+    public List<PointLight> Lamps { get; } = new();
+
     public List<CharacterRig> Rigs { get; } = new();
 
     public List<Billboard> Billboards { get; } = new();
@@ -44,6 +46,7 @@ public sealed class SceneGather
         foreach (var layer in RenderersByLayer) layer.Clear();
         Cameras.Clear();
         Lights.Clear();
+        Lamps.Clear();
         Rigs.Clear();
         Billboards.Clear();
         Decals.Clear();
@@ -58,6 +61,7 @@ public sealed class SceneGather
                 case MeshRenderer renderer: RenderersByLayer[renderer.SceneObject.Layer & (Layers.Count - 1)].Add(renderer); break;
                 case EngineCamera camera: Cameras.Add(camera); break;
                 case DirectionalLight light: Lights.Add(light); break;
+                case PointLight lamp: Lamps.Add(lamp); break;
                 case CharacterRig rig: Rigs.Add(rig); break;
                 case Billboard card: Billboards.Add(card); break;
                 case Decal decal: Decals.Add(decal); break;

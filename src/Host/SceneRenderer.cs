@@ -15,8 +15,15 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Raylib_cs.Color NoCameraBackground = new(24, 24, 28, 255);
 
     private readonly PrimitiveMeshes meshes;
-    private readonly FlatShader shader = FlatShader.Load();
+    private readonly FlatShader shader;
+    private readonly SurfaceTextures textures;
     private readonly MeshQueue queue;
+    private readonly BlobShadows shadows = new();
+    private readonly ViewLamps lamps;
+    private readonly SunShadowMap? sunShadows;
+    // The way the sun's light travels this frame, in Raylib's frame; null without a sun.
+    private Vector3? sunTravel;
+    private bool sunShadowsCast;
     private readonly List<EngineCamera> cameras = new();
     // Reused every frame so drawing the scene allocates nothing.
     private readonly SceneGather gathered = new();
@@ -25,7 +32,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly RenderTargetPool targets = new();
     private readonly DecalRenderer decals = new();
     private readonly BillboardRenderer billboards;
-    private Material material;
 
     private readonly EffectsRenderer effects = new();
     private readonly TerrainRenderer terrain = new();
@@ -35,12 +41,16 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(Font labelFont, bool highQuality)
     {
+        var quality = SceneQuality.For(highQuality);
         meshes = new PrimitiveMeshes(highQuality);
         this.labelFont = labelFont;
         billboards = new BillboardRenderer(labelFont);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        queue = new MeshQueue(shader, material, meshes.SlotCount);
+        shader = FlatShader.Load(quality);
+        textures = new SurfaceTextures(quality);
+        queue = new MeshQueue(shader, textures, quality, meshes.SlotCount);
+        lamps = new ViewLamps(quality.MaxLamps);
+        if (quality.SunShadows && shader.IsFlat && queue.InstancedShader is not null) sunShadows = SunShadowMap.TryCreate();
+        if (sunShadows is not null) queue.UseShadowMap(sunShadows.Texture);
     }
 
     /// <summary>What the last frame drew, over all cameras.</summary>
@@ -49,9 +59,10 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(EngineRuntime runtime)
     {
         Counts.Clear();
+        sunShadowsCast = false;
         targets.BeginFrame();
         gathered.Collect(runtime);
-        SetLight();
+        SetLight(runtime.Time.Time);
 
         cameras.Clear();
         textureCameras.Clear();
@@ -120,17 +131,29 @@ public sealed class SceneRenderer : IDisposable
         var rooms = RoomVisibility.Current;
         var visibleRooms = rooms?.VisibleRooms(eye, forward, up, camera.FieldOfView, aspect) ?? RoomVisibility.All;
 
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(raylibCamera);
+        lamps.Pick(gathered.Lamps, eye, rooms, visibleRooms);
+        shader.SetView(RaylibSpace.Point(eye), lamps);
+        queue.InstancedShader?.SetView(RaylibSpace.Point(eye), lamps);
+
+        // Queueing draws nothing yet, so the sun's shadow map can be made from the same shapes before the view's 3D mode.
         for (var layer = 0; layer < Layers.Count; layer++)
         {
             if (Layers.MaskContains(camera.CullingMask, layer)) DrawLayer(gathered.RenderersByLayer[layer], in view, eye, rooms, visibleRooms);
         }
         characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, queue, Counts);
-        queue.Flush(Counts);
+        ShadowRigs(in view, rooms, visibleRooms, camera.CullingMask);
+        CastSunShadows(camera, eye);
+
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(raylibCamera);
+        queue.FlushOpaque(Counts);
         shader.SetLit(true);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
-        terrain.Draw(gathered.Heightfields, material);
+        shader.SetSurface(SurfaceMaterial.Sand);
+        var sand = queue.MaterialOf(SurfaceMaterial.Sand);
+        sand.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
+        terrain.Draw(gathered.Heightfields, sand);
+        shadows.Draw(Counts);
+        queue.FlushSeeThrough(Counts);
         decals.Draw(gathered.Decals, view, camera.CullingMask);
         effects.Draw(gathered, raylibCamera, camera.CullingMask);
         billboards.Draw(gathered.Billboards, camera, view);
@@ -159,36 +182,78 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var primitive = meshes.Get(renderer.Shape, meshes.DetailFor(radius, distance));
-            queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, localToWorld), EffectsView.ColorOf(renderer), renderer.Lit);
+            var color = EffectsView.ColorOf(renderer);
+            queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, localToWorld), color, renderer.Lit, renderer.Material);
+            if (renderer.Lit && color.A == 255 && ShadowHalfSize(renderer.Shape) is { } halfSize) shadows.Under(localToWorld, halfSize);
         }
     }
 
-    private void SetLight()
+    /// <summary>
+    /// The sun's shadows for the frame's first view into the window; preview pictures and later views go without,
+    /// as each map costs a second pass over the view's shapes.
+    /// </summary>
+    private void CastSunShadows(EngineCamera camera, Vector3 eye)
+    {
+        var cast = sunShadows is not null && sunTravel is { } travel && camera.TargetTexture is null && !sunShadowsCast;
+        if (cast)
+        {
+            sunShadows!.Render(queue, RaylibSpace.Point(eye), sunTravel!.Value, Counts);
+            sunShadowsCast = true;
+        }
+        var matrix = sunShadows?.LightViewProjection ?? Matrix4x4.Identity;
+        shader.SetShadow(cast, matrix);
+        queue.InstancedShader?.SetShadow(cast, matrix);
+    }
+
+    /// <summary>Half the shape's size in its own frame, or null for a flat one, which stands on nothing.</summary>
+    private static Vector3? ShadowHalfSize(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Plane or PrimitiveShape.Quad => null,
+        PrimitiveShape.Capsule => new Vector3(0.5f, 1f, 0.5f),
+        _ => new Vector3(0.5f),
+    };
+
+    private void ShadowRigs(in ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask)
+    {
+        foreach (var rig in gathered.Rigs)
+        {
+            if (!rig.IsActiveAndEnabled || !Layers.MaskContains(cullingMask, rig.SceneObject.Layer)) continue;
+            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius) || (rooms is not null && !rooms.MayShow(visibleRooms, rig.BoundsCentre, rig.BoundsRadius))) continue;
+            shadows.Under(rig);
+        }
+    }
+
+    private void SetLight(float time)
     {
         DirectionalLight? sun = null;
         foreach (var light in gathered.Lights)
             if (light.IsActiveAndEnabled) { sun = light; break; }
-        if (sun is null)
-        {
-            // Without a sun, shade as if lit straight from above, so shapes still read.
-            shader.SetLight(-Vector3.UnitY, Vector3.One, 1f, AmbientWithoutSun);
-            queue.InstancedShader?.SetLight(-Vector3.UnitY, Vector3.One, 1f, AmbientWithoutSun);
-            return;
-        }
-        var color = sun.Color;
-        var direction = RaylibSpace.Direction(sun.Transform.Forward);
-        var tint = new Vector3(color.R, color.G, color.B);
-        var ambient = Math.Clamp(sun.Ambient, 0f, 1f);
-        shader.SetLight(direction, tint, sun.Intensity, ambient);
-        queue.InstancedShader?.SetLight(direction, tint, sun.Intensity, ambient);
+        // Without a sun, shade as if lit straight from above under a white sky, so shapes still read.
+        var lighting = sun is null
+            ? new SceneLight(-Vector3.UnitY, Vector3.One, 1f, AmbientWithoutSun, Vector3.One, Vector3.One, Vector3.One, Vector3.Zero, time)
+            : new SceneLight(
+                RaylibSpace.Direction(sun.Transform.Forward),
+                Rgb(sun.Color),
+                sun.Intensity,
+                Math.Clamp(sun.Ambient, 0f, 1f),
+                Rgb(sun.SkyColor),
+                Rgb(sun.GroundColor),
+                Rgb(sun.FogColor),
+                new Vector3(sun.FogStart, sun.FogEnd, sun.FogEnd > sun.FogStart ? Math.Clamp(sun.FogDensity, 0f, 1f) : 0f),
+                time);
+        sunTravel = sun is null ? null : lighting.Direction;
+        shader.SetLight(in lighting);
+        queue.InstancedShader?.SetLight(in lighting);
     }
+
+    private static Vector3 Rgb(MischiefFloor.Engine.Mathematics.Color color) => new(color.R, color.G, color.B);
 
     public void Dispose()
     {
-        // The material would unload its shader too; hand it Raylib's default so ours is unloaded once.
-        material.Shader = FlatShader.DefaultShader();
-        Raylib.UnloadMaterial(material);
         queue.Dispose();
+        shadows.Dispose();
+        sunShadows?.Dispose();
+        textures.Dispose();
         shader.Dispose();
         meshes.Dispose();
         terrain.Dispose();

@@ -44,7 +44,13 @@ public static class GameplayScene
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = new Color(1f, 0.97f, 0.92f);
         light.Intensity = 1f;
-        light.Ambient = 0.4f;
+        light.Ambient = 0.5f;
+        light.SkyColor = new Color(0.92f, 0.96f, 1.05f);
+        light.GroundColor = new Color(0.96f, 0.9f, 0.84f);
+        light.FogColor = new Color(0.78f, 0.86f, 0.95f);
+        light.FogStart = 25f;
+        light.FogEnd = 110f;
+        light.FogDensity = 0.45f;
 
         var spawn = map.firstSpawnPoint!;
         var player = PlayerTemplate.Create(spawn.Position, spawn.EulerAngles.Y);

@@ -80,6 +80,7 @@ public static class Furniture
         var lamp = Decor(parent, "Ceiling Lamp", floorPoint + new Vector3(0f, height - 0.04f, 0f), new Vector3(1.2f, 0.04f, 0.6f), LampGlow);
         lamp.GetComponent<MeshRenderer>()!.Lit = false;
         lamp.Layer = BuildingLayout.CeilingLayer;
+        lamp.AddComponent<PointLight>().Color = LampGlow;
         return lamp;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.World;
@@ -88,7 +89,8 @@ public static class GardenArea
             Furniture.Bumper(pool, $"Step {k + 1}", new(Pool.MinX + side + length / 2f, (top + bottom) / 2f, Pool.MinZ + side + stepWidth / 2f),
                 new(length, top - bottom, stepWidth), Tiles);
         }
-        Furniture.Decor(pool, "Water", centre + new Vector3(0f, WaterLevel, 0f), new(Pool.Width - 2f * side, 0.02f, Pool.Depth - 2f * side), Water);
+        Furniture.Decor(pool, "Water", centre + new Vector3(0f, WaterLevel, 0f), new(Pool.Width - 2f * side, 0.02f, Pool.Depth - 2f * side), Water)
+            .GetComponent<MeshRenderer>()!.Material = SurfaceMaterial.Water;
         BuildWater(pool, side);
     }
 

@@ -1,0 +1,43 @@
+namespace MischiefFloor.Host;
+
+/// <summary>
+/// What each quality level draws. Low keeps the fragment shader short, as fragments are most of a frame under a
+/// software driver; high lights each surface from more lamps, adds highlights on shiny materials and finer textures.
+/// </summary>
+public sealed record SceneQuality
+{
+    public static readonly SceneQuality Low = new()
+    {
+        MaxLamps = 3,
+        TextureSize = 128,
+        Highlights = false,
+        SmoothTextures = false,
+        SunShadows = false,
+    };
+
+    public static readonly SceneQuality High = new()
+    {
+        MaxLamps = 8,
+        TextureSize = 512,
+        Highlights = true,
+        SmoothTextures = true,
+        SunShadows = true,
+    };
+
+    /// <summary>How many ceiling lamps, nearest the eye first, light a view.</summary>
+    public required int MaxLamps { get; init; }
+
+    /// <summary>The side in pixels of every material's texture.</summary>
+    public required int TextureSize { get; init; }
+
+    /// <summary>Whether the sun and lamps leave highlights on metal, glass, plastic and water.</summary>
+    public required bool Highlights { get; init; }
+
+    /// <summary>Blends between mipmap levels and filters at grazing angles, where low takes the nearest level.</summary>
+    public required bool SmoothTextures { get; init; }
+
+    /// <summary>Whether the sun casts real shadows from a shadow map; low has only the soft discs under things.</summary>
+    public required bool SunShadows { get; init; }
+
+    public static SceneQuality For(bool highQuality) => highQuality ? High : Low;
+}

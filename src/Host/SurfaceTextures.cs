@@ -1,0 +1,47 @@
+using MischiefFloor.Engine.Rendering;
+using Raylib_cs;
+
+namespace MischiefFloor.Host;
+
+/// <summary>Every material's texture on the GPU, made once as the window opens and shared by all that draw it.</summary>
+public sealed unsafe class SurfaceTextures : IDisposable
+{
+    private readonly Texture2D[] textures;
+
+    public SurfaceTextures(SceneQuality quality)
+    {
+        var materials = Enum.GetValues<SurfaceMaterial>();
+        textures = new Texture2D[materials.Max(m => (int)m) + 1];
+        var plain = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        foreach (var material in materials)
+            textures[(int)material] = material == SurfaceMaterial.Plain ? plain : Upload(material, quality);
+    }
+
+    /// <summary>The material's texture; plain (and a material this build does not know) is Raylib's white pixel.</summary>
+    public Texture2D Get(SurfaceMaterial material) =>
+        (int)material >= 0 && (int)material < textures.Length ? textures[(int)material] : textures[(int)SurfaceMaterial.Plain];
+
+    private static Texture2D Upload(SurfaceMaterial material, SceneQuality quality)
+    {
+        var size = quality.TextureSize;
+        var pixels = SurfaceTexturePixels.Generate(material, size);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, quality.SmoothTextures ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Anisotropy adds to the filter already set rather than replacing it.
+        if (quality.SmoothTextures) Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic4X);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures)
+            if (texture.Id != Rlgl.GetTextureIdDefault()) Raylib.UnloadTexture(texture);
+    }
+}
