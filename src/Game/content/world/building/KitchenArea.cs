@@ -21,6 +21,9 @@ public static class KitchenArea
     public static readonly Vector3 WorktopCupSpot = new(11f, Furniture.CounterHeight, -29.4f);
     public static readonly Vector3 IslandCupSpot = new(13.6f, Furniture.CounterHeight, -24f);
 
+    /// <summary>Where the ceiling lamps hang, as points on the floor under them.</summary>
+    public static readonly IReadOnlyList<Vector3> Lamps = new Vector3[] { new(13f, 0f, -26f), new(13f, 0f, -18f) };
+
     private static readonly Color FloorColor = new(0.93f, 0.9f, 0.8f);
     private static readonly Color Cabinets = new(0.85f, 0.35f, 0.3f);
     private static readonly Color Worktops = new(0.35f, 0.35f, 0.38f);
@@ -35,9 +38,8 @@ public static class KitchenArea
         Furniture.Stove(area, "Stove", new(16.5f, 0f, -29.5f), 0f);
         Furniture.Fridge(area, "Fridge", new(8.6f, 0f, -27f), 90f);
         Furniture.Sink(area, "Sink", new(8.5f, 0f, -24.5f), 90f, Cabinets);
-        Furniture.Sign(area, Name, new(DoorX, BuildingLayout.SignHeight, Rect.MaxZ + 0.15f), Color.White);
-        Furniture.CeilingLamp(area, new(13f, 0f, -26f), Walls.Height);
-        Furniture.CeilingLamp(area, new(13f, 0f, -18f), Walls.Height);
+        Furniture.Sign(area, Name, new(DoorX, BuildingLayout.SignHeight, Rect.MaxZ + 0.15f), Vector3.UnitZ, Color.White);
+        foreach (var lamp in Lamps) Furniture.CeilingLamp(area, lamp, Walls.Height);
 
         AnchorPoints.Add(anchors, AnchorPoints.CoffeeMachine, CoffeeStand, 180f);
         AnchorPoints.Add(anchors, AnchorPoints.PlayerReviveStarve, StarveRevive, 180f);
