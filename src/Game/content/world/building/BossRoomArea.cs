@@ -15,6 +15,9 @@ public static class BossRoomArea
     public static readonly Vector3 Desk = new(-7f, 0f, 10f);
     public static readonly Vector3 Chair = new(-7f, 0f, 10.75f);
 
+    /// <summary>Wider than any other desk, and stopping just short of the boss's chair.</summary>
+    public static readonly Vector2 DeskSize = new(2.6f, 0.9f);
+
     /// <summary>Where the ceiling lamps hang, as points on the floor under them.</summary>
     public static readonly IReadOnlyList<Vector3> Lamps = new Vector3[] { new(-7f, 0f, 6f), new(-7f, 0f, 11f) };
 
@@ -27,8 +30,7 @@ public static class BossRoomArea
         var area = BuildingLayout.NewArea(building, Name);
         Furniture.Floor(area, "Floor", Rect, FloorColor, SurfaceMaterial.Wood);
         Furniture.Decor(area, "Rug", new(-7f, 0.005f, 6f), new(4f, 0.01f, 3f), Rug, material: SurfaceMaterial.Carpet);
-        Furniture.Desk(area, "Boss Desk", Desk, 180f);
-        Furniture.Solid(area, "Boss Desk Wing", new(-8.3f, Furniture.DeskHeight / 2f, 10f), new(1.2f, Furniture.DeskHeight, 0.7f), new Color(0.42f, 0.28f, 0.18f));
+        Furniture.BossDesk(area, "Boss Desk", Desk, 180f, DeskSize);
         Furniture.Chair(area, "Boss Chair", Chair, 180f, Leather);
         Furniture.Bookshelf(area, "Shelf West", new(-9.5f, 0f, 13.6f), 180f);
         Furniture.Bookshelf(area, "Shelf East", new(-4.5f, 0f, 13.6f), 180f);

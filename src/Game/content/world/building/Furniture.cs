@@ -36,6 +36,7 @@ public static class Furniture
     private static readonly Color Leaf = new(0.22f, 0.55f, 0.25f);
     private static readonly Color LightLeaf = new(0.4f, 0.72f, 0.3f);
     private static readonly Color Bark = new(0.45f, 0.32f, 0.2f);
+    private static readonly Color Gold = new(0.9f, 0.72f, 0.3f);
     private static readonly Color Soil = new(0.3f, 0.2f, 0.12f);
     private static readonly Color LampGlow = new(1f, 0.98f, 0.86f);
     private static readonly Color LampRim = new(0.85f, 0.86f, 0.88f);
@@ -182,13 +183,51 @@ public static class Furniture
         Decor(desk, "Drawers", new(0.45f, legHeight / 2f, 0f), new(0.42f, legHeight, 0.6f), DarkWood, material: SurfaceMaterial.Wood);
         for (var i = 0; i < 3; i++)
             Decor(desk, "Drawer Handle", new(0.45f, legHeight * (0.2f + 0.3f * i), -0.305f), new(0.16f, 0.025f, 0.02f), Metal, material: SurfaceMaterial.Metal);
-        if (!withMonitor) return desk;
-        Decor(desk, "Monitor Foot", new(0f, DeskHeight + 0.01f, 0.17f), new(0.22f, 0.02f, 0.16f), DarkGrey, material: SurfaceMaterial.Plastic);
-        Decor(desk, "Monitor Neck", new(0f, DeskHeight + 0.1f, 0.2f), new(0.05f, 0.18f, 0.04f), DarkGrey, material: SurfaceMaterial.Plastic);
-        Decor(desk, "Monitor", new(0f, DeskHeight + 0.32f, 0.2f), new(0.6f, 0.36f, 0.04f), DarkGrey, material: SurfaceMaterial.Plastic);
-        Glow(desk, "Screen", new(0f, DeskHeight + 0.325f, 0.178f), new(0.54f, 0.3f, 0.005f), Screen);
-        Decor(desk, "Keyboard", new(0f, DeskHeight + 0.01f, -0.12f), new(0.45f, 0.02f, 0.15f), DarkGrey, material: SurfaceMaterial.Plastic);
+        if (withMonitor) AddMonitor(desk, new(0f, 0f, 0.2f));
         return desk;
+    }
+
+    /// <summary>
+    /// The boss's desk: a broad dark top on two pedestals of drawers, a front panel with a gold rim, a monitor, a
+    /// lamp and a name plate. The sitter is on its local -z side, as at any desk.
+    /// </summary>
+    public static Transform BossDesk(Transform parent, string name, Vector3 floorPoint, float yaw, Vector2 size)
+    {
+        var desk = Piece(parent, name, floorPoint, yaw);
+        Solid(desk, "Top", new(0f, DeskHeight - 0.03f, 0f), new(size.X, 0.06f, size.Y), DarkWood, material: SurfaceMaterial.Wood);
+        var legHeight = DeskHeight - 0.06f;
+        foreach (var x in new[] { -size.X / 2f + 0.3f, size.X / 2f - 0.3f })
+        {
+            Decor(desk, "Pedestal", new(x, legHeight / 2f, 0f), new(0.55f, legHeight, size.Y - 0.08f), DarkWood, material: SurfaceMaterial.Wood);
+            for (var i = 0; i < 3; i++)
+                Decor(desk, "Drawer Handle", new(x, legHeight * (0.2f + 0.3f * i), -size.Y / 2f + 0.035f), new(0.2f, 0.025f, 0.02f), Gold, material: SurfaceMaterial.Metal);
+        }
+        Decor(desk, "Front Panel", new(0f, legHeight / 2f + 0.05f, size.Y / 2f - 0.06f), new(size.X - 0.1f, legHeight - 0.1f, 0.04f), DarkWood, material: SurfaceMaterial.Wood);
+        Decor(desk, "Gold Rim", new(0f, DeskHeight - 0.065f, size.Y / 2f - 0.01f), new(size.X, 0.03f, 0.02f), Gold, material: SurfaceMaterial.Metal);
+        AddMonitor(desk, new(-0.3f, 0f, 0.15f));
+        Decor(desk, "Lamp Foot", new(size.X / 2f - 0.3f, DeskHeight + 0.015f, 0.2f), new(0.16f, 0.03f, 0.16f), Gold, PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
+        Decor(desk, "Lamp Stem", new(size.X / 2f - 0.3f, DeskHeight + 0.2f, 0.2f), new(0.03f, 0.36f, 0.03f), Gold, material: SurfaceMaterial.Metal);
+        Glow(desk, "Lamp Shade", new(size.X / 2f - 0.3f, DeskHeight + 0.42f, 0.2f), new(0.26f, 0.18f, 0.26f), new Color(0.3f, 0.6f, 0.4f));
+        Decor(desk, "Name Plate", new(0.4f, DeskHeight + 0.04f, size.Y / 2f - 0.1f), new(0.36f, 0.08f, 0.04f), Gold, material: SurfaceMaterial.Metal);
+        return desk;
+    }
+
+    /// <summary>A monitor on its stand with a keyboard before it, standing on a desk top; <paramref name="at"/> is the stand's foot on the top, in the desk's space less its height.</summary>
+    public static void AddMonitor(Transform desk, Vector3 at)
+    {
+        Decor(desk, "Monitor Foot", at + new Vector3(0f, DeskHeight + 0.01f, -0.03f), new(0.22f, 0.02f, 0.16f), DarkGrey, material: SurfaceMaterial.Plastic);
+        Decor(desk, "Monitor Neck", at + new Vector3(0f, DeskHeight + 0.1f, 0f), new(0.05f, 0.18f, 0.04f), DarkGrey, material: SurfaceMaterial.Plastic);
+        Decor(desk, "Monitor", at + new Vector3(0f, DeskHeight + 0.32f, 0f), new(0.6f, 0.36f, 0.04f), DarkGrey, material: SurfaceMaterial.Plastic);
+        Glow(desk, "Screen", at + new Vector3(0f, DeskHeight + 0.325f, -0.022f), new(0.54f, 0.3f, 0.005f), Screen);
+        Decor(desk, "Keyboard", at + new Vector3(0f, DeskHeight + 0.01f, -0.32f), new(0.45f, 0.02f, 0.15f), DarkGrey, material: SurfaceMaterial.Plastic);
+    }
+
+    /// <summary>An office chair's post and cross of feet under a seat 0.45 m up.</summary>
+    public static void AddChairBase(Transform chair)
+    {
+        Decor(chair, "Post", new(0f, 0.23f, 0f), new(0.05f, 0.36f, 0.05f), DarkGrey, material: SurfaceMaterial.Metal);
+        Decor(chair, "Feet Across", new(0f, 0.03f, 0f), new(0.56f, 0.04f, 0.05f), DarkGrey, material: SurfaceMaterial.Metal);
+        Decor(chair, "Feet Along", new(0f, 0.03f, 0f), new(0.05f, 0.04f, 0.56f), DarkGrey, material: SurfaceMaterial.Metal);
     }
 
     /// <summary>An office chair whose sitter faces the chair's yaw: a padded seat and back on a post and a cross of feet.</summary>
@@ -199,9 +238,7 @@ public static class Furniture
         Bumper(chair, "Seat", new(0f, 0.45f, 0f), new(0.46f, 0.08f, 0.46f), fabric, material: SurfaceMaterial.Fabric);
         Tilted(chair, "Back", new(0f, 0.78f, -0.22f), new(0.44f, 0.5f, 0.07f), new(-8f, 0f, 0f), fabric, material: SurfaceMaterial.Fabric);
         Decor(chair, "Back Strut", new(0f, 0.5f, -0.24f), new(0.05f, 0.14f, 0.03f), DarkGrey, material: SurfaceMaterial.Metal);
-        Decor(chair, "Post", new(0f, 0.23f, 0f), new(0.05f, 0.36f, 0.05f), DarkGrey, material: SurfaceMaterial.Metal);
-        Decor(chair, "Feet Across", new(0f, 0.03f, 0f), new(0.56f, 0.04f, 0.05f), DarkGrey, material: SurfaceMaterial.Metal);
-        Decor(chair, "Feet Along", new(0f, 0.03f, 0f), new(0.05f, 0.04f, 0.56f), DarkGrey, material: SurfaceMaterial.Metal);
+        AddChairBase(chair);
         return chair;
     }
 
@@ -450,16 +487,30 @@ public static class Furniture
         }
     }
 
-    /// <summary>A tree: a trunk with a crown of three leafy clusters, the widest low and one above it a little aside.</summary>
+    /// <summary>A leafy tree: a trunk with a branch and a crown of two clusters, the wide one low and a smaller one above.</summary>
     public static Transform Tree(Transform parent, string name, Vector3 floorPoint, float crown = 3f)
     {
         var tree = Piece(parent, name, floorPoint);
         Solid(tree, "Trunk", new(0f, 1.2f, 0f), new(0.4f, 2.4f, 0.4f), Bark, PrimitiveShape.Cylinder, SurfaceMaterial.Wood);
+        Tilted(tree, "Branch", new(0.25f, 2.1f, 0f), new(0.12f, 0.8f, 0.12f), new(0f, 0f, -35f), Bark, PrimitiveShape.Cylinder, SurfaceMaterial.Wood);
         var crownY = 2.4f + crown * 0.3f;
         Decor(tree, "Crown", new(0f, crownY, 0f), new(crown, crown * 0.8f, crown), Leaf, PrimitiveShape.Sphere, SurfaceMaterial.Grass);
-        Decor(tree, "Crown Top", new(crown * 0.1f, crownY + crown * 0.45f, -crown * 0.08f), new(crown * 0.7f, crown * 0.6f, crown * 0.7f), LightLeaf, PrimitiveShape.Sphere, SurfaceMaterial.Grass);
-        Decor(tree, "Crown Side", new(-crown * 0.35f, crownY - crown * 0.05f, crown * 0.2f), new(crown * 0.6f, crown * 0.5f, crown * 0.6f), Leaf, PrimitiveShape.Sphere, SurfaceMaterial.Grass);
-        Tilted(tree, "Branch", new(0.25f, 2.1f, 0f), new(0.12f, 0.8f, 0.12f), new(0f, 0f, -35f), Bark, PrimitiveShape.Cylinder, SurfaceMaterial.Wood);
+        Decor(tree, "Crown Top", new(crown * 0.1f, crownY + crown * 0.42f, -crown * 0.08f), new(crown * 0.65f, crown * 0.55f, crown * 0.65f), LightLeaf,
+            PrimitiveShape.Sphere, SurfaceMaterial.Grass);
+        return tree;
+    }
+
+    /// <summary>A fir: a trunk under three tiers of cones, narrower as they rise. Cones cost a fraction of a round crown.</summary>
+    public static Transform Fir(Transform parent, string name, Vector3 floorPoint, float crown = 2.5f)
+    {
+        var tree = Piece(parent, name, floorPoint);
+        Solid(tree, "Trunk", new(0f, 1.2f, 0f), new(0.4f, 2.4f, 0.4f), Bark, PrimitiveShape.Cylinder, SurfaceMaterial.Wood);
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var width = crown * (1f - tier * 0.22f);
+            Decor(tree, "Tier", new(0f, 1.6f + tier * crown * 0.42f + crown * 0.4f, 0f), new(width, crown * 0.8f, width), tier == 1 ? LightLeaf : Leaf,
+                PrimitiveShape.Cone, SurfaceMaterial.Grass);
+        }
         return tree;
     }
 
