@@ -181,8 +181,8 @@ public static class Furniture
         Decor(desk, "Modesty Panel", new(0f, legHeight * 0.6f, 0.3f), new(1.2f, legHeight * 0.5f, 0.03f), DarkWood, material: SurfaceMaterial.Wood);
         // The drawers stand under the sitter's right hand, clear of the knees.
         Decor(desk, "Drawers", new(0.45f, legHeight / 2f, 0f), new(0.42f, legHeight, 0.6f), DarkWood, material: SurfaceMaterial.Wood);
-        for (var i = 0; i < 3; i++)
-            Decor(desk, "Drawer Handle", new(0.45f, legHeight * (0.2f + 0.3f * i), -0.305f), new(0.16f, 0.025f, 0.02f), Metal, material: SurfaceMaterial.Metal);
+        for (var i = 0; i < 2; i++)
+            Decor(desk, "Drawer Handle", new(0.45f, legHeight * (0.3f + 0.4f * i), -0.305f), new(0.16f, 0.025f, 0.02f), Metal, material: SurfaceMaterial.Metal);
         if (withMonitor) AddMonitor(desk, new(0f, 0f, 0.2f));
         return desk;
     }
@@ -205,7 +205,7 @@ public static class Furniture
         Decor(desk, "Front Panel", new(0f, legHeight / 2f + 0.05f, size.Y / 2f - 0.06f), new(size.X - 0.1f, legHeight - 0.1f, 0.04f), DarkWood, material: SurfaceMaterial.Wood);
         Decor(desk, "Gold Rim", new(0f, DeskHeight - 0.065f, size.Y / 2f - 0.01f), new(size.X, 0.03f, 0.02f), Gold, material: SurfaceMaterial.Metal);
         AddMonitor(desk, new(-0.3f, 0f, 0.15f));
-        Decor(desk, "Lamp Foot", new(size.X / 2f - 0.3f, DeskHeight + 0.015f, 0.2f), new(0.16f, 0.03f, 0.16f), Gold, PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
+        Decor(desk, "Lamp Foot", new(size.X / 2f - 0.3f, DeskHeight + 0.015f, 0.2f), new(0.16f, 0.03f, 0.16f), Gold, material: SurfaceMaterial.Metal);
         Decor(desk, "Lamp Stem", new(size.X / 2f - 0.3f, DeskHeight + 0.2f, 0.2f), new(0.03f, 0.36f, 0.03f), Gold, material: SurfaceMaterial.Metal);
         Glow(desk, "Lamp Shade", new(size.X / 2f - 0.3f, DeskHeight + 0.42f, 0.2f), new(0.26f, 0.18f, 0.26f), new Color(0.3f, 0.6f, 0.4f));
         Decor(desk, "Name Plate", new(0.4f, DeskHeight + 0.04f, size.Y / 2f - 0.1f), new(0.36f, 0.08f, 0.04f), Gold, material: SurfaceMaterial.Metal);
@@ -215,8 +215,7 @@ public static class Furniture
     /// <summary>A monitor on its stand with a keyboard before it, standing on a desk top; <paramref name="at"/> is the stand's foot on the top, in the desk's space less its height.</summary>
     public static void AddMonitor(Transform desk, Vector3 at)
     {
-        Decor(desk, "Monitor Foot", at + new Vector3(0f, DeskHeight + 0.01f, -0.03f), new(0.22f, 0.02f, 0.16f), DarkGrey, material: SurfaceMaterial.Plastic);
-        Decor(desk, "Monitor Neck", at + new Vector3(0f, DeskHeight + 0.1f, 0f), new(0.05f, 0.18f, 0.04f), DarkGrey, material: SurfaceMaterial.Plastic);
+        Decor(desk, "Monitor Stand", at + new Vector3(0f, DeskHeight + 0.08f, -0.02f), new(0.2f, 0.16f, 0.1f), DarkGrey, material: SurfaceMaterial.Plastic);
         Decor(desk, "Monitor", at + new Vector3(0f, DeskHeight + 0.32f, 0f), new(0.6f, 0.36f, 0.04f), DarkGrey, material: SurfaceMaterial.Plastic);
         Glow(desk, "Screen", at + new Vector3(0f, DeskHeight + 0.325f, -0.022f), new(0.54f, 0.3f, 0.005f), Screen);
         Decor(desk, "Keyboard", at + new Vector3(0f, DeskHeight + 0.01f, -0.32f), new(0.45f, 0.02f, 0.15f), DarkGrey, material: SurfaceMaterial.Plastic);
@@ -237,7 +236,6 @@ public static class Furniture
         var fabric = color ?? Fabric;
         Bumper(chair, "Seat", new(0f, 0.45f, 0f), new(0.46f, 0.08f, 0.46f), fabric, material: SurfaceMaterial.Fabric);
         Tilted(chair, "Back", new(0f, 0.78f, -0.22f), new(0.44f, 0.5f, 0.07f), new(-8f, 0f, 0f), fabric, material: SurfaceMaterial.Fabric);
-        Decor(chair, "Back Strut", new(0f, 0.5f, -0.24f), new(0.05f, 0.14f, 0.03f), DarkGrey, material: SurfaceMaterial.Metal);
         AddChairBase(chair);
         return chair;
     }
@@ -342,7 +340,7 @@ public static class Furniture
         // The rail over the open front, high above any head.
         Decor(cubicle, "Head Rail", new(0f, height + 0.07f, depth / 2f), new(width, 0.06f, 0.05f), Metal, material: SurfaceMaterial.Metal);
         Solid(cubicle, "Toilet", new(0f, 0.2f, -depth / 2f + 0.4f), new(0.4f, 0.4f, 0.55f), Porcelain, PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
-        Decor(cubicle, "Seat", new(0f, 0.41f, -depth / 2f + 0.42f), new(0.42f, 0.03f, 0.5f), Porcelain, PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
+        Decor(cubicle, "Seat", new(0f, 0.41f, -depth / 2f + 0.45f), new(0.36f, 0.03f, 0.42f), Porcelain, material: SurfaceMaterial.Plastic);
         Decor(cubicle, "Cistern", new(0f, 0.65f, -depth / 2f + 0.1f), new(0.45f, 0.4f, 0.18f), Porcelain, material: SurfaceMaterial.Plastic);
         Decor(cubicle, "Flush", new(0f, 0.86f, -depth / 2f + 0.1f), new(0.1f, 0.02f, 0.06f), Metal, material: SurfaceMaterial.Metal);
         return cubicle;
@@ -397,7 +395,7 @@ public static class Furniture
         Solid(stove, "Body", new(0f, 0.45f, 0f), new(0.8f, 0.9f, 0.7f), Metal, material: SurfaceMaterial.Metal);
         Decor(stove, "Hob", new(0f, 0.91f, 0f), new(0.7f, 0.02f, 0.6f), DarkGrey, material: SurfaceMaterial.Glass);
         foreach (var (x, z) in new[] { (-0.18f, -0.15f), (0.18f, -0.15f), (-0.18f, 0.15f), (0.18f, 0.15f) })
-            Decor(stove, "Burner", new(x, 0.925f, z), new(0.2f, 0.01f, 0.2f), new Color(0.1f, 0.1f, 0.11f), PrimitiveShape.Cylinder);
+            Decor(stove, "Burner", new(x, 0.925f, z), new(0.2f, 0.01f, 0.2f), new Color(0.1f, 0.1f, 0.11f));
         Decor(stove, "Oven Door", new(0f, 0.42f, 0.355f), new(0.6f, 0.4f, 0.01f), DarkGrey, material: SurfaceMaterial.Glass);
         Decor(stove, "Oven Handle", new(0f, 0.7f, 0.375f), new(0.5f, 0.03f, 0.03f), Porcelain, material: SurfaceMaterial.Metal);
         return stove;
@@ -415,10 +413,10 @@ public static class Furniture
         for (var i = 0; i < 4; i++)
             Decor(shelf, "Shelf", new(0f, 0.05f + i * 0.62f, 0f), new(1.52f, 0.04f, 0.38f), Wood, material: SurfaceMaterial.Wood);
         for (var row = 0; row < 3; row++)
-            for (var k = 0; k < 3; k++)
+            for (var k = 0; k < 2; k++)
             {
-                var h = 0.26f + 0.06f * ((row + k) % 3);
-                Decor(shelf, "Books", new(-0.5f + k * 0.48f, 0.07f + row * 0.62f + h / 2f, 0.02f), new(0.4f, h, 0.26f), BookColors[(row * 3 + k) % BookColors.Length]);
+                var h = 0.26f + 0.08f * ((row + k) % 2);
+                Decor(shelf, "Books", new(-0.36f + k * 0.72f + (row - 1) * 0.08f, 0.07f + row * 0.62f + h / 2f, 0.02f), new(0.6f, h, 0.26f), BookColors[(row * 2 + k) % BookColors.Length]);
             }
         return shelf;
     }
@@ -446,7 +444,7 @@ public static class Furniture
             Decor(bench, "Upright", new(x, 0.6f, 0.55f), new(0.06f, 1.2f, 0.08f), Metal, material: SurfaceMaterial.Metal);
         Decor(bench, "Bar", new(0f, 1.15f, 0.55f), new(1.8f, 0.05f, 0.05f), Metal, material: SurfaceMaterial.Metal);
         foreach (var x in new[] { -0.72f, 0.72f })
-            Tilted(bench, "Plate", new(x, 1.15f, 0.55f), new(0.4f, 0.05f, 0.4f), new(0f, 0f, 90f), DarkGrey, PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
+            Decor(bench, "Plate", new(x, 1.15f, 0.55f), new(0.05f, 0.36f, 0.36f), DarkGrey, material: SurfaceMaterial.Metal);
         return bench;
     }
 
@@ -454,7 +452,6 @@ public static class Furniture
     {
         var bag = Piece(parent, name, floorPoint);
         Solid(bag, "Bag", new(0f, 1.2f, 0f), new(0.45f, 1.1f, 0.45f), new Color(0.7f, 0.1f, 0.12f), PrimitiveShape.Cylinder, SurfaceMaterial.Fabric);
-        Decor(bag, "Band", new(0f, 1.5f, 0f), new(0.47f, 0.08f, 0.47f), new Color(0.15f, 0.15f, 0.17f), PrimitiveShape.Cylinder, SurfaceMaterial.Fabric);
         Decor(bag, "Chain", new(0f, 2.35f, 0f), new(0.03f, 1.2f, 0.03f), Metal, material: SurfaceMaterial.Metal);
         Decor(bag, "Bracket", new(0f, Walls.Height - 0.05f, 0f), new(0.3f, 0.06f, 0.3f), DarkGrey, material: SurfaceMaterial.Metal);
         return bag;
@@ -465,7 +462,7 @@ public static class Furniture
     {
         var plant = Piece(parent, name, floorPoint);
         Solid(plant, "Pot", new(0f, 0.2f, 0f), new(0.4f, 0.4f, 0.4f), new Color(0.7f, 0.4f, 0.25f), PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
-        Decor(plant, "Soil", new(0f, 0.39f, 0f), new(0.34f, 0.02f, 0.34f), Soil, PrimitiveShape.Cylinder, SurfaceMaterial.Sand);
+        Decor(plant, "Soil", new(0f, 0.39f, 0f), new(0.27f, 0.02f, 0.27f), Soil, material: SurfaceMaterial.Sand);
         AddLeaves(plant, 0.4f, 0.7f);
         return plant;
     }
@@ -487,30 +484,18 @@ public static class Furniture
         }
     }
 
-    /// <summary>A leafy tree: a trunk with a branch and a crown of two clusters, the wide one low and a smaller one above.</summary>
+    /// <summary>
+    /// A leafy tree: a trunk and a crown of two clusters, the wide one low and a smaller one above. Round crowns
+    /// drop to a handful of triangles at a distance, where cones and more cylinders would not.
+    /// </summary>
     public static Transform Tree(Transform parent, string name, Vector3 floorPoint, float crown = 3f)
     {
         var tree = Piece(parent, name, floorPoint);
         Solid(tree, "Trunk", new(0f, 1.2f, 0f), new(0.4f, 2.4f, 0.4f), Bark, PrimitiveShape.Cylinder, SurfaceMaterial.Wood);
-        Tilted(tree, "Branch", new(0.25f, 2.1f, 0f), new(0.12f, 0.8f, 0.12f), new(0f, 0f, -35f), Bark, PrimitiveShape.Cylinder, SurfaceMaterial.Wood);
         var crownY = 2.4f + crown * 0.3f;
         Decor(tree, "Crown", new(0f, crownY, 0f), new(crown, crown * 0.8f, crown), Leaf, PrimitiveShape.Sphere, SurfaceMaterial.Grass);
         Decor(tree, "Crown Top", new(crown * 0.1f, crownY + crown * 0.42f, -crown * 0.08f), new(crown * 0.65f, crown * 0.55f, crown * 0.65f), LightLeaf,
             PrimitiveShape.Sphere, SurfaceMaterial.Grass);
-        return tree;
-    }
-
-    /// <summary>A fir: a trunk under three tiers of cones, narrower as they rise. Cones cost a fraction of a round crown.</summary>
-    public static Transform Fir(Transform parent, string name, Vector3 floorPoint, float crown = 2.5f)
-    {
-        var tree = Piece(parent, name, floorPoint);
-        Solid(tree, "Trunk", new(0f, 1.2f, 0f), new(0.4f, 2.4f, 0.4f), Bark, PrimitiveShape.Cylinder, SurfaceMaterial.Wood);
-        for (var tier = 0; tier < 3; tier++)
-        {
-            var width = crown * (1f - tier * 0.22f);
-            Decor(tree, "Tier", new(0f, 1.6f + tier * crown * 0.42f + crown * 0.4f, 0f), new(width, crown * 0.8f, width), tier == 1 ? LightLeaf : Leaf,
-                PrimitiveShape.Cone, SurfaceMaterial.Grass);
-        }
         return tree;
     }
 

@@ -61,10 +61,10 @@ public static class GardenArea
             AnchorPoints.Add(anchors, AnchorPoints.Numbered(AnchorPoints.GardenBed, i + 1), Beds[i] - new Vector3(0f, 0f, 1.2f), 0f);
         }
         Furniture.Tree(area, "Tree 1", new(-26f, 0f, 27.5f));
-        Furniture.Fir(area, "Tree 2", new(-10f, 0f, 27.5f));
+        Furniture.Tree(area, "Tree 2", new(-10f, 0f, 27.5f), 2.5f);
         Furniture.Tree(area, "Tree 3", new(26f, 0f, 27.5f));
-        Furniture.Fir(area, "Tree 4", new(27f, 0f, 17f));
-        Furniture.Fir(area, "Tree 5", new(-27f, 0f, 17f));
+        Furniture.Tree(area, "Tree 4", new(27f, 0f, 17f), 2.5f);
+        Furniture.Tree(area, "Tree 5", new(-27f, 0f, 17f), 2.5f);
         Furniture.Bench(area, "Garden Bench", new(0f, 0f, 28.8f), 2f, 180f);
         Furniture.Sign(area, Name, new(0f, BuildingLayout.SignHeight, BuildingLayout.GardenWallZ - 0.15f), -Vector3.UnitZ, new Color(0.7f, 1f, 0.6f));
 
