@@ -20,7 +20,8 @@ public static class BuildingShell
     private static readonly Color OuterWall = new(0.84f, 0.85f, 0.88f);
     private static readonly Color InnerWall = new(0.74f, 0.8f, 0.86f);
     private static readonly Color GardenWall = new(0.62f, 0.42f, 0.35f);
-    private static readonly Color Glass = new(0.6f, 0.85f, 0.95f);
+    // Half see-through, so the sky behind the doors shows as through glass.
+    private static readonly Color Glass = new(0.6f, 0.85f, 0.95f, 0.45f);
     private static readonly Color CeilingColor = new(0.96f, 0.96f, 0.94f);
     private static readonly Color Sky = new(0.62f, 0.84f, 1f);
     private static readonly Color DoorMetal = new(0.55f, 0.58f, 0.62f);

@@ -254,7 +254,7 @@ public static class Furniture
 
     /// <summary>
     /// A counter of <paramref name="length"/> along its local x, 0.7 m deep, with a top of <paramref name="topColor"/>:
-    /// cupboard doors with handles on its front (its local -z side) over a dark plinth, or a plain panel for a counter served over.
+    /// cupboard doors with handles on its front (its local +z side) over a dark plinth, or a plain panel for a counter served over.
     /// </summary>
     public static Transform Counter(Transform parent, string name, Vector3 floorPoint, float length, Color bodyColor, Color topColor, float yaw = 0f,
         float height = CounterHeight, bool withDoors = true)
@@ -271,8 +271,8 @@ public static class Furniture
         for (var i = 0; i < doors; i++)
         {
             var x = -length / 2f + width * (i + 0.5f);
-            if (i > 0) Decor(counter, "Door Seam", new(x - width / 2f, height / 2f, -0.352f), new(0.015f, height - 0.25f, 0.01f), DarkGrey);
-            Decor(counter, "Door Handle", new(x + width * 0.3f, height - 0.22f, -0.36f), new(0.02f, 0.14f, 0.02f), Metal, material: SurfaceMaterial.Metal);
+            if (i > 0) Decor(counter, "Door Seam", new(x - width / 2f, height / 2f, 0.352f), new(0.015f, height - 0.25f, 0.01f), DarkGrey);
+            Decor(counter, "Door Handle", new(x + width * 0.3f, height - 0.22f, 0.36f), new(0.02f, 0.14f, 0.02f), Metal, material: SurfaceMaterial.Metal);
         }
         return counter;
     }
