@@ -15,10 +15,7 @@ public static class BuildingLayout
     /// <summary>Ceilings and what hangs from them, so a view from above can leave them out.</summary>
     public const int CeilingLayer = 16;
 
-    /// <summary>
-    /// The area names over the doorways. A name shows only from where its doorway is in sight and near enough to
-    /// read; a camera that finds them too busy can leave this layer out.
-    /// </summary>
+    /// <summary>The signs over the doorways, boards and names; a camera that finds them too busy can leave this layer out.</summary>
     public const int SignLayer = 17;
 
     public const float West = -30f;

@@ -8,7 +8,7 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.Game.Content.Building;
 
 /// <summary>
-/// The building's pieces, each a few coloured primitives. A piece stands on its floor point and faces its yaw
+/// The building's pieces, each built of a few shaped primitives that say what they are made of. A piece stands on its floor point and faces its yaw
 /// (0 faces north, +z); its solid parts stop the player and keep the walkers' surface clear.
 /// </summary>
 public static class Furniture
@@ -17,10 +17,7 @@ public static class Furniture
     public const float TableHeight = 0.75f;
     public const float CounterHeight = 1.05f;
 
-    /// <summary>A doorway's name reads from across a room or down a short corridor; farther off it is clutter.</summary>
-    public const float SignReadableDistance = 12f;
-
-    /// <summary>How far a sign's board stands off the wall it hangs on.</summary>
+    /// <summary>The thickness of a sign's board, which stands flat on its wall.</summary>
     public const float SignBoardDepth = 0.04f;
 
     private const float SignBoardHeight = 0.34f;

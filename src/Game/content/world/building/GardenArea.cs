@@ -36,6 +36,7 @@ public static class GardenArea
     private static readonly Color Tiles = new(0.85f, 0.88f, 0.9f);
     private static readonly Color Water = new(0.25f, 0.6f, 0.9f);
     private static readonly Color Soil = new(0.4f, 0.27f, 0.15f);
+    private static readonly Color HedgeColor = new(0.2f, 0.5f, 0.22f);
     private static readonly Color Sprouts = new(0.45f, 0.8f, 0.3f);
 
     public static void Build(Transform building, Transform anchors)
@@ -65,6 +66,11 @@ public static class GardenArea
         Furniture.Tree(area, "Tree 3", new(26f, 0f, 27.5f));
         Furniture.Tree(area, "Tree 4", new(27f, 0f, 17f), 2.5f);
         Furniture.Tree(area, "Tree 5", new(-27f, 0f, 17f), 2.5f);
+        // Hedges along the garden walls, a hand's breadth off the brick so nothing is caught between.
+        const float hedge = 0.5f, hedgeHeight = 1f, wallFace = BuildingShell.OuterThickness / 2f;
+        Furniture.Solid(area, "Hedge North", new(0f, hedgeHeight / 2f, Rect.MaxZ - wallFace - hedge / 2f), new(Rect.Width - 1f, hedgeHeight, hedge), HedgeColor, material: SurfaceMaterial.Grass);
+        foreach (var (name, x) in new[] { ("Hedge West", Rect.MinX + wallFace + hedge / 2f), ("Hedge East", Rect.MaxX - wallFace - hedge / 2f) })
+            Furniture.Solid(area, name, new(x, hedgeHeight / 2f, (Pool.MaxZ + Rect.MaxZ) / 2f), new(hedge, hedgeHeight, Rect.MaxZ - Pool.MaxZ - 1f), HedgeColor, material: SurfaceMaterial.Grass);
         Furniture.Bench(area, "Garden Bench", new(0f, 0f, 28.8f), 2f, 180f);
         Furniture.Sign(area, Name, new(0f, BuildingLayout.SignHeight, BuildingLayout.GardenWallZ - 0.15f), -Vector3.UnitZ, new Color(0.7f, 1f, 0.6f));
 
