@@ -45,6 +45,12 @@ public sealed class Billboard : Component
     /// <summary>Turns only about the world's up axis, so the card stays upright when seen from above or below.</summary>
     public bool Upright { get; set; } = true;
 
+    /// <summary>
+    /// False keeps the card as its object is turned, like a sign fixed to a wall, read from its front only: its
+    /// front faces against the object's forward axis.
+    /// </summary>
+    public bool FacesCamera { get; set; } = true;
+
     /// <summary>Keeps the same size on screen at any distance: <see cref="ScreenHeight"/> pixels tall.</summary>
     public bool ConstantScreenSize { get; set; }
 
@@ -63,6 +69,7 @@ public sealed class Billboard : Component
     /// </summary>
     public Quaternion FacingRotation(Vector3 cameraPosition)
     {
+        if (!FacesCamera) return Transform.Rotation;
         var away = WorldPosition - cameraPosition;
         if (Upright) away.Y = 0f;
         return Mathematics.Rotation.LookRotation(away, Vector3.UnitY);

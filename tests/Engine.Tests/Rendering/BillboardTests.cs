@@ -36,6 +36,15 @@ public class BillboardTests : EngineFixture
     }
 
     [Fact]
+    public void A_card_fixed_to_its_object_keeps_the_objects_turn_wherever_the_eye_stands()
+    {
+        card.FacesCamera = false;
+        card.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        foreach (var eye in new[] { new Vector3(0f, 2f, 0f), new Vector3(9f, 1f, 5f), new Vector3(-4f, 2f, 5f) })
+            Approx.Equal(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, card.FacingRotation(eye)));
+    }
+
+    [Fact]
     public void An_eye_straight_above_an_upright_card_still_gives_a_rotation()
     {
         var rotation = card.FacingRotation(card.WorldPosition + Vector3.UnitY * 3f);

@@ -34,7 +34,6 @@ public static class CustomizableFurniture
     private static readonly Color Racing = new(0.85f, 0.15f, 0.15f);
     private static readonly Color Gold = new(0.95f, 0.75f, 0.2f);
     private static readonly Color Velvet = new(0.55f, 0.1f, 0.2f);
-    private static readonly Color Screen = new(0.15f, 0.35f, 0.55f);
     private static readonly Color Leaf = new(0.22f, 0.55f, 0.25f);
     private static readonly Color Cactus = new(0.3f, 0.62f, 0.35f);
     private static readonly Color Terracotta = new(0.7f, 0.4f, 0.25f);
@@ -44,7 +43,7 @@ public static class CustomizableFurniture
     {
         var desk = Furniture.Piece(parent, name, floorPoint, yaw);
         var top = Furniture.Solid(desk, "Top", new(0f, Furniture.DeskHeight - 0.025f, 0f), new(1.4f, 0.05f, 0.7f), Oak);
-        Furniture.Decor(desk, "Monitor", new(0f, Furniture.DeskHeight + 0.22f, 0.2f), new(0.55f, 0.35f, 0.04f), Screen);
+        Furniture.AddMonitor(desk, new(0f, 0f, 0.2f));
         var legHeight = Furniture.DeskHeight - 0.05f;
         var oak = Skin(desk, 0);
         Furniture.Decor(oak, "Panel", new(0f, legHeight / 2f, 0.3f), new(1.3f, legHeight, 0.04f), DarkOak);
@@ -62,7 +61,8 @@ public static class CustomizableFurniture
     public static Transform Chair(Transform parent, string name, Vector3 floorPoint, float yaw = 0f)
     {
         var chair = Furniture.Piece(parent, name, floorPoint, yaw);
-        var seat = Furniture.Bumper(chair, "Seat", new(0f, 0.45f, 0f), new(0.46f, 0.08f, 0.46f), Grey);
+        var seat = Furniture.Bumper(chair, "Seat", new(0f, 0.45f, 0f), new(0.46f, 0.08f, 0.46f), Grey, material: SurfaceMaterial.Fabric);
+        Furniture.AddChairBase(chair);
         var grey = Skin(chair, 0);
         Furniture.Decor(grey, "Back", new(0f, 0.75f, -0.21f), new(0.46f, 0.52f, 0.06f), Grey);
         var racing = Skin(chair, 1);

@@ -16,6 +16,9 @@ public static class ArenaArea
     public static readonly AreaRect Rect = new(16f, -10f, 30f, BuildingLayout.GardenWallZ);
     public static readonly Vector3 Centre = new(23f, 0f, 2f);
 
+    /// <summary>Where the ceiling lamps hang, as points on the floor under them.</summary>
+    public static readonly IReadOnlyList<Vector3> Lamps = new Vector3[] { new(23f, 0f, -5f), new(23f, 0f, 2f), new(23f, 0f, 9f) };
+
     private static readonly Color FloorColor = new(0.36f, 0.26f, 0.46f);
     private static readonly Color RingColor = new(0.85f, 0.2f, 0.2f);
     private static readonly Color RopeColor = new(0.95f, 0.95f, 0.95f);
@@ -25,11 +28,11 @@ public static class ArenaArea
     public static void Build(Transform building, Transform anchors)
     {
         var area = BuildingLayout.NewArea(building, Name);
-        Furniture.Floor(area, "Floor", Rect, FloorColor);
-        Furniture.Decor(area, "Ring Mat", Centre + new Vector3(0f, 0.01f, 0f), new(RingSize, 0.02f, RingSize), RingColor);
+        Furniture.Floor(area, "Floor", Rect, FloorColor, SurfaceMaterial.Carpet);
+        Furniture.Decor(area, "Ring Mat", Centre + new Vector3(0f, 0.01f, 0f), new(RingSize, 0.02f, RingSize), RingColor, material: SurfaceMaterial.Fabric);
         var half = RingSize / 2f;
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-            Furniture.Solid(area, "Ring Post", Centre + new Vector3(sx * half, 0.6f, sz * half), new(0.15f, 1.2f, 0.15f), PostColor, PrimitiveShape.Cylinder);
+            Furniture.Solid(area, "Ring Post", Centre + new Vector3(sx * half, 0.6f, sz * half), new(0.15f, 1.2f, 0.15f), PostColor, PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
         // The ropes are for the eye only: fighters step through them.
         foreach (var height in new[] { 0.6f, 1.05f })
         {
@@ -40,8 +43,8 @@ public static class ArenaArea
         }
         foreach (var z in new[] { -6f, -2f, 2f, 6f, 10f }) Furniture.Bench(area, "Stand East", new(29.3f, 0f, z), 3f, 270f, StandColor);
         foreach (var z in new[] { -6f, 10f }) Furniture.Bench(area, "Stand West", new(16.7f, 0f, z), 3f, 90f, StandColor);
-        Furniture.Sign(area, Name, new(DoorX, BuildingLayout.SignHeight, Rect.MinZ - 0.15f), new Color(1f, 0.5f, 0.4f));
-        foreach (var z in new[] { -5f, 2f, 9f }) Furniture.CeilingLamp(area, new(23f, 0f, z), Walls.Height);
+        Furniture.Sign(area, Name, new(DoorX, BuildingLayout.SignHeight, Rect.MinZ - 0.15f), -Vector3.UnitZ, new Color(1f, 0.5f, 0.4f));
+        foreach (var lamp in Lamps) Furniture.CeilingLamp(area, lamp, Walls.Height);
 
         AnchorPoints.Add(anchors, AnchorPoints.ArenaCentre, Centre, 0f);
     }

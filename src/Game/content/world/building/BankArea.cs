@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Content.Building;
@@ -21,6 +22,9 @@ public static class BankArea
     public static readonly Vector3 DocumentSpot = new(-19.5f, Furniture.CounterHeight, CounterZ + 0.1f);
     public static readonly Vector3 BoxSpot = new(-11f, 0f, -28.5f);
 
+    /// <summary>Where the ceiling lamps hang, as points on the floor under them.</summary>
+    public static readonly IReadOnlyList<Vector3> Lamps = new Vector3[] { new(-25f, 0f, -27f), new(-25f, 0f, -19f), new(-17f, 0f, -27f), new(-17f, 0f, -19f), new(-11f, 0f, -27f), new(-11f, 0f, -19f) };
+
     private static readonly Color FloorColor = new(0.4f, 0.7f, 0.64f);
     private static readonly Color CounterBody = new(0.2f, 0.3f, 0.45f);
     private static readonly Color CounterTop = new(0.85f, 0.8f, 0.65f);
@@ -31,20 +35,16 @@ public static class BankArea
     {
         var area = BuildingLayout.NewArea(building, Name);
         Furniture.Floor(area, "Floor", Rect, FloorColor);
-        Furniture.Counter(area, "Bank Counter", Counter, CounterLength, CounterBody, CounterTop);
-        Furniture.Decor(area, "Counter Screen", Counter + new Vector3(0f, Furniture.CounterHeight + 0.4f, -0.2f), new(CounterLength, 0.8f, 0.03f), GlassScreen);
+        Furniture.Counter(area, "Bank Counter", Counter, CounterLength, CounterBody, CounterTop, withDoors: false);
+        Furniture.Decor(area, "Counter Screen", Counter + new Vector3(0f, Furniture.CounterHeight + 0.4f, -0.2f), new(CounterLength, 0.8f, 0.03f), GlassScreen, material: SurfaceMaterial.Glass);
         foreach (var x in new[] { -26f, -21f, -16f }) Furniture.Chair(area, $"Teller Chair {x}", new(x, 0f, CounterZ - 1f), 0f);
-        Furniture.Solid(area, "Vault", new(-27.5f, 1.1f, -28.6f), new(4f, 2.2f, 2.4f), VaultColor);
-        Furniture.Decor(area, "Vault Door", new(-27.5f, 1.1f, -27.38f), new(1.4f, 1.4f, 0.04f), new Color(0.8f, 0.7f, 0.3f));
+        Furniture.Solid(area, "Vault", new(-27.5f, 1.1f, -28.6f), new(4f, 2.2f, 2.4f), VaultColor, material: SurfaceMaterial.Metal);
+        Furniture.Decor(area, "Vault Door", new(-27.5f, 1.1f, -27.38f), new(1.4f, 1.4f, 0.04f), new Color(0.8f, 0.7f, 0.3f), material: SurfaceMaterial.Metal);
         Furniture.Bench(area, "Waiting Bench West", new(-26f, 0f, -14.5f), 2.4f, 180f);
         Furniture.Bench(area, "Waiting Bench East", new(-12f, 0f, -14.5f), 2.4f, 180f);
         Furniture.Plant(area, "Plant", new(-8.6f, 0f, -29.4f));
-        Furniture.Sign(area, Name, new(DoorX, BuildingLayout.SignHeight, Rect.MaxZ + 0.15f), new Color(1f, 0.9f, 0.5f));
-        foreach (var x in new[] { -25f, -17f, -11f })
-        {
-            Furniture.CeilingLamp(area, new(x, 0f, -27f), Walls.Height);
-            Furniture.CeilingLamp(area, new(x, 0f, -19f), Walls.Height);
-        }
+        Furniture.Sign(area, Name, new(DoorX, BuildingLayout.SignHeight, Rect.MaxZ + 0.15f), Vector3.UnitZ, new Color(1f, 0.9f, 0.5f));
+        foreach (var lamp in Lamps) Furniture.CeilingLamp(area, lamp, Walls.Height);
 
         AnchorPoints.Add(anchors, AnchorPoints.BankCounter, CustomerPoint, 180f);
     }

@@ -15,10 +15,7 @@ public static class BuildingLayout
     /// <summary>Ceilings and what hangs from them, so a view from above can leave them out.</summary>
     public const int CeilingLayer = 16;
 
-    /// <summary>
-    /// The area names over the doorways. A name shows only from where its doorway is in sight and near enough to
-    /// read; a camera that finds them too busy can leave this layer out.
-    /// </summary>
+    /// <summary>The signs over the doorways, boards and names; a camera that finds them too busy can leave this layer out.</summary>
     public const int SignLayer = 17;
 
     public const float West = -30f;
@@ -40,6 +37,32 @@ public static class BuildingLayout
         LobbyArea.Name, CorridorsArea.Name, OfficeArea.Name, SecretaryArea.Name, BossRoomArea.Name, GymArea.Name,
         ToiletsArea.MenName, ToiletsArea.WomenName, KitchenArea.Name, CanteenArea.Name, BankArea.Name, ArenaArea.Name, GardenArea.Name,
     };
+
+    /// <summary>How far under the ceiling a lamp's glowing pane hangs.</summary>
+    public const float LampDrop = 0.04f;
+
+    /// <summary>
+    /// Every room's ceiling lamps, by the room's name, each the middle of its glowing pane: where a room's light
+    /// falls from. The garden has none; the sun lights it.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, IReadOnlyList<Vector3>> CeilingLamps = new Dictionary<string, IReadOnlyList<Vector3>>
+    {
+        [LobbyArea.Name] = UnderCeiling(LobbyArea.Lamps),
+        [CorridorsArea.Name] = UnderCeiling(CorridorsArea.Lamps),
+        [OfficeArea.Name] = UnderCeiling(OfficeArea.Lamps),
+        [SecretaryArea.Name] = UnderCeiling(SecretaryArea.Lamps),
+        [BossRoomArea.Name] = UnderCeiling(BossRoomArea.Lamps),
+        [GymArea.Name] = UnderCeiling(GymArea.Lamps),
+        [ToiletsArea.MenName] = UnderCeiling(new[] { ToiletsArea.MenLamp }),
+        [ToiletsArea.WomenName] = UnderCeiling(new[] { ToiletsArea.WomenLamp }),
+        [KitchenArea.Name] = UnderCeiling(KitchenArea.Lamps),
+        [CanteenArea.Name] = UnderCeiling(CanteenArea.Lamps),
+        [BankArea.Name] = UnderCeiling(BankArea.Lamps),
+        [ArenaArea.Name] = UnderCeiling(ArenaArea.Lamps),
+    };
+
+    private static Vector3[] UnderCeiling(IEnumerable<Vector3> floorPoints) =>
+        floorPoints.Select(p => p with { Y = Walls.Height - LampDrop }).ToArray();
 
     /// <summary>Builds the building and its anchors; returns the "Anchors" object.</summary>
     public static Transform Build()

@@ -26,6 +26,9 @@ public static class CorridorsArea
         (new(0f, 0f, 4f), 180f),
     };
 
+    /// <summary>Where the ceiling lamps hang, as points on the floor under them.</summary>
+    public static readonly IReadOnlyList<Vector3> Lamps = new Vector3[] { new(-25f, 0f, -12f), new(-15f, 0f, -12f), new(-5f, 0f, -12f), new(5f, 0f, -12f), new(15f, 0f, -12f), new(25f, 0f, -12f), new(0f, 0f, 0f), new(0f, 0f, 9f) };
+
     private static readonly Color FloorColor = new(0.68f, 0.68f, 0.7f);
 
     public static void Build(Transform building, Transform anchors)
@@ -35,9 +38,7 @@ public static class CorridorsArea
         Furniture.Floor(area, "Garden Corridor Floor", Garden, FloorColor);
         Furniture.Plant(area, "Plant West End", new(-29.4f, 0f, -13.4f));
         Furniture.Plant(area, "Plant East End", new(29.4f, 0f, -13.4f));
-        for (var x = -25f; x <= 25f; x += 10f) Furniture.CeilingLamp(area, new(x, 0f, -12f), Walls.Height);
-        Furniture.CeilingLamp(area, new(0f, 0f, 0f), Walls.Height);
-        Furniture.CeilingLamp(area, new(0f, 0f, 9f), Walls.Height);
+        foreach (var lamp in Lamps) Furniture.CeilingLamp(area, lamp, Walls.Height);
 
         for (var i = 0; i < RandomSpawns.Length; i++)
             AnchorPoints.Add(anchors, AnchorPoints.Numbered(AnchorPoints.RandomSpawnPrefix, i + 1), RandomSpawns[i].Point, RandomSpawns[i].Yaw);

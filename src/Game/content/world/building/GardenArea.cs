@@ -36,21 +36,29 @@ public static class GardenArea
     private static readonly Color Tiles = new(0.85f, 0.88f, 0.9f);
     private static readonly Color Water = new(0.25f, 0.6f, 0.9f);
     private static readonly Color Soil = new(0.4f, 0.27f, 0.15f);
+    private static readonly Color HedgeColor = new(0.2f, 0.5f, 0.22f);
     private static readonly Color Sprouts = new(0.45f, 0.8f, 0.3f);
 
     public static void Build(Transform building, Transform anchors)
     {
         var area = BuildingLayout.NewArea(building, Name);
-        Furniture.Floor(area, "Lawn South", new(Rect.MinX, Rect.MinZ, Rect.MaxX, Pool.MinZ), Grass);
-        Furniture.Floor(area, "Lawn North", new(Rect.MinX, Pool.MaxZ, Rect.MaxX, Rect.MaxZ), Grass);
-        Furniture.Floor(area, "Lawn West", new(Rect.MinX, Pool.MinZ, Pool.MinX, Pool.MaxZ), Grass);
-        Furniture.Floor(area, "Lawn East", new(Pool.MaxX, Pool.MinZ, Rect.MaxX, Pool.MaxZ), Grass);
+        Furniture.Floor(area, "Lawn South", new(Rect.MinX, Rect.MinZ, Rect.MaxX, Pool.MinZ), Grass, SurfaceMaterial.Grass);
+        Furniture.Floor(area, "Lawn North", new(Rect.MinX, Pool.MaxZ, Rect.MaxX, Rect.MaxZ), Grass, SurfaceMaterial.Grass);
+        Furniture.Floor(area, "Lawn West", new(Rect.MinX, Pool.MinZ, Pool.MinX, Pool.MaxZ), Grass, SurfaceMaterial.Grass);
+        Furniture.Floor(area, "Lawn East", new(Pool.MaxX, Pool.MinZ, Rect.MaxX, Pool.MaxZ), Grass, SurfaceMaterial.Grass);
         BuildPool(area);
+        // A rim of white tiles round the basin, flush with the lawn, so the pool reads from across the garden.
+        const float rim = 0.35f;
+        var c = Pool.Center;
+        Furniture.Decor(area, "Pool Rim South", new(c.X, 0.005f, Pool.MinZ - rim / 2f), new(Pool.Width + 2f * rim, 0.01f, rim), Tiles, material: SurfaceMaterial.FloorTiles);
+        Furniture.Decor(area, "Pool Rim North", new(c.X, 0.005f, Pool.MaxZ + rim / 2f), new(Pool.Width + 2f * rim, 0.01f, rim), Tiles, material: SurfaceMaterial.FloorTiles);
+        Furniture.Decor(area, "Pool Rim West", new(Pool.MinX - rim / 2f, 0.005f, c.Z), new(rim, 0.01f, Pool.Depth), Tiles, material: SurfaceMaterial.FloorTiles);
+        Furniture.Decor(area, "Pool Rim East", new(Pool.MaxX + rim / 2f, 0.005f, c.Z), new(rim, 0.01f, Pool.Depth), Tiles, material: SurfaceMaterial.FloorTiles);
 
         for (var i = 0; i < Beds.Count; i++)
         {
-            Furniture.Solid(area, $"Bed {i + 1}", Beds[i] + new Vector3(0f, 0.12f, 0f), new(2.4f, 0.24f, 1.2f), Soil);
-            Furniture.Decor(area, $"Bed {i + 1} Sprouts", Beds[i] + new Vector3(0f, 0.3f, 0f), new(2f, 0.12f, 0.8f), Sprouts);
+            Furniture.Solid(area, $"Bed {i + 1}", Beds[i] + new Vector3(0f, 0.12f, 0f), new(2.4f, 0.24f, 1.2f), Soil, material: SurfaceMaterial.Sand);
+            Furniture.Decor(area, $"Bed {i + 1} Sprouts", Beds[i] + new Vector3(0f, 0.3f, 0f), new(2f, 0.12f, 0.8f), Sprouts, material: SurfaceMaterial.Grass);
             AnchorPoints.Add(anchors, AnchorPoints.Numbered(AnchorPoints.GardenBed, i + 1), Beds[i] - new Vector3(0f, 0f, 1.2f), 0f);
         }
         Furniture.Tree(area, "Tree 1", new(-26f, 0f, 27.5f));
@@ -58,8 +66,13 @@ public static class GardenArea
         Furniture.Tree(area, "Tree 3", new(26f, 0f, 27.5f));
         Furniture.Tree(area, "Tree 4", new(27f, 0f, 17f), 2.5f);
         Furniture.Tree(area, "Tree 5", new(-27f, 0f, 17f), 2.5f);
+        // Hedges along the garden walls, a hand's breadth off the brick so nothing is caught between.
+        const float hedge = 0.5f, hedgeHeight = 1f, wallFace = BuildingShell.OuterThickness / 2f;
+        Furniture.Solid(area, "Hedge North", new(0f, hedgeHeight / 2f, Rect.MaxZ - wallFace - hedge / 2f), new(Rect.Width - 1f, hedgeHeight, hedge), HedgeColor, material: SurfaceMaterial.Grass);
+        foreach (var (name, x) in new[] { ("Hedge West", Rect.MinX + wallFace + hedge / 2f), ("Hedge East", Rect.MaxX - wallFace - hedge / 2f) })
+            Furniture.Solid(area, name, new(x, hedgeHeight / 2f, (Pool.MaxZ + Rect.MaxZ) / 2f), new(hedge, hedgeHeight, Rect.MaxZ - Pool.MaxZ - 1f), HedgeColor, material: SurfaceMaterial.Grass);
         Furniture.Bench(area, "Garden Bench", new(0f, 0f, 28.8f), 2f, 180f);
-        Furniture.Sign(area, Name, new(0f, BuildingLayout.SignHeight, BuildingLayout.GardenWallZ - 0.15f), new Color(0.7f, 1f, 0.6f));
+        Furniture.Sign(area, Name, new(0f, BuildingLayout.SignHeight, BuildingLayout.GardenWallZ - 0.15f), -Vector3.UnitZ, new Color(0.7f, 1f, 0.6f));
 
         AnchorPoints.Add(anchors, AnchorPoints.PoolEdge, PoolEdge, 0f);
         AnchorPoints.Add(anchors, AnchorPoints.Numbered(AnchorPoints.RandomSpawnPrefix, CorridorsArea.RandomSpawns.Length + 1), ReturnSpawn.Point, ReturnSpawn.Yaw);
@@ -73,11 +86,11 @@ public static class GardenArea
         var sideHeight = PoolDepth;
         var y = -PoolDepth / 2f;
         const float side = 0.2f;
-        Furniture.Bumper(pool, "Bottom", centre + new Vector3(0f, -PoolDepth - 0.05f, 0f), new(Pool.Width, 0.1f, Pool.Depth), Tiles);
-        Furniture.Bumper(pool, "South Side", new(centre.X, y, Pool.MinZ + side / 2f), new(Pool.Width, sideHeight, side), Tiles);
-        Furniture.Bumper(pool, "North Side", new(centre.X, y, Pool.MaxZ - side / 2f), new(Pool.Width, sideHeight, side), Tiles);
-        Furniture.Bumper(pool, "West Side", new(Pool.MinX + side / 2f, y, centre.Z), new(side, sideHeight, Pool.Depth), Tiles);
-        Furniture.Bumper(pool, "East Side", new(Pool.MaxX - side / 2f, y, centre.Z), new(side, sideHeight, Pool.Depth), Tiles);
+        Furniture.Bumper(pool, "Bottom", centre + new Vector3(0f, -PoolDepth - 0.05f, 0f), new(Pool.Width, 0.1f, Pool.Depth), Tiles, material: SurfaceMaterial.FloorTiles);
+        Furniture.Bumper(pool, "South Side", new(centre.X, y, Pool.MinZ + side / 2f), new(Pool.Width, sideHeight, side), Tiles, material: SurfaceMaterial.FloorTiles);
+        Furniture.Bumper(pool, "North Side", new(centre.X, y, Pool.MaxZ - side / 2f), new(Pool.Width, sideHeight, side), Tiles, material: SurfaceMaterial.FloorTiles);
+        Furniture.Bumper(pool, "West Side", new(Pool.MinX + side / 2f, y, centre.Z), new(side, sideHeight, Pool.Depth), Tiles, material: SurfaceMaterial.FloorTiles);
+        Furniture.Bumper(pool, "East Side", new(Pool.MaxX - side / 2f, y, centre.Z), new(side, sideHeight, Pool.Depth), Tiles, material: SurfaceMaterial.FloorTiles);
         // Steps in the south-west corner, each low enough to climb, so whoever falls in can walk out.
         const int stepCount = 5;
         const float rise = 0.25f, tread = 0.5f, stepWidth = 1.2f;
@@ -87,10 +100,9 @@ public static class GardenArea
             var length = tread * (k + 1);
             var bottom = -PoolDepth;
             Furniture.Bumper(pool, $"Step {k + 1}", new(Pool.MinX + side + length / 2f, (top + bottom) / 2f, Pool.MinZ + side + stepWidth / 2f),
-                new(length, top - bottom, stepWidth), Tiles);
+                new(length, top - bottom, stepWidth), Tiles, material: SurfaceMaterial.FloorTiles);
         }
-        Furniture.Decor(pool, "Water", centre + new Vector3(0f, WaterLevel, 0f), new(Pool.Width - 2f * side, 0.02f, Pool.Depth - 2f * side), Water)
-            .GetComponent<MeshRenderer>()!.Material = SurfaceMaterial.Water;
+        Furniture.Decor(pool, "Water", centre + new Vector3(0f, WaterLevel, 0f), new(Pool.Width - 2f * side, 0.02f, Pool.Depth - 2f * side), Water, material: SurfaceMaterial.Water);
         BuildWater(pool, side);
     }
 

@@ -20,6 +20,9 @@ public static class LobbyArea
     /// <summary>On the south wall, west of the entrance, facing into the hall.</summary>
     public static readonly Vector3 WallpaperSpot = new(-5f, 0f, -29.83f);
 
+    /// <summary>Where the ceiling lamps hang, as points on the floor under them.</summary>
+    public static readonly IReadOnlyList<Vector3> Lamps = new Vector3[] { new(0f, 0f, -26f), new(0f, 0f, -19f) };
+
     private static readonly Color FloorColor = new(0.86f, 0.8f, 0.66f);
     private static readonly Color SofaColor = new(0.25f, 0.5f, 0.45f);
 
@@ -33,10 +36,10 @@ public static class LobbyArea
         Furniture.Plant(area, "Plant SW", new(-7.4f, 0f, -29.4f));
         CustomizableFurniture.Plant(area, "Plant SE", new(7.4f, 0f, -29.4f), new(-2f, 1.6f, 2f));
         CustomizableFurniture.Wallpaper(area, "Feature Wall", WallpaperSpot, 0f, new Vector2(4f, 2.6f));
+        Furniture.Sign(area, Name, new(0f, BuildingLayout.SignHeight, Rect.MaxZ + 0.15f), Vector3.UnitZ, Color.White);
         Furniture.Plant(area, "Plant NW", new(-7.4f, 0f, -14.6f));
         Furniture.Plant(area, "Plant NE", new(7.4f, 0f, -14.6f));
-        Furniture.CeilingLamp(area, new(0f, 0f, -26f), Walls.Height);
-        Furniture.CeilingLamp(area, new(0f, 0f, -19f), Walls.Height);
+        foreach (var lamp in Lamps) Furniture.CeilingLamp(area, lamp, Walls.Height);
 
         AnchorPoints.Add(anchors, AnchorPoints.FirstRunSpawn, FirstRunSpawn, 0f);
         AnchorPoints.Add(anchors, AnchorPoints.PlayerReviveSpawn, ReviveSpawn, 0f);

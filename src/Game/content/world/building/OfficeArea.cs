@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Content.Building;
@@ -25,12 +26,15 @@ public static class OfficeArea
     /// <summary>The front desk nearest the east door, whose desk and chair the player can restyle.</summary>
     public const int CustomizableDesk = 2;
 
+    /// <summary>Where the ceiling lamps hang, as points on the floor under them.</summary>
+    public static readonly IReadOnlyList<Vector3> Lamps = new Vector3[] { new(-24f, 0f, -5f), new(-18f, 0f, -5f), new(-24f, 0f, 0f), new(-18f, 0f, 0f), new(-24f, 0f, 5f), new(-18f, 0f, 5f), new(-24f, 0f, 10f), new(-18f, 0f, 10f) };
+
     private static readonly Color FloorColor = new(0.45f, 0.55f, 0.72f);
 
     public static void Build(Transform building, Transform anchors)
     {
         var area = BuildingLayout.NewArea(building, Name);
-        Furniture.Floor(area, "Floor", Rect, FloorColor);
+        Furniture.Floor(area, "Floor", Rect, FloorColor, SurfaceMaterial.Carpet);
         for (var i = 0; i < Desks.Count; i++)
         {
             if (i == CustomizableDesk) continue;
@@ -43,13 +47,9 @@ public static class OfficeArea
         Furniture.Bookshelf(area, "Shelf 2", new(-29.6f, 0f, 6f), 90f);
         Furniture.Plant(area, "Plant NE", new(-12.6f, 0f, 13.4f));
         Furniture.Plant(area, "Plant NW", new(-29.4f, 0f, 13.4f));
-        Furniture.Sign(area, Name, new(WestDoorX, BuildingLayout.SignHeight, Rect.MinZ - 0.15f), Color.White);
-        Furniture.Sign(area, Name, new(EastDoorX, BuildingLayout.SignHeight, Rect.MinZ - 0.15f), Color.White);
-        foreach (var z in new[] { -5f, 0f, 5f, 10f })
-        {
-            Furniture.CeilingLamp(area, new(-24f, 0f, z), Walls.Height);
-            Furniture.CeilingLamp(area, new(-18f, 0f, z), Walls.Height);
-        }
+        Furniture.Sign(area, Name, new(WestDoorX, BuildingLayout.SignHeight, Rect.MinZ - 0.15f), -Vector3.UnitZ, Color.White);
+        Furniture.Sign(area, Name, new(EastDoorX, BuildingLayout.SignHeight, Rect.MinZ - 0.15f), -Vector3.UnitZ, Color.White);
+        foreach (var lamp in Lamps) Furniture.CeilingLamp(area, lamp, Walls.Height);
 
         AnchorPoints.Add(anchors, AnchorPoints.OfficeDesk, Desks[4] + SeatOffset, 0f);
     }

@@ -22,6 +22,11 @@ public static class ToiletsArea
     /// <summary>Just in front of a cubicle's open front, facing the toilet.</summary>
     public static readonly Vector3 StandOffset = new(0f, 0f, -0.9f);
 
+    /// <summary>Where each toilet's ceiling lamp hangs, as the point on the floor under it.</summary>
+    public static readonly Vector3 MenLamp = Men.Center;
+
+    public static readonly Vector3 WomenLamp = Women.Center;
+
     private static readonly Color MenFloor = new(0.55f, 0.75f, 0.92f);
     private static readonly Color WomenFloor = new(0.93f, 0.66f, 0.76f);
     private static readonly Color MenPartition = new(0.3f, 0.45f, 0.7f);
@@ -34,15 +39,15 @@ public static class ToiletsArea
         for (var i = 0; i < MenCubicles.Count; i++) Furniture.ToiletCubicle(men, $"Cubicle {i + 1}", MenCubicles[i], 180f, MenPartition);
         for (var i = 0; i < 3; i++) Furniture.Urinal(men, $"Urinal {i + 1}", new(8.75f, 0f, -2f - i * 1f), 270f);
         for (var i = 0; i < 2; i++) Furniture.Sink(men, $"Sink {i + 1}", new(2.35f, 0f, -6f + i * 1f), 90f, MenPartition);
-        Furniture.Sign(men, "Men", new(MenDoorX, BuildingLayout.SignHeight, Men.MinZ - 0.15f), new Color(0.6f, 0.8f, 1f));
-        Furniture.CeilingLamp(men, Men.Center, Walls.Height);
+        Furniture.Sign(men, "Men", new(MenDoorX, BuildingLayout.SignHeight, Men.MinZ - 0.15f), -Vector3.UnitZ, new Color(0.6f, 0.8f, 1f));
+        Furniture.CeilingLamp(men, MenLamp, Walls.Height);
 
         var women = BuildingLayout.NewArea(building, WomenName);
         Furniture.Floor(women, "Floor", Women, WomenFloor);
         for (var i = 0; i < WomenCubicles.Count; i++) Furniture.ToiletCubicle(women, $"Cubicle {i + 1}", WomenCubicles[i], 180f, WomenPartition);
         for (var i = 0; i < 2; i++) Furniture.Sink(women, $"Sink {i + 1}", new(15.65f, 0f, -6f + i * 1f), 270f, WomenPartition);
-        Furniture.Sign(women, "Women", new(WomenDoorX, BuildingLayout.SignHeight, Women.MinZ - 0.15f), new Color(1f, 0.7f, 0.85f));
-        Furniture.CeilingLamp(women, Women.Center, Walls.Height);
+        Furniture.Sign(women, "Women", new(WomenDoorX, BuildingLayout.SignHeight, Women.MinZ - 0.15f), -Vector3.UnitZ, new Color(1f, 0.7f, 0.85f));
+        Furniture.CeilingLamp(women, WomenLamp, Walls.Height);
 
         AnchorPoints.Add(anchors, AnchorPoints.MenToilet, MenCubicles[0] + StandOffset, 0f);
         AnchorPoints.Add(anchors, AnchorPoints.WomenToilet, WomenCubicles[0] + StandOffset, 0f);
