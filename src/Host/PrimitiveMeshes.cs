@@ -30,6 +30,9 @@ public sealed class PrimitiveMeshes : IDisposable
     /// <summary>The straight part of the capsule: with its two half-sphere caps it stands two units tall.</summary>
     private const float CapsuleStraightHeight = 1f;
 
+    /// <summary>How much of a rounded box is rounded off, as a share of its size along each axis.</summary>
+    private const float RoundedBoxRounding = 0.25f;
+
     private readonly PrimitiveMesh[][] meshes;
 
     public PrimitiveMeshes(bool highQuality = true)
@@ -84,7 +87,7 @@ public sealed class PrimitiveMeshes : IDisposable
     }
 
     private static bool IsRound(PrimitiveShape shape) =>
-        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.RoundedBox;
 
     private static PrimitiveMesh Make(PrimitiveShape shape, (int Slices, int Rings) detail)
     {
@@ -96,6 +99,8 @@ public sealed class PrimitiveMeshes : IDisposable
             PrimitiveShape.Capsule => Mirrored(CapsuleMesh.Generate(0.5f, CapsuleStraightHeight, slices, Math.Max(2, rings / 2)), 0.5f + CapsuleStraightHeight / 2),
             PrimitiveShape.Cylinder => Centred(MeshWelding.Weld(Raylib.GenMeshCylinder(0.5f, 1f, slices)), halfDiagonal),
             PrimitiveShape.Cone => Centred(MeshWelding.Weld(Raylib.GenMeshCone(0.5f, 1f, slices)), halfDiagonal),
+            // Three, two or one rows round each edge, as the sphere's rings go.
+            PrimitiveShape.RoundedBox => Mirrored(RoundedBoxMesh.Generate(RoundedBoxRounding, Math.Max(1, rings / 4)), MathF.Sqrt(0.75f)),
             PrimitiveShape.Plane => Mirrored(Raylib.GenMeshPlane(1f, 1f, 1, 1), halfDiagonal),
             // Raylib's plane faces up; standing it up makes it face the engine's -Z, towards a camera looking +Z.
             PrimitiveShape.Quad => new PrimitiveMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2) * RaylibSpace.Mirror, halfDiagonal),

@@ -20,12 +20,22 @@ public sealed class CharacterLook
     public Color Eyes { get; set; } = new(0.08f, 0.08f, 0.1f);
     public Color Mouth { get; set; } = new(0.55f, 0.18f, 0.18f);
 
+    /// <summary>The brows' colour while no hair is shown; with hair they take a darker shade of it.</summary>
+    public Color Brows { get; set; } = new(0.25f, 0.16f, 0.1f);
+
+    public Color Beard { get; set; } = new(0.25f, 0.16f, 0.1f);
+
     public bool ShowHair { get; set; } = true;
 
     /// <summary>Hair down the back of the head as well as the cap on top.</summary>
     public bool LongHair { get; set; }
 
+    public HairStyle HairStyle { get; set; }
+
     public bool ShowHat { get; set; }
+    public HatStyle HatStyle { get; set; }
+    public GlassesStyle GlassesStyle { get; set; }
+    public BeardStyle BeardStyle { get; set; }
     public bool ShowGlasses { get; set; }
     public bool ShowBag { get; set; }
     public bool ShowSkirt { get; set; }
@@ -68,6 +78,12 @@ public sealed class CharacterLook
         Skirt = other.Skirt;
         Eyes = other.Eyes;
         Mouth = other.Mouth;
+        Brows = other.Brows;
+        Beard = other.Beard;
+        HairStyle = other.HairStyle;
+        HatStyle = other.HatStyle;
+        GlassesStyle = other.GlassesStyle;
+        BeardStyle = other.BeardStyle;
         ShowHair = other.ShowHair;
         LongHair = other.LongHair;
         ShowHat = other.ShowHat;
