@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace MischiefFloor.Host;
@@ -14,9 +15,10 @@ public static unsafe class RoundedBoxMesh
         [(0, 1f, 1, 2), (0, -1f, 2, 1), (1, 1f, 2, 0), (1, -1f, 0, 2), (2, 1f, 0, 1), (2, -1f, 1, 0)];
 
     /// <param name="radius">The rounding, as a share of the unit box (below 0.5).</param>
-    /// <param name="bandSteps">Rows in each rounded band of a face: more makes a rounder edge.</param>
+    /// <param name="bandSteps">Rows in each rounded band of a face: more makes a rounder edge; none bevels each edge with one strip.</param>
     public static Mesh Generate(float radius, int bandSteps)
     {
+        if (bandSteps <= 0) return Bevelled(radius);
         var inner = 0.5f - radius;
         var across = new float[2 * (bandSteps + 1)];
         for (var m = 0; m <= bandSteps; m++)
@@ -90,5 +92,113 @@ public static unsafe class RoundedBoxMesh
 
         Raylib.UploadMesh(&mesh, false);
         return mesh;
+    }
+
+    /// <summary>
+    /// The cheapest rounding: each face's flat middle, one strip across each edge and one triangle at each corner
+    /// (44 triangles). The strips' normals run from one face's to the other's, so the edges still shade round.
+    /// </summary>
+    private static Mesh Bevelled(float radius)
+    {
+        var inner = 0.5f - radius;
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var signs = new List<(int X, int Y, int Z)>();
+        var faces = new List<int>();
+        Span<int> sign = stackalloc int[3];
+        for (var axis = 0; axis < 3; axis++)
+        for (var faceSign = -1; faceSign <= 1; faceSign += 2)
+        for (var first = -1; first <= 1; first += 2)
+        for (var second = -1; second <= 1; second += 2)
+        {
+            sign[axis] = faceSign;
+            sign[(axis + 1) % 3] = first;
+            sign[(axis + 2) % 3] = second;
+            var normal = Vector3.Zero;
+            normal[axis] = faceSign;
+            positions.Add(new Vector3(sign[0], sign[1], sign[2]) * inner + normal * radius);
+            normals.Add(normal);
+            signs.Add((sign[0], sign[1], sign[2]));
+            faces.Add(axis * 2 + (faceSign + 1) / 2);
+        }
+
+        var indices = new List<int>();
+        void Triangle(int a, int b, int c)
+        {
+            // Outward is away from the centre, whichever order the corners came in.
+            var outward = Vector3.Dot(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]), positions[a] + positions[b] + positions[c]) > 0f;
+            indices.Add(a);
+            indices.Add(outward ? b : c);
+            indices.Add(outward ? c : b);
+        }
+
+        void Quad(int a, int b, int c, int d)
+        {
+            Triangle(a, b, c);
+            Triangle(a, c, d);
+        }
+
+        // Four vertices per face in the order (-,-), (-,+), (+,-), (+,+) of its two other axes.
+        for (var face = 0; face < 6; face++) Quad(face * 4, face * 4 + 1, face * 4 + 3, face * 4 + 2);
+
+        for (var v = 0; v < positions.Count; v++)
+        for (var w = v + 1; w < positions.Count; w++)
+        {
+            if (faces[v] / 2 == faces[w] / 2 || signs[v] != signs[w]) continue;
+            // v and w are the same box corner on two faces: the edge strip runs from them to the pair beside them.
+            var along = OtherAxis(faces[v] / 2, faces[w] / 2);
+            var vNext = Beside(signs, faces, faces[v], signs[v], along);
+            var wNext = Beside(signs, faces, faces[w], signs[w], along);
+            if (Component(signs[v], along) < 0) Quad(v, w, wNext, vNext);
+        }
+
+        for (var v = 0; v < positions.Count; v++)
+        {
+            if (faces[v] / 2 != 0) continue;
+            int onY = -1, onZ = -1;
+            for (var w = 0; w < positions.Count; w++)
+            {
+                if (signs[w] != signs[v]) continue;
+                if (faces[w] / 2 == 1) onY = w;
+                else if (faces[w] / 2 == 2) onZ = w;
+            }
+            Triangle(v, onY, onZ);
+        }
+
+        var mesh = new Mesh
+        {
+            VertexCount = positions.Count,
+            TriangleCount = indices.Count / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(positions.Count * 2 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort))),
+        };
+        for (var v = 0; v < positions.Count; v++)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                mesh.Vertices[v * 3 + k] = positions[v][k];
+                mesh.Normals[v * 3 + k] = normals[v][k];
+            }
+            mesh.TexCoords[v * 2] = positions[v].X + 0.5f;
+            mesh.TexCoords[v * 2 + 1] = positions[v].Y + 0.5f;
+        }
+        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
+        Raylib.UploadMesh(&mesh, false);
+        return mesh;
+    }
+
+    private static int OtherAxis(int a, int b) => 3 - a - b;
+
+    private static int Component((int X, int Y, int Z) sign, int axis) => axis switch { 0 => sign.X, 1 => sign.Y, _ => sign.Z };
+
+    /// <summary>The vertex of the same face at the box corner across <paramref name="axis"/>.</summary>
+    private static int Beside(List<(int X, int Y, int Z)> signs, List<int> faces, int face, (int X, int Y, int Z) sign, int axis)
+    {
+        var flipped = axis switch { 0 => sign with { X = -sign.X }, 1 => sign with { Y = -sign.Y }, _ => sign with { Z = -sign.Z } };
+        for (var v = 0; v < signs.Count; v++)
+            if (faces[v] == face && signs[v] == flipped) return v;
+        throw new InvalidOperationException("A bevelled box face is missing a corner.");
     }
 }

@@ -20,7 +20,7 @@ public sealed class CharacterLook
     public Color Eyes { get; set; } = new(0.08f, 0.08f, 0.1f);
     public Color Mouth { get; set; } = new(0.55f, 0.18f, 0.18f);
 
-    /// <summary>The brows' colour while no hair is shown; with hair they take a darker shade of it.</summary>
+    /// <summary>The brows keep their own colour, so dyed hair does not dye them too.</summary>
     public Color Brows { get; set; } = new(0.25f, 0.16f, 0.1f);
 
     public Color Beard { get; set; } = new(0.25f, 0.16f, 0.1f);
@@ -57,6 +57,7 @@ public sealed class CharacterLook
         else if (string.Equals(kind, RigProportions.Old, StringComparison.OrdinalIgnoreCase))
         {
             look.Hair = new Color(0.78f, 0.78f, 0.8f);
+            look.Brows = new Color(0.62f, 0.62f, 0.64f);
             look.Shirt = new Color(0.55f, 0.5f, 0.4f);
             look.Trousers = new Color(0.35f, 0.3f, 0.25f);
         }

@@ -20,7 +20,6 @@ internal sealed class RigHead
 
     private static readonly Color OpenMouthColor = new(0.3f, 0.06f, 0.08f);
     private static readonly Color AngryMouthColor = new(0.3f, 0.05f, 0.05f);
-    private static readonly Color Black = new(0f, 0f, 0f);
     private static readonly Color White = new(1f, 1f, 1f);
 
     // Spikes front to back along the middle of the crown: angle from straight up (forward positive) and length.
@@ -58,7 +57,7 @@ internal sealed class RigHead
         LayoutEyes(expression, look);
         LayoutBrows(expression, look);
         LayoutMouth(expression, look);
-        if (look.BeardStyle != BeardStyle.None) LayoutBeard(look);
+        if (look.BeardStyle != BeardStyle.None) LayoutBeard(look, faceColor);
         if (look.ShowHair) LayoutHair(look);
         if (look.ShowHat) LayoutHat(look);
         if (look.ShowGlasses) LayoutGlasses(look);
@@ -78,7 +77,7 @@ internal sealed class RigHead
     /// </summary>
     private void LayoutBrows(in FaceShape face, CharacterLook look)
     {
-        var color = look.ShowHair ? Color.Lerp(look.Hair, Black, 0.35f) : look.Brows;
+        var color = look.Brows;
         var tilt = BrowTiltDegrees * (face.Angry - 0.9f * face.Sad - 0.3f * face.Surprise);
         var raise = 0.1f * face.Surprise + 0.03f * face.Smile - 0.05f * face.Angry + 0.02f * face.Sad;
         for (var side = -1f; side <= 1f; side += 2f)
@@ -88,7 +87,7 @@ internal sealed class RigHead
             var y = 0.25f + raise + cocked * face.Uncomfortable;
             var roll = side * (tilt + cockTilt * face.Uncomfortable) * MathEx.Deg2Rad;
             Add(side > 0f ? BodyPart.RightBrow : BodyPart.LeftBrow, PrimitiveShape.Box, new Vector3(side * 0.19f, y, 0.425f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll), new Vector3(0.22f, 0.07f, 0.07f), color);
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll), new Vector3(0.23f, 0.08f, 0.07f), color);
         }
     }
 
@@ -109,7 +108,7 @@ internal sealed class RigHead
 
         var color = Color.Lerp(look.Mouth, AngryMouthColor, face.Angry);
         var half = 0.08f * (1f + 0.3f * face.Smile - 0.25f * face.Sad - 0.15f * face.Angry);
-        var thickness = 0.075f * (1f + 0.35f * face.Smile);
+        var thickness = 0.09f * (1f + 0.3f * face.Smile);
         var y = -0.2f - 0.02f * face.Smile + 0.02f * face.Sad;
         Add(BodyPart.Mouth, PrimitiveShape.Sphere, new Vector3(0f, y, 0.455f), Quaternion.Identity, new Vector3(half * 2f + thickness, thickness, 0.07f), color);
 
@@ -126,12 +125,13 @@ internal sealed class RigHead
         }
     }
 
-    private void LayoutBeard(CharacterLook look)
+    /// <summary>Stubble is the beard's colour two thirds over the skin, so it darkens a jaw rather than covering it.</summary>
+    private void LayoutBeard(CharacterLook look, Color skin)
     {
         if (look.BeardStyle == BeardStyle.Full)
             Add(BodyPart.Beard, PrimitiveShape.Sphere, new Vector3(0f, -0.42f, 0.16f), Quaternion.Identity, new Vector3(0.85f, 0.62f, 0.7f), look.Beard);
         else
-            Add(BodyPart.Beard, PrimitiveShape.Sphere, new Vector3(0f, -0.16f, 0f), Quaternion.Identity, new Vector3(1f, 0.72f, 0.96f), look.Beard);
+            Add(BodyPart.Beard, PrimitiveShape.Sphere, new Vector3(0f, -0.16f, 0f), Quaternion.Identity, new Vector3(1f, 0.72f, 0.96f), Color.Lerp(skin, look.Beard, 0.65f));
     }
 
     private void LayoutHair(CharacterLook look)
