@@ -175,8 +175,9 @@ internal sealed class RigHead
                 Cap(color);
                 break;
         }
+        // It ends level with the chin: lower, it would show through the gap under the chin and read as a beard.
         if (look.LongHair)
-            Add(BodyPart.LongHair, PrimitiveShape.RoundedBox, new Vector3(0f, -0.18f, -0.3f), Quaternion.Identity, new Vector3(0.88f, 1.05f, 0.34f), color);
+            Add(BodyPart.LongHair, PrimitiveShape.RoundedBox, new Vector3(0f, -0.08f, -0.26f), Quaternion.Identity, new Vector3(1.02f, 0.86f, 0.5f), color);
     }
 
     private void Cap(Color color) =>
