@@ -10,9 +10,10 @@ namespace MischiefFloor.Host;
 
 /// <summary>
 /// Draws what sits on top of the scene's meshes: outline highlights, lines, particles (all inside the 3D mode)
-/// and world text labels (after it, in screen space).
+/// and world text labels (after it, in screen space). Particles are soft round sprites facing the eye, all of them in
+/// one batch on one texture.
 /// </summary>
-public sealed class EffectsRenderer
+public sealed class EffectsRenderer : IDisposable
 {
     // Lines thinner than this read the same as one-pixel lines and cost far less.
     private const float ThinLineWidth = 0.02f;
@@ -31,8 +32,13 @@ public sealed class EffectsRenderer
     private static readonly Vector3 CapsuleTop = new(0f, 0.5f, 0f);
     private static readonly Vector3 HalfUp = new(0f, 0.5f, 0f);
 
+    // A sprite's soft rim fades out before the quad's edge, so the quad is drawn a little larger than the particle's
+    // size to keep the blob about as big as the particle is.
+    private const float SpriteSpread = 1.25f;
+
     // Reused every frame so drawing effects allocates nothing.
     private readonly WorldLabelLayout labelLayout = new();
+    private readonly SoftDotTexture dot = SoftDotTexture.Load();
 
     /// <summary>Draws outlines, lines and particles. Call between BeginMode3D and EndMode3D, after the scene's meshes.</summary>
     public void Draw(SceneGather gathered, Camera3D camera, int cullingMask = Layers.AllMask)
@@ -43,9 +49,10 @@ public sealed class EffectsRenderer
         foreach (var line in gathered.Lines)
             if (line.IsVisible && Seen(line.SceneObject, cullingMask)) DrawLine(line);
 
-        foreach (var system in gathered.ParticleSystems)
-            if (Seen(system.SceneObject, cullingMask)) DrawParticles(system);
+        DrawParticles(gathered, camera, cullingMask);
     }
+
+    public void Dispose() => dot.Dispose();
 
     /// <summary>
     /// Draws the world's text labels that <see cref="WorldLabelLayout"/> places for <paramref name="camera"/>: none
@@ -168,13 +175,66 @@ public sealed class EffectsRenderer
         }
     }
 
-    private static void DrawParticles(ParticleSystem system)
+    /// <summary>
+    /// Every particle as a quad turned to the eye. They test depth but do not write it, so the clear corners of one
+    /// never cut a hole in another, and the soft dot is the batch's only texture, so they all go in one draw.
+    /// </summary>
+    private void DrawParticles(SceneGather gathered, Camera3D camera, int cullingMask)
     {
-        foreach (var particle in system.Particles)
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+        var up = Vector3.Cross(right, forward);
+        var begun = false;
+        foreach (var system in gathered.ParticleSystems)
         {
-            var size = particle.Size;
-            if (size <= 0f || particle.Color.A <= 0f) continue;
-            Raylib.DrawCube(RaylibSpace.Point(particle.Position), size, size, size, RaylibSpace.Color(particle.Color));
+            if (system.ParticleCount == 0 || !Seen(system.SceneObject, cullingMask)) continue;
+            foreach (var particle in system.Particles)
+            {
+                var size = particle.Size;
+                if (size <= 0f || particle.Color.A <= 0f) continue;
+                if (!begun)
+                {
+                    BeginSprites();
+                    begun = true;
+                }
+                var half = size * 0.5f * SpriteSpread;
+                Sprite(RaylibSpace.Point(particle.Position), right * half, up * half, RaylibSpace.Color(particle.Color));
+            }
         }
+        if (begun) EndSprites();
+    }
+
+    private void BeginSprites()
+    {
+        // Raylib batches its shapes; state changes only take hold for what is drawn after a flush.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndSprites()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Sprite(Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(centre - right + up, 0f, 0f);
+        Corner(centre - right - up, 0f, 1f);
+        Corner(centre + right - up, 1f, 1f);
+        Corner(centre + right + up, 1f, 0f);
+    }
+
+    private static void Corner(Vector3 at, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 }

@@ -192,6 +192,7 @@ public sealed class SceneRenderer : IDisposable
         shader.Dispose();
         meshes.Dispose();
         terrain.Dispose();
+        effects.Dispose();
         targets.Dispose();
     }
 }

@@ -202,6 +202,9 @@ public sealed unsafe class UiRenderer
             case UiIcon.Gear:
                 Gear(r, color, shade);
                 break;
+            default:
+                FaceIconPainter.Draw(c.Icon, r, c.Color);
+                break;
         }
         Rlgl.PopMatrix();
     }

@@ -16,4 +16,12 @@ public enum UiIcon
     Pause,
     Gear,
     Circle,
+    // Faces, for the feelings that burst over a character's head.
+    FaceHappy,
+    FaceSad,
+    FaceAngry,
+    FaceSleepy,
+    FaceScared,
+    FaceHot,
+    FaceSick,
 }

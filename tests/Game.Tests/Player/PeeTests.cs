@@ -1,3 +1,7 @@
+using System.Numerics;
+using MischiefFloor.Engine.Effects;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
@@ -62,6 +66,34 @@ public class PeeTests
         Assert.Equal(5f, pee.PeeTime);
         play.AdvanceSeconds(5.1f);
         Assert.False(pee.IsPeeing);
+    }
+
+    [Fact]
+    public void The_stream_is_drawn_as_one_arc_along_its_drops_path_that_ends_on_the_floor()
+    {
+        using var play = GameplayBoot.Start();
+        var pee = Pee;
+        pee.StartPee();
+        play.Step();
+
+        var stream = pee.pee!.GetComponent<ParticleSystem>()!;
+        var line = pee.pee.GetComponent<LineRenderer>()!;
+        Assert.True(line.IsVisible);
+        var nozzle = stream.Transform;
+        var velocity = Vector3.Transform(Vector3.UnitZ, nozzle.Rotation) * (stream.StartSpeed.Min + stream.StartSpeed.Max) / 2f;
+        var gravity = PhysicsSettings.Gravity * stream.GravityModifier;
+        var step = stream.StartLifetime.Max / (PeeArc.PointCount - 1);
+        // Every point but the last lies on the drops' parabola; the last is where it meets the floor, short of the rest.
+        for (var i = 0; i < line.PositionCount - 1; i++)
+            Assert.True(Vector3.Distance(PeeArc.PointAt(nozzle.Position, velocity, gravity, step * i), line.GetWorldPosition(i)) < 1e-3f, $"point {i}");
+        Assert.InRange(line.PositionCount, 3, PeeArc.PointCount - 1);
+        var end = line.GetWorldPosition(line.PositionCount - 1);
+        Assert.True(PhysicsQuery.Raycast(end + Vector3.UnitY * 0.05f, -Vector3.UnitY, out var floor, 0.1f));
+        Assert.Equal(floor.Point.Y, end.Y, 0.01f);
+        Assert.True(end.Y < nozzle.Position.Y - 0.5f);
+
+        pee.StopPee();
+        Assert.False(line.IsVisible);
     }
 
     [Fact]

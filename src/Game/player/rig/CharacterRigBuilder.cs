@@ -5,6 +5,7 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
@@ -23,15 +24,18 @@ public static class CharacterRigBuilder
     public const float EmojiHeight = 2.15f;
     public static readonly Color DarkSkin = new(0.42f, 0.27f, 0.18f);
 
-    private static readonly (Emoji Emoji, string Card, Color Color)[] Emojis =
+    private static readonly (Emoji Emoji, UiIcon Face, Color Color)[] Emojis =
     [
-        (Emoji.Happy, ":D", new Color(1f, 0.85f, 0.2f)),
-        (Emoji.Sad, ":(", new Color(0.35f, 0.55f, 1f)),
-        (Emoji.Angry, ">:(", new Color(1f, 0.2f, 0.15f)),
-        (Emoji.Sleepy, "zZz", new Color(0.75f, 0.75f, 0.95f)),
-        (Emoji.Scared, "!!", new Color(0.8f, 0.4f, 1f)),
-        (Emoji.Spicy, "HOT", new Color(1f, 0.45f, 0.05f)),
+        (Emoji.Happy, UiIcon.FaceHappy, new Color(1f, 0.85f, 0.2f)),
+        (Emoji.Sad, UiIcon.FaceSad, new Color(0.35f, 0.55f, 1f)),
+        (Emoji.Angry, UiIcon.FaceAngry, new Color(1f, 0.2f, 0.15f)),
+        (Emoji.Sleepy, UiIcon.FaceSleepy, new Color(0.75f, 0.75f, 0.95f)),
+        (Emoji.Scared, UiIcon.FaceScared, new Color(0.8f, 0.4f, 1f)),
+        (Emoji.Spicy, UiIcon.FaceHot, new Color(1f, 0.45f, 0.05f)),
     ];
+
+    // The face over the head, square and about the size of the head itself.
+    private const float EmojiSide = 0.42f;
 
     private static readonly Color[] VomitColors = [new(0.55f, 0.8f, 0.2f), new(0.4f, 0.7f, 0.15f), new(0.65f, 0.85f, 0.3f)];
 
@@ -110,15 +114,15 @@ public static class CharacterRigBuilder
     private static void AddEmoji(NPCEmojiController controller, Transform body)
     {
         var over = SceneObject.Create(EmojiName, body.Position + new Vector3(0f, EmojiHeight, 0f), body).Transform;
-        foreach (var (emoji, card, color) in Emojis)
-            controller.emojiDataMap[emoji] = new EmojiData { emojiFxs = [Burst(over, emoji.ToString(), card, color)] };
+        foreach (var (emoji, face, color) in Emojis)
+            controller.emojiDataMap[emoji] = new EmojiData { emojiFxs = [Burst(over, emoji.ToString(), face, color)] };
         controller.emojiDataMap[Emoji.Poision] = new EmojiData
         {
-            emojiFxs = VomitColors.Select((color, i) => Burst(over, $"{Emoji.Poision} {i + 1}", "x_x", color)).ToArray(),
+            emojiFxs = VomitColors.Select((color, i) => Burst(over, $"{Emoji.Poision} {i + 1}", UiIcon.FaceSick, color)).ToArray(),
         };
     }
 
-    private static ParticleSystem Burst(Transform over, string name, string text, Color color)
+    private static ParticleSystem Burst(Transform over, string name, UiIcon face, Color color)
     {
         var obj = SceneObject.Create(name, over.Position, over);
         var system = obj.AddComponent<ParticleSystem>();
@@ -137,11 +141,10 @@ public static class CharacterRigBuilder
         obj.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
 
         var card = obj.AddComponent<Billboard>();
-        card.Text = text;
-        card.Color = Color.White;
-        card.Background = color with { A = 0.75f };
-        card.Width = 0.45f;
-        card.Height = 0.25f;
+        card.Icon = face;
+        card.Color = color;
+        card.Width = EmojiSide;
+        card.Height = EmojiSide;
         card.Enabled = false;
         var shows = obj.AddComponent<EmojiCard>();
         shows.burst = system;

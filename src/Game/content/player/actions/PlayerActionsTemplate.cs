@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
@@ -26,6 +27,8 @@ public static class PlayerActionsTemplate
     public const Key PunchKey = Key.R;
 
     private static readonly Color PeeColor = new(1f, 0.88f, 0.2f, 0.9f);
+    private static readonly Color PeeArcColor = new(1f, 0.86f, 0.18f, 0.78f);
+    private const float PeeArcWidth = 0.035f;
     private static readonly Color FartColor = new(0.55f, 0.7f, 0.3f, 0.6f);
     private static readonly Color SparkColor = new(1f, 0.95f, 0.7f);
 
@@ -79,11 +82,19 @@ public static class PlayerActionsTemplate
         system.EmissionRate = 90f;
         system.StartLifetime = new ParticleRange(0.5f, 0.7f);
         system.StartSpeed = new ParticleRange(2.6f, 3f);
-        system.StartSize = new ParticleRange(0.03f, 0.05f);
+        system.StartSize = new ParticleRange(0.015f, 0.03f);
         system.StartColor = PeeColor;
         system.GravityModifier = 1f;
         system.ConeAngle = 3f;
         system.ShapeRadius = 0.01f;
+
+        var line = stream.AddComponent<LineRenderer>();
+        line.Width = PeeArcWidth;
+        line.Color = PeeArcColor;
+        var arc = stream.AddComponent<PeeArc>();
+        arc.stream = system;
+        arc.line = line;
+        arc.hitLayers = PhysicsQuery.AllLayers & ~(1 << Layer.Player) & ~(1 << Layer.FPV);
         stream.SetActive(false);
         return stream;
     }
