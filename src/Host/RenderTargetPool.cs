@@ -6,7 +6,7 @@ namespace MischiefFloor.Host;
 /// <summary>
 /// The Raylib render textures behind the engine's <see cref="RenderTexture"/>s: made the first time a camera draws
 /// into one, remade when its size changes, and unloaded when it is released or nothing has drawn into or shown it
-/// for a while (the engine object was dropped), or when the window closes.
+/// for a while (the engine object was dropped) unless it is kept, or when the window closes.
 /// </summary>
 public sealed class RenderTargetPool : IDisposable
 {
@@ -32,7 +32,7 @@ public sealed class RenderTargetPool : IDisposable
         frame++;
         dropped.Clear();
         foreach (var (texture, entry) in entries)
-            if (texture.IsReleased || frame - entry.LastUsed > UnusedFramesBeforeUnload) dropped.Add(texture);
+            if (texture.IsReleased || (!texture.KeepWhenUnused && frame - entry.LastUsed > UnusedFramesBeforeUnload)) dropped.Add(texture);
         foreach (var texture in dropped)
         {
             Raylib.UnloadRenderTexture(entries[texture].Target);

@@ -32,6 +32,12 @@ public sealed class RenderTexture
 
     public float Aspect => Size.X / Size.Y;
 
+    /// <summary>
+    /// A picture drawn once and shown now and then (an item's icon): the host keeps its pixels while nothing draws
+    /// into it or shows it, until it is released.
+    /// </summary>
+    public bool KeepWhenUnused { get; set; }
+
     public bool IsReleased { get; private set; }
 
     public void Release() => IsReleased = true;

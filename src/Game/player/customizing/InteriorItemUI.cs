@@ -1,6 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.UI;
@@ -25,13 +26,20 @@ public class InteriorItemUI : BDBehaviour
     public SceneObject? adsButton;
     public Text? priceLabel;
 
-    /// <summary>The look's name under its icon, so looks whose icons the UI kit does not draw can be told apart.</summary>
+    /// <summary>The look's name under its icon.</summary>
     public Text? caption;
+
+    /// <summary>The look as the icon studio took it from the piece; shown in place of the icon once taken.</summary>
+    public RawImage? picture;
 
     private CustomizableInteriorConfig? _config;
     private CustomizeSkinData? _skinData;
+    private ItemIcon? _icon;
 
     public CustomizeSkinData? SkinData => _skinData;
+
+    /// <summary>The studio's icon of the look; null before the cell is set up.</summary>
+    public ItemIcon? ItemIcon => _icon;
 
     public bool IsUnlocked => _config is not null && _skinData is not null && Record?.IsSkinUnlocked(_config.itemId, _skinData.skinIndex) == true;
 
@@ -45,10 +53,18 @@ public class InteriorItemUI : BDBehaviour
         _config = config;
         _skinData = skinData;
         if (icon is not null) IconNames.TryShow(icon, skinData.skinIcon);
-        // "DeskOak" on the desk's tab reads "Oak".
-        if (caption is not null) caption.Value = DisplayName.FromId(skinData.skinIcon, config.itemId);
+        if (caption is not null) caption.Value = skinData.ShownName(config.itemId);
+        _icon = ItemIcons.OfInteriorLook(config.itemId, skinData.skinIndex);
+        if (picture is not null) picture.Texture = _icon.Texture;
+        ShowPicture();
         if (priceLabel is not null) priceLabel.Value = Utils.ToFormatString(skinData.unlockPrice);
         UpdateStatus();
+    }
+
+    // A cell set up before the studio took its icon shows the picture as soon as it is taken.
+    protected override void Update()
+    {
+        if (_icon is { IsDrawn: true } && picture is { SceneObject.ActiveSelf: false }) ShowPicture();
     }
 
     public void UpdateStatus()
@@ -88,6 +104,14 @@ public class InteriorItemUI : BDBehaviour
         }
 
         PopupCustomizeInterior.Instance?.LogPopupClick(wasUnlocked ? SetSkinClick : UnlockSkinClick);
+    }
+
+    // Until its picture is taken a cell shows nothing in the icon's place, rather than a square that then jumps.
+    private void ShowPicture()
+    {
+        var taken = _icon is { IsDrawn: true } && picture is not null;
+        picture?.SceneObject.SetActive(taken);
+        icon?.SceneObject.SetActive(!taken && (_icon is null || _icon.HasNoModel || picture is null));
     }
 
     public void SetSkin()

@@ -138,7 +138,9 @@ public class CharacterPreviewController : BDSingletonDestroy<CharacterPreviewCon
         // A stage filled in after this controller woke has its shadows' resting places taken on first use.
         if (shadow is not null) _pDefaultShadow.TryAdd(shadow, shadow.Position);
         var shadowRest = shadow is not null ? _pDefaultShadow[shadow] : (Vector3?)null;
-        if (shadow is not null && shadowRest is { } home) shadow.Position = home + offsetMove;
+        // The offset is the stage's own, and the stage may be turned to its light.
+        var worldOffset = rig.Parent is { } stage ? Vector3.Transform(offsetMove, stage.Rotation) : offsetMove;
+        if (shadow is not null && shadowRest is { } home) shadow.Position = home + worldOffset;
         _animator?.SetBool(AnimatorParam.IsMoving, true);
 
         var intro = Tweener.Sequence();

@@ -11,6 +11,11 @@ public class SkinConfig
 
     public bool isPremium;
 
+    /// <summary>The name a player reads in the wardrobe; empty reads the id as words, without its wearer.</summary>
+    public string displayName = "";
+
+    public string ShownName => string.IsNullOrWhiteSpace(displayName) ? Core.DisplayName.OfSkin(skinId) : displayName;
+
     /// <summary>The wardrobe's order: plain pieces before rare ones, then by id ignoring case.</summary>
     public int Compare(SkinConfig item)
     {

@@ -46,8 +46,11 @@ public class ChangeClothesItem : BDBehaviour
     public BDButton? btnClick;
     public BDButton? btnBuy;
 
-    /// <summary>The piece's name under its icon, so primitive swatches can be told apart.</summary>
+    /// <summary>The piece's name under its icon.</summary>
     public Text? txtName;
+
+    /// <summary>The piece's icon as the icon studio took it from the model; shown in place of the icon once taken.</summary>
+    public RawImage? imgRender;
 
     private CharacterSkinConfig? _skinConfig;
     private int _state = Locked;
@@ -56,12 +59,16 @@ public class ChangeClothesItem : BDBehaviour
     private int _id;
     private ChangeClothesScroller? _changeClothesScroller;
     private EventGlobalManager? _hub;
+    private ItemIcon? _icon;
 
     public int State => _state;
 
     public int Id => _id;
 
     public CharacterSkinConfig? SkinConfig => _skinConfig;
+
+    /// <summary>The studio's icon of the piece; null for a cell with no piece.</summary>
+    public ItemIcon? ItemIcon => _icon;
 
     /// <summary>
     /// Shrinks an icon of <paramref name="native"/> size to fit <paramref name="box"/>, keeping its shape; a
@@ -94,6 +101,12 @@ public class ChangeClothesItem : BDBehaviour
         if (!EventGlobalManager.HasInstance) return;
         _hub = EventGlobalManager.Instance;
         _hub.onChangeSkin.Add(OnChangeSkin);
+    }
+
+    // A cell set up before the studio took its icon shows the picture as soon as it is taken.
+    protected override void Update()
+    {
+        if (_icon is { IsDrawn: true } && imgRender is { SceneObject.ActiveSelf: false }) ShowPicture();
     }
 
     protected override void OnDisable()
@@ -236,13 +249,26 @@ public class ChangeClothesItem : BDBehaviour
 
     private void ShowIcon(SkinConfig? skin)
     {
-        if (txtName is not null) txtName.Value = DisplayName.OfSkin(skin?.skinId);
-        if (imgItem is null) return;
-        // An icon the UI kit draws is shown as such; any other piece shows the colour it paints the body.
-        imgItem.Icon = skin is not null && UiIcons.TryParse(skin.skinIcon, out _) ? skin.skinIcon : "";
-        imgItem.Color = SwatchOf(skin?.skinId);
-        imgItem.SetNativeSize();
-        imgItem.RectTransform.SizeDelta = FitIcon(imgItem.RectTransform.SizeDelta, sizeIcon);
+        if (txtName is not null) txtName.Value = skin?.ShownName ?? "";
+        _icon = skin is not null && _skinConfig is not null ? ItemIcons.OfSkin(_skinConfig.characterId, skin) : null;
+        if (imgRender is not null) imgRender.Texture = _icon?.Texture;
+        if (imgItem is not null)
+        {
+            // A piece the studio has no model of shows the UI kit's icon of that name, or the colour it paints the body.
+            imgItem.Icon = skin is not null && UiIcons.TryParse(skin.skinIcon, out _) ? skin.skinIcon : "";
+            imgItem.Color = SwatchOf(skin?.skinId);
+            imgItem.SetNativeSize();
+            imgItem.RectTransform.SizeDelta = FitIcon(imgItem.RectTransform.SizeDelta, sizeIcon);
+        }
+        ShowPicture();
+    }
+
+    // Until its picture is taken a cell shows nothing in the icon's place, rather than a swatch that then jumps.
+    private void ShowPicture()
+    {
+        var taken = _icon is { IsDrawn: true } && imgRender is not null;
+        imgRender?.SceneObject.SetActive(taken);
+        imgItem?.SceneObject.SetActive(!taken && (_icon is null || _icon.HasNoModel || imgRender is null));
     }
 
     private static Color SwatchOf(string? skinId)

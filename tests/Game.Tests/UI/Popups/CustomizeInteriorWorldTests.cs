@@ -65,13 +65,14 @@ public class CustomizeInteriorWorldTests
     }
 
     [Fact]
-    public void Restyling_from_the_wallpaper_shows_every_piece_by_name_with_stand_in_icons_and_logs_no_warning()
+    public void Restyling_from_the_wallpaper_shows_every_look_by_name_with_its_picture_and_logs_no_warning()
     {
         using var play = GameplayBoot.StartLoaded();
         var player = GamePlayer.Instance;
         var wall = LobbyArea.WallpaperSpot;
         player.Movement!.SetPositionAndRotation(new Vector3(wall.X, 0f, wall.Z + 1.6f), Rotation.Euler(0f, 180f, 0f));
         play.Step(3);
+        play.WaitUntil(() => ItemIcons.WaitingCount == 0, "every icon taken", 200).Step();
         var warnings = new List<string>();
         void Collect(LogLevel level, string text)
         {
@@ -90,9 +91,17 @@ public class CustomizeInteriorWorldTests
                 Assert.Equal(UiIcons.NameOf(UiIcon.Star), tab.tabIconSelected!.Icon);
                 Assert.Equal(tab.Config!.title, tab.label!.Value);
                 foreach (var cell in tab.TabContent!.Items)
-                    Assert.Equal(DisplayName.FromId(cell.SkinData!.skinIcon, tab.Config.itemId), cell.caption!.Value);
+                {
+                    Assert.Equal(cell.SkinData!.ShownName(tab.Config.itemId), cell.caption!.Value);
+                    Assert.NotEqual(cell.SkinData.skinIcon, cell.caption.Value);
+                    Assert.True(cell.ItemIcon is { IsDrawn: true, HasNoModel: false }, cell.SkinData.skinIcon);
+                    Assert.Same(cell.ItemIcon!.Texture, cell.picture!.Texture);
+                    Assert.True(cell.picture.SceneObject.ActiveInHierarchy, cell.SkinData.skinIcon);
+                    Assert.False(cell.icon!.SceneObject.ActiveSelf, cell.SkinData.skinIcon);
+                }
             }
             Assert.Equal(["Oak", "White", "Glass"], popup.TabButtons.Single(t => t.Config!.itemId == "Desk").TabContent!.Items.Select(c => c.caption!.Value));
+            Assert.Equal(["Beige", "Stripes", "Jungle", "Outer Space"], popup.TabButtons.Single(t => t.Config!.itemId == "Wall").TabContent!.Items.Select(c => c.caption!.Value));
         }
         finally
         {

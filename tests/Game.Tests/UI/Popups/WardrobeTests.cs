@@ -45,21 +45,33 @@ public class WardrobeTests
 
     private static void ClickCell(PlayThrough play, string skinId) => play.Click("Cell " + skinId);
 
-    [Fact]
-    public void Every_piece_is_named_without_its_id()
+    [Theory]
+    [InlineData(CharacterId.Player, "Hoodie")]
+    [InlineData(CharacterId.Boss, "Gold Suit")]
+    [InlineData(CharacterId.Secretary, "Pearl Necklace")]
+    public void Every_piece_is_named_for_the_player_and_shows_the_picture_taken_from_its_model(CharacterId character, string oneName)
     {
         using var play = GameplayBoot.StartLoaded();
-        Open(play, CharacterId.Boss);
+        play.WaitUntil(() => ItemIcons.WaitingCount == 0, "every icon taken", 200).Step();
+        Open(play, character);
         var cells = PopupChangeClothes.Instance!.GetComponentsInChildren<ChangeClothesItem>(true)
             .Where(cell => cell.SkinConfig?.skinConfig is not null).ToList();
         Assert.NotEmpty(cells);
         Assert.All(cells, cell =>
         {
-            var id = cell.SkinConfig!.skinConfig!.skinId;
-            Assert.Equal(DisplayName.OfSkin(id), cell.txtName!.Value);
-            Assert.DoesNotContain("Boss", cell.txtName.Value);
+            var skin = cell.SkinConfig!.skinConfig!;
+            Assert.Equal(skin.ShownName, cell.txtName!.Value);
+            Assert.False(string.IsNullOrWhiteSpace(cell.txtName.Value));
+            Assert.NotEqual(skin.skinId, cell.txtName.Value);
+            Assert.DoesNotContain(character.ToString(), cell.txtName.Value);
+            Assert.True(cell.ItemIcon is { IsDrawn: true, HasNoModel: false }, skin.skinId);
+            Assert.Same(cell.ItemIcon!.Texture, cell.imgRender!.Texture);
+            Assert.True(cell.imgRender.SceneObject.ActiveSelf, skin.skinId);
+            Assert.False(cell.imgItem!.SceneObject.ActiveSelf, skin.skinId);
         });
-        Assert.Contains(cells, cell => cell.txtName!.Value == "Suit Gold");
+        Assert.Contains(cells, cell => cell.txtName!.Value == oneName);
+        // Each piece has its own picture, not one shared by the tab.
+        Assert.Equal(cells.Count, cells.Select(cell => cell.ItemIcon!.Texture).Distinct().Count());
     }
 
     [Fact]

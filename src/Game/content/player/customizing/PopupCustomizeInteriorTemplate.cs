@@ -25,6 +25,7 @@ public static class PopupCustomizeInteriorTemplate
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CellSize = new(210f, 230f);
+    private static readonly Vector2 PictureBox = new(150f, 150f);
     private static readonly Vector2 TabSize = new(280f, TabHeight);
     // Solid plates: the world shows round them, not through what they say.
     private static readonly Color Plate = new(0.12f, 0.13f, 0.18f);
@@ -153,6 +154,11 @@ public static class PopupCustomizeInteriorTemplate
         var t = face.Transform;
 
         item.icon = PopupLook.Icon(t, "Icon", UiIcon.None, Centre, new Vector2(0f, 35f), 120f, SwatchColor);
+        var picture = UiObject.Create<RawImage>("Picture", t);
+        picture.RaycastTarget = false;
+        PopupLook.Place(picture.RectTransform, Centre, new Vector2(0f, 40f), PictureBox);
+        picture.SceneObject.SetActive(false);
+        item.picture = picture;
         item.caption = PopupLook.Label(t, "Caption", "", 30f, Centre, new Vector2(0f, -45f), new Vector2(200f, 40f), PopupLook.TextColor);
 
         var shade = PopupLook.Panel(t, "Lock", Centre, Vector2.Zero, CellSize, LockShade, 24f);

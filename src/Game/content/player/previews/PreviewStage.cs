@@ -28,6 +28,7 @@ public static class PreviewStage
     public static readonly Vector3 Spot = new(0f, -200f, 0f);
     public static readonly Vector3 WalkInOffset = new(1.6f, 0f, 0f);
     public const float WalkInSeconds = 1.2f;
+    private const float StageFarClip = 12f;
 
     private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true, pose: PoseKind.Idle);
     private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true, pose: PoseKind.Walk);
@@ -51,12 +52,15 @@ public static class PreviewStage
             AddCharacter(controller, container.Transform, id, catalogue);
 
         Texture = new RenderTexture(TextureWidth, TextureHeight, "Preview");
-        var eye = SceneObject.Create(CameraName, Spot + new Vector3(0f, 1.1f, -3.2f), root.Transform);
+        // The characters face +Z, so the camera stands on that side looking back at them.
+        var eye = SceneObject.Create(CameraName, Spot + new Vector3(0f, 1.1f, 3.2f), root.Transform);
         eye.Layer = Layer.Preview;
-        eye.Transform.EulerAngles = new Vector3(6f, 0f, 0f);
+        eye.Transform.EulerAngles = new Vector3(6f, 180f, 0f);
         var camera = eye.AddComponent<EngineCamera>();
         camera.CullingMask = 1 << Layer.Preview;
         camera.FieldOfView = 40f;
+        // Turned to the light, the stage may look towards the prank stages; the disc is all it needs to see.
+        camera.FarClip = StageFarClip;
         camera.Background = new Color(0.16f, 0.18f, 0.24f);
         camera.TargetTexture = Texture;
 
@@ -66,6 +70,7 @@ public static class PreviewStage
         controller.speed = WalkInSeconds;
         eye.SetActive(false);
         container.SetActive(false);
+        root.Transform.Rotation = SunSide.FacingTheSun();
         return controller;
     }
 

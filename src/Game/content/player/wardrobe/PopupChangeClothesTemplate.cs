@@ -35,6 +35,8 @@ public static class PopupChangeClothesTemplate
     private const float GridX = 388f;
     private const float GridWidth = 740f;
     private static readonly Vector2 IconBox = new(120f, 120f);
+    // The studio's pictures leave a margin round the piece, so they are drawn larger than the UI kit's icons.
+    private static readonly Vector2 PictureBox = new(150f, 150f);
     private static readonly Color TabColor = new(0.2f, 0.22f, 0.3f);
     private static readonly Color CellColor = new(0.27f, 0.3f, 0.41f);
     private static readonly Color PremiumColor = new(0.42f, 0.28f, 0.55f);
@@ -243,6 +245,11 @@ public static class PopupChangeClothesTemplate
         icon.RaycastTarget = false;
         PopupLook.Place(icon.RectTransform, Centre, new Vector2(0f, 30f), IconBox);
         cell.imgItem = icon;
+        var picture = UiObject.Create<RawImage>("Picture", t);
+        picture.RaycastTarget = false;
+        PopupLook.Place(picture.RectTransform, Centre, new Vector2(0f, 40f), PictureBox);
+        picture.SceneObject.SetActive(false);
+        cell.imgRender = picture;
         cell.txtName = PopupLook.Label(t, "Name", "", 22f, Centre, new Vector2(0f, -55f), new Vector2(200f, 50f), PopupLook.MutedText);
 
         var shade = Decor(PopupLook.Panel(t, "Lock Shade", Centre, Vector2.Zero, inner, LockShade, 22f));
