@@ -19,6 +19,7 @@ public sealed class CharacterRenderer
     private const float FarRigSize = 0.065f;
 
     private static bool IsSmallDetail(BodyPart part) => part is BodyPart.LeftEye or BodyPart.RightEye or BodyPart.Mouth
+        or BodyPart.LeftMouthCorner or BodyPart.RightMouthCorner or BodyPart.LeftBrow or BodyPart.RightBrow
         or BodyPart.Glasses or BodyPart.LeftHand or BodyPart.RightHand or BodyPart.LeftFoot or BodyPart.RightFoot;
 
     /// <summary>Queues the parts of the rigs the camera's mask lets through and that may be in view, counting those culled.</summary>

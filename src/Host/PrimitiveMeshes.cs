@@ -30,11 +30,26 @@ public sealed class PrimitiveMeshes : IDisposable
     /// <summary>The straight part of the capsule: with its two half-sphere caps it stands two units tall.</summary>
     private const float CapsuleStraightHeight = 1f;
 
+    /// <summary>How much of a rounded box is rounded off, as a share of its size along each axis.</summary>
+    private const float RoundedBoxRounding = 0.25f;
+
+    /// <summary>
+    /// Rows round each edge of a rounded box at high and at low quality. Near and middle distances share one mesh, as a
+    /// second would be a second draw call for every crowd; at the coarsest level a rounded box is the plain box, drawn
+    /// with the building's boxes, its rounding being a pixel or two there.
+    /// </summary>
+    private const int RoundedBandStepsHigh = 1;
+
+    private const int RoundedBandStepsLow = 0;
+
+    private readonly int roundedBandSteps;
+
     private readonly PrimitiveMesh[][] meshes;
 
     public PrimitiveMeshes(bool highQuality = true)
     {
         finerAbove = highQuality ? FinerAboveHigh : FinerAboveLow;
+        roundedBandSteps = highQuality ? RoundedBandStepsHigh : RoundedBandStepsLow;
         var shapes = Enum.GetValues<PrimitiveShape>();
         var perLevel = shapes.Max(s => (int)s) + 1;
         meshes = new PrimitiveMesh[Details.Length][];
@@ -45,6 +60,7 @@ public sealed class PrimitiveMeshes : IDisposable
                 meshes[level][(int)shape] = level > 0 && !IsRound(shape)
                     ? meshes[0][(int)shape]
                     : Make(shape, Details[level]) with { Slot = level * perLevel + (int)shape };
+            if (level == Details.Length - 1) meshes[level][(int)PrimitiveShape.RoundedBox] = meshes[0][(int)PrimitiveShape.Box];
         }
         SlotCount = Details.Length * perLevel;
     }
@@ -86,7 +102,7 @@ public sealed class PrimitiveMeshes : IDisposable
     private static bool IsRound(PrimitiveShape shape) =>
         shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
 
-    private static PrimitiveMesh Make(PrimitiveShape shape, (int Slices, int Rings) detail)
+    private PrimitiveMesh Make(PrimitiveShape shape, (int Slices, int Rings) detail)
     {
         var halfDiagonal = MathF.Sqrt(0.5f);
         var (slices, rings) = detail;
@@ -96,6 +112,7 @@ public sealed class PrimitiveMeshes : IDisposable
             PrimitiveShape.Capsule => Mirrored(CapsuleMesh.Generate(0.5f, CapsuleStraightHeight, slices, Math.Max(2, rings / 2)), 0.5f + CapsuleStraightHeight / 2),
             PrimitiveShape.Cylinder => Centred(MeshWelding.Weld(Raylib.GenMeshCylinder(0.5f, 1f, slices)), halfDiagonal),
             PrimitiveShape.Cone => Centred(MeshWelding.Weld(Raylib.GenMeshCone(0.5f, 1f, slices)), halfDiagonal),
+            PrimitiveShape.RoundedBox => Mirrored(RoundedBoxMesh.Generate(RoundedBoxRounding, roundedBandSteps), MathF.Sqrt(0.75f)),
             PrimitiveShape.Plane => Mirrored(Raylib.GenMeshPlane(1f, 1f, 1, 1), halfDiagonal),
             // Raylib's plane faces up; standing it up makes it face the engine's -Z, towards a camera looking +Z.
             PrimitiveShape.Quad => new PrimitiveMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2) * RaylibSpace.Mirror, halfDiagonal),

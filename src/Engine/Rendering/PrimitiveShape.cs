@@ -10,4 +10,7 @@ public enum PrimitiveShape
     Plane,
     Quad,
     Cone,
+
+    /// <summary>A box whose edges and corners are rounded off, for soft cartoon bodies and shoes.</summary>
+    RoundedBox,
 }

@@ -27,4 +27,9 @@ public enum BodyPart
     Glasses,
     Bag,
     Skirt,
+    LeftBrow,
+    RightBrow,
+    LeftMouthCorner,
+    RightMouthCorner,
+    Beard,
 }

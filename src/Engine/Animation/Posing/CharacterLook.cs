@@ -20,12 +20,22 @@ public sealed class CharacterLook
     public Color Eyes { get; set; } = new(0.08f, 0.08f, 0.1f);
     public Color Mouth { get; set; } = new(0.55f, 0.18f, 0.18f);
 
+    /// <summary>The brows keep their own colour, so dyed hair does not dye them too.</summary>
+    public Color Brows { get; set; } = new(0.25f, 0.16f, 0.1f);
+
+    public Color Beard { get; set; } = new(0.25f, 0.16f, 0.1f);
+
     public bool ShowHair { get; set; } = true;
 
     /// <summary>Hair down the back of the head as well as the cap on top.</summary>
     public bool LongHair { get; set; }
 
+    public HairStyle HairStyle { get; set; }
+
     public bool ShowHat { get; set; }
+    public HatStyle HatStyle { get; set; }
+    public GlassesStyle GlassesStyle { get; set; }
+    public BeardStyle BeardStyle { get; set; }
     public bool ShowGlasses { get; set; }
     public bool ShowBag { get; set; }
     public bool ShowSkirt { get; set; }
@@ -47,6 +57,7 @@ public sealed class CharacterLook
         else if (string.Equals(kind, RigProportions.Old, StringComparison.OrdinalIgnoreCase))
         {
             look.Hair = new Color(0.78f, 0.78f, 0.8f);
+            look.Brows = new Color(0.62f, 0.62f, 0.64f);
             look.Shirt = new Color(0.55f, 0.5f, 0.4f);
             look.Trousers = new Color(0.35f, 0.3f, 0.25f);
         }
@@ -68,6 +79,12 @@ public sealed class CharacterLook
         Skirt = other.Skirt;
         Eyes = other.Eyes;
         Mouth = other.Mouth;
+        Brows = other.Brows;
+        Beard = other.Beard;
+        HairStyle = other.HairStyle;
+        HatStyle = other.HatStyle;
+        GlassesStyle = other.GlassesStyle;
+        BeardStyle = other.BeardStyle;
         ShowHair = other.ShowHair;
         LongHair = other.LongHair;
         ShowHat = other.ShowHat;

@@ -37,6 +37,7 @@ public sealed class CharacterRig : Behaviour
 
     private readonly List<BodyPartDraw> parts = new();
     private readonly List<HandTarget> handTargets = new();
+    private readonly RigHead headParts;
     private string kind = RigProportions.Men;
     private Animator? animator;
     private AnimationLayers? layers;
@@ -48,7 +49,11 @@ public sealed class CharacterRig : Behaviour
     private Quaternion bodyRotation;
     private float worldScale;
 
-    public CharacterRig() => Look = CharacterLook.ForKind(kind);
+    public CharacterRig()
+    {
+        Look = CharacterLook.ForKind(kind);
+        headParts = new RigHead(parts);
+    }
 
     /// <summary>"Men", "Girl" or "Old". Setting it changes the body and starts the look over from that kind's.</summary>
     public string Kind
@@ -229,18 +234,19 @@ public sealed class CharacterRig : Behaviour
 
         var hipY = body.HipHeight + pose.PelvisHeight;
         var spineBase = new Vector3(0f, hipY + body.PelvisHeight / 2f, 0f);
-        Add(BodyPart.Pelvis, PrimitiveShape.Box, new Vector3(0f, hipY + body.PelvisHeight * 0.25f, 0f), Quaternion.Identity,
+        Add(BodyPart.Pelvis, PrimitiveShape.RoundedBox, new Vector3(0f, hipY + body.PelvisHeight * 0.25f, 0f), Quaternion.Identity,
             new Vector3(body.HipWidth, body.PelvisHeight, body.TorsoDepth * 0.9f), look.Trousers);
 
         var spine = Rotation.Euler(pose.SpineLean + body.Stoop, pose.SpineTwist, pose.SpineSide);
-        Add(BodyPart.Torso, PrimitiveShape.Box, spineBase + Vector3.Transform(new Vector3(0f, body.TorsoLength / 2f, 0f), spine), spine,
+        Add(BodyPart.Torso, PrimitiveShape.RoundedBox, spineBase + Vector3.Transform(new Vector3(0f, body.TorsoLength / 2f, 0f), spine), spine,
             new Vector3(body.TorsoWidth, body.TorsoLength, body.TorsoDepth), look.Shirt);
 
         // The old look ahead against their stoop rather than at the floor.
         var head = spine * Rotation.Euler(pose.HeadPitch - body.Stoop * 0.8f, pose.HeadYaw, 0f);
         var neck = spineBase + Vector3.Transform(new Vector3(0f, body.TorsoLength + body.NeckLength, 0f), spine);
         var headCentre = neck + Vector3.Transform(new Vector3(0f, body.HeadSize / 2f, 0f), head);
-        LayoutHead(pose, head, headCentre);
+        if (!look.ArmsOnly)
+            headParts.Layout(pose, face, look, FaceColor(), body.HeadSize, head, headCentre, bodyToWorld, bodyRotation, worldScale);
 
         LayoutArm(pose.RightShoulderSwing, pose.RightShoulderRaise, pose.RightElbowBend, 1f, spine, spineBase, ReachingTarget(RightHandTarget, 0));
         LayoutArm(pose.LeftShoulderSwing, pose.LeftShoulderRaise, pose.LeftElbowBend, -1f, spine, spineBase, ReachingTarget(LeftHandTarget, 1));
@@ -248,7 +254,7 @@ public sealed class CharacterRig : Behaviour
         LayoutLeg(pose.LeftHipSwing, pose.LeftHipRaise, pose.LeftKneeBend, -1f, hipY);
 
         if (look.ShowBag)
-            Add(BodyPart.Bag, PrimitiveShape.Box, spineBase + Vector3.Transform(new Vector3(0f, body.TorsoLength * 0.55f, -body.TorsoDepth / 2f - 0.06f), spine), spine,
+            Add(BodyPart.Bag, PrimitiveShape.RoundedBox, spineBase + Vector3.Transform(new Vector3(0f, body.TorsoLength * 0.55f, -body.TorsoDepth / 2f - 0.06f), spine), spine,
                 new Vector3(body.TorsoWidth * 0.7f, body.TorsoLength * 0.6f, 0.12f), look.Bag);
         if (look.ShowSkirt)
             Add(BodyPart.Skirt, PrimitiveShape.Cone, new Vector3(0f, hipY - 0.1f, 0f), Quaternion.Identity,
@@ -257,45 +263,6 @@ public sealed class CharacterRig : Behaviour
         var centre = new Vector3(0f, body.StandingHeight / 2f, 0f);
         BoundsCentre = Vector3.Transform(centre, bodyToWorld);
         BoundsRadius = (body.StandingHeight * 0.6f + MathF.Max(0f, pose.PelvisHeight)) * MathF.Abs(worldScale);
-    }
-
-    private void LayoutHead(in BodyPose pose, Quaternion head, Vector3 centre)
-    {
-        var size = Proportions.HeadSize;
-        var look = Look;
-        Add(BodyPart.Head, PrimitiveShape.Sphere, centre, head, new Vector3(size), FaceColor());
-
-        var blink = face?.Get(FaceWeights.Blink) ?? 0f;
-        var eyeScale = new Vector3(0.16f * size, 0.22f * size * (1f - 0.9f * blink), 0.1f * size);
-        Add(BodyPart.RightEye, PrimitiveShape.Sphere, centre + Vector3.Transform(new Vector3(0.2f * size, 0.08f * size, 0.45f * size), head), head, eyeScale, look.Eyes);
-        Add(BodyPart.LeftEye, PrimitiveShape.Sphere, centre + Vector3.Transform(new Vector3(-0.2f * size, 0.08f * size, 0.45f * size), head), head, eyeScale, look.Eyes);
-
-        var smile = face?.Get(FaceExpressions.Smile) ?? 0f;
-        var angry = face?.Get(FaceExpressions.Angry) ?? 0f;
-        var sad = face?.Get(FaceExpressions.Sad) ?? 0f;
-        var surprise = face?.Get(FaceExpressions.Surprise) ?? 0f;
-        var open = MathF.Max(pose.MouthOpen, surprise);
-        var width = 0.32f * (1f + 0.5f * smile + 0.2f * angry - 0.35f * sad - 0.3f * surprise);
-        var height = 0.05f * (1f - 0.4f * angry) + 0.18f * open;
-        var drop = 0.06f * sad - 0.03f * smile;
-        var mouthColor = Color.Lerp(look.Mouth, new Color(0.3f, 0.05f, 0.05f), angry);
-        Add(BodyPart.Mouth, PrimitiveShape.Box, centre + Vector3.Transform(new Vector3(0f, (-0.2f - drop) * size, 0.44f * size), head), head,
-            new Vector3(width * size, height * size, 0.08f * size), mouthColor);
-
-        if (look.ShowHair)
-        {
-            Add(BodyPart.Hair, PrimitiveShape.Sphere, centre + Vector3.Transform(new Vector3(0f, 0.12f * size, -0.07f * size), head), head,
-                new Vector3(1.07f * size, 0.85f * size, 1f * size), look.Hair);
-            if (look.LongHair)
-                Add(BodyPart.LongHair, PrimitiveShape.Box, centre + Vector3.Transform(new Vector3(0f, -0.2f * size, -0.32f * size), head), head,
-                    new Vector3(0.95f * size, 1.1f * size, 0.3f * size), look.Hair);
-        }
-        if (look.ShowHat)
-            Add(BodyPart.Hat, PrimitiveShape.Cylinder, centre + Vector3.Transform(new Vector3(0f, 0.42f * size, -0.02f * size), head), head,
-                new Vector3(1.12f * size, 0.35f * size, 1.12f * size), look.Hat);
-        if (look.ShowGlasses)
-            Add(BodyPart.Glasses, PrimitiveShape.Box, centre + Vector3.Transform(new Vector3(0f, 0.08f * size, 0.47f * size), head), head,
-                new Vector3(0.78f * size, 0.16f * size, 0.06f * size), look.Glasses);
     }
 
     private Color FaceColor()
@@ -339,7 +306,9 @@ public sealed class CharacterRig : Behaviour
         AddLimb(right ? BodyPart.RightUpperArm : BodyPart.LeftUpperArm, shoulder, elbow, body.ArmThickness * 1.1f, sleeve);
         var wrist = hand - VectorMath.NormalizedOrZero(hand - elbow) * (body.HandSize / 2f);
         AddLimb(right ? BodyPart.RightForearm : BodyPart.LeftForearm, elbow, wrist, body.ArmThickness, Look.Skin);
-        Add(right ? BodyPart.RightHand : BodyPart.LeftHand, PrimitiveShape.Sphere, hand, Quaternion.Identity, new Vector3(body.HandSize), Look.Skin);
+        // A mitten longer along the forearm than across it, flatter back to palm.
+        Add(right ? BodyPart.RightHand : BodyPart.LeftHand, PrimitiveShape.Sphere, hand, Rotation.FromToRotation(Vector3.UnitY, hand - elbow),
+            new Vector3(body.HandSize * 1.05f, body.HandSize * 1.3f, body.HandSize * 0.85f), Look.Skin);
     }
 
     private void LayoutLeg(float swing, float raise, float bend, float side, float hipY)
@@ -357,7 +326,7 @@ public sealed class CharacterRig : Behaviour
         // The sole stays square to the shin, pointing the way the shin would swing on.
         var toes = Limb(raise, shinSwing + 90f, side);
         var foot = ankle + shinDirection * (body.FootHeight / 2f) + toes * (body.FootLength / 2f - 0.04f);
-        Add(right ? BodyPart.RightFoot : BodyPart.LeftFoot, PrimitiveShape.Box, foot, Rotation.LookRotation(toes, -shinDirection),
+        Add(right ? BodyPart.RightFoot : BodyPart.LeftFoot, PrimitiveShape.RoundedBox, foot, Rotation.LookRotation(toes, -shinDirection),
             new Vector3(body.LegThickness * 0.85f, body.FootHeight, body.FootLength), Look.Shoes);
     }
 

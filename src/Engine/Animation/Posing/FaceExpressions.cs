@@ -7,4 +7,5 @@ public static class FaceExpressions
     public const string Angry = "Angry";
     public const string Sad = "Sad";
     public const string Surprise = "Surprise";
+    public const string Uncomfortable = "Uncomfortable";
 }

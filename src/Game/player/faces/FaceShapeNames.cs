@@ -17,7 +17,7 @@ public static class FaceShapeNames
         [nameof(FaceExpressionType.Happy)] = FaceExpressions.Smile,
         [nameof(FaceExpressionType.Angry)] = FaceExpressions.Angry,
         [nameof(FaceExpressionType.Sad)] = FaceExpressions.Sad,
-        [nameof(FaceExpressionType.Uncomfortable)] = FaceExpressions.Sad,
+        [nameof(FaceExpressionType.Uncomfortable)] = FaceExpressions.Uncomfortable,
         [nameof(FaceExpressionType.Scare)] = FaceExpressions.Surprise,
     };
 

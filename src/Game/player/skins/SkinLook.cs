@@ -19,6 +19,11 @@ public sealed class SkinLook
     public Color? Skirt { get; init; }
     public Color? Eyes { get; init; }
     public Color? Mouth { get; init; }
+    public Color? Beard { get; init; }
+    public HairStyle? HairStyle { get; init; }
+    public HatStyle? HatStyle { get; init; }
+    public GlassesStyle? GlassesStyle { get; init; }
+    public BeardStyle? BeardStyle { get; init; }
     public bool? ShowHair { get; init; }
     public bool? LongHair { get; init; }
     public bool? ShowHat { get; init; }
@@ -41,6 +46,11 @@ public sealed class SkinLook
         if (Skirt is { } skirt) look.Skirt = skirt;
         if (Eyes is { } eyes) look.Eyes = eyes;
         if (Mouth is { } mouth) look.Mouth = mouth;
+        if (Beard is { } beard) look.Beard = beard;
+        if (HairStyle is { } hairStyle) look.HairStyle = hairStyle;
+        if (HatStyle is { } hatStyle) look.HatStyle = hatStyle;
+        if (GlassesStyle is { } glassesStyle) look.GlassesStyle = glassesStyle;
+        if (BeardStyle is { } beardStyle) look.BeardStyle = beardStyle;
         if (ShowHair is { } showHair) look.ShowHair = showHair;
         if (LongHair is { } longHair) look.LongHair = longHair;
         if (ShowHat is { } showHat) look.ShowHat = showHat;

@@ -143,10 +143,11 @@ public class CharacterRigTests : EngineFixture
             rig.Refresh();
             Assert.NotNull(rig.Find(part));
             var count = rig.Parts.Count;
+            var shown = rig.Parts.Count(p => p.Part == part);
             show(false);
             rig.Refresh();
             Assert.Null(rig.Find(part));
-            Assert.Equal(count - 1, rig.Parts.Count);
+            Assert.Equal(count - shown, rig.Parts.Count);
         }
 
         look.Shirt = Color.Green;
@@ -166,23 +167,75 @@ public class CharacterRigTests : EngineFixture
     }
 
     [Fact]
-    public void The_face_blinks_frowns_and_bruises_from_its_weights()
+    public void The_face_blinks_and_bruises_from_its_weights()
     {
         var face = npc.AddComponent<FaceWeights>();
         rig.Refresh();
         var open = rig.Find(BodyPart.LeftEye)!.Value.Scale.Y;
-        var mouth = rig.Find(BodyPart.Mouth)!.Value.Scale;
         var skin = rig.Find(BodyPart.Head)!.Value.Color;
 
         face.Set(FaceWeights.Blink, 1f);
-        face.Set(FaceExpressions.Surprise, 1f);
         face.Bruise = 1f;
         rig.Refresh();
 
         Assert.True(rig.Find(BodyPart.LeftEye)!.Value.Scale.Y < open * 0.2f);
         Assert.True(rig.Find(BodyPart.RightEye)!.Value.Scale.Y < open * 0.2f);
-        Assert.True(rig.Find(BodyPart.Mouth)!.Value.Scale.Y > mouth.Y * 2f);
         Assert.NotEqual(skin, rig.Find(BodyPart.Head)!.Value.Color);
+    }
+
+    /// <summary>How high the inner end of a brow or mouth corner sits above its outer end (the face looks down +Z, so X is across it).</summary>
+    private float InnerRise(BodyPart part)
+    {
+        var draw = rig.Find(part)!.Value;
+        var along = Vector3.Transform(Vector3.UnitX, draw.Rotation) * draw.Scale.X / 2f;
+        var (a, b) = (draw.Position + along, draw.Position - along);
+        var (inner, outer) = MathF.Abs(a.X) < MathF.Abs(b.X) ? (a, b) : (b, a);
+        return inner.Y - outer.Y;
+    }
+
+    [Fact]
+    public void Each_expression_shapes_brows_and_mouth_its_own_way()
+    {
+        var face = npc.AddComponent<FaceWeights>();
+        BodyPart[] features = [BodyPart.LeftEye, BodyPart.RightEye, BodyPart.LeftBrow, BodyPart.RightBrow, BodyPart.Mouth, BodyPart.LeftMouthCorner, BodyPart.RightMouthCorner];
+        string[] expressions = ["", FaceExpressions.Smile, FaceExpressions.Sad, FaceExpressions.Angry, FaceExpressions.Surprise, FaceExpressions.Uncomfortable];
+        var looks = new List<string>();
+        var browHeight = new Dictionary<string, float>();
+        foreach (var expression in expressions)
+        {
+            face.Clear();
+            if (expression != "") face.Set(expression, 1f);
+            rig.Refresh();
+            looks.Add(string.Join(";", features.Select(rig.Find).Select(d => d is { } p ? $"{p.Shape}{p.Position:F3}{p.Scale:F3}{p.Rotation:F3}" : "-")));
+            browHeight[expression] = PositionOf(BodyPart.LeftBrow).Y;
+
+            var mouth = PositionOf(BodyPart.Mouth).Y;
+            switch (expression)
+            {
+                case FaceExpressions.Smile:
+                    Assert.True(PositionOf(BodyPart.LeftMouthCorner).Y > mouth + 0.003f && PositionOf(BodyPart.RightMouthCorner).Y > mouth + 0.003f);
+                    break;
+                case FaceExpressions.Sad:
+                    Assert.True(PositionOf(BodyPart.LeftMouthCorner).Y < mouth - 0.003f && PositionOf(BodyPart.RightMouthCorner).Y < mouth - 0.003f);
+                    Assert.True(InnerRise(BodyPart.LeftBrow) > 0.005f && InnerRise(BodyPart.RightBrow) > 0.005f);
+                    break;
+                case FaceExpressions.Angry:
+                    Assert.True(InnerRise(BodyPart.LeftBrow) < -0.005f && InnerRise(BodyPart.RightBrow) < -0.005f);
+                    break;
+                case FaceExpressions.Surprise:
+                    // An open mouth is one oval, taller than a closed one is thick.
+                    Assert.Null(rig.Find(BodyPart.LeftMouthCorner));
+                    Assert.True(rig.Find(BodyPart.Mouth)!.Value.Scale.Y > 2f * rig.Find(BodyPart.Mouth)!.Value.Scale.Z);
+                    break;
+                case FaceExpressions.Uncomfortable:
+                    Assert.True(MathF.Abs(PositionOf(BodyPart.LeftBrow).Y - PositionOf(BodyPart.RightBrow).Y) > 0.01f);
+                    break;
+            }
+        }
+
+        Assert.Equal(expressions.Length, looks.Distinct().Count());
+        Assert.True(browHeight[FaceExpressions.Surprise] > browHeight[""] + 0.01f);
+        Assert.True(browHeight[FaceExpressions.Angry] < browHeight[""]);
     }
 
     [Fact]
