@@ -24,22 +24,29 @@ public sealed class FlatShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = """
-        #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+    // The light both shaders share; each fragment shader adds its inputs and a main that calls it.
+    private const string LightingCode = """
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform float lightIntensity;
         uniform float ambient;
         uniform float lit;
         out vec4 finalColor;
-        void main()
+        vec4 shade(vec3 color, float alpha)
         {
             float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 light = lightColor * (ambient + (1.0 - ambient) * facing) * lightIntensity;
-            finalColor = vec4(colDiffuse.rgb * mix(vec3(1.0), light, lit), colDiffuse.a);
+            return vec4(color * mix(vec3(1.0), light, lit), alpha);
         }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        """ + LightingCode + """
+
+        void main() { finalColor = shade(colDiffuse.rgb, colDiffuse.a); }
         """;
 
     // The same light for many copies of one mesh in a draw: each copy's model matrix comes as an attribute, and its
@@ -71,18 +78,9 @@ public sealed class FlatShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragColor;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform float lightIntensity;
-        uniform float ambient;
-        uniform float lit;
-        out vec4 finalColor;
-        void main()
-        {
-            float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 light = lightColor * (ambient + (1.0 - ambient) * facing) * lightIntensity;
-            finalColor = vec4(fragColor * mix(vec3(1.0), light, lit), 1.0);
-        }
+        """ + LightingCode + """
+
+        void main() { finalColor = shade(fragColor, 1.0); }
         """;
 
     private readonly int directionLocation;
@@ -122,11 +120,13 @@ public sealed class FlatShader : IDisposable
     public static unsafe FlatShader? LoadInstanced()
     {
         var shader = Raylib.LoadShaderFromMemory(InstancedVertexCode, InstancedFragmentCode);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
-        var transform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        var built = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        var transform = built ? Raylib.GetShaderLocationAttrib(shader, "instanceTransform") : -1;
         if (transform < 0)
         {
-            Raylib.UnloadShader(shader);
+            if (built) Raylib.UnloadShader(shader);
+            // Still correct, only slower: every shape then costs a draw call of its own.
+            EngineLog.Warning("The instanced lighting shader did not build; drawing each shape on its own.");
             return null;
         }
         // Raylib reads the per-copy matrix attribute from the model-matrix slot when drawing instanced.
