@@ -241,11 +241,13 @@ public sealed class FlatShader : IDisposable
     public static unsafe FlatShader? LoadInstanced(SceneQuality quality)
     {
         var shader = Raylib.LoadShaderFromMemory(Header(quality) + InstancedVertexCode, Header(quality) + InstancedFragmentCode);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
-        var transform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        var built = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        var transform = built ? Raylib.GetShaderLocationAttrib(shader, "instanceTransform") : -1;
         if (transform < 0)
         {
-            Raylib.UnloadShader(shader);
+            if (built) Raylib.UnloadShader(shader);
+            // Still correct, only slower: every shape then costs a draw call of its own.
+            EngineLog.Warning("The instanced lighting shader did not build; drawing each shape on its own.");
             return null;
         }
         // Raylib reads the per-copy matrix attribute from the model-matrix slot when drawing instanced.
