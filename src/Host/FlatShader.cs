@@ -9,23 +9,79 @@ namespace MischiefFloor.Host;
 /// The scene's lighting: the material's texture, laid on each face by its main axis in world space (so meshes
 /// need no texture coordinates) and tinted by the renderer's colour, under ambient light from the sky above and
 /// the ground below, one directional sun (kept off what its shadow map says is shaded, at high quality) and the
-/// nearest ceiling lamps, fading into a little fog with distance.
+/// nearest ceiling lamps, fading into a little fog with distance. Low quality keeps the cheap half of that: sky and
+/// sun worked out at each corner, lamps by distance alone, no highlights, shadows or fog.
 /// When the driver will not build it, Raylib's default shader draws plain colours instead.
 /// </summary>
 public sealed class FlatShader : IDisposable
 {
+    // What both stages may need: the sky, the sun and how a material's texture lies on a face. At low quality the
+    // vertex stage works out the sky and sun at each corner, as vertices cost the software driver far less than
+    // pixels; high works them out for every pixel.
+    private const string SurfaceCode = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float lightIntensity;
+        uniform float ambient;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform float texScale;
+        uniform float waves;
+        uniform float time;
+
+        // The texture is laid along the face's main axis in world space, so meshes need no texture coordinates.
+        vec2 surfaceUv(vec3 n, vec3 world)
+        {
+            vec2 uv;
+            vec3 a = abs(n);
+            if (a.y >= a.x && a.y >= a.z) uv = world.xz;
+            else if (a.x >= a.z) uv = world.zy;
+            else uv = world.xy;
+            uv *= texScale;
+            // A surface that moves: its ripples drift and wobble.
+            if (waves > 0.5) uv += vec2(time * 0.04, time * 0.027) + 0.04 * vec2(sin(uv.y * 6.0 + time * 1.3), cos(uv.x * 5.0 + time * 1.1));
+            return uv;
+        }
+
+        vec3 skyAndSun(vec3 n, float sunReach)
+        {
+            vec3 light = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * ambient;
+            return light + lightColor * ((1.0 - ambient) * max(dot(n, -lightDirection), 0.0) * sunReach * lightIntensity);
+        }
+        """;
+
+    private const string VertexOutputs = """
+        out vec3 fragWorld;
+        #ifdef VERTEX_LIGHT
+        out vec2 fragUv;
+        out vec3 fragLight;
+        #else
+        out vec3 fragNormal;
+        #endif
+
+        void finishVertex(vec3 n, vec3 world)
+        {
+            fragWorld = world;
+        #ifdef VERTEX_LIGHT
+            fragUv = surfaceUv(n, world);
+            fragLight = skyAndSun(n, 1.0);
+        #else
+            fragNormal = n;
+        #endif
+        }
+        """;
+
     private const string SingleVertexCode = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
+        """ + SurfaceCode + VertexOutputs + """
+
         void main()
         {
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            finishVertex(normalize((matNormal * vec4(vertexNormal, 0.0)).xyz), (matModel * vec4(vertexPosition, 1.0)).xyz);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -37,9 +93,9 @@ public sealed class FlatShader : IDisposable
         in vec3 vertexNormal;
         layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
         out vec3 fragColor;
+        """ + SurfaceCode + VertexOutputs + """
+
         void main()
         {
             mat4 model = instanceTransform;
@@ -50,31 +106,28 @@ public sealed class FlatShader : IDisposable
             // The cofactor matrix turns normals as the inverse transpose does, up to scale, without an inverse.
             mat3 m = mat3(model);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            fragNormal = normalize(cofactor * vertexNormal);
             vec4 world = model * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
+            finishVertex(normalize(cofactor * vertexNormal), world.xyz);
             gl_Position = mvp * world;
         }
         """;
 
     private const string LightingCode = """
+        in vec3 fragWorld;
+        #ifdef VERTEX_LIGHT
+        in vec2 fragUv;
+        in vec3 fragLight;
+        #else
+        in vec3 fragNormal;
+        #endif
         uniform sampler2D texture0;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform float lightIntensity;
-        uniform float ambient;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         uniform vec3 eyePosition;
         uniform vec4 lampPlaces[MAX_LAMPS];
         uniform vec3 lampColors[MAX_LAMPS];
         uniform int lampCount;
-        uniform float texScale;
         uniform float shininess;
-        uniform float waves;
-        uniform float time;
         uniform float lit;
         out vec4 finalColor;
 
@@ -105,42 +158,50 @@ public sealed class FlatShader : IDisposable
         }
         #endif
 
+        #ifdef VERTEX_LIGHT
+        // Lamps still light each pixel, or a pool of light would vanish on a floor made of two triangles; only
+        // how near the lamp is counts, the way the face turns to it does not.
+        vec4 shade(vec3 tint, float alpha)
+        {
+            vec3 albedo = tint * texture(texture0, fragUv).rgb;
+            if (lit < 0.5) return vec4(albedo, alpha);
+            vec3 light = fragLight;
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 toLamp = lampPlaces[i].xyz - fragWorld;
+                float reach = lampPlaces[i].w;
+                float fade = max(1.0 - dot(toLamp, toLamp) / (reach * reach), 0.0);
+                light += lampColors[i] * (fade * fade * 0.7);
+            }
+            return vec4(albedo * light, alpha);
+        }
+        #else
         vec4 shade(vec3 tint, float alpha)
         {
             vec3 n = normalize(fragNormal);
-            vec2 uv;
-            vec3 a = abs(n);
-            if (a.y >= a.x && a.y >= a.z) uv = fragWorld.xz;
-            else if (a.x >= a.z) uv = fragWorld.zy;
-            else uv = fragWorld.xy;
-            uv *= texScale;
-            if (waves > 0.5)
-            {
-                // A surface that moves: the ripples drift, and the normal rocks with two crossing swells.
-                uv += vec2(time * 0.04, time * 0.027) + 0.04 * vec2(sin(uv.y * 6.0 + time * 1.3), cos(uv.x * 5.0 + time * 1.1));
-                n = normalize(n + 0.12 * vec3(sin(fragWorld.x * 2.1 + time * 1.7), 0.0, cos(fragWorld.z * 1.7 + time * 1.3)));
-            }
+            vec2 uv = surfaceUv(n, fragWorld);
+            // The normal rocks with two crossing swells on a moving surface.
+            if (waves > 0.5) n = normalize(n + 0.12 * vec3(sin(fragWorld.x * 2.1 + time * 1.7), 0.0, cos(fragWorld.z * 1.7 + time * 1.3)));
             vec3 albedo = tint * texture(texture0, uv).rgb;
             vec3 color = albedo;
             if (lit > 0.5)
             {
-                vec3 light = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * ambient;
-                float facing = max(dot(n, -lightDirection), 0.0);
+                float reach = 1.0;
         #ifdef SHADOWS
-                if (facing > 0.0) facing *= sunReach(n);
+                if (dot(n, -lightDirection) > 0.0) reach = sunReach(n);
         #endif
-                light += lightColor * ((1.0 - ambient) * facing * lightIntensity);
+                vec3 light = skyAndSun(n, reach);
                 vec3 highlight = vec3(0.0);
         #ifdef HIGHLIGHTS
                 vec3 toEye = normalize(eyePosition - fragWorld);
-                if (shininess > 0.0)
-                    highlight += lightColor * (pow(max(dot(n, normalize(toEye - lightDirection)), 0.0), 40.0) * shininess * step(0.0, facing - 0.001));
+                if (shininess > 0.0 && dot(n, -lightDirection) > 0.001)
+                    highlight += lightColor * (pow(max(dot(n, normalize(toEye - lightDirection)), 0.0), 40.0) * shininess * reach);
         #endif
                 for (int i = 0; i < lampCount; i++)
                 {
                     vec3 toLamp = lampPlaces[i].xyz - fragWorld;
-                    float reach = lampPlaces[i].w;
-                    float fade = max(1.0 - dot(toLamp, toLamp) / (reach * reach), 0.0);
+                    float lampReach = lampPlaces[i].w;
+                    float fade = max(1.0 - dot(toLamp, toLamp) / (lampReach * lampReach), 0.0);
                     vec3 way = normalize(toLamp);
                     light += lampColors[i] * (fade * fade * (0.25 + 0.75 * max(dot(n, way), 0.0)));
         #ifdef HIGHLIGHTS
@@ -153,22 +214,19 @@ public sealed class FlatShader : IDisposable
             float fog = clamp((length(eyePosition - fragWorld) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogRange.z;
             return vec4(mix(color, fogColor, fog), alpha);
         }
+        #endif
         """;
 
     private const string SingleFragmentCode = """
-        in vec3 fragNormal;
-        in vec3 fragWorld;
         uniform vec4 colDiffuse;
-        """ + LightingCode + """
+        """ + SurfaceCode + LightingCode + """
 
         void main() { finalColor = shade(colDiffuse.rgb, colDiffuse.a); }
         """;
 
     private const string InstancedFragmentCode = """
-        in vec3 fragNormal;
-        in vec3 fragWorld;
         in vec3 fragColor;
-        """ + LightingCode + """
+        """ + SurfaceCode + LightingCode + """
 
         void main() { finalColor = shade(fragColor, 1.0); }
         """;
@@ -257,7 +315,8 @@ public sealed class FlatShader : IDisposable
 
     private static string Header(SceneQuality quality) =>
         $"#version 330\n#define MAX_LAMPS {Math.Max(1, quality.MaxLamps)}\n#define SHADOW_SIZE {SunShadowMap.Size}.0\n"
-        + (quality.Highlights ? "#define HIGHLIGHTS\n" : "") + (quality.SunShadows ? "#define SHADOWS\n" : "");
+        + (quality.Highlights ? "#define HIGHLIGHTS\n" : "") + (quality.SunShadows ? "#define SHADOWS\n" : "")
+        + (quality.VertexLight ? "#define VERTEX_LIGHT\n" : "");
 
     public static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
 

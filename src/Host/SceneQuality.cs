@@ -8,20 +8,22 @@ public sealed record SceneQuality
 {
     public static readonly SceneQuality Low = new()
     {
-        MaxLamps = 3,
+        MaxLamps = 2,
         TextureSize = 128,
         Highlights = false,
         SmoothTextures = false,
         SunShadows = false,
+        VertexLight = true,
     };
 
     public static readonly SceneQuality High = new()
     {
-        MaxLamps = 8,
+        MaxLamps = 4,
         TextureSize = 512,
         Highlights = true,
         SmoothTextures = true,
         SunShadows = true,
+        VertexLight = false,
     };
 
     /// <summary>How many ceiling lamps, nearest the eye first, light a view.</summary>
@@ -33,11 +35,17 @@ public sealed record SceneQuality
     /// <summary>Whether the sun and lamps leave highlights on metal, glass, plastic and water.</summary>
     public required bool Highlights { get; init; }
 
-    /// <summary>Blends between mipmap levels and filters at grazing angles, where low takes the nearest level.</summary>
+    /// <summary>Blends between mipmap levels, where low takes the nearest level.</summary>
     public required bool SmoothTextures { get; init; }
 
     /// <summary>Whether the sun casts real shadows from a shadow map; low has only the soft discs under things.</summary>
     public required bool SunShadows { get; init; }
+
+    /// <summary>
+    /// Whether the sky and the sun are worked out at each triangle's corners and blended over it, where high works
+    /// them out for every pixel; lamps light every pixel either way, only without regard to the way a face turns.
+    /// </summary>
+    public required bool VertexLight { get; init; }
 
     public static SceneQuality For(bool highQuality) => highQuality ? High : Low;
 }

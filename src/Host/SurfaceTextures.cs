@@ -33,8 +33,6 @@ public sealed unsafe class SurfaceTextures : IDisposable
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, quality.SmoothTextures ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        // Anisotropy adds to the filter already set rather than replacing it.
-        if (quality.SmoothTextures) Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic4X);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

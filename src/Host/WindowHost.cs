@@ -41,8 +41,8 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
-        // Multisampling costs several milliseconds a frame under software GL, so only high quality asks for it.
-        if (options.HighQuality) flags |= ConfigFlags.Msaa4xHint;
+        // No multisampling at either quality: under software GL it doubles the cost of every lit pixel, and high
+        // quality spends that time on per-pixel light, shadows and more lamps instead.
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         display.Connection?.Dispose();

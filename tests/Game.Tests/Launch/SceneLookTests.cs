@@ -53,12 +53,15 @@ public class SceneLookTests
         Assert.Throws<ArgumentOutOfRangeException>(() => SurfaceTexturePixels.Generate(SurfaceMaterial.Wood, size));
 
     [Fact]
-    public void High_quality_draws_more_lamps_finer_textures_highlights_and_sun_shadows_than_low()
+    public void High_quality_draws_more_lamps_finer_textures_per_pixel_light_highlights_and_sun_shadows_than_low()
     {
         Assert.Same(SceneQuality.High, SceneQuality.For(highQuality: true));
         Assert.Same(SceneQuality.Low, SceneQuality.For(highQuality: false));
         Assert.True(SceneQuality.High.MaxLamps > SceneQuality.Low.MaxLamps);
-        Assert.True(SceneQuality.High.TextureSize > SceneQuality.Low.TextureSize);
+        Assert.Equal(128, SceneQuality.Low.TextureSize);
+        Assert.Equal(512, SceneQuality.High.TextureSize);
+        Assert.True(SceneQuality.Low.VertexLight);
+        Assert.False(SceneQuality.High.VertexLight);
         Assert.True(SceneQuality.High.Highlights);
         Assert.False(SceneQuality.Low.Highlights);
         Assert.True(SceneQuality.High.SmoothTextures);
