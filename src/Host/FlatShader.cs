@@ -63,7 +63,9 @@ public sealed class FlatShader : IDisposable
         {
             fragWorld = world;
         #ifdef VERTEX_LIGHT
-            fragUv = surfaceUv(n, world);
+            // A plain surface's texture is one white texel, so where it is sampled does not matter; crowds are
+            // mostly plain, and the driver skips a branch that goes one way for the whole draw.
+            fragUv = texScale > 0.0 ? surfaceUv(n, world) : vec2(0.0);
             fragLight = skyAndSun(n, 1.0);
         #else
             fragNormal = n;
@@ -204,10 +206,6 @@ public sealed class FlatShader : IDisposable
                     float fade = max(1.0 - dot(toLamp, toLamp) / (lampReach * lampReach), 0.0);
                     vec3 way = normalize(toLamp);
                     light += lampColors[i] * (fade * fade * (0.25 + 0.75 * max(dot(n, way), 0.0)));
-        #ifdef HIGHLIGHTS
-                    if (shininess > 0.0)
-                        highlight += lampColors[i] * (pow(max(dot(n, normalize(toEye + way)), 0.0), 40.0) * shininess * fade);
-        #endif
                 }
                 color = albedo * light + highlight;
             }
@@ -351,7 +349,7 @@ public sealed class FlatShader : IDisposable
     {
         if (!IsFlat || surfaceNow == surface) return;
         surfaceNow = surface;
-        Raylib.SetShaderValue(Shader, texScaleLocation, 1f / SurfaceLooks.MetresPerRepeat(surface), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, texScaleLocation, surface == SurfaceMaterial.Plain ? 0f : 1f / SurfaceLooks.MetresPerRepeat(surface), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, shininessLocation, SurfaceLooks.Shininess(surface), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, wavesLocation, surface == SurfaceMaterial.Water ? 1f : 0f, ShaderUniformDataType.Float);
     }

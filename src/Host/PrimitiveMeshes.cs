@@ -16,11 +16,12 @@ public sealed class PrimitiveMeshes : IDisposable
 
     /// <summary>
     /// How large on screen (radius over distance) a shape must be for each finer level: at high quality its
-    /// facets stay within about two pixels of the true outline, at low quality within about three.
+    /// facets stay within about two pixels of the true outline, at low quality within about four, which keeps a
+    /// crowd in the lobby within the frame.
     /// </summary>
     private static readonly float[] FinerAboveHigh = [0.09f, 0.025f];
 
-    private static readonly float[] FinerAboveLow = [0.14f, 0.05f];
+    private static readonly float[] FinerAboveLow = [0.22f, 0.08f];
 
     private readonly float[] finerAbove;
 

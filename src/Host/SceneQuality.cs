@@ -18,7 +18,7 @@ public sealed record SceneQuality
 
     public static readonly SceneQuality High = new()
     {
-        MaxLamps = 4,
+        MaxLamps = 3,
         TextureSize = 512,
         Highlights = true,
         SmoothTextures = true,
@@ -32,7 +32,7 @@ public sealed record SceneQuality
     /// <summary>The side in pixels of every material's texture.</summary>
     public required int TextureSize { get; init; }
 
-    /// <summary>Whether the sun and lamps leave highlights on metal, glass, plastic and water.</summary>
+    /// <summary>Whether the sun leaves highlights on metal, glass, plastic and water.</summary>
     public required bool Highlights { get; init; }
 
     /// <summary>Blends between mipmap levels, where low takes the nearest level.</summary>
