@@ -10,7 +10,7 @@ namespace MischiefFloor.Host;
 /// need no texture coordinates) and tinted by the renderer's colour, under ambient light from the sky above and
 /// the ground below, one directional sun (kept off what its shadow map says is shaded, at high quality) and the
 /// nearest ceiling lamps, fading into a little fog with distance. Low quality keeps the cheap half of that: sky and
-/// sun worked out at each corner, lamps by distance alone, no highlights, shadows or fog.
+/// sun worked out at each corner, no lamps, highlights, shadows or fog.
 /// When the driver will not build it, Raylib's default shader draws plain colours instead.
 /// </summary>
 public sealed class FlatShader : IDisposable
@@ -51,7 +51,9 @@ public sealed class FlatShader : IDisposable
         """;
 
     private const string VertexOutputs = """
+        #ifdef WORLD_POSITION
         out vec3 fragWorld;
+        #endif
         #ifdef VERTEX_LIGHT
         out vec2 fragUv;
         out vec3 fragLight;
@@ -61,7 +63,9 @@ public sealed class FlatShader : IDisposable
 
         void finishVertex(vec3 n, vec3 world)
         {
+        #ifdef WORLD_POSITION
             fragWorld = world;
+        #endif
         #ifdef VERTEX_LIGHT
             // A plain surface's texture is one white texel, so where it is sampled does not matter; crowds are
             // mostly plain, and the driver skips a branch that goes one way for the whole draw.
@@ -79,7 +83,7 @@ public sealed class FlatShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        """ + SurfaceCode + VertexOutputs + """
+        """ + "\n" + SurfaceCode + "\n" + VertexOutputs + "\n" + """
 
         void main()
         {
@@ -96,7 +100,7 @@ public sealed class FlatShader : IDisposable
         layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragColor;
-        """ + SurfaceCode + VertexOutputs + """
+        """ + "\n" + SurfaceCode + "\n" + VertexOutputs + "\n" + """
 
         void main()
         {
@@ -115,7 +119,9 @@ public sealed class FlatShader : IDisposable
         """;
 
     private const string LightingCode = """
+        #ifdef WORLD_POSITION
         in vec3 fragWorld;
+        #endif
         #ifdef VERTEX_LIGHT
         in vec2 fragUv;
         in vec3 fragLight;
@@ -168,6 +174,7 @@ public sealed class FlatShader : IDisposable
             vec3 albedo = tint * texture(texture0, fragUv).rgb;
             if (lit < 0.5) return vec4(albedo, alpha);
             vec3 light = fragLight;
+        #ifdef WORLD_POSITION
             for (int i = 0; i < lampCount; i++)
             {
                 vec3 toLamp = lampPlaces[i].xyz - fragWorld;
@@ -175,6 +182,7 @@ public sealed class FlatShader : IDisposable
                 float fade = max(1.0 - dot(toLamp, toLamp) / (reach * reach), 0.0);
                 light += lampColors[i] * (fade * fade * 0.7);
             }
+        #endif
             return vec4(albedo * light, alpha);
         }
         #else
@@ -217,14 +225,14 @@ public sealed class FlatShader : IDisposable
 
     private const string SingleFragmentCode = """
         uniform vec4 colDiffuse;
-        """ + SurfaceCode + LightingCode + """
+        """ + "\n" + SurfaceCode + "\n" + LightingCode + "\n" + """
 
         void main() { finalColor = shade(colDiffuse.rgb, colDiffuse.a); }
         """;
 
     private const string InstancedFragmentCode = """
         in vec3 fragColor;
-        """ + SurfaceCode + LightingCode + """
+        """ + "\n" + SurfaceCode + "\n" + LightingCode + "\n" + """
 
         void main() { finalColor = shade(fragColor, 1.0); }
         """;
@@ -314,7 +322,9 @@ public sealed class FlatShader : IDisposable
     private static string Header(SceneQuality quality) =>
         $"#version 330\n#define MAX_LAMPS {Math.Max(1, quality.MaxLamps)}\n#define SHADOW_SIZE {SunShadowMap.Size}.0\n"
         + (quality.Highlights ? "#define HIGHLIGHTS\n" : "") + (quality.SunShadows ? "#define SHADOWS\n" : "")
-        + (quality.VertexLight ? "#define VERTEX_LIGHT\n" : "");
+        + (quality.VertexLight ? "#define VERTEX_LIGHT\n" : "")
+        // Only lamps and per-pixel light need each pixel's place in the world; without them it is not passed on.
+        + (!quality.VertexLight || quality.MaxLamps > 0 ? "#define WORLD_POSITION\n" : "");
 
     public static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
 

@@ -1,14 +1,15 @@
 namespace MischiefFloor.Host;
 
 /// <summary>
-/// What each quality level draws. Low keeps the fragment shader short, as fragments are most of a frame under a
-/// software driver; high lights each surface from more lamps, adds highlights on shiny materials and finer textures.
+/// What each quality level draws. Low keeps the shaders short, as fragments are most of a frame under a software
+/// driver: sky and sun at each corner, no lamps; high lights each pixel from the sky, the sun in its shadows and
+/// the nearest lamps, adds highlights on shiny materials, fog and finer textures.
 /// </summary>
 public sealed record SceneQuality
 {
     public static readonly SceneQuality Low = new()
     {
-        MaxLamps = 2,
+        MaxLamps = 0,
         TextureSize = 128,
         Highlights = false,
         SmoothTextures = false,
@@ -43,7 +44,7 @@ public sealed record SceneQuality
 
     /// <summary>
     /// Whether the sky and the sun are worked out at each triangle's corners and blended over it, where high works
-    /// them out for every pixel; lamps light every pixel either way, only without regard to the way a face turns.
+    /// them out for every pixel; with lamps, they light every pixel either way, by distance alone at the corners' level.
     /// </summary>
     public required bool VertexLight { get; init; }
 

@@ -13,13 +13,16 @@ public sealed class ViewLamps
     private const float LampShare = 0.5f;
 
     private readonly float[] distances;
+    private readonly int capacity;
 
+    /// <summary>Up to <paramref name="capacity"/> lamps a view; none lights anything at 0.</summary>
     public ViewLamps(int capacity)
     {
-        capacity = Math.Max(1, capacity);
-        Places = new Vector4[capacity];
-        Colors = new Vector3[capacity];
-        distances = new float[capacity];
+        this.capacity = Math.Max(0, capacity);
+        // The shader's arrays cannot be empty, so there is always room for one.
+        Places = new Vector4[Math.Max(1, capacity)];
+        Colors = new Vector3[Places.Length];
+        distances = new float[Places.Length];
     }
 
     /// <summary>Each lamp's position and, in the fourth place, its range.</summary>
@@ -32,6 +35,7 @@ public sealed class ViewLamps
     public void Pick(List<PointLight> lights, Vector3 eye, RoomVisibility? rooms, ulong visibleRooms)
     {
         Count = 0;
+        if (capacity == 0) return;
         foreach (var light in lights)
         {
             if (!light.IsActiveAndEnabled || light.Range <= 0f || light.Intensity <= 0f) continue;

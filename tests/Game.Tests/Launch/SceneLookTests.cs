@@ -83,12 +83,12 @@ public class SceneLookTests
         var rooms = RoomVisibility.Current;
         Assert.NotNull(rooms);
         var lobby = rooms.RoomAt(eye);
-        var lamps = new ViewLamps(SceneQuality.Low.MaxLamps);
+        var lamps = new ViewLamps(SceneQuality.High.MaxLamps);
         lamps.Pick(gathered.Lamps, eye, rooms, 1UL << lobby);
 
         var lobbyLamps = gathered.Lamps.Count(l => rooms.RoomAt(l.Transform.Position) == lobby);
         Assert.True(lobbyLamps > 0);
-        Assert.Equal(Math.Min(lobbyLamps, SceneQuality.Low.MaxLamps), lamps.Count);
+        Assert.Equal(Math.Min(lobbyLamps, SceneQuality.High.MaxLamps), lamps.Count);
         var previous = 0f;
         for (var i = 0; i < lamps.Count; i++)
         {
@@ -99,7 +99,10 @@ public class SceneLookTests
             Assert.True(distance >= previous, "lamps are not nearest first");
             previous = distance;
         }
-        // A lamp switched off lights nothing.
+        // Low quality goes without lamps, and a lamp switched off lights nothing.
+        var lowLamps = new ViewLamps(SceneQuality.Low.MaxLamps);
+        lowLamps.Pick(gathered.Lamps, eye, rooms, 1UL << lobby);
+        Assert.Equal(0, lowLamps.Count);
         foreach (var lamp in gathered.Lamps) lamp.Enabled = false;
         lamps.Pick(gathered.Lamps, eye, rooms, 1UL << lobby);
         Assert.Equal(0, lamps.Count);
