@@ -51,27 +51,23 @@ public sealed class FlatShader : IDisposable
         """;
 
     private const string VertexOutputs = """
-        #ifdef WORLD_POSITION
-        out vec3 fragWorld;
-        #endif
         #ifdef VERTEX_LIGHT
         out vec2 fragUv;
         out vec3 fragLight;
         #else
+        out vec3 fragWorld;
         out vec3 fragNormal;
         #endif
 
         void finishVertex(vec3 n, vec3 world)
         {
-        #ifdef WORLD_POSITION
-            fragWorld = world;
-        #endif
         #ifdef VERTEX_LIGHT
             // A plain surface's texture is one white texel, so where it is sampled does not matter; crowds are
             // mostly plain, and the driver skips a branch that goes one way for the whole draw.
             fragUv = texScale > 0.0 ? surfaceUv(n, world) : vec2(0.0);
             fragLight = skyAndSun(n, 1.0);
         #else
+            fragWorld = world;
             fragNormal = n;
         #endif
         }
@@ -119,13 +115,11 @@ public sealed class FlatShader : IDisposable
         """;
 
     private const string LightingCode = """
-        #ifdef WORLD_POSITION
-        in vec3 fragWorld;
-        #endif
         #ifdef VERTEX_LIGHT
         in vec2 fragUv;
         in vec3 fragLight;
         #else
+        in vec3 fragWorld;
         in vec3 fragNormal;
         #endif
         uniform sampler2D texture0;
@@ -167,23 +161,11 @@ public sealed class FlatShader : IDisposable
         #endif
 
         #ifdef VERTEX_LIGHT
-        // Lamps still light each pixel, or a pool of light would vanish on a floor made of two triangles; only
-        // how near the lamp is counts, the way the face turns to it does not.
+        // The light comes ready from the corners; each pixel only adds its texture.
         vec4 shade(vec3 tint, float alpha)
         {
             vec3 albedo = tint * texture(texture0, fragUv).rgb;
-            if (lit < 0.5) return vec4(albedo, alpha);
-            vec3 light = fragLight;
-        #ifdef WORLD_POSITION
-            for (int i = 0; i < lampCount; i++)
-            {
-                vec3 toLamp = lampPlaces[i].xyz - fragWorld;
-                float reach = lampPlaces[i].w;
-                float fade = max(1.0 - dot(toLamp, toLamp) / (reach * reach), 0.0);
-                light += lampColors[i] * (fade * fade * 0.7);
-            }
-        #endif
-            return vec4(albedo * light, alpha);
+            return vec4(lit > 0.5 ? albedo * fragLight : albedo, alpha);
         }
         #else
         vec4 shade(vec3 tint, float alpha)
@@ -322,9 +304,7 @@ public sealed class FlatShader : IDisposable
     private static string Header(SceneQuality quality) =>
         $"#version 330\n#define MAX_LAMPS {Math.Max(1, quality.MaxLamps)}\n#define SHADOW_SIZE {SunShadowMap.Size}.0\n"
         + (quality.Highlights ? "#define HIGHLIGHTS\n" : "") + (quality.SunShadows ? "#define SHADOWS\n" : "")
-        + (quality.VertexLight ? "#define VERTEX_LIGHT\n" : "")
-        // Only lamps and per-pixel light need each pixel's place in the world; without them it is not passed on.
-        + (!quality.VertexLight || quality.MaxLamps > 0 ? "#define WORLD_POSITION\n" : "");
+        + (quality.VertexLight ? "#define VERTEX_LIGHT\n" : "");
 
     public static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
 

@@ -43,8 +43,8 @@ public sealed record SceneQuality
     public required bool SunShadows { get; init; }
 
     /// <summary>
-    /// Whether the sky and the sun are worked out at each triangle's corners and blended over it, where high works
-    /// them out for every pixel; with lamps, they light every pixel either way, by distance alone at the corners' level.
+    /// Whether the sky and the sun are worked out at each triangle's corners and blended over it, with no lamps
+    /// (their pools would vanish on a floor of two triangles), where high works out every pixel's light.
     /// </summary>
     public required bool VertexLight { get; init; }
 
