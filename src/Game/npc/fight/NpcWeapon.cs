@@ -1,0 +1,10 @@
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Npc;
+
+/// <summary>The weapon an NPC may take up in a brawl, from the models its hands carry.</summary>
+public class NpcWeapon : BDBehaviour
+{
+    public CharacterRigProperties? rig;
+}
