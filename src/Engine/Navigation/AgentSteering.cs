@@ -53,6 +53,64 @@ internal static class AgentSteering
         }
     }
 
+    /// <summary>Agents step round the bodies that are not agents; those never give way.</summary>
+    public static void Avoid(List<NavAgent> agents, List<NavBlocker> blockers)
+    {
+        if (blockers.Count == 0) return;
+        foreach (var a in agents)
+        {
+            if (!a.IsOnSurface) continue;
+            var pa = a.Feet;
+            foreach (var b in blockers)
+            {
+                var pb = b.Feet;
+                var gap = a.Radius + b.Radius + Margin;
+                var dp = new Vector2(pa.X - pb.X, pa.Z - pb.Z);
+                var reach = gap + (a.Speed + b.Velocity.Length()) * Horizon;
+                if (dp.LengthSquared() > reach * reach || MathF.Abs(pa.Y - pb.Y) > a.Radius + b.Radius + 1f) continue;
+                var dv = new Vector2(a.Preferred.X - b.Velocity.X, a.Preferred.Z - b.Velocity.Z);
+                var closing = dv.LengthSquared();
+                var t = closing > 1e-8f ? Math.Clamp(-Vector2.Dot(dp, dv) / closing, 0f, Horizon) : 0f;
+                var closest = dp + dv * t;
+                var distance = closest.Length();
+                if (distance >= gap) continue;
+                Vector2 away;
+                if (distance > 1e-4f) away = closest / distance;
+                else if (closing > 1e-8f) away = Vector2.Normalize(new Vector2(dv.Y, -dv.X));
+                else away = Vector2.UnitX;
+                var urgency = (gap - distance) / gap * (1f - 0.5f * t / Horizon);
+                a.Avoidance += new Vector3(away.X, 0f, away.Y) * (a.Speed * urgency * Gain);
+            }
+        }
+    }
+
+    /// <summary>Pushes agents out of the bodies that are not agents; the bodies stay where they are.</summary>
+    public static void Separate(List<NavAgent> agents, List<NavBlocker> blockers, NavGrid grid)
+    {
+        if (blockers.Count == 0) return;
+        foreach (var a in agents)
+        {
+            if (!a.IsOnSurface) continue;
+            var pa = a.Feet;
+            var shove = Vector3.Zero;
+            foreach (var b in blockers)
+            {
+                var pb = b.Feet;
+                var touch = a.Radius + b.Radius;
+                var dp = new Vector2(pa.X - pb.X, pa.Z - pb.Z);
+                var distanceSquared = dp.LengthSquared();
+                if (distanceSquared >= touch * touch || MathF.Abs(pa.Y - pb.Y) > touch + 1f) continue;
+                var distance = MathF.Sqrt(distanceSquared);
+                var away = distance > 1e-4f ? dp / distance : Vector2.UnitX;
+                shove += new Vector3(away.X, 0f, away.Y) * (touch - distance);
+            }
+            if (shove == Vector3.Zero) continue;
+            // The shove among agents has been applied already; this one is on its own.
+            a.Shove = shove;
+            AgentMotion.ApplyShove(a, grid);
+        }
+    }
+
     /// <summary>Works out how far to push apart agents whose bodies overlap after moving, and pushes them.</summary>
     public static void Separate(List<NavAgent> agents, NavGrid grid)
     {

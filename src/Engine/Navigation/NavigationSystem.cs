@@ -17,6 +17,7 @@ public sealed class NavigationSystem
     private readonly List<NavSurfaceSource> sources = new();
     private readonly List<NavObstacle> obstacles = new();
     private readonly List<NavAgent> agents = new();
+    private readonly List<NavBlocker> blockers = new();
     private readonly List<NavAgent> arrivals = new();
     private readonly GridPathFinder finder = new();
     private readonly PathSmoother smoother = new();
@@ -157,10 +158,13 @@ public sealed class NavigationSystem
         if (agents.Count == 0 || !(deltaTime > 0f)) return;
 
         foreach (var agent in agents) NoticeMoved(agent);
+        foreach (var blocker in blockers) NoticeMoved(blocker, deltaTime);
         foreach (var agent in agents) AgentMotion.Steer(agent, grid, deltaTime);
         AgentSteering.Avoid(agents);
+        AgentSteering.Avoid(agents, blockers);
         foreach (var agent in agents) AgentMotion.Move(agent, grid, deltaTime);
         AgentSteering.Separate(agents, grid);
+        AgentSteering.Separate(agents, blockers, grid);
         foreach (var agent in agents)
             if (AgentMotion.Finish(agent)) arrivals.Add(agent);
         if (arrivals.Count == 0) return;
@@ -186,6 +190,21 @@ public sealed class NavigationSystem
         if (!agents.Contains(agent)) agents.Add(agent);
         agent.Velocity = Vector3.Zero;
         Place(agent);
+    }
+
+    internal void AddBlocker(NavBlocker blocker)
+    {
+        if (!blockers.Contains(blocker)) blockers.Add(blocker);
+    }
+
+    internal void RemoveBlocker(NavBlocker blocker) => blockers.Remove(blocker);
+
+    private static void NoticeMoved(NavBlocker blocker, float deltaTime)
+    {
+        var at = blocker.Feet;
+        blocker.Velocity = blocker.HasLastPosition ? (at - blocker.LastPosition) / deltaTime : Vector3.Zero;
+        blocker.LastPosition = at;
+        blocker.HasLastPosition = true;
     }
 
     internal void RemoveAgent(NavAgent agent)

@@ -260,4 +260,32 @@ public class NavAgentTests : NavigationFixture
         if (priorityA == priorityB) Assert.Equal(swerveA, swerveB, 2);
         else Assert.True(swerveA < 0.01f && swerveB > 0.5f, $"swerves {swerveA} and {swerveB}");
     }
+
+    [Theory]
+    // standing in the way
+    [InlineData(0f)]
+    // walking towards the agent
+    [InlineData(-1.5f)]
+    public void An_agent_steps_round_a_body_that_is_not_an_agent_and_never_moves_it(float blockerSpeed)
+    {
+        Floor(0, 0, 20, 20);
+        Nav.Rebuild();
+        var blocker = SceneObject.Create("Player", new Vector3(12, 0, 10)).AddComponent<NavBlocker>();
+        var agent = Agent(new Vector3(2, 0, 10));
+        agent.AvoidancePriority = 0;
+        agent.SetDestination(new Vector3(18, 0, 10));
+
+        var closest = float.PositiveInfinity;
+        for (var frame = 0; frame < 400; frame++)
+        {
+            blocker.Transform.Position += new Vector3(blockerSpeed * 0.02f, 0, 0);
+            var before = blocker.Transform.Position;
+            Step();
+            Assert.Equal(before, blocker.Transform.Position);
+            closest = MathF.Min(closest, Vector3.Distance(agent.Transform.Position, blocker.Transform.Position));
+        }
+
+        Assert.True(closest >= 0.9f * (agent.Radius + blocker.Radius), $"the agent came within {closest}");
+        Approx.Equal(new Vector3(18, 0, 10), agent.Transform.Position, 1e-3f);
+    }
 }

@@ -18,9 +18,9 @@ internal static class GameplayBoot
     }
 
     /// <summary>As <see cref="Start"/>, then waits for the loading screen to go and the HUD to be up, and when asked for analytics to be ready.</summary>
-    public static PlayThrough StartLoaded(bool waitForAnalytics = false)
+    public static PlayThrough StartLoaded(bool waitForAnalytics = false, int seed = 1)
     {
-        var play = PlayThrough.BootGame();
+        var play = PlayThrough.BootGame(seed);
         RemoteConfigManager.Instance.shouldShowAds = false;
         play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000)
             .WaitUntil(() => !GUIManager.Instance.IsLoading && PlayScreen.Instance is not null, "the HUD after the load");

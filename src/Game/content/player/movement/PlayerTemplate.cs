@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -143,6 +144,9 @@ public static class PlayerTemplate
         switcher.modelController = model;
         switcher.playerInteract = interact;
         switcher.playerAnimation = animation;
+
+        // The building's walkers give way to the player rather than walking into the camera.
+        root.AddComponent<NavBlocker>().Radius = BodyRadius;
 
         var player = root.AddComponent<MischiefFloor.Game.Player.Player>();
         player.Movement = movement;
