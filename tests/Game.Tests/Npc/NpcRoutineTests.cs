@@ -276,6 +276,23 @@ public class NpcRoutineTests
     }
 
     [Fact]
+    public void A_walk_that_makes_no_headway_is_given_up_and_the_npc_chooses_again()
+    {
+        using var office = new Office();
+        var far = Office.Point(new Vector3(15f, 0f, 15f));
+        var npc = office.Npc(new Vector3(3f, 0f, 3f));
+        var activity = Office.Activity<RecordingActivity>(npc, 1f, 1f, far);
+        npc.SceneObject.SetActive(true);
+        npc.BdAgent!.Agent!.Speed = 0f;
+
+        office.Play.AdvanceSeconds(NpcBaseActionController.StuckSeconds - 1f);
+        Assert.Equal(1, activity.Log.Count(entry => entry == "start"));
+        office.Play.AdvanceSeconds(2f);
+        Assert.Equal(2, activity.Log.Count(entry => entry == "start"));
+        Assert.Contains("cancel", activity.Log);
+    }
+
+    [Fact]
     public void A_phone_walk_shows_the_phone_until_the_npc_stops()
     {
         using var office = new Office();

@@ -29,6 +29,11 @@ public abstract class NpcBaseActionController : BDBehaviour
     /// <summary>A walk that ends short of its point by more than this went only part of the way.</summary>
     public const float PartialArrivalTolerance = 0.6f;
 
+    /// <summary>A walk that gets no nearer than this in <see cref="StuckSeconds"/> is given up, so no one stands jammed in a doorway for good.</summary>
+    public const float StuckDistance = 0.3f;
+
+    public const float StuckSeconds = 10f;
+
     public BaseNpc? npc;
     public bool needInteractable;
     public BasicInteractable? interactable;
@@ -42,6 +47,8 @@ public abstract class NpcBaseActionController : BDBehaviour
     private Action? _completePath;
     private Action? _pathFailed;
     private bool _walking;
+    private Vector3 _progressFrom;
+    private float _progressSeconds;
 
     public BaseNpc? Npc => npc;
 
@@ -62,7 +69,11 @@ public abstract class NpcBaseActionController : BDBehaviour
         npc?.BdAgent?.onPathFailed.Add(_pathFailed!);
     }
 
-    protected override void Update() => _moveSequence.Tick(GameTime.DeltaTime);
+    protected override void Update()
+    {
+        _moveSequence.Tick(GameTime.DeltaTime);
+        if (_walking) WatchProgress();
+    }
 
     public virtual void OnStartAction()
     {
@@ -106,6 +117,8 @@ public abstract class NpcBaseActionController : BDBehaviour
             return;
         }
         _walking = true;
+        _progressFrom = npc.Transform.Position;
+        _progressSeconds = 0f;
         agent.Follow(actionPoint.Transform, _completePath, false);
     }
 
@@ -210,6 +223,21 @@ public abstract class NpcBaseActionController : BDBehaviour
     private bool WentOnlyPartWay() =>
         npc?.BdAgent?.Agent is { IsPathPartial: true } && actionPoint is not null &&
         Vector3.Distance(npc.Transform.Position, actionPoint.Transform.Position) > PartialArrivalTolerance;
+
+    // Pauses on the road stop the agent on purpose; only time spent trying to walk counts.
+    private void WatchProgress()
+    {
+        if (npc?.BdAgent is not { IsMoving: true }) return;
+        var at = npc.Transform.Position;
+        if (Vector3.DistanceSquared(at, _progressFrom) > StuckDistance * StuckDistance)
+        {
+            _progressFrom = at;
+            _progressSeconds = 0f;
+            return;
+        }
+        _progressSeconds += GameTime.DeltaTime;
+        if (_progressSeconds >= StuckSeconds) Fail();
+    }
 
     // The agent's own word that the walk cannot be planned; only the activity that walks listens.
     private void ProcessPathFailed()
