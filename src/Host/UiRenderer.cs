@@ -203,7 +203,8 @@ public sealed unsafe class UiRenderer
                 Gear(r, color, shade);
                 break;
             default:
-                FaceIconPainter.Draw(c.Icon, r, c.Color);
+                if (RequestIconPainter.IsRequest(c.Icon)) RequestIconPainter.Draw(c.Icon, r, c.Color.A);
+                else FaceIconPainter.Draw(c.Icon, r, c.Color);
                 break;
         }
         Rlgl.PopMatrix();

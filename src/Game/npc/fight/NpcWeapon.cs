@@ -7,4 +7,7 @@ namespace MischiefFloor.Game.Npc;
 public class NpcWeapon : BDBehaviour
 {
     public CharacterRigProperties? rig;
+
+    /// <summary>Told whether a weapon is in hand, so the NPC swings it instead of its fist.</summary>
+    public NpcAnimation? animation;
 }

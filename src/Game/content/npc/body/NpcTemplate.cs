@@ -1,17 +1,22 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
-/// Builds an office NPC: a character in the given outfit with its parts, an agent that walks it, and an empty
-/// routine for its owner to fill with activities before the NPC first runs.
+/// Builds an office NPC: a character in the given outfit with all its parts wired, an agent that walks it, and an
+/// empty routine for its owner to fill with activities before the NPC first runs. Punched, it answers as the
+/// lobby's showcase colleague does.
 /// </summary>
 public static class NpcTemplate
 {
@@ -19,6 +24,18 @@ public static class NpcTemplate
     public const float StoppingDistance = 0.1f;
     public const float BodyRadius = 0.3f;
     public const float BodyHeight = 1.75f;
+
+    public const string PeeHitName = "Pee Hit";
+    public const string VoiceName = "Voice";
+    public const string PhoneName = "Phone";
+    public const string AttackDirectionName = "Attack Direction";
+
+    // Inside the body's capsule, so a look or a blow from outside meets the body first.
+    private const float PeeHitRadius = 0.25f;
+    private const float VoiceHeight = 1.6f;
+    private const float AttackHeight = 1.3f;
+    private static readonly Vector3 PhoneSize = new(0.05f, 0.1f, 0.012f);
+    private static readonly Color PhoneColor = new(0.1f, 0.1f, 0.12f);
 
     /// <summary>The NPC, built inactive so its activities can be added before anything runs; activate it when done.</summary>
     public static BasicNpc Create(string name, CharacterSkinData outfit, Vector3 feet, float yaw, Transform? parent = null)
@@ -35,7 +52,7 @@ public static class NpcTemplate
         var animation = body.AddComponent<NpcAnimation>();
         animation.animationLayers = layers;
         animation.animator = animator;
-        animation.StandIdleAnim = NpcClips.StandIdleTransition;
+        NpcClips.Fill(animation);
 
         var collider = body.AddComponent<CapsuleCollider>();
         collider.Radius = BodyRadius;
@@ -56,8 +73,98 @@ public static class NpcTemplate
         npc.EmojiController = body.GetComponent<NPCEmojiController>();
         npc.Ragdoll = body.GetComponent<CharacterRagdoll>();
         npc.FaceExpression = body.GetComponent<CharacterFaceExpression>();
-        npc.FreeFightController = body.AddComponent<NpcFreeFightController>();
-        npc.ItemCarrier = body.AddComponent<NpcItemCarrier>();
+        npc.FreeFightController = FreeFight(npc, body);
+        npc.NpcWeapon = Weapon(animation, body);
+        npc.DefaultInteractable = Interactable(npc, body, collider);
+        npc.BubbleController = NpcOverheadTemplate.Bubble(body);
+        npc.NpcSoundController = Voice(body);
+        npc.ItemCarrier = Carrier(body);
+        npc.colliderPeeHit = PeeHit(body);
+        npc.Hittable = Hittable(body);
         return npc;
+    }
+
+    private static NpcFreeFightController FreeFight(BasicNpc npc, SceneObject body)
+    {
+        var fight = body.AddComponent<NpcFreeFightController>();
+        fight.Npc = npc;
+        fight.HealthBar = NpcOverheadTemplate.HealthBar(body);
+        fight.stunVfx = NpcOverheadTemplate.Stun(body);
+        fight.warningIcon = NpcOverheadTemplate.Warning(body);
+        var swing = SceneObject.Create(AttackDirectionName, Vector3.Zero, body.Transform).Transform;
+        swing.LocalPosition = new Vector3(0f, AttackHeight, 0f);
+        fight.attackDirection = swing;
+        return fight;
+    }
+
+    private static NpcWeapon Weapon(NpcAnimation animation, SceneObject body)
+    {
+        var weapon = body.AddComponent<NpcWeapon>();
+        weapon.rig = body.GetComponent<CharacterRigProperties>();
+        weapon.animation = animation;
+        return weapon;
+    }
+
+    private static NpcDefaultInteractable Interactable(BasicNpc npc, SceneObject body, Collider collider)
+    {
+        var interactable = body.AddComponent<NpcDefaultInteractable>();
+        interactable.npc = npc;
+        interactable.colliderCheckInteract = collider;
+        return interactable;
+    }
+
+    private static NpcSoundController Voice(SceneObject body)
+    {
+        var holder = SceneObject.Create(VoiceName, Vector3.Zero, body.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, VoiceHeight, 0f);
+        var source = holder.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Spatial = true;
+        var sfx = holder.AddComponent<Sfx3D>();
+        sfx.audioSource = source;
+        var voice = body.AddComponent<NpcSoundController>();
+        voice.npcSound = sfx;
+        NpcVoices.Fill(voice);
+        return voice;
+    }
+
+    /// <summary>A phone in the right hand, hidden until the NPC takes it out on a walk.</summary>
+    private static NpcItemCarrier Carrier(SceneObject body)
+    {
+        var carrier = body.AddComponent<NpcItemCarrier>();
+        var hand = body.GetComponent<CharacterRigProperties>()?.RigWeaponControllerRight?.Transform;
+        if (hand is null) return carrier;
+        var phone = Primitive.Create(PhoneName, PrimitiveShape.Box, hand.Position, PhoneSize, PhoneColor, hand);
+        phone.SetActive(false);
+        carrier.carriedItems[NpcItem.Phone] = phone;
+        return carrier;
+    }
+
+    private static Collider PeeHit(SceneObject body)
+    {
+        var holder = SceneObject.Create(PeeHitName, Vector3.Zero, body.Transform);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        var trigger = holder.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = PeeHitRadius;
+        trigger.Height = BodyHeight;
+        trigger.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        return trigger;
+    }
+
+    /// <summary>
+    /// The hit receiver comes before the colleague's reaction on the body, so a blow meets the receiver (which a
+    /// locked NPC switches off) and reaches the reaction only through it.
+    /// </summary>
+    private static WeaponHittable Hittable(SceneObject body)
+    {
+        var hittable = body.AddComponent<WeaponHittable>();
+        var reaction = body.AddComponent<CharacterHitReaction>();
+        reaction.ragdoll = body.GetComponent<CharacterRagdoll>();
+        reaction.expression = body.GetComponent<CharacterFaceExpression>();
+        reaction.face = body.GetComponent<CharacterFace>();
+        reaction.emoji = body.GetComponent<NPCEmojiController>();
+        hittable.onHit.AddReaction(reaction.OnHit);
+        return hittable;
     }
 }

@@ -1,0 +1,161 @@
+using System.Numerics;
+using MischiefFloor.Engine.Effects;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>
+/// What hangs over an office NPC's head: the request bubble, the brawl's health bar, the stun stars and the sign
+/// that it has armed itself. All of it starts hidden; the features that need a piece switch it on.
+/// </summary>
+public static class NpcOverheadTemplate
+{
+    public const string BubblePositionName = "Bubble Position";
+    public const string MindBubbleName = "Mind Bubble";
+    public const string HealthBarName = "Health Bar";
+    public const string StunName = "Stun";
+    public const string WarningName = "Warning";
+
+    public const float BubbleHeight = 2.3f;
+    public const float HealthBarHeight = 2.05f;
+    public const float StunHeight = 1.85f;
+    public const float WarningHeight = 2.5f;
+
+    // 200 canvas units to the metre, as the other world bubbles.
+    private const float CanvasScale = 0.005f;
+    private static readonly Vector2 BubbleSize = new(200f, 200f);
+    private static readonly Vector2 BarSize = new(150f, 22f);
+    private const float WarningSide = 0.3f;
+
+    private static readonly Color BubbleColor = new(0.98f, 0.98f, 1f, 0.95f);
+    // Faces in a bubble read as the usual yellow emoji; the drawn wants keep their own colours.
+    private static readonly Color IconColor = new(1f, 0.82f, 0.25f);
+    private static readonly Color BarBack = new(0.12f, 0.12f, 0.15f, 0.85f);
+    private static readonly Color BarFill = new(0.9f, 0.2f, 0.18f);
+    private static readonly Color StunColor = new(1f, 0.9f, 0.3f);
+
+    public static NpcBubbleController Bubble(SceneObject body)
+    {
+        var bubbles = body.AddComponent<NpcBubbleController>();
+        var over = SceneObject.Create(BubblePositionName, Vector3.Zero, body.Transform).Transform;
+        over.LocalPosition = new Vector3(0f, BubbleHeight, 0f);
+        bubbles.bubblePosition = over;
+        bubbles.mindBubble = MindBubble(over);
+        NpcBubbleIcons.Fill(bubbles);
+        return bubbles;
+    }
+
+    public static HealthBar HealthBar(SceneObject body)
+    {
+        var canvas = WorldCanvas(HealthBarName, body.Transform, HealthBarHeight, BarSize);
+        var back = UiObject.Create<Image>("Back", canvas.Transform);
+        back.Color = BarBack;
+        back.Shape = ImageShape.Rounded;
+        back.CornerRadius = 8f;
+        back.RaycastTarget = false;
+        back.RectTransform.StretchToParent();
+        var fill = UiObject.Create<Image>("Fill", canvas.Transform);
+        fill.Color = BarFill;
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        fill.RaycastTarget = false;
+        fill.RectTransform.StretchToParent();
+        fill.RectTransform.OffsetMin = new Vector2(4f, 4f);
+        fill.RectTransform.OffsetMax = new Vector2(-4f, -4f);
+        var bar = canvas.AddComponent<HealthBar>();
+        bar.fillImage = fill;
+        canvas.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>Stars circling the head, with a star card over it while they fly.</summary>
+    public static ParticleSystem Stun(SceneObject body)
+    {
+        var obj = SceneObject.Create(StunName, Vector3.Zero, body.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, StunHeight, 0f);
+        var stars = obj.AddComponent<ParticleSystem>();
+        stars.PlayOnAwake = false;
+        stars.Looping = true;
+        stars.Duration = 1f;
+        stars.EmissionRate = 8f;
+        stars.Shape = ParticleShape.Sphere;
+        stars.ShapeRadius = 0.2f;
+        stars.StartLifetime = new ParticleRange(0.5f, 0.8f);
+        stars.StartSpeed = new ParticleRange(0.1f, 0.3f);
+        stars.StartSize = new ParticleRange(0.04f, 0.07f);
+        stars.StartColor = StunColor;
+        stars.EndColor = StunColor with { A = 0f };
+        var card = obj.AddComponent<Billboard>();
+        card.Icon = UiIcon.Star;
+        card.Color = StunColor;
+        card.Width = 0.22f;
+        card.Height = 0.22f;
+        card.Enabled = false;
+        var shows = obj.AddComponent<EmojiCard>();
+        shows.burst = stars;
+        shows.card = card;
+        return stars;
+    }
+
+    public static SceneObject Warning(SceneObject body)
+    {
+        var obj = SceneObject.Create(WarningName, Vector3.Zero, body.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, WarningHeight, 0f);
+        var card = obj.AddComponent<Billboard>();
+        card.Icon = UiIcon.Warning;
+        card.Width = WarningSide;
+        card.Height = WarningSide;
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static MindBubble MindBubble(Transform over)
+    {
+        var canvas = WorldCanvas(MindBubbleName, over, 0f, BubbleSize);
+        var bubble = canvas.AddComponent<MindBubble>();
+        bubble.sizeIcon = new Vector2(80f, 80f);
+        var frame = UiObject.Create("Frame", canvas.Transform).GetComponent<RectTransform>()!;
+        frame.StretchToParent();
+        Shape(frame.Transform, "Cloud", new Vector2(0f, 20f), new Vector2(170f, 130f), 65f);
+        Shape(frame.Transform, "Trail Big", new Vector2(-40f, -70f), new Vector2(36f, 36f), 18f);
+        Shape(frame.Transform, "Trail Small", new Vector2(-62f, -95f), new Vector2(20f, 20f), 10f);
+        var icon = UiObject.Create<Image>("Icon", frame.Transform);
+        icon.Color = IconColor;
+        icon.RaycastTarget = false;
+        icon.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
+        bubble.iconImg = icon;
+        bubble.rtMain = frame;
+        frame.SceneObject.SetActive(false);
+        return bubble;
+    }
+
+    private static SceneObject WorldCanvas(string name, Transform parent, float height, Vector2 size)
+    {
+        var holder = SceneObject.Create(name, Vector3.Zero, parent);
+        holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        holder.Transform.LocalScale = new Vector3(CanvasScale);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = true;
+        canvas.RectTransform.SizeDelta = size;
+        return holder;
+    }
+
+    // Bubbles only show; they must never catch the taps meant for the world behind them.
+    private static void Shape(Transform parent, string name, Vector2 position, Vector2 size, float radius)
+    {
+        var shape = UiObject.Create<Image>(name, parent);
+        shape.Color = BubbleColor;
+        shape.Shape = ImageShape.Rounded;
+        shape.CornerRadius = radius;
+        shape.RaycastTarget = false;
+        shape.RectTransform.AnchoredPosition = position;
+        shape.RectTransform.SizeDelta = size;
+    }
+}
