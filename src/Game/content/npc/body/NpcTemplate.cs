@@ -80,7 +80,7 @@ public static class NpcTemplate
         npc.NpcSoundController = Voice(body);
         npc.ItemCarrier = Carrier(body);
         npc.colliderPeeHit = PeeHit(body);
-        npc.Hittable = Hittable(body);
+        npc.Hittable = Hittable(npc, body);
         return npc;
     }
 
@@ -154,9 +154,10 @@ public static class NpcTemplate
 
     /// <summary>
     /// The hit receiver comes before the colleague's reaction on the body, so a blow meets the receiver (which a
-    /// locked NPC switches off) and reaches the reaction only through it.
+    /// locked NPC switches off) and reaches the reaction only through it. An NPC knocked down stops what it was
+    /// doing and takes it up again from the start once it stands.
     /// </summary>
-    private static WeaponHittable Hittable(SceneObject body)
+    private static WeaponHittable Hittable(BasicNpc npc, SceneObject body)
     {
         var hittable = body.AddComponent<WeaponHittable>();
         var reaction = body.AddComponent<CharacterHitReaction>();
@@ -165,6 +166,10 @@ public static class NpcTemplate
         reaction.face = body.GetComponent<CharacterFace>();
         reaction.emoji = body.GetComponent<NPCEmojiController>();
         hittable.onHit.AddReaction(reaction.OnHit);
+        // Until the brawl answers blows itself, a hit ends a phone walk and a fall pauses the routine until the NPC is back up.
+        hittable.onHit.AddReaction(() => npc.FreeFightController?.onGetHit.Dispatch());
+        reaction.onKnockedDown.AddReaction(() => npc.CheckCancelCurrentActivity(true));
+        reaction.onStandUp.AddReaction(npc.ComebackRoutine);
         return hittable;
     }
 }
