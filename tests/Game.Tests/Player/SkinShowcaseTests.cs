@@ -18,13 +18,15 @@ public class SkinShowcaseTests
     {
         using var play = GameplayBoot.StartLoaded();
         Assert.Null(play.Find(Row));
-        play.Press(DebugToolsKey.ToolsAction).Click(DebugPanelsTemplate.TestToggleName).AdvanceRealSeconds(0.3f);
-        play.Click(DebugPanelsTemplate.SkinRowName);
-        play.Step(3);
+        // The saved outfits are there from the start, row or no row.
         var inventory = GameManager.Instance.data.user.inventoryData;
         var catalogue = ConfigManager.Instance.skinCatalogue;
         foreach (var id in new[] { CharacterId.Player, CharacterId.Boss, CharacterId.Secretary })
             Assert.Equal(catalogue.defaultOutfits[id].ToCharacterSkinData().currentSkinMap, inventory.characterSkinDataMap[id].currentSkinMap);
+
+        play.Press(DebugToolsKey.ToolsAction).Click(DebugPanelsTemplate.TestToggleName).AdvanceRealSeconds(0.3f);
+        play.Click(DebugPanelsTemplate.SkinRowName);
+        play.Step(3);
 
         var secretary = play.Require($"{Row}/Showcase Secretary").GetComponent<CharacterSkinController>()!;
         Assert.Equal(SkinLookTable.For("SecretaryBlouse").Shirt, secretary.rig!.Look.Shirt);
