@@ -2,6 +2,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 
@@ -17,8 +18,8 @@ public class GameplayPropsTests
         // and needs no line here.
         string[] known =
         [
-            nameof(CarryableProp), nameof(PracticeDummy), nameof(IndicatorLayerTemplate), nameof(TestWalker),
-            nameof(SkinShowcase), nameof(ScannerShowcase), nameof(LauncherShowcase), nameof(BubbleShowcase), nameof(GamePadProp), nameof(PreviewStage),
+            nameof(CarryableProp), nameof(PracticeDummy), nameof(IndicatorLayerTemplate), nameof(OfficeStaff),
+            nameof(ScannerShowcase), nameof(LauncherShowcase), nameof(BubbleShowcase), nameof(GamePadProp), nameof(PreviewStage),
         ];
         var found = GameplayProps.Builders.Select(builder => builder.DeclaringType!.Name).ToList();
         Assert.Equal(known, found.Where(known.Contains));
@@ -45,7 +46,10 @@ public class GameplayPropsTests
 
         // The indicator layer only marks a prop that another builder placed.
         Assert.Contains(PracticeDummy.Name, expected);
-        Assert.Contains(SkinShowcase.Name, expected);
+        Assert.Contains(OfficeStaff.Name, expected);
+        // Brought up only from the cheat panel.
+        Assert.DoesNotContain(SkinShowcase.Name, expected);
+        Assert.DoesNotContain(TestWalker.Name, expected);
 
         using var play = GameplayBoot.Start();
         Assert.Equal(expected, Names(play.Require(GameplayScene.PropsName).Transform));

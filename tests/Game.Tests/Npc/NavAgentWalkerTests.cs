@@ -17,7 +17,8 @@ public class NavAgentWalkerTests
     public void The_test_walker_walks_from_the_bank_counter_to_the_canteen_table_and_back_walking_only_while_it_moves()
     {
         using var play = GameplayBoot.Start();
-        var walker = play.Require(TestWalker.Name).GetComponent<BDNavAgent>()!;
+        // The stand-in no longer lives in the building: it is put at the bank counter for this walk alone.
+        var walker = TestWalker.Create()!;
         var layer = walker.SceneObject.GetComponent<AnimationLayers>()![0];
         var bank = play.Require(AnchorPoints.RootName + "/" + AnchorPoints.BankCounter).Transform.Position;
         var canteen = play.Require(AnchorPoints.RootName + "/" + AnchorPoints.CanteenTable).Transform.Position;

@@ -7,6 +7,7 @@ using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
@@ -52,10 +53,11 @@ public class GameplayPunchTests
     }
 
     [Fact]
-    public void A_lobby_character_punched_recoils_and_scowls_falls_on_the_third_blow_ignores_blows_while_down_and_gets_up_whole()
+    public void A_staff_member_punched_recoils_and_scowls_falls_on_the_third_blow_ignores_blows_while_down_and_gets_up_whole_and_back_to_work()
     {
         using var play = GameplayBoot.Start();
-        var boss = play.Require($"{GameplayScene.PropsName}/{SkinShowcase.Name}/Showcase Boss");
+        var npc = StaffInTheLobby(play);
+        var boss = npc.SceneObject;
         var reaction = boss.GetComponent<CharacterHitReaction>()!;
         var ragdoll = boss.GetComponent<CharacterRagdoll>()!.ragdollAnimator!;
         var stand = boss.Transform.Position;
@@ -86,5 +88,26 @@ public class GameplayPunchTests
         Assert.Equal(RagdollState.Standing, ragdoll.State);
         Assert.False(reaction.IsKnockedDown);
         Assert.Equal(reaction.maxHealthStack, reaction.CurrentHealthStack);
+        // Up again, the paused activity starts over.
+        Assert.NotNull(npc.CurrentActionController);
+        play.WaitUntil(() => npc.CurrentActionController!.IsWalking || npc.Transform.Position != stand, "the way back to work", maxFrames: 200);
     }
+
+    /// <summary>
+    /// A staff member taken out of its routine and stood in the open lobby, as a brawl would hold it: the blows, not
+    /// the routine, are what moves it here.
+    /// </summary>
+    internal static BasicNpc StaffInTheLobby(PlayThrough play)
+    {
+        play.Step(3);
+        var npc = play.FindFirst<StaffRoster>()!.members[0];
+        npc.CheckCancelCurrentActivity(true);
+        npc.BdAgent!.SetAgentEnable(false);
+        npc.Transform.SetPositionAndRotation(LobbyStand, Quaternion.Identity);
+        play.Step();
+        return npc;
+    }
+
+    // West of the first-run spawn, clear of the sofas, the ball and the ways through the hall.
+    private static readonly Vector3 LobbyStand = new(-3f, 0f, -23f);
 }

@@ -4,7 +4,10 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 
@@ -16,14 +19,17 @@ namespace MischiefFloor.Game.Tests.Player;
 /// </summary>
 public class NearClipPlayThroughTests
 {
+    private const string StaffMember = "a staff member";
+
     [Theory]
     [InlineData(PracticeDummy.Name)]
-    [InlineData("Showcase Colleague")]
+    [InlineData(StaffMember)]
     public void Walking_into_a_standing_character_stops_short_of_the_near_plane(string name)
     {
         using var play = GameplayBoot.Start();
         var player = play.FindFirst<Game.Player.Player>()!;
-        var rig = play.Require(name).GetComponentInChildren<CharacterRig>()!;
+        var standing = name == StaffMember ? GameplayPunchTests.StaffInTheLobby(play).SceneObject : play.Require(name);
+        var rig = standing.GetComponentInChildren<CharacterRig>()!;
         var feet = rig.Transform.Position;
         var towards = Vector3.Normalize((feet - player.Transform.Position) with { Y = 0f });
         player.Movement!.SetPositionAndRotation(feet - towards * 1.5f, Quaternion.Identity);
@@ -40,10 +46,12 @@ public class NearClipPlayThroughTests
     {
         using var play = GameplayBoot.Start();
         var player = play.FindFirst<Game.Player.Player>()!;
-        var walker = play.Require(TestWalker.Name);
-        var agent = walker.GetComponent<NavAgent>()!;
+        // A staff member striding along the long corridor, with room ahead of it for the player to stand in.
+        var staff = play.FindFirst<StaffRoster>()!.members;
+        NavAgent? agent = null;
+        play.WaitUntil(() => (agent = StridingAlongTheCorridor(staff)) is not null, "a walker in the corridor", maxFrames: 6000);
+        var walker = agent!.SceneObject;
         var rig = walker.GetComponentInChildren<CharacterRig>()!;
-        play.WaitUntil(() => agent.Velocity.Length() > 1f, "the walker setting off", maxFrames: 400);
 
         var heading = Vector3.Normalize(agent.Velocity with { Y = 0f });
         var stand = walker.Transform.Position + heading * 1.2f;
@@ -53,6 +61,18 @@ public class NearClipPlayThroughTests
 
         var nearest = NearestOver(play, player, rig, seconds: 1.5f);
         Assert.True(nearest > NearCorner(player), $"the walker's nearest part came {nearest:F3} m from the eye");
+    }
+
+    private static NavAgent? StridingAlongTheCorridor(List<BasicNpc> staff)
+    {
+        foreach (var npc in staff)
+        {
+            var agent = npc.BdAgent!.Agent!;
+            var at = npc.Transform.Position;
+            var ahead = at + new Vector3(MathF.Sign(agent.Velocity.X) * 3f, 0f, 0f);
+            if (MathF.Abs(agent.Velocity.X) > 1f && CorridorsArea.Main.Contains(at) && CorridorsArea.Main.Contains(ahead)) return agent;
+        }
+        return null;
     }
 
     private static void TurnTo(PlayThrough play, Game.Player.Player player, Vector3 target)

@@ -1,5 +1,7 @@
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
@@ -12,14 +14,19 @@ public class SkinShowcaseTests
     private const string Row = $"{MischiefFloor.Game.Content.GameplayScene.PropsName}/{SkinShowcase.Name}";
 
     [Fact]
-    public void The_lobby_row_wears_its_outfits_and_the_debug_key_makes_faces_bursts_and_a_fall_that_gets_up()
+    public void The_row_brought_up_from_the_cheat_panel_wears_its_outfits_and_the_debug_key_makes_faces_bursts_and_a_fall_that_gets_up()
     {
-        using var play = GameplayBoot.Start();
-        play.Step(3);
+        using var play = GameplayBoot.StartLoaded();
+        Assert.Null(play.Find(Row));
+        // The saved outfits are there from the start, row or no row.
         var inventory = GameManager.Instance.data.user.inventoryData;
         var catalogue = ConfigManager.Instance.skinCatalogue;
         foreach (var id in new[] { CharacterId.Player, CharacterId.Boss, CharacterId.Secretary })
             Assert.Equal(catalogue.defaultOutfits[id].ToCharacterSkinData().currentSkinMap, inventory.characterSkinDataMap[id].currentSkinMap);
+
+        play.Press(DebugToolsKey.ToolsAction).Click(DebugPanelsTemplate.TestToggleName).AdvanceRealSeconds(0.3f);
+        play.Click(DebugPanelsTemplate.SkinRowName);
+        play.Step(3);
 
         var secretary = play.Require($"{Row}/Showcase Secretary").GetComponent<CharacterSkinController>()!;
         Assert.Equal(SkinLookTable.For("SecretaryBlouse").Shirt, secretary.rig!.Look.Shirt);
@@ -42,5 +49,8 @@ public class SkinShowcaseTests
         Assert.Equal(RagdollState.Standing, ragdoll.ragdollAnimator.State);
         Assert.Equal(0f, ragdoll.ragdollAnimator.FallAmount);
         Assert.All(play.Runtime.Scenes.FindAll<ActiveRagdoll>(), body => Assert.Equal(RagdollState.Standing, body.State));
+
+        play.Click(DebugPanelsTemplate.SkinRowName).Step();
+        Assert.Null(play.Find(Row));
     }
 }

@@ -1,4 +1,5 @@
-using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Staff;
 
 namespace MischiefFloor.Game.Tests.World;
 
@@ -10,9 +11,9 @@ public class FrameAllocationTests
     public void Steady_frames_of_the_building_allocate_nothing()
     {
         using var play = GameplayBoot.StartLoaded();
-        // The stand-in walker plans a path and schedules its rest at each end of its walk; it goes when the
-        // building's own people arrive, and their walking has its own budget.
-        play.Require(TestWalker.Name).SetActive(false);
+        // The staff plan a path at every new activity and take out their phones and cups; their frames are
+        // measured on their own, by the staff benchmark.
+        play.Require($"{GameplayScene.PropsName}/{OfficeStaff.Name}").SetActive(false);
         // Past the start's one-off work: the first popups, the tutorial's first steps, pools filled, each countdown
         // text made once.
         play.Step(600).AdvanceSecondsCoarse(120f);

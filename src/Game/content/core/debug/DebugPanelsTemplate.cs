@@ -8,7 +8,7 @@ using MischiefFloor.Game.UI;
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
-/// The developer tools' layout: the cheat panel in the HUD's top right, and the debug panel's tab on the left edge
+/// The developer tools' layout: the cheat panel in the HUD's top right (which also brings up the row of skins), and the debug panel's tab on the left edge
 /// with its two button columns and the web view test page, on a canvas of their own: above the HUD, and under the
 /// popups while one is open.
 /// </summary>
@@ -23,6 +23,7 @@ public static class DebugPanelsTemplate
     public const string AddStarName = "Test Add Star";
     public const string SkipQuestName = "Test Skip Quest";
     public const string CompleteQuestName = "Test Complete Quest";
+    public const string SkinRowName = "Test Skin Row";
 
     public const string OrvinTestName = "Orvin Test";
     public const string ShowTabName = "Orvin Show";
@@ -95,6 +96,8 @@ public static class DebugPanelsTemplate
             (AddStarName, "+10 Stars", panel.AddStar),
             (SkipQuestName, "Skip Quest", panel.SkinCurrentQuest),
             (CompleteQuestName, "Complete Quest", panel.CompleteQuest),
+            // Every outfit side by side, now that the lobby no longer keeps them standing there.
+            (SkinRowName, "Skin Row", Props.SkinShowcase.Toggle),
         ];
         var main = Column(TestMainName, holder.Transform, cheats.Length);
         PlaceAt(main, Vector2.One, new Vector2(-Margin, -(Margin + RoundButtonSize + 16f)), main.SizeDelta);

@@ -13,7 +13,7 @@ namespace MischiefFloor.Game.Content.Props;
 
 /// <summary>
 /// A stand-in colleague who walks between the bank counter and the canteen table, resting a moment at each, so the
-/// building's walkable floor and the walking of characters can be seen before the real NPCs arrive.
+/// building's walkable floor and the plain walking of a body on it can be checked apart from any routine.
 /// </summary>
 public static class TestWalker
 {
@@ -34,9 +34,8 @@ public static class TestWalker
 
     /// <summary>
     /// The walker at the bank counter of the building being built, about to set off for the canteen table; null when
-    /// the building has no such anchors.
+    /// the building has no such anchors. The building's staff took its place in the scene; it is put there on demand.
     /// </summary>
-    [GameplayProp(40)]
     public static BDNavAgent? Create(Transform? parent = null)
     {
         var anchors = EngineRuntime.Require().Scenes.Find(AnchorPoints.RootName)?.Transform;

@@ -3,12 +3,13 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Content.Props;
 
 /// <summary>
-/// The two world bubbles on view: a thought bubble over the test walker's head, changing its want every few
+/// The two world bubbles on view: a thought bubble over the first staff member's head, changing its want every few
 /// seconds, and a count-down over the first garden bed that starts over each time the crop has grown.
 /// </summary>
 public static class BubbleShowcase
@@ -41,7 +42,7 @@ public static class BubbleShowcase
     public static Transform Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, parent).Transform;
-        if (parent?.Find(TestWalker.Name) is { } walker) ShowWants(BuildMindBubble(walker));
+        if (parent?.Find(OfficeStaff.Name)?.GetComponent<StaffRoster>() is { members: [var walker, ..] }) ShowWants(BuildMindBubble(walker.Transform));
         var bed = GardenArea.Beds[0] + new Vector3(0f, BedClearance, 0f);
         KeepGrowing(BuildCooldownBubble(root, bed));
         return root;

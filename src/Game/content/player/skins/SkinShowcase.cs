@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
@@ -8,12 +9,12 @@ using MischiefFloor.Game.Player;
 namespace MischiefFloor.Game.Content.Props;
 
 /// <summary>
-/// A row of characters at the far west end of the lobby, behind the ball, ahead and to the left of the first-run spawn
+/// A row of characters, brought up from the cheat panel, at the far west end of the lobby, behind the ball, ahead and to the left of the first-run spawn
 /// and facing it, each in a different outfit:
 /// the player, the boss and the secretary in their saved skins, the challenger in the catalogue's outfit with his
 /// gloves on, and a colleague with a backpack and a broom who is the one knocked over by the debug key. Punched,
 /// each answers as a colleague who does not fight back would. The row stands clear of the ways from the spawn to
-/// the bank door, the ball and the corridor.
+/// the bank door, the ball and the corridor. The building's own staff wear the rest of the catalogue.
 /// </summary>
 public static class SkinShowcase
 {
@@ -40,7 +41,18 @@ public static class SkinShowcase
         },
     };
 
-    [GameplayProp(50)]
+    /// <summary>Brings the row up under the scene's props, or takes it away when it stands there already.</summary>
+    public static void Toggle()
+    {
+        var scenes = EngineRuntime.Require().Scenes;
+        if (scenes.Find($"{GameplayScene.PropsName}/{Name}") is { } shown)
+        {
+            EngineObject.Destroy(shown);
+            return;
+        }
+        Create(scenes.Find(GameplayScene.PropsName)?.Transform);
+    }
+
     public static Transform Create(Transform? parent = null)
     {
         var row = SceneObject.Create(Name, FirstSpot, parent).Transform;

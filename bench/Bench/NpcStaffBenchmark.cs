@@ -1,0 +1,34 @@
+using BenchmarkDotNet.Attributes;
+using MischiefFloor.Game.Content.Staff;
+
+namespace MischiefFloor.Bench;
+
+/// <summary>
+/// One frame of the game's logic in the real building, headless, with fifty staff going about their routines:
+/// the building's own staff and more hired the same way, working, drinking and walking the corridors.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class NpcStaffBenchmark
+{
+    public const int Staff = 50;
+
+    // Long enough for every member to have chosen, walked and started to work, and for the start's one-off work to be done.
+    private const int WarmUpFrames = 600;
+
+    private HeadlessGame game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        game = new HeadlessGame();
+        OfficeStaff.Hire(Math.Max(0, Staff - OfficeStaff.RegularCount));
+        game.Step(WarmUpFrames);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
+
+    [Benchmark]
+    public void StaffFrame() => game.Step();
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content.Staff;
+
+/// <summary>
+/// The people who work in the building, each in an outfit of its own, going about a routine of their own: working
+/// at the spots of their area, breaking for a drink with a cup in hand, and walking now and then to a far end of
+/// the building with pauses on the way. Punched, each answers as a colleague who does not fight back, and goes back
+/// to its routine once it is up again.
+/// </summary>
+public static class OfficeStaff
+{
+    public const string Name = "Office Staff";
+    public const string CupName = "Cup";
+
+    /// <summary>How many work in the building.</summary>
+    public static int RegularCount => StaffOutfits.Regulars.Count;
+
+    // Seats shared out so the regulars who sit at desks, or in the canteen, each have seats of their own.
+    private const int DeskGroups = 6;
+    private const int CanteenGroups = 8;
+
+    private static readonly Vector3 CupInHand = new(0.14f, 1.38f, 0.24f);
+    private static readonly Vector3 CupSize = new(0.08f, 0.1f, 0.08f);
+    private static readonly Color CupColor = new(0.95f, 0.93f, 0.88f);
+
+    [GameplayProp(40)]
+    public static Transform Create(Transform? parent = null)
+    {
+        var root = SceneObject.Create(Name, Vector3.Zero, parent);
+        var roster = root.AddComponent<StaffRoster>();
+        roster.points = StaffActionPoints.Build(root.Transform);
+        Hire(roster, RegularCount);
+        return root.Transform;
+    }
+
+    /// <summary>
+    /// Hires <paramref name="count"/> more staff into the building's roster, their roles and looks coming round
+    /// again past the regulars; nothing when the scene has no staff.
+    /// </summary>
+    public static void Hire(int count)
+    {
+        var roster = EngineRuntime.Require().Scenes.FindFirst<StaffRoster>();
+        if (roster is not null) Hire(roster, count);
+    }
+
+    private static void Hire(StaffRoster roster, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var index = roster.members.Count;
+            roster.members.Add(CreateMember(roster, index));
+        }
+    }
+
+    private static BasicNpc CreateMember(StaffRoster roster, int index)
+    {
+        var role = StaffRole.For(index);
+        var tasks = new List<(StaffTask Task, List<NpcActionPoint> Points)>();
+        foreach (var task in role.Tasks) tasks.Add((task, PointsFor(roster, task)));
+
+        var start = tasks[0].Points[0];
+        var npc = NpcTemplate.Create($"Staff {index + 1:00} {role.Title}", StaffOutfits.For(index), start.Transform.Position,
+            start.Transform.EulerAngles.Y, roster.Transform);
+        var body = npc.SceneObject;
+        npc.usePhoneRate = role.UsePhoneRate;
+
+        foreach (var (task, points) in tasks)
+        {
+            var work = body.AddComponent<NpcCommonActionController>();
+            work.npc = npc;
+            work.actionPoints.AddRange(points);
+            work.actionAnimations.AddRange(task.Clips);
+            npc.actionControllers.Add(new WeightedActionController { action = work, weight = task.Weight });
+        }
+
+        var drink = body.AddComponent<NpcCommonActionEnhancedController>();
+        drink.npc = npc;
+        drink.actionPoints.AddRange(roster.points[StaffSpot.Coffee]);
+        drink.actionPoints.AddRange(roster.points[StaffSpot.Vending]);
+        drink.breaks.Add(new WalkBreakData { breakAnim = NpcClips.DrinkTransition, breakObj = Cup(body.Transform), minActionTime = 3f, maxActionTime = 6f });
+        npc.actionControllers.Add(new WeightedActionController { action = drink, weight = role.DrinkWeight });
+
+        var walk = body.AddComponent<NpcWalkActionController>();
+        walk.npc = npc;
+        walk.actionPoints.AddRange(roster.points[StaffSpot.FarWalk]);
+        walk.breaks.Add(new WalkBreakData { breakAnim = NpcClips.StandIdleTransition, minActionTime = 3f, maxActionTime = 5f });
+        walk.breaks.Add(new WalkBreakData { breakAnim = NpcClips.TalkTransition, minActionTime = 3f, maxActionTime = 6f });
+        npc.actionControllers.Add(new WeightedActionController { action = walk, weight = role.WalkWeight });
+
+        AnswerBlows(npc);
+        body.SetActive(true);
+        return npc;
+    }
+
+    private static List<NpcActionPoint> PointsFor(StaffRoster roster, StaffTask task)
+    {
+        var points = new List<NpcActionPoint>();
+        foreach (var spot in task.Spots)
+        {
+            points.AddRange(spot switch
+            {
+                StaffSpot.Desk => roster.TakeSeats(spot, DeskGroups),
+                StaffSpot.CanteenSeat => roster.TakeSeats(spot, CanteenGroups),
+                _ => roster.points[spot],
+            });
+        }
+        return points;
+    }
+
+    // The cup held up while drinking, out of sight the rest of the time.
+    private static SceneObject Cup(Transform body)
+    {
+        var cup = Furniture.Decor(body, CupName, CupInHand, CupSize, CupColor, PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
+        cup.SetActive(false);
+        return cup;
+    }
+
+    // Knocked down, the routine waits where it was; up again, the activity starts over.
+    private static void AnswerBlows(BasicNpc npc)
+    {
+        var body = npc.SceneObject;
+        var reaction = body.AddComponent<CharacterHitReaction>();
+        reaction.ragdoll = body.GetComponent<CharacterRagdoll>();
+        reaction.expression = body.GetComponent<CharacterFaceExpression>();
+        reaction.face = body.GetComponent<CharacterFace>();
+        reaction.emoji = body.GetComponent<NPCEmojiController>();
+        reaction.onKnockedDown.AddReaction(() => npc.CheckCancelCurrentActivity(true));
+        reaction.onStandUp.AddReaction(npc.ComebackRoutine);
+    }
+}
