@@ -29,6 +29,7 @@ public static class OfficeStaff
     private const int CanteenGroups = 8;
 
     private static readonly Vector3 CupInHand = new(0.14f, 1.38f, 0.24f);
+    private static readonly Vector3 CupInFist = new(0f, 0.04f, 0f);
     private static readonly Vector3 CupSize = new(0.08f, 0.1f, 0.08f);
     private static readonly Color CupColor = new(0.95f, 0.93f, 0.88f);
 
@@ -96,7 +97,6 @@ public static class OfficeStaff
         walk.breaks.Add(new WalkBreakData { breakAnim = NpcClips.TalkTransition, minActionTime = 3f, maxActionTime = 6f });
         npc.actionControllers.Add(new WeightedActionController { action = walk, weight = role.WalkWeight });
 
-        AnswerBlows(npc);
         body.SetActive(true);
         return npc;
     }
@@ -116,24 +116,12 @@ public static class OfficeStaff
         return points;
     }
 
-    // The cup held up while drinking, out of sight the rest of the time.
+    // The cup in the right hand while drinking, out of sight the rest of the time; the hand follows the pose.
     private static SceneObject Cup(Transform body)
     {
-        var cup = Furniture.Decor(body, CupName, CupInHand, CupSize, CupColor, PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
+        var hand = body.GetComponent<CharacterRigProperties>()?.RigWeaponControllerRight?.Transform ?? body;
+        var cup = Furniture.Decor(hand, CupName, hand == body ? CupInHand : CupInFist, CupSize, CupColor, PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
         cup.SetActive(false);
         return cup;
-    }
-
-    // Knocked down, the routine waits where it was; up again, the activity starts over.
-    private static void AnswerBlows(BasicNpc npc)
-    {
-        var body = npc.SceneObject;
-        var reaction = body.AddComponent<CharacterHitReaction>();
-        reaction.ragdoll = body.GetComponent<CharacterRagdoll>();
-        reaction.expression = body.GetComponent<CharacterFaceExpression>();
-        reaction.face = body.GetComponent<CharacterFace>();
-        reaction.emoji = body.GetComponent<NPCEmojiController>();
-        reaction.onKnockedDown.AddReaction(() => npc.CheckCancelCurrentActivity(true));
-        reaction.onStandUp.AddReaction(npc.ComebackRoutine);
     }
 }
