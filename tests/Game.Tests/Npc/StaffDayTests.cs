@@ -12,7 +12,7 @@ public class StaffDayTests
         var staff = play.Runtime.Scenes.FindAll<BasicNpc>();
         Assert.True(staff.Count >= 12, $"{staff.Count} staff in the building");
 
-        play.AdvanceSecondsCoarse(600f, step: 0.05f);
+        play.AdvanceSecondsCoarse(600f, step: 0.1f);
 
         var idle = staff.Where(npc => npc.CompletedActivities < 3).Select(npc => $"{npc.Name} ({npc.CompletedActivities})").ToList();
         Assert.True(idle.Count == 0, "finished fewer than three activities: " + string.Join(", ", idle));
