@@ -20,7 +20,7 @@ public sealed class Animator : Behaviour
 
     private sealed class Playback
     {
-        public required AnimatorStateDefinition State;
+        public AnimatorStateDefinition State = null!;
         public float Time;
 
         public float Length => State.Clip?.Length ?? 0f;
@@ -35,6 +35,8 @@ public sealed class Animator : Behaviour
     private ClipEventDispatcher? clipEvents;
     private Playback? current;
     private Playback? next;
+    // Playbacks left behind by transitions, reused so walking and stopping all day allocates nothing.
+    private readonly Stack<Playback> spare = new();
     private float fadeDuration;
     private float fadeElapsed;
 
@@ -141,7 +143,9 @@ public sealed class Animator : Behaviour
     public void Play(string stateName, float normalizedTime = 0f)
     {
         if (!TryFindState(stateName, out var state)) return;
-        current = new Playback { State = state, Time = normalizedTime * (state.Clip?.Length ?? 0f) };
+        Release(current);
+        Release(next);
+        current = Rent(state, normalizedTime * (state.Clip?.Length ?? 0f));
         next = null;
     }
 
@@ -219,13 +223,16 @@ public sealed class Animator : Behaviour
 
     private void StartTransition(AnimatorStateDefinition destination, float duration)
     {
-        var entering = new Playback { State = destination };
+        var entering = Rent(destination, 0f);
         if (current is null || duration <= 0f)
         {
+            Release(current);
+            Release(next);
             current = entering;
             next = null;
             return;
         }
+        Release(next);
         next = entering;
         fadeDuration = duration;
         fadeElapsed = 0f;
@@ -233,8 +240,22 @@ public sealed class Animator : Behaviour
 
     private void FinishTransition()
     {
+        Release(current);
         current = next;
         next = null;
+    }
+
+    private Playback Rent(AnimatorStateDefinition state, float time)
+    {
+        var playback = spare.Count > 0 ? spare.Pop() : new Playback();
+        playback.State = state;
+        playback.Time = time;
+        return playback;
+    }
+
+    private void Release(Playback? playback)
+    {
+        if (playback is not null) spare.Push(playback);
     }
 
     private bool TryFindState(string name, out AnimatorStateDefinition state)

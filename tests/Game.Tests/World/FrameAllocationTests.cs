@@ -1,5 +1,4 @@
 using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Staff;
 
 namespace MischiefFloor.Game.Tests.World;
 
@@ -11,11 +10,8 @@ public class FrameAllocationTests
     public void Steady_frames_of_the_building_allocate_nothing()
     {
         using var play = GameplayBoot.StartLoaded();
-        // The staff plan a path at every new activity and take out their phones and cups; their frames are
-        // measured on their own, by the staff benchmark.
-        play.Require($"{GameplayScene.PropsName}/{OfficeStaff.Name}").SetActive(false);
         // Past the start's one-off work: the first popups, the tutorial's first steps, pools filled, each countdown
-        // text made once.
+        // text made once, and the staff through their first activities (each clip's state is made at its first play).
         play.Step(600).AdvanceSecondsCoarse(120f);
 
         // A frame where something starts (a bubble pops up, a blink begins) may make its tween; every other frame

@@ -121,19 +121,20 @@ public class BDNavAgent : BDBehaviour
 
     private void OnStartMove(Action? onDestinationReach, bool snapDestination)
     {
-        if (Agent is not { } agent) return;
-        agent.StoppingDistance = _initStoppingDistance;
-        if (snapDestination)
+        if (Agent is null) return;
+        Agent.StoppingDistance = _initStoppingDistance;
+        _onDestinationReached = snapDestination ? SnapThen(Agent, onDestinationReach) : onDestinationReach;
+    }
+
+    // Only a snapped walk needs its own callback; made here so an ordinary walk allocates nothing.
+    private Action SnapThen(NavAgent agent, Action? then)
+    {
+        agent.StoppingDistance = SnapStoppingDistance;
+        return () =>
         {
-            agent.StoppingDistance = SnapStoppingDistance;
-            var then = onDestinationReach;
-            onDestinationReach = () =>
-            {
-                agent.StoppingDistance = _initStoppingDistance;
-                then?.Invoke();
-            };
-        }
-        _onDestinationReached = onDestinationReach;
+            agent.StoppingDistance = _initStoppingDistance;
+            then?.Invoke();
+        };
     }
 
     private void ReportArrival()

@@ -25,6 +25,11 @@ public class CharacterAnimationBase : Behaviour
 
     protected ClipTransition? currClipTransition;
 
+    // Made once: a method group turned into a delegate at each play would allocate every time an action ends itself.
+    private Action? _endAction;
+
+    private Action EndActionCallback => _endAction ??= EndAction;
+
     /// <summary>The clip layer actions play on (layer 0 of the character's clip layers).</summary>
     public ClipLayer ActionLayer
     {
@@ -88,7 +93,7 @@ public class CharacterAnimationBase : Behaviour
         }
         var state = ActionLayer.Play(clipTransition);
         if (isLoop) state.Events.OnEnd = () => Replay(clipTransition);
-        else if (autoEnd) state.Events.OnEnd = EndAction;
+        else if (autoEnd) state.Events.OnEnd = EndActionCallback;
         else state.Events.OnEnd = customEndAction;
         currClipTransition = clipTransition;
         return state;
@@ -119,7 +124,7 @@ public class CharacterAnimationBase : Behaviour
             return;
         }
         var state = ActionLayer.Play(clipTransition);
-        state.Events.OnEnd = EndAction;
+        state.Events.OnEnd = EndActionCallback;
     }
 
     public void StopAction() => ActionLayer.Stop();
@@ -178,7 +183,7 @@ public class CharacterAnimationBase : Behaviour
     /// </summary>
     protected void ApplyEnd(PlayedState state, bool autoEnd, Action? customEndAction)
     {
-        state.Events.OnEnd = !autoEnd ? null : customEndAction ?? EndAction;
+        state.Events.OnEnd = !autoEnd ? null : customEndAction ?? EndActionCallback;
     }
 
     private IEnumerator DelayedAction(ClipTransition clipTransition, float startDelay, float speed, bool autoEnd, float fadeDuration, Action? customEndAction)
