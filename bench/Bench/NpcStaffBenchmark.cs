@@ -13,8 +13,9 @@ public class NpcStaffBenchmark
 {
     public const int Staff = 50;
 
-    // Long enough for every member to have chosen, walked and started to work, and for the start's one-off work to be done.
-    private const int WarmUpFrames = 600;
+    // Long enough for every member to have been through each of its activities, whose clips make their states at
+    // their first play, and for the start's one-off work to be done.
+    private const int WarmUpFrames = 6000;
 
     private HeadlessGame game = null!;
 

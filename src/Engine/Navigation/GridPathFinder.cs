@@ -33,6 +33,9 @@ internal sealed class GridPathFinder
             mark = new int[grid.Count];
             search = 0;
             open.Reserve(grid.Count);
+            // A path across the whole surface fits from the first search on, so later long walks do not grow it.
+            var across = 2 * (grid.Width + grid.Count / grid.Width);
+            if (path.Capacity < across) path.Capacity = across;
         }
         if (++search > int.MaxValue / 2 - 1)
         {

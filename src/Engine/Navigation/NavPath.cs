@@ -8,7 +8,10 @@ namespace MischiefFloor.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    private readonly List<Vector3> corners = new();
+    // Room for a long walk through the building from the start, so an agent's first long walk does not grow it.
+    private const int CornerRoom = 32;
+
+    private readonly List<Vector3> corners = new(CornerRoom);
 
     /// <summary>The start, the turning points, then the end.</summary>
     public IReadOnlyList<Vector3> Corners => corners;
