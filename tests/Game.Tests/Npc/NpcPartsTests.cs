@@ -100,6 +100,7 @@ public class NpcPartsTests
             bubbles.HideBubble();
             f.Play.AdvanceSeconds(0.6f);
             Assert.False(f.Frame.ActiveInHierarchy, $"{type} stayed up after hiding");
+            Assert.False(f.Bubble.SceneObject.ActiveSelf, "an empty bubble's canvas stays on");
         }
 
         bubbles.ShowBubble(BubbleType.None);

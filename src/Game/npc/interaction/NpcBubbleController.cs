@@ -17,6 +17,16 @@ public class NpcBubbleController : BDBehaviour
     /// <summary>The request on show, <see cref="BubbleType.None"/> while the bubble is hidden or closing.</summary>
     public BubbleType Current { get; private set; } = BubbleType.None;
 
+    // Once a hidden bubble has shrunk away its canvas is switched off, so it costs nothing until the next want.
+    private float _switchOffIn;
+
+    protected override void Update()
+    {
+        if (_switchOffIn <= 0f) return;
+        _switchOffIn -= Engine.Timing.GameTime.DeltaTime;
+        if (_switchOffIn <= 0f && Current == BubbleType.None && EngineObject.IsAlive(mindBubble)) mindBubble!.SceneObject.SetActive(false);
+    }
+
     /// <summary>A type without an icon, or a bubble with no place over the head, shows nothing.</summary>
     public void ShowBubble(BubbleType type)
     {
@@ -29,6 +39,7 @@ public class NpcBubbleController : BDBehaviour
         }
 
         Current = type;
+        _switchOffIn = 0f;
         mindBubble!.Show(sprite);
         mindBubble.SceneObject.SetActive(true);
         mindBubble.Transform.SetParent(bubblePosition, false);
@@ -38,6 +49,8 @@ public class NpcBubbleController : BDBehaviour
     public void HideBubble()
     {
         Current = BubbleType.None;
-        if (EngineObject.IsAlive(mindBubble)) mindBubble!.Hidden(true);
+        if (!EngineObject.IsAlive(mindBubble) || !mindBubble!.SceneObject.ActiveSelf) return;
+        mindBubble.Hidden(true);
+        _switchOffIn = MindBubble.HideSeconds + 0.05f;
     }
 }

@@ -47,6 +47,8 @@ public static class NpcOverheadTemplate
         over.LocalPosition = new Vector3(0f, BubbleHeight, 0f);
         bubbles.bubblePosition = over;
         bubbles.mindBubble = MindBubble(over);
+        // A world canvas turns to the camera and is laid out every frame; a crowd's empty bubbles stay off.
+        bubbles.mindBubble.SceneObject.SetActive(false);
         NpcBubbleIcons.Fill(bubbles);
         return bubbles;
     }
