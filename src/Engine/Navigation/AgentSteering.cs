@@ -37,16 +37,7 @@ internal static class AgentSteering
                 var (shareA, shareB) = Shares(a, b);
 
                 var dv = new Vector2(a.Preferred.X - b.Preferred.X, a.Preferred.Z - b.Preferred.Z);
-                var closing = dv.LengthSquared();
-                var t = closing > 1e-8f ? Math.Clamp(-Vector2.Dot(dp, dv) / closing, 0f, Horizon) : 0f;
-                var closest = dp + dv * t;
-                var distance = closest.Length();
-                if (distance >= gap) continue;
-                Vector2 away;
-                if (distance > 1e-4f) away = closest / distance;
-                else if (closing > 1e-8f) away = Vector2.Normalize(new Vector2(dv.Y, -dv.X)); // head on: each keeps to its right
-                else away = Vector2.UnitX;
-                var urgency = (gap - distance) / gap * (1f - 0.5f * t / Horizon);
+                if (!Sidestep(dp, dv, gap, out var away, out var urgency)) continue;
                 a.Avoidance += new Vector3(away.X, 0f, away.Y) * (a.Speed * urgency * Gain * shareA);
                 b.Avoidance -= new Vector3(away.X, 0f, away.Y) * (b.Speed * urgency * Gain * shareB);
             }
@@ -69,16 +60,7 @@ internal static class AgentSteering
                 var reach = gap + (a.Speed + b.Velocity.Length()) * Horizon;
                 if (dp.LengthSquared() > reach * reach || MathF.Abs(pa.Y - pb.Y) > a.Radius + b.Radius + 1f) continue;
                 var dv = new Vector2(a.Preferred.X - b.Velocity.X, a.Preferred.Z - b.Velocity.Z);
-                var closing = dv.LengthSquared();
-                var t = closing > 1e-8f ? Math.Clamp(-Vector2.Dot(dp, dv) / closing, 0f, Horizon) : 0f;
-                var closest = dp + dv * t;
-                var distance = closest.Length();
-                if (distance >= gap) continue;
-                Vector2 away;
-                if (distance > 1e-4f) away = closest / distance;
-                else if (closing > 1e-8f) away = Vector2.Normalize(new Vector2(dv.Y, -dv.X));
-                else away = Vector2.UnitX;
-                var urgency = (gap - distance) / gap * (1f - 0.5f * t / Horizon);
+                if (!Sidestep(dp, dv, gap, out var away, out var urgency)) continue;
                 a.Avoidance += new Vector3(away.X, 0f, away.Y) * (a.Speed * urgency * Gain);
             }
         }
@@ -140,6 +122,25 @@ internal static class AgentSteering
         }
         if (!any) return;
         foreach (var agent in agents) AgentMotion.ApplyShove(agent, grid);
+    }
+
+    /// <summary>
+    /// Which way to step, and how hard, for two bodies <paramref name="dp"/> apart closing at <paramref name="dv"/>:
+    /// false when, looking ahead, they keep <paramref name="gap"/> between them anyway.
+    /// </summary>
+    private static bool Sidestep(Vector2 dp, Vector2 dv, float gap, out Vector2 away, out float urgency)
+    {
+        var closing = dv.LengthSquared();
+        var t = closing > 1e-8f ? Math.Clamp(-Vector2.Dot(dp, dv) / closing, 0f, Horizon) : 0f;
+        var closest = dp + dv * t;
+        var distance = closest.Length();
+        away = Vector2.UnitX;
+        urgency = 0f;
+        if (distance >= gap) return false;
+        if (distance > 1e-4f) away = closest / distance;
+        else if (closing > 1e-8f) away = Vector2.Normalize(new Vector2(dv.Y, -dv.X)); // head on: each keeps to its right
+        urgency = (gap - distance) / gap * (1f - 0.5f * t / Horizon);
+        return true;
     }
 
     private static (float A, float B) Shares(NavAgent a, NavAgent b) =>
