@@ -62,7 +62,7 @@ public class MovementTests
             var map = new SceneObject("Map").AddComponent<MapController>();
             var spawn = SceneObject.Create("FirstSpawn", new Vector3(3f, 0.05f, 4f));
             spawn.Transform.Rotation = Engine.Mathematics.Rotation.Euler(0f, 180f, 0f);
-            map.firstSpawnPoint = spawn.Transform;
+            map.playerFirstSessionSpawn = spawn.Transform;
         });
         using var _ = play;
         Assert.True(Vector3.Distance(new Vector3(3f, 0f, 4f), scene.Body.Position) < 0.1f);

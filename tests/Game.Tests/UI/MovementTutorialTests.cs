@@ -83,7 +83,7 @@ public class MovementTutorialTests
         Assert.Equal(1f, hud.interactControl.Alpha);
         var drawn = line.line!;
         Assert.Equal(2, drawn.PositionCount);
-        Assert.Equal(MapController.Instance.guideLineTarget!.Position + new Vector3(0f, 0.03f, 0f), drawn.GetPosition(0));
+        Assert.Equal(MapController.Instance.tutorialLineTarget!.Position + new Vector3(0f, 0.03f, 0f), drawn.GetPosition(0));
         Assert.Equal(GamePlayer.Instance.Transform.Position + new Vector3(0f, 0.03f, 0f), drawn.GetPosition(1));
     }
 

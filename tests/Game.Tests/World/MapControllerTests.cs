@@ -23,7 +23,7 @@ public class MapControllerTests
         var first = play.Require(AnchorPoints.RootName + "/" + AnchorPoints.FirstRunSpawn).Transform;
         Assert.Equal(1, Data.user.sessionPlayed);
         Assert.Same(first, map.GetPlayerSpawnPoint());
-        Assert.True(map.randomSpawnPoints.Count >= 3);
+        Assert.True(map.playerRandomSpawns.Count >= 3);
 
         // Both conditions must be passed: two sessions alone, or quest level two alone, is still a first run.
         Data.user.sessionPlayed = 2;
@@ -35,7 +35,7 @@ public class MapControllerTests
         Data.user.sessionPlayed = 2;
         GameRandom.Seed(5);
         var picked = map.GetPlayerSpawnPoint();
-        Assert.Contains(picked, map.randomSpawnPoints);
+        Assert.Contains(picked, map.playerRandomSpawns);
         GameRandom.Seed(5);
         Assert.Same(picked, map.GetPlayerSpawnPoint());
         var seen = Enumerable.Range(0, 40).Select(_ => map.GetPlayerSpawnPoint()).Distinct().Count();

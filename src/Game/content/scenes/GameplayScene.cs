@@ -25,6 +25,7 @@ public static class GameplayScene
     public const string PropsName = "Props";
 
     public const string MapControllerName = "MapController";
+    public const string AdsObjectsName = "Ads Objects";
     public const string OverviewName = "Debug Overview Camera";
     public const float EyeHeight = 1.6f;
 
@@ -52,7 +53,7 @@ public static class GameplayScene
         light.FogEnd = 110f;
         light.FogDensity = 0.45f;
 
-        var spawn = map.firstSpawnPoint!;
+        var spawn = map.playerFirstSessionSpawn!;
         var player = PlayerTemplate.Create(spawn.Position, spawn.EulerAngles.Y);
         GiveHealth(player);
         CamControllerSetup.Create(player);
@@ -92,12 +93,14 @@ public static class GameplayScene
     private static MapController BuildMapController(Transform anchors)
     {
         var map = new SceneObject(MapControllerName).AddComponent<MapController>();
-        map.firstSpawnPoint = Anchor(anchors, AnchorPoints.FirstRunSpawn);
+        map.playerFirstSessionSpawn = Anchor(anchors, AnchorPoints.FirstRunSpawn);
         for (var i = 1; anchors.Find(AnchorPoints.Numbered(AnchorPoints.RandomSpawnPrefix, i)) is { } point; i++)
-            map.randomSpawnPoints.Add(point);
+            map.playerRandomSpawns.Add(point);
         map.PlayerReviveSpawn = Anchor(anchors, AnchorPoints.PlayerReviveSpawn);
         map.PlayerReviveStarve = Anchor(anchors, AnchorPoints.PlayerReviveStarve);
-        map.guideLineTarget = Anchor(anchors, AnchorPoints.GuideLineTarget);
+        map.tutorialLineTarget = Anchor(anchors, AnchorPoints.GuideLineTarget);
+        // Empty until the building has in-scene ad boards; they go under it so they follow the ads switch.
+        map.adsObjectContainer = new SceneObject(AdsObjectsName);
         return map;
     }
 

@@ -115,11 +115,16 @@ public static class AnalyticManager
     public static void LogPopupClick(string location, UiPanelType popupId, string clickPosition) =>
         Log(PopupClickEvent, new("location", location), new("popup_id", popupId.ToString()), new("click_position", clickPosition));
 
-    public static void LogTutorialStart(TutorialId id) =>
-        Log(TutorialBeginEvent, new AnalyticsParameter("tutorial_id", id.ToString()));
+    public static void LogTutorialStart(TutorialId id) => LogTutorialStart(id.ToString());
 
-    public static void LogTutorialComplete(TutorialId id) =>
-        Log(TutorialCompleteEvent, new("tutorial_id", id.ToString()), new("time", SavedPlayTime()));
+    /// <summary>For tutorials named at run time, such as one leg of the guide line.</summary>
+    public static void LogTutorialStart(string tutorialId) =>
+        Log(TutorialBeginEvent, new AnalyticsParameter("tutorial_id", tutorialId));
+
+    public static void LogTutorialComplete(TutorialId id) => LogTutorialComplete(id.ToString());
+
+    public static void LogTutorialComplete(string tutorialId) =>
+        Log(TutorialCompleteEvent, new("tutorial_id", tutorialId), new("time", SavedPlayTime()));
 
     /// <summary>The player used a world object, by tap or by the use button.</summary>
     public static void LogObjectInteract(IInteractable interactable) =>

@@ -24,6 +24,8 @@ public class IndicatorTarget : BDBehaviour
     public HighlightProfile highlightProfile = new();
 
     private Indicator? _indicator;
+    private Action<QuestConfig?>? _onFocusQuestChanged;
+    private bool _listensToFocus;
 
     public bool IsActive { get; private set; }
 
@@ -41,7 +43,51 @@ public class IndicatorTarget : BDBehaviour
             return;
         }
         _indicator = manager.AddTarget(this);
+        if (!IsFilteredByFocus) return;
+        ListenToFocus();
+        SetActiveIndicator(QuestManager.HasInstance ? QuestManager.Instance.FocusQuest : null);
     }
+
+    /// <summary>
+    /// Shows the marker only while <paramref name="quest"/> is the one its step belongs to; with no quest focused
+    /// it hides. A target without a step is left as it is, since nothing says which quest it serves.
+    /// </summary>
+    public void SetActiveIndicator(QuestConfig? quest)
+    {
+        if (_indicator is null || !EngineObject.IsAlive(_indicator)) return;
+        if (quest is null)
+        {
+            _indicator.SetActive(false);
+            return;
+        }
+        if (stepConfig is null) return;
+        _indicator.SetActive(ReferenceEquals(stepConfig.MainQuest, quest));
+    }
+
+    /// <summary>Quest markers follow the focused quest, unless the game is set to show every quest's markers.</summary>
+    private bool IsFilteredByFocus =>
+        isQuestTarget && (!ConfigManager.HasInstance || ConfigManager.Instance.gameCfg.gameplayConfig.onlyShowIndicatorFocusQuest);
+
+    // Asked again on start and when the marker comes on, because builders mark a target as a quest target only
+    // after it has been added and enabled.
+    private void ListenToFocus()
+    {
+        if (_listensToFocus || !IsFilteredByFocus || !SceneObject.ActiveInHierarchy || !Enabled) return;
+        _onFocusQuestChanged ??= SetActiveIndicator;
+        QuestManager.Instance.onUpdateFocusQuest.Add(_onFocusQuestChanged);
+        _listensToFocus = true;
+    }
+
+    private void StopListeningToFocus()
+    {
+        if (!_listensToFocus) return;
+        _listensToFocus = false;
+        if (QuestManager.HasInstance) QuestManager.Instance.onUpdateFocusQuest.Remove(_onFocusQuestChanged!);
+    }
+
+    protected override void OnEnable() => ListenToFocus();
+
+    protected override void OnDisable() => StopListeningToFocus();
 
     public void SetStepConfig(QuestStepConfig step) => stepConfig = step;
 
@@ -84,6 +130,7 @@ public class IndicatorTarget : BDBehaviour
 
     protected override void Start()
     {
+        ListenToFocus();
         if (!MapController.HasInstance) return;
         var list = MapController.Instance.Indicators;
         if (!list.Contains(this)) list.Add(this);

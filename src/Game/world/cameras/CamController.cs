@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 
@@ -19,6 +22,10 @@ namespace MischiefFloor.Game.World;
 public class CamController : BDSingletonDestroy<CamController>
 {
     public const float PlayerBlendTime = 0.5f;
+    public const float HighQualityFarClip = 100f;
+    public const float LowQualityFarClip = 55f;
+    public const int ShakeVibrato = 20;
+    public const float ShakeRandomness = 90f;
 
     public CameraBrain? cameraBrain;
     public VirtualCamera? playerCam;
@@ -29,6 +36,9 @@ public class CamController : BDSingletonDestroy<CamController>
     private bool _eyeAway;
     private Vector3 _eyeHomePosition;
     private Quaternion _eyeHomeRotation = Quaternion.Identity;
+    private Tween? _shake;
+    private Transform? _shaken;
+    private Vector3 _shakeRest;
 
     /// <summary>Every camera switched through here, the player's first; never cleared, no duplicates.</summary>
     public IReadOnlyList<VirtualCamera> VCams => _vCams;
@@ -39,6 +49,19 @@ public class CamController : BDSingletonDestroy<CamController>
     protected override void Start()
     {
         if (playerCam is not null) Register(playerCam);
+        // The cameras are handed over after the controller was enabled, so the setting is applied again here.
+        UpdateQualitySetting();
+    }
+
+    protected override void OnEnable()
+    {
+        Evm.OnUpdateQualitySetting.Add(UpdateQualitySetting);
+        UpdateQualitySetting();
+    }
+
+    protected override void OnDisable()
+    {
+        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.OnUpdateQualitySetting.Remove(UpdateQualitySetting);
     }
 
     protected override void Update()
@@ -83,6 +106,58 @@ public class CamController : BDSingletonDestroy<CamController>
             PutEyeHome();
             _eyeAway = false;
         }
+    }
+
+    /// <summary>
+    /// Switches to <paramref name="vCam"/> with whatever blend was set last, and calls <paramref name="cb"/> after
+    /// <paramref name="changeTime"/> seconds of game time. The camera a shake goes to stays the one
+    /// <see cref="SetVCamActive"/> chose.
+    /// </summary>
+    public void SetVCamActiveWithCallback(VirtualCamera? vCam, Action? cb, float changeTime)
+    {
+        if (vCam is null || !EngineObject.IsAlive(vCam)) return;
+        foreach (var camera in _vCams)
+        {
+            if (EngineObject.IsAlive(camera)) camera.Enabled = false;
+        }
+        vCam.Enabled = true;
+        Register(vCam);
+        StartRoutine(CallAfter(cb, changeTime));
+    }
+
+    public void SetActivePlayerVCamWithCallBack(Action? cb, float changeTime) => SetVCamActiveWithCallback(playerCam, cb, changeTime);
+
+    private static IEnumerator CallAfter(Action? cb, float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        cb?.Invoke();
+    }
+
+    /// <summary>
+    /// Shakes the camera <see cref="SetVCamActive"/> made live, for a landed hit. A shake still running is cut
+    /// short and its camera put back at rest first, so shakes in quick succession never walk the view away.
+    /// </summary>
+    public void Shake(float strength, float duration)
+    {
+        if (_activeVCam is null || !EngineObject.IsAlive(_activeVCam)) return;
+        var target = _activeVCam.Transform;
+        var settling = _shake is { IsPlaying: true } && _shaken == target;
+        Tweener.Kill(target);
+        if (settling) _shaken!.LocalPosition = _shakeRest;
+        _shaken = target;
+        _shakeRest = target.LocalPosition;
+        _shake = target.DoShakePosition(duration, strength, ShakeVibrato, ShakeRandomness, fadeOut: true);
+    }
+
+    /// <summary>
+    /// How far the player's view reaches by quality. The player camera's lens is the eye camera it sits on, so
+    /// its far clip is set there.
+    /// </summary>
+    public void UpdateQualitySetting()
+    {
+        if (playerCam is null || !EngineObject.IsAlive(playerCam) || playerCam.GetComponent<Camera>() is not { } lens) return;
+        var high = !GameManager.HasInstance || GameManager.Instance.data?.setting.isHighQuality != false;
+        lens.FarClip = high ? HighQualityFarClip : LowQualityFarClip;
     }
 
     private void Register(VirtualCamera camera)

@@ -8,7 +8,7 @@ using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
-
+using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Services;
 using MischiefFloor.Game.UI;
@@ -16,28 +16,41 @@ using MischiefFloor.Game.UI;
 namespace MischiefFloor.Game.World;
 
 /// <summary>
-/// The map's own points: where the player appears at the start of a run and where a revive puts them back, and
-/// hiding an item until the player has looked away.
+/// The scene's registry of places and objects that features all over the game need to find: where the player
+/// appears and comes back, the boss, the in-scene ad objects, every indicator target and the guide line, with the
+/// few things done to them (placing the player, hiding an item until unseen, the guide-line tutorial).
 /// </summary>
 public class MapController : BDSingletonDestroy<MapController>
 {
     public const string PlayerTag = "Player";
 
-    /// <summary>Below this many play sessions a run always starts at the first-run point.</summary>
+    /// <summary>Below this many play sessions a run always starts at the first-session point.</summary>
     public const int FirstRunSessions = 2;
 
-    /// <summary>Below this quest level a run always starts at the first-run point.</summary>
+    /// <summary>Below this quest level a run always starts at the first-session point.</summary>
     public const int FirstRunQuestLevel = 2;
 
-    public Transform? firstSpawnPoint;
-    public List<Transform> randomSpawnPoints = new();
-    public Transform? guideLineTarget;
+    public const string GuidingLineTutorialName = "GuidingLine";
+
+    public Transform? playerFirstSessionSpawn;
+    public List<Transform> playerRandomSpawns = new();
 
     /// <summary>The guide line; the scene's own line when unset.</summary>
     public TutorialLine? tutorialLine;
 
+    /// <summary>Where the guide line leads; moved about by <see cref="SetTutLineTarget"/>.</summary>
+    public Transform? tutorialLineTarget;
+
+    /// <summary>The boss, hidden while the player fights him in the arena; none while the scene has no boss.</summary>
+    public Boss? boss;
+
+    /// <summary>Parent of the in-scene advertising objects, shown only while ads are on.</summary>
+    public SceneObject? adsObjectContainer;
+
     /// <summary>What the scene does once the movement tutorial is over.</summary>
     public readonly WiredEvent onTutMoveComplete = new();
+
+    private Camera? _camera;
 
     /// <summary>Every indicator target of the scene, marker shown or not; targets add and remove themselves.</summary>
     public List<IndicatorTarget> Indicators { get; } = new();
@@ -46,35 +59,33 @@ public class MapController : BDSingletonDestroy<MapController>
 
     public Transform? PlayerReviveStarve { get; set; }
 
+    protected override void Start()
+    {
+        _camera = Camera.Main;
+        UpdateAdsObjectVisible();
+    }
+
     /// <summary>
-    /// The first-run point while the player is new (fewer than two sessions, or the quest level below two);
-    /// after that one of the random points. Falls back to the first-run point, then to this object.
+    /// The first-session point while the player is new (fewer than two sessions, or the quest level below two);
+    /// after that one of the random points. Falls back to the first-session point, then to this object.
     /// </summary>
     public Transform GetPlayerSpawnPoint()
     {
-        var fallback = EngineObject.IsAlive(firstSpawnPoint) ? firstSpawnPoint! : Transform;
+        var fallback = EngineObject.IsAlive(playerFirstSessionSpawn) ? playerFirstSessionSpawn! : Transform;
         var data = Gm?.data;
         if (data is null || data.user.sessionPlayed < FirstRunSessions || data.userLevelData.questLevel < FirstRunQuestLevel) return fallback;
-        var alive = randomSpawnPoints.Where(EngineObject.IsAlive).ToList();
-        return alive.Count == 0 ? fallback : alive[GameRandom.Range(0, alive.Count)];
-    }
 
-    /// <summary>The movement tutorial is over: lead the new player on with the guide line, then the scene's reactions.</summary>
-    public void ProcessTutMoveComplete()
-    {
-        TryShowTutorialLine();
-        onTutMoveComplete.Invoke();
-    }
-
-    /// <summary>Shows the guide line from the player to the guide-line target, unless this save has seen it.</summary>
-    public void TryShowTutorialLine()
-    {
-        if (Gm?.data is not { } data || data.user.isGuidingLineShown) return;
-        var line = EngineObject.IsAlive(tutorialLine) ? tutorialLine : TutorialLine.Instance;
-        var player = FindPlayer();
-        if (line is null || player is null || !EngineObject.IsAlive(guideLineTarget)) return;
-        line.Show(player, guideLineTarget!);
-        AnalyticManager.LogTutorialStart(TutorialId.GuidingLine);
+        var alive = 0;
+        foreach (var point in playerRandomSpawns)
+            if (EngineObject.IsAlive(point)) alive++;
+        if (alive == 0) return fallback;
+        var pick = GameRandom.Range(0, alive);
+        foreach (var point in playerRandomSpawns)
+        {
+            if (!EngineObject.IsAlive(point)) continue;
+            if (pick-- == 0) return point;
+        }
+        return fallback;
     }
 
     /// <summary>Moves the player to the revive point, keeping the way they face.</summary>
@@ -106,26 +117,137 @@ public class MapController : BDSingletonDestroy<MapController>
     /// Hides <paramref name="context"/> at once and brings it back after <paramref name="time"/> seconds of game time,
     /// but only once its position is out of the main camera's view, so the player never sees it pop in.
     /// </summary>
-    public void TemporaryHideItem(SceneObject context, float time)
+    public void TemporaryHideItem(Transform context, float time)
     {
         if (!EngineObject.IsAlive(context)) return;
-        context.SetActive(false);
+        context.SceneObject.SetActive(false);
         StartRoutine(ShowWhenUnseen(context, time));
     }
 
-    private IEnumerator ShowWhenUnseen(SceneObject item, float time)
+    public void TemporaryHideItem(SceneObject context, float time)
     {
-        yield return new WaitSeconds(time);
-        while (EngineObject.IsAlive(item) && IsInMainView(item.Transform.Position)) yield return null;
-        if (EngineObject.IsAlive(item)) item.SetActive(true);
+        if (EngineObject.IsAlive(context)) TemporaryHideItem(context.Transform, time);
     }
 
-    private static bool IsInMainView(Vector3 position)
+    private IEnumerator ShowWhenUnseen(Transform item, float time)
     {
-        var camera = Camera.Main;
-        if (camera is null) return false;
-        var viewport = camera.WorldToViewportPoint(position);
+        yield return new WaitSeconds(time);
+        while (EngineObject.IsAlive(item) && CheckItemInCameraRange(item)) yield return null;
+        if (EngineObject.IsAlive(item)) item.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Whether the position of <paramref name="context"/> is inside the main camera's view and in front of it.</summary>
+    public bool CheckItemInCameraRange(Transform context)
+    {
+        if (!EngineObject.IsAlive(_camera)) _camera = Camera.Main;
+        if (_camera is null) return false;
+        var viewport = _camera.WorldToViewportPoint(context.Position);
         return viewport.Z > 0f && viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;
+    }
+
+    /// <summary>
+    /// Takes the boss out of the room while the player fights him elsewhere, and back. His activity is only
+    /// paused, so he picks a fresh one on his return.
+    /// </summary>
+    public void ToggleBossAppearance(bool isShow)
+    {
+        if (!EngineObject.IsAlive(boss)) return;
+        var npc = boss!.SceneObject.GetComponent<BaseNpc>();
+        if (isShow)
+        {
+            boss.Transform.LocalScale = Vector3.One;
+            (npc as BasicNpc)?.ChooseActivity();
+        }
+        else
+        {
+            npc?.CheckCancelCurrentActivity(true);
+            boss.Transform.LocalScale = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The movement tutorial is over: lead the new player on with the guide line, then the scene's reactions.</summary>
+    public void ProcessTutMoveComplete()
+    {
+        TryShowTutorialLine();
+        onTutMoveComplete.Invoke();
+    }
+
+    /// <summary>Shows the guide line from the player to its target, unless this save has seen it.</summary>
+    public void TryShowTutorialLine()
+    {
+        if (Gm?.data is not { } data || data.user.isGuidingLineShown) return;
+        if (ShowLine()) AnalyticManager.LogTutorialStart(TutorialId.GuidingLine);
+    }
+
+    /// <summary>Hides the guide line; the first time, the save remembers it was followed.</summary>
+    public void HideTutorialLine()
+    {
+        Line()?.Hide();
+        if (Gm?.data is not { } data || data.user.isGuidingLineShown) return;
+        data.user.isGuidingLineShown = true;
+        AnalyticManager.LogTutorialComplete(TutorialId.GuidingLine);
+    }
+
+    /// <summary>Shows the guide line for one leg of the way, numbered by <paramref name="position"/>, unless that leg is done.</summary>
+    public void TryShowTutorialLine(int position)
+    {
+        if (Gm?.data is not { } data || data.user.doneSubGuidingLines.Contains(position)) return;
+        if (ShowLine()) AnalyticManager.LogTutorialStart(SubGuidingLineId(position));
+    }
+
+    /// <summary>Hides the guide line and marks that leg done, reporting it only the first time.</summary>
+    public void HideTutorialLine(int position)
+    {
+        Line()?.Hide();
+        if (Gm?.data is not { } data || data.user.doneSubGuidingLines.Contains(position)) return;
+        data.user.doneSubGuidingLines.Add(position);
+        AnalyticManager.LogTutorialComplete(SubGuidingLineId(position));
+    }
+
+    public void SetTutLineTarget(Transform newTarget)
+    {
+        if (EngineObject.IsAlive(tutorialLineTarget) && EngineObject.IsAlive(newTarget)) tutorialLineTarget!.Position = newTarget.Position;
+    }
+
+    public static string SubGuidingLineId(int position) => string.Format("{0}_{1}", GuidingLineTutorialName, position);
+
+    private TutorialLine? Line() => EngineObject.IsAlive(tutorialLine) ? tutorialLine : TutorialLine.Instance;
+
+    private bool ShowLine()
+    {
+        var line = Line();
+        var player = FindPlayer();
+        if (line is null || player is null || !EngineObject.IsAlive(tutorialLineTarget)) return false;
+        line.Show(player, tutorialLineTarget!);
+        return true;
+    }
+
+    /// <summary>
+    /// The target whose glowing object is nearest the player; targets that cannot glow are passed over. On equal
+    /// distances the earlier one wins, and with nothing to measure the first is the answer.
+    /// </summary>
+    public IndicatorTarget GetNearestIndicator(List<IndicatorTarget> indicatorTargets)
+    {
+        var nearest = indicatorTargets[0];
+        if (indicatorTargets.Count == 1) return nearest;
+        var player = FindPlayer();
+        if (player is null) return nearest;
+        var from = player.Position;
+        var best = float.MaxValue;
+        foreach (var target in indicatorTargets)
+        {
+            if (!EngineObject.IsAlive(target) || !target.TryGetHighlightContext(out var context)) continue;
+            var distance = Vector3.Distance(from, context!.Transform.Position);
+            if (distance >= best) continue;
+            best = distance;
+            nearest = target;
+        }
+        return nearest;
+    }
+
+    public void UpdateAdsObjectVisible()
+    {
+        if (EngineObject.IsAlive(adsObjectContainer)) adsObjectContainer!.SetActive(GameManager.EnableAds);
     }
 
     /// <summary>The first active object tagged "Player" in the loaded scenes, if any.</summary>

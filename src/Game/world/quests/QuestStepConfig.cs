@@ -5,6 +5,8 @@ public class QuestStepConfig
 {
     public bool IsDone { get; set; }
 
+    public QuestConfig? MainQuest { get; set; }
+
     /// <summary>Clears the done flag without telling the quests, for steps that start over with each level.</summary>
     public void ResetExternal() => IsDone = false;
 
