@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Game.Content;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -210,5 +211,47 @@ public class IndicatorTests
         pee.OnClick();
         Assert.Equal(1, presses);
         Assert.False(scene.Marker.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Quest_markers_show_only_while_their_quest_is_focused_and_other_markers_ignore_the_focus()
+    {
+        var quest = new QuestConfig { questId = "coffee" };
+        var other = new QuestConfig { questId = "printer" };
+        IndicatorTarget? questTarget = null;
+        using var scene = IndicatorTestScene.Boot(buildMore: built =>
+        {
+            questTarget = SceneObject.Create("Cup", new Vector3(1f, 0f, 10f)).AddComponent<IndicatorTarget>();
+            questTarget.IndicatorPrefab = IndicatorTemplate.Template;
+            questTarget.isQuestTarget = true;
+            questTarget.stepConfig = new QuestStepConfig { MainQuest = quest };
+        });
+        var quests = QuestManager.Instance;
+        quests.SetFocusQuest(null);
+
+        // Switched on with nothing focused, the marker exists but stays hidden.
+        questTarget!.SetIndicator(true);
+        var marker = questTarget.CurrentIndicator!;
+        Assert.False(marker.SceneObject.ActiveSelf);
+
+        quests.SetFocusQuest(other);
+        Assert.False(marker.SceneObject.ActiveSelf);
+        quests.SetFocusQuest(quest);
+        Assert.True(marker.SceneObject.ActiveSelf);
+        quests.SetFocusQuest(null);
+        Assert.False(marker.SceneObject.ActiveSelf);
+        Assert.True(scene.Marker.SceneObject.ActiveSelf);
+
+        // Switched on again while its quest is focused, it shows at once.
+        questTarget.SetIndicator(false);
+        quests.SetFocusQuest(quest);
+        questTarget.SetIndicator(true);
+        Assert.True(questTarget.CurrentIndicator!.SceneObject.ActiveSelf);
+
+        // A disabled target no longer hears the focus.
+        questTarget.Enabled = false;
+        quests.SetFocusQuest(null);
+        Assert.True(questTarget.CurrentIndicator!.SceneObject.ActiveSelf);
+        quests.SetFocusQuest(quest);
     }
 }
