@@ -63,7 +63,7 @@ public class StartupTests
         {
             finished = play.GameTime;
             hudShownAtFinish = PlayScreen.Instance is not null;
-            questLoadedAtFinish = QuestManager.HasInstance && QuestManager.Instance.IsFirstQuestLoaded;
+            questLoadedAtFinish = QuestManager.HasInstance && QuestManager.Instance.DoneLoadFirstQuest;
         });
 
         play.WaitForScene(Gameplay, maxFrames: 1000);
@@ -76,8 +76,8 @@ public class StartupTests
         Assert.False(questLoadedAtFinish);
 
         // The level starts right after the loading screen is done.
-        Assert.True(QuestManager.Instance.IsFirstQuestLoaded);
-        Assert.Equal(0, QuestManager.Instance.LoadedQuestLevel);
+        Assert.True(QuestManager.Instance.DoneLoadFirstQuest);
+        Assert.Equal(0, GameManager.Instance.data.userLevelData.questLevel);
         Assert.True(GUIManager.Instance.uiTutorialManager!.IsRunning);
         var music = AudioAssistant.Instance!.music!;
         Assert.True(music.IsPlaying);

@@ -119,38 +119,46 @@ public class DebugPanelsTests
     {
         using var play = WithTools();
         var quests = QuestManager.Instance;
-        QuestConfig Quest(string id) => new() { questId = id, steps = { new QuestStepConfig(), new QuestStepConfig() } };
-        var (first, second) = (Quest("first"), Quest("second"));
-        quests.AddQuest(first);
-        quests.AddQuest(second);
-        quests.SetFocusQuest(first);
+        var levels = GameManager.Instance.data.userLevelData;
+        QuestConfig Quest(string name) => new() { QuestName = name, steps = { new(new QuestStepConfig()), new(new QuestStepConfig()) } };
+        var (first, second, third) = (Quest("first"), Quest("second"), Quest("third"));
+        var chain = new LevelQuestGroupConfig { levelQuestConfigs = { new() { mainQuest = second }, new() { mainQuest = third } } };
+        ConfigManager.Instance.gameCfg.questGroupContainer = new LevelQuestGroupContainer { levelQuestSets = { chain } };
+        levels.questLevel = 0;
+        quests.AddQuest(first, false);
+        quests.LoadQuest();
+        quests.UpdateFocusQuest(first);
         var focusChanges = new List<QuestConfig?>();
         var removed = new List<QuestConfig>();
         quests.onUpdateFocusQuest.Add(focusChanges.Add);
-        quests.onRemoveQuest.Add(removed.Add);
+        quests.onRemoveCompletedQuest.Add(removed.Add);
+        var completed = new List<string>();
+        foreach (var quest in new[] { first, second }) quest.onQuestCompleted.Add(() => completed.Add(quest.QuestName));
         play.Click(DebugPanelsTemplate.TestToggleName).AdvanceRealSeconds(0.3f);
 
         play.Click(DebugPanelsTemplate.CompleteQuestName);
-        Assert.True(first.IsCompleted);
-        Assert.Equal([second], quests.activeQuests);
-        Assert.Equal([first], quests.completedQuests);
+        Assert.Equal(["first"], completed);
+        Assert.Equal([second], quests.ActiveQuests);
+        Assert.Empty(quests.completedQuests);
+        Assert.Equal([first], removed);
         Assert.Equal([null], focusChanges);
+        Assert.Equal(0, levels.questLevel);
 
         // Nothing focused: completing does nothing.
         play.Click(DebugPanelsTemplate.CompleteQuestName);
-        Assert.False(second.IsCompleted);
+        Assert.Equal(["first"], completed);
 
-        var loadsBefore = quests.LoadedQuestLevel;
-        GameManager.Instance.data.userLevelData.questLevel = 4;
+        // The level quest's skip moves the chain on at once and brings the next quest a moment later.
         play.Click(DebugPanelsTemplate.SkipQuestName);
-        Assert.Empty(quests.activeQuests);
-        Assert.Equal([second], removed);
-        Assert.Equal(loadsBefore, quests.LoadedQuestLevel);
+        Assert.Empty(quests.ActiveQuests);
+        Assert.Equal([first, second], removed);
+        Assert.Equal(1, levels.questLevel);
         play.AdvanceSeconds(QuestManager.NextQuestDelay + 0.1f);
-        Assert.Equal(4, quests.LoadedQuestLevel);
+        Assert.Equal([third], quests.ActiveQuests);
 
         play.Click(DebugPanelsTemplate.SkipQuestName);
-        Assert.Single(removed);
+        play.Click(DebugPanelsTemplate.SkipQuestName);
+        Assert.Equal([first, second, third], removed);
     }
 
     // ---- the debug panel ----------------------------------------------------------------------------------

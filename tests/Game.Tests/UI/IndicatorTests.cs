@@ -216,42 +216,43 @@ public class IndicatorTests
     [Fact]
     public void Quest_markers_show_only_while_their_quest_is_focused_and_other_markers_ignore_the_focus()
     {
-        var quest = new QuestConfig { questId = "coffee" };
-        var other = new QuestConfig { questId = "printer" };
+        var quest = new QuestConfig { QuestName = "Coffee" };
+        var other = new QuestConfig { QuestName = "Printer" };
         IndicatorTarget? questTarget = null;
         using var scene = IndicatorTestScene.Boot(buildMore: built =>
         {
             questTarget = SceneObject.Create("Cup", new Vector3(1f, 0f, 10f)).AddComponent<IndicatorTarget>();
             questTarget.IndicatorPrefab = IndicatorTemplate.Template;
             questTarget.isQuestTarget = true;
-            questTarget.stepConfig = new QuestStepConfig { MainQuest = quest };
+            questTarget.stepConfig = new QuestStepConfig();
+            questTarget.stepConfig.Init(quest, 0);
         });
         var quests = QuestManager.Instance;
-        quests.SetFocusQuest(null);
+        quests.UpdateFocusQuest(null);
 
         // Switched on with nothing focused, the marker exists but stays hidden.
         questTarget!.SetIndicator(true);
         var marker = questTarget.CurrentIndicator!;
         Assert.False(marker.SceneObject.ActiveSelf);
 
-        quests.SetFocusQuest(other);
+        quests.UpdateFocusQuest(other);
         Assert.False(marker.SceneObject.ActiveSelf);
-        quests.SetFocusQuest(quest);
+        quests.UpdateFocusQuest(quest);
         Assert.True(marker.SceneObject.ActiveSelf);
-        quests.SetFocusQuest(null);
+        quests.UpdateFocusQuest(null);
         Assert.False(marker.SceneObject.ActiveSelf);
         Assert.True(scene.Marker.SceneObject.ActiveSelf);
 
         // Switched on again while its quest is focused, it shows at once.
         questTarget.SetIndicator(false);
-        quests.SetFocusQuest(quest);
+        quests.UpdateFocusQuest(quest);
         questTarget.SetIndicator(true);
         Assert.True(questTarget.CurrentIndicator!.SceneObject.ActiveSelf);
 
         // A disabled target no longer hears the focus.
         questTarget.Enabled = false;
-        quests.SetFocusQuest(null);
+        quests.UpdateFocusQuest(null);
         Assert.True(questTarget.CurrentIndicator!.SceneObject.ActiveSelf);
-        quests.SetFocusQuest(quest);
+        quests.UpdateFocusQuest(quest);
     }
 }

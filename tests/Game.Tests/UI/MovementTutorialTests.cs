@@ -96,7 +96,7 @@ public class MovementTutorialTests
 
         using var play = first.RestartGame();
         play.WaitForScene((int)SceneIndex.Gameplay);
-        play.WaitUntil(() => QuestManager.HasInstance && QuestManager.Instance.IsFirstQuestLoaded, "the level start");
+        play.WaitUntil(() => QuestManager.HasInstance && QuestManager.Instance.DoneLoadFirstQuest, "the level start");
         play.Step(5);
         Assert.False(Tutorial.IsRunning);
         Assert.Equal(1f, TargetIndicatorManager.Instance.MainCanvasGroup!.Alpha);

@@ -30,6 +30,7 @@ public static class AnalyticManager
     public const string LevelWinEvent = "level_win";
     public const string TutorialBeginEvent = "tutorial_begin";
     public const string TutorialCompleteEvent = "tutorial_complete";
+    public const string StepCompleteEvent = "zephyr_step_complete";
     public const string LevelReachProperty = "level_reach";
 
     // Started per engine run: a later boot in the same process starts from nothing.
@@ -125,6 +126,19 @@ public static class AnalyticManager
 
     public static void LogTutorialComplete(string tutorialId) =>
         Log(TutorialCompleteEvent, new("tutorial_id", tutorialId), new("time", SavedPlayTime()));
+
+    /// <summary>
+    /// Reports a level-quest step the first time this saved game does it: the key is kept in the save, so a step done
+    /// again (after a reset, or in a later run) is not reported twice.
+    /// </summary>
+    public static void LogCompleteStep(int stepIndex, int questId)
+    {
+        if (User() is not { } user) return;
+        var key = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", questId, stepIndex);
+        if (user.completeQuestSteps.Contains(key)) return;
+        user.completeQuestSteps.Add(key);
+        Log(StepCompleteEvent, new("quest", questId), new("step", stepIndex), new("time", user.GetTotalPlayTime()));
+    }
 
     /// <summary>The player used a world object, by tap or by the use button.</summary>
     public static void LogObjectInteract(IInteractable interactable) =>

@@ -45,7 +45,6 @@ public class UIIndicatorManager : SingletonDestroy<UIIndicatorManager>
         }
     }
 
-    // Steps know their quest and the player focuses one only once the quest chain runs; until then no step is the
-    // focused quest's, so elements are mapped and wait.
-    private static bool IsOfFocusedQuest(QuestStepConfig step) => false;
+    private static bool IsOfFocusedQuest(QuestStepConfig step) =>
+        step.MainQuest is { } quest && QuestManager.HasInstance && ReferenceEquals(QuestManager.Instance.FocusQuest, quest);
 }

@@ -298,7 +298,7 @@ public class WardrobeTests
         popup.questSelectOutFit[CharacterId.Secretary] = select;
         popup.questConfirm[CharacterId.Secretary] = confirm;
         popup.questClose[CharacterId.Secretary] = close;
-        QuestManager.Instance.AddQuest(new QuestConfig { steps = [open, select, confirm, close] });
+        QuestManager.Instance.AddQuest(new QuestConfig { steps = [new(open), new(select), new(confirm), new(close)] }, false);
 
         Open(play, CharacterId.Secretary);
         Assert.True(open.IsDone);

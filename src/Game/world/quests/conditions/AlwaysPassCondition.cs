@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.World;
+
+public class AlwaysPassCondition : QuestPassCondition
+{
+    public override bool CanPass() => true;
+}

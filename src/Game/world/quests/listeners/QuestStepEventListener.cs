@@ -1,0 +1,36 @@
+using MischiefFloor.Engine.Events;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Game.World;
+
+/// <summary>Runs the reactions wired in the scene when its step starts, is done or is reset.</summary>
+public class QuestStepEventListener : Behaviour
+{
+    public QuestStepConfig? questStep;
+
+    public readonly WiredEvent onStepStart = new();
+    public readonly WiredEvent onStepDone = new();
+    public readonly WiredEvent onStepReset = new();
+
+    protected override void OnEnable()
+    {
+        if (questStep is null) return;
+        questStep.onStepStart.Add(OnStepStart);
+        questStep.onStepDone.Add(OnStepDone);
+        questStep.onStepReset.Add(OnStepReset);
+    }
+
+    protected override void OnDisable()
+    {
+        if (questStep is null) return;
+        questStep.onStepStart.Remove(OnStepStart);
+        questStep.onStepDone.Remove(OnStepDone);
+        questStep.onStepReset.Remove(OnStepReset);
+    }
+
+    private void OnStepStart() => onStepStart.Invoke();
+
+    private void OnStepDone() => onStepDone.Invoke();
+
+    private void OnStepReset() => onStepReset.Invoke();
+}
