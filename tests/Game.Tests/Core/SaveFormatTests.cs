@@ -13,7 +13,7 @@ public class SaveFormatTests
          "user":{"lastTimeLogOut":"2026-03-01T18:30:15.25{offset}","money":1200,"star":40,"name":"Ana","lastFreeSpinTime":"0001-01-01T00:00:00",
                  "lastRefreshTraining":{"Jogging":"2026-03-01T08:00:00.1234567{offset}"},"completeQuestSteps":["pick_cup"],"completedFeedPetQuests":[2,1],
                  "KeyCount":2,"userStatsData":{"Health":2,"Damage":1},"levelGameModeWinRateDataMap":{"3_NPCSolo":{"playCount":4,"winRateTracked":true}},"inventoryData":{}},
-         "userLevelData":{"questLevel":3,"initQuestIdProperty":true,"levelQuestsDoneMap":{"1_3":true},"startedLevels":[],"timePlayCurrentLevel":0.0,"PlayerLevel":4},
+         "userLevelData":{"questLevel":3,"initQuestIdProperty":true,"levelQuestsDoneMap":{"1_3":true},"startedLevels":[],"timePlayCurrentLevel":0.0,"levelQuestDoneSteps":[1],"PlayerLevel":4},
          "sandDiggingData":{"energy":4,"energyUpgradeCount":1,"digSpeedUpgradeCount":2,"digRadiusUpgradeCount":0,"lastTimeStartChargingEnergy":"2026-03-01T20:00:00{offset}","isNewData":false,"indexDiggableObjectMap":{"0":"Chest","5":"Money"},"collectedObjects":["Chest"],"showedNewIndicatorObjects":[],"CanDig":true},
          "luckyWheelData":{"freeSpin":1,"rewardSpin":2,"lastFreeSpinTime":"2026-03-01T09:00:00{offset}"}}
         """;
@@ -76,6 +76,7 @@ public class SaveFormatTests
 
         var level = data.userLevelData;
         Assert.Equal((3, true, 4, 0f), (level.questLevel, level.initQuestIdProperty, level.PlayerLevel, level.timePlayCurrentLevel));
+        Assert.Equal([1], level.levelQuestDoneSteps);
         Assert.Equal(new Dictionary<string, bool> { ["1_3"] = true }, level.levelQuestsDoneMap);
 
         var digging = data.sandDiggingData;

@@ -16,6 +16,9 @@ public class UserLevelData : IVerifiedRecord
     public List<int> startedLevels = new();
     public float timePlayCurrentLevel;
 
+    /// <summary>The indexes of the running level quest's done steps, so a restart resumes the quest where it was.</summary>
+    public List<int> levelQuestDoneSteps = new();
+
     /// <summary>Counted from 0 and shown from 1; every write, loading included, tells analytics the level reached.</summary>
     public int PlayerLevel
     {
@@ -32,6 +35,7 @@ public class UserLevelData : IVerifiedRecord
 
     public void VerifyData()
     {
+        levelQuestDoneSteps ??= new();
         if (initQuestIdProperty || questLevel != 0) return;
 
         initQuestIdProperty = true;

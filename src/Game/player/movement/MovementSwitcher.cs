@@ -27,6 +27,9 @@ public class MovementSwitcher : Behaviour, ITriggerHandler
     public PlayerInteract? playerInteract;
     public PlayerAnimation? playerAnimation;
 
+    /// <summary>Done each time the player gets into a pool.</summary>
+    public QuestStepConfig? swimStep;
+
     private FluidVolume? _currentPool;
     private bool _isGettingIn;
     private bool _isGettingOut;
@@ -62,6 +65,7 @@ public class MovementSwitcher : Behaviour, ITriggerHandler
         playerAnimation?.ToggleSwimming(true);
         EngineRuntime.Require().Scheduler.After(GettingInLock, () => _isGettingIn = false, realtime: true);
         CurrentMovement = rigidBodyMovement;
+        swimStep?.Done();
     }
 
     private void TryGetOut(Collider other)

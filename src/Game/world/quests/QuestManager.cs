@@ -43,6 +43,12 @@ public class QuestManager : BDSingleton<QuestManager>
 
     private UserLevelData Levels => Gm.data.userLevelData;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        _ = new QuestProgressSaver(this);
+    }
+
     /// <summary>Adds the quest of the saved quest level, first passing every position the player has already achieved.</summary>
     public void LoadQuest()
     {

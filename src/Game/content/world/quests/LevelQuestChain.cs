@@ -1,0 +1,99 @@
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Content.Quests;
+
+/// <summary>
+/// The first level-quest chain: a walk through what the building offers, from the lobby's box and dummy out to the
+/// garden's pool and cannon. The steps are the assets the building's features report on; several quests share
+/// one step where they ask for the same thing. The chain is built in code once per run and put in place of the
+/// configuration's empty one, since the configuration file holds no quests.
+/// </summary>
+public sealed class LevelQuestChain : LevelQuestGroupContainer
+{
+    public readonly QuestStepConfig pickUpBox = Step("Pick up the box in the lobby");
+    public readonly QuestStepConfig scanItem = Step("Put it on the scan pad");
+    public readonly QuestStepConfig pickUpBall = Step("Pick up a ball");
+    public readonly QuestStepConfig throwAtDummy = Step("Throw it at the dummy");
+    public readonly QuestStepConfig punchDummy = Step("Punch the dummy");
+    public readonly QuestStepConfig pickUpCup = Step("Pick up a cup");
+    public readonly QuestStepConfig pickUpDocument = Step("Pick up a document");
+    public readonly QuestStepConfig reachOffice = Step("Walk into the office");
+    public readonly QuestStepConfig talkToStaff = Step("Say hello to a colleague");
+    public readonly QuestStepConfig reachKitchen = Step("Go to the kitchen");
+    public readonly QuestStepConfig reachCanteen = Step("Go to the canteen");
+    public readonly QuestStepConfig reachGym = Step("Go to the gym");
+    public readonly QuestStepConfig reachArena = Step("Find the arena");
+    public readonly QuestStepConfig reachBank = Step("Visit the bank");
+    public readonly QuestStepConfig reachBossRoom = Step("Sneak into the boss's room");
+    public readonly QuestStepConfig reachGarden = Step("Step out into the garden");
+    public readonly QuestStepConfig swimInPool = Step("Jump into the pool");
+    public readonly QuestStepConfig fireCannon = Step("Fire the ball cannon");
+    public readonly QuestStepConfig pee = Step("Have a pee");
+    public readonly QuestStepConfig openUpgrade = Step("Open the upgrade panel");
+    public readonly QuestStepConfig upgradeStat = Step("Upgrade a stat");
+    public readonly QuestStepConfig closeUpgrade = Step("Close the panel");
+    public readonly QuestStepConfig openWardrobe = Step("Open the wardrobe");
+    public readonly QuestStepConfig selectOutfit = Step("Try something on");
+    public readonly QuestStepConfig confirmOutfit = Step("Wear it");
+    public readonly QuestStepConfig closeWardrobe = Step("Close the wardrobe");
+
+    public LevelQuestChain()
+    {
+        var chain = new LevelQuestGroupConfig();
+        chain.levelQuestConfigs.AddRange(
+        [
+            Entry("First Day", UiIcon.Check, false, Then(pickUpBox), Then(scanItem, pickUpBox)),
+            Entry("Target Practice", UiIcon.Basketball, true, Then(pickUpBall), Then(throwAtDummy, pickUpBall)),
+            Entry("Stress Relief", UiIcon.FaceAngry, true, Then(punchDummy)),
+            Entry("Meet the Team", UiIcon.Speech, false, Then(reachOffice), Then(talkToStaff)),
+            Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
+            Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
+            Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument)),
+            Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
+            Entry("New Look", UiIcon.FaceHappy, false, Then(openWardrobe), Then(selectOutfit, openWardrobe), Then(confirmOutfit, selectOutfit),
+                Then(closeWardrobe, confirmOutfit)),
+            Entry("Nature Calls", UiIcon.Toilet, true, Then(pee)),
+            Entry("Pool Day", UiIcon.Star, true, Then(reachGarden), Then(swimInPool)),
+            Entry("Lunch Time", UiIcon.Meal, false, Then(reachCanteen), Then(pickUpCup)),
+            Entry("Work Out", UiIcon.Bolt, false, Then(reachGym), Then(reachArena)),
+            Entry("Follow the Money", UiIcon.Coin, false, Then(reachBank), Then(pickUpDocument)),
+            Entry("Boss Watch", UiIcon.FaceScared, false, Then(reachBossRoom)),
+            Entry("Cannon Fun", UiIcon.Bomb, true, Then(fireCannon)),
+        ]);
+        levelQuestSets.Add(chain);
+    }
+
+    /// <summary>The chain the game plays, put in place of an empty configured one; none when a chain was configured.</summary>
+    public static LevelQuestChain? Install()
+    {
+        if (!ConfigManager.HasInstance) return null;
+        var config = ConfigManager.Instance.gameCfg;
+        if (config.questGroupContainer is LevelQuestChain installed) return installed;
+        if (config.questGroupContainer.levelQuestSets.Count > 0) return null;
+        var chain = new LevelQuestChain();
+        config.questGroupContainer = chain;
+        return chain;
+    }
+
+    /// <summary>The installed chain, none before it is installed or when another chain is configured.</summary>
+    public static LevelQuestChain? Current =>
+        ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.questGroupContainer as LevelQuestChain : null;
+
+    private static QuestStepConfig Step(string description)
+    {
+        var step = new QuestStepConfig();
+        step.SetStepDescription(description);
+        return step;
+    }
+
+    private static QuestStepData Then(QuestStepConfig step, params QuestStepConfig[] after) => new(step, after);
+
+    private static LevelQuestConfig Entry(string name, UiIcon icon, bool loop, params QuestStepData[] steps)
+    {
+        var quest = new QuestConfig { QuestName = name, questIcon = UiIcons.NameOf(icon) };
+        quest.steps.AddRange(steps);
+        return new LevelQuestConfig { mainQuest = quest, loop = loop };
+    }
+}

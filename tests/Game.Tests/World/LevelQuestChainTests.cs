@@ -1,0 +1,176 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Platform.Analytics;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Services;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.World;
+using Newtonsoft.Json.Linq;
+
+namespace MischiefFloor.Game.Tests.World;
+
+/// <summary>The first level quests played in the real building from a fresh save, with a restart in the middle of one.</summary>
+public class LevelQuestChainTests
+{
+    private static QuestManager Quests => QuestManager.Instance;
+
+    private static LevelQuestChain Chain => LevelQuestChain.Current!;
+
+    [Fact]
+    public void A_fresh_save_plays_the_first_quest_resumes_it_after_a_restart_and_is_paid_and_moved_on()
+    {
+        var play = GameplayBoot.StartLoaded(waitForAnalytics: true);
+        try
+        {
+            var first = Chain.levelQuestSets[0].levelQuestConfigs[0].mainQuest;
+            Assert.Same(first, Quests.CurrentLevelQuest!.mainQuest);
+            Assert.Contains(first, Quests.ActiveQuests);
+            Assert.Equal(0, first.CurrentStepIndex);
+
+            var box = play.Require("Lobby Box").GetComponent<BasicPickableItem>()!;
+            PickUp(play, box);
+            Assert.True(Chain.pickUpBox.IsDone);
+            Assert.Equal(1, first.CurrentStepIndex);
+            Assert.Equal([0], Saved(play)["userLevelData"]!["levelQuestDoneSteps"]!.Select(i => (int)i));
+
+            // Quit with the box in hand; the next run starts on the scan step, the pick-up neither paid nor reported again.
+            play = play.RestartGame();
+            RemoteConfigManager.Instance.shouldShowAds = false;
+            play.WaitUntil(() => Quests.DoneLoadFirstQuest && PlatformServices.Current.Analytics.IsReady && AnalyticManager.IsStarted,
+                "the level quest and analytics after the restart", maxFrames: 1500);
+            first = Chain.levelQuestSets[0].levelQuestConfigs[0].mainQuest;
+            Assert.Same(first, Quests.CurrentLevelQuest!.mainQuest);
+            Assert.Equal(1, first.CurrentStepIndex);
+            Assert.True(Chain.pickUpBox.IsDone);
+            Assert.False(Chain.scanItem.IsDone);
+
+            // The quest panel focuses the quest; only the wanted step's marker comes on.
+            Quests.UpdateFocusQuest(first);
+            Assert.True(MarkerOf(play, ScannerShowcase.Name).IsActive);
+            Assert.False(MarkerOf(play, "Lobby Box").IsActive);
+
+            var user = GameManager.Instance.data.user;
+            var (money, stars) = (user.money, user.star);
+            var milestones = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig;
+            var reward = milestones.GetQuestMoneyReward();
+
+            box = play.Require("Lobby Box").GetComponent<BasicPickableItem>()!;
+            box.Transform.Position = ScannerShowcase.Spot + new Vector3(0f, 0.4f, 0f);
+            box.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+            play.WaitUntil(() => Chain.scanItem.IsDone, "the scan", maxFrames: 300);
+
+            Assert.DoesNotContain(first, Quests.ActiveQuests);
+            Assert.Equal(money + reward, user.money);
+            Assert.True(user.star > stars || GameManager.Instance.data.userLevelData.PlayerLevel > 0, "the quest's stars were paid");
+            var saved = Saved(play);
+            Assert.Equal(user.money, (int)saved["user"]!["money"]!);
+            Assert.Equal(user.star, (int)saved["user"]!["star"]!);
+            Assert.Equal(1, (int)saved["userLevelData"]!["questLevel"]!);
+            Assert.Empty(saved["userLevelData"]!["levelQuestDoneSteps"]!);
+
+            var second = Chain.levelQuestSets[0].levelQuestConfigs[1].mainQuest;
+            play.AdvanceSeconds(QuestManager.NextQuestDelay - 0.1f);
+            Assert.DoesNotContain(second, Quests.ActiveQuests);
+            play.AdvanceSeconds(0.2f);
+            Assert.Contains(second, Quests.ActiveQuests);
+            Assert.Equal(0, second.CurrentStepIndex);
+
+            Assert.Equal(["0_0", "0_1"], StepReports(play));
+        }
+        finally
+        {
+            play.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Throwing_a_ball_at_the_dummy_finishes_target_practice_and_doing_it_again_is_not_reported_twice()
+    {
+        using var play = GameplayBoot.StartLoaded(waitForAnalytics: true);
+        GameManager.Instance.data.userLevelData.questLevel = 1;
+        Quests.ForceRemoveQuest(Quests.CurrentLevelQuest!.mainQuest);
+        Quests.LoadQuest();
+        var practice = Quests.CurrentLevelQuest!.mainQuest;
+        Assert.Equal("Target Practice", practice.QuestName);
+
+        var dummy = play.Require(PracticeDummy.Name).GetComponent<Game.Npc.ThrowHitHandler>()!;
+        var ball = play.Require("Lobby Ball").GetComponent<BasicPickableItem>()!;
+        PickUp(play, ball);
+        Assert.Equal(1, practice.CurrentStepIndex);
+        var player = play.FindFirst<Game.Player.Player>()!;
+        LookAt(play, player, dummy.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        play.Press(InputActionNames.Throw);
+        play.WaitUntil(() => !Quests.ActiveQuests.Contains(practice), "the ball to hit the dummy", maxFrames: 400);
+        Assert.Equal(2, GameManager.Instance.data.userLevelData.questLevel);
+        Assert.Equal(["1_0", "1_1"], StepReports(play));
+    }
+
+    [Fact]
+    public void The_chain_holds_at_least_fifteen_named_quests_with_described_steps_in_order_and_repeats_some()
+    {
+        var chain = new LevelQuestChain();
+        var entries = chain.GetLevelQuestGroup()!.levelQuestConfigs;
+        Assert.True(entries.Count >= 15, $"{entries.Count} quests");
+        foreach (var entry in entries)
+        {
+            var quest = entry.mainQuest;
+            Assert.False(string.IsNullOrWhiteSpace(quest.QuestName));
+            Assert.True(UiIcons.TryParse(quest.questIcon, out var icon) && icon != UiIcon.None, $"{quest.QuestName} has an icon");
+            Assert.InRange(quest.steps.Count, 1, 4);
+            for (var i = 0; i < quest.steps.Count; i++)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(quest.steps[i].stepConfig.StepDescription), $"{quest.QuestName} step {i}");
+                foreach (var required in quest.steps[i].requiredSteps)
+                {
+                    var at = quest.steps.FindIndex(s => ReferenceEquals(s.stepConfig, required));
+                    Assert.InRange(at, 0, i - 1);
+                }
+            }
+        }
+        Assert.InRange(entries.Count(e => e.loop), 3, entries.Count - 1);
+
+        // Past the end the chain keeps handing out its repeatable quests.
+        var past = chain.GetLevelQuestGroup()!.GetLevelQuest(entries.Count + 3, out _);
+        Assert.True(past!.loop);
+    }
+
+    private static void PickUp(PlayThrough play, BasicPickableItem item)
+    {
+        var player = play.FindFirst<Game.Player.Player>()!;
+        LookAt(play, player, item.Transform.Position);
+        play.SetValue(InputActionNames.Move, new Vector2(0f, 1f));
+        play.WaitUntil(() => FlatDistance(player.Transform.Position, item.Transform.Position) < 1.6f, "the walk to " + item.SceneObject.Name, maxFrames: 1000);
+        play.SetValue(InputActionNames.Move, Vector2.Zero);
+        LookAt(play, player, item.Transform.Position);
+        play.Step(2).Press(InputActionNames.Use);
+        play.WaitUntil(() => item.IsInHand, "the pick-up");
+    }
+
+    private static void LookAt(PlayThrough play, Game.Player.Player player, Vector3 target)
+    {
+        var turned = false;
+        player.Movement!.LookAt(target, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the turn");
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+
+    private static Game.UI.IndicatorTarget MarkerOf(PlayThrough play, string owner) =>
+        play.Require(owner).GetComponentsInChildren<QuestStepMarker>().First().target!;
+
+    private static JObject Saved(PlayThrough play) => JObject.Parse((string)play.SavedValue(Database.dataKey)!);
+
+    /// <summary>The step-complete events in the local analytics log, as "quest_step".</summary>
+    private static List<string> StepReports(PlayThrough play) =>
+        File.ReadAllLines(Path.Combine(play.DataFolder, ServiceLog.FileName))
+            .Select(JObject.Parse)
+            .Where(e => (string?)e["call"] == "log_event" && (string?)e["name"] == AnalyticManager.StepCompleteEvent && e["dropped"] is null)
+            .Select(e => $"{e["params"]!["quest"]}_{e["params"]!["step"]}")
+            .ToList();
+}
