@@ -123,6 +123,8 @@ public class DebugPanelsTests
         QuestConfig Quest(string name) => new() { QuestName = name, steps = { new(new QuestStepConfig()), new(new QuestStepConfig()) } };
         var (first, second, third) = (Quest("first"), Quest("second"), Quest("third"));
         var chain = new LevelQuestGroupConfig { levelQuestConfigs = { new() { mainQuest = second }, new() { mainQuest = third } } };
+        // The building's own first quest came in with the level; this test brings its own chain.
+        foreach (var running in quests.ActiveQuests.ToList()) quests.ForceRemoveQuest(running);
         ConfigManager.Instance.gameCfg.questGroupContainer = new LevelQuestGroupContainer { levelQuestSets = { chain } };
         levels.questLevel = 0;
         quests.AddQuest(first, false);

@@ -50,7 +50,6 @@ public static class PracticeDummy
         handler.hitEffect = HitSparks;
         handler.onAnnoyed.AddReaction(() => face.Set(FaceExpressions.Angry, 1f));
         body.AddComponent<PunchReaction>().onHit.AddReaction(() => face.Set(FaceExpressions.Angry, 1f));
-        IndicatorTargetTemplate.Mark(body.Transform, MarkerHeight);
         body.SetActive(true);
         return handler;
     }

@@ -46,7 +46,6 @@ public static class IndicatorLayerTemplate
     private static readonly Color LineColor = new(0.3f, 0.85f, 1f, 0.9f);
 
     public const string MarkedPropName = "Lobby Box";
-    private const float MarkedPropMarkerHeight = 0.6f;
 
     [GameplayProp(30)]
     public static void Build(Transform props)
@@ -54,24 +53,6 @@ public static class IndicatorLayerTemplate
         BuildMarkers();
         BuildPointer();
         BuildGuideLine();
-        if (props.Find(MarkedPropName) is { } box) MarkWhileNotCarried(box);
-    }
-
-    // A marker over a box in the player's arms would only hide the view.
-    private static void MarkWhileNotCarried(Transform prop)
-    {
-        var target = IndicatorTargetTemplate.Mark(prop, MarkedPropMarkerHeight);
-        var item = prop.SceneObject.GetComponent<BasicPickableItem>();
-        // The box glows in the marker's style while the marker shows, and in the focus style while looked at.
-        target.highlight = item?.highlight;
-        target.hasHighlightObject = target.highlight is not null;
-        if (item?.ItemConfig is not { } config) return;
-        config.onItemPicked.Add(() => target.SetIndicator(false));
-        config.onItemUnpicked.Add(() =>
-        {
-            target.SetIndicator(true);
-            target.TryHighlight(true);
-        });
     }
 
     public static TargetIndicatorManager BuildMarkers()

@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Rendering;
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
@@ -162,6 +163,15 @@ public static class LevelQuestChainProps
         target.highlightProfile = HighlightProfiles.Quest;
         target.isQuestTarget = true;
         target.stepConfig = step;
+        // What the quest card's tap turns the view to: the thing's own glow when it has one, else the marker's place.
+        var glow = owner.SceneObject.GetComponentInChildren<OutlineHighlight>(true);
+        if (glow is null)
+        {
+            glow = point.AddComponent<OutlineHighlight>();
+            glow.Enabled = false;
+        }
+        target.highlight = glow;
+        target.hasHighlightObject = true;
         var marker = point.AddComponent<QuestStepMarker>();
         marker.step = step;
         marker.target = target;
