@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
@@ -150,6 +151,52 @@ public class QuestPanelTests
     }
 
     [Fact]
+    public void A_tap_on_the_steps_turns_the_view_to_the_nearest_shown_target_of_the_current_step_under_a_passing_dim()
+    {
+        using var play = InGame();
+        var (first, second) = (Step("Find the mug"), Step("Fill it"));
+        var quest = new QuestConfig { QuestName = "Coffee", steps = { new(first), new(second) } };
+        Manager.AddQuest(quest, false);
+        var eye = play.FindFirst<MischiefFloor.Game.Player.Player>()!.Transform.Position;
+
+        IndicatorTarget Target(string name, QuestStepConfig step, Vector3 glowAt, bool shown)
+        {
+            var target = SceneObject.Create(name, eye + glowAt).AddComponent<IndicatorTarget>();
+            target.IndicatorPrefab = IndicatorTemplate.Template;
+            target.stepConfig = step;
+            target.hasHighlightObject = true;
+            target.highlight = SceneObject.Create(name + " Glow", eye + glowAt).AddComponent<OutlineHighlight>();
+            play.Step();
+            target.SetIndicator(shown);
+            return target;
+        }
+
+        // Nearer, but of the next step or not switched on: neither is where the player is sent.
+        Target("Kettle", second, new Vector3(0f, 0f, 2f), true);
+        Target("Hidden mug", first, new Vector3(-2f, 0f, 0f), false);
+        var mug = Target("Mug", first, new Vector3(8f, 0f, 0f), true);
+        var far = Target("Far mug", first, new Vector3(-20f, 0f, 0f), true);
+        var overlay = TargetIndicatorManager.Instance.fadeOverlay!;
+        Assert.False(overlay.SceneObject.ActiveSelf);
+
+        var card = Card(quest);
+        card.PointerDown(new Vector2(200f, 400f));
+        card.PointerUp(new Vector2(200f, 400f));
+        Assert.True(overlay.SceneObject.ActiveSelf);
+        Assert.False(TargetIndicatorManager.Instance.graphicRaycaster!.RaycastTarget);
+
+        play.AdvanceSeconds(0.4f);
+        var look = Camera.Main!.Transform.Forward;
+        var toMug = Vector3.Normalize((mug.highlight!.Transform.Position - eye) with { Y = 0f });
+        Assert.True(Vector3.Dot(Vector3.Normalize(look with { Y = 0f }), toMug) > 0.98f, $"looking along {look}");
+        Assert.True(mug.CurrentIndicator!.IsHighlighting);
+        Assert.False(far.CurrentIndicator!.IsHighlighting);
+
+        play.AdvanceSeconds(QuestItemUI.OverlayOutDelay + QuestItemUI.OverlayOutTime + 0.1f);
+        Assert.False(overlay.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_completed_focused_card_goes_half_a_second_later_the_first_left_takes_the_focus_and_the_last_fades_the_panel()
     {
         using var play = InGame();
@@ -182,6 +229,61 @@ public class QuestPanelTests
         Assert.Empty(Panel.ActiveQuests);
         Assert.Equal(0f, Panel.canvasGroup.Alpha);
         Assert.False(Panel.canvasGroup.BlocksPointer);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Three_cards_sit_in_the_left_column_under_the_counters_clear_of_every_other_hud_piece(int width, int height)
+    {
+        using var play = InGame();
+        play.Runtime.Ui.Screen.SetSize(width, height);
+        var open = new QuestConfig { QuestName = "Make the boss's day", steps = { new(Step("One")), new(Step("Two")), new(Step("Three")), new(Step("Four")) } };
+        Manager.AddQuest(open, false);
+        Manager.AddQuest(Quest("Feed the office cat", 1), false);
+        Manager.AddQuest(Quest("Fix the printer", 2), false);
+        // A fresh save opens on the movement tutorial, which keeps the side columns off the screen.
+        PlayScreen.Instance!.EndMovementTut();
+        // The buff signs are the lowest of the top counters; they must show to be measured.
+        foreach (var sign in PlayScreen.Instance.GetComponentsInChildren<BuffSign>(true)) sign.SceneObject.SetActive(true);
+        play.AdvanceSeconds(PlayScreen.Instance.areaAnimDuration + 0.05f);
+
+        var list = Panel.SceneObject;
+        var cards = Panel.ActiveQuests.Select(card => ScreenRect(card.rectTrans!))
+            .Append(ScreenRect(Panel.togglePanelButton!.GetComponent<Engine.UI.RectTransform>()!)).ToList();
+        var screen = new Engine.UI.UiRect(0f, 0f, width, height);
+        foreach (var card in cards) Assert.True(screen.Contains(card.Min) && screen.Contains(card.Max), $"{card} runs off the screen");
+        Assert.True(cards[0].XMin > 0f && cards[0].XMax < width / 2f, $"{cards[0]} is not in the left half");
+
+        var faults = new List<string>();
+        foreach (var graphic in PlayScreen.Instance.GetComponentsInChildren<Engine.UI.Graphic>())
+        {
+            var obj = graphic.SceneObject;
+            if (!obj.ActiveInHierarchy || IsUnder(obj, list) || graphic.DrawColor.A <= 0f) continue;
+            var rect = ScreenRect(graphic.RectTransform);
+            // Full-screen layers and touch pads draw nothing the cards could hide.
+            if (rect.Width >= width * 0.5f || rect.Width <= 0f || rect.Height <= 0f) continue;
+            foreach (var card in cards)
+                if (card.Intersect(rect) is { Width: > 0.5f, Height: > 0.5f }) faults.Add($"{obj.Name} at {rect} under {card}");
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == root) return true;
+        return false;
+    }
+
+    private static Engine.UI.UiRect ScreenRect(Engine.UI.RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Engine.UI.RectTransformUtility.GetScreenCorners(rect, corners);
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        return Engine.UI.UiRect.FromMinMax(min, max);
     }
 
     [Fact]
