@@ -34,6 +34,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupConfirm] = PanelType.Popup,
         [UiPanelType.PopupSelectPrankBoost] = PanelType.Popup,
         [UiPanelType.PopupAnimalGame] = PanelType.Popup,
+        [UiPanelType.PopupQuestComplete] = PanelType.Popup,
     };
 
     [Fact]

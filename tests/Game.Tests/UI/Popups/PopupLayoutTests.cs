@@ -37,6 +37,7 @@ public class PopupLayoutTests
         ("rate", UiPanelType.PopupRate, _ => PopupRate.Show()),
         ("consent", UiPanelType.PopupConsent, _ => PopupConsent.Show(null)),
         ("tutorial", UiPanelType.PopupTutorial, _ => PopupTutorial.Show()),
+        ("quest banner", UiPanelType.PopupQuestComplete, _ => PopupQuestComplete.Show(new MischiefFloor.Game.World.QuestConfig { QuestName = "Glue the boss's stapler to his desk", questIcon = "star" })),
         ("memory game", UiPanelType.PopupAnimalGame, _ => PopupAnimalGame.Show()),
         ("restyling", UiPanelType.PopupCustomizeInterior, _ => PopupCustomizeInterior.Show(
             ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors.First(), true)),

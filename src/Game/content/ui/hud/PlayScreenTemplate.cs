@@ -72,6 +72,7 @@ public static class PlayScreenTemplate
         CurrencyCountersTemplate.Build(hud);
         PlayerHealthTemplate.Build(hud);
         BuffHudTemplate.Build(hud);
+        QuestPanelTemplate.Build(hud);
         InteractPanelTemplate.Build(screen);
         ActionButtonsTemplate.Build(screen);
         MovementTutorialTemplate.Build(root);
