@@ -44,7 +44,7 @@ public class HighlightPlayThroughTests
         AssertStyle(HighlightProfiles.Quest, outline);
         Assert.Equal(plain, dot.Color);
 
-        // In the hands it does not glow; put down, it glows as a marked box again.
+        // In the hands it does not glow; put down, it stays plain, as its quest step is done and the scan pad is wanted next.
         LookAt(play, player, box.Transform.Position);
         play.Step(2).Press(InputActionNames.Use);
         play.WaitUntil(() => box.IsInHand, "the pick");
@@ -53,8 +53,7 @@ public class HighlightPlayThroughTests
         play.WaitUntil(() => !box.IsInHand && data.CarryingItem is null, "the drop");
         LookAt(play, player, box.Transform.Position + new Vector3(0f, 3f, 0f));
         play.Step();
-        Assert.True(outline.Enabled);
-        AssertStyle(HighlightProfiles.Quest, outline);
+        Assert.False(outline.Enabled);
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));

@@ -22,6 +22,8 @@ public class QuestPanelTests
         var play = GameplayBoot.StartLoaded();
         ConfigManager.Instance.gameCfg.questGroupContainer = new LevelQuestGroupContainer();
         foreach (var quest in Manager.ActiveQuests.ToList()) Manager.ForceRemoveQuest(quest);
+        // The building's first quest teaches tapping its title under a dim; these tests bring their own quests.
+        TargetIndicatorManager.Instance.HideOverlay(0f, 0f);
         play.AdvanceSeconds(QuestPanel.RemoveDelay + 0.1f);
         Assert.Empty(Panel.ActiveQuests);
         return play;

@@ -176,6 +176,8 @@ public class PlayerInteract : BDBehaviour, IWashable
     public void ResetFocusItemHighlight()
     {
         if (InteractData.FocusingItem is not { } focused) return;
+        // The item just taken into the hands is still the focused one for this frame; it must not light up there.
+        if (ReferenceEquals(focused, InteractData.CarryingItem)) return;
         focused.Highlight(true, out var effect);
         LoadProfile(effect, highlightProfile);
     }
