@@ -49,8 +49,8 @@ public static class QuestCardTemplate
         card.placeHolderTaskIcon = UiIcons.NameOf(UiIcon.Document);
         card.overlaySortOrder = IndicatorLayerTemplate.PointerSortOrder;
         card.viewPortHeight = card.defaultHeight - StepsTop - StepsBottom;
-        card.questItemCanvas = face.SceneObject.AddComponent<Canvas>();
-        card.questItemCanvas.Enabled = false;
+        // No canvas of its own: a switched-off nested canvas hides everything under it here, and the HUD is drawn
+        // over the tutorial's dim anyway, so the card needs no sorting of its own to stand above it.
         AddFirstQuestHint(card);
 
         BuildTitle(card, face.Transform);
@@ -58,13 +58,16 @@ public static class QuestCardTemplate
         return face.SceneObject;
     }
 
-    // The very first quest of the chain teaches that its title can be tapped.
+    // The chain's second quest teaches that a title can be tapped: the first arrives while the first-run hints
+    // still hide the HUD, and a dim over the world with no card to tap would leave the player stuck.
+    private const int TapHintQuest = 1;
+
     private static void AddFirstQuestHint(QuestItemUI card)
     {
         if (!ConfigManager.HasInstance) return;
         var sets = ConfigManager.Instance.gameCfg.questGroupContainer.levelQuestSets;
-        if (sets.Count == 0 || sets[0].levelQuestConfigs.Count == 0) return;
-        card.needShowTapTitleQuests.Add(sets[0].levelQuestConfigs[0].mainQuest);
+        if (sets.Count == 0 || sets[0].levelQuestConfigs.Count <= TapHintQuest) return;
+        if (sets[0].levelQuestConfigs[TapHintQuest].mainQuest is { } quest) card.needShowTapTitleQuests.Add(quest);
     }
 
     private static void BuildTitle(QuestItemUI card, Transform parent)
