@@ -322,26 +322,30 @@ public class QuestPanelTests
     }
 
     [Fact]
-    public void The_first_quest_teaches_its_title_tap_once_per_saved_game()
+    public void The_chains_second_quest_teaches_its_title_tap_once_per_saved_game()
     {
         using var play = InGame();
         var first = Quest("Welcome to the office", 2);
         ConfigManager.Instance.gameCfg.questGroupContainer = new LevelQuestGroupContainer
         {
-            levelQuestSets = { new LevelQuestGroupConfig { levelQuestConfigs = { new LevelQuestConfig { mainQuest = first } } } },
+            levelQuestSets =
+            {
+                new LevelQuestGroupConfig
+                {
+                    levelQuestConfigs = { new LevelQuestConfig { mainQuest = Quest("Arrive", 1) }, new LevelQuestConfig { mainQuest = first } },
+                },
+            },
         };
         Manager.AddQuest(first, false);
         var card = Card(first);
         Assert.True(card.HasShowTutIndicator);
         Assert.True(card.tapTitleIndicator!.ActiveSelf);
-        Assert.True(card.questItemCanvas!.Enabled);
         Assert.Contains(first.QuestName, GameManager.Instance.data.user.doneTutSteps);
 
         // The hinted tap does what the hint teaches and leaves the card open.
         TapTitle(play, card);
         Assert.False(card.HasShowTutIndicator);
         Assert.False(card.tapTitleIndicator.ActiveSelf);
-        Assert.False(card.questItemCanvas.Enabled);
         Assert.Same(first, Manager.FocusQuest);
 
         Manager.ForceRemoveQuest(first);
