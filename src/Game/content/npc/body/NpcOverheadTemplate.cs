@@ -28,12 +28,10 @@ public static class NpcOverheadTemplate
     public const float WarningHeight = 2.5f;
 
     // 200 canvas units to the metre, as the other world bubbles.
-    private const float CanvasScale = 0.005f;
     private static readonly Vector2 BubbleSize = new(200f, 200f);
     private static readonly Vector2 BarSize = new(150f, 22f);
     private const float WarningSide = 0.3f;
 
-    private static readonly Color BubbleColor = new(0.98f, 0.98f, 1f, 0.95f);
     // Faces in a bubble read as the usual yellow emoji; the drawn wants keep their own colours.
     private static readonly Color IconColor = new(1f, 0.82f, 0.25f);
     private static readonly Color BarBack = new(0.12f, 0.12f, 0.15f, 0.85f);
@@ -55,7 +53,7 @@ public static class NpcOverheadTemplate
 
     public static HealthBar HealthBar(SceneObject body)
     {
-        var canvas = WorldCanvas(HealthBarName, body.Transform, HealthBarHeight, BarSize);
+        var canvas = WorldBubbleParts.WorldCanvas(HealthBarName, body.Transform, new Vector3(0f, HealthBarHeight, 0f), BarSize);
         var back = UiObject.Create<Image>("Back", canvas.Transform);
         back.Color = BarBack;
         back.Shape = ImageShape.Rounded;
@@ -119,14 +117,12 @@ public static class NpcOverheadTemplate
 
     private static MindBubble MindBubble(Transform over)
     {
-        var canvas = WorldCanvas(MindBubbleName, over, 0f, BubbleSize);
+        var canvas = WorldBubbleParts.WorldCanvas(MindBubbleName, over, Vector3.Zero, BubbleSize);
         var bubble = canvas.AddComponent<MindBubble>();
         bubble.sizeIcon = new Vector2(80f, 80f);
         var frame = UiObject.Create("Frame", canvas.Transform).GetComponent<RectTransform>()!;
         frame.StretchToParent();
-        Shape(frame.Transform, "Cloud", new Vector2(0f, 20f), new Vector2(170f, 130f), 65f);
-        Shape(frame.Transform, "Trail Big", new Vector2(-40f, -70f), new Vector2(36f, 36f), 18f);
-        Shape(frame.Transform, "Trail Small", new Vector2(-62f, -95f), new Vector2(20f, 20f), 10f);
+        WorldBubbleParts.Cloud(frame.Transform);
         var icon = UiObject.Create<Image>("Icon", frame.Transform);
         icon.Color = IconColor;
         icon.RaycastTarget = false;
@@ -135,29 +131,5 @@ public static class NpcOverheadTemplate
         bubble.rtMain = frame;
         frame.SceneObject.SetActive(false);
         return bubble;
-    }
-
-    private static SceneObject WorldCanvas(string name, Transform parent, float height, Vector2 size)
-    {
-        var holder = SceneObject.Create(name, Vector3.Zero, parent);
-        holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        holder.Transform.LocalScale = new Vector3(CanvasScale);
-        var canvas = holder.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.RectTransform.SizeDelta = size;
-        return holder;
-    }
-
-    // Bubbles only show; they must never catch the taps meant for the world behind them.
-    private static void Shape(Transform parent, string name, Vector2 position, Vector2 size, float radius)
-    {
-        var shape = UiObject.Create<Image>(name, parent);
-        shape.Color = BubbleColor;
-        shape.Shape = ImageShape.Rounded;
-        shape.CornerRadius = radius;
-        shape.RaycastTarget = false;
-        shape.RectTransform.AnchoredPosition = position;
-        shape.RectTransform.SizeDelta = size;
     }
 }

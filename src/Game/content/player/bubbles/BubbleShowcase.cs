@@ -29,11 +29,9 @@ public static class BubbleShowcase
     public static readonly IReadOnlyList<string> Wants = ["heart", "coin", "star"];
 
     // 200 canvas units to the metre.
-    private const float CanvasScale = 0.005f;
     private const float HeadClearance = 2.25f;
     private const float BedClearance = 1.1f;
 
-    private static readonly Color BubbleColor = new(0.98f, 0.98f, 1f, 0.95f);
     private static readonly Color WantColor = new(0.86f, 0.36f, 0.32f);
     private static readonly Color CropColor = new(0.35f, 0.7f, 0.3f);
     private static readonly Color CountColor = new(0.15f, 0.16f, 0.2f);
@@ -67,15 +65,13 @@ public static class BubbleShowcase
 
     private static MindBubble BuildMindBubble(Transform walker)
     {
-        var canvas = WorldCanvas(MindBubbleName, walker, new Vector3(0f, HeadClearance, 0f), new Vector2(200f, 200f));
+        var canvas = WorldBubbleParts.WorldCanvas(MindBubbleName, walker, new Vector3(0f, HeadClearance, 0f), new Vector2(200f, 200f));
         var bubble = canvas.AddComponent<MindBubble>();
         bubble.sizeIcon = new Vector2(80f, 80f);
 
         var frame = UiObject.Create("Frame", canvas.Transform).GetComponent<RectTransform>()!;
         frame.StretchToParent();
-        Shape(frame.Transform, "Cloud", new Vector2(0f, 20f), new Vector2(170f, 130f), 65f);
-        Shape(frame.Transform, "Trail Big", new Vector2(-40f, -70f), new Vector2(36f, 36f), 18f);
-        Shape(frame.Transform, "Trail Small", new Vector2(-62f, -95f), new Vector2(20f, 20f), 10f);
+        WorldBubbleParts.Cloud(frame.Transform);
         var icon = UiObject.Create<Image>("Icon", frame.Transform);
         icon.Color = WantColor;
         icon.RaycastTarget = false;
@@ -88,10 +84,10 @@ public static class BubbleShowcase
 
     private static CooldownBubble BuildCooldownBubble(Transform root, Vector3 position)
     {
-        var canvas = WorldCanvas(CooldownBubbleName, root, position, new Vector2(260f, 120f));
+        var canvas = WorldBubbleParts.WorldCanvas(CooldownBubbleName, root, position, new Vector2(260f, 120f));
         var body = UiObject.Create("Bubble", canvas.Transform).GetComponent<RectTransform>()!;
         body.StretchToParent();
-        Shape(body.Transform, "Back", Vector2.Zero, new Vector2(260f, 120f), 60f);
+        WorldBubbleParts.Shape(body.Transform, "Back", Vector2.Zero, new Vector2(260f, 120f), 60f);
         var bubble = body.SceneObject.AddComponent<CooldownBubble>();
 
         var icon = UiObject.Create<Image>("Icon", body.Transform);
@@ -111,29 +107,5 @@ public static class BubbleShowcase
         text.RectTransform.SizeDelta = new Vector2(160f, 100f);
         bubble.coolDownTmp = text;
         return bubble;
-    }
-
-    private static SceneObject WorldCanvas(string name, Transform parent, Vector3 localPosition, Vector2 size)
-    {
-        var holder = SceneObject.Create(name, Vector3.Zero, parent);
-        holder.Transform.LocalPosition = localPosition;
-        holder.Transform.LocalScale = new Vector3(CanvasScale);
-        var canvas = holder.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.RectTransform.SizeDelta = size;
-        return holder;
-    }
-
-    // Bubbles only show; they must never catch the taps meant for the world behind them.
-    private static void Shape(Transform parent, string name, Vector2 position, Vector2 size, float radius)
-    {
-        var shape = UiObject.Create<Image>(name, parent);
-        shape.Color = BubbleColor;
-        shape.Shape = ImageShape.Rounded;
-        shape.CornerRadius = radius;
-        shape.RaycastTarget = false;
-        shape.RectTransform.AnchoredPosition = position;
-        shape.RectTransform.SizeDelta = size;
     }
 }
