@@ -13,7 +13,8 @@ public static class WeightedSelector
     public static int PickIndex(IReadOnlyList<float> weights)
     {
         ArgumentNullException.ThrowIfNull(weights);
-        return PickIndex(weights.Count, i => weights[i]);
+        // Read straight from the list: a routine drawing its next activity all day makes nothing to throw away.
+        return PickIndex(weights.Count, new ListWeights(weights));
     }
 
     /// <summary>Index of the picked item, or <see cref="Nothing"/>.</summary>
@@ -21,7 +22,7 @@ public static class WeightedSelector
     {
         ArgumentNullException.ThrowIfNull(items);
         ArgumentNullException.ThrowIfNull(weightOf);
-        return PickIndex(items.Count, i => weightOf(items[i]));
+        return PickIndex(items.Count, new FuncWeights(i => weightOf(items[i])));
     }
 
     public static bool TryPick<T>(IReadOnlyList<T> items, Func<T, float> weightOf, out T picked)
@@ -38,14 +39,29 @@ public static class WeightedSelector
     public static T PickOrDefault<T>(IReadOnlyList<T> items, Func<T, float> weightOf, T fallback) =>
         TryPick(items, weightOf, out var picked) ? picked : fallback;
 
-    private static int PickIndex(int count, Func<int, float> weightAt)
+    private interface IWeightAt
+    {
+        float At(int index);
+    }
+
+    private readonly struct ListWeights(IReadOnlyList<float> weights) : IWeightAt
+    {
+        public float At(int index) => weights[index];
+    }
+
+    private readonly struct FuncWeights(Func<int, float> weightAt) : IWeightAt
+    {
+        public float At(int index) => weightAt(index);
+    }
+
+    private static int PickIndex<TWeights>(int count, TWeights weightAt) where TWeights : struct, IWeightAt
     {
         // In double, so many small weights next to one large one still add up exactly enough.
         var total = 0.0;
         var lastPositive = Nothing;
         for (var i = 0; i < count; i++)
         {
-            var weight = Usable(weightAt(i));
+            var weight = Usable(weightAt.At(i));
             if (weight <= 0.0) continue;
             total += weight;
             lastPositive = i;
@@ -58,7 +74,7 @@ public static class WeightedSelector
         var running = 0.0;
         for (var i = 0; i < count; i++)
         {
-            var weight = Usable(weightAt(i));
+            var weight = Usable(weightAt.At(i));
             if (weight <= 0.0) continue;
             running += weight;
             if (target < running) return i;
@@ -71,11 +87,11 @@ public static class WeightedSelector
     private static double Usable(float weight) => float.IsNaN(weight) || weight <= 0f ? 0.0 : weight;
 
     // An infinite weight swamps every finite one; the first of them wins.
-    private static int FirstInfinite(int count, Func<int, float> weightAt)
+    private static int FirstInfinite<TWeights>(int count, TWeights weightAt) where TWeights : struct, IWeightAt
     {
         for (var i = 0; i < count; i++)
         {
-            if (float.IsPositiveInfinity(weightAt(i))) return i;
+            if (float.IsPositiveInfinity(weightAt.At(i))) return i;
         }
         return Nothing;
     }

@@ -19,8 +19,6 @@ public class NpcWalkActionController : NpcCommonActionEnhancedController
     private NpcTimer _breakCrt;
     private bool _pausing;
 
-    public bool IsPausingOnTheRoad => _breakCrt.Running && _pausing;
-
     protected override void Update()
     {
         base.Update();

@@ -59,8 +59,6 @@ public abstract class BaseNpc : BDBehaviour
     public NpcBaseActionController? CurrentActionController =>
         EngineObject.IsAlive(currentActionController) ? currentActionController : null;
 
-    public float DefaultSpeed => _defaultSpeed;
-
     protected override void Awake()
     {
         BdAgent ??= GetComponent<BDNavAgent>();

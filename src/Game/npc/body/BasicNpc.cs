@@ -214,22 +214,13 @@ public class BasicNpc : BaseNpc, IActionWhenMove
         }
     }
 
+    // A destroyed activity weighs nothing, so it is never drawn.
     private NpcBaseActionController? Draw()
     {
         BuildSelector();
-        var total = 0f;
-        for (var i = 0; i < _weights.Length; i++)
-            if (_weights[i] > 0f && EngineObject.IsAlive(_actions[i])) total += _weights[i];
-        if (total <= 0f) return null;
-        var pick = GameRandom.Value * total;
-        NpcBaseActionController? last = null;
-        for (var i = 0; i < _weights.Length; i++)
-        {
-            if (_weights[i] <= 0f || !EngineObject.IsAlive(_actions[i])) continue;
-            last = _actions[i];
-            pick -= _weights[i];
-            if (pick < 0f) return last;
-        }
-        return last;
+        for (var i = 0; i < _actions.Length; i++)
+            if (!EngineObject.IsAlive(_actions[i])) _weights[i] = 0f;
+        var index = WeightedSelector.PickIndex(_weights);
+        return index == WeightedSelector.Nothing ? null : _actions[index];
     }
 }

@@ -28,7 +28,6 @@ public static class NpcOverheadTemplate
     public const float WarningHeight = 2.5f;
 
     // 200 canvas units to the metre, as the other world bubbles.
-    private static readonly Vector2 BubbleSize = new(200f, 200f);
     private static readonly Vector2 BarSize = new(150f, 22f);
     private const float WarningSide = 0.3f;
 
@@ -41,8 +40,7 @@ public static class NpcOverheadTemplate
     public static NpcBubbleController Bubble(SceneObject body)
     {
         var bubbles = body.AddComponent<NpcBubbleController>();
-        var over = SceneObject.Create(BubblePositionName, Vector3.Zero, body.Transform).Transform;
-        over.LocalPosition = new Vector3(0f, BubbleHeight, 0f);
+        var over = Above(body, BubblePositionName, BubbleHeight).Transform;
         bubbles.bubblePosition = over;
         bubbles.mindBubble = MindBubble(over);
         // A world canvas turns to the camera and is laid out every frame; a crowd's empty bubbles stay off.
@@ -77,8 +75,7 @@ public static class NpcOverheadTemplate
     /// <summary>Stars circling the head, with a star card over it while they fly.</summary>
     public static ParticleSystem Stun(SceneObject body)
     {
-        var obj = SceneObject.Create(StunName, Vector3.Zero, body.Transform);
-        obj.Transform.LocalPosition = new Vector3(0f, StunHeight, 0f);
+        var obj = Above(body, StunName, StunHeight);
         var stars = obj.AddComponent<ParticleSystem>();
         stars.PlayOnAwake = false;
         stars.Looping = true;
@@ -105,8 +102,7 @@ public static class NpcOverheadTemplate
 
     public static SceneObject Warning(SceneObject body)
     {
-        var obj = SceneObject.Create(WarningName, Vector3.Zero, body.Transform);
-        obj.Transform.LocalPosition = new Vector3(0f, WarningHeight, 0f);
+        var obj = Above(body, WarningName, WarningHeight);
         var card = obj.AddComponent<Billboard>();
         card.Icon = UiIcon.Warning;
         card.Width = WarningSide;
@@ -115,21 +111,14 @@ public static class NpcOverheadTemplate
         return obj;
     }
 
-    private static MindBubble MindBubble(Transform over)
+    private static MindBubble MindBubble(Transform over) =>
+        WorldBubbleParts.MindBubble(MindBubbleName, over, Vector3.Zero, IconColor);
+
+    /// <summary>A point of the NPC's own, <paramref name="height"/> above its feet, that turns and moves with it.</summary>
+    public static SceneObject Above(SceneObject body, string name, float height)
     {
-        var canvas = WorldBubbleParts.WorldCanvas(MindBubbleName, over, Vector3.Zero, BubbleSize);
-        var bubble = canvas.AddComponent<MindBubble>();
-        bubble.sizeIcon = new Vector2(80f, 80f);
-        var frame = UiObject.Create("Frame", canvas.Transform).GetComponent<RectTransform>()!;
-        frame.StretchToParent();
-        WorldBubbleParts.Cloud(frame.Transform);
-        var icon = UiObject.Create<Image>("Icon", frame.Transform);
-        icon.Color = IconColor;
-        icon.RaycastTarget = false;
-        icon.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
-        bubble.iconImg = icon;
-        bubble.rtMain = frame;
-        frame.SceneObject.SetActive(false);
-        return bubble;
+        var point = SceneObject.Create(name, Vector3.Zero, body.Transform);
+        point.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        return point;
     }
 }

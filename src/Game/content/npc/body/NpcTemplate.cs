@@ -91,8 +91,7 @@ public static class NpcTemplate
         fight.HealthBar = NpcOverheadTemplate.HealthBar(body);
         fight.stunVfx = NpcOverheadTemplate.Stun(body);
         fight.warningIcon = NpcOverheadTemplate.Warning(body);
-        var swing = SceneObject.Create(AttackDirectionName, Vector3.Zero, body.Transform).Transform;
-        swing.LocalPosition = new Vector3(0f, AttackHeight, 0f);
+        var swing = NpcOverheadTemplate.Above(body, AttackDirectionName, AttackHeight).Transform;
         fight.attackDirection = swing;
         return fight;
     }
@@ -115,8 +114,7 @@ public static class NpcTemplate
 
     private static NpcSoundController Voice(SceneObject body)
     {
-        var holder = SceneObject.Create(VoiceName, Vector3.Zero, body.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, VoiceHeight, 0f);
+        var holder = NpcOverheadTemplate.Above(body, VoiceName, VoiceHeight);
         var source = holder.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         source.Spatial = true;
@@ -142,8 +140,7 @@ public static class NpcTemplate
 
     private static Collider PeeHit(SceneObject body)
     {
-        var holder = SceneObject.Create(PeeHitName, Vector3.Zero, body.Transform);
-        holder.Transform.LocalPosition = Vector3.Zero;
+        var holder = NpcOverheadTemplate.Above(body, PeeHitName, 0f);
         var trigger = holder.AddComponent<CapsuleCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = PeeHitRadius;

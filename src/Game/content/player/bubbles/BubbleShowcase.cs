@@ -63,24 +63,8 @@ public static class BubbleShowcase
         loop.restSeconds = ReplantSeconds;
     }
 
-    private static MindBubble BuildMindBubble(Transform walker)
-    {
-        var canvas = WorldBubbleParts.WorldCanvas(MindBubbleName, walker, new Vector3(0f, HeadClearance, 0f), new Vector2(200f, 200f));
-        var bubble = canvas.AddComponent<MindBubble>();
-        bubble.sizeIcon = new Vector2(80f, 80f);
-
-        var frame = UiObject.Create("Frame", canvas.Transform).GetComponent<RectTransform>()!;
-        frame.StretchToParent();
-        WorldBubbleParts.Cloud(frame.Transform);
-        var icon = UiObject.Create<Image>("Icon", frame.Transform);
-        icon.Color = WantColor;
-        icon.RaycastTarget = false;
-        icon.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
-        bubble.iconImg = icon;
-        bubble.rtMain = frame;
-        frame.SceneObject.SetActive(false);
-        return bubble;
-    }
+    private static MindBubble BuildMindBubble(Transform walker) =>
+        WorldBubbleParts.MindBubble(MindBubbleName, walker, new Vector3(0f, HeadClearance, 0f), WantColor);
 
     private static CooldownBubble BuildCooldownBubble(Transform root, Vector3 position)
     {

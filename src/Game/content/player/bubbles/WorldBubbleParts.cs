@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Content;
 
@@ -23,6 +24,25 @@ public static class WorldBubbleParts
         canvas.FaceCamera = true;
         canvas.RectTransform.SizeDelta = size;
         return holder;
+    }
+
+    /// <summary>A thought bubble at <paramref name="localPosition"/> over <paramref name="parent"/>, hidden until it is shown, its icon in <paramref name="iconColor"/>.</summary>
+    public static MindBubble MindBubble(string name, Transform parent, Vector3 localPosition, Color iconColor)
+    {
+        var canvas = WorldCanvas(name, parent, localPosition, new Vector2(200f, 200f));
+        var bubble = canvas.AddComponent<MindBubble>();
+        bubble.sizeIcon = new Vector2(80f, 80f);
+        var frame = UiObject.Create("Frame", canvas.Transform).GetComponent<RectTransform>()!;
+        frame.StretchToParent();
+        Cloud(frame.Transform);
+        var icon = UiObject.Create<Image>("Icon", frame.Transform);
+        icon.Color = iconColor;
+        icon.RaycastTarget = false;
+        icon.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
+        bubble.iconImg = icon;
+        bubble.rtMain = frame;
+        frame.SceneObject.SetActive(false);
+        return bubble;
     }
 
     /// <summary>A thought cloud with its two trailing puffs.</summary>

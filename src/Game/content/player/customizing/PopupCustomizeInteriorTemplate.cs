@@ -76,19 +76,7 @@ public static class PopupCustomizeInteriorTemplate
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovementType.Clamped;
 
-        var content = UiObject.Create("Tabs", view.Transform).GetComponent<RectTransform>()!;
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.AnchoredPosition = Vector2.Zero;
-        content.SizeDelta = Vector2.Zero;
-        scroll.Content = content;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = TabSpacing;
-        layout.Padding = new UiPadding(10f, 10f, 10f, 10f);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = VerticalScrollContent.Create("Tabs", view.Transform, scroll, TabSpacing, new UiPadding(10f, 10f, 10f, 10f));
 
         popup.tabButtonScrollRect = scroll;
         popup.tabButtonContainer = content.Transform;

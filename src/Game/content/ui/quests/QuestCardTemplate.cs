@@ -140,19 +140,7 @@ public static class QuestCardTemplate
         scroll.MovementType = ScrollMovementType.Clamped;
         card.stepScrollRect = scroll;
 
-        var content = UiObject.Create("Steps Content", view.Transform).GetComponent<RectTransform>()!;
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.AnchoredPosition = Vector2.Zero;
-        content.SizeDelta = Vector2.Zero;
-        scroll.Content = content;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = card.spacing;
-        layout.Padding = new UiPadding(0f, 0f, card.paddingTop, 0f);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = VerticalScrollContent.Create("Steps Content", view.Transform, scroll, card.spacing, new UiPadding(0f, 0f, card.paddingTop, 0f));
         card.stepsContainer = content;
     }
 

@@ -28,9 +28,9 @@ public class QuestStepEventListener : Behaviour
         questStep.onStepReset.Remove(OnStepReset);
     }
 
-    private void OnStepStart() => onStepStart.Invoke();
+    protected virtual void OnStepStart() => onStepStart.Invoke();
 
-    private void OnStepDone() => onStepDone.Invoke();
+    protected virtual void OnStepDone() => onStepDone.Invoke();
 
-    private void OnStepReset() => onStepReset.Invoke();
+    protected virtual void OnStepReset() => onStepReset.Invoke();
 }
