@@ -111,8 +111,9 @@ public static class QuestCardTemplate
         var arrow = HudLook.Icon("Arrow", turn.Transform, UiIcon.Arrow, QuestLook.Ring, new Vector2(0.5f), Vector2.Zero, 18f);
         card.arrowTrans = arrow.RectTransform;
 
-        var hint = HudLook.Icon(HintName, bar.Transform, UiIcon.Arrow, QuestLook.Hint, new Vector2(1f, 0.5f), new Vector2(30f, 0f), 40f);
-        hint.RectTransform.LocalRotation = 180f;
+        // Over the title, pointing down at it: beside it would sit on the panel's slide tab.
+        var hint = HudLook.Icon(HintName, bar.Transform, UiIcon.Arrow, QuestLook.Hint, new Vector2(0.5f, 1f), new Vector2(0f, 30f), 40f);
+        hint.RectTransform.LocalRotation = -90f;
         hint.SceneObject.SetActive(false);
         card.tapTitleIndicator = hint.SceneObject;
     }
