@@ -6,11 +6,7 @@ using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Npc;
 
-/// <summary>
-/// An NPC's brawl with the player. So far it only says when the NPC is struck and whether it may fight at all,
-/// which is what its routine needs: a walk with the phone ends when the NPC is hit. The bar, the stun stars and
-/// the warning sign over the head are the brawl's own and stay hidden until a brawl shows them.
-/// </summary>
+/// <summary>An NPC's brawl with the player.</summary>
 public class NpcFreeFightController : BDBehaviour
 {
     public BaseNpc? Npc;
@@ -20,6 +16,25 @@ public class NpcFreeFightController : BDBehaviour
     public SceneObject? warningIcon;
 
     public readonly Relay onGetHit = new();
+    public readonly Relay onKnockedDownEvent = new();
+    public readonly Relay onStartFightEvent = new();
+    public readonly Relay onStopFightEvent = new();
 
     public bool CanFight { get; set; } = true;
+
+    public bool IsInFreeFightState { get; protected set; }
+
+    public void TryStartFreeFight() { }
+
+    public virtual void TakeStackDamage() => onGetHit.Dispatch();
+
+    public void StopFreeFight() { }
+
+    public void TryResetFreeFightState() => onStartFightEvent.Dispatch();
+
+    public void RaiseKnockDownEvent()
+    {
+        onGetHit.Dispatch();
+        onKnockedDownEvent.Dispatch();
+    }
 }
