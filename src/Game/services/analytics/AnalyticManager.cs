@@ -31,6 +31,7 @@ public static class AnalyticManager
     public const string TutorialBeginEvent = "tutorial_begin";
     public const string TutorialCompleteEvent = "tutorial_complete";
     public const string StepCompleteEvent = "zephyr_step_complete";
+    public const string NpcInteractEvent = "zephyr_npc_interact";
     public const string LevelReachProperty = "level_reach";
 
     // Started per engine run: a later boot in the same process starts from nothing.
@@ -141,6 +142,10 @@ public static class AnalyticManager
     }
 
     /// <summary>The player used a world object, by tap or by the use button.</summary>
+    /// <summary>Something the player did to a character, with what (an empty tool when bare-handed).</summary>
+    public static void LogNpcInteract(string npcId, string toolId) =>
+        Log(NpcInteractEvent, new("npc_id", npcId), new("tool_id", toolId));
+
     public static void LogObjectInteract(IInteractable interactable) =>
         Log("select_content", new("content_type", "interact"), new("item_id", interactable.Context.Name));
 
