@@ -62,7 +62,7 @@ public class NpcPartsTests
         Assert.Same(npc, npc.FreeFightController!.Npc);
         Assert.Same(npc, npc.DefaultInteractable!.npc);
         Assert.Same(npc.NpcAnimation, npc.NpcWeapon!.animation);
-        Assert.NotNull(npc.NpcWeapon.rig);
+        Assert.NotNull(npc.NpcWeapon.rigProperties);
         Assert.NotNull(npc.NpcSoundController!.npcSound);
         Assert.NotEmpty(npc.NpcAnimation!.knockedDowns);
         Assert.NotEmpty(npc.NpcAnimation.victoryAnims);
@@ -188,19 +188,20 @@ public class NpcPartsTests
     }
 
     [Fact]
-    public void A_blow_meets_the_hit_receiver_first_costs_a_hit_point_as_on_the_lobby_colleague_and_passes_a_locked_npc_by()
+    public void A_blow_meets_the_hit_receiver_first_starts_a_brawl_and_passes_a_locked_npc_by()
     {
         using var f = new Fixture();
-        var reaction = f.Npc.GetComponent<CharacterHitReaction>()!;
+        var fight = f.Npc.FreeFightController!;
+        f.Npc.NpcWeapon!.takeWeaponRate = 0f;
         Assert.Same(f.Npc.Hittable, f.Npc.GetComponent<MischiefFloor.Engine.Physics.CapsuleCollider>()!.GetComponentInParent<IHittable>());
-        var full = reaction.CurrentHealthStack;
 
         f.Npc.LockInteraction();
         f.Npc.Hittable!.OnHit();
-        Assert.Equal(full, reaction.CurrentHealthStack);
+        Assert.False(fight.IsInFreeFightState);
 
         f.Npc.UnlockInteraction();
         f.Npc.Hittable.OnHit();
-        Assert.Equal(full - 1, reaction.CurrentHealthStack);
+        Assert.True(fight.IsInFreeFightState);
+        Assert.Equal(fight.MaxHealthStack - 1, fight.CurrentHealthStack);
     }
 }

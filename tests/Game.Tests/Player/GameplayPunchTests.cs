@@ -52,47 +52,6 @@ public class GameplayPunchTests
         Assert.Equal(lands ? ["Target hit", "Target weapon hit"] : [], log);
     }
 
-    [Fact]
-    public void A_staff_member_punched_recoils_and_scowls_falls_on_the_third_blow_ignores_blows_while_down_and_gets_up_whole_and_back_to_work()
-    {
-        using var play = GameplayBoot.Start();
-        var npc = StaffInTheLobby(play);
-        var boss = npc.SceneObject;
-        var reaction = boss.GetComponent<CharacterHitReaction>()!;
-        var ragdoll = boss.GetComponent<CharacterRagdoll>()!.ragdollAnimator!;
-        var stand = boss.Transform.Position;
-        var toSpawn = Vector3.Normalize((LobbyArea.FirstRunSpawn - stand) with { Y = 0f });
-        var player = ThePlayer(play);
-        player.Movement!.SetPositionAndRotation(stand + toSpawn * 1.1f, Quaternion.Identity);
-        var turned = false;
-        player.Movement.LookAt(stand + new Vector3(0f, 1.2f, 0f), () => turned = true, 0f);
-        play.WaitUntil(() => turned, "the look at the boss");
-        var shares = new List<float>();
-        reaction.onHit.AddReaction(shares.Add);
-
-        play.Press(PlayerPunch.PunchAction).Step(12);
-        Assert.Equal(reaction.maxHealthStack - 1, reaction.CurrentHealthStack);
-        Assert.True(Vector3.Distance(stand, boss.Transform.Position) > 0.02f, "the blow should knock it back a little");
-        Assert.Contains(boss.Transform.Find(CharacterRigBuilder.EmojiName)!.Children, fx => fx.SceneObject.GetComponent<ParticleSystem>()!.IsRunning);
-        play.AdvanceSeconds(1f);
-        Assert.Equal(stand, boss.Transform.Position);
-        Assert.Equal(RagdollState.Standing, ragdoll.State);
-
-        for (var blow = 0; blow < 3; blow++) play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.6f);
-        Assert.True(reaction.IsKnockedDown);
-        Assert.Equal(RagdollState.Fallen, ragdoll.State);
-        Assert.Equal(3, shares.Count);
-        Assert.Equal(1f, shares[^1]);
-
-        play.AdvanceSeconds(reaction.getUpAfterSeconds + reaction.restoreAfterGetUpSeconds + 1.5f);
-        Assert.Equal(RagdollState.Standing, ragdoll.State);
-        Assert.False(reaction.IsKnockedDown);
-        Assert.Equal(reaction.maxHealthStack, reaction.CurrentHealthStack);
-        // Up again, the paused activity starts over.
-        Assert.NotNull(npc.CurrentActionController);
-        play.WaitUntil(() => npc.CurrentActionController!.IsWalking || npc.Transform.Position != stand, "the way back to work", maxFrames: 200);
-    }
-
     /// <summary>
     /// A staff member taken out of its routine and stood in the open lobby, as a brawl would hold it: the blows, not
     /// the routine, are what moves it here.

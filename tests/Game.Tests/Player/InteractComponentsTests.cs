@@ -96,18 +96,20 @@ public class InteractComponentsTests
         var lockable = door.AddComponent<LockInteractable>();
         lockable.targetCollider = blocker;
         play.Step();
-        object first = new(), second = new();
+        var first = new SceneObject("First").AddComponent<NpcFreeFightController>();
+        var second = new SceneObject("Second").AddComponent<NpcFreeFightController>();
 
-        npcs.AddNpcFreeFight(first);
-        npcs.AddNpcFreeFight(second);
+        npcs.StartNpcFreeFight(first);
+        npcs.StartNpcFreeFight(second);
         Assert.True(blocker.Enabled);
-        npcs.RemoveNpcFreeFight(first);
+        npcs.StopNpcFreeFight(first);
         Assert.True(blocker.Enabled);
-        npcs.RemoveNpcFreeFight(second);
+        npcs.StopNpcFreeFight(second);
         Assert.False(blocker.Enabled);
 
         var stopped = 0;
-        npcs.AddNpcFreeFight(first, () => stopped++);
+        first.onStopFightEvent.Add(() => stopped++);
+        npcs.StartNpcFreeFight(first);
         npcs.StopAllNpcFreeFights();
         Assert.Equal(1, stopped);
         Assert.Equal(0, npcs.FreeFightCount);

@@ -208,15 +208,17 @@ public class ButtonTests
         lockComponent.targetButton = button;
         lockComponent.canvasGroup = group;
         var npcs = NpcController.Instance;
+        var first = new SceneObject("First").AddComponent<NpcFreeFightController>();
+        var second = new SceneObject("Second").AddComponent<NpcFreeFightController>();
 
-        npcs.AddNpcFreeFight("first");
-        npcs.AddNpcFreeFight("second");
+        npcs.StartNpcFreeFight(first);
+        npcs.StartNpcFreeFight(second);
         Assert.False(button.Interactable);
         Assert.Equal(0f, group.Alpha);
 
-        npcs.RemoveNpcFreeFight("first");
+        npcs.StopNpcFreeFight(first);
         Assert.False(button.Interactable);
-        npcs.RemoveNpcFreeFight("second");
+        npcs.StopNpcFreeFight(second);
         Assert.True(button.Interactable);
         Assert.Equal(1f, group.Alpha);
 

@@ -44,7 +44,14 @@ public class NpcAnimation : CharacterAnimationBase
 
     public void SetWeapon(bool hasWeapon) => _hasWeapon = hasWeapon;
 
-    public void Attack() => Play(_hasWeapon ? attackAnimWeapon : attackAnim, true);
+    public bool HasWeapon => _hasWeapon;
+
+    public void Attack() => Play(AttackClip, true);
+
+    /// <summary>How long the swing <see cref="Attack"/> plays now lasts; 0 when there is none to play.</summary>
+    public float AttackLength => AttackClip?.Length ?? 0f;
+
+    private ClipTransition? AttackClip => _hasWeapon ? attackAnimWeapon : attackAnim;
 
     public void Slap() => Play(slapAnim, true);
 

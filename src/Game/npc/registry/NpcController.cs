@@ -1,16 +1,17 @@
 using MischiefFloor.Engine.Events;
+using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Npc;
 
 /// <summary>
-/// The scene's NPC registry. For now it keeps only the brawls running against the player, so locks and
-/// blockers can tell when the first starts and the last ends.
+/// The run's registry of the brawls running against the player, so the HUD, locks and blockers can tell when the
+/// first starts and the last ends, and a screen that takes the player out of the world can end them all.
 /// </summary>
-public class NpcController : BDSingletonDestroy<NpcController>
+public class NpcController : Singleton<NpcController>
 {
-    // Each running brawl with the way to end it from outside.
-    private readonly Dictionary<object, Action?> _freeFights = [];
+    private readonly List<NpcFreeFightController> _npcFreeFights = new();
+    private bool _isClearing;
 
     /// <summary>Raised for every brawl that starts, also one already registered.</summary>
     public readonly Relay OnNpcFreeFightStarted = new();
@@ -18,25 +19,46 @@ public class NpcController : BDSingletonDestroy<NpcController>
     /// <summary>Raised when the last running brawl ends, and once when all are stopped together.</summary>
     public readonly Relay OnNpcFreeFightStopped = new();
 
-    public int FreeFightCount => _freeFights.Count;
+    /// <summary>Some NPC brawls with the player right now.</summary>
+    public static bool IsPlayerInFreeFight => HasInstance && Instance.FreeFightCount > 0;
 
-    public void AddNpcFreeFight(object npc, Action? stop = null)
+    /// <summary>The brawls registered; one whose NPC went with its scene no longer counts.</summary>
+    public int FreeFightCount
     {
-        _freeFights[npc] = stop;
+        get
+        {
+            _npcFreeFights.RemoveAll(static fight => !EngineObject.IsAlive(fight));
+            return _npcFreeFights.Count;
+        }
+    }
+
+    public void StartNpcFreeFight(NpcFreeFightController controller)
+    {
+        if (!_npcFreeFights.Contains(controller)) _npcFreeFights.Add(controller);
         OnNpcFreeFightStarted.Dispatch();
     }
 
-    public void RemoveNpcFreeFight(object npc)
+    public void StopNpcFreeFight(NpcFreeFightController controller)
     {
-        if (!_freeFights.Remove(npc)) return;
-        if (_freeFights.Count == 0) OnNpcFreeFightStopped.Dispatch();
+        if (_isClearing) return;
+        _npcFreeFights.Remove(controller);
+        if (FreeFightCount == 0) OnNpcFreeFightStopped.Dispatch();
     }
 
+    /// <summary>Each brawl gives up; their own unregistering is ignored meanwhile, so the list is walked unchanged.</summary>
     public void StopAllNpcFreeFights()
     {
-        Action?[] stops = [.. _freeFights.Values];
-        _freeFights.Clear();
-        foreach (Action? stop in stops) stop?.Invoke();
-        OnNpcFreeFightStopped.Dispatch();
+        _isClearing = true;
+        try
+        {
+            foreach (var fight in _npcFreeFights)
+                if (EngineObject.IsAlive(fight)) fight.StopFreeFight();
+            _npcFreeFights.Clear();
+            OnNpcFreeFightStopped.Dispatch();
+        }
+        finally
+        {
+            _isClearing = false;
+        }
     }
 }

@@ -45,6 +45,9 @@ public static class NpcClips
     public static readonly AnimationClipData KnockedDownFront = new("NpcKnockedDownFront", 0.8f, pose: NpcPoses.FallForward);
     public static readonly AnimationClipData VictoryCheer = new("NpcVictoryCheer", 1.5f, loop: true, pose: PoseKind.Cheer);
     public static readonly AnimationClipData VictoryDance = new("NpcVictoryDance", 2f, loop: true, pose: PoseKind.Dance);
+    public static readonly AnimationClipData StandUp = new("NpcStandUp", 1f, pose: PoseKind.GetUp);
+    public static readonly AnimationClipData PreFight = new("NpcPreFight", 1.2f, pose: NpcPoses.Angry);
+    public static readonly AnimationClipData DustHand = new("NpcDustHand", 1.5f, pose: PoseKind.Clap);
 
     public static readonly ClipTransition StandIdleTransition = new(StandIdle);
     public static readonly ClipTransition SitTypeTransition = new(SitType);
@@ -64,6 +67,9 @@ public static class NpcClips
     public static readonly ClipTransition KnockedDownFrontTransition = new(KnockedDownFront) { FadeDuration = 0.1f };
     public static readonly ClipTransition VictoryCheerTransition = new(VictoryCheer);
     public static readonly ClipTransition VictoryDanceTransition = new(VictoryDance);
+    public static readonly ClipTransition StandUpTransition = new(StandUp) { FadeDuration = 0.1f };
+    public static readonly ClipTransition PreFightTransition = new(PreFight);
+    public static readonly ClipTransition DustHandTransition = new(DustHand);
 
     /// <summary>The state the locomotion shows for each move index while walking; standing with the phone is plain idle.</summary>
     public static string WalkStateOf(NpcMove move) => move switch
@@ -93,6 +99,14 @@ public static class NpcClips
         animation.knockedDowns.AddRange([KnockedDownBackTransition, KnockedDownFrontTransition]);
         animation.victoryAnims.AddRange([VictoryCheerTransition, VictoryDanceTransition]);
         animation.happyAnims.AddRange([HappyCheerTransition, HappyClapTransition]);
+    }
+
+    /// <summary>The brawl's own clips: getting up, the taunt before it, and the dusting of hands after a win.</summary>
+    public static void Fill(NpcFreeFightController fight)
+    {
+        fight.standUp = StandUpTransition;
+        fight.preFight = PreFightTransition;
+        fight.dustHand = DustHandTransition;
     }
 
     /// <summary>

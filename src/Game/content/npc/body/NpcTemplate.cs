@@ -15,8 +15,8 @@ namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// Builds an office NPC: a character in the given outfit with all its parts wired, an agent that walks it, and an
-/// empty routine for its owner to fill with activities before the NPC first runs. Punched, it answers as the
-/// lobby's showcase colleague does.
+/// empty routine for its owner to fill with activities before the NPC first runs. Punched, it brawls with the
+/// player.
 /// </summary>
 public static class NpcTemplate
 {
@@ -29,6 +29,11 @@ public static class NpcTemplate
     public const string VoiceName = "Voice";
     public const string PhoneName = "Phone";
     public const string AttackDirectionName = "Attack Direction";
+
+    /// <summary>Close enough to swing: a step more than the player's body and the NPC's own keep them apart.</summary>
+    public const float AttackRange = 1.2f;
+
+    public const float TakeWeaponRate = 0.3f;
 
     // Inside the body's capsule, so a look or a blow from outside meets the body first.
     private const float PeeHitRadius = 0.25f;
@@ -84,23 +89,40 @@ public static class NpcTemplate
         return npc;
     }
 
+    /// <summary>
+    /// The brawl, switched off until a blow or a provocation starts one. It reaches for the player's body only, and
+    /// the NPC scowls for as long as it lasts, with its request bubble out of the way of the health bar.
+    /// </summary>
     private static NpcFreeFightController FreeFight(BasicNpc npc, SceneObject body)
     {
         var fight = body.AddComponent<NpcFreeFightController>();
+        fight.Enabled = false;
         fight.Npc = npc;
         fight.HealthBar = NpcOverheadTemplate.HealthBar(body);
         fight.stunVfx = NpcOverheadTemplate.Stun(body);
         fight.warningIcon = NpcOverheadTemplate.Warning(body);
-        var swing = NpcOverheadTemplate.Above(body, AttackDirectionName, AttackHeight).Transform;
-        fight.attackDirection = swing;
+        fight.attackDirection = NpcOverheadTemplate.Above(body, AttackDirectionName, AttackHeight).Transform;
+        fight.AttackRange = AttackRange;
+        fight.impactLayerMask = 1 << Layer.Player;
+        NpcClips.Fill(fight);
+        var face = body.GetComponent<CharacterFaceExpression>();
+        var emoji = body.GetComponent<NPCEmojiController>();
+        fight.onPrepareFreeFight.AddReaction(() =>
+        {
+            npc.BubbleController?.HideBubble();
+            face?.SetAngry(true);
+            emoji?.Angry();
+        });
+        fight.onStopFreeFight.AddReaction(() => face?.SetAngry(false));
         return fight;
     }
 
     private static NpcWeapon Weapon(NpcAnimation animation, SceneObject body)
     {
         var weapon = body.AddComponent<NpcWeapon>();
-        weapon.rig = body.GetComponent<CharacterRigProperties>();
+        weapon.rigProperties = body.GetComponent<CharacterRigProperties>();
         weapon.animation = animation;
+        weapon.takeWeaponRate = TakeWeaponRate;
         return weapon;
     }
 
@@ -149,24 +171,11 @@ public static class NpcTemplate
         return trigger;
     }
 
-    /// <summary>
-    /// The hit receiver comes before the colleague's reaction on the body, so a blow meets the receiver (which a
-    /// locked NPC switches off) and reaches the reaction only through it. An NPC knocked down stops what it was
-    /// doing and takes it up again from the start once it stands.
-    /// </summary>
+    /// <summary>A blow meets the receiver, which a locked NPC switches off, and reaches the brawl only through it.</summary>
     private static WeaponHittable Hittable(BasicNpc npc, SceneObject body)
     {
         var hittable = body.AddComponent<WeaponHittable>();
-        var reaction = body.AddComponent<CharacterHitReaction>();
-        reaction.ragdoll = body.GetComponent<CharacterRagdoll>();
-        reaction.expression = body.GetComponent<CharacterFaceExpression>();
-        reaction.face = body.GetComponent<CharacterFace>();
-        reaction.emoji = body.GetComponent<NPCEmojiController>();
-        hittable.onHit.AddReaction(reaction.OnHit);
-        // Until the brawl answers blows itself, a hit ends a phone walk and a fall pauses the routine until the NPC is back up.
-        hittable.onHit.AddReaction(() => npc.FreeFightController?.onGetHit.Dispatch());
-        reaction.onKnockedDown.AddReaction(() => npc.CheckCancelCurrentActivity(true));
-        reaction.onStandUp.AddReaction(npc.ComebackRoutine);
+        if (npc.FreeFightController is { } fight) hittable.onHit.AddReaction(fight.TakeStackDamage);
         return hittable;
     }
 }
