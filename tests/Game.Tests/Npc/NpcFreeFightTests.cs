@@ -69,9 +69,21 @@ public class NpcFreeFightTests
         npc.NpcWeapon.takeWeaponRate = 1f;
         fight.TryStartFreeFight();
         Whole(4, "armed, keeping the blow taken before");
+        fight.TakeStackDamage();
+        fight.TakeStackDamage();
+        scene.Play.AdvanceSeconds(NpcFreeFightController.RestoreHealthSeconds + 0.1f);
+        Assert.True(fight.IsInFreeFightState);
+        Whole(2, "the restore due from the brawl given up earlier does not land in this one");
+        fight.StopFreeFight();
+        scene.Play.AdvanceSeconds(NpcFreeFightController.RestoreHealthSeconds + 0.1f);
+        Whole(3, "health back a while after giving up");
+        fight.TryStartFreeFight();
+        fight.TakeStackDamage();
+        Whole(4, "armed once more");
 
         for (var blow = 0; blow < 4; blow++) fight.TakeStackDamage();
         Assert.True(fight.IsKnockedDown);
+        Whole(0, "down");
         scene.Play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds + 0.1f);
         Assert.False(fight.IsInFreeFightState);
         Whole(3, "up again after the knock-down");

@@ -165,6 +165,8 @@ public class NpcFreeFightController : StateMachineBase<NpcFreeFightController>
 
         IsInFreeFightState = true;
         IsRampage = true;
+        // A restore still pending from the last brawl would jump the health back up in the middle of this one.
+        _restoreHealthCrt?.Cancel();
         var questing = Npc is { IsParticipateInQuest: true };
         _hasWeapon = !questing && Npc?.NpcWeapon is { } weapon && weapon.ChoosingRandomWeapon();
         warningIcon?.SetActive(_hasWeapon);
