@@ -81,6 +81,7 @@ public static class NpcTemplate
         npc.ItemCarrier = Carrier(body);
         npc.colliderPeeHit = PeeHit(body);
         npc.Hittable = Hittable(npc, body);
+        NpcInteractionParts.Attach(npc, body);
         return npc;
     }
 
