@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Activities;
 using MischiefFloor.Game.Npc;
@@ -164,5 +165,56 @@ public class NpcQuestActivityTests
         Assert.False(cup.HasCoffee);
         Assert.Same(cup.AutoComeBackRoot!.Home, cup.Transform.Parent);
         Assert.Equal(Vector3.Zero, cup.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_contract_handed_over_is_kept_by_the_colleague_who_waits_on_until_the_contract_is_dealt_with()
+    {
+        using var scene = new ColleagueScene(Behind);
+        var (quest, reach) = scene.Quest<NpcContractInteractable>(BehindSpot);
+        var holder = new SceneObject("Contract Holder");
+        holder.Transform.SetParent(scene.Npc.Transform, false);
+        var contract = ColleagueScene.Item<Contract>("Contract", new Vector3(1f, 0.8f, 1f));
+        contract.rootParent = holder.Transform;
+        var brought = 0;
+        reach.onBringToNpc.AddReaction(() => brought++);
+        quest.OnQuestStart();
+        scene.Carry(contract);
+
+        reach.Interact(scene.Data);
+        scene.Play.Step();
+        Assert.Equal(1, brought);
+        Assert.Null(scene.Data.CarryingItem);
+        Assert.Same(holder.Transform, contract.Transform.Parent);
+        Assert.True(quest.IsWaiting);
+        Assert.True(scene.Npc.IsDoingAction(quest));
+
+        reach.SetDoneNpcWaiting();
+        scene.Play.Step();
+        Assert.True(quest.IsLingering);
+    }
+
+    [Fact]
+    public void A_colleague_changing_clothes_arrives_into_its_wait_clip_before_it_waits_and_is_pleased_when_it_ends()
+    {
+        using var scene = new ColleagueScene(Behind);
+        var wait = new ClipTransition(new AnimationClipData("Change", 0.6f));
+        var happy = new ClipTransition(new AnimationClipData("Pleased", 1f));
+        var changing = scene.Npc.SceneObject.AddComponent<NpcChangeClothesController>();
+        changing.npc = scene.Npc;
+        changing.questActionPoint = ColleagueScene.Point("Changing Room", AheadSpot);
+        changing.idleWaitAnim = wait;
+        changing.happyAnim = happy;
+
+        changing.OnQuestStart();
+        scene.Play.WaitUntil(() => scene.Npc.NpcAnimation!.CurrentState?.Clip.Name == "Change", "the arrival", maxFrames: 1500);
+        Assert.False(changing.IsWaiting);
+        scene.Play.AdvanceSeconds(0.7f);
+        Assert.True(changing.IsWaiting);
+
+        scene.Npc.CheckCancelCurrentActivity(true);
+        Assert.False(scene.Npc.IsParticipateInQuest);
+        Assert.Equal("Pleased", scene.Npc.NpcAnimation!.CurrentState!.Clip.Name);
+        Assert.True(scene.Npc.NpcAnimation.CurrentState.TargetWeight > 0f);
     }
 }
