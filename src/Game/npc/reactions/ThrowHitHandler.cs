@@ -1,35 +1,40 @@
 using System.Numerics;
+using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Events;
-using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
+using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// An NPC body's reaction to a thrown item: the first hit annoys it, a second one while annoyed makes it
-/// angry and starts a fight. One item counts once until it has been away from the body for a moment.
+/// angry and starts a fight. One item counts once until it has been away from the body for a moment, and a
+/// beaten player throws nothing that counts.
 /// </summary>
 public class ThrowHitHandler : BDBehaviour
 {
-    private const float ForgetHitDelay = 1.5f;
+    public const float ForgetHitDelay = 1.5f;
 
     public float minImpactVelocity = 2f;
-    public float annoyedPersist = 6f;
-    public Template? hitEffect;
     public WiredEvent onAnnoyed = new();
     public WiredEvent onAngry = new();
+    public Template? hitFxTemplate;
+    public float annoyedPersist = 6f;
     public readonly Relay onStartFight = new();
 
-    private readonly HashSet<SceneObject> _recentHits = [];
+    private readonly HashSet<SceneObject> _cachedHitObjects = [];
+
+    // The annoyance lasts annoyedPersist from the hit that caused it, so a fresh annoyance right after an angry
+    // outburst is not cut short by the clearing of the one before.
     private float _annoyedUntil = float.NegativeInfinity;
 
     public bool IsAnnoyed => GameTime.Time < _annoyedUntil;
 
     public void HandleThrowHit(SceneObject thrownObject, float velocity, Vector3 hitPoint)
     {
-        if (!IsPlayerAlive() || velocity <= minImpactVelocity || !_recentHits.Add(thrownObject)) return;
+        if (!IsPlayerAlive() || velocity <= minImpactVelocity || !_cachedHitObjects.Add(thrownObject)) return;
 
         if (IsAnnoyed)
         {
@@ -43,10 +48,10 @@ public class ThrowHitHandler : BDBehaviour
             onAnnoyed.Invoke();
         }
 
-        if (hitEffect is not null) SimplePool.Spawn(hitEffect, hitPoint, Quaternion.Identity);
-        EngineRuntime.Require().Scheduler.After(ForgetHitDelay, () => _recentHits.Remove(thrownObject));
+        if (hitFxTemplate is not null) SimplePool.Spawn(hitFxTemplate, hitPoint, Quaternion.Identity).GetComponent<ParticleSystem>()?.Play();
+        Schedule.After(ForgetHitDelay, () => _cachedHitObjects.Remove(thrownObject)).BindTo(SceneObject);
     }
 
-    // The player's health arrives with the brawl code; until then a player who can throw is alive.
-    protected virtual bool IsPlayerAlive() => true;
+    private static bool IsPlayerAlive() =>
+        !PlayerBody.HasInstance || PlayerBody.Instance.FreeFight is not { } fight || fight.IsAlive;
 }

@@ -86,6 +86,7 @@ public static class NpcTemplate
         npc.ItemCarrier = Carrier(body);
         npc.colliderPeeHit = PeeHit(body);
         npc.Hittable = Hittable(npc, body);
+        NpcInteractionParts.Attach(npc, body);
         return npc;
     }
 

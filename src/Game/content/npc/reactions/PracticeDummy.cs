@@ -47,14 +47,14 @@ public static class PracticeDummy
         collider.Center = new Vector3(0f, 0.875f, 0f);
 
         var handler = body.AddComponent<ThrowHitHandler>();
-        handler.hitEffect = HitSparks;
+        handler.hitFxTemplate = HitSparks;
         handler.onAnnoyed.AddReaction(() => face.Set(FaceExpressions.Angry, 1f));
         body.AddComponent<PunchReaction>().onHit.AddReaction(() => face.Set(FaceExpressions.Angry, 1f));
         body.SetActive(true);
         return handler;
     }
 
-    private static readonly Template HitSparks = new("Hit Sparks", () =>
+    public static readonly Template HitSparks = new("Hit Sparks", () =>
     {
         var sparks = new SceneObject("Hit Sparks");
         var system = sparks.AddComponent<ParticleSystem>();

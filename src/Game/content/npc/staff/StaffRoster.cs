@@ -9,6 +9,14 @@ public sealed class StaffRoster : BDBehaviour
     public Dictionary<StaffSpot, List<NpcActionPoint>> points = new();
     public readonly List<BasicNpc> members = new();
 
+    /// <summary>The first member hired into <paramref name="title"/>'s role, or none when nobody holds it.</summary>
+    public BasicNpc? FirstWithTitle(string title)
+    {
+        for (var i = 0; i < members.Count; i++)
+            if (StaffRole.For(i).Title == title && IsAlive(members[i])) return members[i];
+        return null;
+    }
+
     // How many members already took seats of each kind, so each takes seats of its own while there are enough.
     private readonly Dictionary<StaffSpot, int> _seatTakers = new();
 

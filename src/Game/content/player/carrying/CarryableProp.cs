@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Activities;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
@@ -83,7 +84,7 @@ public static class CarryableProp
         body.AngularDrag = RollingDamping;
         prop.AddComponent<PhysicAgent>();
         prop.AddComponent<PunchReaction>();
-        var item = prop.AddComponent<BasicPickableItem>();
+        var item = itemId == BuildingProps.Document ? prop.AddComponent<DocumentStack>() : prop.AddComponent<BasicPickableItem>();
         item.carryType = carryType;
         item.ItemConfig = new PickableItemConfig { itemId = itemId };
         item.highlight = prop.AddComponent<OutlineHighlight>();

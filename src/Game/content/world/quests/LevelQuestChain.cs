@@ -19,6 +19,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig punchDummy = Step("Punch the dummy");
     public readonly QuestStepConfig pickUpCup = Step("Pick up a cup");
     public readonly QuestStepConfig pickUpDocument = Step("Pick up a document");
+    public readonly QuestStepConfig handOverDocument = Step("Hand it to the accountant");
     public readonly QuestStepConfig reachOffice = Step("Walk into the office");
     public readonly QuestStepConfig talkToStaff = Step("Say hello to a colleague");
     public readonly QuestStepConfig reachKitchen = Step("Go to the kitchen");
@@ -50,7 +51,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Meet the Team", UiIcon.Speech, false, Then(reachOffice), Then(talkToStaff)),
             Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
-            Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument)),
+            Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument), Then(handOverDocument, scanItem)),
             Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
             Entry("New Look", UiIcon.FaceHappy, false, Then(openWardrobe), Then(selectOutfit, openWardrobe), Then(confirmOutfit, selectOutfit),
                 Then(closeWardrobe, confirmOutfit)),

@@ -49,6 +49,7 @@ public static class LevelQuestChainProps
         WireDummy(props, chain);
         WireCannon(props, chain.fireCannon);
         WireStaff(props, root.Transform, chain.talkToStaff);
+        WireHandOver(props, root.Transform, chain.handOverDocument);
         WirePlayer(chain);
 
         Area(root.Transform, "Office", OfficeArea.Rect, chain.reachOffice);
@@ -129,6 +130,12 @@ public static class LevelQuestChainProps
         watch.roster = roster;
         talk.SetActive(true);
         foreach (var member in roster.members) Marker(member.Transform, PracticeDummy.MarkerHeight, step);
+    }
+
+    private static void WireHandOver(Transform props, Transform root, QuestStepConfig step)
+    {
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (PaperworkHandOver.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
     }
 
     private static void WirePlayer(LevelQuestChain chain)

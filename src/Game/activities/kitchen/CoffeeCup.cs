@@ -1,0 +1,21 @@
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Activities;
+
+/// <summary>A cup that can hold coffee; a colleague who asked for coffee only takes it full.</summary>
+public class CoffeeCup : BasicPickableItem
+{
+    /// <summary>The coffee seen inside the cup.</summary>
+    public SceneObject? coffeeSurface;
+
+    public bool HasCoffee { get; set; }
+
+    public override CarryType CarryType => CarryType.RightHandTight;
+
+    public void RemoveCoffeeInside()
+    {
+        HasCoffee = false;
+        if (IsAlive(coffeeSurface)) coffeeSurface!.SetActive(false);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Content.Quests;
+
+/// <summary>
+/// The end of the paperwork quest: the accountant comes to wait beside the lobby's scan pad, asks for the
+/// document with a bubble, takes it from the player's hands, thanks them and, after a while, goes back to work.
+/// </summary>
+public static class PaperworkHandOver
+{
+    public const string ColleagueTitle = "Accountant";
+    public const string PointName = "Hand Over Point";
+    public const string InteractableName = "Hand Over";
+
+    /// <summary>A couple of steps from the scan pad, facing it, so the scanned document is handed over right there.</summary>
+    public static readonly Vector3 Spot = ScannerShowcase.Spot + new Vector3(2f, 0f, -2f);
+    public const float SpotYaw = 315f;
+
+    // A little wider and taller than the body, so the player's look meets the hand-over before the body.
+    private const float ReachRadius = 0.4f;
+    private const float ReachHeight = 1.9f;
+
+    /// <summary>The accountant's hand-over activity; none when the building has no staff or no accountant.</summary>
+    public static NpcQuestActionController? Build(StaffRoster roster, Transform root, QuestStepConfig step)
+    {
+        if (roster.FirstWithTitle(ColleagueTitle) is not { } colleague) return null;
+        var body = colleague.SceneObject;
+
+        var point = SceneObject.Create(PointName, Spot, root);
+        point.Transform.EulerAngles = new Vector3(0f, SpotYaw, 0f);
+        var actionPoint = point.AddComponent<NpcActionPoint>();
+
+        var reach = new SceneObject(InteractableName);
+        reach.SetActive(false);
+        reach.Transform.SetParent(body.Transform, false);
+        var trigger = reach.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = ReachRadius;
+        trigger.Height = ReachHeight;
+        trigger.Center = new Vector3(0f, ReachHeight / 2f, 0f);
+        var handOver = reach.AddComponent<NpcReceiveFileInteractable>();
+        handOver.receiveFileStep = step;
+
+        var activity = body.AddComponent<NpcQuestActionController>();
+        activity.npc = colleague;
+        activity.questActionPoint = actionPoint;
+        activity.needInteractable = true;
+        activity.interactable = handOver;
+        handOver.questActionController = activity;
+
+        // Asks while it waits at the point, and thanks the player for the document.
+        activity.onReachedDestination.Add(() => colleague.BubbleController?.ShowBubble(BubbleType.Document));
+        handOver.onInteract.AddReaction(_ =>
+        {
+            colleague.BubbleController?.HideBubble();
+            colleague.NpcSoundController?.Thank();
+        });
+
+        var watchHolder = SceneObject.Create("Hand Over Watch", Vector3.Zero, root);
+        watchHolder.SetActive(false);
+        var watch = watchHolder.AddComponent<QuestActivityStep>();
+        watch.step = step;
+        watch.activity = activity;
+        watchHolder.SetActive(true);
+        return activity;
+    }
+}

@@ -1,0 +1,31 @@
+using MischiefFloor.Game.Npc;
+
+namespace MischiefFloor.Game.Content.Quests;
+
+/// <summary>
+/// Starts an NPC's quest activity while its step is wanted. Should the step stop being wanted before the player
+/// served the NPC (reset, or its quest gone), the NPC goes back to its routine instead of waiting for good.
+/// </summary>
+public sealed class QuestActivityStep : QuestStepWatch
+{
+    public NpcQuestActionController? activity;
+
+    private bool _startPending;
+
+    protected override void OnWantedChanged(bool wanted)
+    {
+        _startPending = wanted;
+        if (wanted || activity?.Npc is not { } npc || !npc.IsDoingAction(activity)) return;
+        npc.BubbleController?.HideBubble();
+        npc.ResetActivity();
+    }
+
+    protected override void Update()
+    {
+        if (!_startPending || activity?.Npc is not BasicNpc npc) return;
+        // A routine makes its first choice a frame after the NPC wakes; a quest started before that would be drawn over.
+        if (npc.CurrentActionController is null && npc.CompletedActivities == 0) return;
+        _startPending = false;
+        activity.OnQuestStart();
+    }
+}
