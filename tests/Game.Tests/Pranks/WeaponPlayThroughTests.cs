@@ -1,10 +1,12 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 // Not named after the folder: a Tests.Pranks namespace would shadow the game's own Pranks for the other test folders.
@@ -54,5 +56,49 @@ public class WeaponPlayThroughTests
         play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.6f);
         Assert.Equal(2, reaction.HitCount);
         Assert.True(broom.IsInHand, "the punch must not have thrown or dropped the weapon");
+    }
+
+    [Fact]
+    public void The_hud_picker_opens_from_its_button_takes_the_chosen_weapon_and_hides_by_itself_after_a_while()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var picker = PlayScreen.Instance!.SceneObject.GetComponentInChildren<ChooseWeaponPanel>(true)!;
+
+        play.Click(WeaponHudTemplate.PickerButtonName).AdvanceSeconds(0.5f);
+        Assert.True(picker.IsShow);
+        var broomCell = picker.SceneObject.GetComponentsInChildren<WeaponItemUI>()
+            .Single(cell => cell.SceneObject.ActiveInHierarchy && cell.Data is { isAdsOffer: false } data && data.weaponConfig.weaponId == "Broom");
+        broomCell.OnChooseItem();
+        play.AdvanceSeconds(0.6f);
+        Assert.True(Weapon(play, "Broom").IsInHand);
+        Assert.False(picker.SceneObject.ActiveSelf);
+
+        play.Click(WeaponHudTemplate.PickerButtonName).AdvanceSeconds(1f);
+        Assert.True(picker.SceneObject.ActiveSelf);
+        play.AdvanceSeconds(2.5f);
+        Assert.False(picker.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_weapon_shows_its_terms_on_its_card_and_when_used_offers_its_unlock_or_says_where_it_is_won()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var data = ThePlayer(play).Interact!.InteractData;
+        var ruler = Weapon(play, "Ruler");
+        ruler.infoPanel!.Show();
+        Assert.True(ruler.infoPanel.moneyUnlock!.ActiveSelf);
+        Assert.Equal("300", ruler.infoPanel.price!.Value);
+
+        ruler.Interact(data);
+        play.Step();
+        Assert.Same(ruler.weaponConfig, PopupWeaponUnlock.Instance!.WeaponConfig);
+        PopupWeaponUnlock.Instance.Refuse();
+
+        var mop = Weapon(play, "Mop");
+        mop.Interact(data);
+        play.AdvanceSeconds(0.6f);
+        Assert.Equal(MeleeWeapon.BossRewardMessage, play.FindFirst<PopupNotification>()!.txtMessage!.Value);
+        Assert.False(mop.IsInHand);
+        Assert.Null(data.CarryingItem);
     }
 }
