@@ -55,6 +55,9 @@ public static class WeaponHudTemplate
 
         var picker = BuildPicker(area);
         toggle.GetComponent<BDButton>()!.OnClick.Add(picker.ToggleAppearance);
+        // Dimmed and out of reach while riding, like the other pickers.
+        if (hud.SceneObject.GetComponentInChildren<InteractPanel>(true) is { } actions)
+            actions.chooseWeaponCanvas = weaponButton.AddComponent<CanvasGroup>();
 
         var spawn = UiObject.Create(ClaimSpawnName, screenRoot).GetComponent<RectTransform>()!;
         HudLook.Place(spawn, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f));
