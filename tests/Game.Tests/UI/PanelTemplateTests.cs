@@ -35,6 +35,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupSelectPrankBoost] = PanelType.Popup,
         [UiPanelType.PopupAnimalGame] = PanelType.Popup,
         [UiPanelType.PopupQuestComplete] = PanelType.Popup,
+        [UiPanelType.PopupWeaponUnlock] = PanelType.Popup,
     };
 
     [Fact]

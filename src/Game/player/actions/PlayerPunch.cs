@@ -22,12 +22,6 @@ public class PlayerPunch : Behaviour
     /// <summary>The input action of the punch button (and its desktop key).</summary>
     public const string PunchAction = "Punch";
 
-    /// <summary>A direction shorter than this counts as none, so a collider around the eye is not aimed at.</summary>
-    public const float MinAimDistance = 0.00001f;
-
-    /// <summary>More solid things than this between the eye and a target is more than any room holds.</summary>
-    private const int SightHitCapacity = 16;
-
     public Player? player;
     public float impactRange = 1.6f;
     public float impactAngle = 35f;
@@ -41,8 +35,7 @@ public class PlayerPunch : Behaviour
     public Key? punchKey;
 
     private Transform? _mainCam;
-    private WeaponHitData _hitData = new();
-    private readonly RaycastHit[] _sightHits = new RaycastHit[SightHitCapacity];
+    private readonly WeaponStrike _strike = new();
 
     protected override void Awake()
     {
@@ -58,7 +51,8 @@ public class PlayerPunch : Behaviour
     protected override void Start()
     {
         _mainCam = Camera.Main?.Transform;
-        _hitData = new WeaponHitData { hitSounds = hitSounds };
+        _strike.SetHitSounds(hitSounds);
+        _strike.playSound = PlayHitSound;
     }
 
     protected override void Update()
@@ -79,7 +73,8 @@ public class PlayerPunch : Behaviour
     {
         var eye = Eye();
         if (eye is null) return;
-        Strike(Utils.OverlapCone(eye.Position, eye.Forward, impactRange, impactAngle, impactLayerMask, QueryTriggers.Collide));
+        Sync();
+        Strike(_strike.Cone(eye, impactAngle));
     }
 
     /// <summary>
@@ -88,74 +83,35 @@ public class PlayerPunch : Behaviour
     /// </summary>
     public Collider? Strike(IReadOnlyList<Collider> colliders)
     {
-        foreach (var collider in colliders)
-        {
-            if (!EngineObject.IsAlive(collider) || !InSight(collider)) continue;
-            if (collider.GetComponentInParent<IHittable>() is { } hittable)
-            {
-                hittable.OnHit();
-                SpawnHitFx(collider);
-                if (hittable is IWeaponHittable weaponHittable) weaponHittable.OnHit(_hitData);
-                return collider;
-            }
-
-            if (collider.GetComponentInParent<IBreakable>() is { } breakable)
-            {
-                SpawnHitFx(collider);
-                breakable.Break();
-                return collider;
-            }
-        }
-
-        return null;
+        Sync();
+        return _strike.Strike(EyePosition(), colliders);
     }
 
     /// <summary>Where the fist meets the collider: the ray's hit on its surface, else its point nearest the eye.</summary>
     public Vector3 HitPoint(Collider collider)
     {
-        var eye = Eye();
-        var from = eye?.Position ?? Vector3.Zero;
-        var offset = collider.Transform.Position - from;
-        var direction = offset.Length() <= MinAimDistance ? Vector3.Zero : Vector3.Normalize(offset);
-        if (direction != Vector3.Zero && collider.Raycast(new Ray(from, direction), out var hit, impactRange)) return hit.Point;
-        return collider.ClosestPoint(from);
+        Sync();
+        return _strike.HitPoint(collider, EyePosition());
     }
 
-    /// <summary>
-    /// Nothing solid stands between the eye and the collider's point nearest it. Other targets do not shield one
-    /// another: which of them is struck is the view centre's choice, not the nearer one's.
-    /// </summary>
+    /// <summary>Nothing solid stands between the eye and the collider; see <see cref="WeaponStrike.InSight"/>.</summary>
     public bool InSight(Collider collider)
     {
-        if (Eye() is not { } eye) return true;
-        var from = eye.Position;
-        var offset = collider.ClosestPoint(from) - from;
-        var distance = offset.Length();
-        if (distance <= MinAimDistance) return true;
-        var count = PhysicsQuery.RaycastNonAlloc(new Ray(from, offset / distance), _sightHits, distance, impactLayerMask, QueryTriggers.Ignore);
-        for (var i = 0; i < count; i++)
-        {
-            var blocker = _sightHits[i].Collider;
-            if (blocker == collider || IsTarget(blocker)) continue;
-            return false;
-        }
-
-        return true;
+        Sync();
+        return Eye() is not { } eye || _strike.InSight(collider, eye.Position);
     }
 
-    private static bool IsTarget(Collider collider) =>
-        collider.GetComponentInParent<IHittable>() is not null || collider.GetComponentInParent<IBreakable>() is not null;
-
-    private void SpawnHitFx(Collider collider)
+    // The reach, layers and sparks stay the punch's own fields, so tuning them takes effect at the next blow.
+    private void Sync()
     {
-        if (hitFxPrefab is not null)
-        {
-            var fx = SimplePool.Spawn(hitFxPrefab, HitPoint(collider), Quaternion.Identity);
-            fx.GetComponent<ParticleSystem>()?.Play();
-        }
-
-        if (hitSounds.Count > 0) sfx?.Play(hitSounds[GameRandom.Range(0, hitSounds.Count)]);
+        _strike.impactRange = impactRange;
+        _strike.impactLayerMask = impactLayerMask;
+        _strike.hitFx = hitFxPrefab;
     }
+
+    private Vector3 EyePosition() => Eye()?.Position ?? Vector3.Zero;
+
+    private void PlayHitSound(AudioClip clip) => sfx?.Play(clip);
 
     private Transform? Eye()
     {

@@ -40,6 +40,15 @@ public static class PlayerClips
     public static readonly AnimationClipData IdleHammerAxe = new("PlayerIdleHammer", 1.0f, loop: true, pose: PoseKind.Idle);
     public static readonly AnimationClipData IdleObject = new("PlayerIdleObject", 1.0f, loop: true, pose: PoseKind.Idle);
 
+    // A held weapon's swings: a forehand, an overhead chop and a backhand. The weapon claims each clip's first event
+    // as its hit moment, so the event names no handler.
+    public static readonly AnimationClipData WeaponSwingRight = new("PlayerWeaponSwingRight", 0.5f, events: [new(0.2f, "")], pose: PoseKind.Punch);
+    public static readonly AnimationClipData WeaponChop = new("PlayerWeaponChop", 0.55f, events: [new(0.25f, "")], pose: PoseKind.Throw);
+    public static readonly AnimationClipData WeaponSwingLeft = new("PlayerWeaponSwingLeft", 0.5f, events: [new(0.2f, "")], pose: PoseKind.Punch);
+
+    /// <summary>Every hand weapon's swings, in the order they follow one another.</summary>
+    public static List<ClipTransition> WeaponAttacks() => [Quick(WeaponSwingRight), Quick(WeaponChop), Quick(WeaponSwingLeft)];
+
     /// <summary>Every clip, for the Host's posing table.</summary>
     public static AnimationClipSet Set()
     {
@@ -49,6 +58,7 @@ public static class PlayerClips
             Idle, Walk, PickRightHand, PickTwoHand, Release, Throw, PunchLeft, PunchRight, Drink, RightHandEating,
             RightHandEatingSeriously, WashHand, GetWaterRightHandTight, Dig, Mop, HandFeedFish, HoldOut, Thermometer, Die,
             AimDartArrow, ThrowDartArrow, DartThrowIdle, IdleStick, IdleSwordKnife, IdleGlove, IdleHammerAxe, IdleObject,
+            WeaponSwingRight, WeaponChop, WeaponSwingLeft,
         })
             set.Add(clip);
         return set;

@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
 
@@ -10,8 +11,8 @@ namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// What the HUD's action buttons show beyond their label: the pee charges (or the advert mark when none is left)
-/// and the stream's draining fill, the fart's fill, the in-reach sign and rental timer of the attack button, the
-/// eat button's ready sign, the upgrade button's dot and the digging energy on the dig button.
+/// and the stream's draining fill, the fart's fill, the in-reach sign, rental timer and weapon icon of the attack
+/// button, the eat button's ready sign, the upgrade button's dot and the digging energy on the dig button.
 /// </summary>
 public static class ActionButtonsTemplate
 {
@@ -73,6 +74,8 @@ public static class ActionButtonsTemplate
 
     private static void BuildMelee(Transform attack)
     {
+        // The weapon's swing is the punch's own action, so the same key and button serve the bare hand and the weapon.
+        attack.SceneObject.AddComponent<OnScreenButton>().Action = PlayerPunch.PunchAction;
         var melee = attack.SceneObject.AddComponent<MeleeButton>();
         melee.interactSign = Sign(attack, "In Reach Sign", SignColor);
         var rent = Badge(attack, "Rent Timer");
@@ -82,6 +85,14 @@ public static class ActionButtonsTemplate
         rent.SceneObject.SetActive(false);
         melee.goRent = rent.SceneObject;
         melee.txtTime = rent.Transform.Find("Count")!.SceneObject.GetComponent<Text>();
+        // The button is hidden while nothing is held, so the channels are heard on its always-shown parent.
+        var holder = attack.Parent!.SceneObject;
+        WeaponHudTemplate.Listener<IntEventListener, int>(holder, WeaponChannels.TimeRentWeapon).onEventRaised!.AddReaction(melee.UpdateTimeRent);
+        var icon = WeaponIconTemplate.Create("Weapon Icon", attack, 44f);
+        var rect = icon.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(24f, -24f);
+        WeaponHudTemplate.Listener<SpriteEventListener, string>(holder, WeaponChannels.IconWeapon).onEventRaised!.AddReaction(icon.SetIcon);
     }
 
     private static void BuildUpgrade(Transform upgrade)

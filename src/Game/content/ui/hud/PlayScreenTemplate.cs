@@ -75,6 +75,7 @@ public static class PlayScreenTemplate
         QuestPanelTemplate.Build(hud);
         InteractPanelTemplate.Build(screen);
         ActionButtonsTemplate.Build(screen);
+        WeaponHudTemplate.Build(hud, root);
         MovementTutorialTemplate.Build(root);
         DebugPanelsTemplate.BuildTestPanel(root);
         return screen;

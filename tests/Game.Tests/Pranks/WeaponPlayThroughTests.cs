@@ -1,0 +1,104 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+using GamePlayer = MischiefFloor.Game.Player.Player;
+
+// Not named after the folder: a Tests.Pranks namespace would shadow the game's own Pranks for the other test folders.
+namespace MischiefFloor.Game.Tests.Weapons;
+
+/// <summary>Hand weapons in the real building.</summary>
+public class WeaponPlayThroughTests
+{
+    private static GamePlayer ThePlayer(PlayThrough play) => play.FindFirst<GamePlayer>()!;
+
+    private static MeleeWeapon Weapon(PlayThrough play, string id) =>
+        play.Runtime.Scenes.FindAll<MeleeWeapon>().Single(weapon => weapon.weaponConfig!.weaponId == id);
+
+    /// <summary>Stands the player at <paramref name="feet"/> and turns the view onto <paramref name="target"/>.</summary>
+    internal static void LookFrom(PlayThrough play, Vector3 feet, Vector3 target)
+    {
+        var player = ThePlayer(play);
+        player.Movement!.SetPositionAndRotation(feet, Quaternion.Identity);
+        play.Step(3);
+        var turned = false;
+        player.Movement.LookAt(target, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the look at the target");
+        play.Step(2);
+    }
+
+    [Fact]
+    public void The_free_broom_in_the_lobby_is_picked_up_and_its_swings_strike_the_practice_dummy()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var broom = Weapon(play, "Broom");
+        var rest = broom.Transform.Position;
+        LookFrom(play, rest + new Vector3(1.2f, 0f, 0f), rest);
+        Assert.True(broom.infoPanel!.SceneObject.ActiveSelf, "looking at the weapon shows its card");
+
+        play.Press(InputActionNames.Use).AdvanceSeconds(0.6f);
+        Assert.True(broom.IsInHand);
+        Assert.Same(broom.weaponConfig, WeaponController.Instance.CurrentWeapon);
+        Assert.False(broom.infoPanel.SceneObject.ActiveSelf);
+
+        var dummy = play.Require(PracticeDummy.Name);
+        var reaction = dummy.GetComponent<PunchReaction>()!;
+        LookFrom(play, dummy.Transform.Position + new Vector3(-1.3f, 0f, 0f), dummy.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.6f);
+        Assert.Equal(1, reaction.HitCount);
+        Assert.Equal(1, broom.AttackAnimIndex);
+
+        play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.6f);
+        Assert.Equal(2, reaction.HitCount);
+        Assert.True(broom.IsInHand, "the punch must not have thrown or dropped the weapon");
+    }
+
+    [Fact]
+    public void The_hud_picker_opens_from_its_button_takes_the_chosen_weapon_and_hides_by_itself_after_a_while()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var picker = PlayScreen.Instance!.SceneObject.GetComponentInChildren<ChooseWeaponPanel>(true)!;
+
+        play.Click(WeaponHudTemplate.PickerButtonName).AdvanceSeconds(0.5f);
+        Assert.True(picker.IsShow);
+        var broomCell = picker.SceneObject.GetComponentsInChildren<WeaponItemUI>()
+            .Single(cell => cell.SceneObject.ActiveInHierarchy && cell.Data is { isAdsOffer: false } data && data.weaponConfig.weaponId == "Broom");
+        broomCell.OnChooseItem();
+        play.AdvanceSeconds(0.6f);
+        Assert.True(Weapon(play, "Broom").IsInHand);
+        Assert.False(picker.SceneObject.ActiveSelf);
+
+        play.Click(WeaponHudTemplate.PickerButtonName).AdvanceSeconds(1f);
+        Assert.True(picker.SceneObject.ActiveSelf);
+        play.AdvanceSeconds(2.5f);
+        Assert.False(picker.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_weapon_shows_its_terms_on_its_card_and_when_used_offers_its_unlock_or_says_where_it_is_won()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var data = ThePlayer(play).Interact!.InteractData;
+        var ruler = Weapon(play, "Ruler");
+        ruler.infoPanel!.Show();
+        Assert.True(ruler.infoPanel.moneyUnlock!.ActiveSelf);
+        Assert.Equal("300", ruler.infoPanel.price!.Value);
+
+        ruler.Interact(data);
+        play.Step();
+        Assert.Same(ruler.weaponConfig, PopupWeaponUnlock.Instance!.WeaponConfig);
+        PopupWeaponUnlock.Instance.Refuse();
+
+        var mop = Weapon(play, "Mop");
+        mop.Interact(data);
+        play.AdvanceSeconds(0.6f);
+        Assert.Equal(MeleeWeapon.BossRewardMessage, play.FindFirst<PopupNotification>()!.txtMessage!.Value);
+        Assert.False(mop.IsInHand);
+        Assert.Null(data.CarryingItem);
+    }
+}
