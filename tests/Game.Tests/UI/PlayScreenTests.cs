@@ -101,6 +101,12 @@ public class PlayScreenTests
         Assert.Equal(0f, hud.interactControl!.Alpha);
         Assert.False(hud.MoveControl!.ActiveSelf);
         Assert.False(hud.RotateControl!.ActiveSelf);
+        // What the right area holds (the weapon buttons) leaves the screen, clear of the tutorial's banner.
+        play.Step();
+        var weaponButton = right.GetComponentsInChildren<RectTransform>(true).First(rect => rect.SceneObject.Name == WeaponHudTemplate.WeaponButtonName);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        RectTransformUtility.GetScreenCorners(weaponButton, corners);
+        Assert.True(Math.Min(corners[0].X, corners[2].X) >= UiScreen.DefaultWidth, "the weapon button stays in view during the tutorial");
 
         hud.EndMovementTut();
         play.AdvanceSeconds(hud.areaAnimDuration / 2);

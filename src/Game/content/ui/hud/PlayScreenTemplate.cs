@@ -46,6 +46,7 @@ public static class PlayScreenTemplate
     private const float Margin = 28f;
     private const float TopAreaHeight = 140f;
     private const float SideAreaWidth = 360f;
+    private const float RightAreaHideOffset = 500f;
     private const float RoundButtonSize = 112f;
 
     public static readonly PanelTemplate Template = new(UiPanelType.PlayScreen, PanelType.Screen, Build);
@@ -65,6 +66,9 @@ public static class PlayScreenTemplate
         hud.topArea = BuildTopArea(root);
         hud.leftArea = Area(LeftAreaName, root, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), SideAreaWidth);
         hud.rightArea = Area(RightAreaName, root, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), SideAreaWidth);
+        // This right area hangs from the screen's right edge, so hiding it pushes that edge outward, as the left
+        // area's hiding pushes its edge out to the left; a positive offset would pull its buttons into the view.
+        hud.rightHidePos = -RightAreaHideOffset;
         hud.interactControl = BuildInteractControls(root);
         BuildBottomPanel(root);
         BuildCrosshair(root);
