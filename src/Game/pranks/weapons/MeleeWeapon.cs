@@ -7,6 +7,7 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
@@ -63,6 +64,11 @@ public class MeleeWeapon : BasePickableItem, IOffersActions
     private bool _isQuest;
     private bool _isListening;
     private int _attackAnimIndex;
+
+    /// <summary>How the held weapon swings for each attack clip, in local Euler degrees; none keeps it still.</summary>
+    public List<Vector3> swingPunches = new();
+
+    public float swingSeconds = 0.4f;
     private Vector3 _modelInitialScale = Vector3.One;
     private ScheduleHandle? _attackLock;
     private readonly WeaponStrike _strike = new();
@@ -177,6 +183,7 @@ public class MeleeWeapon : BasePickableItem, IOffersActions
 
     public override void Unpick()
     {
+        Tweener.Kill(Transform, complete: true);
         base.Unpick();
         EndAttackLock();
         if (isChangeScalePicked && model is not null) model.LocalScale = _modelInitialScale;
@@ -205,6 +212,7 @@ public class MeleeWeapon : BasePickableItem, IOffersActions
         _isAttacking = true;
         if (attackAnimClips.Count == 0) return;
         var clip = attackAnimClips[_attackAnimIndex];
+        Swing(_attackAnimIndex);
         if (Arms() is { } animation)
         {
             animation.StopAction();
@@ -214,6 +222,16 @@ public class MeleeWeapon : BasePickableItem, IOffersActions
         }
 
         _attackAnimIndex = (_attackAnimIndex + 1) % attackAnimClips.Count;
+    }
+
+    // In first person the held weapon rides its carry grip, which the arms' clips do not move; the weapon itself
+    // swings instead, a different way for each clip, and springs back to where it is held.
+    private void Swing(int clipIndex)
+    {
+        if (swingPunches.Count == 0 || !IsInHand) return;
+        Tweener.Kill(Transform, complete: true);
+        Transform.DoPunchRotation(swingPunches[clipIndex % swingPunches.Count], swingSeconds, vibrato: 1, elasticity: 0f)
+            .SetEase(EasingType.OutQuad);
     }
 
     /// <summary>The swing's hit moment: strikes the first target of the cone that the eye can see.</summary>

@@ -29,7 +29,7 @@ public static class WeaponProps
     public static readonly IReadOnlyList<WeaponSpot> Spots = new WeaponSpot[]
     {
         // West of the run's first steps, clear of the sofa and the way to the corridor.
-        new("Broom", new(-4.8f, 0f, -21f), 0f),
+        new("Broom", new(-3.6f, 0f, -19.6f), 20f),
         new("Ruler", new(5.5f, Furniture.TableHeight, -26.35f), 90f),
         new("Umbrella", new(-4.8f, 0f, -18.6f), 10f),
         new("Keyboard", OfficeArea.Desks[6] + new Vector3(-0.3f, Furniture.DeskHeight, -0.15f), 90f),
@@ -39,6 +39,9 @@ public static class WeaponProps
 
     public const float HitRange = 2.3f;
     public const float HitAngle = 35f;
+
+    /// <summary>A chop down to the left, one down to the right, then one straight down, in the order of the clips.</summary>
+    private static readonly Vector3[] Swings = [new(60f, 0f, -30f), new(60f, 0f, 30f), new(75f, 0f, 0f)];
 
     /// <summary>Held weapons sit in the right hand pointing up and a little forward.</summary>
     private static readonly Vector3 HandAngles = new(-65f, 0f, 0f);
@@ -99,6 +102,7 @@ public static class WeaponProps
         weapon.missSound = ClipSynth.Whoosh("weapon_swish", 0.25f, 600f, 3000f, seed: 53);
         weapon.soundBase = Sound(body.Transform);
         weapon.attackAnimClips = PlayerClips.WeaponAttacks();
+        weapon.swingPunches = [.. Swings];
         weapon.infoPanel = WeaponInfoCardTemplate.Create(body.Transform, parent);
         if (weapon is GloveWeapon gloves) SecondGlove(gloves, look, home);
         GiveHome(weapon, home);
