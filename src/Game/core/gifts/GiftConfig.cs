@@ -79,6 +79,7 @@ public class GiftConfig
                 break;
             case LuckyWheelRewardType.PrankItem when prankItem is not null:
                 inventory.AddItemPrank(prankItem.prankId, value, rewardPosition);
+                ChoosePrankPanel.UpdateData(new PrankItemData(prankItem, inventory.prankItemMap.GetValueOrDefault(prankItem.prankId)), true);
                 break;
             case LuckyWheelRewardType.Dish:
                 DropDish(pDefault, rewardPosition);

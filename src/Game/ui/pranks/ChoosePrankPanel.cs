@@ -1,33 +1,226 @@
+using System.Numerics;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Pranks;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.UI;
 
-/// <summary>The HUD's grid of prank tools.</summary>
+/// <summary>
+/// The HUD's grid of prank tools, a few to a row. The list it shows is shared by the whole run: the prank tools
+/// controller fills it when the gameplay starts and updates a tool's count after every grant and use, and the grid
+/// shows the new counts the next time it opens. It opens on the row of the tool in hand, closes on a choice and by
+/// itself a few seconds after it was opened or last scrolled.
+/// </summary>
 public class ChoosePrankPanel : BDBehaviour
 {
-    private static readonly List<PrankItemData> _prankItemData = new();
-    private static Action<string>? _onChoosePrankItem;
+    public const float ShowDuration = 0.3f;
+    public const float HideDuration = 0.2f;
+    public const float JumpDuration = 0.2f;
+    public const float AutoHideSeconds = 3f;
 
-    public static IReadOnlyList<PrankItemData> PrankItems => _prankItemData;
+    /// <summary>Makes one row; its object carries a <see cref="PrankItemCellView"/>.</summary>
+    public Template? cellViewTemplate;
+
+    public RecyclingList? scroller;
+    public int numberOfCellsPerRow = 3;
+    public float cellSize = 100f;
+
+    /// <summary>Done each time the grid opens.</summary>
+    public QuestStepConfig? questStepOpenPrankTool;
+
+    /// <summary>The pointing hand, and where it rests (out of sight) while it points at nothing.</summary>
+    public RectTransform? rtHand;
+    public Transform? transParentHand;
+
+    public ClaimItemFx? claimFx;
+
+    /// <summary>The input whose press closes the grid; none leaves it to the other ways.</summary>
+    public string? hideInput;
+
+    private static readonly RunScoped<SharedList> shared = new();
+
+    private readonly Dictionary<RectTransform, PrankItemCellView> _rows = new();
+    private bool _isShow;
+    private float _hideIn;
+    private PrankConfig? _questSelectableItem;
+    private Action<string>? _onChoose;
+    private Action<Transform>? _onShowHand;
+    private Action<Vector2>? _onScrolled;
+    private Action? _jumpToToolInHand;
+    private Action? _deactivate;
+
+    /// <summary>The tools listed, shared by the whole run.</summary>
+    public static IReadOnlyList<PrankItemData> PrankItems => Shared.items;
+
+    /// <summary>Told the icon of a tool whose count a claim raised with its effect; the game sets none, as a claimed tool's fly-in comes through the reward popup.</summary>
+    public static Action<string>? OnClaimPrankItem
+    {
+        get => Shared.onClaimPrankItem;
+        set => Shared.onClaimPrankItem = value;
+    }
+
+    public bool IsShow => _isShow;
+
+    public PrankConfig? QuestSelectableItem => _questSelectableItem;
+
+    private static SharedList Shared => shared.Value ??= new SharedList();
 
     /// <summary>The tools the picker lists and what choosing one does; the prank tools controller calls it once.</summary>
     public static void SetData(List<PrankItemData> prankItemData, Action<string> onChoosePrankItem)
     {
-        _prankItemData.Clear();
-        _prankItemData.AddRange(prankItemData);
-        _onChoosePrankItem = onChoosePrankItem;
+        var state = Shared;
+        state.items.Clear();
+        state.items.AddRange(prankItemData);
+        state.onChoosePrankItem = onChoosePrankItem;
     }
 
     /// <summary>A tool's new count after a grant or a use; a tool not listed yet is added.</summary>
     public static void UpdateData(PrankItemData prankItemData, bool showFx)
     {
-        foreach (var entry in _prankItemData)
+        var state = Shared;
+        var found = false;
+        foreach (var entry in state.items)
         {
             if (entry.prankConfig.prankId != prankItemData.prankConfig.prankId) continue;
             entry.number = prankItemData.number;
+            found = true;
+            break;
+        }
+
+        if (!found) state.items.Add(prankItemData);
+        if (showFx) state.onClaimPrankItem?.Invoke(prankItemData.prankConfig.prankIcon);
+    }
+
+    protected override void Awake()
+    {
+        _onChoose = OnChoosePrankItem;
+        _onShowHand = ShowHand;
+        _onScrolled = RestartHideTimer;
+        _jumpToToolInHand = JumpToToolInHand;
+        _deactivate = Deactivate;
+        if (scroller is null) return;
+        scroller.FixedRowSize = cellSize;
+        scroller.Count = GetNumberOfCells;
+        scroller.RowSize = GetCellViewSize;
+        scroller.CreateRow = CreateRow;
+        scroller.BindRow = GetCellView;
+        scroller.ScrollRect?.OnValueChanged.Add(_onScrolled);
+    }
+
+    protected override void Update()
+    {
+        if (!_isShow) return;
+        if (!string.IsNullOrEmpty(hideInput) && EngineRuntime.Require().Input.WasPressed(hideInput))
+        {
+            HidePanel();
             return;
         }
 
-        _prankItemData.Add(prankItemData);
+        _hideIn -= GameTime.UnscaledDeltaTime;
+        if (_hideIn <= 0f) Hide();
+    }
+
+    public void Show()
+    {
+        questStepOpenPrankTool?.Done();
+        _isShow = true;
+        Tweener.Kill(Transform);
+        SceneObject.SetActive(true);
+        scroller?.Refresh();
+        Transform.LocalScale = Vector3.Zero;
+        Transform.DoScale(1f, ShowDuration).SetTarget(Transform).OnComplete(_jumpToToolInHand);
+        RestartHideTimer(default);
+    }
+
+    public void Hide()
+    {
+        if (!_isShow) return;
+        _isShow = false;
+        Tweener.Kill(Transform);
+        Transform.DoScale(0f, HideDuration).SetTarget(Transform).OnComplete(_deactivate);
+        ShowHand(transParentHand);
+    }
+
+    public void ToggleAppearance()
+    {
+        if (_isShow) Hide();
+        else Show();
+    }
+
+    public void HidePanel() => Hide();
+
+    /// <summary>Puts the pointing hand on <paramref name="transTarget"/>: a cell, or its resting place.</summary>
+    public void ShowHand(Transform? transTarget)
+    {
+        if (rtHand is null || transTarget is null) return;
+        var hand = rtHand.Transform;
+        hand.SetParent(transTarget, keepWorldPose: false);
+        hand.LocalPosition = Vector3.Zero;
+        rtHand.AnchoredPosition = Vector2.Zero;
+        hand.LocalScale = Vector3.One;
+    }
+
+    public void SetQuestSelectableItem(PrankConfig item) => _questSelectableItem = item;
+
+    public void ClearQuestSelectableItem() => _questSelectableItem = null;
+
+    /// <summary>Hands the chosen tool to the controller; before it has said what a choice does, only closes.</summary>
+    public void OnChoosePrankItem(string id)
+    {
+        Shared.onChoosePrankItem?.Invoke(id);
+        Hide();
+    }
+
+    /// <summary>The row of the prank tool in hand, so the grid opens on it; the top row for anything else.</summary>
+    public int GetIndexPrank()
+    {
+        var carried = Player.Player.HasInstance ? Player.Player.Instance.Interact?.InteractData.CarryingItem : null;
+        if (carried is not BasePrankItem tool || numberOfCellsPerRow <= 0) return 0;
+        var items = Shared.items;
+        var id = tool.ItemId;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].prankConfig.prankId == id) return i / numberOfCellsPerRow;
+        return 0;
+    }
+
+    public int GetNumberOfCells() =>
+        numberOfCellsPerRow <= 0 ? 0 : (Shared.items.Count + numberOfCellsPerRow - 1) / numberOfCellsPerRow;
+
+    public float GetCellViewSize(int dataIndex) => cellSize;
+
+    public void GetCellView(RectTransform row, int dataIndex)
+    {
+        if (!_rows.TryGetValue(row, out var view)) return;
+        // A recycled row may still hold the hand from the tool it showed before.
+        if (rtHand is not null && rtHand.Transform.Parent?.Parent == row.Transform) ShowHand(transParentHand);
+        view.SetData(Shared.items, dataIndex * numberOfCellsPerRow, _onChoose, _questSelectableItem, _onShowHand);
+    }
+
+    private RectTransform CreateRow()
+    {
+        var row = cellViewTemplate!.Instantiate();
+        var rect = row.GetComponent<RectTransform>()!;
+        if (row.GetComponent<PrankItemCellView>() is { } view) _rows[rect] = view;
+        return rect;
+    }
+
+    private void JumpToToolInHand() =>
+        scroller?.JumpTo(GetIndexPrank(), JumpDuration, EasingType.InOutSine, viewportOffset: 0.5f, rowOffset: 0f);
+
+    private void RestartHideTimer(Vector2 _) => _hideIn = AutoHideSeconds;
+
+    private void Deactivate() => SceneObject.SetActive(false);
+
+    /// <summary>What the whole run shares: the listed tools, what a choice does and what a claim with effect shows.</summary>
+    private sealed class SharedList
+    {
+        public readonly List<PrankItemData> items = new();
+        public Action<string>? onChoosePrankItem;
+        public Action<string>? onClaimPrankItem;
     }
 }
