@@ -8,6 +8,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
 using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
 namespace MischiefFloor.Game.Content.Props;
@@ -15,7 +16,8 @@ namespace MischiefFloor.Game.Content.Props;
 /// <summary>
 /// The revenge offer's prank stages, in a row behind the character preview stage on the preview layer: each a
 /// character on a disc with every prank's tools, start and end points and effects, and a camera that draws the
-/// stage into its own texture for a row of the popup. Made once; later loads keep them.
+/// stage into its own texture for a row of the popup. Made once; later loads keep them. Each tool is the one the
+/// player gets in the building, made a still prop; a kind whose tool has no look yet gets a toy stand-in.
 /// </summary>
 public static class PrankPreviewStages
 {
@@ -126,7 +128,8 @@ public static class PrankPreviewStages
         var aim = at + new Vector3(0f, 1.1f, 0f);
         demo.transStartElectricGun = Point("Electric Gun Start", main, at + new Vector3(-1.5f, 1.1f, 0.6f), aim);
         demo.transEndElectricGun = Point("Electric Gun End", main, at + new Vector3(-0.45f, 1.1f, 0.2f), aim);
-        var gun = Gun("Electric Gun", main, demo.transStartElectricGun, new Color(0.95f, 0.85f, 0.15f), Spark);
+        var gun = RealTool(NpcPrankEffectType.ElectricGun, "Electric Gun", main, demo.transStartElectricGun)
+            ?? Gun("Electric Gun", main, demo.transStartElectricGun, new Color(0.95f, 0.85f, 0.15f), Spark);
         demo.goElectricGun = gun.SceneObject;
         demo.vfxElectricNormal = Effect("Electric Idle Sparks", gun, gun.Position + gun.Forward * 0.28f, Spark, looping: true, rate: 18f, life: 0.25f, speed: 0.6f, size: 0.03f);
         var shock = Effect("Electric Shock", main, aim, Spark, looping: true, rate: 70f, life: 0.35f, speed: 1.4f, size: 0.05f);
@@ -143,7 +146,8 @@ public static class PrankPreviewStages
         var aim = at + new Vector3(0f, 1.2f, 0f);
         demo.transStartFireGun = Point("Fire Gun Start", main, at + new Vector3(-1.6f, 0.9f, 0.8f), aim);
         demo.transEndFireGunb = Point("Fire Gun End", main, at + new Vector3(-0.35f, 1.2f, 0.25f), aim);
-        var gun = Gun("Fire Gun", main, demo.transStartFireGun, new Color(0.85f, 0.15f, 0.1f), Flame);
+        var gun = RealTool(NpcPrankEffectType.FireGun, "Fire Gun", main, demo.transStartFireGun)
+            ?? Gun("Fire Gun", main, demo.transStartFireGun, new Color(0.85f, 0.15f, 0.1f), Flame);
         demo.goFireGun = gun.SceneObject;
         demo.vfxFireNormal = Effect("Fire Gun Flame", gun, gun.Position + gun.Forward * 0.28f, Flame, looping: true, rate: 25f, life: 0.3f, speed: 0.5f, size: 0.05f);
         var burn = Effect("Fire", main, at + new Vector3(0f, 0.6f, 0f), Flame, looping: true, rate: 60f, life: 0.8f, speed: 1.2f, size: 0.12f, up: true);
@@ -160,9 +164,8 @@ public static class PrankPreviewStages
         var end = at + new Vector3(-0.2f, 1.5f, 0.2f);
         demo.transStartStinkyBomb = Point("Stinky Bomb Start", main, at + new Vector3(-1.6f, 0.8f, 0.6f), end);
         demo.transEndStinkyBomb = Point("Stinky Bomb End", main, end, end + new Vector3(0.5f, 0f, 0f));
-        var bomb = SceneObject.Create("Stinky Bomb", demo.transStartStinkyBomb.Position, main);
-        Primitive.Create("Shell", PrimitiveShape.Sphere, bomb.Transform.Position, new Vector3(0.22f), Stink, bomb.Transform);
-        Primitive.Create("Cap", PrimitiveShape.Cylinder, bomb.Transform.Position + new Vector3(0f, 0.12f, 0f), new Vector3(0.08f, 0.05f, 0.08f), GunGrey, bomb.Transform);
+        var bomb = RealTool(NpcPrankEffectType.StinkyBomb, "Stinky Bomb", main, demo.transStartStinkyBomb)?.SceneObject
+            ?? ToyStinkyBomb(main, demo.transStartStinkyBomb.Position);
         bomb.Transform.LocalScale = Vector3.Zero;
         demo.goStinkyBomb = bomb;
         var cloud = Effect("Stink Cloud", main, end, Stink with { A = 0.8f }, looping: false, rate: 0f, life: 2.5f, speed: 0.5f, size: 0.22f);
@@ -184,9 +187,8 @@ public static class PrankPreviewStages
         var end = at + new Vector3(-0.1f, 1.6f, 0.15f);
         demo.transStartBeeNest = Point("Bee Nest Start", main, at + new Vector3(-1.6f, 0.9f, 0.7f), end);
         demo.transEndBeeNest = Point("Bee Nest End", main, end, end + new Vector3(0.5f, 0f, 0f));
-        var nest = SceneObject.Create("Bee Nest", demo.transStartBeeNest.Position, main);
-        Primitive.Create("Comb", PrimitiveShape.Sphere, nest.Transform.Position, new Vector3(0.26f, 0.32f, 0.26f), new Color(0.75f, 0.55f, 0.25f), nest.Transform);
-        Primitive.Create("Band", PrimitiveShape.Cylinder, nest.Transform.Position, new Vector3(0.27f, 0.05f, 0.27f), new Color(0.5f, 0.35f, 0.15f), nest.Transform);
+        var nest = RealTool(NpcPrankEffectType.BeeNest, "Bee Nest", main, demo.transStartBeeNest)?.SceneObject
+            ?? ToyBeeNest(main, demo.transStartBeeNest.Position);
         nest.Transform.LocalScale = Vector3.Zero;
         demo.goBeeNest = nest;
         var trail = Effect("Bees", nest.Transform, nest.Transform.Position, Bee, looping: true, rate: 20f, life: 0.6f, speed: 0.5f, size: 0.04f);
@@ -206,11 +208,9 @@ public static class PrankPreviewStages
     {
         var main = Group("Rocket Backpack Demo", body, at);
         demo.goMainBackpack = main.SceneObject;
-        var pack = SceneObject.Create("Rocket Backpack", at, main);
         var back = at + new Vector3(0f, 1.25f, -0.22f);
-        Primitive.Create("Pack", PrimitiveShape.Box, back, new Vector3(0.34f, 0.42f, 0.16f), new Color(0.2f, 0.45f, 0.85f), pack.Transform);
-        foreach (var side in new[] { -0.12f, 0.12f })
-            Primitive.Create("Rocket", PrimitiveShape.Cylinder, back + new Vector3(side, -0.05f, -0.1f), new Vector3(0.09f, 0.45f, 0.09f), new Color(0.8f, 0.8f, 0.85f), pack.Transform);
+        var pack = RealTool(NpcPrankEffectType.RocketBackpack, "Rocket Backpack", main, back, Quaternion.Identity)?.SceneObject
+            ?? ToyBackpack(main, at, back);
         demo.goBackpack = pack;
         var jet = Effect("Rocket Flames", main, back + new Vector3(0f, -0.35f, -0.1f), Flame, looping: true, rate: 70f, life: 0.4f, speed: 2f, size: 0.08f);
         jet.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
@@ -226,8 +226,8 @@ public static class PrankPreviewStages
         var main = Group("Hand Bomb Demo", body, at);
         demo.goMainBomb = main.SceneObject;
         var hold = at + new Vector3(-0.32f, 1.05f, 0.3f);
-        var bomb = Primitive.Create("Hand Bomb", PrimitiveShape.Sphere, hold, new Vector3(0.24f), new Color(0.1f, 0.1f, 0.12f), main);
-        Primitive.Create("Fuse", PrimitiveShape.Cylinder, hold + new Vector3(0f, 0.15f, 0f), new Vector3(0.2f, 0.35f, 0.2f), new Color(0.7f, 0.6f, 0.4f), bomb.Transform);
+        var bomb = RealTool(NpcPrankEffectType.HandBomb, "Hand Bomb", main, hold, Quaternion.Identity)?.SceneObject
+            ?? ToyHandBomb(main, hold);
         demo.goBomb = bomb;
         var blast = Effect("Bomb Fire", main, hold, Flame, looping: true, rate: 50f, life: 0.5f, speed: 1.6f, size: 0.1f);
         blast.Shape = ParticleShape.Sphere;
@@ -235,6 +235,60 @@ public static class PrankPreviewStages
         blast.EndColor = new Color(0.2f, 0.2f, 0.2f, 0f);
         demo.fxFireBomb = blast;
         demo.animBomb = new ClipTransition(BombClip);
+    }
+
+    private static SceneObject ToyStinkyBomb(Transform parent, Vector3 at)
+    {
+        var bomb = SceneObject.Create("Stinky Bomb", at, parent);
+        Primitive.Create("Shell", PrimitiveShape.Sphere, at, new Vector3(0.22f), Stink, bomb.Transform);
+        Primitive.Create("Cap", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.12f, 0f), new Vector3(0.08f, 0.05f, 0.08f), GunGrey, bomb.Transform);
+        return bomb;
+    }
+
+    private static SceneObject ToyBeeNest(Transform parent, Vector3 at)
+    {
+        var nest = SceneObject.Create("Bee Nest", at, parent);
+        Primitive.Create("Comb", PrimitiveShape.Sphere, at, new Vector3(0.26f, 0.32f, 0.26f), new Color(0.75f, 0.55f, 0.25f), nest.Transform);
+        Primitive.Create("Band", PrimitiveShape.Cylinder, at, new Vector3(0.27f, 0.05f, 0.27f), new Color(0.5f, 0.35f, 0.15f), nest.Transform);
+        return nest;
+    }
+
+    private static SceneObject ToyBackpack(Transform parent, Vector3 at, Vector3 back)
+    {
+        var pack = SceneObject.Create("Rocket Backpack", at, parent);
+        Primitive.Create("Pack", PrimitiveShape.Box, back, new Vector3(0.34f, 0.42f, 0.16f), new Color(0.2f, 0.45f, 0.85f), pack.Transform);
+        foreach (var side in new[] { -0.12f, 0.12f })
+            Primitive.Create("Rocket", PrimitiveShape.Cylinder, back + new Vector3(side, -0.05f, -0.1f), new Vector3(0.09f, 0.45f, 0.09f), new Color(0.8f, 0.8f, 0.85f), pack.Transform);
+        return pack;
+    }
+
+    private static SceneObject ToyHandBomb(Transform parent, Vector3 hold)
+    {
+        var bomb = Primitive.Create("Hand Bomb", PrimitiveShape.Sphere, hold, new Vector3(0.24f), new Color(0.1f, 0.1f, 0.12f), parent);
+        Primitive.Create("Fuse", PrimitiveShape.Cylinder, hold + new Vector3(0f, 0.15f, 0f), new Vector3(0.2f, 0.35f, 0.2f), new Color(0.7f, 0.6f, 0.4f), bomb.Transform);
+        return bomb;
+    }
+
+    private static Transform? RealTool(NpcPrankEffectType kind, string name, Transform parent, Transform start) =>
+        RealTool(kind, name, parent, start.Position, start.Rotation);
+
+    /// <summary>
+    /// The tool of <paramref name="kind"/> as the building shows it (the catalogue names the tools of these kinds
+    /// after their kind), or none while that kind has no look. Only its look is kept: on a stage below the building
+    /// it must neither fall, nor be focused or used, nor count as one of the tools placed for the player.
+    /// </summary>
+    private static Transform? RealTool(NpcPrankEffectType kind, string name, Transform parent, Vector3 position, Quaternion rotation)
+    {
+        var tool = PrankToolTemplates.CreatePreview(kind.ToString(), position, 0f, parent);
+        if (tool is null) return null;
+        var obj = tool.SceneObject;
+        obj.Name = name;
+        obj.Transform.SetParent(parent, keepWorldPose: true);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        foreach (var behaviour in obj.GetComponentsInChildren<Behaviour>(true))
+            if (behaviour is not ParticleSystem) EngineObject.DestroyImmediate(behaviour);
+        return obj.Transform;
     }
 
     private static Transform Group(string name, Transform parent, Vector3 at)

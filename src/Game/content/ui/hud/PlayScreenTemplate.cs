@@ -80,6 +80,7 @@ public static class PlayScreenTemplate
         InteractPanelTemplate.Build(screen);
         ActionButtonsTemplate.Build(screen);
         WeaponHudTemplate.Build(hud, root);
+        PrankHudTemplate.Build(hud, root);
         MovementTutorialTemplate.Build(root);
         DebugPanelsTemplate.BuildTestPanel(root);
         return screen;

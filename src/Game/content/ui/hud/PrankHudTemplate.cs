@@ -1,0 +1,216 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>
+/// The HUD's prank tools, on the right edge under the weapon buttons and clear of the action buttons below: the
+/// prank button with its new-tool dot, the grid of tools opening to its left (two rows in view, scrolling for more),
+/// the pointing hand a quest can put on a cell, and the fly-in of a claimed tool landing on the button.
+/// </summary>
+public static class PrankHudTemplate
+{
+    public const string PrankButtonName = "Prank Button";
+    public const string PickerName = "Prank Picker";
+    public const string PrankDotName = "Prank Dot";
+    public const string CellName = "Prank Cell";
+    public const string CountName = "Count";
+    public const string AdsIconName = "Advert Icon";
+    public const string HandName = "Pointing Hand";
+    public const string HandRestName = "Hand Rest";
+    public const string ClaimFxName = "Claim Prank Fx";
+    public const string ClaimSpawnName = "Claim Prank Spawn";
+    public const int CellsPerRow = 3;
+    public const float CellSize = 100f;
+
+    // Under the weapon button and its picker toggle, which end 204 units below the right area's top.
+    private const float Top = 216f;
+    private const float ButtonSize = 112f;
+    private const float Gap = 16f;
+    private const float Padding = 8f;
+    // Two rows keep the grid above the fuel gauge and the focused object's buttons of the action block.
+    private const int VisibleRows = 2;
+
+    private static readonly Color ButtonColor = new(0.12f, 0.13f, 0.17f, 0.82f);
+    private static readonly Color CellColor = new(0.2f, 0.22f, 0.28f, 0.92f);
+    private static readonly Color HighlightColor = new(1f, 0.85f, 0.2f, 0.35f);
+    private static readonly Color DotColor = new(0.95f, 0.3f, 0.3f);
+    private static readonly Color AdsColor = new(0.98f, 0.83f, 0.25f);
+    private static readonly Color HandColor = new(1f, 0.92f, 0.35f);
+
+    /// <summary>How each prank tool's icon name is drawn.</summary>
+    public static readonly IReadOnlyDictionary<string, PrankIconLook> IconLooks = new Dictionary<string, PrankIconLook>
+    {
+        ["PrankElectricGun"] = new(UiIcon.Bolt, Color.White),
+        ["PrankFireGun"] = new(UiIcon.Flame, Color.White),
+        ["PrankFreezeGun"] = new(UiIcon.Star, new Color(0.6f, 0.88f, 1f)),
+        ["PrankStinkyBomb"] = new(UiIcon.FaceSick, new Color(0.55f, 0.8f, 0.2f)),
+        ["PrankBeeNest"] = new(UiIcon.Warning, Color.White),
+        ["PrankHandBomb"] = new(UiIcon.Bomb, Color.White),
+        ["PrankBananaPeel"] = new(UiIcon.FaceHappy, new Color(0.98f, 0.86f, 0.25f)),
+        ["PrankSnapTrap"] = new(UiIcon.Lock, new Color(0.75f, 0.77f, 0.82f)),
+        ["PrankRocketBackpack"] = new(UiIcon.Jetpack, Color.White),
+    };
+
+    public static void Build(PlayScreen hud, Transform screenRoot)
+    {
+        var area = hud.rightArea!.Transform;
+        var face = UiObject.Create<Image>(PrankButtonName, area);
+        face.Shape = ImageShape.Rounded;
+        face.CornerRadius = ButtonSize / 2f;
+        face.Color = ButtonColor;
+        HudLook.Place(face.RectTransform, Vector2.One, new Vector2(-HudLook.Margin, -Top), new Vector2(ButtonSize));
+        var buttonObject = face.SceneObject;
+        var click = buttonObject.AddComponent<BDButton>();
+        var anim = buttonObject.AddComponent<ButtonAnim>();
+        anim.pressAnimType = PressAnimType.Scale;
+        anim.btnSound = TypeSound.Button;
+        anim.Reset();
+        HudLook.Icon("Icon", face.Transform, UiIcon.Bomb, Color.White, new Vector2(0.5f), Vector2.Zero, ButtonSize * 0.6f);
+
+        var button = buttonObject.AddComponent<PrankButton>();
+        button.btnClick = click;
+        button.goNoti = Dot(face.Transform);
+        button.prankPanel = BuildPicker(area);
+        click.OnClick.Add(button.OnClick);
+
+        var spawn = UiObject.Create(ClaimSpawnName, screenRoot).GetComponent<RectTransform>()!;
+        HudLook.Place(spawn, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f));
+        var fxHolder = UiObject.Create(ClaimFxName, face.Transform);
+        fxHolder.GetComponent<RectTransform>()!.StretchToParent();
+        var fx = fxHolder.AddComponent<ClaimItemFx>();
+        fx.type = ClaimItemFx.ItemType.PrankTool;
+        fx.spawnPos = spawn.Transform;
+        fx.itemImg = Flying;
+        fx.iconLooks = IconLooks;
+        fx.OnCompleted.AddReaction(() => button.SetNoti(true));
+        button.prankPanel.claimFx = fx;
+    }
+
+    private static ChoosePrankPanel BuildPicker(Transform area)
+    {
+        var width = CellsPerRow * CellSize + 2 * Padding;
+        var height = VisibleRows * CellSize + 2 * Padding;
+        var back = UiObject.Create<Image>(PickerName, area);
+        back.Shape = ImageShape.Rounded;
+        back.CornerRadius = 22f;
+        back.Color = HudLook.Pill;
+        HudLook.Place(back.RectTransform, Vector2.One, new Vector2(-(HudLook.Margin + ButtonSize + Gap), -Top), new Vector2(width, height));
+        back.SceneObject.SetActive(false);
+
+        var view = UiObject.Create<Image>("View", back.Transform);
+        view.Color = Color.Clear;
+        view.RectTransform.StretchToParent();
+        view.RectTransform.OffsetMin = new Vector2(Padding, Padding);
+        view.RectTransform.OffsetMax = new Vector2(-Padding, -Padding);
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        scroll.Content = UiObject.Create("Content", view.Transform).GetComponent<RectTransform>();
+        var list = view.SceneObject.AddComponent<RecyclingList>();
+
+        // The hand rests in a hidden holder until a quest points it at a cell.
+        var rest = UiObject.Create(HandRestName, back.Transform);
+        rest.SetActive(false);
+        var hand = UiObject.Create(HandName, rest.Transform).GetComponent<RectTransform>()!;
+        hand.SizeDelta = new Vector2(CellSize);
+        var arrow = HudLook.Icon("Arrow", hand.Transform, UiIcon.Arrow, HandColor, new Vector2(0.5f), new Vector2(30f, -30f), 40f);
+        arrow.RectTransform.LocalRotation = 135f;
+
+        var panel = back.SceneObject.AddComponent<ChoosePrankPanel>();
+        panel.scroller = list;
+        panel.numberOfCellsPerRow = CellsPerRow;
+        panel.cellSize = CellSize;
+        panel.cellViewTemplate = Row;
+        panel.rtHand = hand;
+        panel.transParentHand = rest.Transform;
+        panel.hideInput = PlayerPunch.PunchAction;
+        return panel;
+    }
+
+    /// <summary>One row of the grid: its cells side by side, each a button.</summary>
+    public static readonly Template Row = new("Prank Row", () =>
+    {
+        var row = UiObject.Create("Prank Row", null);
+        var view = row.AddComponent<PrankItemCellView>();
+        for (var i = 0; i < CellsPerRow; i++) view.prankItems.Add(Cell(row.Transform, i));
+        return row;
+    });
+
+    /// <summary>A lone icon on its own object, for the pooled fly-in.</summary>
+    public static readonly Template Flying = new("Flying Prank Icon", () =>
+    {
+        var image = UiObject.Create<Image>("Flying Prank Icon", null);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        image.RectTransform.SizeDelta = new Vector2(CellSize);
+        return image.SceneObject;
+    });
+
+    private static PrankItemUI Cell(Transform row, int slot)
+    {
+        const float inset = 5f;
+        var cell = UiObject.Create<Image>(CellName, row);
+        cell.Shape = ImageShape.Rounded;
+        cell.CornerRadius = 16f;
+        cell.Color = CellColor;
+        var rect = cell.RectTransform;
+        rect.AnchorMin = new Vector2((float)slot / CellsPerRow, 0f);
+        rect.AnchorMax = new Vector2((float)(slot + 1) / CellsPerRow, 1f);
+        rect.OffsetMin = new Vector2(inset, inset);
+        rect.OffsetMax = new Vector2(-inset, -inset);
+        var ui = cell.SceneObject.AddComponent<PrankItemUI>();
+        ui.iconLooks = IconLooks;
+
+        var glow = UiObject.Create<Image>("Highlight", cell.Transform);
+        glow.Shape = ImageShape.Rounded;
+        glow.CornerRadius = 16f;
+        glow.Color = HighlightColor;
+        glow.RaycastTarget = false;
+        glow.RectTransform.StretchToParent();
+        glow.SceneObject.SetActive(false);
+        ui.imgHighLight = glow;
+
+        var icon = UiObject.Create<Image>("Icon", cell.Transform);
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        ui.imgIcon = icon;
+
+        var count = HudLook.Label(CountName, cell.Transform, "", 24f, TextAlignment.MiddleCenter);
+        count.RectTransform.AnchorMin = new Vector2(0f, 0f);
+        count.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        count.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        count.RectTransform.SizeDelta = new Vector2(0f, 28f);
+        count.RectTransform.AnchoredPosition = new Vector2(0f, 2f);
+        ui.txtNumber = count;
+
+        var ads = HudLook.Icon(AdsIconName, cell.Transform, UiIcon.Play, AdsColor, Vector2.Zero, new Vector2(20f, 20f), 28f);
+        ads.SceneObject.SetActive(false);
+        ui.imgIconAds = ads;
+
+        var button = cell.SceneObject.AddComponent<BDButton>();
+        button.TargetGraphic = cell;
+        button.OnClick.Add(ui.OnClick);
+        ui.btnClick = button;
+        return ui;
+    }
+
+    private static SceneObject Dot(Transform parent)
+    {
+        var dot = UiObject.Create<Image>(PrankDotName, parent);
+        dot.Icon = UiIcons.NameOf(UiIcon.Circle);
+        dot.Color = DotColor;
+        dot.RaycastTarget = false;
+        dot.RectTransform.AnchorMin = dot.RectTransform.AnchorMax = Vector2.One;
+        dot.RectTransform.SizeDelta = new Vector2(26f);
+        dot.RectTransform.AnchoredPosition = new Vector2(-12f, -12f);
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
+    }
+}
