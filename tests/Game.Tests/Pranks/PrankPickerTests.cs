@@ -192,6 +192,25 @@ public class PrankPickerTests
     }
 
     [Fact]
+    public void Riding_dims_the_prank_button_and_keeps_the_grid_shut()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        ListFive(1, 1, 1, 1, 1);
+
+        EventGlobalManager.Instance.OnRideOn.Dispatch(true);
+        play.AdvanceSeconds(0.4f);
+
+        var dimmer = PlayScreen.Instance!.SceneObject.GetComponentInChildren<InteractPanel>(true)!.prankCanvas!;
+        Assert.Equal(0.5f, dimmer.Alpha, 2);
+        Assert.False(play.Runtime.Ui.Click(PrankHudTemplate.PrankButtonName));
+        Assert.False(Picker().IsShow);
+        EventGlobalManager.Instance.OnRideOn.Dispatch(false);
+        play.AdvanceSeconds(0.4f);
+        play.Click(PrankHudTemplate.PrankButtonName);
+        Assert.True(Picker().IsShow);
+    }
+
+    [Fact]
     public void A_prank_gift_adds_its_uses_and_shows_the_new_count_at_the_next_opening()
     {
         using var play = GameplayBoot.StartLoaded();

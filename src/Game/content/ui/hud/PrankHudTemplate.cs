@@ -15,6 +15,7 @@ namespace MischiefFloor.Game.Content;
 /// </summary>
 public static class PrankHudTemplate
 {
+    public const string ToolsName = "Prank Tools";
     public const string PrankButtonName = "Prank Button";
     public const string PickerName = "Prank Picker";
     public const string PrankDotName = "Prank Dot";
@@ -59,7 +60,12 @@ public static class PrankHudTemplate
 
     public static void Build(PlayScreen hud, Transform screenRoot)
     {
-        var area = hud.rightArea!.Transform;
+        // One holder for the button and its grid, so riding dims and locks both together.
+        var tools = UiObject.Create(ToolsName, hud.rightArea!.Transform);
+        tools.GetComponent<RectTransform>()!.StretchToParent();
+        if (hud.SceneObject.GetComponentInChildren<InteractPanel>(true) is { } actions)
+            actions.prankCanvas = tools.AddComponent<CanvasGroup>();
+        var area = tools.Transform;
         var face = UiObject.Create<Image>(PrankButtonName, area);
         face.Shape = ImageShape.Rounded;
         face.CornerRadius = ButtonSize / 2f;
