@@ -150,7 +150,7 @@ public class PranksControllerTests
         Assert.Equal(0, Inventory.prankItemMap["HandBomb"]);
         Assert.False(bench.Controller.CanUseItem("HandBomb"));
 
-        play.AdvanceSeconds(refresh - 1.5f);
+        play.AdvanceSecondsCoarse(refresh - 1.5f);
         Assert.True(bench.PreviewsHidden("HandBomb"));
         play.AdvanceSeconds(1.6f);
         Assert.True(bench.PreviewsShown("HandBomb"));
@@ -185,7 +185,7 @@ public class PranksControllerTests
             tool.ResetData();
         }
 
-        second.AdvanceSeconds(PrankToolBench.Config("HandBomb").timeRefresh + 0.5f);
+        second.AdvanceSecondsCoarse(PrankToolBench.Config("HandBomb").timeRefresh + 0.5f);
         Assert.Equal(0, Inventory.prankItemMap["HandBomb"]);
         Assert.True(bench.PreviewsShown("HandBomb"));
     }
@@ -211,7 +211,7 @@ public class PranksControllerTests
         Assert.DoesNotContain("BananaPeel", Inventory.prankItemMap.Keys);
 
         booster.UseItem();
-        play.AdvanceSeconds(refresh - 1f);
+        play.AdvanceSecondsCoarse(refresh - 1f);
         Assert.True(bench.PreviewsHidden("BananaPeel"));
         play.AdvanceSeconds(1.1f);
         Assert.True(bench.PreviewsShown("BananaPeel"));
@@ -220,7 +220,7 @@ public class PranksControllerTests
         var bare = PrankToolBench.Build(play, PrankToolBench.Booster(hasTool: false));
         bare.Previews("BananaPeel")[0].Interact(Hands);
         Assert.True(bare.PreviewsHidden("BananaPeel"));
-        play.AdvanceSeconds(refresh + 0.1f);
+        play.AdvanceSecondsCoarse(refresh + 0.1f);
         Assert.True(bare.PreviewsShown("BananaPeel"));
     }
 }
