@@ -86,7 +86,7 @@ public class PopupSelectPrankBoost : UIPopup<PopupSelectPrankBoost>
 
     public void OnBuyItem(string id)
     {
-        PranksController.Instance.ChoosePrankItem(id);
+        PranksController.Instance?.ChoosePrankItem(id);
         Close();
     }
 

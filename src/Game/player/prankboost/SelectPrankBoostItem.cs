@@ -29,7 +29,9 @@ public class SelectPrankBoostItem : Behaviour
     {
         _controller = controller;
         Kind = npcPrankEffectType;
-        var uses = PranksController.Instance.GetNumberPrankItem(npcPrankEffectType, out _id, out var nameItem);
+        _id = "";
+        var nameItem = "";
+        var uses = PranksController.Instance?.GetNumberPrankItem(npcPrankEffectType, out _id, out nameItem) ?? 0;
         if (txtName is not null) txtName.Value = nameItem;
         _canUse = uses > 0;
         goUse?.SetActive(_canUse);

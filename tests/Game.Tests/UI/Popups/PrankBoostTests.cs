@@ -92,7 +92,7 @@ public class PrankBoostTests
         using var play = InGame();
         foreach (var kind in PopupSelectPrankBoost.OfferedKinds) Inventory.prankItemMap[kind.ToString()] = 1;
         var chosen = new List<string>();
-        PranksController.Instance.onPrankItemChosen.Add(chosen.Add);
+        PranksController.Instance!.onPrankItemChosen.Add(chosen.Add);
         var popup = Open(play);
         play.AdvanceSeconds(3f);
         var id = popup.items[1].Id;
@@ -113,7 +113,7 @@ public class PrankBoostTests
         AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         var chosen = new List<string>();
-        PranksController.Instance.onPrankItemChosen.Add(chosen.Add);
+        PranksController.Instance!.onPrankItemChosen.Add(chosen.Add);
         var popup = Open(play);
         play.AdvanceSeconds(3f);
         var id = popup.items[0].Id;
@@ -173,7 +173,7 @@ public class PrankBoostTests
     public void A_kind_without_a_tool_that_runs_out_names_nothing(NpcPrankEffectType kind)
     {
         using var play = InGame();
-        Assert.Equal(0, PranksController.Instance.GetNumberPrankItem(kind, out var id, out var name));
+        Assert.Equal(0, PranksController.Instance!.GetNumberPrankItem(kind, out var id, out var name));
         Assert.Equal("", id);
         Assert.Equal("", name);
     }
