@@ -49,6 +49,8 @@ public class HandOverReactionTests
         PrankTools.Carry(scene.Data, second);
         Assert.False(hub.CanInteract(scene.Data));
         Assert.False(interactable.CanInteract(scene.Data));
+        Assert.False(hub.Interact(scene.Data), "one prank at a time, however it is asked");
+        Assert.Equal(0, ((ICountsUses)second).Uses);
         scene.Data.SetCarryingItem(null, true);
 
         var farthest = 0f;
@@ -131,6 +133,23 @@ public class HandOverReactionTests
         Assert.Equal(NpcThrowBombController.Soot, face.GetBaseColor());
         scene.Play.AdvanceSeconds(1.3f);
         Assert.NotEqual(NpcThrowBombController.Soot, face.GetBaseColor());
+    }
+
+    [Fact]
+    public void A_gun_thrust_cut_short_by_another_clip_still_lands_its_prank_and_lets_go_of_the_gun()
+    {
+        using var scene = new ColleagueScene(NpcAt);
+        var hub = scene.Npc.GetComponent<NpcPrankController>()!;
+        var gun = PrankTools.Create("ElectricGun", new Vector3(1f, 0f, 0f));
+        PrankTools.Carry(scene.Data, gun);
+        scene.Npc.DefaultInteractable!.Interact(scene.Data);
+        scene.Play.AdvanceSeconds(0.1f);
+
+        scene.Player.Animation!.Action(NpcClips.StandIdleTransition, false);
+        scene.Play.AdvanceSeconds(1f);
+        Assert.True(hub.IsPlayPrank);
+        Assert.Null(scene.Data.CarryingItem);
+        Assert.Equal(1, ((ICountsUses)gun).Uses);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
+using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Pranks;
 
@@ -15,6 +16,11 @@ public abstract class HandOverGunPrankItem : BasePrankItem
 {
     public const string ResetDataCall = "ResetData";
     public const float ResetAfterSeconds = 5f;
+
+    /// <summary>A thrust whose clip was cut off by another never ends by itself; it is given up this long after it should have ended.</summary>
+    public const float MissedEndGrace = 0.25f;
+
+    private const string MissedEndName = nameof(UseClipOver);
 
     public ParticleSystem? pickFx;
 
@@ -85,6 +91,8 @@ public abstract class HandOverGunPrankItem : BasePrankItem
     protected void PlayUse()
     {
         IsReaching = true;
+        // Taken into the hand some way that did not say who by, it is the player's all the same.
+        if (_interactData is null && PlayerBody.HasInstance) _interactData = PlayerBody.Instance.Interact?.InteractData;
         _usingArms = _interactData?.Player?.Animation;
         if (_usingArms is not { } arms || animUse is null || arms.animationLayers is not { } layers)
         {
@@ -94,13 +102,17 @@ public abstract class HandOverGunPrankItem : BasePrankItem
         }
         layers.ClipEvents.OnFirstEvent(animUse.Clip, _progressEffect ??= ProgressEffect);
         arms.Action(animUse, true, _useClipOver ??= UseClipOver);
+        Invoke(MissedEndName, animUse.Length + MissedEndGrace);
     }
 
     private void UseClipOver()
     {
+        if (_usingArms is null) return;
+        CancelInvoke(MissedEndName);
         // A clip cut short of its contact still lands the prank, so a use is never spent on nothing.
         if (IsReaching) ProgressEffect();
-        _usingArms?.EndAction();
+        if (_usingArms.CurrentClipTransition == animUse) _usingArms.EndAction();
+        _usingArms = null;
         StopEffect();
     }
 }
