@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Npc;
 
@@ -40,12 +41,21 @@ public class NpcPrankController : BDBehaviour
 
     public BasicNpc? npc;
     public CharacterFaceExpression? characterFaceExpression;
+    public NpcThrowBombController? throwBombController;
+    public NpcElectricShockController? electricShockController;
+    public NpcBackpackFlyController? backpackFlyController;
+    public NpcFireController? fireController;
+    public NpcBeeReceiver? beeController;
+    public NpcStinkyReceiver? stinkyController;
+    public NpcFreezeReceiver? freezeController;
+    public NpcBalloonController? balloonController;
     public Sfx3D? sfx;
     public ClipTransition? standUpFromFront;
     public ClipTransition? standUpFromBack;
     public ParticleSystem? stunVfx;
 
     private bool _isPlayPrank;
+    private bool _receiversSetUp;
 
     private bool _faceRoutine;
     private FaceExpressionType _face;
@@ -70,6 +80,8 @@ public class NpcPrankController : BDBehaviour
 
     public BasicNpc? Npc => npc;
 
+    public NpcBalloonController? BalloonController => balloonController;
+
     /// <summary>The face the running prank twitches, <see cref="FaceExpressionType.None"/> once it has settled.</summary>
     public FaceExpressionType PrankFace => _faceRoutine ? _face : FaceExpressionType.None;
 
@@ -78,6 +90,8 @@ public class NpcPrankController : BDBehaviour
         npc ??= GetComponentInParent<BasicNpc>();
         characterFaceExpression ??= npc?.FaceExpression;
     }
+
+    protected override void Start() => SetUpReceivers();
 
     protected override void Update()
     {
@@ -93,11 +107,46 @@ public class NpcPrankController : BDBehaviour
         _voiceRoutine = false;
     }
 
-    // The hand-over prank tools (hand bomb, electric gun, jet backpack, fire gun) reach the NPC through here; none
-    // of them is in the building yet, so nothing carried is taken for one.
-    public bool CanInteract(InteractData data) => false;
+    /// <summary>
+    /// A hand-over prank tool ready for use, on an NPC free of pranks. The other tools land by their hits, not
+    /// through here.
+    /// </summary>
+    public bool CanInteract(InteractData data) =>
+        !_isPlayPrank && data.CarryingItem is BasePrankItem { canInteract: true } item && ReceiverOf(item) is not null;
 
-    public bool Interact(InteractData data) => false;
+    /// <summary>Hands the carried tool to the reaction made for it; false when there is none or a prank plays.</summary>
+    public bool Interact(InteractData data)
+    {
+        SetUpReceivers();
+        if (_isPlayPrank) return false;
+        switch (data.CarryingItem)
+        {
+            case HandBombPrankItem bomb when throwBombController is not null:
+                throwBombController.Hold(data, bomb);
+                return true;
+            case ElectronicGunPrankItem gun when electricShockController is not null:
+                electricShockController.Hold(data, gun);
+                return true;
+            case BackpackPrankItem backpack when backpackFlyController is not null:
+                backpackFlyController.Hold(data, backpack);
+                return true;
+            case FireGunPrankItem gun when fireController is not null:
+                fireController.Hold(data, gun);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The reaction that takes <paramref name="item"/> when it is handed over; none for any other tool.</summary>
+    public NpcPrankReaction? ReceiverOf(BasePrankItem item) => item switch
+    {
+        HandBombPrankItem => throwBombController,
+        ElectronicGunPrankItem => electricShockController,
+        BackpackPrankItem => backpackFlyController,
+        FireGunPrankItem => fireController,
+        _ => null,
+    };
 
     /// <summary>A prank begins: the NPC drops what it does (to take it up again later) and is the prank's alone.</summary>
     public void OnStarPrank()
@@ -163,6 +212,20 @@ public class NpcPrankController : BDBehaviour
     {
         _isPlayPrank = false;
         npc?.UnlockInteraction();
+    }
+
+    private void SetUpReceivers()
+    {
+        if (_receiversSetUp || npc is null) return;
+        _receiversSetUp = true;
+        throwBombController?.SetUp(this, npc);
+        electricShockController?.SetUp(this, npc);
+        backpackFlyController?.SetUp(this, npc);
+        fireController?.SetUp(this, npc);
+        beeController?.SetUp(this, npc);
+        stinkyController?.SetUp(this, npc);
+        freezeController?.SetUp(this, npc);
+        balloonController?.SetUp(this, npc);
     }
 
     private void NextKnockDownStep()

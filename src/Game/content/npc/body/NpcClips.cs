@@ -2,6 +2,7 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Content;
 
@@ -49,6 +50,30 @@ public static class NpcClips
     public static readonly AnimationClipData PreFight = new("NpcPreFight", 1.2f, pose: NpcPoses.Angry);
     public static readonly AnimationClipData DustHand = new("NpcDustHand", 1.5f, pose: PoseKind.Clap);
 
+    // Prank reactions: the held ones last as long as their reaction says; the rest raise the steps named in them.
+    public static readonly AnimationClipData HoldBomb = new("NpcHoldBomb", 1f, loop: true, pose: NpcPoses.HoldBomb);
+    public static readonly AnimationClipData ShockStiff = new("NpcShockStiff", 0.6f, loop: true, pose: NpcPoses.Shock);
+    public static readonly AnimationClipData ShockWobble = new("NpcShockWobble", 0.9f, loop: true, pose: NpcPoses.Shock);
+    public static readonly AnimationClipData PrepareFly = new("NpcPrepareFly", 1f,
+        events: [new(0.8f, nameof(NpcBackpackFlyController.StartFly))], pose: NpcPoses.Brace);
+    public static readonly AnimationClipData Fly = new("NpcFly", 1.2f, loop: true, pose: NpcPoses.Fly);
+    public static readonly AnimationClipData BurningRun = new("NpcBurningRun", 0.6f, loop: true, pose: NpcPoses.Burning);
+    public static readonly AnimationClipData BurningFlail = new("NpcBurningFlail", 0.9f, loop: true, pose: NpcPoses.Burning);
+    public static readonly AnimationClipData BeeSwat = new("NpcBeeSwat", 1f, loop: true, pose: NpcPoses.Swat);
+    public static readonly AnimationClipData BeeSwatFast = new("NpcBeeSwatFast", 0.7f, loop: true, pose: NpcPoses.Swat);
+    public static readonly AnimationClipData Vomit = new("NpcVomit", 2.4f,
+        events: [new(0.8f, nameof(NpcStinkyReceiver.PlaySoundVomit)), new(2.2f, nameof(NpcStinkyReceiver.ProcessAfterVomit))], pose: NpcPoses.Retch);
+    public static readonly AnimationClipData BalloonHang = new("NpcBalloonHang", 0.8f, loop: true, pose: NpcPoses.Hang);
+    public static readonly AnimationClipData BalloonFall = new("NpcBalloonFall", 0.6f, pose: PoseKind.Fall);
+    public static readonly AnimationClipData HeadphoneDance = new("NpcHeadphoneDance", 1.6f, loop: true, pose: PoseKind.Dance);
+    public static readonly AnimationClipData EatNormal = new("NpcEatNormal", 2f,
+        events: [new(1.8f, nameof(NpcNormalEatingController.ProcessAfterEat))], pose: PoseKind.Eat);
+    public static readonly AnimationClipData EatChili = new("NpcEatChili", 1.6f,
+        events: [new(1.5f, nameof(NpcNormalEatingController.Comeback))], pose: NpcPoses.FanMouth);
+    public static readonly AnimationClipData EatMush = new("NpcEatMush", 1.6f,
+        events: [new(1.5f, nameof(NpcNormalEatingController.Comeback))], pose: NpcPoses.Retch);
+    public static readonly AnimationClipData Cough = new("NpcCough", 1.2f, loop: true, pose: NpcPoses.Cough);
+
     public static readonly ClipTransition StandIdleTransition = new(StandIdle);
     public static readonly ClipTransition SitTypeTransition = new(SitType);
     public static readonly ClipTransition DrinkTransition = new(Drink);
@@ -70,6 +95,21 @@ public static class NpcClips
     public static readonly ClipTransition StandUpTransition = new(StandUp) { FadeDuration = 0.1f };
     public static readonly ClipTransition PreFightTransition = new(PreFight);
     public static readonly ClipTransition DustHandTransition = new(DustHand);
+
+    public static readonly ClipTransition HoldBombTransition = new(HoldBomb) { FadeDuration = 0.15f };
+    public static readonly ClipTransition[] ShockTransitions = [new(ShockStiff) { FadeDuration = 0.05f }, new(ShockWobble) { FadeDuration = 0.05f }];
+    public static readonly ClipTransition PrepareFlyTransition = new(PrepareFly) { FadeDuration = 0.15f };
+    public static readonly ClipTransition[] FlyTransitions = [new(Fly) { FadeDuration = 0.15f }];
+    public static readonly ClipTransition[] BurningTransitions = [new(BurningRun), new(BurningFlail)];
+    public static readonly ClipTransition[] BeeStingTransitions = [new(BeeSwat), new(BeeSwatFast)];
+    public static readonly ClipTransition VomitTransition = new(Vomit);
+    public static readonly ClipTransition[] BalloonFlyTransitions = [new(BalloonHang)];
+    public static readonly ClipTransition BalloonFallTransition = new(BalloonFall) { FadeDuration = 0.1f };
+    public static readonly ClipTransition HeadphoneDanceTransition = new(HeadphoneDance);
+    public static readonly ClipTransition EatNormalTransition = new(EatNormal);
+    public static readonly ClipTransition EatChiliTransition = new(EatChili);
+    public static readonly ClipTransition EatMushTransition = new(EatMush);
+    public static readonly ClipTransition CoughTransition = new(Cough);
 
     /// <summary>The state the locomotion shows for each move index while walking; standing with the phone is plain idle.</summary>
     public static string WalkStateOf(NpcMove move) => move switch

@@ -50,6 +50,229 @@ public static class NpcPoses
     /// <summary>Stamping and shaking both fists, leaning in and shouting.</summary>
     public static readonly PoseId Angry = PoseLibrary.Register("NpcAngry", SampleAngry);
 
+    /// <summary>Clutching a fizzing bomb at arm's length, knees knocking, staring at it.</summary>
+    public static readonly PoseId HoldBomb = PoseLibrary.Register("NpcHoldBomb", SampleHoldBomb);
+
+    /// <summary>Stiff with current: arms thrown out, everything jittering.</summary>
+    public static readonly PoseId Shock = PoseLibrary.Register("NpcShock", SampleShock);
+
+    /// <summary>Crouched and braced as the backpack fires up, then springing.</summary>
+    public static readonly PoseId Brace = PoseLibrary.Register("NpcBrace", SampleBrace);
+
+    /// <summary>Flying head first with the arms out in front, legs trailing.</summary>
+    public static readonly PoseId Fly = PoseLibrary.Register("NpcFly", SampleFly);
+
+    /// <summary>Running on the spot with the arms flapping over the head.</summary>
+    public static readonly PoseId Burning = PoseLibrary.Register("NpcBurning", t => Flail(PoseLibrary.Sample(PoseKind.Run, t), t, 1f));
+
+    /// <summary>Swatting at bees round the head, turning this way and that.</summary>
+    public static readonly PoseId Swat = PoseLibrary.Register("NpcSwat", SampleSwat);
+
+    /// <summary>Doubled over, heaving.</summary>
+    public static readonly PoseId Retch = PoseLibrary.Register("NpcRetch", SampleRetch);
+
+    /// <summary>Hanging from a balloon by both hands, legs kicking.</summary>
+    public static readonly PoseId Hang = PoseLibrary.Register("NpcHang", SampleHang);
+
+    /// <summary>Fanning a burning mouth with one hand, hopping.</summary>
+    public static readonly PoseId FanMouth = PoseLibrary.Register("NpcFanMouth", SampleFanMouth);
+
+    /// <summary>A hand to the mouth, coughing in fits.</summary>
+    public static readonly PoseId Cough = PoseLibrary.Register("NpcCough", SampleCough);
+
+    private static BodyPose SampleHoldBomb(float t)
+    {
+        var shiver = MathF.Sin(PoseLibrary.Phase(t) * 12f);
+        return PoseLibrary.Sample(PoseKind.Idle, t) with
+        {
+            SpineLean = -6f,
+            HeadPitch = 18f,
+            LeftShoulderSwing = 70f,
+            RightShoulderSwing = 70f,
+            LeftShoulderRaise = 8f + 2f * shiver,
+            RightShoulderRaise = 8f - 2f * shiver,
+            LeftElbowBend = 25f,
+            RightElbowBend = 25f,
+            LeftKneeBend = 15f + 6f * shiver,
+            RightKneeBend = 15f - 6f * shiver,
+            PelvisHeight = -0.04f,
+            MouthOpen = 0.8f,
+        };
+    }
+
+    private static BodyPose SampleShock(float t)
+    {
+        var phase = PoseLibrary.Phase(t);
+        var jolt = MathF.Sin(phase * 23f);
+        var twitch = MathF.Sin(phase * 31f + 1f);
+        return new BodyPose
+        {
+            SpineLean = -8f + 4f * jolt,
+            SpineSide = 5f * twitch,
+            HeadPitch = -15f + 6f * twitch,
+            HeadYaw = 8f * jolt,
+            LeftShoulderRaise = 70f + 10f * jolt,
+            RightShoulderRaise = 70f - 10f * twitch,
+            LeftElbowBend = 20f + 15f * twitch,
+            RightElbowBend = 20f + 15f * jolt,
+            LeftKneeBend = 10f + 8f * twitch,
+            RightKneeBend = 10f + 8f * jolt,
+            PelvisHeight = 0.02f * jolt,
+            MouthOpen = 1f,
+        };
+    }
+
+    private static BodyPose SampleBrace(float t)
+    {
+        var p = Math.Clamp(t, 0f, 1f);
+        var crouch = Smooth(p / 0.6f) * (1f - Smooth((p - 0.7f) / 0.3f));
+        return PoseLibrary.Sample(PoseKind.Idle, t) with
+        {
+            SpineLean = 25f * crouch,
+            HeadPitch = -10f * crouch,
+            LeftShoulderSwing = -30f * crouch,
+            RightShoulderSwing = -30f * crouch,
+            LeftShoulderRaise = 20f,
+            RightShoulderRaise = 20f,
+            LeftHipSwing = 40f * crouch,
+            RightHipSwing = 40f * crouch,
+            LeftKneeBend = 70f * crouch,
+            RightKneeBend = 70f * crouch,
+            PelvisHeight = -0.25f * crouch,
+            MouthOpen = 0.5f + 0.5f * crouch,
+        };
+    }
+
+    private static BodyPose SampleFly(float t)
+    {
+        var kick = MathF.Sin(PoseLibrary.Phase(t) * 3f);
+        return new BodyPose
+        {
+            HeadPitch = -30f,
+            LeftShoulderSwing = 170f,
+            RightShoulderSwing = 150f + 10f * kick,
+            LeftShoulderRaise = 10f,
+            RightShoulderRaise = 10f,
+            LeftElbowBend = 10f,
+            RightElbowBend = 25f,
+            LeftHipSwing = -10f + 15f * kick,
+            RightHipSwing = -10f - 15f * kick,
+            LeftKneeBend = 20f + 20f * kick,
+            RightKneeBend = 20f - 20f * kick,
+            MouthOpen = 1f,
+        };
+    }
+
+    private static BodyPose Flail(BodyPose pose, float t, float wildness)
+    {
+        var phase = PoseLibrary.Phase(t);
+        var flap = MathF.Sin(phase * 4f);
+        return pose with
+        {
+            SpineSide = 6f * MathF.Sin(phase * 2f) * wildness,
+            HeadYaw = 20f * MathF.Sin(phase * 3f) * wildness,
+            HeadPitch = -10f,
+            LeftShoulderRaise = 110f + 40f * flap * wildness,
+            RightShoulderRaise = 110f - 40f * flap * wildness,
+            LeftElbowBend = 40f + 30f * flap,
+            RightElbowBend = 40f - 30f * flap,
+            MouthOpen = 1f,
+        };
+    }
+
+    private static BodyPose SampleSwat(float t)
+    {
+        var phase = PoseLibrary.Phase(t);
+        var swat = MathF.Sin(phase * 5f);
+        return PoseLibrary.Sample(PoseKind.Idle, t) with
+        {
+            SpineTwist = 25f * MathF.Sin(phase * 2f),
+            HeadYaw = -20f * MathF.Sin(phase * 2f),
+            HeadPitch = -12f,
+            LeftShoulderSwing = 60f + 50f * swat,
+            RightShoulderSwing = 60f - 50f * swat,
+            LeftShoulderRaise = 60f,
+            RightShoulderRaise = 60f,
+            LeftElbowBend = 90f - 40f * swat,
+            RightElbowBend = 90f + 40f * swat,
+            LeftKneeBend = 10f,
+            RightKneeBend = 10f,
+            MouthOpen = 0.6f + 0.4f * swat,
+        };
+    }
+
+    private static BodyPose SampleRetch(float t)
+    {
+        var heave = MathF.Max(0f, MathF.Sin(PoseLibrary.Phase(t) * 3f));
+        return PoseLibrary.Sample(PoseKind.Idle, t) with
+        {
+            SpineLean = 45f + 15f * heave,
+            HeadPitch = 20f,
+            LeftShoulderSwing = 30f,
+            RightShoulderSwing = 60f,
+            LeftElbowBend = 30f,
+            RightElbowBend = 110f,
+            LeftKneeBend = 20f,
+            RightKneeBend = 20f,
+            PelvisHeight = -0.06f,
+            MouthOpen = 0.4f + 0.6f * heave,
+        };
+    }
+
+    private static BodyPose SampleHang(float t)
+    {
+        var kick = MathF.Sin(PoseLibrary.Phase(t) * 4f);
+        return new BodyPose
+        {
+            HeadPitch = -25f,
+            LeftShoulderRaise = 170f,
+            RightShoulderRaise = 170f,
+            LeftElbowBend = 15f,
+            RightElbowBend = 15f,
+            LeftHipSwing = 25f * kick,
+            RightHipSwing = -25f * kick,
+            LeftKneeBend = 30f + 25f * kick,
+            RightKneeBend = 30f - 25f * kick,
+            MouthOpen = 1f,
+        };
+    }
+
+    private static BodyPose SampleFanMouth(float t)
+    {
+        var phase = PoseLibrary.Phase(t);
+        var fan = MathF.Sin(phase * 8f);
+        var hop = MathF.Max(0f, MathF.Sin(phase * 4f));
+        return PoseLibrary.Sample(PoseKind.Idle, t) with
+        {
+            HeadPitch = -10f,
+            RightShoulderSwing = 70f,
+            RightShoulderRaise = 30f + 15f * fan,
+            RightElbowBend = 120f,
+            LeftShoulderSwing = 20f,
+            LeftElbowBend = 60f,
+            LeftKneeBend = 25f * hop,
+            RightKneeBend = 25f * (1f - hop),
+            PelvisHeight = 0.04f * hop,
+            MouthOpen = 1f,
+        };
+    }
+
+    private static BodyPose SampleCough(float t)
+    {
+        var fit = MathF.Max(0f, MathF.Sin(PoseLibrary.Phase(t) * 6f));
+        return PoseLibrary.Sample(PoseKind.Idle, t) with
+        {
+            SpineLean = 12f + 14f * fit,
+            HeadPitch = 12f * fit,
+            RightShoulderSwing = 75f,
+            RightShoulderRaise = 15f,
+            RightElbowBend = 140f,
+            LeftShoulderSwing = 25f,
+            LeftElbowBend = 70f,
+            MouthOpen = 0.3f + 0.7f * fit,
+        };
+    }
+
     private static BodyPose PhoneAtEar(BodyPose pose) => pose with
     {
         RightShoulderSwing = 20f,

@@ -9,7 +9,7 @@ namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The parts through which an office NPC answers the player: its reaction to thrown things (annoyed, then angry
-/// enough to fight), the prank hub its pranks run through, and its fright at fire.
+/// enough to fight), the prank hub its pranks run through with a reaction for every prank, and its fright at fire.
 /// </summary>
 public static class NpcInteractionParts
 {
@@ -35,6 +35,7 @@ public static class NpcInteractionParts
         hub.standUpFromBack = NpcInteractionClips.StandUpFromBackTransition;
         hub.sfx = PrankSound(body);
         if (npc.DefaultInteractable is { } interactable) interactable.npcPrankController = hub;
+        NpcPrankReactionParts.Attach(npc, body, hub);
 
         var fire = body.AddComponent<NpcFireAreaHandler>();
         fire.npc = npc;
