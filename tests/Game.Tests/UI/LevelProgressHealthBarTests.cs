@@ -33,6 +33,19 @@ public class LevelProgressHealthBarTests
         return fight;
     }
 
+    [Fact]
+    public void A_knock_out_blow_bigger_than_what_was_left_shows_no_health_rather_than_less_than_none()
+    {
+        using var play = InGame();
+        var bar = Bar;
+        bar.SetHealth(-0.1f);
+        Assert.Equal("0%", bar.healthTmp!.Value);
+        bar.SetHealth(0.5f);
+        bar.DoHealthValue(-0.3f, 0.25f, null);
+        play.AdvanceSeconds(0.3f);
+        Assert.Equal("0%", bar.healthTmp.Value);
+    }
+
     [Theory]
     [InlineData(0.444f, "45%", "44%")]
     [InlineData(0.425f, "43%", "42%")]

@@ -102,8 +102,9 @@ public class PlayerHealthBar : HealthBar
     // than one point of even a 10,000-point pool and far coarser than the noise, the rounding sees the points' ratio.
     private static double Hundredths(float percent) => Math.Round(percent * 100d, 4);
 
+    // A last blow can take more than is left; the health behind it may go below nothing, the label does not.
     private void WriteLabel(int value)
     {
-        if (healthTmp is not null) healthTmp.Value = PercentText.Of(value);
+        if (healthTmp is not null) healthTmp.Value = PercentText.Of(Math.Max(0, value));
     }
 }
