@@ -73,24 +73,7 @@ public static class WeaponHudTemplate
     {
         var width = CellsPerRow * CellSize + 2 * Padding;
         var height = VisibleRows * CellSize + 2 * Padding;
-        var back = UiObject.Create<Image>(PickerName, area);
-        back.Shape = ImageShape.Rounded;
-        back.CornerRadius = 24f;
-        back.Color = HudLook.Pill;
-        HudLook.Place(back.RectTransform, Vector2.One, new Vector2(-(HudLook.Margin + ButtonSize + Gap), -Top), new Vector2(width, height));
-        back.SceneObject.SetActive(false);
-
-        var view = UiObject.Create<Image>("View", back.Transform);
-        view.Color = Color.Clear;
-        view.RectTransform.StretchToParent();
-        view.RectTransform.OffsetMin = new Vector2(Padding, Padding);
-        view.RectTransform.OffsetMax = new Vector2(-Padding, -Padding);
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        scroll.Content = UiObject.Create("Content", view.Transform).GetComponent<RectTransform>();
-        var list = view.SceneObject.AddComponent<RecyclingList>();
+        var (back, list) = HudPickerGrid.Build(PickerName, area, new Vector2(width, height), Top, HudLook.Margin + ButtonSize + Gap, 24f, Padding);
 
         var panel = back.SceneObject.AddComponent<ChooseWeaponPanel>();
         panel.scroller = list;
