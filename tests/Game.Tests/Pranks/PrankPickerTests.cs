@@ -247,4 +247,22 @@ public class PrankPickerTests
         Assert.Equal(fitWidth, rect.SizeDelta.X, 3);
         Assert.Equal(fitHeight, rect.SizeDelta.Y, 3);
     }
+
+    [Fact]
+    public void The_prank_and_weapon_pickers_share_their_place_so_opening_one_closes_the_other()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var weapons = PlayScreen.Instance!.SceneObject.GetComponentInChildren<ChooseWeaponPanel>(true)!;
+        var pranks = Picker();
+
+        play.Click(WeaponHudTemplate.PickerButtonName).AdvanceSeconds(0.5f);
+        Assert.True(weapons.SceneObject.ActiveSelf);
+        play.Click(PrankHudTemplate.PrankButtonName).AdvanceSeconds(0.5f);
+        Assert.True(pranks.SceneObject.ActiveSelf);
+        Assert.False(weapons.SceneObject.ActiveSelf);
+
+        play.Click(WeaponHudTemplate.PickerButtonName).AdvanceSeconds(0.5f);
+        Assert.True(weapons.SceneObject.ActiveSelf);
+        Assert.False(pranks.SceneObject.ActiveSelf);
+    }
 }

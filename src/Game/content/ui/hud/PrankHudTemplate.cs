@@ -84,6 +84,7 @@ public static class PrankHudTemplate
         button.goNoti = Dot(face.Transform);
         button.prankPanel = BuildPicker(area);
         click.OnClick.Add(button.OnClick);
+        KeepApartFromWeaponPicker(hud, button.prankPanel, click);
 
         var spawn = UiObject.Create(ClaimSpawnName, screenRoot).GetComponent<RectTransform>()!;
         HudLook.Place(spawn, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f));
@@ -96,6 +97,15 @@ public static class PrankHudTemplate
         fx.iconLooks = IconLooks;
         fx.OnCompleted.AddReaction(() => button.SetNoti(true));
         button.prankPanel.claimFx = fx;
+    }
+
+    // The weapon picker opens in the same place, left of the button column: opening either one closes the other.
+    private static void KeepApartFromWeaponPicker(PlayScreen hud, ChoosePrankPanel prankPanel, BDButton prankButton)
+    {
+        if (hud.SceneObject.GetComponentInChildren<ChooseWeaponPanel>(true) is not { } weaponPanel) return;
+        prankButton.OnClick.Add(weaponPanel.Hide);
+        foreach (var button in hud.SceneObject.GetComponentsInChildren<BDButton>(true))
+            if (button.SceneObject.Name == WeaponHudTemplate.PickerButtonName) button.OnClick.Add(prankPanel.Hide);
     }
 
     private static ChoosePrankPanel BuildPicker(Transform area)
