@@ -1,8 +1,5 @@
 using System.Numerics;
-using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Engine.Timing;
-using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Pranks;
@@ -16,20 +13,8 @@ namespace MischiefFloor.Game.UI;
 /// shows the new counts the next time it opens. It opens on the row of the tool in hand, closes on a choice and by
 /// itself a few seconds after it was opened or last scrolled.
 /// </summary>
-public class ChoosePrankPanel : BDBehaviour
+public class ChoosePrankPanel : HudPickerPanel<PrankItemCellView>
 {
-    public const float ShowDuration = 0.3f;
-    public const float HideDuration = 0.2f;
-    public const float JumpDuration = 0.2f;
-    public const float AutoHideSeconds = 3f;
-
-    /// <summary>Makes one row; its object carries a <see cref="PrankItemCellView"/>.</summary>
-    public Template? cellViewTemplate;
-
-    public RecyclingList? scroller;
-    public int numberOfCellsPerRow = 3;
-    public float cellSize = 100f;
-
     /// <summary>Done each time the grid opens.</summary>
     public QuestStepConfig? questStepOpenPrankTool;
 
@@ -44,15 +29,9 @@ public class ChoosePrankPanel : BDBehaviour
 
     private static readonly RunScoped<SharedList> shared = new();
 
-    private readonly Dictionary<RectTransform, PrankItemCellView> _rows = new();
-    private bool _isShow;
-    private float _hideIn;
     private PrankConfig? _questSelectableItem;
     private Action<string>? _onChoose;
     private Action<Transform>? _onShowHand;
-    private Action<Vector2>? _onScrolled;
-    private Action? _jumpToToolInHand;
-    private Action? _deactivate;
 
     /// <summary>The tools listed, shared by the whole run.</summary>
     public static IReadOnlyList<PrankItemData> PrankItems => Shared.items;
@@ -63,8 +42,6 @@ public class ChoosePrankPanel : BDBehaviour
         get => Shared.onClaimPrankItem;
         set => Shared.onClaimPrankItem = value;
     }
-
-    public bool IsShow => _isShow;
 
     public PrankConfig? QuestSelectableItem => _questSelectableItem;
 
@@ -96,63 +73,20 @@ public class ChoosePrankPanel : BDBehaviour
         if (showFx) state.onClaimPrankItem?.Invoke(prankItemData.prankConfig.prankIcon);
     }
 
+    protected override int EntryCount => Shared.items.Count;
+
+    protected override string? HideInput => hideInput;
+
     protected override void Awake()
     {
         _onChoose = OnChoosePrankItem;
         _onShowHand = ShowHand;
-        _onScrolled = RestartHideTimer;
-        _jumpToToolInHand = JumpToToolInHand;
-        _deactivate = Deactivate;
-        if (scroller is null) return;
-        scroller.FixedRowSize = cellSize;
-        scroller.Count = GetNumberOfCells;
-        scroller.RowSize = GetCellViewSize;
-        scroller.CreateRow = CreateRow;
-        scroller.BindRow = GetCellView;
-        scroller.ScrollRect?.OnValueChanged.Add(_onScrolled);
+        base.Awake();
     }
 
-    protected override void Update()
-    {
-        if (!_isShow) return;
-        if (!string.IsNullOrEmpty(hideInput) && EngineRuntime.Require().Input.WasPressed(hideInput))
-        {
-            HidePanel();
-            return;
-        }
+    protected override void OnShowing() => questStepOpenPrankTool?.Done();
 
-        _hideIn -= GameTime.UnscaledDeltaTime;
-        if (_hideIn <= 0f) Hide();
-    }
-
-    public void Show()
-    {
-        questStepOpenPrankTool?.Done();
-        _isShow = true;
-        Tweener.Kill(Transform);
-        SceneObject.SetActive(true);
-        scroller?.Refresh();
-        Transform.LocalScale = Vector3.Zero;
-        Transform.DoScale(1f, ShowDuration).SetTarget(Transform).OnComplete(_jumpToToolInHand);
-        RestartHideTimer(default);
-    }
-
-    public void Hide()
-    {
-        if (!_isShow) return;
-        _isShow = false;
-        Tweener.Kill(Transform);
-        Transform.DoScale(0f, HideDuration).SetTarget(Transform).OnComplete(_deactivate);
-        ShowHand(transParentHand);
-    }
-
-    public void ToggleAppearance()
-    {
-        if (_isShow) Hide();
-        else Show();
-    }
-
-    public void HidePanel() => Hide();
+    protected override void OnHidden() => ShowHand(transParentHand);
 
     /// <summary>Puts the pointing hand on <paramref name="transTarget"/>: a cell, or its resting place.</summary>
     public void ShowHand(Transform? transTarget)
@@ -188,33 +122,14 @@ public class ChoosePrankPanel : BDBehaviour
         return 0;
     }
 
-    public int GetNumberOfCells() =>
-        numberOfCellsPerRow <= 0 ? 0 : (Shared.items.Count + numberOfCellsPerRow - 1) / numberOfCellsPerRow;
+    protected override int RowOfHeld() => GetIndexPrank();
 
-    public float GetCellViewSize(int dataIndex) => cellSize;
-
-    public void GetCellView(RectTransform row, int dataIndex)
+    protected override void FillRow(RectTransform rowRect, PrankItemCellView row, int firstEntry)
     {
-        if (!_rows.TryGetValue(row, out var view)) return;
         // A recycled row may still hold the hand from the tool it showed before.
-        if (rtHand is not null && rtHand.Transform.Parent?.Parent == row.Transform) ShowHand(transParentHand);
-        view.SetData(Shared.items, dataIndex * numberOfCellsPerRow, _onChoose, _questSelectableItem, _onShowHand);
+        if (rtHand is not null && rtHand.Transform.Parent?.Parent == rowRect.Transform) ShowHand(transParentHand);
+        row.SetData(Shared.items, firstEntry, _onChoose, _questSelectableItem, _onShowHand);
     }
-
-    private RectTransform CreateRow()
-    {
-        var row = cellViewTemplate!.Instantiate();
-        var rect = row.GetComponent<RectTransform>()!;
-        if (row.GetComponent<PrankItemCellView>() is { } view) _rows[rect] = view;
-        return rect;
-    }
-
-    private void JumpToToolInHand() =>
-        scroller?.JumpTo(GetIndexPrank(), JumpDuration, EasingType.InOutSine, viewportOffset: 0.5f, rowOffset: 0f);
-
-    private void RestartHideTimer(Vector2 _) => _hideIn = AutoHideSeconds;
-
-    private void Deactivate() => SceneObject.SetActive(false);
 
     /// <summary>What the whole run shares: the listed tools, what a choice does and what a claim with effect shows.</summary>
     private sealed class SharedList

@@ -1,9 +1,4 @@
-using System.Numerics;
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Engine.Timing;
-using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
@@ -16,81 +11,26 @@ namespace MischiefFloor.Game.UI;
 /// first, rebuilt at every opening. It scrolls to the weapon in hand, hides after a few seconds left alone (a scroll
 /// counts as a touch) and hides at once when the player attacks.
 /// </summary>
-public class ChooseWeaponPanel : BDBehaviour
+public class ChooseWeaponPanel : HudPickerPanel<WeaponItemCellView>
 {
-    public const float ShowDuration = 0.3f;
-    public const float HideDuration = 0.2f;
-    public const float JumpDuration = 0.2f;
-    public const float AutoHideSeconds = 3f;
     public const int MaxOffers = 3;
 
-    /// <summary>Makes one row; its object carries a <see cref="WeaponItemCellView"/>.</summary>
-    public Template? cellViewTemplate;
-
-    public RecyclingList? scroller;
-    public int numberOfCellsPerRow = 3;
-    public float cellSize = 100f;
     public string attackInput = PlayerPunch.PunchAction;
 
     private List<WeaponItemData> _weaponData = new();
-    private readonly Dictionary<RectTransform, WeaponItemCellView> _rows = new();
-    private bool _isShow;
-    private float _hideIn;
     private Action? _onChooseWeapon;
-    private Action<Vector2>? _onScrolled;
-
-    public bool IsShow => _isShow;
 
     public IReadOnlyList<WeaponItemData> WeaponData => _weaponData;
+
+    protected override int EntryCount => _weaponData.Count;
+
+    protected override string? HideInput => attackInput;
 
     protected override void Awake()
     {
         _onChooseWeapon = OnChooseWeapon;
-        _onScrolled = RestartHideTimer;
-        if (scroller is null) return;
-        scroller.FixedRowSize = cellSize;
-        scroller.Count = GetNumberOfCells;
-        scroller.RowSize = GetCellViewSize;
-        scroller.CreateRow = CreateRow;
-        scroller.BindRow = GetCellView;
-        scroller.ScrollRect?.OnValueChanged.Add(_onScrolled);
+        base.Awake();
     }
-
-    protected override void Update()
-    {
-        if (EngineRuntime.Require().Input.WasPressed(attackInput)) HidePanel();
-        if (!_isShow) return;
-        _hideIn -= GameTime.UnscaledDeltaTime;
-        if (_hideIn <= 0f) Hide();
-    }
-
-    public void Show()
-    {
-        _isShow = true;
-        Tweener.Kill(Transform);
-        SceneObject.SetActive(true);
-        UpdateData();
-        scroller?.Refresh();
-        Transform.LocalScale = Vector3.Zero;
-        Transform.DoScale(1f, ShowDuration).SetTarget(Transform).OnComplete(JumpToWeaponInHand);
-        RestartHideTimer(default);
-    }
-
-    public void Hide()
-    {
-        if (!_isShow) return;
-        _isShow = false;
-        Tweener.Kill(Transform);
-        Transform.DoScale(0f, HideDuration).SetTarget(Transform).OnComplete(Deactivate);
-    }
-
-    public void ToggleAppearance()
-    {
-        if (_isShow) Hide();
-        else Show();
-    }
-
-    public void HidePanel() => Hide();
 
     public void UpdateData()
     {
@@ -130,31 +70,16 @@ public class ChooseWeaponPanel : BDBehaviour
 
     public void OnChooseWeapon() => Hide();
 
-    public int GetNumberOfCells() => numberOfCellsPerRow <= 0 ? 0 : (_weaponData.Count + numberOfCellsPerRow - 1) / numberOfCellsPerRow;
+    // A picker rebuilt at every opening, with new offers each time.
+    protected override void OnShowing() => UpdateData();
 
-    public float GetCellViewSize(int row) => cellSize;
+    protected override int RowOfHeld() => GetIndexWeapon();
 
-    public void GetCellView(RectTransform row, int rowIndex)
+    protected override void FillRow(RectTransform rowRect, WeaponItemCellView row, int firstEntry)
     {
-        if (!_rows.TryGetValue(row, out var view)) return;
-        view.onChooseWeapon = _onChooseWeapon;
-        view.SetData(ref _weaponData, rowIndex * numberOfCellsPerRow);
+        row.onChooseWeapon = _onChooseWeapon;
+        row.SetData(ref _weaponData, firstEntry);
     }
-
-    private RectTransform CreateRow()
-    {
-        var row = cellViewTemplate!.Instantiate();
-        var rect = row.GetComponent<RectTransform>()!;
-        if (row.GetComponent<WeaponItemCellView>() is { } view) _rows[rect] = view;
-        return rect;
-    }
-
-    private void JumpToWeaponInHand() =>
-        scroller?.JumpTo(GetIndexWeapon(), JumpDuration, EasingType.InOutSine, viewportOffset: 0.5f, rowOffset: 0f);
-
-    private void RestartHideTimer(Vector2 _) => _hideIn = AutoHideSeconds;
-
-    private void Deactivate() => SceneObject.SetActive(false);
 
     // Equal damage keeps the order the entries came in, so a stable insertion sort rather than the list's own.
     private static void SortByDamage(List<WeaponItemData> entries)

@@ -6,11 +6,17 @@ using MischiefFloor.Engine.UI;
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
-/// The rounded, hidden panel of a HUD picker with its clipped, vertically scrolling recycled list, opening to the
-/// left of the button column on the right edge. The weapon and prank pickers share it.
+/// What the HUD's weapon and prank pickers share: their colours, the notification dot of their buttons, and the
+/// rounded, hidden panel with its clipped, vertically scrolling recycled list, opening to the left of the button
+/// column on the right edge.
 /// </summary>
 public static class HudPickerGrid
 {
+    public static readonly Color ButtonColor = new(0.12f, 0.13f, 0.17f, 0.82f);
+    public static readonly Color CellColor = new(0.2f, 0.22f, 0.28f, 0.92f);
+    public static readonly Color DotColor = new(0.95f, 0.3f, 0.3f);
+    public static readonly Color AdsColor = new(0.98f, 0.83f, 0.25f);
+
     public static (Image Back, RecyclingList List) Build(string name, Transform area, Vector2 size, float top, float leftOfEdge, float cornerRadius, float padding)
     {
         var back = UiObject.Create<Image>(name, area);
@@ -31,5 +37,19 @@ public static class HudPickerGrid
         scroll.MovementType = ScrollMovementType.Clamped;
         scroll.Content = UiObject.Create("Content", view.Transform).GetComponent<RectTransform>();
         return (back, view.SceneObject.AddComponent<RecyclingList>());
+    }
+
+    /// <summary>A picker button's notification dot on its top right corner, hidden until something new arrives.</summary>
+    public static SceneObject Dot(string name, Transform parent)
+    {
+        var dot = UiObject.Create<Image>(name, parent);
+        dot.Icon = UiIcons.NameOf(UiIcon.Circle);
+        dot.Color = DotColor;
+        dot.RaycastTarget = false;
+        dot.RectTransform.AnchorMin = dot.RectTransform.AnchorMax = Vector2.One;
+        dot.RectTransform.SizeDelta = new Vector2(26f);
+        dot.RectTransform.AnchoredPosition = new Vector2(-12f, -12f);
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
     }
 }

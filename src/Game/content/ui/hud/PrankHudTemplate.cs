@@ -37,11 +37,7 @@ public static class PrankHudTemplate
     // Two rows keep the grid above the fuel gauge and the focused object's buttons of the action block.
     private const int VisibleRows = 2;
 
-    private static readonly Color ButtonColor = new(0.12f, 0.13f, 0.17f, 0.82f);
-    private static readonly Color CellColor = new(0.2f, 0.22f, 0.28f, 0.92f);
     private static readonly Color HighlightColor = new(1f, 0.85f, 0.2f, 0.35f);
-    private static readonly Color DotColor = new(0.95f, 0.3f, 0.3f);
-    private static readonly Color AdsColor = new(0.98f, 0.83f, 0.25f);
     private static readonly Color HandColor = new(1f, 0.92f, 0.35f);
 
     /// <summary>How each prank tool's icon name is drawn.</summary>
@@ -69,7 +65,7 @@ public static class PrankHudTemplate
         var face = UiObject.Create<Image>(PrankButtonName, area);
         face.Shape = ImageShape.Rounded;
         face.CornerRadius = ButtonSize / 2f;
-        face.Color = ButtonColor;
+        face.Color = HudPickerGrid.ButtonColor;
         HudLook.Place(face.RectTransform, Vector2.One, new Vector2(-HudLook.Margin, -Top), new Vector2(ButtonSize));
         var buttonObject = face.SceneObject;
         var click = buttonObject.AddComponent<BDButton>();
@@ -81,7 +77,7 @@ public static class PrankHudTemplate
 
         var button = buttonObject.AddComponent<PrankButton>();
         button.btnClick = click;
-        button.goNoti = Dot(face.Transform);
+        button.goNoti = HudPickerGrid.Dot(PrankDotName, face.Transform);
         button.prankPanel = BuildPicker(area);
         click.OnClick.Add(button.OnClick);
         KeepApartFromWeaponPicker(hud, button.prankPanel, click);
@@ -158,7 +154,7 @@ public static class PrankHudTemplate
         var cell = UiObject.Create<Image>(CellName, row);
         cell.Shape = ImageShape.Rounded;
         cell.CornerRadius = 16f;
-        cell.Color = CellColor;
+        cell.Color = HudPickerGrid.CellColor;
         var rect = cell.RectTransform;
         rect.AnchorMin = new Vector2((float)slot / CellsPerRow, 0f);
         rect.AnchorMax = new Vector2((float)(slot + 1) / CellsPerRow, 1f);
@@ -189,7 +185,7 @@ public static class PrankHudTemplate
         count.RectTransform.AnchoredPosition = new Vector2(0f, 2f);
         ui.txtNumber = count;
 
-        var ads = HudLook.Icon(AdsIconName, cell.Transform, UiIcon.Play, AdsColor, Vector2.Zero, new Vector2(20f, 20f), 28f);
+        var ads = HudLook.Icon(AdsIconName, cell.Transform, UiIcon.Play, HudPickerGrid.AdsColor, Vector2.Zero, new Vector2(20f, 20f), 28f);
         ads.SceneObject.SetActive(false);
         ui.imgIconAds = ads;
 
@@ -198,18 +194,5 @@ public static class PrankHudTemplate
         button.OnClick.Add(ui.OnClick);
         ui.btnClick = button;
         return ui;
-    }
-
-    private static SceneObject Dot(Transform parent)
-    {
-        var dot = UiObject.Create<Image>(PrankDotName, parent);
-        dot.Icon = UiIcons.NameOf(UiIcon.Circle);
-        dot.Color = DotColor;
-        dot.RaycastTarget = false;
-        dot.RectTransform.AnchorMin = dot.RectTransform.AnchorMax = Vector2.One;
-        dot.RectTransform.SizeDelta = new Vector2(26f);
-        dot.RectTransform.AnchoredPosition = new Vector2(-12f, -12f);
-        dot.SceneObject.SetActive(false);
-        return dot.SceneObject;
     }
 }

@@ -31,11 +31,7 @@ public static class WeaponHudTemplate
     private const float Padding = 10f;
     private const int VisibleRows = 3;
 
-    private static readonly Color ButtonColor = new(0.12f, 0.13f, 0.17f, 0.82f);
-    private static readonly Color CellColor = new(0.2f, 0.22f, 0.28f, 0.92f);
     private static readonly Color HighlightColor = new(1f, 0.85f, 0.2f, 1f);
-    private static readonly Color DotColor = new(0.95f, 0.3f, 0.3f);
-    private static readonly Color AdsColor = new(0.98f, 0.83f, 0.25f);
 
     public static void Build(PlayScreen hud, Transform screenRoot)
     {
@@ -46,7 +42,7 @@ public static class WeaponHudTemplate
         var iconListener = Listener<SpriteEventListener, string>(weaponButton, WeaponChannels.IconWeapon);
         iconListener.onEventRaised!.AddReaction(icon.SetIcon);
         var choose = weaponButton.AddComponent<ChooseWeaponButton>();
-        choose.noti = Dot(weaponButton.Transform).Transform;
+        choose.noti = HudPickerGrid.Dot(WeaponDotName, weaponButton.Transform).Transform;
         weaponButton.GetComponent<BDButton>()!.OnClick.Add(choose.OnClick);
 
         var toggle = RoundButton(PickerButtonName, area, new Vector2(-HudLook.Margin, -(Top + ButtonSize + Gap / 2f)), new Vector2(ButtonSize, PickerButtonHeight));
@@ -98,7 +94,7 @@ public static class WeaponHudTemplate
         var cell = UiObject.Create<Image>(CellName, row);
         cell.Shape = ImageShape.Rounded;
         cell.CornerRadius = 18f;
-        cell.Color = CellColor;
+        cell.Color = HudPickerGrid.CellColor;
         var rect = cell.RectTransform;
         rect.AnchorMin = new Vector2((float)slot / CellsPerRow, 0f);
         rect.AnchorMax = new Vector2((float)(slot + 1) / CellsPerRow, 1f);
@@ -116,10 +112,10 @@ public static class WeaponHudTemplate
         ui.highlightImage = frame;
         ui.weaponImage = WeaponIconTemplate.Create("Icon", cell.Transform, CellSize * 0.7f);
 
-        var ads = HudLook.Icon("Advert Icon", cell.Transform, UiIcon.Play, AdsColor, Vector2.Zero, new Vector2(22f, 22f), 32f);
+        var ads = HudLook.Icon("Advert Icon", cell.Transform, UiIcon.Play, HudPickerGrid.AdsColor, Vector2.Zero, new Vector2(22f, 22f), 32f);
         ads.SceneObject.SetActive(false);
         ui.adsIcon = ads.SceneObject;
-        ui.redDot = Dot(cell.Transform);
+        ui.redDot = HudPickerGrid.Dot(WeaponDotName, cell.Transform);
 
         var button = cell.SceneObject.AddComponent<Button>();
         button.TargetGraphic = cell;
@@ -132,7 +128,7 @@ public static class WeaponHudTemplate
         var background = UiObject.Create<Image>(name, parent);
         background.Shape = ImageShape.Rounded;
         background.CornerRadius = MathF.Min(size.X, size.Y) / 2f;
-        background.Color = ButtonColor;
+        background.Color = HudPickerGrid.ButtonColor;
         HudLook.Place(background.RectTransform, Vector2.One, at, size);
         var obj = background.SceneObject;
         obj.AddComponent<BDButton>();
@@ -141,19 +137,6 @@ public static class WeaponHudTemplate
         anim.btnSound = TypeSound.Button;
         anim.Reset();
         return obj;
-    }
-
-    private static SceneObject Dot(Transform parent)
-    {
-        var dot = UiObject.Create<Image>(WeaponDotName, parent);
-        dot.Icon = UiIcons.NameOf(UiIcon.Circle);
-        dot.Color = DotColor;
-        dot.RaycastTarget = false;
-        dot.RectTransform.AnchorMin = dot.RectTransform.AnchorMax = Vector2.One;
-        dot.RectTransform.SizeDelta = new Vector2(26f);
-        dot.RectTransform.AnchoredPosition = new Vector2(-12f, -12f);
-        dot.SceneObject.SetActive(false);
-        return dot.SceneObject;
     }
 
     /// <summary>A listener that hears its channel for the whole life of the HUD, even while its button is hidden.</summary>
