@@ -32,7 +32,6 @@ public class NpcBackpackFlyController : NpcPrankReaction
 
     public QuestStepConfig? questStepCompletedPrank;
 
-    private float _timeEffect = 5f;
     private BackpackPrankItem? _backpackPrankItem;
     private Action? _completeStep;
 
@@ -45,11 +44,7 @@ public class NpcBackpackFlyController : NpcPrankReaction
     private Vector3 _takeOffPosition;
     private Quaternion _takeOffRotation;
 
-    public float TimeEffect
-    {
-        get => _timeEffect;
-        set => _timeEffect = value;
-    }
+    public NpcBackpackFlyController() => _timeEffect = 5f;
 
     public bool IsFlying => _flying;
 

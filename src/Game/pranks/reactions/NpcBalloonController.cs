@@ -36,7 +36,6 @@ public class NpcBalloonController : NpcPrankReaction
     public ClipTransition[] animFly = [];
     public ClipTransition? animFall;
 
-    private float _timeEffect = 6f;
     private Vector3 _offsetBalloon = new(0f, 2f, 0f);
     private BalloonBulletPrank? _balloon;
     private Transform? _originalParent;
@@ -47,11 +46,7 @@ public class NpcBalloonController : NpcPrankReaction
     private Action? _startFakeFall;
     private Action? _landed;
 
-    public float TimeEffect
-    {
-        get => _timeEffect;
-        set => _timeEffect = value;
-    }
+    public NpcBalloonController() => _timeEffect = 6f;
 
     public Vector3 OffsetBalloon
     {

@@ -14,15 +14,10 @@ public class NpcBeeReceiver : NpcPrankReaction
     public ClipTransition[] animBeeStings = [];
     public ParticleSystem? fxBee;
 
-    private float _timeEffect = 7f;
     private bool _isDeath;
     private Action? _clearDeath;
 
-    public float TimeEffect
-    {
-        get => _timeEffect;
-        set => _timeEffect = value;
-    }
+    public NpcBeeReceiver() => _timeEffect = 7f;
 
     /// <summary>From the sting to the end of the knock-down.</summary>
     public bool IsDeath => _isDeath;

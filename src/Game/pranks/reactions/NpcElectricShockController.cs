@@ -16,14 +16,9 @@ public class NpcElectricShockController : NpcPrankReaction
     /// <summary>Where the spark bursts on the NPC.</summary>
     public Transform? transTargetFx;
 
-    private float _timeEffect = 7f;
     private Action? _impact;
 
-    public float TimeEffect
-    {
-        get => _timeEffect;
-        set => _timeEffect = value;
-    }
+    public NpcElectricShockController() => _timeEffect = 7f;
 
     public virtual void Hold(InteractData interactData, ElectronicGunPrankItem electronicGunPrankItem) =>
         electronicGunPrankItem.Use(transTargetFx ?? Transform, _impact ??= ImpactElectric);

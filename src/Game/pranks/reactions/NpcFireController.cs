@@ -14,14 +14,9 @@ public class NpcFireController : NpcPrankReaction
     public ClipTransition[] animBurnings = [];
     public ParticleSystem? fxFire;
 
-    private float _timeEffect = 7f;
     private Action? _impact;
 
-    public float TimeEffect
-    {
-        get => _timeEffect;
-        set => _timeEffect = value;
-    }
+    public NpcFireController() => _timeEffect = 7f;
 
     public virtual void Hold(InteractData interactData, FireGunPrankItem fireGunPrankItem) =>
         fireGunPrankItem.Use(_impact ??= ImpactElectric);

@@ -11,15 +11,10 @@ public class NpcFreezeReceiver : NpcPrankReaction
 {
     public ParticleSystem? vfxFreeze;
 
-    private float _timeEffect = 4.5f;
     private bool _isDeath;
     private Action? _clearDeath;
 
-    public float TimeEffect
-    {
-        get => _timeEffect;
-        set => _timeEffect = value;
-    }
+    public NpcFreezeReceiver() => _timeEffect = 4.5f;
 
     public bool IsDeath => _isDeath;
 

@@ -20,9 +20,18 @@ public abstract class NpcPrankReaction : BDBehaviour
     protected BasicNpc? _npc;
     protected NpcPrankController? _controller;
 
+    /// <summary>How long a timed reaction lasts; each reaction sets its own length when it is made.</summary>
+    protected float _timeEffect;
+
     public BasicNpc? Npc => _npc;
 
     public NpcPrankController? Controller => _controller;
+
+    public float TimeEffect
+    {
+        get => _timeEffect;
+        set => _timeEffect = value;
+    }
 
     public virtual void SetUp(NpcPrankController controller, BasicNpc npc)
     {
