@@ -15,6 +15,7 @@ public class AdManager : Singleton<AdManager>
     private static readonly RunScoped<bool?> resumeAds = new();
     private static readonly RunScoped<bool?> admobNative = new();
     private static readonly RunScoped<bool?> admobBanner = new();
+    private static readonly RunScoped<BreakAdsController> breakAds = new();
 
     /// <summary>Seconds between two interstitials.</summary>
     public float interCooldown = DefaultInterCooldown;
@@ -54,6 +55,9 @@ public class AdManager : Singleton<AdManager>
         get => admobBanner.Value ?? false;
         set => admobBanner.Value = value;
     }
+
+    /// <summary>The scheduled advert breaks of this run.</summary>
+    public static BreakAdsController BreakAdsController => breakAds.Value ??= new BreakAdsController();
 
     /// <summary>
     /// Starts the ad network; <paramref name="onInited"/> runs once it is ready, and nothing that needs adverts before.
