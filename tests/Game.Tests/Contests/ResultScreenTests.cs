@@ -111,8 +111,11 @@ public class ResultScreenTests
         Assert.Same(screen, PopupArenaResult.Instance);
         Assert.Equal(0, calls.Continued);
         Assert.False(screen.btnClaimNormal!.Interactable || screen.btnClaimAds!.Interactable);
+        // the claim buttons go, their pulse stopped
+        play.AdvanceSeconds(0.5f);
+        Assert.Equal((0f, 0f), (screen.rtClaimAds!.LocalScale.X, screen.rtClaimNormal!.LocalScale.X));
 
-        play.AdvanceSeconds(PopupArenaResult.ClaimCountSeconds + Slack);
+        play.AdvanceSeconds(PopupArenaResult.ClaimCountSeconds - 0.5f + Slack);
         Assert.Null(PopupArenaResult.Instance);
         Assert.Equal($"{paid}/{Tiers.First(tier => tier.scoreRequire > paid).scoreRequire}", screen.txtProgress!.Value);
         play.AdvanceSeconds(3f);

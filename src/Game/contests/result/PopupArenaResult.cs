@@ -37,7 +37,7 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
     public const float NormalClaimDelay = 1f;
 
     /// <summary>From the show until both claim buttons are in.</summary>
-    public const float WinIntroSeconds = 3 * PopSeconds + PopSeconds + NormalClaimDelay + NormalClaimGrowSeconds;
+    public const float WinIntroSeconds = 3 * PopSeconds + NormalClaimDelay + NormalClaimGrowSeconds;
 
     /// <summary>From a claim until the count has run and the first tier gift (or the close) is due.</summary>
     public const float ClaimCountSeconds = PopSeconds + CountSeconds;
@@ -236,11 +236,12 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
     public void ResetIntro(bool isWin)
     {
         ResetPeek();
+        // Whatever outcome comes next, a count or gift left running by an earlier result must not go on to close this one.
+        Tweener.Kill(_progressTweens);
+        Tweener.Kill(_giftTweens);
         if (isWin)
         {
             Tweener.Kill(_winTweens);
-            Tweener.Kill(_progressTweens);
-            Tweener.Kill(_giftTweens);
             Tweener.Kill(_badgeTweens);
             ResetTitle(imgTileWin, pDefaultTileWin - new Vector2(0f, TitleOffset));
             if (sliderProgress is not null) sliderProgress.RectTransform.LocalScale = new Vector2(0f, 1f);
@@ -293,8 +294,8 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
 
         UpdateVisual(true, true, cupsBefore);
         if (!_isShowing) return;
-        rtClaimAds?.Transform.DoScale(0f, ClaimAdsShrinkSeconds).SetEase(EasingType.InBack).SetId(_winTweens);
-        rtClaimNormal?.Transform.DoScale(0f, ClaimNormalShrinkSeconds).SetEase(EasingType.InBack).SetId(_winTweens);
+        ShrinkClaimButton(rtClaimAds, ClaimAdsShrinkSeconds);
+        ShrinkClaimButton(rtClaimNormal, ClaimNormalShrinkSeconds);
     }
 
     /// <summary>Leaves without cups.</summary>
@@ -479,9 +480,10 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
         }
 
         if (txtProgress is not null) intro.Insert(at, txtProgress.DoFade(1f, TextFadeSeconds));
-        Insert(intro, at, Pop(rtClaimAds, PopSeconds));
-        intro.InsertCallback(at + PopSeconds, () => Pulse(rtClaimAds, _winTweens));
-        Insert(intro, at + NormalClaimDelay, Pop(rtClaimNormal, NormalClaimGrowSeconds));
+
+        // The claim buttons grow on their own, not in the sequence, so a claim can stop them wherever they are.
+        Pop(rtClaimAds, PopSeconds)?.SetDelay(at).SetId(_winTweens).OnComplete(() => Pulse(rtClaimAds, _winTweens));
+        Pop(rtClaimNormal, NormalClaimGrowSeconds)?.SetDelay(at + NormalClaimDelay).SetId(_winTweens);
     }
 
     private void ShowLoseIntro()
@@ -637,6 +639,14 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
         if (PeekIconRect is { } icon) icon.LocalRotation = -PeekTurnDegrees;
     }
 
+    // Its grow and its pulse stop first, or they would go on fighting the shrink.
+    private void ShrinkClaimButton(RectTransform? button, float seconds)
+    {
+        if (button is null) return;
+        Tweener.Kill(button.Transform);
+        button.Transform.DoScale(0f, seconds).SetEase(EasingType.InBack).SetId(_winTweens);
+    }
+
     private void SetClaimButtonsInteractable(bool on)
     {
         if (btnClaimAds is not null) btnClaimAds.Interactable = on;
@@ -647,7 +657,7 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
     private static void Pulse(RectTransform? rect, object id) =>
         rect?.Transform.DoScale(PulseScale, PopSeconds).SetEase(EasingType.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(id);
 
-    private static Tween? Pop(RectTransform? rect, float duration) =>
+    private static ValueTween<Vector3>? Pop(RectTransform? rect, float duration) =>
         rect?.Transform.DoScale(1f, duration).SetEase(EasingType.OutBack);
 
     private static void Insert(Sequence sequence, float at, Tween? tween)
