@@ -36,6 +36,8 @@ public class PanelTemplateTests
         [UiPanelType.PopupAnimalGame] = PanelType.Popup,
         [UiPanelType.PopupQuestComplete] = PanelType.Popup,
         [UiPanelType.PopupWeaponUnlock] = PanelType.Popup,
+        [UiPanelType.PopupArenaResult] = PanelType.Popup,
+        [UiPanelType.PopupReward] = PanelType.Popup,
     };
 
     [Fact]

@@ -57,6 +57,30 @@ public class ExtraFeatureConfig
         return null;
     }
 
+    /// <summary>
+    /// The tier the player's cups work towards: walking the tiers in order, the first one reached whose gift weapon
+    /// is not owned yet (then <paramref name="isMilestone"/> is true), else the first one not reached; null once
+    /// every tier is reached and its gift owned. Reads the running game's inventory.
+    /// </summary>
+    public TierConfig? FindNextTierByScore(int score, out bool isMilestone) =>
+        FindNextTierByScore(score, InventoryData.Current, out isMilestone);
+
+    public TierConfig? FindNextTierByScore(int score, InventoryData? inventory, out bool isMilestone)
+    {
+        isMilestone = false;
+        foreach (var tier in tierConfigs)
+        {
+            if (tier is null) continue;
+            if (score < tier.scoreRequire) return tier;
+            // A reached tier without a gift weapon has nothing to hand out; counting it as a gift would offer it for ever.
+            if (string.IsNullOrEmpty(tier.weaponId) || inventory is null || inventory.IsWeaponUnlocked(tier.weaponId)) continue;
+            isMilestone = true;
+            return tier;
+        }
+
+        return null;
+    }
+
     /// <summary>The boss fight's reward id for that boss level, or the empty string.</summary>
     public string GetIdGiftSoloBoss(int level) =>
         bossRewardConfigs.TryGetValue(level, out var id) && id is not null ? id : "";
