@@ -48,7 +48,7 @@ public class GiftTests
     [InlineData(LuckyWheelRewardType.Star, 50, true, "stars+95")]
     [InlineData(LuckyWheelRewardType.Star, 50, false, "stars+50")]
     [InlineData(LuckyWheelRewardType.Skin, 1, true, "skin:PlayerHoodie toast:New Skin Collected!")]
-    [InlineData(LuckyWheelRewardType.Weapon, 1, true, "weapon:GolfClub toast:New weapon!")]
+    [InlineData(LuckyWheelRewardType.Weapon, 1, true, "weapon:GolfClub reveal:WeaponGolfClub toast:New weapon!")]
     [InlineData(LuckyWheelRewardType.PrankItem, 3, true, "prank:StinkyBomb=3 item:StinkyBomb")]
     [InlineData(LuckyWheelRewardType.Dish, 1, true, "dish:<1, 0, 2> item:Sandwich")]
     [InlineData(LuckyWheelRewardType.Buff, 1, true, "damage+3")]
@@ -81,6 +81,7 @@ public class GiftTests
         outcome.AddRange(PlatformServices.Current.Analytics.Events.Skip(reportsBefore)
             .Where(e => e.Name == AnalyticManager.EarnItemEvent && e.Parameters.Single(p => p.Name == "position").Text == "Test")
             .Select(e => "item:" + e.Parameters.Single(p => p.Name == "item_id").Text));
+        if (PopupReward.Instance is { } reveal) outcome.Add("reveal:" + reveal.HubItem);
         if (Toast(play) is { } toast) outcome.Add("toast:" + toast);
         Assert.Equal(granted, string.Join(' ', outcome));
     }

@@ -75,6 +75,7 @@ public class GiftConfig
                 break;
             case LuckyWheelRewardType.Weapon when weapon is not null:
                 inventory.UnlockWeapon(weapon.weaponId);
+                PopupReward.ShowNewWeapon(weapon.RewardIcon, 0, null, weapon.damage.ToString(CultureInfo.InvariantCulture));
                 PopupNotification.Show(NewWeaponNotice, NoticeSeconds);
                 break;
             case LuckyWheelRewardType.PrankItem when prankItem is not null:

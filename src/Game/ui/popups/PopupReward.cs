@@ -35,6 +35,9 @@ public class PopupReward : UIPopup<PopupReward>
 
     public RewardType CurrentRewardType => _rewardType;
 
+    /// <summary>The picture of the reward on show.</summary>
+    public string HubItem => _hubItem;
+
     public override UiPanelType GetId() => UiPanelType.PopupReward;
 
     /// <summary>The reveal of a newly won weapon; <paramref name="price"/> is 0 from every caller of this form.</summary>
