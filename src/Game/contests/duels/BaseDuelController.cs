@@ -278,6 +278,13 @@ public abstract class BaseDuelController : BDBehaviour, IInteractable
 
     public virtual void DoUpdate() { }
 
+    /// <summary>The crowd's voice at a bar of <paramref name="progress"/>: -1 a boo, 1 a cheer, 0 silence.</summary>
+    public static int CrowdReactionAt(float progress)
+    {
+        if (progress > BooLow && progress < BooHigh) return -1;
+        return progress > CheerLow && progress < CheerHigh ? 1 : 0;
+    }
+
     public float GetCurrentProgress() => _currentForce / _requiredForce * 0.5f + 0.5f;
 
     public int GetDominantSide()
@@ -405,8 +412,8 @@ public abstract class BaseDuelController : BDBehaviour, IInteractable
         DoUpdate();
         if (_isFinished != StateRunning) return;
 
-        if (progress > BooLow && progress < BooHigh) PlaySound(false);
-        else if (progress > CheerLow && progress < CheerHigh) PlaySound(true);
+        var reaction = CrowdReactionAt(progress);
+        if (reaction != 0) PlaySound(reaction > 0);
 
         if (progress >= 1f)
         {
