@@ -162,4 +162,31 @@ public class DuelPlayThroughTests
         Assert.Equal(force, area.CurrentForce);
         Assert.Equal([BaseDuelController.ReasonTimeOut], Reports(AnalyticManager.LevelLoseEvent, "reason"));
     }
+
+    [Fact]
+    public void While_the_quest_step_that_leads_here_is_wanted_there_is_no_clock_and_a_loss_undoes_the_step()
+    {
+        var (play, area) = Boot();
+        using var _ = play;
+        var quest = new QuestConfig { QuestName = "Arm Wrestling Quest" };
+        quest.steps.Add(new QuestStepData());
+        quest.steps.Add(new QuestStepData());
+        QuestManager.Instance.AddQuest(quest, false);
+        area.gotoStep = quest.steps[0].stepConfig;
+        area.duelConfig = new DuelConfig { duelTime = 3 };
+
+        area.StartDuel();
+        Assert.True(area.gotoStep.IsDone);
+        WaitForContest(play);
+        Assert.Equal(UITimer.Stopped, area.DuelTime);
+        Assert.False(PopupDuel.Instance!.duelTimer!.rtClock!.SceneObject.ActiveSelf);
+        play.AdvanceSeconds(5f);
+        Assert.Equal(BaseDuelController.StateRunning, area.DuelState);
+
+        play.WaitUntil(() => area.DuelState == BaseDuelController.StateLost, "the bar to run out", 400);
+        play.AdvanceSeconds(3.2f);
+        area.Quit();
+        play.AdvanceSeconds(1.5f);
+        Assert.False(area.gotoStep.IsDone);
+    }
 }

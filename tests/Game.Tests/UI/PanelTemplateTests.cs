@@ -36,6 +36,9 @@ public class PanelTemplateTests
         [UiPanelType.PopupAnimalGame] = PanelType.Popup,
         [UiPanelType.PopupQuestComplete] = PanelType.Popup,
         [UiPanelType.PopupWeaponUnlock] = PanelType.Popup,
+        [UiPanelType.PopupDuel] = PanelType.Popup,
+        [UiPanelType.PopupDuelResult] = PanelType.Popup,
+        [UiPanelType.PopupReady] = PanelType.Popup,
     };
 
     [Fact]
