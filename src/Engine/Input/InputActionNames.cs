@@ -22,4 +22,7 @@ public static class InputActionNames
     public const string SecondaryUse = "SecondaryUse";
     public const string Jump = "Jump";
     public const string Settings = "Settings";
+
+    /// <summary>One tap of a tap duel; on the desktop a key, since the mouse is busy with the on-screen button.</summary>
+    public const string DuelTap = "DuelTap";
 }

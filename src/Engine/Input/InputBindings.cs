@@ -20,7 +20,7 @@ public sealed class InputBindings
     /// <summary>Look units per pixel of mouse movement; the game's own turn speed multiplies on top.</summary>
     public float LookSensitivity { get; set; } = 1f;
 
-    /// <summary>The desktop layout: WASD or arrows move, the mouse looks, left click taps, E uses, Space jumps, Esc opens the settings.</summary>
+    /// <summary>The desktop layout: WASD or arrows move, the mouse looks, left click taps, E uses, Space jumps, Esc opens the settings, A taps in a duel.</summary>
     public static InputBindings CreateDefault()
     {
         var bindings = new InputBindings();
@@ -32,6 +32,8 @@ public sealed class InputBindings
             new(Key.F, InputActionNames.SecondaryUse),
             new(Key.Space, InputActionNames.Jump),
             new(Key.Escape, InputActionNames.Settings),
+            // A also walks left, but a duel holds the player still, so the key is free for tapping then.
+            new(Key.A, InputActionNames.DuelTap),
         ]);
         bindings.MouseButtons.Add(new(MouseButton.Left, InputActionNames.Tap));
         bindings.Axes.Add(new(InputActionNames.Move, Key.W, Key.S, Key.A, Key.D));

@@ -38,6 +38,9 @@ public class PanelTemplateTests
         [UiPanelType.PopupWeaponUnlock] = PanelType.Popup,
         [UiPanelType.PopupArenaResult] = PanelType.Popup,
         [UiPanelType.PopupReward] = PanelType.Popup,
+        [UiPanelType.PopupDuel] = PanelType.Popup,
+        [UiPanelType.PopupDuelResult] = PanelType.Popup,
+        [UiPanelType.PopupReady] = PanelType.Popup,
     };
 
     [Fact]

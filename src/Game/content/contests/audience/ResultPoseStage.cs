@@ -1,10 +1,57 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Contests;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
 namespace MischiefFloor.Game.Content;
 
-/// <summary>The result screen's pose stage: the player's character striking its pose, filmed into <see cref="Texture"/>.</summary>
+/// <summary>
+/// The result screen's pose stage, far below the building beside the other preview stages: the player's character
+/// striking its pose on a disc, filmed into <see cref="Texture"/>. The character and the camera stay hidden until a
+/// result shows them.
+/// </summary>
 public static class ResultPoseStage
 {
+    public const string Name = "Result Pose Stage";
+    public const string CharacterName = "Result Pose";
+    public const string CameraName = "Result Pose Camera";
+    public const int TextureWidth = 512;
+    public const int TextureHeight = 640;
+
+    /// <summary>Clear of the popups' preview stage and the prank stages, whose cameras see no further than a few metres.</summary>
+    public static readonly Vector3 Spot = new(40f, -200f, 0f);
+
+    private const float StageFarClip = 12f;
+
     /// <summary>The texture the stage camera draws into, for the result screen's picture; null before the stage is built.</summary>
     public static RenderTexture? Texture { get; private set; }
+
+    public static (WrestlingCharacterController Character, SceneObject Camera) Build(Transform parent)
+    {
+        var root = SceneObject.Create(Name, Spot, parent);
+        Primitive.Create("Pose Disc", PrimitiveShape.Cylinder, Spot + new Vector3(0f, -0.05f, 0f), new Vector3(1.6f, 0.1f, 1.6f),
+            new Color(0.3f, 0.32f, 0.4f), root.Transform);
+        var character = ContestCharacterTemplates.BuildDuelCharacter(CharacterName, root.Transform, Spot, 0f);
+
+        Texture = new RenderTexture(TextureWidth, TextureHeight, "ResultPose");
+        // The character faces +Z, so the camera stands on that side looking back at it.
+        var eye = SceneObject.Create(CameraName, Spot + new Vector3(0f, 1.1f, 3.2f), root.Transform);
+        eye.Transform.EulerAngles = new Vector3(6f, 180f, 0f);
+        var camera = eye.AddComponent<EngineCamera>();
+        camera.CullingMask = 1 << Layer.Preview;
+        camera.FieldOfView = 40f;
+        camera.FarClip = StageFarClip;
+        camera.Background = new Color(0.16f, 0.18f, 0.24f);
+        camera.TargetTexture = Texture;
+
+        Utils.SetLayerRecursively(root, Layer.Preview);
+        character.SceneObject.SetActive(false);
+        eye.SetActive(false);
+        root.Transform.Rotation = SunSide.FacingTheSun();
+        return (character, eye);
+    }
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Contests;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>
+/// The arm-wrestling corner at the south end of the arena hall, west of the entrance and clear of the ring: the
+/// table (using it starts the duel), the two duel characters behind it, the challenger waiting beside it, the
+/// spots the crowd gathers on, and the camera that swings in to watch.
+/// </summary>
+public static class ArmWrestlingStage
+{
+    public const string Name = "Arm Wrestling";
+    public const string TableName = "Arm Wrestling Table";
+    public const string StageName = "Arm Wrestling Stage";
+    public const string UserName = "Arm Wrestling Player";
+    public const string NpcName = "Arm Wrestling Challenger";
+    public const string PreviewName = "Arm Wrestling Opponent";
+    public const string CameraName = "Arm Wrestling Camera";
+    public const string MusicTrack = "music_3";
+
+    /// <summary>The table's centre on the floor.</summary>
+    public static readonly Vector3 Table = new(20.5f, 0f, -6.5f);
+
+    private static readonly Vector2 TableSize = new(0.8f, 0.7f);
+
+    /// <summary>How far each side stands from the table's centre while gripping.</summary>
+    private const float GripDistance = 0.65f;
+
+    /// <summary>The walk-in starts this much further back on each side.</summary>
+    private static readonly Vector3 WalkIn = new(0f, 0f, -1.2f);
+
+    private static readonly Vector3 PreviewSpot = new(1.4f, 0f, 0.9f);
+    private const float PreviewYaw = 200f;
+
+    private static readonly Vector3 LookPoint = new(0f, 1f, 0f);
+    private static readonly Vector3 Watch = new(2.8f, 1.7f, 0.4f);
+    private static readonly Vector3 ArcStart = new(1.5f, 2.6f, -3.3f);
+    private static readonly Vector3 ArcMid = new(3.3f, 2.1f, -1.4f);
+    private const float CameraFieldOfView = 50f;
+
+    /// <summary>Where the crowd stands, round the far side from the camera, relative to the table.</summary>
+    private static readonly Vector3[] Spectators =
+    [
+        new(-1.8f, 0f, -1.1f), new(-1.9f, 0f, 0.1f), new(-1.8f, 0f, 1.2f), new(-1.1f, 0f, 2.0f),
+        new(-1.1f, 0f, -2.0f), new(-2.6f, 0f, -0.5f), new(-2.6f, 0f, 0.7f), new(0.1f, 0f, 2.2f),
+    ];
+
+    private static readonly Color TableColor = new(0.55f, 0.35f, 0.2f);
+    private static readonly Color PegColor = new(0.85f, 0.2f, 0.2f);
+
+    [GameplayProp(120)]
+    public static ArmWrestlingArea PlaceInArena(Transform props) => Create(Table, props);
+
+    public static ArmWrestlingArea Create(Vector3 table, Transform parent)
+    {
+        var root = SceneObject.Create(Name, table, parent);
+        // Built switched off, so the area wakes with its characters in place and remembers where they stand.
+        root.SetActive(false);
+        var area = root.AddComponent<ArmWrestlingArea>();
+        area.duelType = DuelType.ArmWrestling;
+        area.duelConfig = ConfigManager.HasInstance ? ConfigManager.Instance.Get<DuelConfig>() : null;
+
+        var trigger = BuildTable(root.Transform, table);
+        trigger.duelController = area;
+
+        var stage = SceneObject.Create(StageName, table, root.Transform);
+        area.goMainNpc = stage;
+        area.user = ContestCharacterTemplates.BuildDuelCharacter(UserName, stage.Transform, table - new Vector3(0f, 0f, GripDistance), 0f);
+        area.npc = ContestCharacterTemplates.BuildDuelCharacter(NpcName, stage.Transform, table + new Vector3(0f, 0f, GripDistance), 180f);
+        area.offsetPositionUser = WalkIn;
+        stage.SetActive(false);
+
+        area.previewNpc = ContestCharacterTemplates.BuildPreview(PreviewName, root.Transform, table + PreviewSpot, PreviewYaw);
+        area.watchVCam = WatchCamera(root.Transform, table);
+        area.transStart = Point(root.Transform, "Camera Arc Start", table + ArcStart);
+        area.transMid = Point(root.Transform, "Camera Arc Middle", table + ArcMid);
+        area.transEnd = Point(root.Transform, "Camera Arc End", table + Watch);
+        foreach (var spot in Spectators)
+        {
+            var seat = Point(root.Transform, "Crowd Spot", table + spot);
+            seat.EulerAngles = new Vector3(0f, MathF.Atan2(-spot.X, -spot.Z) * MathEx.Rad2Deg, 0f);
+            area.arrTransAudiences.Add(seat);
+        }
+
+        area.battleMusic = Music(root.Transform);
+        root.SetActive(true);
+        return area;
+    }
+
+    private static DuelTrigger BuildTable(Transform root, Vector3 table)
+    {
+        var piece = Furniture.Table(root, TableName, Vector3.Zero, TableSize, TableColor);
+        piece.Position = table;
+        var top = piece.Find("Top")!.SceneObject;
+        top.Layer = Layer.Interactable;
+        // The pegs the free hands hold on to.
+        Furniture.Decor(piece, "Peg West", new(-0.32f, Furniture.TableHeight + 0.06f, 0f), new(0.04f, 0.12f, 0.04f), PegColor, PrimitiveShape.Cylinder);
+        Furniture.Decor(piece, "Peg East", new(0.32f, Furniture.TableHeight + 0.06f, 0f), new(0.04f, 0.12f, 0.04f), PegColor, PrimitiveShape.Cylinder);
+        var trigger = top.AddComponent<DuelTrigger>();
+        trigger.highlight = top.AddComponent<OutlineHighlight>();
+        trigger.highlight.Enabled = false;
+        return trigger;
+    }
+
+    // Off until the duel switches to it, so it never takes the player's view by itself.
+    private static VirtualCamera WatchCamera(Transform root, Vector3 table)
+    {
+        var target = Point(root, "Camera Look", table + LookPoint);
+        var holder = SceneObject.Create(CameraName, table + Watch, root);
+        var camera = holder.AddComponent<VirtualCamera>();
+        camera.Enabled = false;
+        camera.LookAt = target;
+        camera.FieldOfView = CameraFieldOfView;
+        return camera;
+    }
+
+    private static Transform Point(Transform root, string name, Vector3 at) => SceneObject.Create(name, at, root).Transform;
+
+    private static BgmAudioHelper Music(Transform root)
+    {
+        var holder = SceneObject.Create("Duel Music", root.Position, root);
+        var source = holder.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.IsMusic = true;
+        source.PlayOnAwake = false;
+        source.Clip = EngineRuntime.Current?.Audio.Clips.Get(MusicTrack);
+        var music = holder.AddComponent<BgmAudioHelper>();
+        music.source = source;
+        return music;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Contests;
+
+/// <summary>
+/// One member of the crowd: at every seating a fresh body and outfit, then on its own clocks a new cheer and a new
+/// face now and then, so a stand full of the same template never moves in step.
+/// </summary>
+public class DuelAudienceController : Behaviour
+{
+    /// <summary>Chance range of an optional outfit slot being filled.</summary>
+    public const float OptionalPieceMin = 0.1f;
+    public const float OptionalPieceMax = 0.4f;
+
+    public const float FaceWeightMin = 60f;
+    public const float FaceWeightMax = 100f;
+    public const float ClipFade = 0.2f;
+
+    public List<ClipTransition> clipTransitions = new();
+    public SceneObject?[] arrGoHumans = new SceneObject?[2];
+    public List<DataSkinAudience> dataSkinMan = new();
+    public List<DataSkinAudience> dataSkinGirl = new();
+
+    /// <summary>Each range is (least, most).</summary>
+    public Vector2 timeChangeInterval = new(3f, 6f);
+    public Vector2 speedRange = new(0.8f, 1.2f);
+    public Vector2 startDelayRange = new(0.2f, 1.2f);
+    public Vector2 faceChangeInterval = new(3f, 8f);
+    public bool randomizeFaceSeparately = true;
+
+    private CharacterAnimationBase? _animation;
+    private CharacterFaceExpression? _faceExpression;
+    private float _nextChangeAnimTime;
+    private float _nextChangeFaceTime;
+    private Vector3 _pDefault;
+    private Quaternion _qDefault = Quaternion.Identity;
+    private bool _isInit = true;
+
+    // Re-dressing from the pieces switched on needs a record with no pieces of its own: one, kept.
+    private readonly CharacterSkinData _wornAsSwitched = new();
+
+    /// <summary>The body variant shown since the last set-up, or -1 before the first.</summary>
+    public int Variant { get; private set; } = -1;
+
+    public void SetUp(Vector3 position, Quaternion rotation)
+    {
+        SceneObject.SetActive(true);
+        _pDefault = position;
+        _qDefault = rotation;
+        SetUp();
+    }
+
+    public void SetUp()
+    {
+        _isInit = true;
+        foreach (var human in arrGoHumans)
+            if (IsAlive(human)) human!.SetActive(false);
+
+        Variant = GameRandom.Chance(0.5f) ? 0 : 1;
+        var body = Variant < arrGoHumans.Length ? arrGoHumans[Variant] : null;
+        _animation = null;
+        _faceExpression = null;
+        if (IsAlive(body))
+        {
+            body!.SetActive(true);
+            GenSkin(Variant == 0 ? dataSkinMan : dataSkinGirl);
+            body.GetComponent<CharacterSkinController>()?.SetUpSkin(_wornAsSwitched);
+            _animation = body.GetComponent<CharacterAnimationBase>();
+            _faceExpression = body.GetComponent<CharacterFaceExpression>();
+        }
+
+        Transform.SetPositionAndRotation(_pDefault, _qDefault);
+        PlayRandomAnimation();
+        var now = GameTime.Time;
+        _nextChangeAnimTime = now + Between(timeChangeInterval);
+        _nextChangeFaceTime = now + Between(faceChangeInterval);
+        _isInit = false;
+        SetRandomFace();
+    }
+
+    public void GenSkin(List<DataSkinAudience> dataSkins)
+    {
+        ArgumentNullException.ThrowIfNull(dataSkins);
+        foreach (var entry in dataSkins)
+        {
+            foreach (var part in entry.arrSkin)
+                if (IsAlive(part)) part.SetActive(false);
+            if (entry.arrSkin.Count == 0) continue;
+            var chance = entry.isMandatory ? 1f : GameRandom.Range(OptionalPieceMin, OptionalPieceMax);
+            if (chance <= GameRandom.Value) continue;
+            var chosen = entry.arrSkin[GameRandom.Range(0, entry.arrSkin.Count)];
+            if (IsAlive(chosen)) chosen.SetActive(true);
+        }
+    }
+
+    public void PlayRandomAnimation()
+    {
+        if (_animation is null || clipTransitions.Count == 0) return;
+        var clip = clipTransitions[GameRandom.Range(0, clipTransitions.Count)];
+        _animation.Action(clip, Between(startDelayRange), Between(speedRange), false, ClipFade, null);
+    }
+
+    public void SetRandomFace()
+    {
+        if (_faceExpression is null) return;
+        var face = (FaceExpressionType)GameRandom.Range((int)FaceExpressionType.Uncomfortable, (int)FaceExpressionType.Angry + 1);
+        _faceExpression.SetBlendShape(face, GameRandom.Range(FaceWeightMin, FaceWeightMax));
+    }
+
+    protected override void Update()
+    {
+        if (_isInit) return;
+        var now = GameTime.Time;
+        if (now >= _nextChangeAnimTime)
+        {
+            PlayRandomAnimation();
+            _nextChangeAnimTime = now + Between(timeChangeInterval);
+            if (!randomizeFaceSeparately) SetRandomFace();
+        }
+
+        if (randomizeFaceSeparately && now >= _nextChangeFaceTime)
+        {
+            SetRandomFace();
+            _nextChangeFaceTime = now + Between(faceChangeInterval);
+        }
+    }
+
+    private static float Between(Vector2 range) => GameRandom.Range(range.X, range.Y);
+}

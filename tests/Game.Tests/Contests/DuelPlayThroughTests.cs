@@ -1,0 +1,192 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Platform.Analytics;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Contests;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Minigames;
+using MischiefFloor.Game.Services;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+using MischiefFloor.Game.World;
+using Newtonsoft.Json.Linq;
+
+namespace MischiefFloor.Game.Tests.Duels;
+
+/// <summary>Arm wrestling in the arena hall of the real game, played as the player would.</summary>
+public class DuelPlayThroughTests
+{
+    /// <summary>Boots the game with one arm-wrestling opponent, whose waiting figure is set up again to show it.</summary>
+    private static (PlayThrough Play, ArmWrestlingArea Area) Boot()
+    {
+        var play = GameplayBoot.StartLoaded(waitForAnalytics: true);
+        ConfigManager.Instance.gameCfg.arenaLevelGroupConfig.armWrestling.Add(new ArenaLevelConfig
+        {
+            npcSkinData = new SerializableCharacterSkinData { rigId = RigId.Old },
+        });
+        var area = play.FindFirst<ArmWrestlingArea>()!;
+        area.UpdateCharacterPreview(false);
+        return (play, area);
+    }
+
+    /// <summary>Stands the player at <paramref name="feet"/> and turns the view onto <paramref name="target"/>.</summary>
+    private static void LookFrom(PlayThrough play, Vector3 feet, Vector3 target)
+    {
+        var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
+        player.Movement!.SetPositionAndRotation(feet, Quaternion.Identity);
+        play.Step(3);
+        var turned = false;
+        player.Movement.LookAt(target, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the look at the target");
+        play.Step(2);
+    }
+
+    private static void WaitForContest(PlayThrough play) =>
+        play.WaitUntil(() => PopupDuel.Instance is not null, "the duel HUD", 400);
+
+    private static List<string> Reports(string name, string parameter) =>
+        PlatformServices.Current.Analytics.Events.Where(e => e.Name == name)
+            .Select(e => e.Parameters.Single(p => p.Name == parameter))
+            .Select(p => p.Kind == AnalyticsValueKind.Integer ? p.Integer.ToString(System.Globalization.CultureInfo.InvariantCulture) : p.Text).ToList();
+
+    /// <summary>Everything the duel took is given back once the end has faded to the world.</summary>
+    private static void AssertWorldIsBack(PlayThrough play, ArmWrestlingArea area)
+    {
+        play.AdvanceSeconds(1.5f);
+        Assert.True(area.CanDuel);
+        Assert.False(MinigameHelper.IsActing);
+        Assert.False(ContestPlayerLock.IsHeld);
+        Assert.True(AdManager.BreakAdsController.CanShowBreakAds);
+        Assert.DoesNotContain(AudienceController.Instance.Members, member => member.SceneObject.ActiveSelf);
+        Assert.Same(CamController.Instance.playerCam, CamController.Instance.ActiveVCam);
+        Assert.Equal(1f, PlayScreen.Instance!.canvasGroup!.Alpha);
+        Assert.False(area.goMainNpc!.ActiveSelf);
+        Assert.Null(PopupDuel.Instance);
+    }
+
+    [Fact]
+    public void The_table_starts_a_duel_that_tapping_a_wins_saving_the_level_at_once_and_the_last_opponent_leaves()
+    {
+        var (play, area) = Boot();
+        using var _ = play;
+        // A fresh player's tap of 10 cannot beat the opponent's 40 (its force caps at two taps), so train first.
+        GameManager.Instance.data.user.rewardDamage = 90;
+        Assert.Equal(("Level: 1", "40"), (area.previewNpc!.txtName!.Value, area.previewNpc.txtDame!.Value));
+
+        var table = play.FindFirst<DuelTrigger>()!.Transform.Position;
+        LookFrom(play, table + new Vector3(0f, -table.Y, -1.8f), table);
+        play.Press(InputActionNames.Use);
+        Assert.False(area.CanDuel);
+        Assert.True(MinigameHelper.IsActing && ContestPlayerLock.IsHeld);
+
+        play.AdvanceSeconds(1.2f);
+        Assert.True(area.goMainNpc!.ActiveSelf);
+        Assert.Same(area.watchVCam, CamController.Instance.ActiveVCam);
+        Assert.InRange(AudienceController.Instance.Members.Count(member => member.SceneObject.ActiveSelf), BaseDuelController.MinAudience, 7);
+        Assert.Equal(Vector3.Zero, area.previewNpc.Character!.Transform.LocalScale);
+
+        // The count-down runs three seconds from the fade's turn, and only its end starts the contest.
+        play.AdvanceSeconds(3.4f);
+        Assert.NotNull(PopupReady.Instance);
+        Assert.Equal(BaseDuelController.StateWon, area.DuelState);
+        WaitForContest(play);
+        Assert.Null(PopupReady.Instance);
+        Assert.Equal(BaseDuelController.StateRunning, area.DuelState);
+        Assert.Equal(100, area.OneTapValue);
+
+        for (var i = 0; i < 600 && area.DuelState == BaseDuelController.StateRunning; i++) play.Press(InputActionNames.DuelTap);
+        Assert.Equal(BaseDuelController.StateWon, area.DuelState);
+        Assert.Null(PopupDuel.Instance);
+        var saved = JObject.Parse((string)play.SavedValue("GameData")!);
+        Assert.Equal(1, (int)saved["trainingData"]!["duelLevels"]![nameof(DuelType.ArmWrestling)]!);
+        Assert.Equal(["1"], Reports(AnalyticManager.LevelStartEvent, "level"));
+        Assert.Equal(["1"], Reports(AnalyticManager.LevelWinEvent, "level"));
+
+        // The result screen's continue ends the duel.
+        play.AdvanceSeconds(3.2f);
+        area.Quit();
+        AssertWorldIsBack(play, area);
+        Assert.False(area.previewNpc.SceneObject.ActiveSelf);
+        Assert.False(area.CanStartDuel);
+    }
+
+    [Fact]
+    public void Home_asks_first_no_resumes_contest_and_clock_where_they_were_and_yes_loses_once_by_quitting()
+    {
+        var (play, area) = Boot();
+        using var _ = play;
+        play.FindFirst<DuelTrigger>()!.Interact(null!);
+        WaitForContest(play);
+        var clock = PopupDuel.Instance!.duelTimer!;
+
+        play.Click(PopupDuelTemplate.HomeButtonName);
+        Assert.NotNull(PopupConfirm.Instance);
+        var (force, seconds) = (area.CurrentForce, clock.RemainingTime);
+        play.AdvanceSeconds(2f);
+        Assert.Equal((BaseDuelController.StatePaused, force, seconds), (area.DuelState, area.CurrentForce, clock.RemainingTime));
+
+        play.Click(PopupConfirmTemplate.NoButtonName);
+        Assert.Equal(BaseDuelController.StateRunning, area.DuelState);
+        play.AdvanceSeconds(1.05f);
+        Assert.Equal(seconds - 1, clock.RemainingTime);
+        Assert.True(area.CurrentForce < force);
+
+        play.Click(PopupDuelTemplate.HomeButtonName).Click(PopupConfirmTemplate.YesButtonName);
+        Assert.Equal(BaseDuelController.StateLost, area.DuelState);
+        Assert.Null(PopupDuel.Instance);
+        play.AdvanceSeconds(12f);
+        Assert.Equal([BaseDuelController.ReasonQuit], Reports(AnalyticManager.LevelLoseEvent, "reason"));
+
+        area.Quit();
+        AssertWorldIsBack(play, area);
+        Assert.True(area.previewNpc!.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.One, area.previewNpc.Character!.Transform.LocalScale);
+        Assert.True(area.CanStartDuel);
+    }
+
+    [Fact]
+    public void The_clock_running_out_loses_once_by_time_out_and_the_bar_then_stays_where_it_was()
+    {
+        var (play, area) = Boot();
+        using var _ = play;
+        area.duelConfig = new DuelConfig { duelTime = 3 };
+        area.StartDuel();
+        WaitForContest(play);
+
+        play.AdvanceSeconds(3.1f);
+        Assert.Equal(BaseDuelController.StateLost, area.DuelState);
+        var force = area.CurrentForce;
+        play.AdvanceSeconds(8f);
+        Assert.Equal(force, area.CurrentForce);
+        Assert.Equal([BaseDuelController.ReasonTimeOut], Reports(AnalyticManager.LevelLoseEvent, "reason"));
+    }
+
+    [Fact]
+    public void While_the_quest_step_that_leads_here_is_wanted_there_is_no_clock_and_a_loss_undoes_the_step()
+    {
+        var (play, area) = Boot();
+        using var _ = play;
+        var quest = new QuestConfig { QuestName = "Arm Wrestling Quest" };
+        quest.steps.Add(new QuestStepData());
+        quest.steps.Add(new QuestStepData());
+        QuestManager.Instance.AddQuest(quest, false);
+        area.gotoStep = quest.steps[0].stepConfig;
+        area.duelConfig = new DuelConfig { duelTime = 3 };
+
+        area.StartDuel();
+        Assert.True(area.gotoStep.IsDone);
+        WaitForContest(play);
+        Assert.Equal(UITimer.Stopped, area.DuelTime);
+        Assert.False(PopupDuel.Instance!.duelTimer!.rtClock!.SceneObject.ActiveSelf);
+        play.AdvanceSeconds(5f);
+        Assert.Equal(BaseDuelController.StateRunning, area.DuelState);
+
+        play.WaitUntil(() => area.DuelState == BaseDuelController.StateLost, "the bar to run out", 400);
+        play.AdvanceSeconds(3.2f);
+        area.Quit();
+        play.AdvanceSeconds(1.5f);
+        Assert.False(area.gotoStep.IsDone);
+    }
+}
