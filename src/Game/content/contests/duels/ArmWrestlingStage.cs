@@ -56,6 +56,13 @@ public static class ArmWrestlingStage
     private static readonly Color TableColor = new(0.55f, 0.35f, 0.2f);
     private static readonly Color PegColor = new(0.85f, 0.2f, 0.2f);
 
+    /// <summary>
+    /// How many taps' worth of force the player can hold. A fresh player's tap is worth 10 and the first opponent
+    /// holds 40, so at two taps no duel could be won before upgrades; at twelve, six or so taps a second win the
+    /// first level in about nine seconds of its fifteen.
+    /// </summary>
+    public const float UserForceCap = 12f;
+
     [GameplayProp(120)]
     public static ArmWrestlingArea PlaceInArena(Transform props) => Create(Table, props);
 
@@ -67,6 +74,7 @@ public static class ArmWrestlingStage
         var area = root.AddComponent<ArmWrestlingArea>();
         area.duelType = DuelType.ArmWrestling;
         area.duelConfig = ConfigManager.HasInstance ? ConfigManager.Instance.Get<DuelConfig>() : null;
+        area.kMaxForceUser = UserForceCap;
 
         var trigger = BuildTable(root.Transform, table);
         trigger.duelController = area;
