@@ -28,6 +28,7 @@ public static class AnalyticManager
     public const string FirstWinRateEvent = "first_winrate";
     public const string LevelStartEvent = "level_start";
     public const string LevelWinEvent = "level_win";
+    public const string LevelLoseEvent = "level_lose";
     public const string TutorialBeginEvent = "tutorial_begin";
     public const string TutorialCompleteEvent = "tutorial_complete";
     public const string StepCompleteEvent = "zephyr_step_complete";
@@ -104,6 +105,9 @@ public static class AnalyticManager
         Log(LevelWinEvent, new("level", level), new("mode_play", modePlay.ToString()));
         User()?.GetLevelWinRateData(level, modePlay).TryTrackWinRate(level, modePlay);
     }
+
+    public static void LogLevelLose(int level, GameMode modePlay, string reason) =>
+        Log(LevelLoseEvent, new("level", level), new("mode_play", modePlay.ToString()), new("reason", reason));
 
     public static void LogLevelUp(int level) =>
         Log(LevelUpEvent, new("main_level", level), new("time", SavedPlayTime()));
