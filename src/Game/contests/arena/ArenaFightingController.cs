@@ -55,7 +55,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
 
     public ArenaType ArenaType { get; private set; }
 
-    /// <summary>What the fight last handed to the result screen.</summary>
+    /// <summary>What the fight handed to the result screen, until a revive answers it.</summary>
     public ArenaResultInfo? ResultInfo { get; private set; }
 
     protected override void Start() => UpdateNpcPreview();
@@ -97,6 +97,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
     public void RevivePlayer()
     {
         if (!IsFighting || _ending || playerFighter is null) return;
+        ResultInfo = null;
         playerFighter.Revive();
         PopupArenaFighting.Instance?.ToggleAppearance(true);
         StartPlayerTurn();
@@ -113,8 +114,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
         // Whatever still waits (a blow's delay, its clip, the pause after it) must not play on behind the fade.
         StopFighting();
         battleMusic?.Stop();
-        var arenaType = ArenaType;
-        PopupFade.Show(ClearFightBehindFade, () => ReturnToWorld(arenaType, tryDoneStep));
+        StartRoutine(FadeBackToWorld(ArenaType, tryDoneStep));
     }
 
     /// <summary>The knock-out camera on the fallen fighter, holding both fighters' blows meanwhile.</summary>
@@ -320,6 +320,14 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
         _preparation = _knockOut = null;
         if (IsAlive(playerFighter)) playerFighter!.StopActing();
         if (IsAlive(npcFighter)) npcFighter!.StopActing();
+    }
+
+    // The fade onto the stage may still be lifting (a quit on the first turn); a second fade shown over it
+    // would close with it, callbacks and all, and leave the bout standing.
+    private IEnumerator FadeBackToWorld(ArenaType arenaType, bool tryDoneStep)
+    {
+        while (PopupFade.Instance is not null) yield return null;
+        PopupFade.Show(ClearFightBehindFade, () => ReturnToWorld(arenaType, tryDoneStep));
     }
 
     private void ClearFightBehindFade()
