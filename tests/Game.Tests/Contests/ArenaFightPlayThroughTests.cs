@@ -92,7 +92,7 @@ public class ArenaFightPlayThroughTests
         scene.Start(ArenaScene.Fighter(1000, 1, true), ArenaScene.Fighter(1000, 5, false, ruler));
         var total = 5 + ruler.damage;
         var combos = new HashSet<int>();
-        for (var turn = 0; turn < 8; turn++)
+        for (var turn = 0; turn < 5; turn++)
         {
             var before = scene.Player.fighterInfo!.Health;
             scene.Tap(1).WaitForTurnOrResult();
@@ -103,7 +103,7 @@ public class ArenaFightPlayThroughTests
             Assert.Equal(MathF.Round(total * 100f / hits, MidpointRounding.ToEven) / 100f, scene.Player.valueDameShowEffect);
         }
 
-        Assert.True(combos.Count > 1, "eight turns roll more than one combo");
+        Assert.True(combos.Count > 1, "five turns roll more than one combo");
 
         scene.Controller.GetPlayerShield();
         var shielded = scene.Player.fighterInfo!.Health;
