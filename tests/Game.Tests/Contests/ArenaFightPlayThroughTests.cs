@@ -22,6 +22,8 @@ public class ArenaFightPlayThroughTests
         Assert.False(ContestPlayerLock.IsHeld);
         Assert.True(Game.Services.AdManager.BreakAdsController.CanShowBreakAds);
         Assert.Equal(1f, GameTime.TimeScale);
+        Assert.True(CamController.Instance.fpvCam!.Enabled);
+        Assert.Same(CamController.Instance.playerCam, CamController.Instance.ActiveVCam);
         Assert.Contains(PlayerActionsTemplate.PunchKey, scene.Play.Runtime.Input.Bindings.KeysFor(PlayerPunch.PunchAction));
     }
 
@@ -36,6 +38,8 @@ public class ArenaFightPlayThroughTests
         // Each tap strikes the player's damage times the meter's value; the opponent's turns come in between.
         scene.Start(ArenaScene.Fighter(100, 10, true), ArenaScene.Fighter(65, 5, false));
         Assert.Contains(PlayerActionsTemplate.PunchKey, scene.Play.Runtime.Input.Bindings.KeysFor(PopupArenaFighting.TapAttackAction));
+        Assert.False(CamController.Instance.fpvCam!.Enabled, "the first-person arms stay off the stage");
+        Assert.True(MinigameHelper.IsActing && ContestPlayerLock.IsHeld);
         PopupArenaFighting.Instance!.damageMultiply!.MoveTo(0.1f);
         scene.Play.Press(PopupArenaFighting.TapAttackAction);
         scene.WaitForTurnOrResult();

@@ -95,10 +95,16 @@ public class ArenaRewardsPlayThroughTests
         Assert.False(preview.SceneObject.ActiveSelf, "nobody waits once the ladder is climbed");
         scene.Arena.bossLevel = ladders.bossLevels.Count;
         Assert.Null(ArenaFighterFactory.BuildOpponent(ArenaType.Boss, out _));
+        Assert.False(scene.Controller.TryStartFight(ArenaType.Gym));
+        Assert.False(scene.Controller.TryStartFight(ArenaType.Boss));
+        Assert.False(scene.Controller.IsFighting);
 
         scene.Arena.level = 0;
-        scene.Controller.UpdateNpcPreview();
-        Assert.True(preview.SceneObject.ActiveSelf);
+        Assert.True(scene.Controller.TryStartFight(ArenaType.Gym));
+        Assert.Equal(first.Health, scene.WaitForPlayerTurn().Npc.fighterInfo!.MaxHealth);
+        scene.Controller.OnDoneFight(false);
+        scene.WaitForWorld();
+        Assert.True(preview.SceneObject.ActiveSelf, "a bout ended sets the waiting opponent up again");
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupAnimalGame] = PanelType.Popup,
         [UiPanelType.PopupQuestComplete] = PanelType.Popup,
         [UiPanelType.PopupWeaponUnlock] = PanelType.Popup,
+        [UiPanelType.PopupArenaFighting] = PanelType.Popup,
     };
 
     [Fact]

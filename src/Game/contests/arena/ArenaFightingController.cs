@@ -84,6 +84,17 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
         AnalyticManager.LogLevelStart(CurrentLevel() + 1, CurrentMode());
     }
 
+    /// <summary>
+    /// A bout against the opponent of <paramref name="arenaType"/> at its saved level, with the player as they stand
+    /// now; false, and nothing starts, when that ladder has no level left or a bout is already on.
+    /// </summary>
+    public bool TryStartFight(ArenaType arenaType)
+    {
+        if (IsFighting || ArenaFighterFactory.BuildOpponent(arenaType, out _) is not { } opponent) return false;
+        StartFight(ArenaFighterFactory.BuildPlayer(), opponent, arenaType);
+        return IsFighting;
+    }
+
     /// <summary>The player's blow for this turn, at <paramref name="multiplier"/> times its damage.</summary>
     public void TapToAttack(int multiplier) => playerFighter?.ReadyAttack(multiplier);
 
@@ -144,6 +155,8 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
     private void OnStageCovered()
     {
         if (!IsFighting || _ending || arenaArea is null) return;
+        // The first-person arms are drawn over every camera; the stage shows the player's own fighter instead.
+        if (CamController.HasInstance) CamController.Instance.SetFPVCamActive(false);
         _preparation = StartRoutine(Prepare());
         switch (ArenaType)
         {
@@ -289,6 +302,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
         }
 
         inventory.UnlockWeapon(weapon.weaponId);
+        Database.SaveData();
         PopupReward.ShowNewWeapon(weapon.RewardIcon, 0, () => OnDoneFight(true), weapon.damage.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -332,7 +346,12 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
 
     private void ClearFightBehindFade()
     {
-        if (CamController.HasInstance) CamController.Instance.SetActivePlayerVCam();
+        if (CamController.HasInstance)
+        {
+            CamController.Instance.SetActivePlayerVCam();
+            CamController.Instance.SetFPVCamActive(true);
+        }
+
         ClearFight();
         Audience()?.HideAll();
     }
