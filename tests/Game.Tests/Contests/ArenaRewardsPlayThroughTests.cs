@@ -97,6 +97,7 @@ public class ArenaRewardsPlayThroughTests
         Assert.Null(ArenaFighterFactory.BuildOpponent(ArenaType.Boss, out _));
         Assert.False(scene.Controller.TryStartFight(ArenaType.Gym));
         Assert.False(scene.Controller.TryStartFight(ArenaType.Boss));
+        Assert.False(scene.Controller.TryStartFight(ArenaType.Challenger), "no challenger has come yet");
         Assert.False(scene.Controller.IsFighting);
 
         scene.Arena.level = 0;

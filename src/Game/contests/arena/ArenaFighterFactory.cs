@@ -40,7 +40,7 @@ public static class ArenaFighterFactory
 
     /// <summary>
     /// The opponent of <paramref name="arenaType"/> at its saved level, with the level used; null when the gym or
-    /// boss ladder has no level left (every one is beaten), so no fight can start.
+    /// boss ladder has no level left (every one is beaten) or no challenger was ever made, so no fight can start.
     /// </summary>
     public static FighterInfoData? BuildOpponent(ArenaType arenaType, out ArenaLevelConfig? levelConfig)
     {
@@ -60,6 +60,8 @@ public static class ArenaFighterFactory
                 if (!ladders.TryGetBossLevel(arena.bossLevel, out levelConfig) || levelConfig is null) return null;
                 return FromLevel(levelConfig, LevelName(arena.bossLevel), SavedOutfit(CharacterId.Boss), Avatar(characters.bossAvatar, DefaultOpponentAvatar));
             case ArenaType.Challenger:
+                // No challenge was ever made: there is nobody to fight.
+                if (saved.challengerFightData.health <= 0) return null;
                 return Challenger(saved.challengerFightData, config.gameplayConfig.weaponGroupConfig, Avatar(characters.challengerAvatar, DefaultOpponentAvatar));
             case ArenaType.Bodyguard:
                 ladders.TryGetBodyguardLevel(arena.bodyGuardLevel, out levelConfig);
