@@ -47,7 +47,7 @@ public sealed class ConfigAssetsTests : IDisposable
 
         manager.LoadAssets(emptyFolder);
 
-        Assert.Equal(11, atStart.Count);
+        Assert.Equal(12, atStart.Count);
         foreach (var asset in atStart)
         {
             var now = Held(manager, asset);

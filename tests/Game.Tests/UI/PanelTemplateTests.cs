@@ -41,6 +41,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupDuel] = PanelType.Popup,
         [UiPanelType.PopupDuelResult] = PanelType.Popup,
         [UiPanelType.PopupReady] = PanelType.Popup,
+        [UiPanelType.PopupArenaFighting] = PanelType.Popup,
     };
 
     [Fact]

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace MischiefFloor.Game.Core;
 
 /// <summary>One opponent level of a contest ladder.</summary>
@@ -15,7 +17,12 @@ public class ArenaLevelConfig
     /// <summary>The opponent's picture, by the name images show it under.</summary>
     public string npcAvatar = "";
 
+    /// <summary>The gifts for beating the level, in the designer's order; filled from <see cref="levelCompleteRewardIds"/> once loaded.</summary>
+    [JsonIgnore]
     public SerializedDictionary<GiftConfig, int> levelCompleteRewards = new();
+
+    /// <summary>The file names each gift by its id in the gift catalogue, with its amount.</summary>
+    public Dictionary<string, int> levelCompleteRewardIds = new();
 
     /// <summary>The weapon of the first weapon gift among the level's rewards, in their order; null when none gives one.</summary>
     public WeaponConfig? GetWeaponReward()

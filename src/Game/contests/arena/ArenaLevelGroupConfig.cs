@@ -1,7 +1,12 @@
 namespace MischiefFloor.Game.Core;
 
-/// <summary>The arena and duel opponent levels, each list indexed by its contest's saved level.</summary>
-public class ArenaLevelGroupConfig
+/// <summary>
+/// The arena and duel opponent levels, each list indexed by its contest's saved level. The file names weapons,
+/// skin pieces and gifts by id; once loaded they are swapped for the catalogue entries, so a level's weapon has
+/// its real damage and its gifts pay what the catalogue says.
+/// </summary>
+[ConfigFile("ArenaLevelGroupConfig.json", Holder = typeof(GameConfig), Member = nameof(GameConfig.arenaLevelGroupConfig), Order = 120)]
+public class ArenaLevelGroupConfig : ILinkedConfig
 {
     public List<ArenaLevelConfig> levels = new();
     public List<ArenaLevelConfig> bossLevels = new();
@@ -33,6 +38,34 @@ public class ArenaLevelGroupConfig
         DuelType.TugOfWar => TryGetTugWarLevel(level, out config),
         _ => TryGetArmWrestlingLevel(level, out config),
     };
+
+    /// <summary>The weapons, the skin catalogue and the gift catalogue are all loaded before the ladders.</summary>
+    void ILinkedConfig.LinkLoaded(ConfigManager config) =>
+        Link(config.gameCfg.gameplayConfig.weaponGroupConfig, config.skinCatalogue, config.giftCatalogue);
+
+    /// <summary>A weapon or piece the catalogues do not list keeps what the file wrote; a gift they do not list is left out.</summary>
+    public void Link(WeaponGroupConfig weapons, CharacterSkinCatalogue skins, GiftCatalogue gifts)
+    {
+        foreach (var ladder in new[] { levels, bossLevels, bodyGuardLevels, armWrestling, wrestling, tugWar })
+        {
+            foreach (var level in ladder)
+            {
+                if (level is null) continue;
+                if (level.npcWeapon is { } weapon) level.npcWeapon = weapons.GetWeapon(weapon.weaponId) ?? weapon;
+                if (level.npcSkinData is { } outfit)
+                {
+                    foreach (var skinType in outfit.currentSkinMap.Keys.ToList())
+                        outfit.currentSkinMap[skinType] = skins.Resolve(outfit.currentSkinMap[skinType])!;
+                }
+
+                level.levelCompleteRewards.Clear();
+                foreach (var (giftId, amount) in level.levelCompleteRewardIds)
+                {
+                    if (gifts.GetGift(giftId) is { } gift) level.levelCompleteRewards[gift] = amount;
+                }
+            }
+        }
+    }
 
     private static bool TryGetAt(List<ArenaLevelConfig> list, int level, out ArenaLevelConfig? config)
     {

@@ -11,4 +11,7 @@ public static class AnimatorParam
     public const string PickRightHand = "PickRightHand";
     public const string PickTwoHand = "PickTwoHand";
     public const string Release = "Release";
+
+    /// <summary>The idle stance: 1 with a weapon in hand, 0 bare-handed.</summary>
+    public const string IdleIndex = "IdleIndex";
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>
+/// The fight screen: the player's frame top left and the opponent's top right (portrait, health bar with its
+/// number, attack value), a quit cross between them, and on the player's turn the attack meter along the bottom
+/// with the HIT button beside it, where the HUD keeps its own. The world stays in view behind it.
+/// </summary>
+public static class PopupArenaFightingTemplate
+{
+    public const string PlayerFrameName = "Player Frame";
+    public const string NpcFrameName = "Npc Frame";
+    public const string HitButtonName = "Arena Hit Button";
+    public const string QuitButtonName = "Arena Quit Button";
+    public const string AttackControlsName = "Attack Controls";
+    public const string MeterName = "Attack Meter";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 FrameSize = new(640f, 170f);
+    private static readonly Vector2 MeterSize = new(900f, 64f);
+    private static readonly Color HitColor = new(0.9f, 0.25f, 0.2f);
+    private static readonly Color[] ZoneColors = [new(0.55f, 0.58f, 0.66f), new(0.98f, 0.76f, 0.2f), new(0.95f, 0.3f, 0.25f)];
+    private static readonly Color NeedleColor = new(1f, 1f, 1f);
+
+    public static readonly PanelTemplate Template = new(UiPanelType.PopupArenaFighting, PanelType.Popup, Build);
+
+    private static SceneObject Build()
+    {
+        var root = PopupLook.Root(nameof(UiPanelType.PopupArenaFighting));
+        var popup = root.AddComponent<PopupArenaFighting>();
+        popup.canvasGroup = root.AddComponent<CanvasGroup>();
+        popup.tapKey = PlayerActionsTemplate.PunchKey;
+
+        popup.playerFrame = Frame(root.Transform, PlayerFrameName, new Vector2(0f, 1f), new Vector2(HudLook.Margin, -HudLook.Margin), false);
+        popup.npcFrame = Frame(root.Transform, NpcFrameName, new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), true);
+
+        var quit = PopupLook.TextButton(root.Transform, QuitButtonName, "", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(100f, 100f), PopupLook.NoColor);
+        PopupLook.Icon(quit.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 48f, PopupLook.TextColor);
+        quit.OnClick.Add(popup.QuitFight);
+
+        var controls = UiObject.Create(AttackControlsName, root.Transform);
+        controls.GetComponent<RectTransform>()!.StretchToParent();
+        popup.playerWrapper = controls;
+        popup.damageMultiply = Meter(controls.Transform);
+        var hit = PopupLook.TextButton(controls.Transform, HitButtonName, "HIT", new Vector2(1f, 0f), new Vector2(-200f, 190f), new Vector2(260f, 260f), HitColor);
+        hit.SceneObject.GetComponent<Image>()!.CornerRadius = 130f;
+        hit.OnClick.Add(popup.OnTapAttack);
+        popup.attackBtns = [hit.SceneObject];
+
+        popup.x2Vfx = Burst(root.Transform, "X2", "x2!", ZoneColors[1], 150f);
+        popup.x3Vfx = Burst(root.Transform, "X3", "x3!", ZoneColors[2], 180f);
+        popup.koVfx = Burst(root.Transform, "Knock Out", "K.O.!", PopupLook.Accent, 260f);
+        return root;
+    }
+
+    private static FighterInGameFrame Frame(Transform parent, string name, Vector2 corner, Vector2 offset, bool mirrored)
+    {
+        var pill = HudLook.PillPanel(name, parent, corner, offset, FrameSize);
+        pill.CornerRadius = 40f;
+        var frame = pill.SceneObject.AddComponent<FighterInGameFrame>();
+        var side = mirrored ? -1f : 1f;
+        var inner = new Vector2(mirrored ? 1f : 0f, 0.5f);
+
+        var portraitBack = PopupLook.Panel(pill.Transform, "Portrait", inner, new Vector2(side * 85f, 0f), new Vector2(130f, 130f), PopupLook.Card, 65f);
+        frame.avatar = PopupLook.Icon(portraitBack.Transform, "Avatar", UiIcon.FaceHappy, Centre, Vector2.Zero, 100f, HudLook.Star);
+
+        var barAnchor = new Vector2(mirrored ? 1f : 0f, 0.5f);
+        var track = PopupLook.Panel(pill.Transform, "Health Track", barAnchor, new Vector2(side * 395f, 25f), new Vector2(440f, 56f), HudLook.Track, 20f);
+        var fill = UiObject.Create<Image>("Health Fill", track.Transform);
+        fill.Shape = ImageShape.Rounded;
+        fill.CornerRadius = 16f;
+        fill.Color = HudLook.HealthFill;
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.FillOrigin = mirrored ? 1 : 0;
+        fill.RaycastTarget = false;
+        fill.RectTransform.StretchToParent();
+        fill.RectTransform.OffsetMin = new Vector2(5f, 5f);
+        fill.RectTransform.OffsetMax = new Vector2(-5f, -5f);
+        frame.healthFill = fill;
+        frame.healthText = PopupLook.Label(track.Transform, "Health", "0", 36f, Centre, Vector2.Zero, new Vector2(420f, 56f), HudLook.TextColor);
+        frame.healthText.Bold = true;
+
+        PopupLook.Icon(pill.Transform, "Attack Icon", UiIcon.Bolt, barAnchor, new Vector2(side * 200f, -40f), 44f, PopupLook.Warning);
+        frame.damageText = PopupLook.Label(pill.Transform, "Attack", "0", 36f, barAnchor, new Vector2(side * 300f, -40f), new Vector2(160f, 50f), HudLook.TextColor);
+        frame.damageText.Bold = true;
+        frame.damageText.Alignment = mirrored ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
+
+        frame.showDameText = PopupLook.Label(pill.Transform, "Health Change", "", 44f, barAnchor, new Vector2(side * 560f, 25f), new Vector2(180f, 60f), HudLook.TextColor);
+        frame.showDameText.Bold = true;
+        frame.showDameText.SceneObject.SetActive(false);
+        return frame;
+    }
+
+    /// <summary>The bar of zones the needle crosses: plain at the ends, double between, triple in the middle.</summary>
+    private static DamageMultiply Meter(Transform parent)
+    {
+        var meter = PopupLook.Panel(parent, MeterName, new Vector2(0.5f, 0f), new Vector2(0f, 150f), MeterSize, HudLook.Track, 24f);
+        var multiply = meter.SceneObject.AddComponent<DamageMultiply>();
+        multiply.track = meter.RectTransform;
+        for (var i = 0; i < multiply.zoneValues.Length; i++)
+        {
+            var from = multiply.zoneEdges[i];
+            var to = multiply.zoneEdges[i + 1];
+            var value = multiply.zoneValues[i];
+            var zone = PopupLook.Panel(meter.Transform, $"Zone {i + 1}", Centre, new Vector2(((from + to) / 2f - 0.5f) * MeterSize.X, 0f),
+                new Vector2((to - from) * MeterSize.X - 6f, MeterSize.Y - 12f), ZoneColors[Math.Clamp(value - 1, 0, ZoneColors.Length - 1)], 18f);
+            zone.RaycastTarget = false;
+            PopupLook.Label(zone.Transform, "Value", $"x{value}", 30f, Centre, Vector2.Zero, new Vector2(120f, 50f), PopupLook.Card).Bold = true;
+        }
+
+        var needle = PopupLook.Panel(meter.Transform, "Needle", Centre, Vector2.Zero, new Vector2(14f, MeterSize.Y + 36f), NeedleColor, 7f);
+        needle.RaycastTarget = false;
+        multiply.needle = needle.RectTransform;
+        return multiply;
+    }
+
+    private static SceneObject Burst(Transform parent, string name, string caption, Color color, float size)
+    {
+        var label = PopupLook.Label(parent, name, caption, size, Centre, new Vector2(0f, 120f), new Vector2(900f, size * 1.3f), color);
+        label.Bold = true;
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
+    }
+}
