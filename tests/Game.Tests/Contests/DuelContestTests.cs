@@ -173,7 +173,8 @@ public class DuelContestTests
     public void A_duel_past_the_last_opponent_does_not_start()
     {
         using var play = PlayThrough.Boot();
-        _ = ConfigManager.Instance;
+        var ladder = ConfigManager.Instance.gameCfg.arenaLevelGroupConfig.armWrestling;
+        GameManager.Instance.data.trainingData.duelLevels[DuelType.ArmWrestling] = ladder.Count;
         var duel = SceneObject.Create("Duel", Vector3.Zero).AddComponent<CountingDuel>();
         duel.duelType = DuelType.ArmWrestling;
 

@@ -18,11 +18,13 @@ namespace MischiefFloor.Game.Tests.Duels;
 /// <summary>Arm wrestling in the arena hall of the real game, played as the player would.</summary>
 public class DuelPlayThroughTests
 {
-    /// <summary>Boots the game with one arm-wrestling opponent, whose waiting figure is set up again to show it.</summary>
+    /// <summary>Boots the game with a ladder of one arm-wrestling opponent, whose waiting figure is set up again to show it.</summary>
     private static (PlayThrough Play, ArmWrestlingArea Area) Boot()
     {
         var play = GameplayBoot.StartLoaded(waitForAnalytics: true);
-        ConfigManager.Instance.gameCfg.arenaLevelGroupConfig.armWrestling.Add(new ArenaLevelConfig
+        var ladder = ConfigManager.Instance.gameCfg.arenaLevelGroupConfig.armWrestling;
+        ladder.Clear();
+        ladder.Add(new ArenaLevelConfig
         {
             npcSkinData = new SerializableCharacterSkinData { rigId = RigId.Old },
         });
@@ -71,8 +73,7 @@ public class DuelPlayThroughTests
     {
         var (play, area) = Boot();
         using var _ = play;
-        // A fresh player's tap of 10 cannot beat the opponent's 40 (its force caps at two taps), so train first.
-        GameManager.Instance.data.user.rewardDamage = 90;
+        // A fresh player, tapping fast: one tap is worth 10 against the opponent's 40.
         Assert.Equal(("Level: 1", "40"), (area.previewNpc!.txtName!.Value, area.previewNpc.txtDame!.Value));
 
         var table = play.FindFirst<DuelTrigger>()!.Transform.Position;
@@ -94,7 +95,7 @@ public class DuelPlayThroughTests
         WaitForContest(play);
         Assert.Null(PopupReady.Instance);
         Assert.Equal(BaseDuelController.StateRunning, area.DuelState);
-        Assert.Equal(100, area.OneTapValue);
+        Assert.Equal(10, area.OneTapValue);
 
         for (var i = 0; i < 600 && area.DuelState == BaseDuelController.StateRunning; i++) play.Press(InputActionNames.DuelTap);
         Assert.Equal(BaseDuelController.StateWon, area.DuelState);
