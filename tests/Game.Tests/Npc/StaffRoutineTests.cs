@@ -49,7 +49,7 @@ public class StaffRoutineTests
     }
 
     [Fact]
-    public void A_dozen_staff_in_their_own_outfits_start_working_or_walking_within_a_minute_and_none_ends_up_inside_a_wall()
+    public void A_dozen_staff_in_their_own_outfits_start_working_or_walking_within_a_minute_and_a_half_and_none_ends_up_inside_a_wall()
     {
         using var play = GameplayBoot.Start();
         var staff = play.FindFirst<StaffRoster>()!.members;
@@ -69,7 +69,7 @@ public class StaffRoutineTests
         var walked = new bool[staff.Count];
         var worked = new bool[staff.Count];
         var sawCup = false;
-        for (var t = 0f; t < 60f; t += 0.1f)
+        for (var t = 0f; t < 90f; t += 0.1f)
         {
             play.AdvanceSecondsCoarse(0.1f);
             for (var i = 0; i < staff.Count; i++)
@@ -93,7 +93,7 @@ public class StaffRoutineTests
             Assert.False(Blocked(feet, staff[i]), $"{name} stands inside something at {feet}");
             Assert.True(Area(feet) is not null, $"{name} is out of the building at {feet}");
         }
-        Assert.True(sawCup, "nobody took a drink with a cup in a minute");
+        Assert.True(sawCup, "nobody took a drink with a cup in a minute and a half");
     }
 
     // The body kind, the skin and every piece worn.

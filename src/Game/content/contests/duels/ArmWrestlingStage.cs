@@ -63,7 +63,7 @@ public static class ArmWrestlingStage
     /// </summary>
     public const float UserForceCap = 12f;
 
-    [GameplayProp(120)]
+    [GameplayProp(130)]
     public static ArmWrestlingArea PlaceInArena(Transform props) => Create(Table, props);
 
     public static ArmWrestlingArea Create(Vector3 table, Transform parent)
