@@ -52,8 +52,9 @@ public static class ArenaFighterClips
     public static readonly ClipTransition Revive = new(new AnimationClipData("ArenaRevive", 1.2f, pose: PoseKind.GetUp)) { FadeDuration = 0.1f };
     public static readonly ClipTransition BareHandDamaged = new(new AnimationClipData("ArenaDamaged", 0.45f, pose: Flinch)) { FadeDuration = 0.05f };
     public static readonly ClipTransition HoldWeaponDamaged = new(new AnimationClipData("ArenaWeaponDamaged", 0.45f, pose: WeaponFlinch)) { FadeDuration = 0.05f };
-    public static readonly ClipTransition DamagedDead = new(new AnimationClipData("ArenaDead", 0.9f, pose: PoseKind.Fall)) { FadeDuration = 0.05f };
-    public static readonly ClipTransition DeadByWeapon = new(new AnimationClipData("ArenaDeadByWeapon", 0.9f, pose: NpcPoses.FallForward)) { FadeDuration = 0.05f };
+    // The knock-out's fall is the ragdoll's: a lying pose under it would tip the body twice, through the floor.
+    public static readonly ClipTransition DamagedDead = new(new AnimationClipData("ArenaDead", 0.9f, pose: Flinch)) { FadeDuration = 0.05f };
+    public static readonly ClipTransition DeadByWeapon = new(new AnimationClipData("ArenaDeadByWeapon", 0.9f, pose: Flinch)) { FadeDuration = 0.05f };
 
     /// <summary>Guard or weapon stance by the idle index, as the fighter's hand is set up.</summary>
     public static AnimatorController Controller()

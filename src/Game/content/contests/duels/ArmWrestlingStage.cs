@@ -50,7 +50,7 @@ public static class ArmWrestlingStage
     private static readonly Vector3[] Spectators =
     [
         new(-1.8f, 0f, -1.1f), new(-1.9f, 0f, 0.1f), new(-1.8f, 0f, 1.2f), new(-1.1f, 0f, 2.0f),
-        new(-1.1f, 0f, -2.0f), new(-2.6f, 0f, -0.5f), new(-2.6f, 0f, 0.7f), new(0.1f, 0f, 2.2f),
+        new(-1.1f, 0f, -2.0f), new(-2.6f, 0f, -0.5f), new(-2.6f, 0f, 0.7f), new(-0.3f, 0f, 2.7f),
     ];
 
     private static readonly Color TableColor = new(0.55f, 0.35f, 0.2f);
