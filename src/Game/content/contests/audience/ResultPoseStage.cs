@@ -1,11 +1,10 @@
 using System.Numerics;
-using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
-using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
 namespace MischiefFloor.Game.Content;
 
@@ -33,20 +32,11 @@ public static class ResultPoseStage
     public static (WrestlingCharacterController Character, SceneObject Camera) Build(Transform parent)
     {
         var root = SceneObject.Create(Name, Spot, parent);
-        Primitive.Create("Pose Disc", PrimitiveShape.Cylinder, Spot + new Vector3(0f, -0.05f, 0f), new Vector3(1.6f, 0.1f, 1.6f),
-            new Color(0.3f, 0.32f, 0.4f), root.Transform);
+        StageCamera.Disc("Pose Disc", Spot, root.Transform);
         var character = ContestCharacterTemplates.BuildDuelCharacter(CharacterName, root.Transform, Spot, 0f);
 
         Texture = new RenderTexture(TextureWidth, TextureHeight, "ResultPose");
-        // The character faces +Z, so the camera stands on that side looking back at it.
-        var eye = SceneObject.Create(CameraName, Spot + new Vector3(0f, 1.1f, 3.2f), root.Transform);
-        eye.Transform.EulerAngles = new Vector3(6f, 180f, 0f);
-        var camera = eye.AddComponent<EngineCamera>();
-        camera.CullingMask = 1 << Layer.Preview;
-        camera.FieldOfView = 40f;
-        camera.FarClip = StageFarClip;
-        camera.Background = new Color(0.16f, 0.18f, 0.24f);
-        camera.TargetTexture = Texture;
+        var eye = StageCamera.Create(CameraName, Spot, root.Transform, Texture, StageFarClip);
 
         Utils.SetLayerRecursively(root, Layer.Preview);
         character.SceneObject.SetActive(false);

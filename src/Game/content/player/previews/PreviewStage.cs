@@ -7,7 +7,6 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
-using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
 namespace MischiefFloor.Game.Content.Props;
 
@@ -44,25 +43,15 @@ public static class PreviewStage
         var controller = root.AddComponent<CharacterPreviewController>();
         var container = SceneObject.Create(ContainerName, Spot, root.Transform);
         container.Layer = Layer.Preview;
-        Primitive.Create("Preview Disc", PrimitiveShape.Cylinder, Spot + new Vector3(0f, -0.05f, 0f), new Vector3(1.6f, 0.1f, 1.6f),
-            new Color(0.3f, 0.32f, 0.4f), container.Transform).Layer = Layer.Preview;
+        StageCamera.Disc("Preview Disc", Spot, container.Transform).Layer = Layer.Preview;
 
         var catalogue = ConfigManager.HasInstance ? ConfigManager.Instance.skinCatalogue : new CharacterSkinCatalogue();
         foreach (var id in new[] { CharacterId.Player, CharacterId.Boss, CharacterId.Secretary })
             AddCharacter(controller, container.Transform, id, catalogue);
 
         Texture = new RenderTexture(TextureWidth, TextureHeight, "Preview");
-        // The characters face +Z, so the camera stands on that side looking back at them.
-        var eye = SceneObject.Create(CameraName, Spot + new Vector3(0f, 1.1f, 3.2f), root.Transform);
-        eye.Layer = Layer.Preview;
-        eye.Transform.EulerAngles = new Vector3(6f, 180f, 0f);
-        var camera = eye.AddComponent<EngineCamera>();
-        camera.CullingMask = 1 << Layer.Preview;
-        camera.FieldOfView = 40f;
         // Turned to the light, the stage may look towards the prank stages; the disc is all it needs to see.
-        camera.FarClip = StageFarClip;
-        camera.Background = new Color(0.16f, 0.18f, 0.24f);
-        camera.TargetTexture = Texture;
+        var eye = StageCamera.Create(CameraName, Spot, root.Transform, Texture, StageFarClip);
 
         controller.previewCamera = eye.Transform;
         controller.previewCharactersContainer = container.Transform;
