@@ -5,15 +5,40 @@ using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// The screen over a running arena bout: both fighters' frames, and on the player's turn the attack meter with the
-/// tap that strikes at its value. It also shows the knock-out and offers to leave the fight.
+/// tap that strikes at its value and one buff for an advert (a shield, a full heal or a strong attack, in turn).
+/// It also shows the knock-out and offers to leave the fight.
 /// </summary>
 public class PopupArenaFighting : UIPopup<PopupArenaFighting>
 {
+    public enum BuffType
+    {
+        Shield = 0,
+        Heal = 1,
+        StrongDame = 2,
+    }
+
+    public const string BuffPlacement = "BuffArenaFight";
+    public const string ShieldItem = "AreaBuff_Shield";
+    public const string FullyHealItem = "AreaBuff_FullyHeal";
+    public const string StrongAttackItem = "AreaBuff_StrongAttack";
+    public const string AdsRewardPosition = "AdsReward";
+
+    /// <summary>Where a strong attack handed out free (the boss tutorial's) is logged: it was no advert's reward.</summary>
+    public const string FreePosition = "Free";
+
+    public const int StrongAttackMultiplier = 6;
+
+    /// <summary>The boss tutorial's quest fights the boss the second time with a free strong attack at hand.</summary>
+    public const int TutorialBossFight = 2;
+
+    private static readonly RunScoped<bool> inQuest = new();
+
     /// <summary>The tap as a key press: the desktop key lends itself to this action while the screen is up.</summary>
     public const string TapAttackAction = "ArenaTapAttack";
 
@@ -35,6 +60,22 @@ public class PopupArenaFighting : UIPopup<PopupArenaFighting>
     public SceneObject? koVfx;
     public SceneObject[] attackBtns = [];
 
+    /// <summary>The buff buttons by kind; one shows on each of the player's turns.</summary>
+    public Dictionary<BuffType, SceneObject> buffs = new();
+
+    public SceneObject? buffContainer;
+
+    /// <summary>The advert mark on the strong attack, gone while it is free.</summary>
+    public SceneObject? adsAtkBuffIcon;
+
+    /// <summary>Points at the strong attack while it is free.</summary>
+    public SceneObject? uiIndicator;
+
+    /// <summary>A shield was taken: the next two offers swap.</summary>
+    public bool shieldUsed;
+
+    public bool useAdsToBuffAtk = true;
+
     /// <summary>The desktop key that taps while the screen is up; none leaves the keyboard alone.</summary>
     public Key? tapKey;
 
@@ -42,6 +83,13 @@ public class PopupArenaFighting : UIPopup<PopupArenaFighting>
     private bool _keyLent;
 
     public override UiPanelType GetId() => UiPanelType.PopupArenaFighting;
+
+    /// <summary>A quest has made the running boss fight its tutorial fight.</summary>
+    public static bool InQuest
+    {
+        get => inQuest.Value;
+        set => inQuest.Value = value;
+    }
 
     /// <summary>The attack controls are up: the player's turn waits for a tap.</summary>
     public bool IsPlayerPanelShown => playerWrapper is not null && playerWrapper.ActiveSelf;
@@ -76,6 +124,9 @@ public class PopupArenaFighting : UIPopup<PopupArenaFighting>
     {
         base.OnDisappear();
         ReturnTapKey();
+        // A free strong attack left unused belongs to the fight that gave it: the next bout pays again, and gets
+        // its tap buttons back.
+        if (!useAdsToBuffAtk) SetUseAdsToBuffAtk(true);
     }
 
     public void ToggleAppearance(bool isEnable)
@@ -92,11 +143,74 @@ public class PopupArenaFighting : UIPopup<PopupArenaFighting>
 
     public void ShowPlayerPanels(int turnCount)
     {
+        buffContainer?.SetActive(true);
         playerWrapper?.SetActive(true);
-        foreach (var button in attackBtns) button?.SetActive(true);
+        foreach (var button in attackBtns) button?.SetActive(useAdsToBuffAtk);
+        foreach (var buff in buffs.Values) buff?.SetActive(false);
+        if (buffs.TryGetValue(NewBuff(turnCount), out var offered)) offered?.SetActive(true);
     }
 
-    public void HidePlayerPanels() => playerWrapper?.SetActive(false);
+    public void HidePlayerPanels()
+    {
+        playerWrapper?.SetActive(false);
+        buffContainer?.SetActive(false);
+    }
+
+    /// <summary>The buff of the player's turn <paramref name="turnCount"/> (1 on the first): shield, heal, strong attack, and round again.</summary>
+    public BuffType NewBuff(int turnCount)
+    {
+        var kinds = Math.Max(buffs.Count, 1);
+        var i = ((turnCount - 1) % kinds + kinds) % kinds;
+        if (shieldUsed && i == (int)BuffType.Heal) return BuffType.StrongDame;
+        if (shieldUsed && i == (int)BuffType.StrongDame)
+        {
+            shieldUsed = false;
+            return BuffType.Heal;
+        }
+
+        if (InQuest && IsTutorialBossFight() && ArenaFightingController.Instance.IsPlayerNearDeath())
+        {
+            SetUseAdsToBuffAtk(false);
+            return BuffType.StrongDame;
+        }
+
+        return (BuffType)i;
+    }
+
+    public void SetUseAdsToBuffAtk(bool useAds)
+    {
+        useAdsToBuffAtk = useAds;
+        adsAtkBuffIcon?.SetActive(useAds);
+        uiIndicator?.SetActive(!useAds);
+        foreach (var button in attackBtns) button?.SetActive(useAds);
+    }
+
+    public void GetShieldBuff() => AdShowing.ShowRewardedAds(BuffPlacement, () =>
+    {
+        if (!ArenaFightingController.HasInstance || !ArenaFightingController.Instance.IsFighting) return;
+        shieldUsed = true;
+        ArenaFightingController.Instance.GetPlayerShield();
+        TakeBuff(ShieldItem, AdsRewardPosition);
+    });
+
+    public void FullyHeal() => AdShowing.ShowRewardedAds(BuffPlacement, () =>
+    {
+        if (!ArenaFightingController.HasInstance || !ArenaFightingController.Instance.IsFighting) return;
+        ArenaFightingController.Instance.FullyHealPlayer();
+        TakeBuff(FullyHealItem, AdsRewardPosition);
+    });
+
+    public void StrongAttack()
+    {
+        if (useAdsToBuffAtk)
+        {
+            AdShowing.ShowRewardedAds(BuffPlacement, () => DoAttackBuff(AdsRewardPosition));
+            return;
+        }
+
+        SetUseAdsToBuffAtk(true);
+        DoAttackBuff(FreePosition);
+    }
 
     public void OnTapAttack()
     {
@@ -120,6 +234,29 @@ public class PopupArenaFighting : UIPopup<PopupArenaFighting>
     }
 
     public void PlayKoVfx() => Pop(koVfx);
+
+    private static bool IsTutorialBossFight() =>
+        ArenaFightingController.HasInstance && ArenaFightingController.Instance.ArenaType == ArenaType.Boss
+        && GameManager.HasInstance && GameManager.Instance.data.userArenaData.questFightBossAmount == TutorialBossFight;
+
+    // This turn's attack: it strikes at six times the player's damage.
+    private void DoAttackBuff(string position)
+    {
+        if (!IsPlayerPanelShown || !ArenaFightingController.HasInstance) return;
+        ArenaFightingController.Instance.TapToAttack(StrongAttackMultiplier);
+        if (AudienceController.Instance is { } audience) audience.PlaySoundFx(true);
+        HidePlayerPanels();
+        AudioAssistant.Shot(TypeSound.ArenaBuff);
+        AnalyticManager.LogEarnItem(StrongAttackItem, 1, position);
+    }
+
+    // The shield and the heal leave the turn's attack still to come.
+    private void TakeBuff(string item, string position)
+    {
+        buffContainer?.SetActive(false);
+        AudioAssistant.Shot(TypeSound.ArenaBuff);
+        AnalyticManager.LogEarnItem(item, 1, position);
+    }
 
     // The key only taps while nothing lies over this screen: a confirmation on top keeps the fight paused.
     protected override void Update()

@@ -20,6 +20,10 @@ public static class PopupArenaFightingTemplate
     public const string QuitButtonName = "Arena Quit Button";
     public const string AttackControlsName = "Attack Controls";
     public const string MeterName = "Attack Meter";
+    public const string BuffsName = "Buffs";
+    public const string ShieldButtonName = "Shield Buff Button";
+    public const string HealButtonName = "Heal Buff Button";
+    public const string StrongAttackButtonName = "Strong Attack Buff Button";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 FrameSize = new(640f, 170f);
@@ -27,6 +31,11 @@ public static class PopupArenaFightingTemplate
     private static readonly Color HitColor = new(0.9f, 0.25f, 0.2f);
     private static readonly Color[] ZoneColors = [new(0.55f, 0.58f, 0.66f), new(0.98f, 0.76f, 0.2f), new(0.95f, 0.3f, 0.25f)];
     private static readonly Color NeedleColor = new(1f, 1f, 1f);
+    private static readonly Color ShieldColor = new(0.25f, 0.5f, 0.95f);
+    private static readonly Color HealColor = new(0.25f, 0.75f, 0.35f);
+    private static readonly Color StrongColor = new(0.95f, 0.55f, 0.15f);
+    private static readonly Vector2 BuffSpot = new(-200f, 470f);
+    private const float BuffSize = 170f;
 
     public static readonly PanelTemplate Template = new(UiPanelType.PopupArenaFighting, PanelType.Popup, Build);
 
@@ -52,11 +61,44 @@ public static class PopupArenaFightingTemplate
         hit.SceneObject.GetComponent<Image>()!.CornerRadius = 130f;
         hit.OnClick.Add(popup.OnTapAttack);
         popup.attackBtns = [hit.SceneObject];
+        Buffs(popup, root.Transform);
 
         popup.x2Vfx = Burst(root.Transform, "X2", "x2!", ZoneColors[1], 150f);
         popup.x3Vfx = Burst(root.Transform, "X3", "x3!", ZoneColors[2], 180f);
         popup.koVfx = Burst(root.Transform, "Knock Out", "K.O.!", PopupLook.Accent, 260f);
         return root;
+    }
+
+    /// <summary>Above HIT, one round button at a time: the turn's buff, each with its advert mark.</summary>
+    private static void Buffs(PopupArenaFighting popup, Transform parent)
+    {
+        var container = UiObject.Create(BuffsName, parent);
+        container.GetComponent<RectTransform>()!.StretchToParent();
+        popup.buffContainer = container;
+        popup.buffs[PopupArenaFighting.BuffType.Shield] = Buff(container.Transform, ShieldButtonName, "SHIELD", UiIcon.Lock, ShieldColor, popup.GetShieldBuff).SceneObject;
+        popup.buffs[PopupArenaFighting.BuffType.Heal] = Buff(container.Transform, HealButtonName, "HEAL", UiIcon.Heart, HealColor, popup.FullyHeal).SceneObject;
+        var strong = Buff(container.Transform, StrongAttackButtonName, "x6", UiIcon.Bolt, StrongColor, popup.StrongAttack);
+        popup.buffs[PopupArenaFighting.BuffType.StrongDame] = strong.SceneObject;
+        popup.adsAtkBuffIcon = strong.Transform.Find("Advert")?.SceneObject;
+        var pointer = PopupLook.Icon(strong.Transform, "Pointer", UiIcon.Arrow, Centre, new Vector2(-BuffSize * 0.85f, 0f), 70f, PopupLook.Accent);
+        pointer.SceneObject.SetActive(false);
+        popup.uiIndicator = pointer.SceneObject;
+        container.SetActive(false);
+    }
+
+    private static Button Buff(Transform parent, string name, string caption, UiIcon icon, Color color, Action click)
+    {
+        var button = PopupLook.TextButton(parent, name, "", new Vector2(1f, 0f), BuffSpot, new Vector2(BuffSize), color);
+        button.SceneObject.GetComponent<Image>()!.CornerRadius = BuffSize / 2f;
+        PopupLook.Icon(button.Transform, "Icon", icon, Centre, new Vector2(0f, 18f), 70f, PopupLook.TextColor);
+        PopupLook.Label(button.Transform, "Caption", caption, 30f, Centre, new Vector2(0f, -45f), new Vector2(BuffSize, 40f), PopupLook.TextColor).Bold = true;
+        // Every buff is an advert's reward: the mark sits on the button's rim.
+        var advert = PopupLook.Panel(button.Transform, "Advert", Centre, new Vector2(BuffSize * 0.36f, BuffSize * 0.36f), new Vector2(56f, 56f), PopupLook.Card, 28f);
+        advert.RaycastTarget = false;
+        PopupLook.Icon(advert.Transform, "Play", UiIcon.Play, Centre, Vector2.Zero, 32f, PopupLook.TextColor).RaycastTarget = false;
+        button.OnClick.Add(click);
+        button.SceneObject.SetActive(false);
+        return button;
     }
 
     private static FighterInGameFrame Frame(Transform parent, string name, Vector2 corner, Vector2 offset, bool mirrored)
