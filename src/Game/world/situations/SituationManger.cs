@@ -1,0 +1,78 @@
+using System.Collections;
+using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.World;
+
+/// <summary>
+/// Sets off the office's random timed situations. A pick comes a while after the last situation was cleared, so
+/// situations usually run one after another; a situation cleared that no pick started adds a pick of its own, and
+/// <see cref="maxSituation"/> then bounds how many run together.
+/// </summary>
+public class SituationManger : BDSingletonDestroy<SituationManger>
+{
+    public const int DefaultMaxSituation = 3;
+    public const float DefaultSpacing = 60f;
+
+    public List<SituationItemBase> allSituations = new();
+    public int maxSituation = DefaultMaxSituation;
+    public float spacing = DefaultSpacing;
+
+    public readonly List<SituationItemBase> activeSituations = new();
+
+    // Shared by every pick: a pick fills and reads it within one frame, so picks never see each other's list.
+    private readonly List<SituationItemBase> _candidates = new();
+    private readonly List<SituationItemBase> _highCandidates = new();
+
+    public bool IsReachMaxSituation => activeSituations.Count >= maxSituation;
+
+    protected override void Start() => NextSituation();
+
+    public void AddSituation(SituationItemBase situation)
+    {
+        if (!activeSituations.Contains(situation)) activeSituations.Add(situation);
+    }
+
+    public void RemoveSituation(SituationItemBase situation)
+    {
+        activeSituations.Remove(situation);
+        NextSituation();
+    }
+
+    public bool IsActiveSituation(SituationItemBase situation) => activeSituations.Contains(situation);
+
+    public void NextSituation() => StartRoutine(PickChain());
+
+    private IEnumerator PickChain()
+    {
+        while (true)
+        {
+            yield return new WaitSeconds(spacing);
+            var chosen = Pick();
+            if (chosen is null) continue;
+            AddSituation(chosen);
+            chosen.OnStart();
+            yield break;
+        }
+    }
+
+    /// <summary>Asks every situation once, in list order, since an answer may cost a roll; a willing high-priority one wins.</summary>
+    private SituationItemBase? Pick()
+    {
+        _candidates.Clear();
+        _highCandidates.Clear();
+        foreach (var situation in allSituations)
+        {
+            if (situation is null || !situation.CanTrigger()) continue;
+            _candidates.Add(situation);
+            if (situation.isHighPriority) _highCandidates.Add(situation);
+        }
+
+        var pool = _highCandidates.Count > 0 ? _highCandidates : _candidates;
+        var chosen = pool.Count > 0 ? pool[GameRandom.Range(0, pool.Count)] : null;
+        _candidates.Clear();
+        _highCandidates.Clear();
+        return chosen;
+    }
+}
