@@ -32,9 +32,13 @@ public class NpcContractController : NpcQuestActionController
     protected override void Awake()
     {
         base.Awake();
-        _readDone = onReadDone.Invoke;
-        _signDone = onSignDone.Invoke;
-        _workDone = BackToRoutine;
+        _readDone = () => EndStep(onReadDone);
+        _signDone = () => EndStep(onSignDone);
+        _workDone = () =>
+        {
+            npc?.NpcAnimation?.EndAction();
+            BackToRoutine();
+        };
     }
 
     public override void OnStartWaiting()
@@ -51,8 +55,7 @@ public class NpcContractController : NpcQuestActionController
         if (readAnim is not null && npc.NpcAnimation is { } animation)
         {
             onStartRead.Invoke();
-            animation.Action(readAnim, true);
-            animation.onEndAction.AddOnce(_readDone!);
+            animation.Action(readAnim, true, _readDone);
         }
         AnalyticManager.LogNpcInteract(npc.Name, AnalyticsTool);
     }
@@ -61,8 +64,7 @@ public class NpcContractController : NpcQuestActionController
     {
         if (signAnim is null || npc?.NpcAnimation is not { } animation) return;
         onStartSign.Invoke();
-        animation.Action(signAnim, true);
-        animation.onEndAction.AddOnce(_signDone!);
+        animation.Action(signAnim, true, _signDone);
     }
 
     public void ContinueAction()
@@ -71,8 +73,7 @@ public class NpcContractController : NpcQuestActionController
         npc.BubbleController?.HideBubble();
         if (workAnim is not null && npc.NpcAnimation is { } animation)
         {
-            animation.Action(workAnim, true);
-            animation.onEndAction.AddOnce(_workDone!);
+            animation.Action(workAnim, true, _workDone);
         }
         else BackToRoutine();
     }
@@ -80,6 +81,13 @@ public class NpcContractController : NpcQuestActionController
     public void SetHittable(bool value)
     {
         if (hittable is not null) hittable.Active = value;
+    }
+
+    // The clip's own ending, then the next step, which may well start the next clip.
+    private void EndStep(WiredEvent next)
+    {
+        npc?.NpcAnimation?.EndAction();
+        next.Invoke();
     }
 
     private void BackToRoutine()

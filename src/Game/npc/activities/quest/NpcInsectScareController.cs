@@ -21,6 +21,13 @@ public class NpcInsectScareController : NpcQuestActionController
         _backToRoutine = BackToRoutine;
     }
 
+    public override void OnStartAction()
+    {
+        base.OnStartAction();
+        // Placed at once, the fright has begun before the start marks the colleague; a fright holds no quest role.
+        if (npc is not null && !npc.IsDoingAction(this)) npc.IsParticipateInQuest = false;
+    }
+
     public override void OnReachDestination()
     {
         base.OnReachDestination();
