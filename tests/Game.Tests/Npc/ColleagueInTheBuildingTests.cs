@@ -43,7 +43,7 @@ public class ColleagueInTheBuildingTests
         player.Movement!.SetPositionAndRotation(new Vector3(0f, 0f, -26f), Rotation.Euler(0f, 180f, 0f));
         play.Step(3);
         var accountant = play.FindFirst<StaffRoster>()!.FirstWithTitle(PaperworkHandOver.ColleagueTitle)!;
-        var handOver = accountant.GetComponent<NpcQuestActionController>()!;
+        var handOver = accountant.GetComponent<NpcReceiveFileController>()!;
         // The scan pad is tried elsewhere; here it has just done its work.
         chain.scanItem.Done();
         play.Step(2);
@@ -51,7 +51,7 @@ public class ColleagueInTheBuildingTests
         Assert.True(handOver.IsWaiting);
         Assert.True(accountant.IsParticipateInQuest);
         Assert.True(FlatDistance(PaperworkHandOver.Spot, accountant.Transform.Position) < 0.1f);
-        Assert.Equal(BubbleType.Document, accountant.BubbleController!.Current);
+        Assert.Equal(BubbleType.ReceiveFile, accountant.BubbleController!.Current);
         Assert.Contains(accountant.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.handOverDocument && m.target!.IsActive);
 
         var chest = accountant.Transform.Position + new Vector3(0f, 1.2f, 0f);
@@ -63,6 +63,9 @@ public class ColleagueInTheBuildingTests
         play.Step(2);
         Assert.IsType<NpcReceiveFileInteractable>(data.FocusingItem);
 
+        var user = GameManager.Instance.data.user;
+        var (money, stars) = (user.money, user.star);
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
         var thanks = accountant.NpcSoundController!.npcSoundMap[NpcSound.Thank].sounds.Select(c => c.Name).ToHashSet();
         var played = play.Runtime.Audio.Played;
         var before = played.Count;
@@ -70,13 +73,19 @@ public class ColleagueInTheBuildingTests
 
         Assert.True(chain.handOverDocument.IsDone);
         Assert.DoesNotContain(paperwork, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.True(user.star > stars || GameManager.Instance.data.userLevelData.PlayerLevel > 0, "the quest's stars were paid");
         Assert.Null(data.CarryingItem);
         Assert.Same(document.AutoComeBackRoot!.Home, document.Transform.Parent);
         Assert.Contains(played.Skip(before), p => thanks.Contains(p.ClipName));
         Assert.Equal(BubbleType.None, accountant.BubbleController.Current);
         Assert.True(handOver.IsLingering);
+        play.Step();
+        Assert.True(handOver.file!.ActiveSelf);
+        Assert.Equal("NpcRead", accountant.NpcAnimation!.CurrentState!.Clip.Name);
 
         play.AdvanceSeconds(handOver.actionTime + 0.5f);
+        Assert.False(handOver.file.ActiveSelf);
         Assert.False(handOver.IsLingering);
         Assert.False(accountant.IsParticipateInQuest);
         Assert.NotNull(accountant.CurrentActionController);

@@ -73,6 +73,9 @@ public static class NpcClips
     public static readonly AnimationClipData EatMush = new("NpcEatMush", 1.6f,
         events: [new(1.5f, nameof(NpcNormalEatingController.Comeback))], pose: NpcPoses.Retch);
     public static readonly AnimationClipData Cough = new("NpcCough", 1.2f, loop: true, pose: NpcPoses.Cough);
+    public static readonly AnimationClipData Read = new("NpcRead", 2f, loop: true, pose: PoseKind.Carry);
+    public static readonly AnimationClipData FlirtWave = new("NpcFlirtWave", 1.5f, pose: PoseKind.Wave);
+    public static readonly AnimationClipData FlirtTalk = new("NpcFlirtTalk", 2f, pose: PoseKind.Talk);
 
     public static readonly ClipTransition StandIdleTransition = new(StandIdle);
     public static readonly ClipTransition SitTypeTransition = new(SitType);
@@ -81,6 +84,9 @@ public static class NpcClips
     public static readonly ClipTransition EatTransition = new(Eat);
     public static readonly ClipTransition PhoneCallTransition = new(PhoneCall);
     public static readonly ClipTransition LeanTransition = new(Lean);
+    public static readonly ClipTransition ReadTransition = new(Read);
+    public static readonly ClipTransition FlirtWaveTransition = new(FlirtWave);
+    public static readonly ClipTransition FlirtTalkTransition = new(FlirtTalk);
     public static readonly ClipTransition MoveTransition = new(Walk);
     public static readonly ClipTransition AttackTransition = new(Attack) { FadeDuration = 0.1f };
     public static readonly ClipTransition AttackWeaponTransition = new(AttackWeapon) { FadeDuration = 0.1f };

@@ -1,5 +1,9 @@
 using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Staff;
@@ -17,6 +21,11 @@ public static class PaperworkHandOver
     public const string ColleagueTitle = "Accountant";
     public const string PointName = "Hand Over Point";
     public const string InteractableName = "Hand Over";
+    public const string StackName = "Read Document";
+
+    private static readonly Vector3 StackInHand = new(0.14f, 1.3f, 0.3f);
+    private static readonly Vector3 StackSize = new(0.22f, 0.03f, 0.3f);
+    private static readonly Color StackColor = new(0.96f, 0.96f, 0.92f);
 
     /// <summary>A couple of steps from the scan pad, facing it, so the scanned document is handed over right there.</summary>
     public static readonly Vector3 Spot = ScannerShowcase.Spot + new Vector3(2f, 0f, -2f);
@@ -47,20 +56,18 @@ public static class PaperworkHandOver
         var handOver = reach.AddComponent<NpcReceiveFileInteractable>();
         handOver.receiveFileStep = step;
 
-        var activity = body.AddComponent<NpcQuestActionController>();
+        var activity = body.AddComponent<NpcReceiveFileController>();
         activity.npc = colleague;
+        activity.sitWaitAnim = NpcClips.StandIdleTransition;
+        activity.readAnim = NpcClips.ReadTransition;
+        activity.file = Stack(body.Transform);
         activity.questActionPoint = actionPoint;
         activity.needInteractable = true;
         activity.interactable = handOver;
         handOver.questActionController = activity;
 
-        // Asks while it waits at the point, and thanks the player for the document.
-        activity.onReachedDestination.Add(() => colleague.BubbleController?.ShowBubble(BubbleType.Document));
-        handOver.onInteract.AddReaction(_ =>
-        {
-            colleague.BubbleController?.HideBubble();
-            colleague.NpcSoundController?.Thank();
-        });
+        // The accountant is glad of the document it asked for.
+        handOver.onInteract.AddReaction(_ => colleague.NpcSoundController?.Thank());
 
         var watchHolder = SceneObject.Create("Hand Over Watch", Vector3.Zero, root);
         watchHolder.SetActive(false);
@@ -69,5 +76,14 @@ public static class PaperworkHandOver
         watch.activity = activity;
         watchHolder.SetActive(true);
         return activity;
+    }
+
+    // The stack in the accountant's hands while it reads, out of sight until it has it; the hand follows the pose.
+    private static SceneObject Stack(Transform body)
+    {
+        var hand = body.GetComponent<CharacterRigProperties>()?.RigWeaponControllerRight?.Transform ?? body;
+        var stack = Furniture.Decor(hand, StackName, hand == body ? StackInHand : Vector3.Zero, StackSize, StackColor, PrimitiveShape.Box, SurfaceMaterial.Plain);
+        stack.SetActive(false);
+        return stack;
     }
 }
