@@ -1,4 +1,6 @@
 using System.Globalization;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core;
@@ -96,6 +98,12 @@ public class PopupWeightLifting : UIPopup<PopupWeightLifting>
         training.PauseGame();
         countDownTimer?.SetState(true);
         PopupConfirm.Show(QuitLocation, _onQuitYes ??= QuitConfirmed, _onQuitNo ??= QuitRefused, false, true);
+    }
+
+    // The keyboard's tap key works as the button does.
+    protected override void Update()
+    {
+        if (EngineRuntime.Current is { } runtime && runtime.Input.WasPressed(InputActionNames.DuelTap)) Tap();
     }
 
     private void OnHome()
