@@ -1,0 +1,55 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Contests;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content;
+
+/// <summary>The player's gym avatar: a body on every rig (the skin picks one), holding a barbell over its head.</summary>
+public static class GymerTemplate
+{
+    public const string Name = "Gymer";
+    public const string WeightName = "Barbell";
+
+    private static readonly Color Metal = new(0.7f, 0.72f, 0.75f);
+    private static readonly Color Plate = new(0.15f, 0.15f, 0.17f);
+
+    public static readonly Template Template = new(Name, Build);
+
+    private static SceneObject Build()
+    {
+        var root = new SceneObject(Name);
+        var gymer = root.AddComponent<Gymer>();
+        foreach (var rig in ContestCharacterTemplates.Rigs)
+        {
+            var body = CharacterRigBuilder.Build($"{Name} {rig}", rig, Vector3.Zero, 0f, root.Transform).SceneObject;
+            var layers = body.GetComponent<AnimationLayers>() ?? body.AddComponent<AnimationLayers>();
+            var animation = body.AddComponent<CharacterAnimationBase>();
+            animation.animationLayers = layers;
+            layers[0].Play(ContestClips.Idle);
+            body.SetActive(false);
+            gymer.rigMap[rig] = body;
+        }
+
+        var weight = SceneObject.Create(WeightName, new Vector3(0f, 2.05f, 0.15f), root.Transform);
+        Furniture.Decor(weight.Transform, "Bar", Vector3.Zero, new(1.6f, 0.05f, 0.05f), Metal, material: SurfaceMaterial.Metal);
+        foreach (var x in new[] { -0.65f, 0.65f })
+            Furniture.Decor(weight.Transform, "Plate", new(x, 0f, 0f), new(0.06f, 0.36f, 0.36f), Plate, material: SurfaceMaterial.Metal);
+        weight.SetActive(false);
+
+        var part = root.AddComponent<GymerWeightLifting>();
+        part.gymer = gymer;
+        part.weightObject = weight;
+        part.adapter = root.AddComponent<WeightLiftingAdapter>();
+        part.trainAnim = GymClips.LiftTransition;
+        part.winAnims = ContestClips.WinTransitions;
+        part.endWinAnim = GymClips.EndWinTransition;
+        part.endLoseAnim = GymClips.EndLoseTransition;
+        gymer.WeightLifting = part;
+        return root;
+    }
+}

@@ -1,0 +1,9 @@
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.Contests;
+
+/// <summary>Finds the training of each gym machine.</summary>
+public class TrainingController : SingletonDestroy<TrainingController>
+{
+    public Dictionary<TrainingType, WeightLifting> TrainMap = new();
+}

@@ -1,0 +1,16 @@
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>What the out-of-turns screen says and does: the wait for one turn, or an advert for all of them.</summary>
+public sealed class OutOfTurnData
+{
+    public RefreshTurn typeRefresh;
+    public string adPlacement = "";
+    public int timeRefresh;
+    public string title = "";
+    public string sDes = "";
+    public string sDesTime = "";
+    public Action? onOneRecharged;
+    public Action? onFullRecharged;
+}

@@ -1,0 +1,13 @@
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Npc;
+
+namespace MischiefFloor.Game.World;
+
+/// <summary>One piece of gym equipment and the spot an NPC stands on to use it.</summary>
+[Serializable]
+public sealed class GymEquipmentData
+{
+    public SceneObject? equipmentObject;
+    public NpcActionPoint? actionPoint;
+    public bool isInUse;
+}

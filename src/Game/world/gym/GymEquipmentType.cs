@@ -1,0 +1,10 @@
+namespace MischiefFloor.Game.World;
+
+public enum GymEquipmentType
+{
+    Treadmill = 0,
+    YogaMat = 1,
+    Dumbbell = 2,
+    ChestMachine = 3,
+    Bike = 4,
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Contests;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Minigames;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+using MischiefFloor.Game.World;
+using Newtonsoft.Json.Linq;
+
+namespace MischiefFloor.Game.Tests.Gym;
+
+/// <summary>The weight-lifting machine in the real gym, used as the player would.</summary>
+public class WeightLiftingPlayThroughTests
+{
+    private static WeightLifting Machine(TrainingType type) => TrainingController.Instance.TrainMap[type];
+
+    private static void LookFrom(PlayThrough play, Vector3 feet, Vector3 target)
+    {
+        var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
+        player.Movement!.SetPositionAndRotation(feet, Quaternion.Identity);
+        play.Step(3);
+        var turned = false;
+        player.Movement.LookAt(target, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the look at the machine");
+        play.Step(2);
+    }
+
+    private static JObject Saved(PlayThrough play) => JObject.Parse((string)play.SavedValue("GameData")!);
+
+    [Fact]
+    public void A_turn_on_the_machine_is_tapped_to_the_level_and_its_reward_is_claimed_and_saved()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var training = Machine(TrainingType.WeightLifting);
+        var area = training.weightLiftingArea!;
+        var (at, _) = GymMachinesStage.Machines[TrainingType.WeightLifting];
+        LookFrom(play, at + new Vector3(0f, 0f, -1.6f), at + new Vector3(0f, 1f, 0.5f));
+
+        play.Press(InputActionNames.Use);
+        Assert.True(training.IsUsing && MinigameHelper.IsActing);
+        Assert.False(area.CanInteract(null!));
+        Assert.False(GymRoomController.Instance.TryAcquireEquipment(GymEquipmentType.Treadmill, 1, out _, out _));
+        play.WaitUntil(() => PopupWeightLifting.Instance is not null, "the training HUD", 400);
+        Assert.Same(area.WatchVCam, CamController.Instance.ActiveVCam);
+        Assert.NotNull(training.Avatar);
+        // A never-used machine is filled at its first use, and the use spends one.
+        var user = Saved(play)["user"]!;
+        Assert.Equal(2, (int)user["trainRemain"]![nameof(TrainingType.WeightLifting)]!);
+        Assert.Equal((500, 10), (training.RequiredForce, training.OneTapValue));
+        Assert.Equal(("Lv1", "0", "500"), (PopupWeightLifting.Instance!.levelText!.Value, PopupWeightLifting.Instance.currentForceText!.Value,
+            PopupWeightLifting.Instance.requiredForceText!.Value));
+
+        play.Click(PopupWeightLiftingTemplate.TapButtonName);
+        for (var i = 0; i < 48; i++) play.Press(InputActionNames.DuelTap);
+        Assert.Equal(490f, training.CurrentForce);
+        Assert.Equal("490", PopupWeightLifting.Instance!.currentForceText!.Value);
+        play.Press(InputActionNames.DuelTap);
+        Assert.Null(PopupWeightLifting.Instance);
+        Assert.True(training.IsComplete);
+        Assert.Equal(1, (int)Saved(play)["trainingData"]!["trainsLevel"]![nameof(TrainingType.WeightLifting)]!);
+        training.HandleTap();
+        Assert.Equal(500f, training.CurrentForce);
+
+        play.WaitUntil(() => PopupWeightLiftingResult.Instance is not null, "the result after the end pose", 400);
+        Assert.True(PopupWeightLiftingResult.Instance!.winPanel!.ActiveSelf);
+        Assert.Equal("20", PopupWeightLiftingResult.Instance.rewardDefaultText!.Value);
+        play.Click(PopupWeightLiftingResultTemplate.ClaimButtonName);
+        Assert.Equal(20, (int)Saved(play)["user"]!["rewardHealth"]!);
+
+        play.WaitUntil(() => !training.IsUsing && PopupFade.Instance is null, "the way back to the world", 500);
+        Assert.False(MinigameHelper.IsActing);
+        Assert.Same(CamController.Instance.playerCam, CamController.Instance.ActiveVCam);
+        Assert.Null(training.Avatar);
+        Assert.True(area.CanInteract(null!));
+        Assert.True(GymRoomController.Instance.TryAcquireEquipment(GymEquipmentType.Treadmill, 1, out _, out _));
+    }
+
+    [Fact]
+    public void Without_turns_the_machine_offers_the_wait_and_the_advert_whose_refill_starts_the_training()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var training = Machine(TrainingType.Dumbbell);
+        var user = GameManager.Instance.data.user;
+        user.trainRemain[TrainingType.Dumbbell] = 0;
+        user.lastRefreshTraining[TrainingType.Dumbbell] = play.Clock.Now.AddSeconds(-600);
+
+        training.weightLiftingArea!.Interact(null!);
+        var popup = PopupOutOfTurn.Instance;
+        Assert.NotNull(popup);
+        Assert.False(training.IsUsing);
+        Assert.Equal(("RefreshGymMachine", RefreshTurn.Dumbbell, "0/3", 3000), (popup!.Data!.adPlacement, popup.Data.typeRefresh, popup.Data.sDes,
+            popup.Data.timeRefresh));
+
+        // The wait's end, as the count-down would bring it.
+        popup.Data.onOneRecharged!();
+        Assert.True(training.IsUsing);
+        Assert.Equal(2, user.GetTrainRemain(TrainingType.Dumbbell));
+        Assert.Equal(play.Clock.Now, user.GetLastRefreshTraining(TrainingType.Dumbbell));
+    }
+
+    [Fact]
+    public void Home_asks_before_giving_up_and_a_loss_offers_another_go_with_the_force_kept()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var training = Machine(TrainingType.SitUps);
+        training.weightLiftingArea!.Interact(null!);
+        play.WaitUntil(() => PopupWeightLifting.Instance is not null, "the training HUD", 400);
+        for (var i = 0; i < 5; i++) play.Press(InputActionNames.DuelTap);
+
+        play.Click(PopupWeightLiftingTemplate.HomeButtonName).Click(PopupConfirmTemplate.NoButtonName);
+        Assert.NotNull(PopupWeightLifting.Instance);
+        play.Click(PopupWeightLiftingTemplate.HomeButtonName);
+        Assert.NotNull(PopupConfirm.Instance);
+        play.Click(PopupConfirmTemplate.YesButtonName);
+        Assert.Null(PopupWeightLifting.Instance);
+
+        play.WaitUntil(() => PopupWeightLiftingResult.Instance is not null, "the result after the end pose", 400);
+        Assert.True(PopupWeightLiftingResult.Instance!.losePanel!.ActiveSelf);
+        play.Click(PopupWeightLiftingResultTemplate.ReviveButtonName);
+        Assert.NotNull(PopupWeightLifting.Instance);
+        Assert.Equal((50f, "50"), (training.CurrentForce, PopupWeightLifting.Instance!.currentForceText!.Value));
+        Assert.Equal(15, PopupWeightLifting.Instance.countDownTimer!.RemainingTime);
+    }
+}
