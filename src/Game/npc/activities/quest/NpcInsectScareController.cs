@@ -24,8 +24,9 @@ public class NpcInsectScareController : NpcQuestActionController
     public override void OnStartAction()
     {
         base.OnStartAction();
-        // Placed at once, the fright has begun before the start marks the colleague; a fright holds no quest role.
-        if (npc is not null && !npc.IsDoingAction(this)) npc.IsParticipateInQuest = false;
+        // A fright holds no quest role, not even on the way to the spot: whatever scared the colleague gives up as
+        // soon as a quest takes it, and would give up at once if the walk there counted as one.
+        if (npc is not null) npc.IsParticipateInQuest = false;
     }
 
     public override void OnReachDestination()
