@@ -21,6 +21,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig pickUpDocument = Step("Pick up a document");
     public readonly QuestStepConfig handOverDocument = Step("Hand it to the accountant");
     public readonly QuestStepConfig reachOffice = Step("Walk into the office");
+    public readonly QuestStepConfig punishFlirt = Step("Knock down the office flirt");
     public readonly QuestStepConfig talkToStaff = Step("Say hello to a colleague");
     public readonly QuestStepConfig reachKitchen = Step("Go to the kitchen");
     public readonly QuestStepConfig reachCanteen = Step("Go to the canteen");
@@ -49,6 +50,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Target Practice", UiIcon.Basketball, true, Then(pickUpBall), Then(throwAtDummy, pickUpBall)),
             Entry("Stress Relief", UiIcon.FaceAngry, true, Then(punchDummy)),
             Entry("Meet the Team", UiIcon.Speech, false, Then(reachOffice), Then(talkToStaff)),
+            Entry("Office Romance", UiIcon.Heart, true, Then(reachOffice), Then(punishFlirt, reachOffice)),
             Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
             Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument), Then(handOverDocument, scanItem)),

@@ -50,6 +50,7 @@ public static class LevelQuestChainProps
         WireCannon(props, chain.fireCannon);
         WireStaff(props, root.Transform, chain.talkToStaff);
         WireHandOver(props, root.Transform, chain.handOverDocument);
+        WireFlirt(props, root.Transform, chain.punishFlirt);
         WirePlayer(chain);
 
         Area(root.Transform, "Office", OfficeArea.Rect, chain.reachOffice);
@@ -136,6 +137,12 @@ public static class LevelQuestChainProps
     {
         if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
         if (PaperworkHandOver.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
+    }
+
+    private static void WireFlirt(Transform props, Transform root, QuestStepConfig step)
+    {
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (FlirtingColleague.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
     }
 
     private static void WirePlayer(LevelQuestChain chain)

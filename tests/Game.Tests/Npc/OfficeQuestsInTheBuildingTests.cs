@@ -1,0 +1,96 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.World;
+using GamePlayer = MischiefFloor.Game.Player.Player;
+
+namespace MischiefFloor.Game.Tests.OfficeQuests;
+
+/// <summary>The office staff's quests played in the real building, from the request to the quest's payment.</summary>
+public class OfficeQuestsInTheBuildingTests
+{
+    private static QuestManager Quests => QuestManager.Instance;
+
+    [Fact]
+    public void The_office_flirt_waits_in_the_aisle_with_hearts_and_a_bubble_and_knocking_it_down_in_the_brawl_pays_the_quest()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var romance = StartLevelQuest(play, "Office Romance");
+        var player = play.FindFirst<GamePlayer>()!;
+        var designer = play.FindFirst<StaffRoster>()!.FirstWithTitle(FlirtingColleague.ColleagueTitle)!;
+        var flirt = designer.GetComponent<NpcFlirtingController>()!;
+
+        // In through the office's east door, looking back at the corridor, so the flirt is simply there.
+        player.Movement!.SetPositionAndRotation(new Vector3(-17f, 0f, -9f), Rotation.Euler(0f, 180f, 0f));
+        play.WaitUntil(() => chain.reachOffice.IsDone, "the office reached");
+        play.WaitUntil(() => flirt.IsWaiting, "the flirt to start");
+        play.Step(2);
+        Assert.True(designer.IsParticipateInQuest);
+        Assert.True(FlatDistance(FlirtingColleague.Spot, designer.Transform.Position) < 0.1f);
+        Assert.Equal(BubbleType.Flirting, designer.BubbleController!.Current);
+        Assert.True(flirt.heartEffect!.IsPlaying);
+        Assert.Contains(designer.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.punishFlirt && m.target!.IsActive);
+
+        var user = GameManager.Instance.data.user;
+        var (money, stars) = (user.money, user.star);
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        var fight = designer.FreeFightController!;
+        Face(play, player, designer, 1.1f);
+        play.Press(PlayerPunch.PunchAction).Step(12);
+        Assert.Equal(BubbleType.None, designer.BubbleController.Current);
+        Assert.False(flirt.heartEffect.IsPlaying);
+        Assert.True(flirt.IsBeingPunished);
+        Assert.False(chain.punishFlirt.IsDone);
+
+        // Up again it brawls, and is beaten down for good.
+        play.WaitUntil(() => fight.IsInFreeFightState, "the flirt to get up and brawl", maxFrames: 600);
+        for (var blow = 0; blow < 12 && !chain.punishFlirt.IsDone; blow++)
+        {
+            Face(play, player, designer, 1.1f);
+            play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+        }
+        Assert.True(chain.punishFlirt.IsDone);
+        Assert.True(fight.IsKnockedDown);
+        Assert.DoesNotContain(romance, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.True(user.star > stars || GameManager.Instance.data.userLevelData.PlayerLevel > 0, "the quest's stars were paid");
+        Assert.False(designer.IsParticipateInQuest);
+    }
+
+    /// <summary>Makes the chain's quest of that name the running level quest, focused.</summary>
+    private static QuestConfig StartLevelQuest(PlayThrough play, string name)
+    {
+        var entries = LevelQuestChain.Current!.levelQuestSets[0].levelQuestConfigs;
+        GameManager.Instance.data.userLevelData.questLevel = entries.FindIndex(e => e.mainQuest.QuestName == name);
+        Quests.ForceRemoveQuest(Quests.CurrentLevelQuest!.mainQuest);
+        Quests.LoadQuest();
+        var quest = Quests.CurrentLevelQuest!.mainQuest;
+        Assert.Equal(name, quest.QuestName);
+        Quests.UpdateFocusQuest(quest);
+        play.Step();
+        return quest;
+    }
+
+    // Squares up to the colleague at arm's length, level with its chest.
+    private static void Face(PlayThrough play, GamePlayer player, BasicNpc npc, float distance)
+    {
+        var at = npc.Transform.Position;
+        var away = Flat(player.Transform.Position - at);
+        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var feet = at + away * distance;
+        var to = at - feet;
+        player.Movement!.SetPositionAndRotation(feet, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)));
+        play.Step(2);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+}
