@@ -1,5 +1,9 @@
 using System.Numerics;
+using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Game.Activities;
+using MischiefFloor.Game.Content.Activities;
+using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Quests;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
@@ -64,6 +68,90 @@ public class OfficeQuestsInTheBuildingTests
         Assert.False(designer.IsParticipateInQuest);
     }
 
+    [Fact]
+    public void A_cup_filled_at_the_kitchen_machine_and_handed_to_the_analyst_at_its_desk_pays_the_coffee_order()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var order = StartLevelQuest(play, "Coffee Order");
+        var player = play.FindFirst<GamePlayer>()!;
+        var data = player.Interact!.InteractData;
+        var machine = play.Require(CoffeeMachineProp.MachineName).GetComponent<CoffeeMachine>()!;
+        var cup = play.Require("Kitchen Worktop Cup").GetComponent<CoffeeCup>()!;
+
+        player.Movement!.SetPositionAndRotation(KitchenArea.CoffeeStand, Rotation.Euler(0f, 180f, 0f));
+        cup.Interact(data);
+        play.WaitUntil(() => cup.IsInHand, "the pick-up");
+        Assert.True(chain.pickUpCup.IsDone);
+        Assert.False(cup.HasCoffee);
+        Assert.Contains(machine.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.fillCup && m.target!.IsActive);
+
+        LookAt(play, player, machine.Transform.Position + new Vector3(0f, 0.25f, 0f));
+        play.Step(2);
+        Assert.Same(machine, data.FocusingItem);
+        play.Press(InputActionNames.Use);
+        Assert.True(cup.HasCoffee);
+        Assert.True(cup.coffeeSurface!.ActiveSelf);
+        Assert.True(chain.fillCup.IsDone);
+        Assert.True(cup.IsInHand);
+
+        // Still in the kitchen, out of the office's sight: the analyst is simply at its desk.
+        var analyst = play.FindFirst<StaffRoster>()!.FirstWithTitle(CoffeeRequest.ColleagueTitle)!;
+        var request = analyst.GetComponent<NpcCoffeeController>()!;
+        play.WaitUntil(() => request.IsWaiting, "the analyst to wait for its coffee", maxFrames: 600);
+        Assert.True(analyst.IsParticipateInQuest);
+        Assert.Equal(BubbleType.Coffee, analyst.BubbleController!.Current);
+        Assert.Contains(analyst.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.bringCoffee && m.target!.IsActive);
+
+        var seat = analyst.Transform.Position;
+        player.Movement.SetPositionAndRotation(seat - new Vector3(0f, 0f, 1.2f), Quaternion.Identity);
+        LookAt(play, player, seat + new Vector3(0f, 0.9f, 0f));
+        play.Step(2);
+        Assert.IsType<NpcCoffeeInteractable>(data.FocusingItem);
+
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        play.Press(InputActionNames.Use);
+        Assert.True(chain.bringCoffee.IsDone);
+        Assert.DoesNotContain(order, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.Null(data.CarryingItem);
+        Assert.False(cup.HasCoffee);
+        Assert.False(cup.coffeeSurface.ActiveSelf);
+        Assert.Same(cup.AutoComeBackRoot!.Home, cup.Transform.Parent);
+        play.Step();
+        Assert.True(request.coffeeCup!.ActiveSelf);
+        Assert.Equal(BubbleType.None, analyst.BubbleController.Current);
+
+        play.AdvanceSeconds(request.actionTime + 0.5f);
+        Assert.False(request.coffeeCup.ActiveSelf);
+        Assert.False(analyst.IsParticipateInQuest);
+    }
+
+    [Fact]
+    public void The_coffee_machine_fills_only_an_empty_cup()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var data = play.FindFirst<GamePlayer>()!.Interact!.InteractData;
+        var machine = play.Require(CoffeeMachineProp.MachineName).GetComponent<CoffeeMachine>()!;
+        Assert.False(machine.CanInteract(data));
+
+        var box = play.Require("Lobby Box").GetComponent<BasicPickableItem>()!;
+        box.Interact(data);
+        play.WaitUntil(() => box.IsInHand, "the box pick-up");
+        Assert.False(machine.CanInteract(data));
+        data.Player!.Interact!.ForceReleaseOnHandItem(false);
+
+        var cup = play.Require("Canteen Cup").GetComponent<CoffeeCup>()!;
+        cup.Interact(data);
+        play.WaitUntil(() => cup.IsInHand, "the cup pick-up");
+        Assert.True(machine.CanInteract(data));
+        machine.Interact(data);
+        Assert.True(cup.HasCoffee);
+        Assert.False(machine.CanInteract(data));
+    }
+
     /// <summary>Makes the chain's quest of that name the running level quest, focused.</summary>
     private static QuestConfig StartLevelQuest(PlayThrough play, string name)
     {
@@ -76,6 +164,13 @@ public class OfficeQuestsInTheBuildingTests
         Quests.UpdateFocusQuest(quest);
         play.Step();
         return quest;
+    }
+
+    private static void LookAt(PlayThrough play, GamePlayer player, Vector3 target)
+    {
+        var turned = false;
+        player.Movement!.LookAt(target, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the turn");
     }
 
     // Squares up to the colleague at arm's length, level with its chest.

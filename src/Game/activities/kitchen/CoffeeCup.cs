@@ -13,6 +13,12 @@ public class CoffeeCup : BasicPickableItem
 
     public override CarryType CarryType => CarryType.RightHandTight;
 
+    public void FillCoffee()
+    {
+        HasCoffee = true;
+        if (IsAlive(coffeeSurface)) coffeeSurface!.SetActive(true);
+    }
+
     public void RemoveCoffeeInside()
     {
         HasCoffee = false;

@@ -18,6 +18,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig throwAtDummy = Step("Throw it at the dummy");
     public readonly QuestStepConfig punchDummy = Step("Punch the dummy");
     public readonly QuestStepConfig pickUpCup = Step("Pick up a cup");
+    public readonly QuestStepConfig fillCup = Step("Fill it at the coffee machine");
+    public readonly QuestStepConfig bringCoffee = Step("Bring the coffee to the analyst");
     public readonly QuestStepConfig pickUpDocument = Step("Pick up a document");
     public readonly QuestStepConfig handOverDocument = Step("Hand it to the accountant");
     public readonly QuestStepConfig reachOffice = Step("Walk into the office");
@@ -53,6 +55,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Office Romance", UiIcon.Heart, true, Then(reachOffice), Then(punishFlirt, reachOffice)),
             Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
+            Entry("Coffee Order", UiIcon.Coffee, true, Then(pickUpCup), Then(fillCup, pickUpCup), Then(bringCoffee, fillCup)),
             Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument), Then(handOverDocument, scanItem)),
             Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
             Entry("New Look", UiIcon.FaceHappy, false, Then(openWardrobe), Then(selectOutfit, openWardrobe), Then(confirmOutfit, selectOutfit),

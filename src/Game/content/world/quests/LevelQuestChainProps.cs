@@ -1,6 +1,9 @@
 using MischiefFloor.Engine.Rendering;
 using System.Numerics;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Activities;
+using MischiefFloor.Game.Content.Activities;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Content.Props;
@@ -28,6 +31,7 @@ public static class LevelQuestChainProps
     private const float PadMarkerHeight = 1.1f;
     private const float CannonMarkerHeight = 1.5f;
     private const float PoolMarkerHeight = 0.8f;
+    private const float CoffeeMachineMarkerHeight = 0.8f;
 
     private static readonly string[] Balls = ["Lobby Ball", "Garden Ball"];
     private static readonly string[] Cups = ["Kitchen Worktop Cup", "Kitchen Island Cup", "Canteen Cup", "Canteen Corner Cup"];
@@ -51,6 +55,7 @@ public static class LevelQuestChainProps
         WireStaff(props, root.Transform, chain.talkToStaff);
         WireHandOver(props, root.Transform, chain.handOverDocument);
         WireFlirt(props, root.Transform, chain.punishFlirt);
+        WireCoffee(props, root.Transform, chain);
         WirePlayer(chain);
 
         Area(root.Transform, "Office", OfficeArea.Rect, chain.reachOffice);
@@ -143,6 +148,15 @@ public static class LevelQuestChainProps
     {
         if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
         if (FlirtingColleague.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
+    }
+
+    private static void WireCoffee(Transform props, Transform root, LevelQuestChain chain)
+    {
+        if (EngineRuntime.Require().Scenes.Find(CoffeeMachineProp.MachineName)?.GetComponent<CoffeeMachine>() is not { } machine) return;
+        machine.fillCupStep = chain.fillCup;
+        Marker(machine.Transform, CoffeeMachineMarkerHeight, chain.fillCup);
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (CoffeeRequest.Build(roster, root, chain.bringCoffee)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, chain.bringCoffee);
     }
 
     private static void WirePlayer(LevelQuestChain chain)
