@@ -152,6 +152,63 @@ public class OfficeQuestsInTheBuildingTests
         Assert.False(machine.CanInteract(data));
     }
 
+    [Fact]
+    public void The_desk_clerk_takes_the_contract_reads_and_signs_it_gets_back_to_work_and_the_contract_lies_on_its_desk_again()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var signing = StartLevelQuest(play, "Sign Here");
+        var player = play.FindFirst<GamePlayer>()!;
+        var data = player.Interact!.InteractData;
+        var contract = play.Require(ContractProp.Name).GetComponent<Contract>()!;
+        var home = contract.AutoComeBackRoot!.Home!;
+        var size = contract.Transform.LocalScale;
+
+        // Looking out of the office into the corridor, so the clerk is simply at its desk.
+        player.Movement!.SetPositionAndRotation(new Vector3(-17f, 0f, -9f), Rotation.Euler(0f, 180f, 0f));
+        contract.Interact(data);
+        play.WaitUntil(() => contract.IsInHand, "the pick-up");
+        Assert.True(chain.pickUpContract.IsDone);
+        var clerk = play.FindFirst<StaffRoster>()!.FirstWithTitle(ContractRequest.ColleagueTitle)!;
+        var request = clerk.GetComponent<NpcContractController>()!;
+        play.WaitUntil(() => request.IsWaiting, "the clerk to wait for the contract", maxFrames: 600);
+        Assert.Equal(BubbleType.Document, clerk.BubbleController!.Current);
+        Assert.Contains(clerk.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.bringContract && m.target!.IsActive);
+
+        var seat = clerk.Transform.Position;
+        player.Movement.SetPositionAndRotation(seat - new Vector3(0f, 0f, 1.2f), Quaternion.Identity);
+        LookAt(play, player, seat + new Vector3(0f, 0.9f, 0f));
+        play.Step(2);
+        Assert.IsType<NpcContractInteractable>(data.FocusingItem);
+
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        play.Press(InputActionNames.Use);
+        Assert.True(chain.bringContract.IsDone);
+        Assert.DoesNotContain(signing, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.Null(data.CarryingItem);
+        Assert.Same(contract.rootParent, contract.Transform.Parent);
+        Assert.Equal(size, contract.Transform.LocalScale);
+        Assert.False(contract.CanInteract(data));
+        Assert.Equal(BubbleType.None, clerk.BubbleController.Current);
+
+        var clips = new List<string>();
+        play.WaitUntil(() =>
+        {
+            var clip = clerk.NpcAnimation!.CurrentState?.Clip.Name;
+            if (clip is not null && (clips.Count == 0 || clips[^1] != clip)) clips.Add(clip);
+            return !clerk.IsDoingAction(request);
+        }, "the read, the signature and the way back to work", maxFrames: 600);
+        Assert.Equal(["NpcReadContract", "NpcSignContract", "NpcBackToWork"], clips.Where(c => c.Contains("Contract") || c == "NpcBackToWork").ToList());
+        Assert.False(clerk.IsParticipateInQuest);
+        play.Step();
+        Assert.Same(home, contract.Transform.Parent);
+        Assert.Equal(size, contract.Transform.LocalScale);
+        Assert.True(contract.IsPickable);
+    }
+
     /// <summary>Makes the chain's quest of that name the running level quest, focused.</summary>
     private static QuestConfig StartLevelQuest(PlayThrough play, string name)
     {

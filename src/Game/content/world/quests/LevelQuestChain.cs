@@ -22,6 +22,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig bringCoffee = Step("Bring the coffee to the analyst");
     public readonly QuestStepConfig pickUpDocument = Step("Pick up a document");
     public readonly QuestStepConfig handOverDocument = Step("Hand it to the accountant");
+    public readonly QuestStepConfig pickUpContract = Step("Pick up the contract in the office");
+    public readonly QuestStepConfig bringContract = Step("Bring it to the desk clerk");
     public readonly QuestStepConfig reachOffice = Step("Walk into the office");
     public readonly QuestStepConfig punishFlirt = Step("Knock down the office flirt");
     public readonly QuestStepConfig talkToStaff = Step("Say hello to a colleague");
@@ -57,6 +59,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
             Entry("Coffee Order", UiIcon.Coffee, true, Then(pickUpCup), Then(fillCup, pickUpCup), Then(bringCoffee, fillCup)),
             Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument), Then(handOverDocument, scanItem)),
+            Entry("Sign Here", UiIcon.Document, true, Then(pickUpContract), Then(bringContract, pickUpContract)),
             Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
             Entry("New Look", UiIcon.FaceHappy, false, Then(openWardrobe), Then(selectOutfit, openWardrobe), Then(confirmOutfit, selectOutfit),
                 Then(closeWardrobe, confirmOutfit)),

@@ -56,6 +56,7 @@ public static class LevelQuestChainProps
         WireHandOver(props, root.Transform, chain.handOverDocument);
         WireFlirt(props, root.Transform, chain.punishFlirt);
         WireCoffee(props, root.Transform, chain);
+        WireContract(props, root.Transform, chain);
         WirePlayer(chain);
 
         Area(root.Transform, "Office", OfficeArea.Rect, chain.reachOffice);
@@ -157,6 +158,15 @@ public static class LevelQuestChainProps
         Marker(machine.Transform, CoffeeMachineMarkerHeight, chain.fillCup);
         if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
         if (CoffeeRequest.Build(roster, root, chain.bringCoffee)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, chain.bringCoffee);
+    }
+
+    private static void WireContract(Transform props, Transform root, LevelQuestChain chain)
+    {
+        if (props.Find(ContractProp.Name)?.SceneObject.GetComponent<Contract>() is not { } contract) return;
+        OnPicked(props, ContractProp.Name, chain.pickUpContract);
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (ContractRequest.Build(roster, root, contract, chain.bringContract)?.Npc is { } colleague)
+            Marker(colleague.Transform, PracticeDummy.MarkerHeight, chain.bringContract);
     }
 
     private static void WirePlayer(LevelQuestChain chain)

@@ -23,7 +23,8 @@ public sealed class QuestActivityStep : QuestStepWatch
     {
         _startPending = wanted;
         _bubblePending = wanted && waitingBubble != BubbleType.None;
-        if (wanted || activity?.Npc is not { } npc || !npc.IsDoingAction(activity)) return;
+        // Done means served: what the NPC does with it from there (a contract still to read and sign) is its own.
+        if (wanted || step!.IsDone || activity?.Npc is not { } npc || !npc.IsDoingAction(activity)) return;
         npc.BubbleController?.HideBubble();
         npc.ResetActivity();
     }
