@@ -7,6 +7,7 @@ using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Quests;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Minigames;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
@@ -207,6 +208,51 @@ public class OfficeQuestsInTheBuildingTests
         Assert.Same(home, contract.Transform.Parent);
         Assert.Equal(size, contract.Transform.LocalScale);
         Assert.True(contract.IsPickable);
+    }
+
+    [Fact]
+    public void The_gym_buff_at_the_garden_hoop_takes_the_basketball_bounces_it_shoots_it_at_the_basket_and_the_pass_pays_the_quest()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var hoops = StartLevelQuest(play, "Shoot Hoops");
+        var player = play.FindFirst<GamePlayer>()!;
+        var data = player.Interact!.InteractData;
+        var ball = play.Require(BasketballCorner.BallName).GetComponent<Basketball>()!;
+
+        // On the lawn looking west, the hoop to its right and the gym behind it, so the gym buff is simply there.
+        player.Movement!.SetPositionAndRotation(BasketballCorner.ShootingSpot + new Vector3(0f, 0f, -2.5f), Rotation.Euler(0f, 270f, 0f));
+        ball.Interact(data);
+        play.WaitUntil(() => ball.IsInHand, "the pick-up");
+        Assert.True(chain.pickUpBasketball.IsDone);
+        var buff = play.FindFirst<StaffRoster>()!.FirstWithTitle(BasketballRequest.ColleagueTitle)!;
+        var game = buff.GetComponent<NpcBasketballController>()!;
+        play.WaitUntil(() => game.IsWaiting, "the gym buff to wait for the ball", maxFrames: 600);
+        Assert.True(FlatDistance(BasketballCorner.ShootingSpot, buff.Transform.Position) < 0.1f);
+        Assert.Equal(BubbleType.Basketball, buff.BubbleController!.Current);
+        Assert.Contains(buff.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.passBasketball && m.target!.IsActive);
+
+        Face(play, player, buff, 1.2f);
+        LookAt(play, player, buff.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        play.Step(2);
+        Assert.IsType<NpcBasketballInteractable>(data.FocusingItem);
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        play.Press(InputActionNames.Use);
+        Assert.True(chain.passBasketball.IsDone);
+        Assert.DoesNotContain(hoops, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.Null(data.CarryingItem);
+        Assert.Same(ball, game.Ball);
+        Assert.Equal(BubbleType.None, buff.BubbleController.Current);
+
+        play.AdvanceSeconds(NpcBasketballController.BounceSeconds + NpcBasketballController.ReleaseSeconds + NpcBasketballController.FlightSeconds - 0.05f);
+        Assert.True(Vector3.Distance(BasketballCorner.Basket, ball.Transform.Position) < 0.5f, $"the ball at {ball.Transform.Position}");
+        play.AdvanceSeconds(NpcBasketballController.AfterShotSeconds + 0.2f);
+        Assert.False(buff.IsDoingAction(game));
+        Assert.False(buff.IsParticipateInQuest);
+        Assert.True(ball.CanInteract(data), "the ball is the player's again");
     }
 
     /// <summary>Makes the chain's quest of that name the running level quest, focused.</summary>

@@ -77,6 +77,7 @@ public static class NpcClips
     public static readonly AnimationClipData ReadContract = new("NpcReadContract", 2.5f, pose: PoseKind.Carry);
     public static readonly AnimationClipData SignContract = new("NpcSignContract", 1.5f, pose: NpcPoses.SitType);
     public static readonly AnimationClipData BackToWork = new("NpcBackToWork", 1f, pose: NpcPoses.SitType);
+    public static readonly AnimationClipData ShootBall = new("NpcShootBall", 0.8f, pose: PoseKind.Cheer);
     public static readonly AnimationClipData FlirtWave = new("NpcFlirtWave", 1.5f, pose: PoseKind.Wave);
     public static readonly AnimationClipData FlirtTalk = new("NpcFlirtTalk", 2f, pose: PoseKind.Talk);
 
@@ -91,6 +92,7 @@ public static class NpcClips
     public static readonly ClipTransition ReadContractTransition = new(ReadContract);
     public static readonly ClipTransition SignContractTransition = new(SignContract);
     public static readonly ClipTransition BackToWorkTransition = new(BackToWork);
+    public static readonly ClipTransition ShootBallTransition = new(ShootBall);
     public static readonly ClipTransition FlirtWaveTransition = new(FlirtWave);
     public static readonly ClipTransition FlirtTalkTransition = new(FlirtTalk);
     public static readonly ClipTransition MoveTransition = new(Walk);

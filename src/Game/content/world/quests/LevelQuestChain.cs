@@ -36,6 +36,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig reachGarden = Step("Step out into the garden");
     public readonly QuestStepConfig swimInPool = Step("Jump into the pool");
     public readonly QuestStepConfig fireCannon = Step("Fire the ball cannon");
+    public readonly QuestStepConfig pickUpBasketball = Step("Pick up the basketball in the garden");
+    public readonly QuestStepConfig passBasketball = Step("Pass it to the gym buff");
     public readonly QuestStepConfig pee = Step("Have a pee");
     public readonly QuestStepConfig openUpgrade = Step("Open the upgrade panel");
     public readonly QuestStepConfig upgradeStat = Step("Upgrade a stat");
@@ -63,6 +65,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
             Entry("New Look", UiIcon.FaceHappy, false, Then(openWardrobe), Then(selectOutfit, openWardrobe), Then(confirmOutfit, selectOutfit),
                 Then(closeWardrobe, confirmOutfit)),
+            Entry("Shoot Hoops", UiIcon.Basketball, true, Then(pickUpBasketball), Then(passBasketball, pickUpBasketball)),
             Entry("Nature Calls", UiIcon.Toilet, true, Then(pee)),
             Entry("Pool Day", UiIcon.Star, true, Then(reachGarden), Then(swimInPool)),
             Entry("Lunch Time", UiIcon.Meal, false, Then(reachCanteen), Then(pickUpCup)),

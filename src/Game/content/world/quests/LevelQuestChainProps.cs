@@ -57,6 +57,7 @@ public static class LevelQuestChainProps
         WireFlirt(props, root.Transform, chain.punishFlirt);
         WireCoffee(props, root.Transform, chain);
         WireContract(props, root.Transform, chain);
+        WireBasketball(props, root.Transform, chain);
         WirePlayer(chain);
 
         Area(root.Transform, "Office", OfficeArea.Rect, chain.reachOffice);
@@ -167,6 +168,15 @@ public static class LevelQuestChainProps
         if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
         if (ContractRequest.Build(roster, root, contract, chain.bringContract)?.Npc is { } colleague)
             Marker(colleague.Transform, PracticeDummy.MarkerHeight, chain.bringContract);
+    }
+
+    private static void WireBasketball(Transform props, Transform root, LevelQuestChain chain)
+    {
+        if (props.Find(BasketballCorner.Name) is not { } corner) return;
+        OnPicked(props, BasketballCorner.BallName, chain.pickUpBasketball);
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (BasketballRequest.Build(roster, root, corner, chain.passBasketball)?.Npc is { } colleague)
+            Marker(colleague.Transform, PracticeDummy.MarkerHeight, chain.passBasketball);
     }
 
     private static void WirePlayer(LevelQuestChain chain)
