@@ -11,8 +11,6 @@ public class CoffeeCup : BasicPickableItem
 
     public bool HasCoffee { get; set; }
 
-    public override CarryType CarryType => CarryType.RightHandTight;
-
     public void FillCoffee()
     {
         HasCoffee = true;
