@@ -11,7 +11,11 @@ public class CoffeeCup : BasicPickableItem
 
     public bool HasCoffee { get; set; }
 
-    public override CarryType CarryType => CarryType.RightHandTight;
+    public void FillCoffee()
+    {
+        HasCoffee = true;
+        if (IsAlive(coffeeSurface)) coffeeSurface!.SetActive(true);
+    }
 
     public void RemoveCoffeeInside()
     {

@@ -25,6 +25,6 @@ public class Contract : BasicPickableItem
         Transform.SetParent(rootParent, keepWorldPose: false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
-        Transform.LocalScale = Vector3.One;
+        // Its scale is its size: set to one it would grow to a metre across in the holder.
     }
 }

@@ -74,6 +74,10 @@ public static class NpcClips
         events: [new(1.5f, nameof(NpcNormalEatingController.Comeback))], pose: NpcPoses.Retch);
     public static readonly AnimationClipData Cough = new("NpcCough", 1.2f, loop: true, pose: NpcPoses.Cough);
     public static readonly AnimationClipData Read = new("NpcRead", 2f, loop: true, pose: PoseKind.Carry);
+    public static readonly AnimationClipData ReadContract = new("NpcReadContract", 2.5f, pose: PoseKind.Carry);
+    public static readonly AnimationClipData SignContract = new("NpcSignContract", 1.5f, pose: NpcPoses.SitType);
+    public static readonly AnimationClipData BackToWork = new("NpcBackToWork", 1f, pose: NpcPoses.SitType);
+    public static readonly AnimationClipData ShootBall = new("NpcShootBall", 0.8f, pose: PoseKind.Cheer);
     public static readonly AnimationClipData FlirtWave = new("NpcFlirtWave", 1.5f, pose: PoseKind.Wave);
     public static readonly AnimationClipData FlirtTalk = new("NpcFlirtTalk", 2f, pose: PoseKind.Talk);
 
@@ -85,6 +89,10 @@ public static class NpcClips
     public static readonly ClipTransition PhoneCallTransition = new(PhoneCall);
     public static readonly ClipTransition LeanTransition = new(Lean);
     public static readonly ClipTransition ReadTransition = new(Read);
+    public static readonly ClipTransition ReadContractTransition = new(ReadContract);
+    public static readonly ClipTransition SignContractTransition = new(SignContract);
+    public static readonly ClipTransition BackToWorkTransition = new(BackToWork);
+    public static readonly ClipTransition ShootBallTransition = new(ShootBall);
     public static readonly ClipTransition FlirtWaveTransition = new(FlirtWave);
     public static readonly ClipTransition FlirtTalkTransition = new(FlirtTalk);
     public static readonly ClipTransition MoveTransition = new(Walk);

@@ -84,7 +84,12 @@ public static class CarryableProp
         body.AngularDrag = RollingDamping;
         prop.AddComponent<PhysicAgent>();
         prop.AddComponent<PunchReaction>();
-        var item = itemId == BuildingProps.Document ? prop.AddComponent<DocumentStack>() : prop.AddComponent<BasicPickableItem>();
+        var item = itemId switch
+        {
+            BuildingProps.Document => prop.AddComponent<DocumentStack>(),
+            BuildingProps.Cup => prop.AddComponent<CoffeeCup>(),
+            _ => prop.AddComponent<BasicPickableItem>(),
+        };
         item.carryType = carryType;
         item.ItemConfig = new PickableItemConfig { itemId = itemId };
         item.highlight = prop.AddComponent<OutlineHighlight>();

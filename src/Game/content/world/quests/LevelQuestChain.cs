@@ -18,9 +18,14 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig throwAtDummy = Step("Throw it at the dummy");
     public readonly QuestStepConfig punchDummy = Step("Punch the dummy");
     public readonly QuestStepConfig pickUpCup = Step("Pick up a cup");
+    public readonly QuestStepConfig fillCup = Step("Fill it at the coffee machine");
+    public readonly QuestStepConfig bringCoffee = Step("Bring the coffee to the analyst");
     public readonly QuestStepConfig pickUpDocument = Step("Pick up a document");
     public readonly QuestStepConfig handOverDocument = Step("Hand it to the accountant");
+    public readonly QuestStepConfig pickUpContract = Step("Pick up the contract in the office");
+    public readonly QuestStepConfig bringContract = Step("Bring it to the desk clerk");
     public readonly QuestStepConfig reachOffice = Step("Walk into the office");
+    public readonly QuestStepConfig punishFlirt = Step("Knock down the office flirt");
     public readonly QuestStepConfig talkToStaff = Step("Say hello to a colleague");
     public readonly QuestStepConfig reachKitchen = Step("Go to the kitchen");
     public readonly QuestStepConfig reachCanteen = Step("Go to the canteen");
@@ -31,6 +36,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig reachGarden = Step("Step out into the garden");
     public readonly QuestStepConfig swimInPool = Step("Jump into the pool");
     public readonly QuestStepConfig fireCannon = Step("Fire the ball cannon");
+    public readonly QuestStepConfig pickUpBasketball = Step("Pick up the basketball in the garden");
+    public readonly QuestStepConfig passBasketball = Step("Pass it to the gym buff");
     public readonly QuestStepConfig pee = Step("Have a pee");
     public readonly QuestStepConfig openUpgrade = Step("Open the upgrade panel");
     public readonly QuestStepConfig upgradeStat = Step("Upgrade a stat");
@@ -49,12 +56,16 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Target Practice", UiIcon.Basketball, true, Then(pickUpBall), Then(throwAtDummy, pickUpBall)),
             Entry("Stress Relief", UiIcon.FaceAngry, true, Then(punchDummy)),
             Entry("Meet the Team", UiIcon.Speech, false, Then(reachOffice), Then(talkToStaff)),
+            Entry("Office Romance", UiIcon.Heart, true, Then(reachOffice), Then(punishFlirt, reachOffice)),
             Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
+            Entry("Coffee Order", UiIcon.Coffee, true, Then(pickUpCup), Then(fillCup, pickUpCup), Then(bringCoffee, fillCup)),
             Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument), Then(handOverDocument, scanItem)),
+            Entry("Sign Here", UiIcon.Document, true, Then(pickUpContract), Then(bringContract, pickUpContract)),
             Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
             Entry("New Look", UiIcon.FaceHappy, false, Then(openWardrobe), Then(selectOutfit, openWardrobe), Then(confirmOutfit, selectOutfit),
                 Then(closeWardrobe, confirmOutfit)),
+            Entry("Shoot Hoops", UiIcon.Basketball, true, Then(pickUpBasketball), Then(passBasketball, pickUpBasketball)),
             Entry("Nature Calls", UiIcon.Toilet, true, Then(pee)),
             Entry("Pool Day", UiIcon.Star, true, Then(reachGarden), Then(swimInPool)),
             Entry("Lunch Time", UiIcon.Meal, false, Then(reachCanteen), Then(pickUpCup)),

@@ -1,6 +1,9 @@
 using MischiefFloor.Engine.Rendering;
 using System.Numerics;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Activities;
+using MischiefFloor.Game.Content.Activities;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Content.Props;
@@ -28,6 +31,7 @@ public static class LevelQuestChainProps
     private const float PadMarkerHeight = 1.1f;
     private const float CannonMarkerHeight = 1.5f;
     private const float PoolMarkerHeight = 0.8f;
+    private const float CoffeeMachineMarkerHeight = 0.8f;
 
     private static readonly string[] Balls = ["Lobby Ball", "Garden Ball"];
     private static readonly string[] Cups = ["Kitchen Worktop Cup", "Kitchen Island Cup", "Canteen Cup", "Canteen Corner Cup"];
@@ -50,6 +54,10 @@ public static class LevelQuestChainProps
         WireCannon(props, chain.fireCannon);
         WireStaff(props, root.Transform, chain.talkToStaff);
         WireHandOver(props, root.Transform, chain.handOverDocument);
+        WireFlirt(props, root.Transform, chain.punishFlirt);
+        WireCoffee(props, root.Transform, chain);
+        WireContract(props, root.Transform, chain);
+        WireBasketball(props, root.Transform, chain);
         WirePlayer(chain);
 
         Area(root.Transform, "Office", OfficeArea.Rect, chain.reachOffice);
@@ -136,6 +144,39 @@ public static class LevelQuestChainProps
     {
         if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
         if (PaperworkHandOver.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
+    }
+
+    private static void WireFlirt(Transform props, Transform root, QuestStepConfig step)
+    {
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (FlirtingColleague.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
+    }
+
+    private static void WireCoffee(Transform props, Transform root, LevelQuestChain chain)
+    {
+        if (EngineRuntime.Require().Scenes.Find(CoffeeMachineProp.MachineName)?.GetComponent<CoffeeMachine>() is not { } machine) return;
+        machine.fillCupStep = chain.fillCup;
+        Marker(machine.Transform, CoffeeMachineMarkerHeight, chain.fillCup);
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (CoffeeRequest.Build(roster, root, chain.bringCoffee)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, chain.bringCoffee);
+    }
+
+    private static void WireContract(Transform props, Transform root, LevelQuestChain chain)
+    {
+        if (props.Find(ContractProp.Name)?.SceneObject.GetComponent<Contract>() is not { } contract) return;
+        OnPicked(props, ContractProp.Name, chain.pickUpContract);
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (ContractRequest.Build(roster, root, contract, chain.bringContract)?.Npc is { } colleague)
+            Marker(colleague.Transform, PracticeDummy.MarkerHeight, chain.bringContract);
+    }
+
+    private static void WireBasketball(Transform props, Transform root, LevelQuestChain chain)
+    {
+        if (props.Find(BasketballCorner.Name) is not { } corner) return;
+        OnPicked(props, BasketballCorner.BallName, chain.pickUpBasketball);
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        if (BasketballRequest.Build(roster, root, corner, chain.passBasketball)?.Npc is { } colleague)
+            Marker(colleague.Transform, PracticeDummy.MarkerHeight, chain.passBasketball);
     }
 
     private static void WirePlayer(LevelQuestChain chain)

@@ -1,0 +1,78 @@
+using System.Numerics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Activities;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Content.Quests;
+
+/// <summary>
+/// The gym buff's game of hoops: it waits before the garden's hoop asking for the ball with a bubble, takes it
+/// handed over or thrown to it, bounces it a while, shoots it at the basket and goes back to its routine.
+/// </summary>
+public static class BasketballRequest
+{
+    public const string ColleagueTitle = "Gym Buff";
+    public const string PointName = "Basketball Point";
+    public const string InteractableName = "Basketball Hand Over";
+
+    private static readonly Vector3 BouncingAt = new(0.3f, 0.9f, 0.35f);
+    private static readonly Vector3 HeldOverHead = new(0.15f, 2.1f, 0.2f);
+
+    // Wide enough that a ball tossed at the colleague lands in its reach.
+    private const float ReachRadius = 0.6f;
+    private const float ReachHeight = 2f;
+
+    /// <summary>The gym buff's game at the garden's hoop; none when there is no hoop, no staff or no gym buff.</summary>
+    public static NpcBasketballController? Build(StaffRoster roster, Transform root, Transform corner, QuestStepConfig step)
+    {
+        if (roster.FirstWithTitle(ColleagueTitle) is not { } colleague || corner.Find(BasketballCorner.BasketName) is not { } basket) return null;
+        var body = colleague.SceneObject;
+
+        var point = SceneObject.Create(PointName, BasketballCorner.ShootingSpot, root);
+        var actionPoint = point.AddComponent<NpcActionPoint>();
+
+        var reach = new SceneObject(InteractableName);
+        reach.SetActive(false);
+        reach.Transform.SetParent(body.Transform, false);
+        var trigger = reach.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = ReachRadius;
+        trigger.Height = ReachHeight;
+        trigger.Center = new Vector3(0f, ReachHeight / 2f, 0f);
+        var handOver = reach.AddComponent<NpcBasketballInteractable>();
+        handOver.throwBallToNpcStep = step;
+
+        var activity = body.AddComponent<NpcBasketballController>();
+        activity.npc = colleague;
+        activity.questActionPoint = actionPoint;
+        activity.waitAnim = NpcClips.StandIdleTransition;
+        activity.basketballIdle = NpcClips.StandIdleTransition;
+        activity.throwBallAnim = NpcClips.ShootBallTransition;
+        activity.basketballBouncingPoint = Anchor(body.Transform, "Ball Bounce Point", BouncingAt);
+        activity.basketballHold = Anchor(body.Transform, "Ball Hold Point", HeldOverHead);
+        activity.basketPoint = basket;
+        activity.needInteractable = true;
+        activity.interactable = handOver;
+        handOver.questActionController = activity;
+
+        var watchHolder = SceneObject.Create("Basketball Watch", Vector3.Zero, root);
+        watchHolder.SetActive(false);
+        var watch = watchHolder.AddComponent<QuestActivityStep>();
+        watch.step = step;
+        watch.activity = activity;
+        watchHolder.SetActive(true);
+        return activity;
+    }
+
+    private static Transform Anchor(Transform body, string name, Vector3 local)
+    {
+        var anchor = new SceneObject(name);
+        anchor.Transform.SetParent(body, false);
+        anchor.Transform.LocalPosition = local;
+        return anchor.Transform;
+    }
+}

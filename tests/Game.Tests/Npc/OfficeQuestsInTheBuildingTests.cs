@@ -1,0 +1,294 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Game.Activities;
+using MischiefFloor.Game.Content.Activities;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Minigames;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.World;
+using GamePlayer = MischiefFloor.Game.Player.Player;
+
+namespace MischiefFloor.Game.Tests.OfficeQuests;
+
+/// <summary>The office staff's quests played in the real building, from the request to the quest's payment.</summary>
+public class OfficeQuestsInTheBuildingTests
+{
+    private static QuestManager Quests => QuestManager.Instance;
+
+    [Fact]
+    public void The_office_flirt_waits_in_the_aisle_with_hearts_and_a_bubble_and_knocking_it_down_in_the_brawl_pays_the_quest()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var romance = StartLevelQuest(play, "Office Romance");
+        var player = play.FindFirst<GamePlayer>()!;
+        var designer = play.FindFirst<StaffRoster>()!.FirstWithTitle(FlirtingColleague.ColleagueTitle)!;
+        var flirt = designer.GetComponent<NpcFlirtingController>()!;
+
+        // In through the office's east door, looking back at the corridor, so the flirt is simply there.
+        player.Movement!.SetPositionAndRotation(new Vector3(-17f, 0f, -9f), Rotation.Euler(0f, 180f, 0f));
+        play.WaitUntil(() => chain.reachOffice.IsDone, "the office reached");
+        play.WaitUntil(() => flirt.IsWaiting, "the flirt to start");
+        play.Step(2);
+        Assert.True(designer.IsParticipateInQuest);
+        Assert.True(FlatDistance(FlirtingColleague.Spot, designer.Transform.Position) < 0.1f);
+        Assert.Equal(BubbleType.Flirting, designer.BubbleController!.Current);
+        Assert.True(flirt.heartEffect!.IsPlaying);
+        Assert.Contains(designer.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.punishFlirt && m.target!.IsActive);
+
+        var user = GameManager.Instance.data.user;
+        var (money, stars) = (user.money, user.star);
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        var fight = designer.FreeFightController!;
+        Face(play, player, designer, 1.1f);
+        play.Press(PlayerPunch.PunchAction).Step(12);
+        Assert.Equal(BubbleType.None, designer.BubbleController.Current);
+        Assert.False(flirt.heartEffect.IsPlaying);
+        Assert.True(flirt.IsBeingPunished);
+        Assert.False(chain.punishFlirt.IsDone);
+
+        // Up again it brawls, and is beaten down for good.
+        play.WaitUntil(() => fight.IsInFreeFightState, "the flirt to get up and brawl", maxFrames: 600);
+        for (var blow = 0; blow < 12 && !chain.punishFlirt.IsDone; blow++)
+        {
+            Face(play, player, designer, 1.1f);
+            play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+        }
+        Assert.True(chain.punishFlirt.IsDone);
+        Assert.True(fight.IsKnockedDown);
+        Assert.DoesNotContain(romance, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.True(user.star > stars || GameManager.Instance.data.userLevelData.PlayerLevel > 0, "the quest's stars were paid");
+        Assert.False(designer.IsParticipateInQuest);
+    }
+
+    [Fact]
+    public void A_cup_filled_at_the_kitchen_machine_and_handed_to_the_analyst_at_its_desk_pays_the_coffee_order()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var order = StartLevelQuest(play, "Coffee Order");
+        var player = play.FindFirst<GamePlayer>()!;
+        var data = player.Interact!.InteractData;
+        var machine = play.Require(CoffeeMachineProp.MachineName).GetComponent<CoffeeMachine>()!;
+        var cup = play.Require("Kitchen Worktop Cup").GetComponent<CoffeeCup>()!;
+
+        player.Movement!.SetPositionAndRotation(KitchenArea.CoffeeStand, Rotation.Euler(0f, 180f, 0f));
+        cup.Interact(data);
+        play.WaitUntil(() => cup.IsInHand, "the pick-up");
+        Assert.True(chain.pickUpCup.IsDone);
+        Assert.False(cup.HasCoffee);
+        Assert.Contains(machine.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.fillCup && m.target!.IsActive);
+
+        LookAt(play, player, machine.Transform.Position + new Vector3(0f, 0.25f, 0f));
+        play.Step(2);
+        Assert.Same(machine, data.FocusingItem);
+        play.Press(InputActionNames.Use);
+        Assert.True(cup.HasCoffee);
+        Assert.True(cup.coffeeSurface!.ActiveSelf);
+        Assert.True(chain.fillCup.IsDone);
+        Assert.True(cup.IsInHand);
+
+        // Still in the kitchen, out of the office's sight: the analyst is simply at its desk.
+        var analyst = play.FindFirst<StaffRoster>()!.FirstWithTitle(CoffeeRequest.ColleagueTitle)!;
+        var request = analyst.GetComponent<NpcCoffeeController>()!;
+        play.WaitUntil(() => request.IsWaiting, "the analyst to wait for its coffee", maxFrames: 600);
+        Assert.True(analyst.IsParticipateInQuest);
+        Assert.Equal(BubbleType.Coffee, analyst.BubbleController!.Current);
+        Assert.Contains(analyst.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.bringCoffee && m.target!.IsActive);
+
+        var seat = analyst.Transform.Position;
+        player.Movement.SetPositionAndRotation(seat - new Vector3(0f, 0f, 1.2f), Quaternion.Identity);
+        LookAt(play, player, seat + new Vector3(0f, 0.9f, 0f));
+        play.Step(2);
+        Assert.IsType<NpcCoffeeInteractable>(data.FocusingItem);
+
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        play.Press(InputActionNames.Use);
+        Assert.True(chain.bringCoffee.IsDone);
+        Assert.DoesNotContain(order, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.Null(data.CarryingItem);
+        Assert.False(cup.HasCoffee);
+        Assert.False(cup.coffeeSurface.ActiveSelf);
+        Assert.Same(cup.AutoComeBackRoot!.Home, cup.Transform.Parent);
+        play.Step();
+        Assert.True(request.coffeeCup!.ActiveSelf);
+        Assert.Equal(BubbleType.None, analyst.BubbleController.Current);
+
+        play.AdvanceSeconds(request.actionTime + 0.5f);
+        Assert.False(request.coffeeCup.ActiveSelf);
+        Assert.False(analyst.IsParticipateInQuest);
+    }
+
+    [Fact]
+    public void The_coffee_machine_fills_only_an_empty_cup()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var data = play.FindFirst<GamePlayer>()!.Interact!.InteractData;
+        var machine = play.Require(CoffeeMachineProp.MachineName).GetComponent<CoffeeMachine>()!;
+        Assert.False(machine.CanInteract(data));
+
+        var box = play.Require("Lobby Box").GetComponent<BasicPickableItem>()!;
+        box.Interact(data);
+        play.WaitUntil(() => box.IsInHand, "the box pick-up");
+        Assert.False(machine.CanInteract(data));
+        data.Player!.Interact!.ForceReleaseOnHandItem(false);
+
+        var cup = play.Require("Canteen Cup").GetComponent<CoffeeCup>()!;
+        cup.Interact(data);
+        play.WaitUntil(() => cup.IsInHand, "the cup pick-up");
+        Assert.True(machine.CanInteract(data));
+        machine.Interact(data);
+        Assert.True(cup.HasCoffee);
+        Assert.False(machine.CanInteract(data));
+    }
+
+    [Fact]
+    public void The_desk_clerk_takes_the_contract_reads_and_signs_it_gets_back_to_work_and_the_contract_lies_on_its_desk_again()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var signing = StartLevelQuest(play, "Sign Here");
+        var player = play.FindFirst<GamePlayer>()!;
+        var data = player.Interact!.InteractData;
+        var contract = play.Require(ContractProp.Name).GetComponent<Contract>()!;
+        var home = contract.AutoComeBackRoot!.Home!;
+        var size = contract.Transform.LocalScale;
+
+        // Looking out of the office into the corridor, so the clerk is simply at its desk.
+        player.Movement!.SetPositionAndRotation(new Vector3(-17f, 0f, -9f), Rotation.Euler(0f, 180f, 0f));
+        contract.Interact(data);
+        play.WaitUntil(() => contract.IsInHand, "the pick-up");
+        Assert.True(chain.pickUpContract.IsDone);
+        var clerk = play.FindFirst<StaffRoster>()!.FirstWithTitle(ContractRequest.ColleagueTitle)!;
+        var request = clerk.GetComponent<NpcContractController>()!;
+        play.WaitUntil(() => request.IsWaiting, "the clerk to wait for the contract", maxFrames: 600);
+        Assert.Equal(BubbleType.Document, clerk.BubbleController!.Current);
+        Assert.Contains(clerk.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.bringContract && m.target!.IsActive);
+
+        var seat = clerk.Transform.Position;
+        player.Movement.SetPositionAndRotation(seat - new Vector3(0f, 0f, 1.2f), Quaternion.Identity);
+        LookAt(play, player, seat + new Vector3(0f, 0.9f, 0f));
+        play.Step(2);
+        Assert.IsType<NpcContractInteractable>(data.FocusingItem);
+
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        play.Press(InputActionNames.Use);
+        Assert.True(chain.bringContract.IsDone);
+        Assert.DoesNotContain(signing, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.Null(data.CarryingItem);
+        Assert.Same(contract.rootParent, contract.Transform.Parent);
+        Assert.Equal(size, contract.Transform.LocalScale);
+        Assert.False(contract.CanInteract(data));
+        Assert.Equal(BubbleType.None, clerk.BubbleController.Current);
+
+        var clips = new List<string>();
+        play.WaitUntil(() =>
+        {
+            var clip = clerk.NpcAnimation!.CurrentState?.Clip.Name;
+            if (clip is not null && (clips.Count == 0 || clips[^1] != clip)) clips.Add(clip);
+            return !clerk.IsDoingAction(request);
+        }, "the read, the signature and the way back to work", maxFrames: 600);
+        Assert.Equal(["NpcReadContract", "NpcSignContract", "NpcBackToWork"], clips.Where(c => c.Contains("Contract") || c == "NpcBackToWork").ToList());
+        Assert.False(clerk.IsParticipateInQuest);
+        play.Step();
+        Assert.Same(home, contract.Transform.Parent);
+        Assert.Equal(size, contract.Transform.LocalScale);
+        Assert.True(contract.IsPickable);
+    }
+
+    [Fact]
+    public void The_gym_buff_at_the_garden_hoop_takes_the_basketball_bounces_it_shoots_it_at_the_basket_and_the_pass_pays_the_quest()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var hoops = StartLevelQuest(play, "Shoot Hoops");
+        var player = play.FindFirst<GamePlayer>()!;
+        var data = player.Interact!.InteractData;
+        var ball = play.Require(BasketballCorner.BallName).GetComponent<Basketball>()!;
+
+        // On the lawn looking west, the hoop to its right and the gym behind it, so the gym buff is simply there.
+        player.Movement!.SetPositionAndRotation(BasketballCorner.ShootingSpot + new Vector3(0f, 0f, -2.5f), Rotation.Euler(0f, 270f, 0f));
+        ball.Interact(data);
+        play.WaitUntil(() => ball.IsInHand, "the pick-up");
+        Assert.True(chain.pickUpBasketball.IsDone);
+        var buff = play.FindFirst<StaffRoster>()!.FirstWithTitle(BasketballRequest.ColleagueTitle)!;
+        var game = buff.GetComponent<NpcBasketballController>()!;
+        play.WaitUntil(() => game.IsWaiting, "the gym buff to wait for the ball", maxFrames: 600);
+        Assert.True(FlatDistance(BasketballCorner.ShootingSpot, buff.Transform.Position) < 0.1f);
+        Assert.Equal(BubbleType.Basketball, buff.BubbleController!.Current);
+        Assert.Contains(buff.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.passBasketball && m.target!.IsActive);
+
+        Face(play, player, buff, 1.2f);
+        LookAt(play, player, buff.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        play.Step(2);
+        Assert.IsType<NpcBasketballInteractable>(data.FocusingItem);
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        play.Press(InputActionNames.Use);
+        Assert.True(chain.passBasketball.IsDone);
+        Assert.DoesNotContain(hoops, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        Assert.Null(data.CarryingItem);
+        Assert.Same(ball, game.Ball);
+        Assert.Equal(BubbleType.None, buff.BubbleController.Current);
+
+        play.AdvanceSeconds(NpcBasketballController.BounceSeconds + NpcBasketballController.ReleaseSeconds + NpcBasketballController.FlightSeconds - 0.05f);
+        Assert.True(Vector3.Distance(BasketballCorner.Basket, ball.Transform.Position) < 0.5f, $"the ball at {ball.Transform.Position}");
+        play.AdvanceSeconds(NpcBasketballController.AfterShotSeconds + 0.2f);
+        Assert.False(buff.IsDoingAction(game));
+        Assert.False(buff.IsParticipateInQuest);
+        Assert.True(ball.CanInteract(data), "the ball is the player's again");
+    }
+
+    /// <summary>Makes the chain's quest of that name the running level quest, focused.</summary>
+    private static QuestConfig StartLevelQuest(PlayThrough play, string name)
+    {
+        var entries = LevelQuestChain.Current!.levelQuestSets[0].levelQuestConfigs;
+        GameManager.Instance.data.userLevelData.questLevel = entries.FindIndex(e => e.mainQuest.QuestName == name);
+        Quests.ForceRemoveQuest(Quests.CurrentLevelQuest!.mainQuest);
+        Quests.LoadQuest();
+        var quest = Quests.CurrentLevelQuest!.mainQuest;
+        Assert.Equal(name, quest.QuestName);
+        Quests.UpdateFocusQuest(quest);
+        play.Step();
+        return quest;
+    }
+
+    private static void LookAt(PlayThrough play, GamePlayer player, Vector3 target)
+    {
+        var turned = false;
+        player.Movement!.LookAt(target, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the turn");
+    }
+
+    // Squares up to the colleague at arm's length, level with its chest.
+    private static void Face(PlayThrough play, GamePlayer player, BasicNpc npc, float distance)
+    {
+        var at = npc.Transform.Position;
+        var away = Flat(player.Transform.Position - at);
+        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var feet = at + away * distance;
+        var to = at - feet;
+        player.Movement!.SetPositionAndRotation(feet, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)));
+        play.Step(2);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+}
