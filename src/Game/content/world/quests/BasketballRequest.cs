@@ -1,5 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Activities;
 using MischiefFloor.Game.Content.Staff;
@@ -35,15 +34,7 @@ public static class BasketballRequest
         var point = SceneObject.Create(PointName, BasketballCorner.ShootingSpot, root);
         var actionPoint = point.AddComponent<NpcActionPoint>();
 
-        var reach = new SceneObject(InteractableName);
-        reach.SetActive(false);
-        reach.Transform.SetParent(body.Transform, false);
-        var trigger = reach.AddComponent<CapsuleCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = ReachRadius;
-        trigger.Height = ReachHeight;
-        trigger.Center = new Vector3(0f, ReachHeight / 2f, 0f);
-        var handOver = reach.AddComponent<NpcBasketballInteractable>();
+        var handOver = QuestHandOverParts.Reach<NpcBasketballInteractable>(body.Transform, InteractableName, ReachRadius, ReachHeight);
         handOver.throwBallToNpcStep = step;
 
         var activity = body.AddComponent<NpcBasketballController>();
@@ -59,12 +50,7 @@ public static class BasketballRequest
         activity.interactable = handOver;
         handOver.questActionController = activity;
 
-        var watchHolder = SceneObject.Create("Basketball Watch", Vector3.Zero, root);
-        watchHolder.SetActive(false);
-        var watch = watchHolder.AddComponent<QuestActivityStep>();
-        watch.step = step;
-        watch.activity = activity;
-        watchHolder.SetActive(true);
+        QuestHandOverParts.Watch(root, "Basketball Watch", step, activity);
         return activity;
     }
 

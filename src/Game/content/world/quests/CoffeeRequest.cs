@@ -1,6 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
@@ -36,15 +35,7 @@ public static class CoffeeRequest
         if (colleague.GetComponent<NpcCommonActionController>() is not { actionPoints.Count: > 0 } desk) return null;
         var body = colleague.SceneObject;
 
-        var reach = new SceneObject(InteractableName);
-        reach.SetActive(false);
-        reach.Transform.SetParent(body.Transform, false);
-        var trigger = reach.AddComponent<CapsuleCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = ReachRadius;
-        trigger.Height = ReachHeight;
-        trigger.Center = new Vector3(0f, ReachHeight / 2f, 0f);
-        var handOver = reach.AddComponent<NpcCoffeeInteractable>();
+        var handOver = QuestHandOverParts.Reach<NpcCoffeeInteractable>(body.Transform, InteractableName, ReachRadius, ReachHeight);
         handOver.giveCoffeeToNpcStep = step;
 
         var activity = body.AddComponent<NpcCoffeeController>();
@@ -58,12 +49,7 @@ public static class CoffeeRequest
         activity.interactable = handOver;
         handOver.questActionController = activity;
 
-        var watchHolder = SceneObject.Create("Coffee Request Watch", Vector3.Zero, root);
-        watchHolder.SetActive(false);
-        var watch = watchHolder.AddComponent<QuestActivityStep>();
-        watch.step = step;
-        watch.activity = activity;
-        watchHolder.SetActive(true);
+        QuestHandOverParts.Watch(root, "Coffee Request Watch", step, activity);
         return activity;
     }
 

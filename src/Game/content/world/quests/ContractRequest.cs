@@ -1,5 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Activities;
 using MischiefFloor.Game.Content.Staff;
@@ -32,15 +31,7 @@ public static class ContractRequest
         if (colleague.GetComponent<NpcCommonActionController>() is not { actionPoints.Count: > 0 } desk) return null;
         var body = colleague.SceneObject;
 
-        var reach = new SceneObject(InteractableName);
-        reach.SetActive(false);
-        reach.Transform.SetParent(body.Transform, false);
-        var trigger = reach.AddComponent<CapsuleCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = ReachRadius;
-        trigger.Height = ReachHeight;
-        trigger.Center = new Vector3(0f, ReachHeight / 2f, 0f);
-        var handOver = reach.AddComponent<NpcContractInteractable>();
+        var handOver = QuestHandOverParts.Reach<NpcContractInteractable>(body.Transform, InteractableName, ReachRadius, ReachHeight);
         handOver.bringToNpcStep = step;
         handOver.contractNpc = ContractNPC.Staff;
 
@@ -71,12 +62,7 @@ public static class ContractRequest
         activity.onReadDone.AddReaction(activity.ReadDone);
         activity.onSignDone.AddReaction(activity.ContinueAction);
 
-        var watchHolder = SceneObject.Create("Contract Request Watch", Vector3.Zero, root);
-        watchHolder.SetActive(false);
-        var watch = watchHolder.AddComponent<QuestActivityStep>();
-        watch.step = step;
-        watch.activity = activity;
-        watchHolder.SetActive(true);
+        QuestHandOverParts.Watch(root, "Contract Request Watch", step, activity);
         return activity;
     }
 }

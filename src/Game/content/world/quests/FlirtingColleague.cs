@@ -44,13 +44,7 @@ public static class FlirtingColleague
         flirt.heartEffect = PrankToolEffects.Stream(HeartsName, body.Transform, HeartsAbove, HeartColor, 4f, 1.2f, 0.4f, 0.12f);
         flirt.punishStep = step;
 
-        var watchHolder = SceneObject.Create("Flirt Watch", Vector3.Zero, root);
-        watchHolder.SetActive(false);
-        var watch = watchHolder.AddComponent<QuestActivityStep>();
-        watch.step = step;
-        watch.activity = flirt;
-        watch.waitingBubble = BubbleType.Flirting;
-        watchHolder.SetActive(true);
+        QuestHandOverParts.Watch(root, "Flirt Watch", step, flirt, BubbleType.Flirting);
         return flirt;
     }
 }

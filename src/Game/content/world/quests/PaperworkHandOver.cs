@@ -1,6 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Player;
@@ -45,15 +44,7 @@ public static class PaperworkHandOver
         point.Transform.EulerAngles = new Vector3(0f, SpotYaw, 0f);
         var actionPoint = point.AddComponent<NpcActionPoint>();
 
-        var reach = new SceneObject(InteractableName);
-        reach.SetActive(false);
-        reach.Transform.SetParent(body.Transform, false);
-        var trigger = reach.AddComponent<CapsuleCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = ReachRadius;
-        trigger.Height = ReachHeight;
-        trigger.Center = new Vector3(0f, ReachHeight / 2f, 0f);
-        var handOver = reach.AddComponent<NpcReceiveFileInteractable>();
+        var handOver = QuestHandOverParts.Reach<NpcReceiveFileInteractable>(body.Transform, InteractableName, ReachRadius, ReachHeight);
         handOver.receiveFileStep = step;
 
         var activity = body.AddComponent<NpcReceiveFileController>();
@@ -69,12 +60,7 @@ public static class PaperworkHandOver
         // The accountant is glad of the document it asked for.
         handOver.onInteract.AddReaction(_ => colleague.NpcSoundController?.Thank());
 
-        var watchHolder = SceneObject.Create("Hand Over Watch", Vector3.Zero, root);
-        watchHolder.SetActive(false);
-        var watch = watchHolder.AddComponent<QuestActivityStep>();
-        watch.step = step;
-        watch.activity = activity;
-        watchHolder.SetActive(true);
+        QuestHandOverParts.Watch(root, "Hand Over Watch", step, activity);
         return activity;
     }
 
