@@ -1,6 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
@@ -51,33 +50,7 @@ public static class BasketballCorner
         return root;
     }
 
-    private static Basketball Ball(Transform props)
-    {
-        var centre = BallSpot + new Vector3(0f, BallSize / 2f, 0f);
-        var home = SceneObject.Create(BallName + CarryableProp.HomeSuffix, centre, props).Transform;
-        var prop = Primitive.Create(BallName, PrimitiveShape.Sphere, centre, new Vector3(BallSize), BallColor, props);
-        // Built switched off, so the item wakes with its fields already set.
-        prop.SetActive(false);
-        prop.Layer = Layer.Interactable;
-        prop.AddComponent<SphereCollider>();
-        var body = prop.AddComponent<Rigidbody>();
-        body.Mass = BallMass;
-        body.AngularDrag = CarryableProp.RollingDamping;
-        var agent = prop.AddComponent<PhysicAgent>();
-        var ball = prop.AddComponent<Basketball>();
-        ball.carryType = CarryType.RightHandLoose;
-        ball.ItemConfig = new PickableItemConfig { itemId = ItemId };
-        ball.highlight = prop.AddComponent<OutlineHighlight>();
-        ball.highlight.Enabled = false;
-
-        var comeBack = prop.AddComponent<AutoComeBackRoot>();
-        comeBack.assignRootInEditor = true;
-        comeBack.root = home;
-        comeBack.onComeback.AddReaction(agent.ResetSpeed);
-        ball.autoComeBackRoot = comeBack;
-        ball.ItemConfig.onItemUnpicked.Add(comeBack.EnableComeBackFlag);
-        ball.ItemConfig.onItemPicked.Add(comeBack.DisableComeBackFlag);
-        prop.SetActive(true);
-        return ball;
-    }
+    private static Basketball Ball(Transform props) =>
+        CarryableProp.CreateAtHome<Basketball>(BallName, ItemId, PrimitiveShape.Sphere, BallSpot, new Vector3(BallSize), BallColor,
+            CarryType.RightHandLoose, BallMass, props);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Activities;
@@ -28,33 +27,6 @@ public static class ContractProp
     private const float Mass = 0.15f;
 
     [GameplayProp(161)]
-    public static Contract Build(Transform props)
-    {
-        var centre = Spot + new Vector3(0f, Size.Y / 2f, 0f);
-        var home = SceneObject.Create(Name + CarryableProp.HomeSuffix, centre, props).Transform;
-        var prop = Primitive.Create(Name, PrimitiveShape.Box, centre, Size, FolderColor, props);
-        // Built switched off, so the item wakes with its fields already set.
-        prop.SetActive(false);
-        prop.Layer = Layer.Interactable;
-        prop.AddComponent<BoxCollider>();
-        var body = prop.AddComponent<Rigidbody>();
-        body.Mass = Mass;
-        body.AngularDrag = CarryableProp.RollingDamping;
-        var agent = prop.AddComponent<PhysicAgent>();
-        var contract = prop.AddComponent<Contract>();
-        contract.carryType = CarryType.RightHold;
-        contract.ItemConfig = new PickableItemConfig { itemId = ItemId };
-        contract.highlight = prop.AddComponent<OutlineHighlight>();
-        contract.highlight.Enabled = false;
-
-        var comeBack = prop.AddComponent<AutoComeBackRoot>();
-        comeBack.assignRootInEditor = true;
-        comeBack.root = home;
-        comeBack.onComeback.AddReaction(agent.ResetSpeed);
-        contract.autoComeBackRoot = comeBack;
-        contract.ItemConfig.onItemUnpicked.Add(comeBack.EnableComeBackFlag);
-        contract.ItemConfig.onItemPicked.Add(comeBack.DisableComeBackFlag);
-        prop.SetActive(true);
-        return contract;
-    }
+    public static Contract Build(Transform props) =>
+        CarryableProp.CreateAtHome<Contract>(Name, ItemId, PrimitiveShape.Box, Spot, Size, FolderColor, CarryType.RightHold, Mass, props);
 }

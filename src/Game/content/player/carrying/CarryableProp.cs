@@ -51,14 +51,24 @@ public static class CarryableProp
     {
         var look = Kinds.GetValueOrDefault(spot.Kind) ?? Kinds[BuildingProps.Box];
         var centre = spot.Position + new Vector3(0f, look.Size.Y / 2f, 0f);
-        var home = SceneObject.Create(spot.Name + HomeSuffix, centre, parent).Transform;
         var item = Create(spot.Name, spot.Kind, look.Shape, centre, look.Size, look.Color, look.CarryType, look.Mass, parent);
-        GiveHome(item, home);
+        GiveHome(item, centre, parent);
         return item;
     }
 
-    private static void GiveHome(BasicPickableItem item, Transform home)
+    /// <summary>An item of its own kind resting with its foot at <paramref name="spot"/>, with a home there as the spots' props have.</summary>
+    public static T CreateAtHome<T>(string name, string itemId, PrimitiveShape shape, Vector3 spot, Vector3 size, Color color,
+        CarryType carryType, float mass, Transform parent) where T : BasicPickableItem, new()
     {
+        var centre = spot + new Vector3(0f, size.Y / 2f, 0f);
+        var item = Create<T>(name, itemId, shape, centre, size, color, carryType, mass, parent);
+        GiveHome(item, centre, parent);
+        return item;
+    }
+
+    private static void GiveHome(BasicPickableItem item, Vector3 centre, Transform? parent)
+    {
+        var home = SceneObject.Create(item.SceneObject.Name + HomeSuffix, centre, parent).Transform;
         // The home is taken when the helper starts, so it may be set after it was added.
         var comeBack = item.SceneObject.AddComponent<AutoComeBackRoot>();
         comeBack.assignRootInEditor = true;
@@ -71,7 +81,15 @@ public static class CarryableProp
     }
 
     public static BasicPickableItem Create(string name, string itemId, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color,
-        CarryType carryType, float mass = 1f, Transform? parent = null)
+        CarryType carryType, float mass = 1f, Transform? parent = null) => itemId switch
+    {
+        BuildingProps.Document => Create<DocumentStack>(name, itemId, shape, centre, size, color, carryType, mass, parent),
+        BuildingProps.Cup => Create<CoffeeCup>(name, itemId, shape, centre, size, color, carryType, mass, parent),
+        _ => Create<BasicPickableItem>(name, itemId, shape, centre, size, color, carryType, mass, parent),
+    };
+
+    public static T Create<T>(string name, string itemId, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color,
+        CarryType carryType, float mass = 1f, Transform? parent = null) where T : BasicPickableItem, new()
     {
         var prop = Primitive.Create(name, shape, centre, size, color, parent);
         // Built switched off, so the item wakes with its fields already set.
@@ -84,12 +102,7 @@ public static class CarryableProp
         body.AngularDrag = RollingDamping;
         prop.AddComponent<PhysicAgent>();
         prop.AddComponent<PunchReaction>();
-        var item = itemId switch
-        {
-            BuildingProps.Document => prop.AddComponent<DocumentStack>(),
-            BuildingProps.Cup => prop.AddComponent<CoffeeCup>(),
-            _ => prop.AddComponent<BasicPickableItem>(),
-        };
+        var item = prop.AddComponent<T>();
         item.carryType = carryType;
         item.ItemConfig = new PickableItemConfig { itemId = itemId };
         item.highlight = prop.AddComponent<OutlineHighlight>();
