@@ -1,4 +1,6 @@
+using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Npc;
 
@@ -8,4 +10,7 @@ public class Boss : BDBehaviour
     public bool IsIdle { get; private set; }
 
     public void SetIdle(bool isIdle) => IsIdle = isIdle;
+
+    /// <summary>Opens the boss fight's pre-fight screen.</summary>
+    public void ShowArena() => PopupStartArena.Show(ArenaType.Boss, null);
 }
