@@ -29,6 +29,9 @@ public class PopupLeaderboard : UIPopup<PopupLeaderboard>
     public const float PeekHoldSeconds = 1f;
     public const float PeekTurnDegrees = 30f;
 
+    /// <summary>A row this close to fitting counts as in view: scrolling stops a hair short of the end.</summary>
+    public const float EdgeTolerance = 0.5f;
+
     /// <summary>The box the looked-at gift's picture is fitted into.</summary>
     public static readonly Vector2 PeekIconBox = new(75f, 75f);
 
@@ -250,11 +253,16 @@ public class PopupLeaderboard : UIPopup<PopupLeaderboard>
         SetUpRow(row, index, entry);
     }
 
-    /// <summary>Hides the pinned row while the player's own row is in view or above it.</summary>
+    /// <summary>
+    /// Pins the player's row under the list while the row itself reaches past the bottom of the view. Judged by the
+    /// row's own edge rather than by the last row in view, so a player ranked last, whose row is then always the last
+    /// one in view, is not shown twice once the list has scrolled down to them.
+    /// </summary>
     public void CheckEndHand()
     {
-        if (goShowItemBottom is null || scroller is null) return;
-        var shown = RankPlayer >= scroller.LastVisibleIndex;
+        if (goShowItemBottom is null || scroller?.ScrollRect is not { } scroll) return;
+        var viewEnd = scroller.ScrollOffset + scroll.ViewRect.Rect.Height;
+        var shown = scroller.ItemCount > 0 && scroller.OffsetOf(RankPlayer) + RowHeight > viewEnd + EdgeTolerance;
         if (goShowItemBottom.ActiveSelf != shown) goShowItemBottom.SetActive(shown);
     }
 
