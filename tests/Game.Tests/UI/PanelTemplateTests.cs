@@ -45,6 +45,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupWeighLifting] = PanelType.Popup,
         [UiPanelType.PopupWeightLiftingResult] = PanelType.Popup,
         [UiPanelType.PopupOutOfTurn] = PanelType.Popup,
+        [UiPanelType.PopupLeaderboard] = PanelType.Popup,
     };
 
     [Fact]

@@ -559,8 +559,11 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
         OnGift(false);
     }
 
-    /// <summary>The leaderboard screen opens from here once the game has one; until then the layout keeps the button hidden.</summary>
-    private void OnLeaderBoard() => LogPopupClick(LeaderBoardClick);
+    private void OnLeaderBoard()
+    {
+        LogPopupClick(LeaderBoardClick);
+        PopupLeaderboard.Show();
+    }
 
     private void OnUpgrade()
     {

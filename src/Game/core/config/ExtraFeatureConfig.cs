@@ -85,6 +85,24 @@ public class ExtraFeatureConfig
     public string GetIdGiftSoloBoss(int level) =>
         bossRewardConfigs.TryGetValue(level, out var id) && id is not null ? id : "";
 
+    /// <summary>
+    /// The next boss level, from <paramref name="bossLevel"/> on, whose win gives a weapon: that weapon's id and the
+    /// level it makes (its index + 1); the empty id and -1 when no level ahead gives one.
+    /// </summary>
+    public static (string WeaponId, int NextLevel) FindBossRewardConfig(int bossLevel, IReadOnlyList<ArenaLevelConfig> bossLevels)
+    {
+        for (var index = Math.Max(0, bossLevel); index < bossLevels.Count; index++)
+        {
+            if (bossLevels[index]?.GetWeaponReward() is { } weapon) return (weapon.weaponId, index + 1);
+        }
+
+        return ("", -1);
+    }
+
+    /// <summary>As the other form, over the running game's boss ladder.</summary>
+    public (string WeaponId, int NextLevel) FindBossRewardConfig(int bossLevel) =>
+        ConfigManager.HasInstance ? FindBossRewardConfig(bossLevel, ConfigManager.Instance.gameCfg.arenaLevelGroupConfig.bossLevels) : ("", -1);
+
     /// <summary>The rank at which the rank-to-score line, raised by <paramref name="scoreOffset"/>, reaches zero.</summary>
     public float GetMaxRankAtZeroScore(float scoreOffset) => (-b - scoreOffset) / a;
 }

@@ -83,10 +83,8 @@ public static class PopupArenaResultTemplate
         popup.btnClaimNormal = normal;
         popup.rtClaimNormal = normal.RectTransform;
 
-        // Wired already; it shows once the game has a leaderboard screen to open.
         var board = PopupLook.TextButton(panel, LeaderBoardButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f), GiftBack);
         PopupLook.Icon(board.Transform, "Cup", UiIcon.Cup, Centre, Vector2.Zero, 64f, PopupLook.Accent);
-        board.SceneObject.SetActive(false);
         popup.btnLeaderBoard = board;
     }
 
