@@ -149,17 +149,17 @@ public class LeaderboardPlayThroughTests
     public void The_boss_board_counts_towards_the_next_weapon_and_follows_the_boss_level()
     {
         using var play = GameplayBoot.StartLoaded();
-        var ladder = ConfigManager.Instance.gameCfg.arenaLevelGroupConfig.bossLevels;
-        var weapon = ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig.weapons[0];
-        ladder[2].levelCompleteRewards[new GiftConfig { rewardType = LuckyWheelRewardType.Weapon, weapon = weapon }] = 1;
+        // The first boss gives the mop and the third the fire axe.
+        var weapons = ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig;
         var board = play.FindFirst<BossSoloProgressBoard>()!;
         board.UpdateVisual();
-        Assert.Equal(("0/3", true, true), (board.txtProgress!.Value, board.goGift!.ActiveSelf, board.goLock!.ActiveSelf));
-        Assert.Equal(weapon.weaponIcon, board.imgGift!.Icon);
+        Assert.Equal(("0/1", true, true), (board.txtProgress!.Value, board.goGift!.ActiveSelf, board.goLock!.ActiveSelf));
+        Assert.Equal(weapons.GetWeapon("Mop")!.weaponIcon, board.imgGift!.Icon);
 
         var arena = GameManager.Instance.data.userArenaData;
         arena.BossLevelUp();
         Assert.Equal("1/3", board.txtProgress.Value);
+        Assert.Equal(weapons.GetWeapon("FireAxe")!.weaponIcon, board.imgGift.Icon);
         arena.BossLevelUp();
         arena.BossLevelUp();
         // No weapon ahead any more: the plain level, nothing locked.
