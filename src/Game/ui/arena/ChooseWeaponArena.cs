@@ -31,10 +31,13 @@ public class ChooseWeaponArena : BDBehaviour
     public float maxScale = 1.2f;
     public float maxAffectDistance = 300f;
 
-    /// <summary>Told when a pick has left for the hand and when it came back refused: the fight waits meanwhile.</summary>
-    public readonly Relay onPickStarted = new();
+    /// <summary>
+    /// Told when a weapon has left for the hand, and when the hand needs nothing more after all (refused, or bare
+    /// hands chosen): the fight waits in between.
+    /// </summary>
+    public readonly Relay<WeaponConfig> onPickStarted = new();
 
-    public readonly Relay onPickRefused = new();
+    public readonly Relay onPickSettled = new();
 
     public readonly List<WeaponItemDataArena> weaponData = new();
     public readonly List<WeaponCell> activeCells = new();
@@ -171,9 +174,9 @@ public class ChooseWeaponArena : BDBehaviour
 
     public float GetCellViewSize(int index) => cellSize;
 
-    public void OnPickStarted() => onPickStarted.Dispatch();
+    public void OnPickStarted(WeaponConfig weapon) => onPickStarted.Dispatch(weapon);
 
-    public void OnPickRefused() => onPickRefused.Dispatch();
+    public void OnPickSettled() => onPickSettled.Dispatch();
 
     private Tween? ScrollTo(int index, float seconds) => scroller?.JumpTo(index, seconds, EasingType.Linear, 0.5f, 0.5f);
 

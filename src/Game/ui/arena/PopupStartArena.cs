@@ -58,8 +58,9 @@ public class PopupStartArena : UIPopup<PopupStartArena>
 
     private Action<WeaponConfig?>? _onWeaponChange;
     private Action<string>? _onWeaponUnlock;
-    private Action? _onPickStarted;
-    private Action? _onPickRefused;
+    private Action<WeaponConfig>? _onPickStarted;
+    private WeaponConfig? _awaitedWeapon;
+    private Action? _onPickSettled;
     private Action? _startChosenFight;
     private bool _listening;
     private bool _keysLent;
@@ -95,6 +96,7 @@ public class PopupStartArena : UIPopup<PopupStartArena>
     public void Init(ArenaType type, Action? onCloseCallback)
     {
         arenaType = type;
+        _awaitedWeapon = null;
         InitPlayerFighter();
         if (type != ArenaType.Gym) rewardItem?.Hide();
         InitOpponent(type);
@@ -181,12 +183,12 @@ public class PopupStartArena : UIPopup<PopupStartArena>
         _listening = true;
         _onWeaponChange ??= OnWeaponChange;
         _onWeaponUnlock ??= _ => UpdateNoti();
-        _onPickStarted ??= () => FightButtonInteractable(false);
-        _onPickRefused ??= () => FightButtonInteractable(true);
+        _onPickStarted ??= OnPickStarted;
+        _onPickSettled ??= OnPickSettled;
         if (WeaponController.HasInstance) WeaponController.Instance.onUpdateCurrentWeapon.Add(_onWeaponChange);
         if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onWeaponUnlock.Add(_onWeaponUnlock);
         chooseWeaponPanel?.onPickStarted.Add(_onPickStarted);
-        chooseWeaponPanel?.onPickRefused.Add(_onPickRefused);
+        chooseWeaponPanel?.onPickSettled.Add(_onPickSettled);
     }
 
     public override void UnregisterEvent()
@@ -196,7 +198,7 @@ public class PopupStartArena : UIPopup<PopupStartArena>
         if (WeaponController.HasInstance) WeaponController.Instance.onUpdateCurrentWeapon.Remove(_onWeaponChange!);
         if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onWeaponUnlock.Remove(_onWeaponUnlock!);
         chooseWeaponPanel?.onPickStarted.Remove(_onPickStarted!);
-        chooseWeaponPanel?.onPickRefused.Remove(_onPickRefused!);
+        chooseWeaponPanel?.onPickSettled.Remove(_onPickSettled!);
     }
 
     // The shift keys only act while nothing lies over this screen.
@@ -256,6 +258,21 @@ public class PopupStartArena : UIPopup<PopupStartArena>
     private void OnWeaponChange(WeaponConfig? weapon)
     {
         InitPlayerFighter();
+        // Letting go of the old weapon is a change too, but the fight still waits for the new one.
+        if (_awaitedWeapon is not null && weapon?.weaponId != _awaitedWeapon.weaponId) return;
+        _awaitedWeapon = null;
+        FightButtonInteractable(true);
+    }
+
+    private void OnPickStarted(WeaponConfig weapon)
+    {
+        _awaitedWeapon = weapon;
+        FightButtonInteractable(false);
+    }
+
+    private void OnPickSettled()
+    {
+        _awaitedWeapon = null;
         FightButtonInteractable(true);
     }
 

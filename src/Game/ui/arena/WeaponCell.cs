@@ -99,6 +99,8 @@ public class WeaponCell : BDBehaviour
         if (data.weaponConfig is not { } weapon)
         {
             player?.TryDropItem(true);
+            // Empty hands are ready at once, whatever pick was still on its way.
+            scrollController?.OnPickSettled();
             return true;
         }
 
@@ -146,18 +148,38 @@ public class WeaponCell : BDBehaviour
         controller.RentWeapon(weapon.weaponId, weapon.rentDurationSeconds);
         data.isAdsOffer = false;
         if (ReferenceEquals(_data, data)) adsIcon?.SetActive(false);
-        if (onDone is not null) controller.onUpdateCurrentWeapon.AddOnce(_ => onDone());
+        if (onDone is not null) WhenInHand(controller, weapon, onDone);
         Pick(weapon);
+    }
+
+    // Letting go of the old weapon reports a change too; only the rented one's arrival lets the fight start.
+    private static void WhenInHand(WeaponController controller, WeaponConfig weapon, Action onDone)
+    {
+        Action<WeaponConfig?>? wait = null;
+        wait = arrived =>
+        {
+            if (arrived?.weaponId != weapon.weaponId) return;
+            controller.onUpdateCurrentWeapon.Remove(wait!);
+            onDone();
+        };
+        controller.onUpdateCurrentWeapon.Add(wait);
     }
 
     private void Pick(WeaponConfig weapon)
     {
         if (!WeaponController.HasInstance) return;
         var controller = WeaponController.Instance;
-        // The fight waits for the weapon to arrive in the hand; the change relay gives the button back.
-        scrollController?.OnPickStarted();
+        // The weapon reaches the hand with the pick-up clip; the fight waits for its arrival.
+        scrollController?.OnPickStarted(weapon);
         controller.PickWeapon(weapon);
-        // A pick the hand refused sends no change: the button must not stay off for ever.
-        if (controller.CurrentWeapon?.weaponId != weapon.weaponId) scrollController?.OnPickRefused();
+        // A pick the hand refused never arrives: the fight must not wait for it for ever.
+        if (!IsTaken(controller, weapon)) scrollController?.OnPickSettled();
+    }
+
+    private static bool IsTaken(WeaponController controller, WeaponConfig weapon)
+    {
+        if (controller.CurrentWeapon?.weaponId == weapon.weaponId) return true;
+        var carried = Player.Player.HasInstance ? Player.Player.Instance.Interact?.InteractData.CarryingItem : null;
+        return carried is MeleeWeapon { weaponConfig: { } held } && held.weaponId == weapon.weaponId;
     }
 }
