@@ -32,8 +32,8 @@ public static class PopupStartArenaTemplate
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CardSize = new(1560f, 940f);
     private static readonly Vector2 FighterSize = new(480f, 320f);
-    private static readonly Vector2 PlayerSpot = new(-470f, 190f);
-    private static readonly Vector2 NpcSpot = new(470f, 190f);
+    private static readonly Vector2 PlayerSpot = new(-470f, 180f);
+    private static readonly Vector2 NpcSpot = new(470f, 180f);
     private static readonly Vector2 CarouselSpot = new(0f, -170f);
     private static readonly Color FighterBack = new(0.2f, 0.22f, 0.28f);
     private static readonly Color CellBack = new(0.2f, 0.22f, 0.28f, 0.95f);
