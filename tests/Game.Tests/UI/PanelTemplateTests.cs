@@ -42,6 +42,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupDuelResult] = PanelType.Popup,
         [UiPanelType.PopupReady] = PanelType.Popup,
         [UiPanelType.PopupArenaFighting] = PanelType.Popup,
+        [UiPanelType.PopupStartArena] = PanelType.Popup,
         [UiPanelType.PopupWeighLifting] = PanelType.Popup,
         [UiPanelType.PopupWeightLiftingResult] = PanelType.Popup,
         [UiPanelType.PopupOutOfTurn] = PanelType.Popup,

@@ -2,14 +2,17 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// One arena stage: where the two fighters stand, the cameras that film the bout, the seats the crowd fills, and
-/// the reactions the stage wires to the start and end of a fight.
+/// the reactions the stage wires to the start and end of a fight. A ring the player can use opens the
+/// pre-fight screen of its type.
 /// </summary>
-public class ArenaArea : BDBehaviour
+public class ArenaArea : BDBehaviour, IInteractable
 {
     public ArenaType ArenaType;
     public Transform? PlayerStand;
@@ -33,4 +36,17 @@ public class ArenaArea : BDBehaviour
     public OutlineHighlight? highlight;
     public readonly WiredEvent onStart = new();
     public readonly WiredEvent onEnd = new();
+
+    public void Interact(InteractData data) => PopupStartArena.Show(ArenaType, null);
+
+    /// <summary>Nobody steps into the ring while a bout is on.</summary>
+    public bool CanInteract(InteractData data) => !ArenaFightingController.HasInstance || !ArenaFightingController.Instance.IsFighting;
+
+    public void Highlight(bool highlighted, out OutlineHighlight? effect)
+    {
+        if (highlight is not null) highlight.Enabled = highlighted;
+        effect = highlight;
+    }
+
+    public SceneObject Context => SceneObject;
 }

@@ -147,9 +147,10 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
         previewNpcGym.SetUp(OnPeeHitPreviewNpc, opponent.SkinData, opponent.Name, opponent.GetTotalDamage());
     }
 
-    /// <summary>Peeing on the waiting opponent will open the gym's pre-fight card; until that card is in the game it does nothing.</summary>
+    /// <summary>Peeing on the waiting opponent is a challenge: the gym's pre-fight screen opens.</summary>
     public void OnPeeHitPreviewNpc()
     {
+        if (!IsFighting) PopupStartArena.Show(ArenaType.Gym, null);
     }
 
     private void OnStageCovered()

@@ -1,7 +1,11 @@
 using System.Numerics;
+using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Contests;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 using BuildingArena = MischiefFloor.Game.Content.Building.ArenaArea;
 
 namespace MischiefFloor.Game.Content;
@@ -18,6 +22,17 @@ public static class ArenaStages
     public const string SeatsName = "Arena Seats";
     public const string PlayerStandName = "Player Stand";
     public const string NpcStandName = "Npc Stand";
+
+    public const string RingEntranceName = "Ring Entrance";
+
+    /// <summary>The hall's ring mat, which lights up while the ring is looked at.</summary>
+    public const string RingMatName = "Ring Mat";
+
+    /// <summary>
+    /// The ring is used by looking at it up to the top rope: low enough that a look straight ahead, a punch or a
+    /// throw across the hall passes over it.
+    /// </summary>
+    public const float RingEntranceHeight = 1.1f;
 
     /// <summary>Half the gap between the fighters: close enough for a punch to land on the face.</summary>
     public const float HalfGap = 0.75f;
@@ -38,9 +53,11 @@ public static class ArenaStages
     {
         var root = SceneObject.Create(RootName, Vector3.Zero, parent);
         var seats = Seats(root.Transform);
+        var gym = Stage(root.Transform, ArenaType.Gym, 0f, seats);
+        RingEntrance(gym);
         return new Dictionary<ArenaType, ArenaArea>
         {
-            [ArenaType.Gym] = Stage(root.Transform, ArenaType.Gym, 0f, seats),
+            [ArenaType.Gym] = gym,
             [ArenaType.Boss] = Stage(root.Transform, ArenaType.Boss, 90f, seats),
             [ArenaType.Challenger] = Stage(root.Transform, ArenaType.Challenger, 0f, seats),
             [ArenaType.Bodyguard] = Stage(root.Transform, ArenaType.Bodyguard, 90f, seats),
@@ -69,6 +86,21 @@ public static class ArenaStages
         area.KoNpcVCam = Camera(stage.Transform, "Ko Npc Cam", new(0.8f, 2.7f, -2.3f), new(1.7f, 0.3f, 0f));
         area.ArrTransAudiences.AddRange(seats);
         return area;
+    }
+
+    /// <summary>The gym ladder's way in: the ring itself, used from beside it or standing on it.</summary>
+    private static void RingEntrance(ArenaArea gym)
+    {
+        var entrance = SceneObject.Create(RingEntranceName, BuildingArena.Centre, gym.Transform);
+        entrance.Layer = Layer.Interactable;
+        var box = entrance.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(BuildingArena.RingSize, RingEntranceHeight, BuildingArena.RingSize);
+        box.Center = new Vector3(0f, RingEntranceHeight / 2f, 0f);
+        entrance.AddComponent<InteractableCollider>().ParentInteractable = gym;
+        var mat = EngineRuntime.Current?.Scenes.Find(RingMatName);
+        gym.highlight = (mat ?? entrance).AddComponent<OutlineHighlight>();
+        gym.highlight.Enabled = false;
     }
 
     private static Transform Stand(Transform stage, string name, float x, float yaw)

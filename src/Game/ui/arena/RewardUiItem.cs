@@ -1,0 +1,25 @@
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>The reward line of the pre-fight screen: what winning pays, as an icon and an amount.</summary>
+public class RewardUiItem : BDBehaviour
+{
+    public Image? icon;
+    public Text? amountTmp;
+
+    /// <summary>Stands in for a reward that names no picture of its own.</summary>
+    public string moneyIcon = "Coin";
+
+    public void Show(string? iconName, string text)
+    {
+        SceneObject.SetActive(true);
+        if (icon is not null) icon.Icon = UiIcons.TryParse(iconName, out var known) && known != UiIcon.None ? UiIcons.NameOf(known) : IconOf(moneyIcon);
+        if (amountTmp is not null) amountTmp.Value = text;
+    }
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    private static string IconOf(string name) => UiIcons.TryParse(name, out var known) ? UiIcons.NameOf(known) : name;
+}
