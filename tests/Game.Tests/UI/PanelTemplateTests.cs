@@ -45,6 +45,9 @@ public class PanelTemplateTests
         [UiPanelType.PopupWeighLifting] = PanelType.Popup,
         [UiPanelType.PopupWeightLiftingResult] = PanelType.Popup,
         [UiPanelType.PopupOutOfTurn] = PanelType.Popup,
+        [UiPanelType.PopupBoxingMachine] = PanelType.Popup,
+        [UiPanelType.PopupBoxingTrainingResult] = PanelType.Popup,
+        [UiPanelType.PopupBackToTheGym] = PanelType.Popup,
     };
 
     [Fact]
