@@ -34,6 +34,7 @@ public class BoxingTraining : SingletonDestroy<BoxingTraining>
     private Gymer? _gymer;
     private bool _hasPlayed;
     private bool _punching;
+    private bool _quitting;
     private Action? _onStartFadeIn;
     private Action? _onStartFadeOut;
     private Action? _onEndFadeIn;
@@ -59,6 +60,7 @@ public class BoxingTraining : SingletonDestroy<BoxingTraining>
         ContestPlayerLock.Hold();
         _hasPlayed = false;
         _punching = false;
+        _quitting = false;
         IsUsing = true;
         getInMachineStep?.Done();
         record.SetTrainNotification(true);
@@ -103,8 +105,17 @@ public class BoxingTraining : SingletonDestroy<BoxingTraining>
 
     public void Quit()
     {
-        if (!IsUsing) return;
+        if (!IsUsing || _quitting) return;
+        _quitting = true;
         trainingMusic?.Stop();
+        StartRoutine(QuitAfterFade());
+    }
+
+    // A fade still clearing from the way in would take the new callbacks after its black has passed and never run
+    // them, so the way out waits for the screen to be clear.
+    private IEnumerator QuitAfterFade()
+    {
+        while (PopupFade.Instance is not null) yield return null;
         ShowFade(_onEndFadeIn ??= OnEndFadeIn, _onEndFadeOut ??= OnEndFadeOut);
     }
 
@@ -164,6 +175,7 @@ public class BoxingTraining : SingletonDestroy<BoxingTraining>
         ContestPlayerLock.Release();
         IsUsing = false;
         _punching = false;
+        _quitting = false;
         PlayScreen.Instance?.SetActiveAlpha(true, false);
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(1f);
         AdManager.BreakAdsController.CanShowBreakAds = true;
