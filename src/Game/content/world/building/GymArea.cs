@@ -12,7 +12,7 @@ namespace MischiefFloor.Game.Content.Building;
 
 /// <summary>
 /// The gym off the garden corridor: treadmills along the back wall, a weight bench, a punch bag that swings when
-/// struck, mats, lockers and the table where stats are upgraded.
+/// struck, mats and lockers.
 /// </summary>
 public static class GymArea
 {
@@ -26,8 +26,6 @@ public static class GymArea
     public static readonly Vector3 DumbbellRack = new(15.3f, 0f, 10.4f);
     public static readonly Vector3 Bike = new(10.6f, 0f, 6.6f);
     public const string LendingName = "Gym Equipment";
-    public static readonly Vector3 UpgradeTable = new(14.6f, 0f, 2.5f);
-    public const string UpgradeTableLabel = "Upgrades";
 
     /// <summary>Where the punch bag's chain hangs from, above its floor point.</summary>
     public const float PunchBagPivotHeight = 2.95f;
@@ -47,7 +45,6 @@ public static class GymArea
         for (var i = 0; i < Treadmills.Count; i++) treadmills[i] = Furniture.Treadmill(area, $"Treadmill {i + 1}", Treadmills[i], 0f);
         var bench = Furniture.WeightBench(area, "Weight Bench", WeightBench, 0f);
         MakeBagSwing(Furniture.PunchBag(area, "Punch Bag", PunchBag));
-        BuildUpgradeTable(area);
         var mat = Furniture.Decor(area, "Mat", new(7f, 0.01f, 5f), new(3f, 0.02f, 2f), MatColor, material: SurfaceMaterial.Plastic);
         for (var i = 0; i < 4; i++) Furniture.Locker(area, $"Locker {i + 1}", new(9.5f + i * 0.5f, 0f, 2.4f), 0f, LockerColor);
         Furniture.Sign(area, Name, new(Rect.MinX - 0.15f, BuildingLayout.SignHeight, DoorZ), -Vector3.UnitX, Color.White);
@@ -104,26 +101,6 @@ public static class GymArea
             swinging.highlight = part.AddComponent<OutlineHighlight>();
             swinging.highlight.Enabled = false;
         }
-    }
-
-    /// <summary>The table where money buys health and damage, against the south wall clear of the lockers and the bag.</summary>
-    private static void BuildUpgradeTable(Transform area)
-    {
-        var table = Furniture.Table(area, "Upgrade Table", UpgradeTable, new Vector2(1.4f, 0.6f), new Color(0.3f, 0.32f, 0.38f));
-        var station = table.SceneObject.AddComponent<UpgradeTable>();
-        if (table.Find("Top")?.SceneObject is { } top)
-        {
-            top.Layer = Layer.Interactable;
-            top.AddComponent<InteractableCollider>().ParentInteractable = station;
-            station.highlight = top.AddComponent<OutlineHighlight>();
-            station.highlight.Enabled = false;
-        }
-
-        Furniture.Decor(table, "Dumbbell", new(-0.35f, Furniture.TableHeight + 0.06f, 0f), new(0.35f, 0.12f, 0.12f), new Color(0.12f, 0.12f, 0.14f),
-            PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
-        Furniture.Decor(table, "Protein Jar", new(0.4f, Furniture.TableHeight + 0.12f, 0f), new(0.16f, 0.24f, 0.16f), new Color(0.9f, 0.55f, 0.15f),
-            PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
-        Furniture.Sign(area, UpgradeTableLabel, new(UpgradeTable.X, 1.9f, Rect.MinZ + 0.15f), Vector3.UnitZ, Color.White);
     }
 
     private static void Lend(GymRoomController lending, GymEquipmentType type, SceneObject piece, Transform points, Vector3 spot, float yaw)
