@@ -47,6 +47,9 @@ public class PanelTemplateTests
         [UiPanelType.PopupWeightLiftingResult] = PanelType.Popup,
         [UiPanelType.PopupOutOfTurn] = PanelType.Popup,
         [UiPanelType.PopupLeaderboard] = PanelType.Popup,
+        [UiPanelType.PopupBoxingMachine] = PanelType.Popup,
+        [UiPanelType.PopupBoxingTrainingResult] = PanelType.Popup,
+        [UiPanelType.PopupBackToTheGym] = PanelType.Popup,
     };
 
     [Fact]

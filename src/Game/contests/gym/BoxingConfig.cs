@@ -42,6 +42,24 @@ public class BoxingConfig
         return false;
     }
 
+    /// <summary>
+    /// Credits every milestone the best punch has reached and that was never credited, in ladder order, and lists
+    /// the indexes credited now. Counting from the ladder rather than from the milestone the bar last showed means a
+    /// punch that leaps several steps, or past the top one, still pays each step once.
+    /// </summary>
+    public void ClaimPassedMilestones(int bestDamage, List<int> credited)
+    {
+        ArgumentNullException.ThrowIfNull(credited);
+        if (!GameManager.HasInstance || GameManager.Instance.data is not { } data) return;
+        for (var i = 0; i < milestones.Count; i++)
+        {
+            if (milestones[i] is not { } milestone || bestDamage < milestone.requiredDamage) continue;
+            if (data.user.claimedBoxingMilestone.Contains(i)) continue;
+            TryClaimMilestoneReward(i);
+            credited.Add(i);
+        }
+    }
+
     /// <summary>Adds the milestone's reward to the claimable boxing reward once; a second claim does nothing.</summary>
     public void TryClaimMilestoneReward(int milestoneIndex)
     {

@@ -14,6 +14,9 @@ public class Gymer : Behaviour
 {
     public GymerWeightLifting? WeightLifting;
     public GymerGuitarist? Guitarist;
+
+    /// <summary>The boxing part of the body shown; each rig's body carries its own, since its punch clips call it.</summary>
+    public GymerBoxingMachine? BoxingMachine;
     public SceneObject? indicator;
     public Dictionary<RigId, SceneObject> rigMap = new();
 
@@ -46,6 +49,7 @@ public class Gymer : Behaviour
         SkinController = shown.GetComponent<CharacterSkinController>();
         GymerAnimation = shown.GetComponent<CharacterAnimationBase>();
         _faceController = shown.GetComponent<CharacterFaceExpression>();
+        if (shown.GetComponent<GymerBoxingMachine>() is { } boxing) BoxingMachine = boxing;
         SkinController?.SetUpSkin(skinData);
     }
 

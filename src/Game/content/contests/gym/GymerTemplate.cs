@@ -9,7 +9,7 @@ using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Content;
 
-/// <summary>The player's gym avatar: a body on every rig (the skin picks one), holding a barbell over its head.</summary>
+/// <summary>The player's gym avatar: a body on every rig (the skin picks one), holding a barbell over its head or throwing punches at the boxing machine.</summary>
 public static class GymerTemplate
 {
     public const string Name = "Gymer";
@@ -31,6 +31,10 @@ public static class GymerTemplate
             var animation = body.AddComponent<CharacterAnimationBase>();
             animation.animationLayers = layers;
             layers[0].Play(ContestClips.Idle);
+            // On the body, since its punch clips call their reach on the object that plays them.
+            var boxing = body.AddComponent<GymerBoxingMachine>();
+            boxing.gymer = gymer;
+            boxing.punchAnims.AddRange(GymClips.BoxingPunches);
             body.SetActive(false);
             gymer.rigMap[rig] = body;
         }

@@ -2,12 +2,18 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Contests;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Player;
 using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Content.Building;
 
-/// <summary>The gym off the garden corridor: treadmills along the back wall, a weight bench, a punch bag, mats and lockers.</summary>
+/// <summary>
+/// The gym off the garden corridor: treadmills along the back wall, a weight bench, a punch bag that swings when
+/// struck, mats and lockers.
+/// </summary>
 public static class GymArea
 {
     public const string Name = "Gym";
@@ -20,6 +26,9 @@ public static class GymArea
     public static readonly Vector3 DumbbellRack = new(15.3f, 0f, 10.4f);
     public static readonly Vector3 Bike = new(10.6f, 0f, 6.6f);
     public const string LendingName = "Gym Equipment";
+
+    /// <summary>Where the punch bag's chain hangs from, above its floor point.</summary>
+    public const float PunchBagPivotHeight = 2.95f;
 
     /// <summary>Where the ceiling lamps hang, as points on the floor under them.</summary>
     public static readonly IReadOnlyList<Vector3> Lamps = new Vector3[] { new(6f, 0f, 8f), new(12f, 0f, 8f) };
@@ -35,7 +44,7 @@ public static class GymArea
         var treadmills = new Transform[Treadmills.Count];
         for (var i = 0; i < Treadmills.Count; i++) treadmills[i] = Furniture.Treadmill(area, $"Treadmill {i + 1}", Treadmills[i], 0f);
         var bench = Furniture.WeightBench(area, "Weight Bench", WeightBench, 0f);
-        Furniture.PunchBag(area, "Punch Bag", PunchBag);
+        MakeBagSwing(Furniture.PunchBag(area, "Punch Bag", PunchBag));
         var mat = Furniture.Decor(area, "Mat", new(7f, 0.01f, 5f), new(3f, 0.02f, 2f), MatColor, material: SurfaceMaterial.Plastic);
         for (var i = 0; i < 4; i++) Furniture.Locker(area, $"Locker {i + 1}", new(9.5f + i * 0.5f, 0f, 2.4f), 0f, LockerColor);
         Furniture.Sign(area, Name, new(Rect.MinX - 0.15f, BuildingLayout.SignHeight, DoorZ), -Vector3.UnitX, Color.White);
@@ -73,6 +82,25 @@ public static class GymArea
         Furniture.Decor(bike, "Seat", new(0f, 0.85f, -0.35f), new(0.3f, 0.08f, 0.3f), new Color(0.1f, 0.1f, 0.11f), material: SurfaceMaterial.Fabric);
         Furniture.Decor(bike, "Handlebar", new(0f, 1.05f, 0.45f), new(0.55f, 0.05f, 0.05f), new Color(0.7f, 0.72f, 0.75f), material: SurfaceMaterial.Metal);
         Lend(lending, GymEquipmentType.Bike, bike.SceneObject, points, Bike - new Vector3(0f, 0f, 0.35f), 0f);
+    }
+
+    /// <summary>The bag and its chain hang from one pivot, so a blow swings them together while the bracket stays put.</summary>
+    private static void MakeBagSwing(Transform bag)
+    {
+        var pivot = SceneObject.Create("Swing", Vector3.Zero, bag).Transform;
+        pivot.LocalPosition = new Vector3(0f, PunchBagPivotHeight, 0f);
+        var swinging = bag.SceneObject.AddComponent<BoxingBag>();
+        swinging.rotate = pivot;
+        foreach (var name in new[] { "Bag", "Chain" })
+        {
+            if (bag.Find(name)?.SceneObject is not { } part) continue;
+            part.Transform.SetParent(pivot, true);
+            if (name != "Bag") continue;
+            part.Layer = Layer.Interactable;
+            part.AddComponent<InteractableCollider>().ParentInteractable = swinging;
+            swinging.highlight = part.AddComponent<OutlineHighlight>();
+            swinging.highlight.Enabled = false;
+        }
     }
 
     private static void Lend(GymRoomController lending, GymEquipmentType type, SceneObject piece, Transform points, Vector3 spot, float yaw)

@@ -1,0 +1,16 @@
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>One mark per punch of the turn; the marks of the punches already thrown go out.</summary>
+public class BoxingAttemptCounter : BDBehaviour
+{
+    public List<SceneObject> attemptCounterItems = new();
+
+    public void SetAttemptCount(int count)
+    {
+        for (var i = 0; i < attemptCounterItems.Count; i++)
+            attemptCounterItems[i]?.SetActive(i >= count);
+    }
+}
