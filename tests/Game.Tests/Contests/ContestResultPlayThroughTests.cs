@@ -56,10 +56,9 @@ public class ContestResultPlayThroughTests
     {
         using var play = GameplayBoot.StartLoaded(seed: 2);
         var arena = ArenaFightingController.Instance;
-        var debug = play.FindFirst<OrvinTest>()!;
         var money = User.money;
 
-        debug.OnArenaBout();
+        Assert.True(arena.TryStartFight(ArenaType.Gym));
         Assert.True(arena.IsFighting);
         TapUntilDecided(play, arena);
         Assert.True(PopupArenaResult.Instance!.winPanel!.ActiveSelf);
@@ -77,7 +76,7 @@ public class ContestResultPlayThroughTests
 
         // A player with next to no health falls on the opponent's first blow, and gives up.
         User.rewardHealth = 1 - ConfigManager.Instance.gameCfg.gameplayConfig.playerStats.GetMaxHealth();
-        debug.OnArenaBout();
+        Assert.True(arena.TryStartFight(ArenaType.Gym));
         TapUntilDecided(play, arena);
         Assert.True(PopupArenaResult.Instance!.losePanel!.ActiveSelf);
         play.AdvanceSeconds(3f).Click(PopupArenaResultTemplate.QuitButtonName);
@@ -90,12 +89,11 @@ public class ContestResultPlayThroughTests
     public void A_tap_duel_won_pays_three_cups_for_the_advert_saved_at_once_and_a_duel_lost_by_the_bar_is_given_up()
     {
         using var play = GameplayBoot.StartLoaded(seed: 2);
-        var debug = play.FindFirst<OrvinTest>()!;
         var duel = play.FindFirst<ArmWrestlingArea>()!;
         AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
 
-        debug.OnTapDuel();
+        duel.StartDuel();
         play.WaitUntil(() => PopupDuel.Instance is not null, "the duel HUD", 600);
         for (var i = 0; i < 1200 && duel.DuelState == BaseDuelController.StateRunning; i++) play.Press(InputActionNames.DuelTap);
         Assert.Equal(BaseDuelController.StateWon, duel.DuelState);
@@ -115,7 +113,7 @@ public class ContestResultPlayThroughTests
         AssertWorldIsBack();
 
         // Untapped, the bar runs out in about ten seconds; quitting then keeps the level and the cups as they were.
-        debug.OnTapDuel();
+        duel.StartDuel();
         play.WaitUntil(() => PopupDuel.Instance is not null, "the duel HUD", 600);
         play.WaitUntil(() => PopupArenaResult.Instance is not null, "the result screen", 1500);
         Assert.True(PopupArenaResult.Instance!.losePanel!.ActiveSelf);

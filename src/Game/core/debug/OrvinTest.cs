@@ -28,8 +28,6 @@ public class OrvinTest : BDBehaviour
     public const float SlideSeconds = 0.4f;
     public const float OpenTabAngle = -90f;
     public const float ClosedTabAngle = 90f;
-    public const string NoContestNotice = "No opponent is waiting now";
-    public const float NoContestSeconds = 2f;
 
     public BDButton? btnShow;
     public RectTransform? rtMain;
@@ -59,8 +57,6 @@ public class OrvinTest : BDBehaviour
     public BDButton? btnWebView;
 
     /// <summary>Start a gym bout and an arm-wrestling duel straight away, until the building's own ways in arrive.</summary>
-    public BDButton? btnArenaBout;
-    public BDButton? btnTapDuel;
 
     /// <summary>The in-game stand-in of the web view test page, opened from the panel.</summary>
     public SceneObject? webViewPanel;
@@ -100,8 +96,6 @@ public class OrvinTest : BDBehaviour
         Wire(btnTutorial, OnTutorial);
         Wire(btnUiKitDemo, OnUiKitDemo);
         Wire(btnWebView, OnWebView);
-        Wire(btnArenaBout, OnArenaBout);
-        Wire(btnTapDuel, OnTapDuel);
         SetCharacterButtonsShown(false);
         rtMain?.SceneObject.SetActive(false);
         webViewPanel?.SetActive(false);
@@ -242,27 +236,6 @@ public class OrvinTest : BDBehaviour
     private void SlideAway()
     {
         if (_isShow) OnClick();
-    }
-
-    public void OnArenaBout()
-    {
-        SlideAway();
-        // One contest at a time: a bout started over a duel would share its screen, music and crowd.
-        if (MinigameHelper.IsActing || !ArenaFightingController.HasInstance || !ArenaFightingController.Instance.TryStartFight(ArenaType.Gym))
-            PopupNotification.Show(NoContestNotice, NoContestSeconds);
-    }
-
-    public void OnTapDuel()
-    {
-        SlideAway();
-        var duel = EngineRuntime.Require().Scenes.FindFirst<ArmWrestlingArea>();
-        if (MinigameHelper.IsActing || duel is null || !duel.CanStartDuel)
-        {
-            PopupNotification.Show(NoContestNotice, NoContestSeconds);
-            return;
-        }
-
-        duel.StartDuel();
     }
 
     public void OnWebView() => webViewPanel?.SetActive(!webViewPanel.ActiveSelf);

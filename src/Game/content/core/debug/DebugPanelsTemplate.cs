@@ -44,8 +44,6 @@ public static class DebugPanelsTemplate
     public const string OpenTutorialName = "Open Tutorial";
     public const string OpenUiKitName = "Open UI Kit Demo";
     public const string OpenWebViewName = "Open Web View";
-    public const string ArenaBoutName = "Start Arena Bout";
-    public const string TapDuelName = "Start Tap Duel";
 
     public const string WebViewName = "Web View Page";
     public const string WebTitleName = "Page Title";
@@ -146,8 +144,6 @@ public static class DebugPanelsTemplate
             (OpenTutorialName, "Tutorial Popup"),
             (OpenUiKitName, "UI Kit Demo"),
             (OpenWebViewName, "Web View Test"),
-            (ArenaBoutName, "Arena Bout"),
-            (TapDuelName, "Tap Duel"),
         ];
 
         var rows = Math.Max(cheats.Length, opens.Length) + 1;
@@ -183,8 +179,6 @@ public static class DebugPanelsTemplate
         test.btnTutorial = opened[3];
         test.btnUiKitDemo = opened[4];
         test.btnWebView = opened[5];
-        test.btnArenaBout = opened[6];
-        test.btnTapDuel = opened[7];
         test.rtMain = main;
 
         // Beside the panel, level with the button that shows them.
