@@ -52,7 +52,8 @@ public static class GardenSports
     public static Transform Place(Transform props)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, props).Transform;
-        var area = OutdoorSportAreaController.HasInstance ? OutdoorSportAreaController.Instance : null;
+        // Found among the props rather than through its instance: the scene wakes its objects only once it is built.
+        var area = props.SceneObject.GetComponentInChildren<OutdoorSportAreaController>(includeInactive: true);
         if (area is null) return root;
         PlaceCourt(root, props, area);
         PlaceGoal(root, area);
