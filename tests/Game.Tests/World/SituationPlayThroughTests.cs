@@ -12,7 +12,8 @@ public class SituationPlayThroughTests
         using var play = GameplayBoot.StartLoaded();
         var manager = play.Require(SituationManagerProps.Name).GetComponent<SituationManger>()!;
         Assert.Same(manager, SituationManger.Instance);
-        var situation = ProbeSituation.Create("Probe Situation");
+        // Above the building's own situations, so which of them a draw would pick does not decide the timing checked here.
+        var situation = ProbeSituation.Create("Probe Situation", high: true);
         manager.allSituations.Add(situation);
 
         for (var waited = 0; !situation.IsExisting; waited++)

@@ -32,6 +32,11 @@ public class BasicNpc : BaseNpc, IActionWhenMove
 
     private bool _moveEventsRegistered;
     private int _chooseOnFrame = -1;
+
+    // An activity that could not start asks for a fresh choice on the next frame rather than at once: choosing at
+    // once from inside its own start recursed without end when every activity refused.
+    private NpcBaseActionController? _refused;
+    private int _rechooseOnFrame = -1;
     private Action? _cancelActionMove;
 
     public MoneyFunnyReceiver? moneyFunnyReceiver { get; set; }
@@ -55,6 +60,7 @@ public class BasicNpc : BaseNpc, IActionWhenMove
             _chooseOnFrame = -1;
             ChooseActivity();
         }
+        if (_rechooseOnFrame >= 0 && GameTime.FrameCount >= _rechooseOnFrame) RechooseAfterRefusal();
         if (_transferActionCrt)
         {
             _transferLeft -= GameTime.DeltaTime;
@@ -71,12 +77,15 @@ public class BasicNpc : BaseNpc, IActionWhenMove
         SetCurrent(drawn);
         if (drawn is null) return;
         drawn.OnStartAction();
+        if (IsRefused(drawn)) return;
         onStartNewAction.Dispatch();
     }
 
     public override void CheckCancelCurrentActivity(bool keepCurrentActivity)
     {
         StopTransfer();
+        // Whoever cancels decides what comes next; a pending re-choice would override a pause or a forced activity.
+        ClearRefusal();
         var current = CurrentActionController;
         if (current is null) return;
         current.OnCancelAction();
@@ -99,6 +108,20 @@ public class BasicNpc : BaseNpc, IActionWhenMove
         CheckCancelCurrentActivity(false);
         DoStart();
     }
+
+    /// <summary>
+    /// The current activity could not get what it needs (a ball, the equipment): the NPC chooses again next frame,
+    /// provided that activity is still the one it is doing by then.
+    /// </summary>
+    public void OnActivityRefused(NpcBaseActionController action)
+    {
+        if (!IsDoingAction(action)) return;
+        _refused = action;
+        _rechooseOnFrame = GameTime.FrameCount + 1;
+    }
+
+    /// <summary>A re-choice is pending for <paramref name="action"/>, which refused to start.</summary>
+    public bool IsRefused(NpcBaseActionController action) => _rechooseOnFrame >= 0 && ReferenceEquals(_refused, action);
 
     public virtual void ProcessMove()
     {
@@ -172,6 +195,7 @@ public class BasicNpc : BaseNpc, IActionWhenMove
         SetCurrent(next);
         if (next is null) return;
         next.GetActionPoint();
+        if (IsRefused(next)) return;
         if (previous is null || ReferenceEquals(previous.ActionPoint, next.ActionPoint))
         {
             next.GoToInteractPoint();
@@ -190,7 +214,23 @@ public class BasicNpc : BaseNpc, IActionWhenMove
         StopTransfer();
         if (next is null || !EngineObject.IsAlive(next)) return;
         next.GoToInteractPoint();
+        if (IsRefused(next)) return;
         onStartNewAction.Dispatch();
+    }
+
+    private void RechooseAfterRefusal()
+    {
+        var refused = _refused;
+        ClearRefusal();
+        if (refused is null || !IsDoingAction(refused)) return;
+        CheckCancelCurrentActivity(false);
+        ChooseActivity();
+    }
+
+    private void ClearRefusal()
+    {
+        _refused = null;
+        _rechooseOnFrame = -1;
     }
 
     private void StopTransfer()

@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Sport;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -96,6 +97,7 @@ public static class OfficeStaff
         walk.breaks.Add(new WalkBreakData { breakAnim = NpcClips.StandIdleTransition, minActionTime = 3f, maxActionTime = 5f });
         walk.breaks.Add(new WalkBreakData { breakAnim = NpcClips.TalkTransition, minActionTime = 3f, maxActionTime = 6f });
         npc.actionControllers.Add(new WeightedActionController { action = walk, weight = role.WalkWeight });
+        StaffSports.Give(npc, role.Title);
 
         body.SetActive(true);
         return npc;

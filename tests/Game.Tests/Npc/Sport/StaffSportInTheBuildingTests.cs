@@ -1,0 +1,45 @@
+using System.Numerics;
+using MischiefFloor.Game.Content.Sport;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Tests.Sport;
+
+public class StaffSportInTheBuildingTests
+{
+    [Fact]
+    public void A_member_of_staff_shoots_hoops_in_the_garden_and_the_ball_goes_back_home_after_the_game()
+    {
+        using var play = GameplayBoot.StartLoaded(seed: 5);
+        var hoops = play.Runtime.Scenes.FindAll<NpcActionBasketballController>();
+        Assert.NotEmpty(hoops);
+        var game = hoops[0];
+        var npc = game.Npc!;
+        Assert.NotNull(play.Runtime.Scenes.FindAll<NpcFootballController>().FirstOrDefault());
+        Assert.NotNull(play.Runtime.Scenes.FindAll<NpcDumbbellTrainingController>().FirstOrDefault());
+
+        var area = OutdoorSportAreaController.Instance;
+        Assert.True(area.sportGroups.ContainsKey(RefreshTurn.RefreshBasketball) && area.sportGroups.ContainsKey(RefreshTurn.RefreshSoccer));
+        npc.SetAction(game);
+        Assert.True(game.IsPlaying);
+        var ball = game.Ball!;
+        var home = ball.Transform.Position;
+        var throws = 0;
+        var wasFlying = false;
+        play.WaitUntil(() =>
+        {
+            if (game.IsBallFlying && !wasFlying) throws++;
+            wasFlying = game.IsBallFlying;
+            return !npc.IsDoingAction(game) || !game.IsPlaying;
+        }, "the game to end", maxFrames: 6000);
+
+        Assert.Equal(game.repeatCount, throws);
+        Assert.True(Vector3.Distance(npc.Transform.Position, GardenSports.CourtPlaySpots[0]) < 1f
+            || Vector3.Distance(npc.Transform.Position, GardenSports.CourtPlaySpots[1]) < 1f, $"played at {npc.Transform.Position}");
+        var homes = GardenSports.CourtBallHomes.Select(h => Vector3.Distance(ball.Transform.Position with { Y = 0f }, h)).Min();
+        Assert.True(homes < 0.01f, $"the ball is at {ball.Transform.Position}");
+        Assert.NotEqual(home, ball.Transform.Position);
+    }
+}
