@@ -91,7 +91,7 @@ public class ArenaFightPlayThroughTests
     [Fact]
     public void The_opponent_strikes_its_plain_total_whatever_combo_it_rolls_and_a_shield_takes_one_such_blow()
     {
-        using var scene = new ArenaScene(seed: 3);
+        using var scene = new ArenaScene(seed: 5);
         var ruler = scene.Controller.Cfg.gameCfg.gameplayConfig.weaponGroupConfig.GetWeapon("Ruler")!;
         scene.Start(ArenaScene.Fighter(1000, 1, true), ArenaScene.Fighter(1000, 5, false, ruler));
         var total = 5 + ruler.damage;

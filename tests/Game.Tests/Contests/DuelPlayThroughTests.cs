@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Minigames;
@@ -69,16 +70,20 @@ public class DuelPlayThroughTests
     }
 
     [Fact]
-    public void The_table_starts_a_duel_that_tapping_a_wins_saving_the_level_at_once_and_the_last_opponent_leaves()
+    public void The_table_opens_the_card_whose_fight_starts_a_duel_that_tapping_a_wins_saving_the_level_at_once_and_the_last_opponent_leaves()
     {
         var (play, area) = Boot();
         using var _ = play;
         // A fresh player, tapping fast: one tap is worth 10 against the opponent's 40.
         Assert.Equal(("Level: 1", "40"), (area.previewNpc!.txtName!.Value, area.previewNpc.txtDame!.Value));
 
-        var table = play.FindFirst<DuelTrigger>()!.Transform.Position;
+        var table = play.Require(ArmWrestlingStage.TableName).Transform.Position + new Vector3(0f, Furniture.TableHeight, 0f);
         LookFrom(play, table + new Vector3(0f, -table.Y, -1.8f), table);
         play.Press(InputActionNames.Use);
+        Assert.Same(area, PopupDuelPrepare.Instance!.DuelController);
+        Assert.True(area.CanDuel);
+        play.AdvanceSeconds(1.5f).Click(PopupDuelPrepareTemplate.FightButtonName);
+        Assert.Null(PopupDuelPrepare.Instance);
         Assert.False(area.CanDuel);
         Assert.True(MinigameHelper.IsActing && ContestPlayerLock.IsHeld);
 
@@ -118,7 +123,7 @@ public class DuelPlayThroughTests
     {
         var (play, area) = Boot();
         using var _ = play;
-        play.FindFirst<DuelTrigger>()!.Interact(null!);
+        area.StartDuel();
         WaitForContest(play);
         var clock = PopupDuel.Instance!.duelTimer!;
 

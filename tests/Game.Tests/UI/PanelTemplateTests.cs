@@ -41,6 +41,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupDuel] = PanelType.Popup,
         [UiPanelType.PopupDuelResult] = PanelType.Popup,
         [UiPanelType.PopupReady] = PanelType.Popup,
+        [UiPanelType.PopupDuelPrepare] = PanelType.Popup,
         [UiPanelType.PopupArenaFighting] = PanelType.Popup,
         [UiPanelType.PopupStartArena] = PanelType.Popup,
         [UiPanelType.PopupWeighLifting] = PanelType.Popup,

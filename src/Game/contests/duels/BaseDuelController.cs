@@ -150,8 +150,8 @@ public abstract class BaseDuelController : BDBehaviour, IInteractable
 
     public virtual SceneObject Context => SceneObject;
 
-    /// <summary>The pre-fight screen that this opens is not in the game yet, so using the area does nothing so far.</summary>
-    public virtual void Interact(InteractData data) { }
+    /// <summary>Using the area opens its pre-fight card; the card's Fight starts the duel.</summary>
+    public virtual void Interact(InteractData data) => PopupDuelPrepare.Show(duelType, this);
 
     public virtual bool CanInteract(InteractData data) => CanDuel;
 
@@ -364,8 +364,12 @@ public abstract class BaseDuelController : BDBehaviour, IInteractable
             (int)_npcForce);
     }
 
-    /// <summary>The pre-fight screen this opens is not in the game yet; until it is, the opponent only takes it.</summary>
-    public void OnPee() { }
+    /// <summary>Peeing on the waiting opponent is a challenge: it opens the card, unless one is already up.</summary>
+    public void OnPee()
+    {
+        if (PopupDuelPrepare.Instance is { } shown && shown.SceneObject.ActiveSelf) return;
+        PopupDuelPrepare.Show(duelType, this);
+    }
 
     /// <summary>Puts <see cref="watchVCam"/> at the start and swings it through the middle to the end.</summary>
     public void MoveCameraArc(Vector3 startPos, Vector3 midPos, Vector3 endPos, float duration, float delay)

@@ -7,12 +7,13 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The arm-wrestling corner at the south end of the arena hall, west of the entrance and clear of the ring: the
-/// table (using it starts the duel), the two duel characters behind it, the challenger waiting beside it, the
+/// table (using it opens the pre-fight card), the two duel characters behind it, the challenger waiting beside it, the
 /// spots the crowd gathers on, and the camera that swings in to watch.
 /// </summary>
 public static class ArmWrestlingStage
@@ -76,8 +77,7 @@ public static class ArmWrestlingStage
         area.duelConfig = ConfigManager.HasInstance ? ConfigManager.Instance.Get<DuelConfig>() : null;
         area.kMaxForceUser = UserForceCap;
 
-        var trigger = BuildTable(root.Transform, table);
-        trigger.duelController = area;
+        area.highlight = BuildTable(root.Transform, table, area);
 
         var stage = SceneObject.Create(StageName, table, root.Transform);
         area.goMainNpc = stage;
@@ -87,7 +87,7 @@ public static class ArmWrestlingStage
         stage.SetActive(false);
 
         area.previewNpc = ContestCharacterTemplates.BuildPreview(PreviewName, root.Transform, table + PreviewSpot, PreviewYaw);
-        area.watchVCam = WatchCamera(root.Transform, table);
+        area.watchVCam = WatchCamera(root.Transform, CameraName, table + Watch, table + LookPoint, CameraFieldOfView);
         area.transStart = Point(root.Transform, "Camera Arc Start", table + ArcStart);
         area.transMid = Point(root.Transform, "Camera Arc Middle", table + ArcMid);
         area.transEnd = Point(root.Transform, "Camera Arc End", table + Watch);
@@ -103,7 +103,8 @@ public static class ArmWrestlingStage
         return area;
     }
 
-    private static DuelTrigger BuildTable(Transform root, Vector3 table)
+    /// <summary>The table; using it opens the duel's pre-fight card.</summary>
+    private static OutlineHighlight BuildTable(Transform root, Vector3 table, ArmWrestlingArea area)
     {
         var piece = Furniture.Table(root, TableName, Vector3.Zero, TableSize, TableColor);
         piece.Position = table;
@@ -112,27 +113,29 @@ public static class ArmWrestlingStage
         // The pegs the free hands hold on to.
         Furniture.Decor(piece, "Peg West", new(-0.32f, Furniture.TableHeight + 0.06f, 0f), new(0.04f, 0.12f, 0.04f), PegColor, PrimitiveShape.Cylinder);
         Furniture.Decor(piece, "Peg East", new(0.32f, Furniture.TableHeight + 0.06f, 0f), new(0.04f, 0.12f, 0.04f), PegColor, PrimitiveShape.Cylinder);
-        var trigger = top.AddComponent<DuelTrigger>();
-        trigger.highlight = top.AddComponent<OutlineHighlight>();
-        trigger.highlight.Enabled = false;
-        return trigger;
+        top.AddComponent<InteractableCollider>().ParentInteractable = area;
+        var highlight = top.AddComponent<OutlineHighlight>();
+        highlight.Enabled = false;
+        return highlight;
     }
 
     // Off until the duel switches to it, so it never takes the player's view by itself.
-    private static VirtualCamera WatchCamera(Transform root, Vector3 table)
+    internal static VirtualCamera WatchCamera(Transform root, string name, Vector3 at, Vector3 look, float fieldOfView)
     {
-        var target = Point(root, "Camera Look", table + LookPoint);
-        var holder = SceneObject.Create(CameraName, table + Watch, root);
+        var target = Point(root, "Camera Look", look);
+        var holder = SceneObject.Create(name, at, root);
+        // Turned onto the stage too, for the stretches when it has no target to look at.
+        holder.Transform.LookAt(look);
         var camera = holder.AddComponent<VirtualCamera>();
         camera.Enabled = false;
         camera.LookAt = target;
-        camera.FieldOfView = CameraFieldOfView;
+        camera.FieldOfView = fieldOfView;
         return camera;
     }
 
-    private static Transform Point(Transform root, string name, Vector3 at) => SceneObject.Create(name, at, root).Transform;
+    internal static Transform Point(Transform root, string name, Vector3 at) => SceneObject.Create(name, at, root).Transform;
 
-    private static BgmAudioHelper Music(Transform root)
+    internal static BgmAudioHelper Music(Transform root)
     {
         var holder = SceneObject.Create("Duel Music", root.Position, root);
         var source = holder.AddComponent<AudioSource>();
