@@ -44,10 +44,13 @@ public sealed class ClipEventDispatcher
     public void FirePassed(AnimationClipData clip, float from, float to)
     {
         if (clip.Events.Count == 0 || to <= from) return;
+        // Indexed rather than enumerated: the events are read through an interface, whose enumerator would be
+        // made anew on every frame a clip with events plays.
+        var events = clip.Events;
         if (!clip.Loop || clip.Length <= 0f)
         {
-            foreach (var e in clip.Events)
-                if (e.Time >= from && e.Time < to) Fire(clip, e);
+            for (var i = 0; i < events.Count; i++)
+                if (events[i].Time >= from && events[i].Time < to) Fire(clip, events[i]);
             return;
         }
         var firstPass = (int)MathF.Floor(from / clip.Length);
@@ -55,10 +58,10 @@ public sealed class ClipEventDispatcher
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
             var passStart = pass * clip.Length;
-            foreach (var e in clip.Events)
+            for (var i = 0; i < events.Count; i++)
             {
-                var at = passStart + MathF.Min(e.Time, clip.Length);
-                if (at >= from && at < to) Fire(clip, e);
+                var at = passStart + MathF.Min(events[i].Time, clip.Length);
+                if (at >= from && at < to) Fire(clip, events[i]);
             }
         }
     }

@@ -65,6 +65,8 @@ internal static class AgentMotion
             step = MathF.Min(step, FlatDistance(feet, agent.Path.Corners[^1]));
         var moved = Slide(grid, feet, feet + agent.Heading * step);
         var flat = new Vector3(moved.X - feet.X, 0f, moved.Z - feet.Z);
+        // Shoved against a doorway's corner, the way to its next corner can be shut in every direction it slides.
+        agent.WedgedFrames = flat.LengthSquared() > 1e-12f || !agent.HasPath ? 0 : agent.WedgedFrames + 1;
         var actual = flat.Length() / dt;
         agent.SetMotion((moved - feet) / dt, MathF.Min(moveSpeed, actual));
         agent.PutAt(moved);

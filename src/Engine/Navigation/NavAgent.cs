@@ -37,6 +37,7 @@ public sealed class NavAgent : Behaviour
     internal Vector3 Shove;
     internal float MoveSpeed;
     internal Vector3 Heading = Vector3.UnitZ;
+    internal int WedgedFrames;
 
     /// <summary>Top walking speed in metres per second.</summary>
     public float Speed

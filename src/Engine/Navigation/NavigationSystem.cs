@@ -23,6 +23,9 @@ public sealed class NavigationSystem
     private readonly PathSmoother smoother = new();
     private readonly List<int> cellPath = new();
     private readonly Queue<NavAgent> waiting = new();
+
+    /// <summary>Frames an agent that wants to walk may stand wedged before it plans its way again from where it is.</summary>
+    internal const int WedgedFramesBeforeReplan = 10;
     private int plansThisFrame;
     private NavGrid grid = NavGrid.Empty;
     private NavSettings settings = new();
@@ -163,6 +166,13 @@ public sealed class NavigationSystem
         AgentSteering.Avoid(agents);
         AgentSteering.Avoid(agents, blockers);
         foreach (var agent in agents) AgentMotion.Move(agent, grid, deltaTime);
+        foreach (var agent in agents)
+        {
+            // A path planned from where it stuck starts with a corner it can walk straight to.
+            if (agent.WedgedFrames < WedgedFramesBeforeReplan) continue;
+            agent.WedgedFrames = 0;
+            RequestPlan(agent);
+        }
         AgentSteering.Separate(agents, grid);
         AgentSteering.Separate(agents, blockers, grid);
         foreach (var agent in agents)

@@ -23,17 +23,23 @@ public class WalkerCrowdTests
         Assert.True(areas >= WalkerCrowd.Areas.Count, $"the walkers stand in only {areas} areas");
         foreach (var start in starts) AssertOnFloor(start);
 
-        // Each rests at most the longest rest, then walks at least a few seconds.
-        var moved = new float[Walkers];
+        // Each rests at most the longest rest, then walks at least a few seconds. What counts is the way walked, not
+        // the distance from the start: a walker dealt a spot near its first goal may well be heading back by now.
+        var walked = new float[Walkers];
+        var last = (Vector3[])starts.Clone();
         for (var frame = 0; frame < 250; frame++)
         {
             play.Step();
             for (var i = 0; i < Walkers; i++)
-                moved[i] = MathF.Max(moved[i], Vector3.Distance(starts[i], walkers[i].Transform.Position));
+            {
+                var at = walkers[i].Transform.Position;
+                walked[i] += Vector3.Distance(last[i], at);
+                last[i] = at;
+            }
         }
         for (var i = 0; i < Walkers; i++)
         {
-            Assert.True(moved[i] > 1f, $"{walkers[i].SceneObject.Name} got no further than {moved[i]} m from {starts[i]}");
+            Assert.True(walked[i] > 1f, $"{walkers[i].SceneObject.Name} walked no more than {walked[i]} m from {starts[i]}");
             AssertOnFloor(walkers[i].Transform.Position);
         }
     }

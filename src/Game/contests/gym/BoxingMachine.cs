@@ -46,6 +46,17 @@ public class BoxingMachine : BDBehaviour, IInteractable
     public SceneObject Context => SceneObject;
 
     /// <summary>What the display shows now.</summary>
+    private const int CachedScores = 1_000;
+    private static readonly string[] ScoreTexts = MakeScoreTexts();
+    private int _shownScore = -1;
+
+    private static string[] MakeScoreTexts()
+    {
+        var texts = new string[CachedScores];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(ScoreFormat, CultureInfo.InvariantCulture);
+        return texts;
+    }
+
     public string Display => scoreText?.Text ?? string.Empty;
 
     private static BoxingTraining? Training => BoxingTraining.HasInstance ? BoxingTraining.Instance : null;
@@ -80,8 +91,15 @@ public class BoxingMachine : BDBehaviour, IInteractable
 
     public void SetScore(int score)
     {
-        if (scoreText is not null) scoreText.Text = score.ToString(ScoreFormat, CultureInfo.InvariantCulture);
+        if (scoreText is null || score == _shownScore) return;
+        _shownScore = score;
+        scoreText.Text = ScoreText(score);
     }
+
+    // The display counts up every frame of a punch, the staff's punches too, so the numbers they reach are written
+    // once, when the machine is first used, instead of on every frame of every count.
+    private static string ScoreText(int score) =>
+        score >= 0 && score < CachedScores ? ScoreTexts[score] : score.ToString(ScoreFormat, CultureInfo.InvariantCulture);
 
     /// <summary>Counts the display up from 0 to the punch.</summary>
     public void ShowScore(int score)
