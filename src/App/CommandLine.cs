@@ -18,6 +18,8 @@ public sealed record CommandLine
                              frame times, and quit (needs the window)
           --walkers N        put N stand-ins walking about the building's rooms once the game is up
                              (0 to 200; with --tour, to measure a crowd)
+          --start-at X,Z,YAW put the player at that spot of the building, facing YAW degrees (0 is north), once
+                             the game is up: a quick way to a room when trying something out
           --demo             show the demo room
           --ui-kit           open the UI kit demonstration once the game is up
           --help             show this help
@@ -26,6 +28,9 @@ public sealed record CommandLine
     public string? DataFolder { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Where the player is put once the game is up, and the yaw in degrees it faces.</summary>
+    public (float X, float Z, float Yaw)? StartAt { get; init; }
 
     public int? Frames { get; init; }
 
@@ -84,7 +89,7 @@ public sealed record CommandLine
                 case "--tour":
                     result = result with { Tour = true };
                     continue;
-                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed" or "--frame-log" or "--walkers":
+                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed" or "--frame-log" or "--walkers" or "--start-at":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -142,6 +147,15 @@ public sealed record CommandLine
                     }
                     result = result with { Walkers = walkers };
                     break;
+                case "--start-at":
+                    var parts = value.Split(',');
+                    if (parts.Length != 3 || !TryNumber(parts[0], out var x) || !TryNumber(parts[1], out var z) || !TryNumber(parts[2], out var yaw))
+                    {
+                        error = $"--start-at needs three numbers X,Z,YAW, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { StartAt = (x, z, yaw) };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
@@ -176,4 +190,7 @@ public sealed record CommandLine
         }
         return true;
     }
+
+    private static bool TryNumber(string text, out float number) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number) && float.IsFinite(number);
 }

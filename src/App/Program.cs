@@ -1,3 +1,4 @@
+using System.Numerics;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Game.Core;
@@ -45,6 +46,7 @@ public static class Program
             else
             {
                 var tour = options.Tour ? CameraTour.Start(runtime) : null;
+                if (options.StartAt is { } at) StartPlacement.Start(runtime, new Vector3(at.X, 0f, at.Z), at.Yaw);
                 var window = new WindowHost(runtime, new HostOptions
                 {
                     Frames = options.Frames,

@@ -15,7 +15,7 @@ public class RewardUiItem : BDBehaviour
     public void Show(string? iconName, string text)
     {
         SceneObject.SetActive(true);
-        if (icon is not null) icon.Icon = UiIcons.TryParse(iconName, out var known) && known != UiIcon.None ? UiIcons.NameOf(known) : IconOf(moneyIcon);
+        if (icon is not null) icon.Icon = string.IsNullOrEmpty(iconName) ? IconOf(moneyIcon) : IconOf(iconName);
         if (amountTmp is not null) amountTmp.Value = text;
     }
 

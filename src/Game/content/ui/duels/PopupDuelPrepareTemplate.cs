@@ -51,15 +51,15 @@ public static class PopupDuelPrepareTemplate
         var info = UiObject.Create("Fighter Info", card);
         info.GetComponent<RectTransform>()!.StretchToParent();
         popup.fighterInfoGroup = info;
-        (popup.rtMainUser, popup.imgAvtUser, popup.rtNameUser, popup.txtNameUser) = Fighter(info.Transform, "User", new Vector2(-260f, 110f), PlayerFrame);
-        (popup.rtMainNpc, popup.imgAvtNpc, popup.rtNameNpc, popup.txtNameNpc) = Fighter(info.Transform, "Npc", new Vector2(260f, 110f), NpcFrame);
+        (popup.rtMainUser, popup.imgAvtUser, popup.rtNameUser, popup.txtNameUser) = Fighter(info.Transform, "User", new Vector2(-260f, 70f), PlayerFrame);
+        (popup.rtMainNpc, popup.imgAvtNpc, popup.rtNameNpc, popup.txtNameNpc) = Fighter(info.Transform, "Npc", new Vector2(260f, 70f), NpcFrame);
 
         var none = PopupLook.Label(card, "No More Level", NoMoreLevelText, 52f, Centre, new Vector2(0f, 110f), new Vector2(760f, 200f), PopupLook.MutedText);
         none.Bold = true;
         popup.noMoreLevelRemain = none.SceneObject;
         none.SceneObject.SetActive(false);
 
-        popup.imgFight = PopupLook.Icon(card, "Duel Emblem", UiIcon.Bolt, Centre, new Vector2(0f, 130f), 50f, PopupLook.Accent);
+        popup.imgFight = PopupLook.Icon(card, "Duel Emblem", UiIcon.Bolt, Centre, new Vector2(0f, 90f), 50f, PopupLook.Accent);
         popup.imgBrightArea = PopupLook.Icon(card, "Bright Area", UiIcon.Circle, Centre, new Vector2(0f, -120f), 150f, Color.White);
         popup.imgLightning = PopupLook.Icon(card, "Lightning", UiIcon.Bolt, Centre, new Vector2(0f, -110f), 90f, Color.White);
         BuildPictures(popup, card);
