@@ -25,7 +25,6 @@ public static class ArmWrestlingStage
     public const string NpcName = "Arm Wrestling Challenger";
     public const string PreviewName = "Arm Wrestling Opponent";
     public const string CameraName = "Arm Wrestling Camera";
-    public const string MusicTrack = "music_3";
 
     /// <summary>The table's centre on the floor.</summary>
     public static readonly Vector3 Table = new(20.5f, 0f, -6.5f);
@@ -53,6 +52,8 @@ public static class ArmWrestlingStage
         new(-1.8f, 0f, -1.1f), new(-1.9f, 0f, 0.1f), new(-1.8f, 0f, 1.2f), new(-1.1f, 0f, 2.0f),
         new(-1.1f, 0f, -2.0f), new(-2.6f, 0f, -0.5f), new(-2.6f, 0f, 0.7f), new(-0.3f, 0f, 2.7f),
     ];
+
+    private static readonly DuelStageView View = new(PreviewName, PreviewSpot, PreviewYaw, CameraName, Watch, LookPoint, CameraFieldOfView, ArcStart, ArcMid, Spectators);
 
     private static readonly Color TableColor = new(0.55f, 0.35f, 0.2f);
     private static readonly Color PegColor = new(0.85f, 0.2f, 0.2f);
@@ -86,19 +87,7 @@ public static class ArmWrestlingStage
         area.offsetPositionUser = WalkIn;
         stage.SetActive(false);
 
-        area.previewNpc = ContestCharacterTemplates.BuildPreview(PreviewName, root.Transform, table + PreviewSpot, PreviewYaw);
-        area.watchVCam = WatchCamera(root.Transform, CameraName, table + Watch, table + LookPoint, CameraFieldOfView);
-        area.transStart = Point(root.Transform, "Camera Arc Start", table + ArcStart);
-        area.transMid = Point(root.Transform, "Camera Arc Middle", table + ArcMid);
-        area.transEnd = Point(root.Transform, "Camera Arc End", table + Watch);
-        foreach (var spot in Spectators)
-        {
-            var seat = Point(root.Transform, "Crowd Spot", table + spot);
-            seat.EulerAngles = new Vector3(0f, MathF.Atan2(-spot.X, -spot.Z) * MathEx.Rad2Deg, 0f);
-            area.arrTransAudiences.Add(seat);
-        }
-
-        area.battleMusic = Music(root.Transform);
+        DuelStageSurroundings.Place(area, root.Transform, table, View);
         root.SetActive(true);
         return area;
     }
@@ -117,34 +106,5 @@ public static class ArmWrestlingStage
         var highlight = top.AddComponent<OutlineHighlight>();
         highlight.Enabled = false;
         return highlight;
-    }
-
-    // Off until the duel switches to it, so it never takes the player's view by itself.
-    internal static VirtualCamera WatchCamera(Transform root, string name, Vector3 at, Vector3 look, float fieldOfView)
-    {
-        var target = Point(root, "Camera Look", look);
-        var holder = SceneObject.Create(name, at, root);
-        // Turned onto the stage too, for the stretches when it has no target to look at.
-        holder.Transform.LookAt(look);
-        var camera = holder.AddComponent<VirtualCamera>();
-        camera.Enabled = false;
-        camera.LookAt = target;
-        camera.FieldOfView = fieldOfView;
-        return camera;
-    }
-
-    internal static Transform Point(Transform root, string name, Vector3 at) => SceneObject.Create(name, at, root).Transform;
-
-    internal static BgmAudioHelper Music(Transform root)
-    {
-        var holder = SceneObject.Create("Duel Music", root.Position, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.Loop = true;
-        source.IsMusic = true;
-        source.PlayOnAwake = false;
-        source.Clip = EngineRuntime.Current?.Audio.Clips.Get(MusicTrack);
-        var music = holder.AddComponent<BgmAudioHelper>();
-        music.source = source;
-        return music;
     }
 }

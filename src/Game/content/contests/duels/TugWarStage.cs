@@ -62,6 +62,8 @@ public static class TugWarStage
         new(2f, 0f, 1.8f), new(3.4f, 0f, 1.1f), new(-3.4f, 0f, 1.1f),
     ];
 
+    private static readonly DuelStageView View = new(PreviewName, PreviewSpot, PreviewYaw, CameraName, Watch, LookPoint, CameraFieldOfView, ArcStart, ArcMid, Spectators);
+
     private static readonly Color RopeColor = new(0.85f, 0.7f, 0.45f);
     private static readonly Color FlagColor = new(0.9f, 0.2f, 0.2f);
     private static readonly Color PoleColor = new(0.35f, 0.25f, 0.15f);
@@ -107,19 +109,7 @@ public static class TugWarStage
         area.fxBuffPlayer = BuildBuff(area.user.Transform, centre + new Vector3(Stand, 0f, 0f));
         stage.SetActive(false);
 
-        area.previewNpc = ContestCharacterTemplates.BuildPreview(PreviewName, root.Transform, centre + PreviewSpot, PreviewYaw);
-        area.watchVCam = ArmWrestlingStage.WatchCamera(root.Transform, CameraName, centre + Watch, centre + LookPoint, CameraFieldOfView);
-        area.transStart = ArmWrestlingStage.Point(root.Transform, "Camera Arc Start", centre + ArcStart);
-        area.transMid = ArmWrestlingStage.Point(root.Transform, "Camera Arc Middle", centre + ArcMid);
-        area.transEnd = ArmWrestlingStage.Point(root.Transform, "Camera Arc End", centre + Watch);
-        foreach (var spot in Spectators)
-        {
-            var seat = ArmWrestlingStage.Point(root.Transform, "Crowd Spot", centre + spot);
-            seat.EulerAngles = new Vector3(0f, MathF.Atan2(-spot.X, -spot.Z) * MathEx.Rad2Deg, 0f);
-            area.arrTransAudiences.Add(seat);
-        }
-
-        area.battleMusic = ArmWrestlingStage.Music(root.Transform);
+        DuelStageSurroundings.Place(area, root.Transform, centre, View);
         root.SetActive(true);
         return area;
     }

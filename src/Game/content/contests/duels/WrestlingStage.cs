@@ -54,6 +54,8 @@ public static class WrestlingStage
         new(2.1f, 0f, 0f), new(2.1f, 0f, -1f), new(-2f, 0f, 1.2f),
     ];
 
+    private static readonly DuelStageView View = new(PreviewName, PreviewSpot, PreviewYaw, CameraName, Watch, LookPoint, CameraFieldOfView, ArcStart, ArcMid, Spectators);
+
     private static readonly Color MatColor = new(0.2f, 0.45f, 0.85f);
     private static readonly Color MatEdge = new(0.95f, 0.85f, 0.2f);
     private static readonly Color StandColor = new(0.25f, 0.25f, 0.3f);
@@ -87,19 +89,7 @@ public static class WrestlingStage
         area.offsetPositionUser = WalkIn;
         stage.SetActive(false);
 
-        area.previewNpc = ContestCharacterTemplates.BuildPreview(PreviewName, root.Transform, mat + PreviewSpot, PreviewYaw);
-        area.watchVCam = ArmWrestlingStage.WatchCamera(root.Transform, CameraName, mat + Watch, mat + LookPoint, CameraFieldOfView);
-        area.transStart = ArmWrestlingStage.Point(root.Transform, "Camera Arc Start", mat + ArcStart);
-        area.transMid = ArmWrestlingStage.Point(root.Transform, "Camera Arc Middle", mat + ArcMid);
-        area.transEnd = ArmWrestlingStage.Point(root.Transform, "Camera Arc End", mat + Watch);
-        foreach (var spot in Spectators)
-        {
-            var seat = ArmWrestlingStage.Point(root.Transform, "Crowd Spot", mat + spot);
-            seat.EulerAngles = new Vector3(0f, MathF.Atan2(-spot.X, -spot.Z) * MathEx.Rad2Deg, 0f);
-            area.arrTransAudiences.Add(seat);
-        }
-
-        area.battleMusic = ArmWrestlingStage.Music(root.Transform);
+        DuelStageSurroundings.Place(area, root.Transform, mat, View);
         root.SetActive(true);
         return area;
     }

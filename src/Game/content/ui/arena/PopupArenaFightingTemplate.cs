@@ -27,9 +27,7 @@ public static class PopupArenaFightingTemplate
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 FrameSize = new(640f, 170f);
-    private static readonly Vector2 MeterSize = new(900f, 64f);
     private static readonly Color HitColor = new(0.9f, 0.25f, 0.2f);
-    private static readonly Color[] ZoneColors = [new(0.55f, 0.58f, 0.66f), new(0.98f, 0.76f, 0.2f), new(0.95f, 0.3f, 0.25f)];
     private static readonly Color NeedleColor = new(1f, 1f, 1f);
     private static readonly Color ShieldColor = new(0.25f, 0.5f, 0.95f);
     private static readonly Color HealColor = new(0.25f, 0.75f, 0.35f);
@@ -56,15 +54,15 @@ public static class PopupArenaFightingTemplate
         var controls = UiObject.Create(AttackControlsName, root.Transform);
         controls.GetComponent<RectTransform>()!.StretchToParent();
         popup.playerWrapper = controls;
-        popup.damageMultiply = Meter(controls.Transform);
+        popup.damageMultiply = DamageMultiplyTemplate.Build(controls.Transform, MeterName, NeedleColor);
         var hit = PopupLook.TextButton(controls.Transform, HitButtonName, "HIT", new Vector2(1f, 0f), new Vector2(-200f, 190f), new Vector2(260f, 260f), HitColor);
         hit.SceneObject.GetComponent<Image>()!.CornerRadius = 130f;
         hit.OnClick.Add(popup.OnTapAttack);
         popup.attackBtns = [hit.SceneObject];
         Buffs(popup, root.Transform);
 
-        popup.x2Vfx = Burst(root.Transform, "X2", "x2!", ZoneColors[1], 150f);
-        popup.x3Vfx = Burst(root.Transform, "X3", "x3!", ZoneColors[2], 180f);
+        popup.x2Vfx = Burst(root.Transform, "X2", "x2!", DamageMultiplyTemplate.ZoneColors[1], 150f);
+        popup.x3Vfx = Burst(root.Transform, "X3", "x3!", DamageMultiplyTemplate.ZoneColors[2], 180f);
         popup.koVfx = Burst(root.Transform, "Knock Out", "K.O.!", PopupLook.Accent, 260f);
         return root;
     }
@@ -137,29 +135,6 @@ public static class PopupArenaFightingTemplate
         frame.showDameText.Bold = true;
         frame.showDameText.SceneObject.SetActive(false);
         return frame;
-    }
-
-    /// <summary>The bar of zones the needle crosses: plain at the ends, double between, triple in the middle.</summary>
-    private static DamageMultiply Meter(Transform parent)
-    {
-        var meter = PopupLook.Panel(parent, MeterName, new Vector2(0.5f, 0f), new Vector2(0f, 150f), MeterSize, HudLook.Track, 24f);
-        var multiply = meter.SceneObject.AddComponent<DamageMultiply>();
-        multiply.track = meter.RectTransform;
-        for (var i = 0; i < multiply.zoneValues.Length; i++)
-        {
-            var from = multiply.zoneEdges[i];
-            var to = multiply.zoneEdges[i + 1];
-            var value = multiply.zoneValues[i];
-            var zone = PopupLook.Panel(meter.Transform, $"Zone {i + 1}", Centre, new Vector2(((from + to) / 2f - 0.5f) * MeterSize.X, 0f),
-                new Vector2((to - from) * MeterSize.X - 6f, MeterSize.Y - 12f), ZoneColors[Math.Clamp(value - 1, 0, ZoneColors.Length - 1)], 18f);
-            zone.RaycastTarget = false;
-            PopupLook.Label(zone.Transform, "Value", $"x{value}", 30f, Centre, Vector2.Zero, new Vector2(120f, 50f), PopupLook.Card).Bold = true;
-        }
-
-        var needle = PopupLook.Panel(meter.Transform, "Needle", Centre, Vector2.Zero, new Vector2(14f, MeterSize.Y + 36f), NeedleColor, 7f);
-        needle.RaycastTarget = false;
-        multiply.needle = needle.RectTransform;
-        return multiply;
     }
 
     private static SceneObject Burst(Transform parent, string name, string caption, Color color, float size)

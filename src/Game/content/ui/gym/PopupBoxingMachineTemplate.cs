@@ -27,8 +27,6 @@ public static class PopupBoxingMachineTemplate
     public const float BarHeight = 600f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 MeterSize = new(900f, 64f);
-    private static readonly Color[] ZoneColors = [new(0.55f, 0.58f, 0.66f), new(0.98f, 0.76f, 0.2f), new(0.95f, 0.3f, 0.25f)];
     private static readonly Color PunchColor = new(0.9f, 0.25f, 0.2f);
     private static readonly Color BarFill = new(0.98f, 0.55f, 0.15f);
     private static readonly Color GiftColor = new(0.85f, 0.3f, 0.75f);
@@ -41,7 +39,7 @@ public static class PopupBoxingMachineTemplate
         var root = PopupLook.Root(nameof(UiPanelType.PopupBoxingMachine));
         var popup = root.AddComponent<PopupBoxingMachine>();
         popup.boxingProgress = Bar(root.Transform);
-        popup.damageMultiply = Meter(root.Transform);
+        popup.damageMultiply = DamageMultiplyTemplate.Build(root.Transform, MeterName, PopupLook.TextColor);
 
         var punch = PopupLook.Panel(root.Transform, PunchButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(280f, 280f), PunchColor, 140f);
         var button = punch.SceneObject.AddComponent<BDButton>();
@@ -165,26 +163,4 @@ public static class PopupBoxingMachineTemplate
         return box;
     }
 
-    /// <summary>The bar of zones the needle crosses: plain at the ends, double between, triple in the middle.</summary>
-    private static DamageMultiply Meter(Transform parent)
-    {
-        var meter = PopupLook.Panel(parent, MeterName, new Vector2(0.5f, 0f), new Vector2(0f, 150f), MeterSize, HudLook.Track, 24f);
-        var multiply = meter.SceneObject.AddComponent<DamageMultiply>();
-        multiply.track = meter.RectTransform;
-        for (var i = 0; i < multiply.zoneValues.Length; i++)
-        {
-            var from = multiply.zoneEdges[i];
-            var to = multiply.zoneEdges[i + 1];
-            var value = multiply.zoneValues[i];
-            var zone = PopupLook.Panel(meter.Transform, $"Zone {i + 1}", Centre, new Vector2(((from + to) / 2f - 0.5f) * MeterSize.X, 0f),
-                new Vector2((to - from) * MeterSize.X - 6f, MeterSize.Y - 12f), ZoneColors[Math.Clamp(value - 1, 0, ZoneColors.Length - 1)], 18f);
-            zone.RaycastTarget = false;
-            PopupLook.Label(zone.Transform, "Value", $"x{value}", 30f, Centre, Vector2.Zero, new Vector2(120f, 50f), PopupLook.Card).Bold = true;
-        }
-
-        var needle = PopupLook.Panel(meter.Transform, "Needle", Centre, Vector2.Zero, new Vector2(14f, MeterSize.Y + 36f), PopupLook.TextColor, 7f);
-        needle.RaycastTarget = false;
-        multiply.needle = needle.RectTransform;
-        return multiply;
-    }
 }
