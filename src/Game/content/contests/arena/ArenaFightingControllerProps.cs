@@ -16,7 +16,6 @@ public static class ArenaFightingControllerProps
 {
     public const string ControllerName = "Arena Fighting Controller";
     public const string MusicName = "Battle Music";
-    public const string MusicTrack = "music_3";
     public const string PreviewName = "Gym Waiting Opponent";
 
     public static readonly Vector3 PreviewSpot = new(14.5f, 0f, 12.5f);
@@ -30,24 +29,11 @@ public static class ArenaFightingControllerProps
         var controller = holder.AddComponent<ArenaFightingController>();
         controller.fighterTemplate = ArenaFighterTemplate.Template;
         foreach (var (type, area) in ArenaStages.Build(holder.Transform)) controller.arenaAreaMap[type] = area;
-        controller.battleMusic = Music(holder.Transform);
+        controller.battleMusic = ContestMusic.Create(holder.Transform, MusicName);
         FloatTextTemplate.Pool(holder.Transform);
         controller.previewNpcGym = ContestCharacterTemplates.BuildPreview(PreviewName, holder.Transform, PreviewSpot, PreviewYaw);
         // No quest of the chain asks for a gym match or a boss fight yet, so the steps stay unset.
         holder.SetActive(true);
         return controller;
-    }
-
-    private static BgmAudioHelper Music(Transform parent)
-    {
-        var obj = SceneObject.Create(MusicName, Vector3.Zero, parent);
-        var source = obj.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Loop = true;
-        source.IsMusic = true;
-        source.Clip = EngineRuntime.Require().Audio.Clips.Get(MusicTrack);
-        var music = obj.AddComponent<BgmAudioHelper>();
-        music.source = source;
-        return music;
     }
 }

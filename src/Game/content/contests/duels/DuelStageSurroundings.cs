@@ -18,7 +18,6 @@ internal readonly record struct DuelStageView(
 /// <summary>What stands round every staged duel: the waiting opponent, the watching camera and its entry arc, the crowd's spots and the music.</summary>
 internal static class DuelStageSurroundings
 {
-    public const string MusicTrack = "music_3";
 
     public static void Place(StagedDuelArea area, Transform root, Vector3 centre, in DuelStageView view)
     {
@@ -34,7 +33,7 @@ internal static class DuelStageSurroundings
             seat.EulerAngles = new Vector3(0f, MathF.Atan2(-spot.X, -spot.Z) * MathEx.Rad2Deg, 0f);
             area.arrTransAudiences.Add(seat);
         }
-        area.battleMusic = Music(root);
+        area.battleMusic = ContestMusic.Create(root, "Duel Music");
     }
 
     public static Transform Point(Transform root, string name, Vector3 at) => SceneObject.Create(name, at, root).Transform;
@@ -51,18 +50,5 @@ internal static class DuelStageSurroundings
         camera.LookAt = target;
         camera.FieldOfView = fieldOfView;
         return camera;
-    }
-
-    private static BgmAudioHelper Music(Transform root)
-    {
-        var holder = SceneObject.Create("Duel Music", root.Position, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.Loop = true;
-        source.IsMusic = true;
-        source.PlayOnAwake = false;
-        source.Clip = EngineRuntime.Current?.Audio.Clips.Get(MusicTrack);
-        var music = holder.AddComponent<BgmAudioHelper>();
-        music.source = source;
-        return music;
     }
 }

@@ -20,7 +20,6 @@ namespace MischiefFloor.Game.Content;
 public static class GymMachinesStage
 {
     public const string Name = "Gym Machines";
-    public const string MusicTrack = "music_3";
 
     /// <summary>Each machine's floor point and the way its avatar faces, clear of the staff's spots and the waiting opponent.</summary>
     public static readonly IReadOnlyDictionary<TrainingType, (Vector3 At, float Yaw)> Machines = new Dictionary<TrainingType, (Vector3, float)>
@@ -41,7 +40,7 @@ public static class GymMachinesStage
     {
         var root = SceneObject.Create(Name, Vector3.Zero, props);
         var controller = root.AddComponent<TrainingController>();
-        var music = Music(root.Transform);
+        var music = ContestMusic.Create(root.Transform, "Training Music");
         foreach (var (type, (at, yaw)) in Machines)
             controller.TrainMap[type] = Machine(root.Transform, type, at, yaw, music);
         return controller;
@@ -96,18 +95,5 @@ public static class GymMachinesStage
         camera.LookAt = target;
         camera.FieldOfView = 50f;
         return camera;
-    }
-
-    private static BgmAudioHelper Music(Transform root)
-    {
-        var holder = SceneObject.Create("Training Music", root.Position, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.Loop = true;
-        source.IsMusic = true;
-        source.PlayOnAwake = false;
-        source.Clip = EngineRuntime.Current?.Audio.Clips.Get(MusicTrack);
-        var music = holder.AddComponent<BgmAudioHelper>();
-        music.source = source;
-        return music;
     }
 }
