@@ -5,6 +5,7 @@ using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Game.Minigames;
 using MischiefFloor.Game.Services;
+using MischiefFloor.Game.Tests.Arena;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
@@ -38,19 +39,6 @@ public class ContestResultPlayThroughTests
         Assert.Equal(1f, PlayScreen.Instance!.canvasGroup!.Alpha);
     }
 
-    private static void TapUntilDecided(PlayThrough play, ArenaFightingController arena)
-    {
-        for (var turn = 0; turn < 30 && arena.ResultInfo is null; turn++)
-        {
-            play.WaitUntil(() => arena.ResultInfo is not null || arena.playerFighter?.IsAwaitingInput == true, "the player's turn or the result", 2000);
-            if (arena.ResultInfo is not null) break;
-            PopupArenaFighting.Instance!.damageMultiply!.MoveTo(0.5f);
-            play.Click(PopupArenaFightingTemplate.HitButtonName);
-        }
-
-        play.WaitUntil(() => PopupArenaResult.Instance is not null, "the result screen", 600);
-    }
-
     [Fact]
     public void A_gym_bout_won_pays_a_cup_and_the_level_reward_saved_at_the_claim_and_a_lost_one_given_up_pays_nothing()
     {
@@ -60,7 +48,7 @@ public class ContestResultPlayThroughTests
 
         Assert.True(arena.TryStartFight(ArenaType.Gym));
         Assert.True(arena.IsFighting);
-        TapUntilDecided(play, arena);
+        ArenaBout.TapUntilDecided(play, arena);
         Assert.True(PopupArenaResult.Instance!.winPanel!.ActiveSelf);
         Assert.Equal(1, (int)Saved(play)["userArenaData"]!["level"]!);
 
@@ -77,7 +65,7 @@ public class ContestResultPlayThroughTests
         // A player with next to no health falls on the opponent's first blow, and gives up.
         User.rewardHealth = 1 - ConfigManager.Instance.gameCfg.gameplayConfig.playerStats.GetMaxHealth();
         Assert.True(arena.TryStartFight(ArenaType.Gym));
-        TapUntilDecided(play, arena);
+        ArenaBout.TapUntilDecided(play, arena);
         Assert.True(PopupArenaResult.Instance!.losePanel!.ActiveSelf);
         play.AdvanceSeconds(3f).Click(PopupArenaResultTemplate.QuitButtonName);
         play.WaitUntil(() => !arena.IsFighting && PopupFade.Instance is null, "the way back to the world", 600);

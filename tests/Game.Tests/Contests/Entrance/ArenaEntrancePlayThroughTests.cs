@@ -7,6 +7,7 @@ using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Services;
+using MischiefFloor.Game.Tests.Arena;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
@@ -93,6 +94,38 @@ public class ArenaEntrancePlayThroughTests
         play.WaitUntil(() => controller.playerFighter?.fighterInfo is not null, "the fighters on the stage", 500);
         Assert.Same(Weapon("Ruler"), controller.playerFighter!.fighterInfo!.Weapon);
         Assert.Equal(40, controller.npcFighter!.fighterInfo!.MaxHealth);
+    }
+
+    [Fact]
+    public void A_bout_won_from_the_ring_with_the_chosen_weapon_lifts_the_player_past_a_tier_on_the_leaderboard()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var controller = ArenaFightingController.Instance;
+        // One cup short of the lowest tier, whose tie the player wins.
+        GameManager.Instance.data.user.scoreLeaderBoard = ConfigManager.Instance.gameCfg.extraFeatureConfig.tierConfigs[0].scoreRequire - 1;
+        PopupLeaderboard.Show();
+        var before = PopupLeaderboard.Instance!.RankPlayer;
+        PopupLeaderboard.Instance.OnButtonHome();
+        play.Step(30);
+
+        var popup = UseTheRing(play);
+        play.AdvanceSeconds(0.2f);
+        ShiftTo(play, PopupStartArena.ShiftRightAction, "Broom");
+        play.Click(PopupStartArenaTemplate.FightButtonName);
+        ArenaBout.TapUntilDecided(play, controller);
+        Assert.True(PopupArenaResult.Instance!.winPanel!.ActiveSelf);
+        play.AdvanceSeconds(PopupArenaResult.WinIntroSeconds + 0.2f).Click(PopupArenaResultTemplate.ClaimButtonName);
+        // The cup reaches the lowest tier, whose gift weapon is handed over before the way back.
+        play.WaitUntil(() => PopupReward.Instance is not null, "the tier's weapon", 600);
+        Assert.True(Inventory.IsWeaponUnlocked(ConfigManager.Instance.gameCfg.extraFeatureConfig.tierConfigs[0].weaponId!));
+        play.AdvanceSeconds(NewWeapon.IntroSeconds + 0.2f).Click(PopupRewardTemplate.ContinueButtonName);
+        play.WaitUntil(() => !controller.IsFighting && PopupFade.Instance is null, "the way back to the world", 1200);
+
+        play.Step(30);
+        PopupLeaderboard.Show();
+        var board = PopupLeaderboard.Instance!;
+        Assert.Equal(before - 1, board.RankPlayer);
+        Assert.Equal(ConfigManager.Instance.gameCfg.extraFeatureConfig.tierConfigs[0].scoreRequire.ToString(System.Globalization.CultureInfo.InvariantCulture), board.txtNumberCup!.Value);
     }
 
     [Fact]
