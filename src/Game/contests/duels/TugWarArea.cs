@@ -274,7 +274,11 @@ public class TugWarArea : StagedDuelArea
         if (character is not null && animNormal is not null) character.SetState(animNormal, 1f, null, true, false);
     }
 
-    private void BackToPull() => PlayPull(user);
+    // A hard pull tapped just before the end must not take the player out of the win pose the result screen shows.
+    private void BackToPull()
+    {
+        if (DuelState == StateRunning) PlayPull(user);
+    }
 
     private void StopBuff()
     {
