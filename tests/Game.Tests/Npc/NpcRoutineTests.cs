@@ -60,19 +60,8 @@ public class NpcRoutineTests
 
         public BasicNpc Npc(Vector3 at, float usePhoneRate = 0f)
         {
-            var body = SceneObject.Create("Colleague", at);
-            body.SetActive(false);
-            var layers = body.AddComponent<AnimationLayers>();
-            var animation = body.AddComponent<NpcAnimation>();
-            animation.animationLayers = layers;
-            var agent = body.AddComponent<NavAgent>();
-            agent.Speed = 3f;
-            agent.StoppingDistance = 0.05f;
-            var walker = body.AddComponent<BDNavAgent>();
-            walker.Agent = agent;
-            var npc = body.AddComponent<BasicNpc>();
-            npc.BdAgent = walker;
-            npc.NpcAnimation = animation;
+            var npc = TestColleague.Create(at);
+            var body = npc.SceneObject;
             npc.usePhoneRate = usePhoneRate;
             npc.FreeFightController = body.AddComponent<NpcFreeFightController>();
             npc.ItemCarrier = body.AddComponent<NpcItemCarrier>();

@@ -11,6 +11,7 @@ using MischiefFloor.Game.Minigames;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.Npc;
 using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Sport;
@@ -82,23 +83,7 @@ internal sealed class SportYard : IDisposable
         return group.equipments;
     }
 
-    public BasicNpc Npc(Vector3 at)
-    {
-        var body = SceneObject.Create("Colleague", at);
-        body.SetActive(false);
-        var layers = body.AddComponent<AnimationLayers>();
-        var animation = body.AddComponent<NpcAnimation>();
-        animation.animationLayers = layers;
-        var agent = body.AddComponent<NavAgent>();
-        agent.Speed = 3f;
-        agent.StoppingDistance = 0.05f;
-        var walker = body.AddComponent<BDNavAgent>();
-        walker.Agent = agent;
-        var npc = body.AddComponent<BasicNpc>();
-        npc.BdAgent = walker;
-        npc.NpcAnimation = animation;
-        return npc;
-    }
+    public BasicNpc Npc(Vector3 at) => TestColleague.Create(at);
 
     public static NpcActionBasketballController Basketball(BasicNpc npc, float weight = 1f)
     {
