@@ -23,11 +23,10 @@ public class MoneyFunnyReceiver : BDBehaviour, IMoneyFunnyHandler
 
     public bool IsFunny => _isFunny;
 
-    protected override void Awake()
-    {
-        npc ??= GetComponentInParent<BaseNpc>();
-        _funDuration = funny?.Length ?? 0f;
-    }
+    protected override void Awake() => npc ??= GetComponentInParent<BaseNpc>();
+
+    // Read once the builder has handed over the clip, which it does after adding the component.
+    protected override void Start() => _funDuration = funny?.Length ?? 0f;
 
     public void GetMoneyFunny()
     {

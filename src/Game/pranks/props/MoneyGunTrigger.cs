@@ -8,6 +8,7 @@ public class MoneyGunTrigger : BDBehaviour
 {
     public void MoneyFunnyTrigger(SceneObject obj)
     {
-        if (obj.GetComponent<IMoneyFunnyHandler>() is { } handler) handler.GetMoneyFunny();
+        // A note may strike any part of a body; the body answers for all of them.
+        if (obj.GetComponentInParent<IMoneyFunnyHandler>() is { } handler) handler.GetMoneyFunny();
     }
 }
