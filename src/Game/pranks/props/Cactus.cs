@@ -68,5 +68,10 @@ public class Cactus : BasicPickableItem, ISittingPrankItem
         Transform.DoJump(to, JumpPower, 1, JumpSeconds).OnComplete(_landed ??= Landed);
     }
 
-    private void Landed() => PhysicAgent?.TogglePhysic(true);
+    // Lying free again, it may go home once the player has walked away from it.
+    private void Landed()
+    {
+        PhysicAgent?.TogglePhysic(true);
+        autoComeBackRoot?.EnableComeBackFlag();
+    }
 }

@@ -106,6 +106,8 @@ public class WorkingChair : BDBehaviour, IInteractable, ISittingPrankItemContain
         item.AssignContainer(this);
         HasPrankItem = true;
         data.Interaction()?.ForceReleaseOnHandItem(false);
+        // Left on the seat on purpose: it must not go back to its shelf once the player looks away.
+        if (item is BasePickableItem pickable) pickable.autoComeBackRoot?.DisableComeBackFlag();
         if (item is not Component placed) return;
         var holder = prankItemContainer ?? Transform;
         placed.Transform.SetParent(holder, keepWorldPose: true);
