@@ -84,4 +84,22 @@ public class PrankPropsPlayThroughTests
         Assert.Null(cactus.Transform.Parent);
         Assert.True(Vector3.Distance(cactus.Transform.Position, onSeat) > 0.05f, "the cactus has left the seat");
     }
+
+    [Fact]
+    public void The_desk_money_gun_switched_on_sprays_notes_that_make_the_member_of_staff_in_front_laugh()
+    {
+        using var scene = new BrawlScene();
+        var gun = scene.Play.Require(PrankPropsStage.MoneyGunName).GetComponent<MoneyGun>()!;
+        TakeUp(scene, gun, gun.Transform.Position with { Y = 0f } + new Vector3(1.3f, 0f, 0f));
+
+        var npc = scene.Staff(0, BrawlScene.LobbyStand);
+        var receiver = npc.GetComponent<MoneyFunnyReceiver>()!;
+        WeaponPlayThroughTests.LookFrom(scene.Play, BrawlScene.LobbyStand + BrawlScene.Open * 2f, BrawlScene.LobbyStand + new Vector3(0f, 1.1f, 0f));
+        scene.Play.Press(InputActionNames.SecondaryUse).Step();
+        Assert.True(gun.IsActive);
+
+        scene.Play.WaitUntil(() => receiver.IsFunny, "the notes reaching the member of staff", maxFrames: 150);
+        scene.Play.Press(InputActionNames.SecondaryUse).Step();
+        Assert.False(gun.IsActive);
+    }
 }
