@@ -3,6 +3,8 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
 
@@ -91,5 +93,27 @@ public class PrankPropTests
 
         Assert.Equal(1, wired);
         Assert.Equal(1, relayed);
+    }
+
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(1f, false)]
+    public void A_thrown_object_striking_a_colleague_fast_enough_annoys_it_and_a_slow_one_does_not(float speed, bool annoyed)
+    {
+        using var scene = new ColleagueScene(NpcAt);
+        var handler = scene.Npc.GetComponent<ThrowHitHandler>()!;
+        var ball = SceneObject.Create("Ball", NpcAt + new Vector3(0f, 1.2f, -1.5f));
+        ball.SetActive(false);
+        ball.AddComponent<SphereCollider>();
+        var body = ball.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        ball.AddComponent<PhysicAgent>();
+        ball.AddComponent<ThrowHitTrigger>();
+        ball.SetActive(true);
+        body.Velocity = new Vector3(0f, 0f, speed);
+
+        scene.Play.AdvanceSeconds(2.5f / speed + 0.3f);
+
+        Assert.Equal(annoyed, handler.IsAnnoyed);
     }
 }
