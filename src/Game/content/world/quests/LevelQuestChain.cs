@@ -46,6 +46,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig selectOutfit = Step("Try something on");
     public readonly QuestStepConfig confirmOutfit = Step("Wear it");
     public readonly QuestStepConfig closeWardrobe = Step("Close the wardrobe");
+    public readonly QuestStepConfig pickUpMedicine = Step("Take the medicine from the toilets' cabinet");
+    public readonly QuestStepConfig bringMedicine = Step("Give it to the sick intern");
 
     public LevelQuestChain()
     {
@@ -73,6 +75,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Follow the Money", UiIcon.Coin, false, Then(reachBank), Then(pickUpDocument)),
             Entry("Boss Watch", UiIcon.FaceScared, false, Then(reachBossRoom)),
             Entry("Cannon Fun", UiIcon.Bomb, true, Then(fireCannon)),
+            Entry("Sick Day", UiIcon.Heart, true, Then(pickUpMedicine), Then(bringMedicine, pickUpMedicine)),
         ]);
         levelQuestSets.Add(chain);
     }
