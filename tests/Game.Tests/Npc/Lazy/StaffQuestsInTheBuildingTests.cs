@@ -13,8 +13,8 @@ using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.Lazy;
 
-/// <summary>The sick intern's quest played in the real building, from the toilets' cabinet to the cure.</summary>
-public class SickDayInTheBuildingTests
+/// <summary>The sick intern's and the kitchen drunk's quests played in the real building, to the quest's payment.</summary>
+public class StaffQuestsInTheBuildingTests
 {
     private static QuestManager Quests => QuestManager.Instance;
 
@@ -68,6 +68,56 @@ public class SickDayInTheBuildingTests
         play.AdvanceSeconds(3f);
         Assert.False(intern.IsDoingAction(sick));
         Assert.False(intern.IsParticipateInQuest);
+    }
+
+    [Fact]
+    public void The_kitchen_drunk_fights_back_and_knocking_it_down_pays_the_quest()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var happyHour = StartLevelQuest(play, "Happy Hour");
+        var player = play.FindFirst<GamePlayer>()!;
+        var gossip = play.FindFirst<StaffRoster>()!.FirstWithTitle(DrunkColleague.ColleagueTitle)!;
+        var drunk = gossip.GetComponent<NpcLazyDrunkController>()!;
+
+        // In at the kitchen's corridor door, looking out, so the drunk is simply at its corner.
+        player.Movement!.SetPositionAndRotation(new Vector3(13f, 0f, -15f), Quaternion.Identity);
+        play.WaitUntil(() => chain.reachKitchen.IsDone, "the kitchen reached");
+        play.WaitUntil(() => drunk.IsWaiting, "the drunk to start drinking", maxFrames: 600);
+        Assert.True(drunk.wineBottle!.ActiveSelf);
+        Assert.True(drunk.IsScolding);
+
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        var fight = gossip.FreeFightController!;
+        for (var blow = 0; blow < 12 && !chain.punishDrunk.IsDone; blow++)
+        {
+            Face(play, player, gossip, 1.1f);
+            play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+            // It fights back at once, like anyone not in a quest.
+            if (blow == 0) Assert.True(fight.IsInFreeFightState);
+        }
+        Assert.True(chain.punishDrunk.IsDone);
+        Assert.False(drunk.wineBottle.ActiveSelf);
+        Assert.DoesNotContain(happyHour, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds + 1f);
+        Assert.False(gossip.IsDoingAction(drunk));
+        Assert.False(drunk.wineBottle.ActiveSelf);
+    }
+
+    // Squares up to the colleague at arm's length.
+    private static void Face(PlayThrough play, GamePlayer player, BasicNpc npc, float distance)
+    {
+        var at = npc.Transform.Position;
+        var away = player.Transform.Position - at;
+        away.Y = 0f;
+        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var feet = at + away * distance;
+        var to = at - feet;
+        player.Movement!.SetPositionAndRotation(feet, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)));
+        play.Step(2);
     }
 
     private static QuestConfig StartLevelQuest(PlayThrough play, string name)
