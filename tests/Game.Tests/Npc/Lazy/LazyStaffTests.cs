@@ -89,4 +89,39 @@ public class LazyStaffTests
         Assert.False(prop.ActiveSelf);
         Assert.True(scene.Npc.IsDoingAction(scene.Work));
     }
+
+    [Fact]
+    public void A_phone_player_flinches_at_the_first_blow_puts_the_phone_away_then_brawls_and_once_down_moves_on()
+    {
+        using var scene = new ColleagueScene(Behind);
+        var phone = new SceneObject("Phone");
+        phone.Transform.SetParent(scene.Npc.Transform, false);
+        phone.SetActive(false);
+        var player = scene.Npc.SceneObject.AddComponent<NpcLazyPlayPhoneController>();
+        player.npc = scene.Npc;
+        player.questActionPoint = ColleagueScene.Point("Phone Spot", Spot);
+        (player.playAnim, player.playPhoneHitAnim, player.phone) =
+            (new ClipTransition(new AnimationClipData("Scroll", 1f, loop: true)), new ClipTransition(new AnimationClipData("Flinch", 0.5f)), phone);
+        var log = new List<string>();
+        player.onStartWaiting.Add(() => log.Add("waiting"));
+        player.onGetFirstHit.Add(() => log.Add("first hit"));
+        player.OnQuestStart();
+        scene.Play.Step(2);
+        Assert.Equal("Scroll", Playing(scene));
+        Assert.True(phone.ActiveSelf);
+
+        var fight = scene.Npc.FreeFightController!;
+        fight.TakeStackDamage();
+        Assert.False(phone.ActiveSelf);
+        Assert.Equal("Flinch", Playing(scene));
+        Assert.False(fight.IsInFreeFightState);
+        scene.Play.AdvanceSeconds(0.7f);
+        Assert.True(fight.IsInFreeFightState);
+        Assert.Equal(["waiting", "first hit"], log);
+
+        for (var i = 0; i < 10 && !fight.IsKnockedDown; i++) fight.ReceiveStackDamageWithDefaultBehaviour();
+        scene.Play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds + 0.5f);
+        Assert.True(scene.Npc.IsDoingAction(scene.Work));
+        Assert.False(phone.ActiveSelf);
+    }
 }
