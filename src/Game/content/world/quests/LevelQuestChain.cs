@@ -46,6 +46,9 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig selectOutfit = Step("Try something on");
     public readonly QuestStepConfig confirmOutfit = Step("Wear it");
     public readonly QuestStepConfig closeWardrobe = Step("Close the wardrobe");
+    public readonly QuestStepConfig pickUpMedicine = Step("Take the medicine from the toilets' cabinet");
+    public readonly QuestStepConfig bringMedicine = Step("Give it to the sick intern");
+    public readonly QuestStepConfig punishDrunk = Step("Knock down the drunk in the kitchen");
 
     public LevelQuestChain()
     {
@@ -73,6 +76,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Follow the Money", UiIcon.Coin, false, Then(reachBank), Then(pickUpDocument)),
             Entry("Boss Watch", UiIcon.FaceScared, false, Then(reachBossRoom)),
             Entry("Cannon Fun", UiIcon.Bomb, true, Then(fireCannon)),
+            Entry("Sick Day", UiIcon.Heart, true, Then(pickUpMedicine), Then(bringMedicine, pickUpMedicine)),
+            Entry("Happy Hour", UiIcon.FaceAngry, true, Then(reachKitchen), Then(punishDrunk, reachKitchen)),
         ]);
         levelQuestSets.Add(chain);
     }

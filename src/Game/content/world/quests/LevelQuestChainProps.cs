@@ -91,7 +91,7 @@ public static class LevelQuestChainProps
         popup.questClose[CharacterId.Player] = chain.closeWardrobe;
     }
 
-    private static void OnPicked(Transform props, string name, QuestStepConfig step)
+    internal static void OnPicked(Transform props, string name, QuestStepConfig step)
     {
         if (props.Find(name) is not { } prop || prop.SceneObject.GetComponent<BasicPickableItem>()?.ItemConfig is not { } config) return;
         config.onItemPicked.Add(step.Done);
@@ -199,7 +199,7 @@ public static class LevelQuestChainProps
     }
 
     /// <summary>A quest target over <paramref name="owner"/> that follows the focused quest and shows only while its step is wanted.</summary>
-    private static IndicatorTarget Marker(Transform owner, float height, QuestStepConfig step)
+    internal static IndicatorTarget Marker(Transform owner, float height, QuestStepConfig step)
     {
         var point = new SceneObject(MarkerName);
         point.SetActive(false);

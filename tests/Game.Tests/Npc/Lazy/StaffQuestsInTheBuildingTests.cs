@@ -1,0 +1,142 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Content.Sickness;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.World;
+using GamePlayer = MischiefFloor.Game.Player.Player;
+
+namespace MischiefFloor.Game.Tests.Lazy;
+
+/// <summary>The sick intern's and the kitchen drunk's quests played in the real building, to the quest's payment.</summary>
+public class StaffQuestsInTheBuildingTests
+{
+    private static QuestManager Quests => QuestManager.Instance;
+
+    [Fact]
+    public void Medicine_taken_from_the_cabinet_and_given_to_the_coughing_intern_cures_it_and_pays_the_quest()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var sickDay = StartLevelQuest(play, "Sick Day");
+        var player = play.FindFirst<GamePlayer>()!;
+        var data = player.Interact!.InteractData;
+        var door = play.Require(MedicineCabinetProps.CabinetName).GetComponentInChildren<MedicineCabinet>()!;
+        var medicine = play.Require(MedicineCabinetProps.MedicineName).GetComponent<Medicine>()!;
+
+        // In the men's toilets, facing the cabinet on the west wall.
+        player.Movement!.SetPositionAndRotation(MedicineCabinetProps.Centre with { X = 3.1f, Y = 0f }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
+        LookAt(play, player, door.Transform.Position);
+        play.Step(2);
+        Assert.Same(door, data.FocusingItem);
+        play.Press(InputActionNames.Use);
+        play.AdvanceSeconds(MedicineCabinet.DoorSeconds + 0.2f);
+        Assert.True(door.IsOpen);
+
+        LookAt(play, player, medicine.Transform.Position);
+        play.Step(2);
+        Assert.Same(medicine, data.FocusingItem);
+        play.Press(InputActionNames.Use);
+        play.WaitUntil(() => medicine.IsInHand, "the pick-up");
+        Assert.True(chain.pickUpMedicine.IsDone);
+
+        var intern = play.FindFirst<StaffRoster>()!.FirstWithTitle(SickColleague.ColleagueTitle)!;
+        var sick = intern.GetComponent<NpcSickController>()!;
+        play.WaitUntil(() => sick.IsSick, "the intern to fall sick at its desk", maxFrames: 1200);
+        Assert.Equal(BubbleType.Sick, intern.BubbleController!.Current);
+
+        var at = intern.Transform.Position;
+        player.Movement.SetPositionAndRotation(at - new Vector3(0f, 0f, 1.2f), Quaternion.Identity);
+        LookAt(play, player, at + new Vector3(0f, 0.9f, 0f));
+        play.Step(2);
+        Assert.IsType<NpcSickInteractable>(data.FocusingItem);
+
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        play.Press(InputActionNames.Use);
+        Assert.Null(data.CarryingItem);
+        play.WaitUntil(() => chain.bringMedicine.IsDone, "the medicine to work", maxFrames: 600);
+        Assert.False(sick.IsSick);
+        Assert.DoesNotContain(sickDay, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        play.AdvanceSeconds(3f);
+        Assert.False(intern.IsDoingAction(sick));
+        Assert.False(intern.IsParticipateInQuest);
+    }
+
+    [Fact]
+    public void The_kitchen_drunk_fights_back_and_knocking_it_down_pays_the_quest()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var happyHour = StartLevelQuest(play, "Happy Hour");
+        var player = play.FindFirst<GamePlayer>()!;
+        var gossip = play.FindFirst<StaffRoster>()!.FirstWithTitle(DrunkColleague.ColleagueTitle)!;
+        var drunk = gossip.GetComponent<NpcLazyDrunkController>()!;
+
+        // In at the kitchen's corridor door, looking out, so the drunk is simply at its corner.
+        player.Movement!.SetPositionAndRotation(new Vector3(13f, 0f, -15f), Quaternion.Identity);
+        play.WaitUntil(() => chain.reachKitchen.IsDone, "the kitchen reached");
+        play.WaitUntil(() => drunk.IsWaiting, "the drunk to start drinking", maxFrames: 600);
+        Assert.True(drunk.wineBottle!.ActiveSelf);
+        Assert.True(drunk.IsScolding);
+
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        var fight = gossip.FreeFightController!;
+        for (var blow = 0; blow < 12 && !chain.punishDrunk.IsDone; blow++)
+        {
+            Face(play, player, gossip, 1.1f);
+            play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+            // It fights back at once, like anyone not in a quest.
+            if (blow == 0) Assert.True(fight.IsInFreeFightState);
+        }
+        Assert.True(chain.punishDrunk.IsDone);
+        Assert.False(drunk.wineBottle.ActiveSelf);
+        Assert.DoesNotContain(happyHour, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds + 1f);
+        Assert.False(gossip.IsDoingAction(drunk));
+        Assert.False(drunk.wineBottle.ActiveSelf);
+    }
+
+    // Squares up to the colleague at arm's length.
+    private static void Face(PlayThrough play, GamePlayer player, BasicNpc npc, float distance)
+    {
+        var at = npc.Transform.Position;
+        var away = player.Transform.Position - at;
+        away.Y = 0f;
+        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var feet = at + away * distance;
+        var to = at - feet;
+        player.Movement!.SetPositionAndRotation(feet, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)));
+        play.Step(2);
+    }
+
+    private static QuestConfig StartLevelQuest(PlayThrough play, string name)
+    {
+        var entries = LevelQuestChain.Current!.levelQuestSets[0].levelQuestConfigs;
+        GameManager.Instance.data.userLevelData.questLevel = entries.FindIndex(e => e.mainQuest.QuestName == name);
+        Quests.ForceRemoveQuest(Quests.CurrentLevelQuest!.mainQuest);
+        Quests.LoadQuest();
+        var quest = Quests.CurrentLevelQuest!.mainQuest;
+        Assert.Equal(name, quest.QuestName);
+        Quests.UpdateFocusQuest(quest);
+        play.Step();
+        return quest;
+    }
+
+    private static void LookAt(PlayThrough play, GamePlayer player, Vector3 target)
+    {
+        var turned = false;
+        player.Movement!.LookAt(target, () => turned = true, 0f);
+        play.WaitUntil(() => turned, "the turn");
+    }
+}
