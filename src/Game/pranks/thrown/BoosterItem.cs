@@ -46,7 +46,7 @@ public class BoosterItem : BasePrankItem
 
     public override void TriggerUse()
     {
-        base.TriggerUse();
+        MarkUsed();
         BeginUse();
         var model = Model;
         _sequence = Tweener.Sequence()
@@ -57,6 +57,8 @@ public class BoosterItem : BasePrankItem
             .SetLink(SceneObject);
         UseItem();
     }
+
+    protected void MarkUsed() => base.TriggerUse();
 
     /// <summary>Out of the preview's stand and still, ready for the show.</summary>
     protected void BeginUse()

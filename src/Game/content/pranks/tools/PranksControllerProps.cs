@@ -35,6 +35,7 @@ public static class PranksControllerProps
         // The boosters by the walls, where the sofas end.
         new("MoneyBooster", new(6.6f, 0f, -23.6f), 0f),
         new("ExpBooster", new(-6.6f, 0f, -23.6f), 0f),
+        new("BoosterShoes", new(6.6f, 0f, -21.2f), 270f),
         // Offices.
         new("ElectricGun", OfficeArea.Desks[0] + DeskEnd, 80f),
         new("FireGun", OfficeArea.Desks[4] + DeskEnd, 100f),

@@ -20,6 +20,11 @@ public static class ThrownToolTemplates
     public const string TrapTriggerName = "Trap Trigger";
     public const string MoneyBoosterId = "MoneyBooster";
     public const string ExpBoosterId = "ExpBooster";
+    public const string ShoesId = "BoosterShoes";
+
+    /// <summary>What the shoes give: twice the running speed for two minutes.</summary>
+    public const int ShoesSpeedMultiply = 2;
+    public const int ShoesSpeedSeconds = 120;
 
     private const float Mass = 0.4f;
 
@@ -37,6 +42,7 @@ public static class ThrownToolTemplates
     private static readonly Color BeeYellow = new(1f, 0.8f, 0.1f);
     private static readonly Color Cash = new(0.3f, 0.75f, 0.35f);
     private static readonly Color StarGold = new(1f, 0.85f, 0.2f);
+    private static readonly Color ShoeRed = new(0.85f, 0.2f, 0.2f);
 
     /// <summary>A puff where a trap went off; pooled, it goes back on its own once it has faded.</summary>
     public static readonly Template TrapPuff = new("Trap Puff", () =>
@@ -67,7 +73,7 @@ public static class ThrownToolTemplates
         IsBuiltHere(prankId) ? Build(prankId, isPreview: true, position, yaw, parent) : null;
 
     public static bool IsBuiltHere(string prankId) => prankId is "BananaPeel" or "MineBomb" or "SnapTrap" or "StinkyBomb" or "BeeNest"
-        or MoneyBoosterId or ExpBoosterId;
+        or MoneyBoosterId or ExpBoosterId or ShoesId;
 
     private static BasePrankItem Build(string prankId, bool isPreview, Vector3 rest, float yaw, Transform? parent)
     {
@@ -95,6 +101,7 @@ public static class ThrownToolTemplates
             "SnapTrap" => SnapTrap(root, skin),
             "StinkyBomb" => StinkyBomb(root, skin, body),
             "BeeNest" => BeeNest(root, skin, body),
+            ShoesId => Shoes(root, skin),
             _ => Booster(root, skin, prankId == MoneyBoosterId ? CurrencyOfferType.Money : CurrencyOfferType.Exp),
         };
         if (Enum.TryParse<NpcPrankEffectType>(prankId, false, out var kind)) tool.typePrank = kind;
@@ -107,7 +114,7 @@ public static class ThrownToolTemplates
         return tool;
     }
 
-    private static bool IsBooster(string prankId) => prankId is MoneyBoosterId or ExpBoosterId;
+    private static bool IsBooster(string prankId) => prankId is MoneyBoosterId or ExpBoosterId or ShoesId;
 
     private static Vector3 SizeOf(string prankId) => prankId switch
     {
@@ -200,6 +207,21 @@ public static class ThrownToolTemplates
         booster.fxClaim = PrankToolEffects.Burst("Claim Burst", root.Transform, Vector3.Zero, StarGold, 40, 0.8f, 2.5f, 0.05f);
         booster.highlight = PrankToolTemplates.Outline(look);
         return booster;
+    }
+
+    private static BoosterShoes Shoes(SceneObject root, Transform skin)
+    {
+        var left = PrankToolTemplates.Part(skin, "Left Shoe", PrimitiveShape.Box, new Vector3(-0.06f, -0.08f, 0f), new Vector3(0.09f, 0.08f, 0.22f), ShoeRed);
+        PrankToolTemplates.Part(skin, "Right Shoe", PrimitiveShape.Box, new Vector3(0.06f, -0.08f, 0f), new Vector3(0.09f, 0.08f, 0.22f), ShoeRed);
+        PrankToolTemplates.Part(skin, "Left Wing", PrimitiveShape.Box, new Vector3(-0.12f, -0.04f, -0.04f), new Vector3(0.02f, 0.06f, 0.1f), Color.White);
+        PrankToolTemplates.Part(skin, "Right Wing", PrimitiveShape.Box, new Vector3(0.12f, -0.04f, -0.04f), new Vector3(0.02f, 0.06f, 0.1f), Color.White);
+        var shoes = root.AddComponent<BoosterShoes>();
+        shoes.transModel = skin;
+        shoes.buffs.Add(new IncreaseSpeedBuff { multiplyValue = ShoesSpeedMultiply, duration = ShoesSpeedSeconds });
+        shoes.fxNormal = PrankToolEffects.Stream("Glitter", root.Transform, Vector3.Zero, StarGold, 8f, 0.8f, 0.4f, 0.03f);
+        shoes.fxClaim = PrankToolEffects.Burst("Claim Burst", root.Transform, Vector3.Zero, StarGold, 40, 0.8f, 2.5f, 0.05f);
+        shoes.highlight = PrankToolTemplates.Outline(left);
+        return shoes;
     }
 
     // The cloud's particles drift out all round and die on the first body they touch, which is what reaches it.
