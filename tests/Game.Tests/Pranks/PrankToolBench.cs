@@ -30,7 +30,7 @@ internal sealed class PrankToolBench
 
     public static Kind HandBomb(int previews = 2) => new("HandBomb", NpcPrankEffectType.HandBomb, PrankUseType.Give, true, previews);
 
-    public static Kind Booster(bool hasTool = true) => new("BananaPeel", NpcPrankEffectType.BananaPeel, PrankUseType.Throw, hasTool, 2);
+    public static Kind Booster(bool hasTool = true) => new("MoneyBooster", NpcPrankEffectType.None, PrankUseType.Throw, hasTool, 2);
 
     /// <summary>Builds the controller with <paramref name="kinds"/> and steps until it has run its start.</summary>
     public static PrankToolBench Build(PlayThrough play, params Kind[] kinds)

@@ -51,7 +51,7 @@ public class PranksControllerTests
         var catalogue = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.pranks;
         Assert.Equal(catalogue.Count, building.data.Count);
         Assert.All(catalogue.Where(p => p.capacity > 0), p => Assert.Equal(0, Inventory.prankItemMap[p.prankId]));
-        Assert.DoesNotContain("BananaPeel", Inventory.prankItemMap.Keys);
+        Assert.DoesNotContain("MoneyBooster", Inventory.prankItemMap.Keys);
         Assert.Equal(OfficeStaff.RegularCount, building.npcs.Count);
 
         Inventory.prankItemMap.Clear();
@@ -63,11 +63,11 @@ public class PranksControllerTests
             new("StinkyBomb", NpcPrankEffectType.StinkyBomb, PrankUseType.Throw, false, 1));
 
         Assert.Same(bench.Controller, PranksController.Instance);
-        Assert.Equal((0, 0, false), (Inventory.prankItemMap["HandBomb"], Inventory.prankItemMap["StinkyBomb"], Inventory.prankItemMap.ContainsKey("BananaPeel")));
+        Assert.Equal((0, 0, false), (Inventory.prankItemMap["HandBomb"], Inventory.prankItemMap["StinkyBomb"], Inventory.prankItemMap.ContainsKey("MoneyBooster")));
         // The stink bomb is counted but has no tool to hand out yet; a booster is never listed.
         Assert.Equal([("HandBomb", 0), ("RocketBackpack", 2)], PrankToolBench.PickerEntries());
         Assert.True(bench.PreviewsShown("HandBomb"));
-        Assert.True(bench.PreviewsShown("BananaPeel"));
+        Assert.True(bench.PreviewsShown("MoneyBooster"));
         Assert.True(bench.PreviewsShown("StinkyBomb"));
         Assert.True(bench.PreviewsHidden("RocketBackpack"));
         Assert.Equal(2, bench.Controller.GetNumberPrankItem(NpcPrankEffectType.RocketBackpack, out var id, out var name));
@@ -195,32 +195,32 @@ public class PranksControllerTests
     {
         using var play = GameplayBoot.StartLoaded();
         var bench = PrankToolBench.Build(play, PrankToolBench.Booster());
-        var refresh = PrankToolBench.Config("BananaPeel").timeRefresh;
+        var refresh = PrankToolBench.Config("MoneyBooster").timeRefresh;
 
-        bench.Controller.UnLockItem("BananaPeel", "BuyPrankOffer_BananaPeel");
-        Assert.Null(bench.Record("BananaPeel").dataPool);
-        Assert.True(bench.PreviewsShown("BananaPeel"));
+        bench.Controller.UnLockItem("MoneyBooster", "BuyPrankOffer_MoneyBooster");
+        Assert.Null(bench.Record("MoneyBooster").dataPool);
+        Assert.True(bench.PreviewsShown("MoneyBooster"));
 
-        var preview = bench.Previews("BananaPeel")[1];
+        var preview = bench.Previews("MoneyBooster")[1];
         preview.Interact(Hands);
-        var booster = bench.Record("BananaPeel").dataPool!;
+        var booster = bench.Record("MoneyBooster").dataPool!;
         Assert.Equal(preview.Transform.Position, booster.Transform.Position);
         Assert.True(booster.IsUsed());
-        Assert.True(bench.PreviewsHidden("BananaPeel"));
+        Assert.True(bench.PreviewsHidden("MoneyBooster"));
         Assert.Null(Hands.CarryingItem);
-        Assert.DoesNotContain("BananaPeel", Inventory.prankItemMap.Keys);
+        Assert.DoesNotContain("MoneyBooster", Inventory.prankItemMap.Keys);
 
         booster.UseItem();
         play.AdvanceSecondsCoarse(refresh - 1f);
-        Assert.True(bench.PreviewsHidden("BananaPeel"));
+        Assert.True(bench.PreviewsHidden("MoneyBooster"));
         play.AdvanceSeconds(1.1f);
-        Assert.True(bench.PreviewsShown("BananaPeel"));
+        Assert.True(bench.PreviewsShown("MoneyBooster"));
 
         // Without a live booster nothing would ever bring the previews back; they return as after a use.
         var bare = PrankToolBench.Build(play, PrankToolBench.Booster(hasTool: false));
-        bare.Previews("BananaPeel")[0].Interact(Hands);
-        Assert.True(bare.PreviewsHidden("BananaPeel"));
+        bare.Previews("MoneyBooster")[0].Interact(Hands);
+        Assert.True(bare.PreviewsHidden("MoneyBooster"));
         play.AdvanceSecondsCoarse(refresh + 0.1f);
-        Assert.True(bare.PreviewsShown("BananaPeel"));
+        Assert.True(bare.PreviewsShown("MoneyBooster"));
     }
 }

@@ -168,7 +168,7 @@ public class PrankBoostTests
     }
 
     [Theory]
-    [InlineData(NpcPrankEffectType.BananaPeel)]
+    [InlineData(NpcPrankEffectType.None)]
     [InlineData(NpcPrankEffectType.Bow)]
     public void A_kind_without_a_tool_that_runs_out_names_nothing(NpcPrankEffectType kind)
     {

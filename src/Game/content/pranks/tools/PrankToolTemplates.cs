@@ -36,11 +36,13 @@ public static class PrankToolTemplates
 
     /// <summary>The template of the live tool of <paramref name="prankId"/>, or none for a kind without one yet.</summary>
     public static Template? For(string prankId) =>
-        KindOf(prankId) is { } kind ? new Template(prankId, () => Build(prankId, kind, isPreview: false, Vector3.Zero, 0f, null).SceneObject) : null;
+        KindOf(prankId) is { } kind
+            ? new Template(prankId, () => Build(prankId, kind, isPreview: false, Vector3.Zero, 0f, null).SceneObject)
+            : ThrownToolTemplates.For(prankId);
 
     /// <summary>A world preview of <paramref name="prankId"/> at rest on <paramref name="position"/>, or none for a kind without one yet.</summary>
     public static BasePrankItem? CreatePreview(string prankId, Vector3 position, float yaw, Transform? parent) =>
-        KindOf(prankId) is { } kind ? Build(prankId, kind, isPreview: true, position, yaw, parent) : null;
+        KindOf(prankId) is { } kind ? Build(prankId, kind, isPreview: true, position, yaw, parent) : ThrownToolTemplates.CreatePreview(prankId, position, yaw, parent);
 
     /// <summary>The kinds built here: the tools handed over to an NPC.</summary>
     public static NpcPrankEffectType? KindOf(string prankId)
@@ -158,7 +160,7 @@ public static class PrankToolTemplates
         return frame;
     }
 
-    private static SceneObject Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
+    internal static SceneObject Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
     {
         var part = Primitive.Create(name, shape, parent.TransformPoint(local), size, color, parent);
         part.Transform.LocalPosition = local;
@@ -166,14 +168,14 @@ public static class PrankToolTemplates
         return part;
     }
 
-    private static OutlineHighlight Outline(SceneObject mesh)
+    internal static OutlineHighlight Outline(SceneObject mesh)
     {
         var outline = mesh.AddComponent<OutlineHighlight>();
         outline.Enabled = false;
         return outline;
     }
 
-    private static void Sound(Transform root)
+    internal static void Sound(Transform root)
     {
         var holder = SceneObject.Create(SoundName, root.Position, root);
         var source = holder.AddComponent<AudioSource>();

@@ -10,7 +10,7 @@ namespace MischiefFloor.Game.Content.Props;
 
 /// <summary>
 /// The building's prank tools and their controller. The previews stand where a player comes across them: the
-/// hand-over tools and a banana peel in the lobby a run starts in, the guns on the free end of office desks (clear of
+/// hand-over tools, a banana peel, a mine and the boosters in the lobby a run starts in, the guns on the free end of office desks (clear of
 /// the monitors, keyboards and papers), a trap in an office aisle, and bombs and the bee nest on canteen tables away
 /// from the cups. The office staff are the colleagues a hand-over tool's request bubble shows over.
 /// </summary>
@@ -31,6 +31,11 @@ public static class PranksControllerProps
         new("HandBomb", new(-4.6f, 0f, -23.6f), 30f),
         new("RocketBackpack", new(4.8f, 0f, -22.4f), 250f),
         new("BananaPeel", new(1.6f, 0f, -23.2f), 15f),
+        new("MineBomb", new(-1.8f, 0f, -20.6f), 40f),
+        // The boosters by the walls, where the sofas end.
+        new("MoneyBooster", new(6.6f, 0f, -23.6f), 0f),
+        new("ExpBooster", new(-6.6f, 0f, -23.6f), 0f),
+        new("BoosterShoes", new(6.6f, 0f, -21.2f), 270f),
         // Offices.
         new("ElectricGun", OfficeArea.Desks[0] + DeskEnd, 80f),
         new("FireGun", OfficeArea.Desks[4] + DeskEnd, 100f),

@@ -51,6 +51,7 @@ public static class PrankHudTemplate
         ["PrankHandBomb"] = new(UiIcon.Bomb, Color.White),
         ["PrankBananaPeel"] = new(UiIcon.FaceHappy, new Color(0.98f, 0.86f, 0.25f)),
         ["PrankSnapTrap"] = new(UiIcon.Lock, new Color(0.75f, 0.77f, 0.82f)),
+        ["PrankMineBomb"] = new(UiIcon.Bomb, new Color(0.55f, 0.7f, 0.4f)),
         ["PrankRocketBackpack"] = new(UiIcon.Jetpack, Color.White),
     };
 
