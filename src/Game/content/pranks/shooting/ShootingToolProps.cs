@@ -37,14 +37,14 @@ public static class ShootingToolProps
     [GameplayProp(221)]
     public static void PlaceInBuilding(Transform props)
     {
+        var preview = BuildBalloonGun(true, BalloonGunRest, 90f, null);
+        var stand = SceneObject.Create(BalloonGunId + HolderSuffix, BalloonGunRest, props);
+        preview.Transform.SetParent(stand.Transform, keepWorldPose: true);
         if (props.SceneObject.GetComponentInChildren<PranksController>(true) is not { } controller) return;
         foreach (var (config, record) in controller.data)
         {
             if (config.prankId != BalloonGunId) continue;
             record.basePrankItemTemplate ??= BalloonGunTemplate;
-            var preview = BuildBalloonGun(true, BalloonGunRest, 90f, null);
-            var stand = SceneObject.Create(BalloonGunId + HolderSuffix, BalloonGunRest, props);
-            preview.Transform.SetParent(stand.Transform, keepWorldPose: true);
             record.basePrankItemPreviews[stand] = preview;
         }
     }
