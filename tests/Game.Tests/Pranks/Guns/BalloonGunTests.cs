@@ -1,8 +1,10 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;
@@ -30,7 +32,7 @@ public class BalloonGunTests
         return obj;
     });
 
-    private const string ToolId = "BalloonGun";
+    private const string ToolId = ShootingToolProps.BalloonGunId;
 
     /// <summary>A gun in the player's view whose muzzle points 30° off to the side of it.</summary>
     private static BalloonGunPrankItem HeldGun(PlayThrough play)
@@ -99,5 +101,29 @@ public class BalloonGunTests
         Assert.Same(first, second);
         Assert.True(second.IsActive);
         Assert.Equal(Vector3.One, second.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_last_use_fires_and_the_next_tap_offers_more_instead_of_firing()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var gun = HeldGun(play);
+        var uses = GameManager.Instance.data.user.inventoryData.prankItemMap;
+        uses[ToolId] = 1;
+
+        gun.Shoot(new InteractData());
+        play.AdvanceSeconds(gun.cooldownTime + 0.1f);
+        Assert.Single(Flying(play));
+        Assert.Equal(0, uses[ToolId]);
+
+        var offers = 0;
+        PranksController.Instance!.onPrankItemChosen.Add(_ => offers++);
+        gun.Shoot(new InteractData());
+        play.Step(2);
+        Assert.Single(Flying(play));
+        Assert.Equal(0, uses[ToolId]);
+        Assert.True(gun.CanShoot, "a refused shot starts no cooldown");
+        Assert.Equal(0, offers);
+        Assert.Contains(PlatformServices.Current.Ads.Calls, call => call.Arguments.EndsWith(PranksController.BuyPrankPlacement + ToolId, StringComparison.Ordinal));
     }
 }
