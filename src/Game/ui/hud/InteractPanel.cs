@@ -127,9 +127,10 @@ public class InteractPanel : BDBehaviour
 
         SetActive(throwButton, carried is { IsCanThrow: true, IsCanTriggerThrow: true });
         SetActive(dropButton, carried is { IsCanThrow: true, IsCanTriggerDrop: true });
-        // The foam-dart gun and the sticky-note pack have their own shoot button; they are not in the game yet.
-        SetActive(nerfGunShootButton, false);
-        SetActive(commonShootButton, carriedOffers.HasFlag(InteractAction.Shoot));
+        // The dart guns have their own shoot button, which shows the darts left.
+        var dartGun = carried is Pranks.NerfGun;
+        SetActive(nerfGunShootButton, dartGun);
+        SetActive(commonShootButton, !dartGun && carriedOffers.HasFlag(InteractAction.Shoot));
         SetActive(eatButton, carriedOffers.HasFlag(InteractAction.Eat));
         SetActive(drinkButton, carriedOffers.HasFlag(InteractAction.Drink));
         SetActive(digButton, false);

@@ -36,6 +36,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupAnimalGame] = PanelType.Popup,
         [UiPanelType.PopupQuestComplete] = PanelType.Popup,
         [UiPanelType.PopupWeaponUnlock] = PanelType.Popup,
+        [UiPanelType.PopupReloadNerfGun] = PanelType.Popup,
         [UiPanelType.PopupArenaResult] = PanelType.Popup,
         [UiPanelType.PopupReward] = PanelType.Popup,
         [UiPanelType.PopupDuel] = PanelType.Popup,

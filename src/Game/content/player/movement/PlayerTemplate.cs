@@ -95,6 +95,10 @@ public static class PlayerTemplate
         animation.rightHandEatPoint = Child("EatPoint", hands.Transform, rightHand.Transform.Position + new Vector3(0f, 0.08f, 0.2f));
         foreach (var (type, container) in containers)
             animation.carryItemIKMap[type] = BuildCarryConstraint(type, container, reach);
+        // The bow's drawing hand: it reaches for the string only while a draw weighs it in.
+        var bowDraw = hands.AddComponent<HandTarget>();
+        reach.leftGrips.Add(bowDraw);
+        animation.BowDrawConstraint = bowDraw;
 
         var listener = hands.AddComponent<PlayerAnimationEventListener>();
 

@@ -105,6 +105,7 @@ public static class InteractPanelTemplate
         panel.drinkButton = Button(DrinkButtonName, main, ItemColor, "DRINK", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
         panel.commonShootButton = Button(CommonShootButtonName, main, ItemColor, "SHOOT", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
         panel.nerfGunShootButton = Button(NerfGunShootButtonName, main, ItemColor, "FIRE", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
+        NerfGunButtonTemplate.Attach(panel.nerfGunShootButton);
         panel.digButton = Button(DigButtonName, main, ItemColor, "DIG", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
         panel.throwPrankItem = Button(ThrowPrankButtonName, main, ItemColor, "PRANK", LabelDark, Item(2), ItemSize, null);
         panel.toggleableButton = Button(ToggleButtonName, main, ItemColor, "ON/OFF", LabelDark, Item(3), ItemSize, InputActionNames.SecondaryUse);

@@ -46,6 +46,7 @@ public static class PrankHudTemplate
         ["PrankElectricGun"] = new(UiIcon.Bolt, Color.White),
         ["PrankFireGun"] = new(UiIcon.Flame, Color.White),
         ["PrankFreezeGun"] = new(UiIcon.Star, new Color(0.6f, 0.88f, 1f)),
+        ["PrankBallGun"] = new(UiIcon.Circle, new Color(0.95f, 0.35f, 0.55f)),
         ["PrankStinkyBomb"] = new(UiIcon.FaceSick, new Color(0.55f, 0.8f, 0.2f)),
         ["PrankBeeNest"] = new(UiIcon.Warning, Color.White),
         ["PrankHandBomb"] = new(UiIcon.Bomb, Color.White),

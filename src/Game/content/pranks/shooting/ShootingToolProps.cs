@@ -1,0 +1,138 @@
+using System.Numerics;
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
+
+namespace MischiefFloor.Game.Content.Props;
+
+/// <summary>
+/// The prank tools that shoot, joined to the building's prank controller: the balloon gun's live tool and its
+/// preview on the free end of a back-row office desk, beside the dart guns.
+/// </summary>
+public static class ShootingToolProps
+{
+    public const string BalloonGunId = "BallGun";
+    public const string HolderSuffix = " Preview";
+
+    // The left end of a desk's top, beside the keyboard, where nothing else stands.
+    private static readonly Vector3 DeskEnd = new(-0.48f, Furniture.DeskHeight, -0.1f);
+
+    public static readonly Vector3 BalloonGunRest = OfficeArea.Desks[9] + DeskEnd;
+
+    private static readonly Vector3 GunSize = new(0.1f, 0.18f, 0.32f);
+    private static readonly Vector3 MuzzleLocal = new(0f, 0.04f, 0.22f);
+    private static readonly Color GunPink = new(0.95f, 0.35f, 0.55f);
+    private static readonly Color Dark = new(0.16f, 0.16f, 0.18f);
+    private static readonly Color[] BalloonColors = [new(0.95f, 0.2f, 0.25f), new(0.25f, 0.55f, 0.95f), new(0.98f, 0.8f, 0.2f)];
+
+    public static readonly Template BalloonTemplate = new("Balloon", BuildBalloon);
+    public static readonly Template BalloonGunTemplate = new(BalloonGunId, () => BuildBalloonGun(false, Vector3.Zero, 0f, null).SceneObject);
+
+    [GameplayProp(221)]
+    public static void PlaceInBuilding(Transform props)
+    {
+        var preview = BuildBalloonGun(true, BalloonGunRest, 90f, null);
+        var stand = SceneObject.Create(BalloonGunId + HolderSuffix, BalloonGunRest, props);
+        preview.Transform.SetParent(stand.Transform, keepWorldPose: true);
+        if (props.SceneObject.GetComponentInChildren<PranksController>(true) is not { } controller) return;
+        foreach (var (config, record) in controller.data)
+        {
+            if (config.prankId != BalloonGunId) continue;
+            record.basePrankItemTemplate ??= BalloonGunTemplate;
+            record.basePrankItemPreviews[stand] = preview;
+        }
+    }
+
+    public static BalloonGunPrankItem BuildBalloonGun(bool isPreview, Vector3 rest, float yaw, Transform? parent)
+    {
+        var root = SceneObject.Create(BalloonGunId, rest + new Vector3(0f, GunSize.Y / 2f, 0f), parent);
+        // Built switched off, so the tool wakes with its fields already set.
+        root.SetActive(false);
+        root.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
+        root.Layer = Layer.Interactable;
+        root.AddComponent<BoxCollider>().Size = GunSize;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 0.6f;
+        body.AngularDrag = CarryableProp.RollingDamping;
+        // A preview stands where it was put until it is used.
+        body.IsKinematic = isPreview;
+        root.AddComponent<PhysicAgent>();
+
+        var skin = SceneObject.Create("Skin", root.Transform.Position, root.Transform).Transform;
+        skin.LocalRotation = Quaternion.Identity;
+        var frame = Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.08f, 0.09f, 0.22f), GunPink);
+        Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
+        Part(skin, "Bell", PrimitiveShape.Cone, new Vector3(0f, 0.04f, 0.17f), new Vector3(0.08f, 0.08f, 0.08f), BalloonColors[2]).Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var muzzle = SceneObject.Create("Muzzle", root.Transform.TransformPoint(MuzzleLocal), root.Transform).Transform;
+        muzzle.LocalPosition = MuzzleLocal;
+        muzzle.LocalRotation = Quaternion.Identity;
+
+        var gun = root.AddComponent<BalloonGunPrankItem>();
+        gun.typePrank = NpcPrankEffectType.BallGun;
+        gun.prankUseType = PrankUseType.Shoot;
+        gun.isPreview = isPreview;
+        gun.ItemConfig = new PickableItemConfig { itemId = BalloonGunId };
+        gun.carryType = CarryType.RightHandTight;
+        gun.angleRotOnHand = Vector3.Zero;
+        gun.tranSkin = skin;
+        gun.transIndexSpawn = muzzle;
+        gun.ballTemplate = BalloonTemplate;
+        gun.sfx = Sound(root.Transform);
+        var outline = frame.AddComponent<OutlineHighlight>();
+        outline.Enabled = false;
+        gun.highlight = outline;
+        root.SetActive(true);
+        return gun;
+    }
+
+    private static SceneObject BuildBalloon()
+    {
+        var obj = SceneObject.Create("Balloon", Vector3.Zero);
+        var trigger = obj.AddComponent<SphereCollider>();
+        trigger.Radius = 0.3f;
+        trigger.IsTrigger = true;
+        var body = obj.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = 1f;
+        body.Drag = 0.6f;
+
+        // The gun turns a balloon a quarter over, so its up is local forward: the knot trails behind, toward the gun.
+        var skin = SceneObject.Create("Skin", Vector3.Zero, obj.Transform).Transform;
+        var skins = new SceneObject[BalloonColors.Length];
+        for (var i = 0; i < skins.Length; i++)
+            skins[i] = Part(skin, $"Balloon {i + 1}", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.55f), BalloonColors[i]);
+        Part(skin, "String", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.45f), new Vector3(0.01f, 0.35f, 0.01f), Color.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+
+        var balloon = obj.AddComponent<BalloonBulletPrank>();
+        balloon.rb = body;
+        balloon.transSkin = skin;
+        balloon.arrSkin = skins;
+        balloon.sfx = Sound(obj.Transform);
+        return obj;
+    }
+
+    private static SceneObject Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
+    {
+        var part = Primitive.Create(name, shape, parent.TransformPoint(local), size, color, parent);
+        part.Transform.LocalPosition = local;
+        part.Transform.LocalRotation = Quaternion.Identity;
+        return part;
+    }
+
+    private static Sfx3D Sound(Transform root)
+    {
+        var holder = SceneObject.Create("Sound", root.Position, root);
+        var source = holder.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Spatial = true;
+        var sfx = holder.AddComponent<Sfx3D>();
+        sfx.audioSource = source;
+        return sfx;
+    }
+}

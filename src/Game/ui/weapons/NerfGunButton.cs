@@ -1,0 +1,51 @@
+using System.Globalization;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// The HUD's dart-gun button: the darts left of the carried gun, or the reload sign once it is empty (a press
+/// then opens the reload offer, as the gun decides).
+/// </summary>
+public class NerfGunButton : BDBehaviour
+{
+    public const string CountFormat = "{0}";
+
+    public SceneObject? bulletContainers;
+    public Text? remainBulletText;
+    public SceneObject? reload;
+    public SceneObject? shootIcon;
+    public SceneObject? reloadIcon;
+    public InteractData? interactData;
+
+    private int _shownCount = int.MinValue;
+    private string _shownText = "";
+
+    /// <summary>What the button shows now; kept so a refresh with no change writes no new text.</summary>
+    public int ShownCount => _shownCount;
+
+    protected override void OnEnable() => UpdateDisplay();
+
+    public void UpdateDisplay()
+    {
+        var inventory = InventoryData.Current;
+        var carried = (interactData ?? (Player.Player.HasInstance ? Player.Player.Instance.Interact?.InteractData : null))?.CarryingItem;
+        var count = carried is HalloweenGun ? inventory?.remainHalloweenGunBullet ?? 0 : inventory?.remainNerfGunBullet ?? 0;
+        if (count != _shownCount)
+        {
+            _shownCount = count;
+            _shownText = string.Format(CultureInfo.InvariantCulture, CountFormat, count);
+        }
+
+        if (remainBulletText is not null) remainBulletText.Value = _shownText;
+        var empty = count <= 0;
+        bulletContainers?.SetActive(!empty);
+        reload?.SetActive(empty);
+        reloadIcon?.SetActive(empty);
+        shootIcon?.SetActive(!empty);
+    }
+}
