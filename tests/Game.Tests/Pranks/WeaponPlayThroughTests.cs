@@ -21,16 +21,6 @@ public class WeaponPlayThroughTests
         play.Runtime.Scenes.FindAll<MeleeWeapon>().Single(weapon => weapon.weaponConfig!.weaponId == id);
 
     /// <summary>Stands the player at <paramref name="feet"/> and turns the view onto <paramref name="target"/>.</summary>
-    internal static void LookFrom(PlayThrough play, Vector3 feet, Vector3 target)
-    {
-        var player = ThePlayer(play);
-        player.Movement!.SetPositionAndRotation(feet, Quaternion.Identity);
-        play.Step(3);
-        var turned = false;
-        player.Movement.LookAt(target, () => turned = true, 0f);
-        play.WaitUntil(() => turned, "the look at the target");
-        play.Step(2);
-    }
 
     [Fact]
     public void The_free_broom_in_the_lobby_is_picked_up_and_its_swings_strike_the_practice_dummy()
@@ -38,7 +28,7 @@ public class WeaponPlayThroughTests
         using var play = GameplayBoot.StartLoaded();
         var broom = Weapon(play, "Broom");
         var rest = broom.Transform.Position;
-        LookFrom(play, rest + new Vector3(1.2f, 0f, 0f), rest);
+        play.LookFrom(rest + new Vector3(1.2f, 0f, 0f), rest);
         Assert.True(broom.infoPanel!.SceneObject.ActiveSelf, "looking at the weapon shows its card");
 
         play.Press(InputActionNames.Use).AdvanceSeconds(0.6f);
@@ -48,7 +38,7 @@ public class WeaponPlayThroughTests
 
         var dummy = play.Require(PracticeDummy.Name);
         var reaction = dummy.GetComponent<PunchReaction>()!;
-        LookFrom(play, dummy.Transform.Position + new Vector3(-1.3f, 0f, 0f), dummy.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        play.LookFrom(dummy.Transform.Position + new Vector3(-1.3f, 0f, 0f), dummy.Transform.Position + new Vector3(0f, 1.2f, 0f));
         play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.6f);
         Assert.Equal(1, reaction.HitCount);
         Assert.Equal(1, broom.AttackAnimIndex);

@@ -41,16 +41,6 @@ public class DuelPreparePlayThroughTests
         return play;
     }
 
-    private static void LookFrom(PlayThrough play, Vector3 feet, Vector3 target)
-    {
-        var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
-        player.Movement!.SetPositionAndRotation(feet, Quaternion.Identity);
-        play.Step(3);
-        var turned = false;
-        player.Movement.LookAt(target, () => turned = true, 0f);
-        play.WaitUntil(() => turned, "the look at the target");
-        play.Step(2);
-    }
 
     [Fact]
     public void The_card_shows_the_next_opponent_and_past_the_last_one_says_so_and_refuses_to_fight()
@@ -121,7 +111,7 @@ public class DuelPreparePlayThroughTests
         using var play = Boot();
         BaseDuelController area = type == DuelType.Wrestling ? play.FindFirst<WrestlingArea>()! : play.FindFirst<TugWarArea>()!;
         var spot = play.Require(entrance).Transform.Position;
-        LookFrom(play, new Vector3(spot.X, 0f, spot.Z) + standOff, spot);
+        play.LookFrom(new Vector3(spot.X, 0f, spot.Z) + standOff, spot);
         play.Press(InputActionNames.Use);
         Assert.Same(area, PopupDuelPrepare.Instance!.DuelController);
 

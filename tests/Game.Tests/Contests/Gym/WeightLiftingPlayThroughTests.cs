@@ -17,16 +17,6 @@ public class WeightLiftingPlayThroughTests
 {
     private static WeightLifting Machine(TrainingType type) => TrainingController.Instance.TrainMap[type];
 
-    private static void LookFrom(PlayThrough play, Vector3 feet, Vector3 target)
-    {
-        var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
-        player.Movement!.SetPositionAndRotation(feet, Quaternion.Identity);
-        play.Step(3);
-        var turned = false;
-        player.Movement.LookAt(target, () => turned = true, 0f);
-        play.WaitUntil(() => turned, "the look at the machine");
-        play.Step(2);
-    }
 
     private static JObject Saved(PlayThrough play) => JObject.Parse((string)play.SavedValue("GameData")!);
 
@@ -37,7 +27,7 @@ public class WeightLiftingPlayThroughTests
         var training = Machine(TrainingType.WeightLifting);
         var area = training.weightLiftingArea!;
         var (at, _) = GymMachinesStage.Machines[TrainingType.WeightLifting];
-        LookFrom(play, at + new Vector3(0f, 0f, -1.6f), at + new Vector3(0f, 1f, 0.5f));
+        play.LookFrom(at + new Vector3(0f, 0f, -1.6f), at + new Vector3(0f, 1f, 0.5f));
 
         play.Press(InputActionNames.Use);
         Assert.True(training.IsUsing && MinigameHelper.IsActing);

@@ -17,16 +17,6 @@ public class LeaderboardPlayThroughTests
 
     private static List<TierConfig> Tiers => ConfigManager.Instance.gameCfg.extraFeatureConfig.tierConfigs;
 
-    private static void LookFrom(PlayThrough play, Vector3 feet, Vector3 target)
-    {
-        var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
-        player.Movement!.SetPositionAndRotation(feet, Quaternion.Identity);
-        play.Step(3);
-        var turned = false;
-        player.Movement.LookAt(target, () => turned = true, 0f);
-        play.WaitUntil(() => turned, "the look at the target");
-        play.Step(2);
-    }
 
     private static RankItemEnhand PlayerRow(PopupLeaderboard board) =>
         board.scroller!.RowAt(board.RankPlayer)!.SceneObject.GetComponent<RankItemEnhand>()!;
@@ -39,7 +29,7 @@ public class LeaderboardPlayThroughTests
         User.scoreLeaderBoard = Tiers[1].scoreRequire;
         var sign = play.FindFirst<RankingSign>()!;
         var panel = play.Require(LeaderboardProps.SignPanelName).Transform.Position;
-        LookFrom(play, new Vector3(panel.X + 1.6f, 0f, panel.Z), panel);
+        play.LookFrom(new Vector3(panel.X + 1.6f, 0f, panel.Z), panel);
         play.Press(InputActionNames.Use);
 
         var board = PopupLeaderboard.Instance;

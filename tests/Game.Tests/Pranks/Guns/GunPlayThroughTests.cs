@@ -9,7 +9,6 @@ using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.Tests.Weapons;
 using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
 using Newtonsoft.Json.Linq;
@@ -35,7 +34,7 @@ public class GunPlayThroughTests
     private static void PickUp(PlayThrough play, BasePickableItem item)
     {
         var rest = item.Transform.Position;
-        WeaponPlayThroughTests.LookFrom(play, new Vector3(rest.X - 1.1f, 0f, rest.Z), rest);
+        play.LookFrom(new Vector3(rest.X - 1.1f, 0f, rest.Z), rest);
         play.Press(InputActionNames.Use).AdvanceSeconds(0.6f);
         Assert.True(item.IsInHand);
     }

@@ -4,7 +4,7 @@ using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.Tests.Weapons;
+using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Props;
 
@@ -13,7 +13,7 @@ public class PrankPropsPlayThroughTests
 {
     private static void TakeUp(BrawlScene scene, Game.Player.BasePickableItem item, Vector3 from)
     {
-        WeaponPlayThroughTests.LookFrom(scene.Play, from, item.Transform.Position);
+        scene.Play.LookFrom(from, item.Transform.Position);
         Assert.Same(item, scene.Player.Interact!.InteractData.FocusingItem);
         scene.Play.Press(InputActionNames.Use);
         scene.Play.WaitUntil(() => item.IsInHand, "the item in the hand", maxFrames: 100);
@@ -69,7 +69,7 @@ public class PrankPropsPlayThroughTests
         npc.Transform.Position = seat.Transform.Position + new Vector3(0f, 0f, -3f);
 
         var onSeat = chair.prankItemContainer!.Position;
-        WeaponPlayThroughTests.LookFrom(scene.Play, onSeat with { Y = 0f } + new Vector3(0f, 0f, -1.1f), onSeat);
+        scene.Play.LookFrom(onSeat with { Y = 0f } + new Vector3(0f, 0f, -1.1f), onSeat);
         Assert.Same(chair, scene.Player.Interact!.InteractData.FocusingItem);
         scene.Play.Press(InputActionNames.Use).AdvanceSeconds(0.4f);
         Assert.True(chair.HasPrankItem);
@@ -94,7 +94,7 @@ public class PrankPropsPlayThroughTests
 
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var receiver = npc.GetComponent<MoneyFunnyReceiver>()!;
-        WeaponPlayThroughTests.LookFrom(scene.Play, BrawlScene.LobbyStand + BrawlScene.Open * 2f, BrawlScene.LobbyStand + new Vector3(0f, 1.1f, 0f));
+        scene.Play.LookFrom(BrawlScene.LobbyStand + BrawlScene.Open * 2f, BrawlScene.LobbyStand + new Vector3(0f, 1.1f, 0f));
         scene.Play.Press(InputActionNames.SecondaryUse).Step();
         Assert.True(gun.IsActive);
 

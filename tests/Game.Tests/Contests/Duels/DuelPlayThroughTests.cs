@@ -35,16 +35,6 @@ public class DuelPlayThroughTests
     }
 
     /// <summary>Stands the player at <paramref name="feet"/> and turns the view onto <paramref name="target"/>.</summary>
-    private static void LookFrom(PlayThrough play, Vector3 feet, Vector3 target)
-    {
-        var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
-        player.Movement!.SetPositionAndRotation(feet, Quaternion.Identity);
-        play.Step(3);
-        var turned = false;
-        player.Movement.LookAt(target, () => turned = true, 0f);
-        play.WaitUntil(() => turned, "the look at the target");
-        play.Step(2);
-    }
 
     private static void WaitForContest(PlayThrough play) =>
         play.WaitUntil(() => PopupDuel.Instance is not null, "the duel HUD", 400);
@@ -78,7 +68,7 @@ public class DuelPlayThroughTests
         Assert.Equal(("Level: 1", "40"), (area.previewNpc!.txtName!.Value, area.previewNpc.txtDame!.Value));
 
         var table = play.Require(ArmWrestlingStage.TableName).Transform.Position + new Vector3(0f, Furniture.TableHeight, 0f);
-        LookFrom(play, table + new Vector3(0f, -table.Y, -1.8f), table);
+        play.LookFrom(table + new Vector3(0f, -table.Y, -1.8f), table);
         play.Press(InputActionNames.Use);
         Assert.Same(area, PopupDuelPrepare.Instance!.DuelController);
         Assert.True(area.CanDuel);
