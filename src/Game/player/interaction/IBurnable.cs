@@ -1,11 +1,13 @@
-using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Activities;
 
 namespace MischiefFloor.Game.Player;
 
-/// <summary>Something the fire gun can set alight.</summary>
+/// <summary>Something the fire gun can set alight; the player's use of the carried gun on it goes here, not to its own use.</summary>
 public interface IBurnable
 {
-    void OnIgnite(Transform fireSpot);
+    /// <summary>The flames have caught; <paramref name="fireSpot"/> is the fire burning on it.</summary>
+    void OnIgnite(FireSpot fireSpot);
 
+    /// <summary>Its fire is out.</summary>
     void ResetFireState();
 }

@@ -243,7 +243,14 @@ public class PlayerInteract : BDBehaviour, IWashable
 
     public void TryInteract()
     {
-        if (InteractData.FocusingItem is { } focused && focused.CanInteract(InteractData)) UseObject(focused);
+        if (InteractData.FocusingItem is not { } focused) return;
+        // The carried fire gun sets a burnable thing alight instead of using it, whatever the thing would do itself.
+        if (InteractData.CarryingItem is Pranks.FireGunPrankItem fireGun && focused is IBurnable burnable)
+        {
+            fireGun.ImpactItem(focused.Context.Transform, burnable.OnIgnite, burnable.ResetFireState);
+            return;
+        }
+        if (focused.CanInteract(InteractData)) UseObject(focused);
     }
 
     public void ThrowItemCallback() => TryThrowItem(true);

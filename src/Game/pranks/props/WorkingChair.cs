@@ -75,6 +75,8 @@ public class WorkingChair : BDBehaviour, IInteractable, ISittingPrankItemContain
 
     public void Interact(InteractData data)
     {
+        // A tap turns the player to the chair before using it, and the chair may have caught fire by then.
+        if (!_canInteract) return;
         if (IsUntidy)
         {
             Rearrange();
@@ -183,9 +185,9 @@ public class WorkingChair : BDBehaviour, IInteractable, ISittingPrankItemContain
         AudioAssistant.Shot(TypeSound.Whip);
     }
 
-    public void OnIgnite(Transform fireSpot)
+    public void OnIgnite(FireSpot fireSpot)
     {
-        _fireSpot = fireSpot.SceneObject.GetComponent<FireSpot>();
+        _fireSpot = fireSpot;
         _canInteract = false;
     }
 

@@ -58,7 +58,7 @@ public class WorkingChairTests
             chair.Interact(scene.Data);
             chair.IsOccupied = occupied;
         }
-        if (burning) chair.OnIgnite(SceneObject.Create("Fire", Vector3.Zero).Transform);
+        if (burning) chair.OnIgnite(SceneObject.Create("Fire", Vector3.Zero).AddComponent<FireSpot>());
         BasePickableItem? item = carried switch
         {
             Carried.Cactus => MakeCactus(new Vector3(2f, 0f, 0f)),
@@ -194,7 +194,7 @@ public class WorkingChairTests
         var fire = SceneObject.Create("Fire", chair.Transform.Position).AddComponent<FireSpot>();
         fire.GetFire(null, false, false);
 
-        chair.OnIgnite(fire.Transform);
+        chair.OnIgnite(fire);
         Assert.False(chair.CanInteract(scene.Data));
         chair.ResetItemState();
         Assert.False(fire.IsFlaring);

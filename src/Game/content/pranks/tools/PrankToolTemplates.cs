@@ -132,6 +132,7 @@ public static class PrankToolTemplates
         gun.carryType = CarryType.RightHandTight;
         gun.animUse = PrankToolClips.UseFireGunTransition;
         gun.pickFx = PrankToolEffects.Stream("Pilot Flame", skin, new Vector3(0f, 0.02f, 0.2f), PrankToolEffects.Flame, 15f, 0.2f, 0.3f, 0.025f);
+        gun.fireSpotTemplate = FireSpotTemplates.FireGunSpot;
         gun.highlight = Outline(frame);
         return gun;
     }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Activities;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
+using MischiefFloor.Game.Tests.Npc;
+using MischiefFloor.Game.Tests.Weapons;
+
+namespace MischiefFloor.Game.Tests.Props;
+
+/// <summary>The office's fire gun taken from its desk and used on a desk chair of the real building, as a player would.</summary>
+public class FireGunChairPlayThroughTests
+{
+    private const float PastContact = 1.2f;
+
+    [Fact]
+    public void The_fire_gun_sets_a_desk_chair_alight_the_burning_chair_refuses_use_and_once_put_out_is_usable_and_its_fire_back_in_the_pool()
+    {
+        using var scene = new BrawlScene();
+        var play = scene.Play;
+        var data = scene.Player.Interact!.InteractData;
+        var config = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.GetWeapon("FireGun")!;
+        var preview = PranksController.Instance!.data[config].basePrankItemPreviews.Values.First();
+        WeaponPlayThroughTests.LookFrom(play, preview.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, -1.3f), preview.Transform.Position);
+        Assert.Same(preview, data.FocusingItem);
+        play.Press(InputActionNames.Use);
+        play.WaitUntil(() => data.CarryingItem is FireGunPrankItem { IsInHand: true }, "the fire gun in the hand", maxFrames: 100);
+        var gun = (FireGunPrankItem)data.CarryingItem!;
+
+        var chair = play.Require($"{BuildingLayout.BuildingName}/{OfficeArea.Name}/Chair 5").GetComponent<WorkingChair>()!;
+        var seat = chair.prankItemContainer!.Position;
+        var stand = seat with { Y = 0f } + new Vector3(0f, 0f, -1.1f);
+        WeaponPlayThroughTests.LookFrom(play, stand, seat);
+        Assert.Same(chair, data.FocusingItem);
+        Assert.Equal(HighlightInteract.Default, data.HighlightType);
+
+        play.Press(InputActionNames.Use).AdvanceSeconds(PastContact);
+        Assert.True(chair.IsBurning);
+        var fire = play.FindFirst<FireSpot>()!;
+        Assert.True(fire.IsFlaring);
+        Assert.True(fire.impactArea!.ActiveSelf, "the flames show");
+        Assert.True(Vector3.Distance(fire.Transform.Position, chair.Transform.Position) < 0.01f, "the fire burns on the chair");
+        Assert.Null(data.CarryingItem);
+        Assert.False(gun.IsInHand, "the spent gun has left the hand");
+
+        // Empty-handed, a burning chair is neither offered nor spun, not even by a tap that reaches it.
+        play.Step(2);
+        Assert.NotSame(chair, data.FocusingItem);
+        play.Press(InputActionNames.Use).Step();
+        chair.Interact(data);
+        Assert.False(chair.IsRotating);
+
+        chair.ResetItemState();
+        play.AdvanceSeconds(FireSpot.FadeOutSeconds - 0.2f);
+        Assert.True(chair.IsBurning, "the chair burns on while the flames die");
+        play.AdvanceSeconds(0.4f);
+        Assert.False(chair.IsBurning);
+        Assert.False(fire.SceneObject.ActiveSelf, "the fire is back in its pool");
+        Assert.Equal(1, SimplePool.GetStackCount(FireSpotTemplates.FireGunSpot));
+
+        WeaponPlayThroughTests.LookFrom(play, stand, seat);
+        Assert.Same(chair, data.FocusingItem);
+        play.Press(InputActionNames.Use).Step(2);
+        Assert.True(chair.IsRotating, "the chair takes its spin again");
+        play.AdvanceSeconds(WorkingChair.SpinSeconds + 0.1f);
+
+        // A second fire gun sets it alight again with the very fire the pool kept.
+        var second = PrankToolTemplates.For("FireGun")!.Instantiate().GetComponent<FireGunPrankItem>()!;
+        second.Interact(data);
+        play.WaitUntil(() => second.IsInHand, "the second fire gun in the hand", maxFrames: 100);
+        WeaponPlayThroughTests.LookFrom(play, stand, seat);
+        play.Press(InputActionNames.Use).AdvanceSeconds(PastContact);
+        Assert.True(chair.IsBurning);
+        Assert.True(fire.IsFlaring);
+        Assert.Equal(0, SimplePool.GetStackCount(FireSpotTemplates.FireGunSpot));
+    }
+}
