@@ -21,6 +21,7 @@ public class FireSpot : BDBehaviour
 
     private Action? _onExtinguished;
     private float _fadeLeft;
+    private float _burnLeft;
 
     public bool IsFlaring { get; private set; }
 
@@ -29,19 +30,33 @@ public class FireSpot : BDBehaviour
         IsFlaring = true;
         _onExtinguished = onExtinguished;
         _fadeLeft = 0f;
+        _burnLeft = 0f;
         if (IsAlive(impactArea)) impactArea!.SetActive(true);
+    }
+
+    /// <summary>Lets the burning fire die down by itself after <paramref name="seconds"/>, for fires nobody is there to put out.</summary>
+    public void BurnOutAfter(float seconds)
+    {
+        if (IsFlaring) _burnLeft = MathF.Max(seconds, 0.01f);
     }
 
     /// <summary>Puts the fire out; a second call starts the fade again and tells everyone again.</summary>
     public void GetExtinguished()
     {
         IsFlaring = false;
+        _burnLeft = 0f;
         _fadeLeft = FadeOutSeconds;
         if (IsAlive(impactArea)) impactArea!.SetActive(false);
     }
 
     protected override void Update()
     {
+        if (_burnLeft > 0f)
+        {
+            _burnLeft -= GameTime.DeltaTime;
+            if (_burnLeft <= 0f) GetExtinguished();
+            return;
+        }
         if (_fadeLeft <= 0f) return;
         _fadeLeft -= GameTime.DeltaTime;
         if (_fadeLeft > 0f) return;

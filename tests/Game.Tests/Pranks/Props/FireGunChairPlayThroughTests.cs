@@ -7,7 +7,7 @@ using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.Tests.Weapons;
+using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Props;
 
@@ -17,14 +17,14 @@ public class FireGunChairPlayThroughTests
     private const float PastContact = 1.2f;
 
     [Fact]
-    public void The_fire_gun_sets_a_desk_chair_alight_the_burning_chair_refuses_use_and_once_put_out_is_usable_and_its_fire_back_in_the_pool()
+    public void The_fire_gun_sets_a_desk_chair_alight_the_burning_chair_refuses_use_and_once_burnt_out_is_usable_and_its_fire_back_in_the_pool()
     {
         using var scene = new BrawlScene();
         var play = scene.Play;
         var data = scene.Player.Interact!.InteractData;
         var config = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.GetWeapon("FireGun")!;
         var preview = PranksController.Instance!.data[config].basePrankItemPreviews.Values.First();
-        WeaponPlayThroughTests.LookFrom(play, preview.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, -1.3f), preview.Transform.Position);
+        play.LookFrom(preview.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, -1.3f), preview.Transform.Position);
         Assert.Same(preview, data.FocusingItem);
         play.Press(InputActionNames.Use);
         play.WaitUntil(() => data.CarryingItem is FireGunPrankItem { IsInHand: true }, "the fire gun in the hand", maxFrames: 100);
@@ -33,7 +33,7 @@ public class FireGunChairPlayThroughTests
         var chair = play.Require($"{BuildingLayout.BuildingName}/{OfficeArea.Name}/Chair 5").GetComponent<WorkingChair>()!;
         var seat = chair.prankItemContainer!.Position;
         var stand = seat with { Y = 0f } + new Vector3(0f, 0f, -1.1f);
-        WeaponPlayThroughTests.LookFrom(play, stand, seat);
+        play.LookFrom(stand, seat);
         Assert.Same(chair, data.FocusingItem);
         Assert.Equal(HighlightInteract.Default, data.HighlightType);
 
@@ -53,7 +53,9 @@ public class FireGunChairPlayThroughTests
         chair.Interact(data);
         Assert.False(chair.IsRotating);
 
-        chair.ResetItemState();
+        // Nobody puts it out, so it dies down by itself.
+        play.WaitUntil(() => !fire.IsFlaring, "the fire to die down", maxFrames: (int)((gun.timeCountDown + 1f) / 0.02f));
+        Assert.True(fire.impactArea.ActiveSelf is false, "the flames have gone");
         play.AdvanceSeconds(FireSpot.FadeOutSeconds - 0.2f);
         Assert.True(chair.IsBurning, "the chair burns on while the flames die");
         play.AdvanceSeconds(0.4f);
@@ -61,7 +63,7 @@ public class FireGunChairPlayThroughTests
         Assert.False(fire.SceneObject.ActiveSelf, "the fire is back in its pool");
         Assert.Equal(1, SimplePool.GetStackCount(FireSpotTemplates.FireGunSpot));
 
-        WeaponPlayThroughTests.LookFrom(play, stand, seat);
+        play.LookFrom(stand, seat);
         Assert.Same(chair, data.FocusingItem);
         play.Press(InputActionNames.Use).Step(2);
         Assert.True(chair.IsRotating, "the chair takes its spin again");
@@ -71,7 +73,7 @@ public class FireGunChairPlayThroughTests
         var second = PrankToolTemplates.For("FireGun")!.Instantiate().GetComponent<FireGunPrankItem>()!;
         second.Interact(data);
         play.WaitUntil(() => second.IsInHand, "the second fire gun in the hand", maxFrames: 100);
-        WeaponPlayThroughTests.LookFrom(play, stand, seat);
+        play.LookFrom(stand, seat);
         play.Press(InputActionNames.Use).AdvanceSeconds(PastContact);
         Assert.True(chair.IsBurning);
         Assert.True(fire.IsFlaring);
