@@ -49,9 +49,7 @@ public class BalloonGunPrankItem : BasePrankItem, IShootable
         UseItem();
 
         var muzzle = transIndexSpawn ?? Transform;
-        var aim = muzzle.Rotation;
-        if (IsInHand && ProjectileFlight.Eye() is { } eye)
-            aim = ProjectileFlight.LookFrom(muzzle.Position, ProjectileFlight.AimPoint(eye, MinTargetDistance), aim);
+        var aim = ProjectileFlight.AimRotation(muzzle.Position, muzzle.Rotation, MinTargetDistance, IsInHand);
         if (ballTemplate is not null)
         {
             var balloon = SimplePool.Spawn(ballTemplate, muzzle.Position, aim * SkinTurn).GetComponent<BalloonBulletPrank>();

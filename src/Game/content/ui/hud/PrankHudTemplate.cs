@@ -47,6 +47,8 @@ public static class PrankHudTemplate
         ["PrankFireGun"] = new(UiIcon.Flame, Color.White),
         ["PrankFreezeGun"] = new(UiIcon.Star, new Color(0.6f, 0.88f, 1f)),
         ["PrankBallGun"] = new(UiIcon.Circle, new Color(0.95f, 0.35f, 0.55f)),
+        ["PrankNerfGun"] = new(UiIcon.Arrow, new Color(0.98f, 0.55f, 0.15f)),
+        ["PrankBow"] = new(UiIcon.Arrow, new Color(0.75f, 0.5f, 0.25f)),
         ["PrankStinkyBomb"] = new(UiIcon.FaceSick, new Color(0.55f, 0.8f, 0.2f)),
         ["PrankBeeNest"] = new(UiIcon.Warning, Color.White),
         ["PrankHandBomb"] = new(UiIcon.Bomb, Color.White),
@@ -95,6 +97,7 @@ public static class PrankHudTemplate
         fx.iconLooks = IconLooks;
         fx.OnCompleted.AddReaction(() => button.SetNoti(true));
         button.prankPanel.claimFx = fx;
+        AmmoDisplayTemplate.Build(hud);
     }
 
     // The weapon picker opens in the same place, left of the button column: opening either one closes the other.

@@ -41,6 +41,13 @@ public static class ProjectileFlight
         return toward.LengthSquared() < 1e-8f ? fallback : Rotation.LookRotation(Vector3.Normalize(toward), Vector3.UnitY);
     }
 
+    /// <summary>
+    /// The rotation a shot leaves <paramref name="from"/> with: toward the crosshair's aim when the shooter is in the
+    /// player's hand, else straight along <paramref name="unaimed"/>, the way the shooter itself points.
+    /// </summary>
+    public static Quaternion AimRotation(Vector3 from, Quaternion unaimed, float minDistance, bool inHand) =>
+        inHand && Eye() is { } eye ? LookFrom(from, AimPoint(eye, minDistance), unaimed) : unaimed;
+
     /// <summary>The camera the shots aim with, when the gun is in the player's hand.</summary>
     public static Transform? Eye() => Camera.Main?.Transform;
 

@@ -169,7 +169,8 @@ public class PrankBoostTests
 
     [Theory]
     [InlineData(NpcPrankEffectType.None)]
-    [InlineData(NpcPrankEffectType.Bow)]
+    // Every named kind has a counted tool in the catalogue now; a kind the game does not know has none.
+    [InlineData((NpcPrankEffectType)99)]
     public void A_kind_without_a_tool_that_runs_out_names_nothing(NpcPrankEffectType kind)
     {
         using var play = InGame();

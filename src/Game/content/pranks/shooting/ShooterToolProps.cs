@@ -1,0 +1,203 @@
+using System.Numerics;
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Effects;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Pranks;
+
+namespace MischiefFloor.Game.Content.Props;
+
+/// <summary>
+/// The dart gun, the freeze gun and the bow of the prank tools, joined to the building's prank controller. The two
+/// guns lie on the free left end of office desks, clear of the monitors and of the desks other tools use; the bow,
+/// too long for a desk, lies on the lawn west of the garden door, away from the weapon bow and the launcher.
+/// </summary>
+public static class ShooterToolProps
+{
+    public const string NerfGunId = nameof(NpcPrankEffectType.NerfGun);
+    public const string FreezeGunId = nameof(NpcPrankEffectType.FreezeGun);
+    public const string BowId = nameof(NpcPrankEffectType.Bow);
+    public const string HolderSuffix = " Preview";
+    public const string SprayName = "Freeze Spray";
+
+    // The left end of a desk's top, beside the keyboard, where nothing else stands.
+    private static readonly Vector3 DeskEnd = new(-0.48f, Furniture.DeskHeight, -0.1f);
+
+    public static readonly Vector3 NerfGunRest = OfficeArea.Desks[5] + DeskEnd;
+    public static readonly Vector3 FreezeGunRest = OfficeArea.Desks[8] + DeskEnd;
+    public static readonly Vector3 BowRest = new(-7f, 0f, 16.6f);
+
+    private static readonly Vector3 GunSize = new(0.1f, 0.18f, 0.32f);
+    private static readonly Vector3 BowSize = new(0.9f, 0.08f, 0.22f);
+    private static readonly Vector3 MuzzleLocal = new(0f, 0.04f, 0.2f);
+
+    private static readonly Color DartGreen = new(0.35f, 0.8f, 0.3f);
+    private static readonly Color DartOrange = new(0.98f, 0.55f, 0.15f);
+    private static readonly Color IceBlue = new(0.55f, 0.85f, 1f);
+    private static readonly Color IceWhite = new(0.9f, 0.96f, 1f);
+    private static readonly Color Dark = new(0.16f, 0.16f, 0.18f);
+    private static readonly Color BowRed = new(0.7f, 0.2f, 0.25f);
+    private static readonly Color StringWhite = new(0.92f, 0.92f, 0.9f);
+    private static readonly Color Shaft = new(0.85f, 0.75f, 0.55f);
+
+    public static readonly Template NerfGunTemplate = new(NerfGunId, () => BuildNerfGun(false, Vector3.Zero, 0f, null).SceneObject);
+    public static readonly Template FreezeGunTemplate = new(FreezeGunId, () => BuildFreezeGun(false, Vector3.Zero, 0f, null).SceneObject);
+    public static readonly Template BowTemplate = new(BowId, () => BuildBow(false, Vector3.Zero, 0f, null).SceneObject);
+
+    [GameplayProp(222)]
+    public static void PlaceInBuilding(Transform props)
+    {
+        var controller = props.SceneObject.GetComponentInChildren<PranksController>(true);
+        Place(controller, props, NerfGunId, NerfGunTemplate, BuildNerfGun(true, NerfGunRest, 90f, null), NerfGunRest);
+        Place(controller, props, FreezeGunId, FreezeGunTemplate, BuildFreezeGun(true, FreezeGunRest, 90f, null), FreezeGunRest);
+        Place(controller, props, BowId, BowTemplate, BuildBow(true, BowRest, 20f, null), BowRest);
+    }
+
+    private static void Place(PranksController? controller, Transform props, string id, Template template, BasePrankItem preview, Vector3 rest)
+    {
+        var stand = SceneObject.Create(id + HolderSuffix, rest, props);
+        preview.Transform.SetParent(stand.Transform, keepWorldPose: true);
+        if (controller is null) return;
+        foreach (var (config, record) in controller.data)
+        {
+            if (config.prankId != id) continue;
+            record.basePrankItemTemplate ??= template;
+            record.basePrankItemPreviews[stand] = preview;
+        }
+    }
+
+    public static NerfGunPrankItem BuildNerfGun(bool isPreview, Vector3 rest, float yaw, Transform? parent)
+    {
+        var (root, skin) = Body(NerfGunId, rest, yaw, GunSize, isPreview, parent);
+        var frame = Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.07f, 0.08f, 0.22f), DartGreen);
+        Part(skin, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0.15f), new Vector3(0.035f, 0.035f, 0.1f), DartOrange).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
+
+        var gun = root.AddComponent<NerfGunPrankItem>();
+        Setup(gun, NerfGunId, NpcPrankEffectType.NerfGun, isPreview, root, frame);
+        gun.tranSkin = skin;
+        gun.transIndexSpawn = Muzzle(root.Transform);
+        gun.bulletTemplate = GunProps.DartTemplate;
+        gun.shootAnim = GunProps.ShootTransition;
+        root.SetActive(true);
+        return gun;
+    }
+
+    public static FreezeGunPrankItem BuildFreezeGun(bool isPreview, Vector3 rest, float yaw, Transform? parent)
+    {
+        var (root, skin) = Body(FreezeGunId, rest, yaw, GunSize, isPreview, parent);
+        var frame = Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.08f, 0.09f, 0.22f), IceBlue);
+        Part(skin, "Tank", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.06f, 0.06f, 0.14f), IceWhite).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
+
+        var gun = root.AddComponent<FreezeGunPrankItem>();
+        Setup(gun, FreezeGunId, NpcPrankEffectType.FreezeGun, isPreview, root, frame);
+        gun.vfxBullet = Spray(Muzzle(root.Transform));
+        root.SetActive(true);
+        return gun;
+    }
+
+    public static BowPrankItem BuildBow(bool isPreview, Vector3 rest, float yaw, Transform? parent)
+    {
+        // Lies flat, its limb across and the string toward the player, which is also how it is held.
+        var (root, skin) = Body(BowId, rest, yaw, BowSize, isPreview, parent);
+        var limb = Part(skin, "Limb", PrimitiveShape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(0.9f, 0.04f, 0.04f), BowRed);
+        Part(skin, "String", PrimitiveShape.Box, new Vector3(0f, 0f, -0.06f), new Vector3(0.86f, 0.01f, 0.01f), StringWhite);
+        var nocked = Part(skin, "Nocked Arrow", PrimitiveShape.Box, new Vector3(0f, 0f, 0.2f), new Vector3(0.015f, 0.015f, 0.6f), Shaft);
+        nocked.SetActive(false);
+        var draw = SceneObject.Create("Draw Point", root.Transform.TransformPoint(new Vector3(0f, 0f, -0.12f)), root.Transform).Transform;
+        draw.LocalPosition = new Vector3(0f, 0f, -0.12f);
+
+        var bow = root.AddComponent<BowPrankItem>();
+        Setup(bow, BowId, NpcPrankEffectType.Bow, isPreview, root, limb);
+        bow.tranSkin = skin;
+        bow.arrowTemplate = GunProps.ArrowTemplate;
+        bow.arrowObj = nocked;
+        bow.ikTarget = draw;
+        bow.holdingBoldAnim = GunProps.DrawBowTransition;
+        bow.sfx!.audioSource!.Clip = ClipSynth.Whoosh("prank_bow_twang", 0.2f, 320f, 1500f, seed: 67);
+        root.SetActive(true);
+        return bow;
+    }
+
+    private static (SceneObject Root, Transform Skin) Body(string name, Vector3 rest, float yaw, Vector3 size, bool isPreview, Transform? parent)
+    {
+        var root = SceneObject.Create(name, rest + new Vector3(0f, size.Y / 2f, 0f), parent);
+        // Built switched off, so the tool wakes with its fields already set.
+        root.SetActive(false);
+        root.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
+        root.Layer = Layer.Interactable;
+        root.AddComponent<BoxCollider>().Size = size;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 0.6f;
+        body.AngularDrag = CarryableProp.RollingDamping;
+        // A preview stands where it was put until it is used.
+        body.IsKinematic = isPreview;
+        root.AddComponent<PhysicAgent>();
+        var skin = SceneObject.Create("Skin", root.Transform.Position, root.Transform).Transform;
+        skin.LocalRotation = Quaternion.Identity;
+        return (root, skin);
+    }
+
+    private static void Setup(BasePrankItem tool, string id, NpcPrankEffectType kind, bool isPreview, SceneObject root, SceneObject outlined)
+    {
+        tool.typePrank = kind;
+        tool.prankUseType = PrankUseType.Shoot;
+        tool.isPreview = isPreview;
+        tool.ItemConfig = new PickableItemConfig { itemId = id };
+        tool.carryType = CarryType.RightHandTight;
+        tool.angleRotOnHand = Vector3.Zero;
+        tool.sfx = Sound(root.Transform);
+        var outline = outlined.AddComponent<OutlineHighlight>();
+        outline.Enabled = false;
+        tool.highlight = outline;
+    }
+
+    private static Transform Muzzle(Transform root)
+    {
+        var muzzle = SceneObject.Create("Muzzle", root.TransformPoint(MuzzleLocal), root).Transform;
+        muzzle.LocalPosition = MuzzleLocal;
+        muzzle.LocalRotation = Quaternion.Identity;
+        return muzzle;
+    }
+
+    /// <summary>A short puff of frost straight out of the muzzle, reaching a few metres; walls stop it like colleagues do.</summary>
+    private static ParticleSystem Spray(Transform muzzle)
+    {
+        var spray = PrankToolEffects.Stream(SprayName, muzzle, Vector3.Zero, IceWhite, 90f, 0.6f, 7f, 0.08f);
+        spray.Transform.LocalRotation = Quaternion.Identity;
+        spray.Looping = false;
+        spray.Duration = 0.35f;
+        spray.ConeAngle = 12f;
+        spray.EndColor = IceBlue with { A = 0f };
+        spray.CollisionEnabled = true;
+        spray.CollisionLayers = (1 << Layer.Default) | (1 << Layer.Ragdoll);
+        spray.CollisionResponse = ParticleCollisionResponse.Die;
+        spray.SceneObject.AddComponent<FreezeSpray>();
+        return spray;
+    }
+
+    private static SceneObject Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
+    {
+        var part = Primitive.Create(name, shape, parent.TransformPoint(local), size, color, parent);
+        part.Transform.LocalPosition = local;
+        part.Transform.LocalRotation = Quaternion.Identity;
+        return part;
+    }
+
+    private static Sfx3D Sound(Transform root)
+    {
+        var holder = SceneObject.Create("Sound", root.Position, root);
+        var source = holder.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Spatial = true;
+        var sfx = holder.AddComponent<Sfx3D>();
+        sfx.audioSource = source;
+        return sfx;
+    }
+}
