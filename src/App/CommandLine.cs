@@ -18,8 +18,10 @@ public sealed record CommandLine
                              frame times, and quit (needs the window)
           --walkers N        put N stand-ins walking about the building's rooms once the game is up
                              (0 to 200; with --tour, to measure a crowd)
-          --start-at X,Z,YAW put the player at that spot of the building, facing YAW degrees (0 is north), once
-                             the game is up: a quick way to a room when trying something out
+          --start-at X,Z,YAW[,PITCH]
+                             put the player at that spot of the building, facing YAW degrees (0 is north)
+                             and looking PITCH degrees down (up when negative), once the game is up: a
+                             quick way to a room when trying something out
           --demo             show the demo room
           --ui-kit           open the UI kit demonstration once the game is up
           --help             show this help
@@ -29,8 +31,8 @@ public sealed record CommandLine
 
     public bool Headless { get; init; }
 
-    /// <summary>Where the player is put once the game is up, and the yaw in degrees it faces.</summary>
-    public (float X, float Z, float Yaw)? StartAt { get; init; }
+    /// <summary>Where the player is put once the game is up, the yaw in degrees it faces and how far down it looks.</summary>
+    public (float X, float Z, float Yaw, float Pitch)? StartAt { get; init; }
 
     public int? Frames { get; init; }
 
@@ -149,12 +151,14 @@ public sealed record CommandLine
                     break;
                 case "--start-at":
                     var parts = value.Split(',');
-                    if (parts.Length != 3 || !TryNumber(parts[0], out var x) || !TryNumber(parts[1], out var z) || !TryNumber(parts[2], out var yaw))
+                    var pitch = 0f;
+                    if (parts.Length is < 3 or > 4 || !TryNumber(parts[0], out var x) || !TryNumber(parts[1], out var z) || !TryNumber(parts[2], out var yaw)
+                        || (parts.Length == 4 && (!TryNumber(parts[3], out pitch) || MathF.Abs(pitch) > 89f)))
                     {
-                        error = $"--start-at needs three numbers X,Z,YAW, not '{value}'.";
+                        error = $"--start-at needs three or four numbers X,Z,YAW[,PITCH] (PITCH within -89..89), not '{value}'.";
                         return false;
                     }
-                    result = result with { StartAt = (x, z, yaw) };
+                    result = result with { StartAt = (x, z, yaw, pitch) };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

@@ -46,7 +46,7 @@ public static class Program
             else
             {
                 var tour = options.Tour ? CameraTour.Start(runtime) : null;
-                if (options.StartAt is { } at) StartPlacement.Start(runtime, new Vector3(at.X, 0f, at.Z), at.Yaw);
+                if (options.StartAt is { } at) StartPlacement.Start(runtime, new Vector3(at.X, 0f, at.Z), at.Yaw, at.Pitch);
                 var window = new WindowHost(runtime, new HostOptions
                 {
                     Frames = options.Frames,

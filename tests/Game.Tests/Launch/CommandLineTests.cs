@@ -58,4 +58,17 @@ public sealed class CommandLineTests : IDisposable
         if (problem is null) Assert.Equal(walkers, options.Walkers);
         else Assert.StartsWith(problem, error);
     }
+
+    [Theory]
+    [InlineData("4.5,-2,90", 4.5f, -2f, 90f, 0f, null)]
+    [InlineData("4.5,-2,90,35", 4.5f, -2f, 90f, 35f, null)]
+    [InlineData("1,2", 0f, 0f, 0f, 0f, "--start-at needs three or four numbers")]
+    [InlineData("1,2,3,95", 0f, 0f, 0f, 0f, "--start-at needs three or four numbers")]
+    [InlineData("1,2,3,down", 0f, 0f, 0f, 0f, "--start-at needs three or four numbers")]
+    public void The_start_at_option_takes_a_spot_a_yaw_and_an_optional_pitch(string value, float x, float z, float yaw, float pitch, string? problem)
+    {
+        Assert.Equal(problem is null, CommandLine.TryParse(new[] { "--start-at", value }, out var options, out var error));
+        if (problem is null) Assert.Equal((x, z, yaw, pitch), options.StartAt);
+        else Assert.StartsWith(problem, error);
+    }
 }

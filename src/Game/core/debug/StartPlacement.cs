@@ -16,12 +16,14 @@ public sealed class StartPlacement
     private readonly EngineRuntime runtime;
     private readonly Vector3 point;
     private readonly float yaw;
+    private readonly float pitch;
 
-    private StartPlacement(EngineRuntime runtime, Vector3 point, float yaw) => (this.runtime, this.point, this.yaw) = (runtime, point, yaw);
+    private StartPlacement(EngineRuntime runtime, Vector3 point, float yaw, float pitch) =>
+        (this.runtime, this.point, this.yaw, this.pitch) = (runtime, point, yaw, pitch);
 
-    public static void Start(EngineRuntime runtime, Vector3 point, float yaw)
+    public static void Start(EngineRuntime runtime, Vector3 point, float yaw, float pitch = 0f)
     {
-        var placement = new StartPlacement(runtime, point, yaw);
+        var placement = new StartPlacement(runtime, point, yaw, pitch);
         runtime.LateUpdated += placement.Place;
     }
 
@@ -31,5 +33,11 @@ public sealed class StartPlacement
         if (runtime.Scenes.FindFirst<PlayerMovement>() is not { } movement) return;
         runtime.LateUpdated -= Place;
         movement.SetPositionAndRotation(point, Rotation.Euler(0f, yaw, 0f));
+        if (movement.CameraTrans is { } eye)
+        {
+            eye.LocalRotation = Rotation.Euler(pitch, 0f, 0f);
+            // The look input carries on from the pitch it reads now, not the one it had.
+            movement.CalculateCurrentPitchYaw();
+        }
     }
 }
