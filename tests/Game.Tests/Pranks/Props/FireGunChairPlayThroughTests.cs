@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Effects;
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Game.Activities;
@@ -41,7 +42,8 @@ public class FireGunChairPlayThroughTests
         Assert.True(chair.IsBurning);
         var fire = play.FindFirst<FireSpot>()!;
         Assert.True(fire.IsFlaring);
-        Assert.True(fire.impactArea!.ActiveSelf, "the flames show");
+        Assert.True(fire.impactArea!.ActiveSelf);
+        Assert.True(fire.GetComponentInChildren<ParticleSystem>()!.IsPlaying, "the flames show");
         Assert.True(Vector3.Distance(fire.Transform.Position, chair.Transform.Position) < 0.01f, "the fire burns on the chair");
         Assert.Null(data.CarryingItem);
         Assert.False(gun.IsInHand, "the spent gun has left the hand");

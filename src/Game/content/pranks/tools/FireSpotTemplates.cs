@@ -39,6 +39,8 @@ public static class FireSpotTemplates
         area.AddComponent<FireImpactArea>().FireSpot = spot;
         var flames = PrankToolEffects.Stream("Flames", area.Transform, FlamesLocal, PrankToolEffects.Flame, 40f, 0.6f, 1.2f, 0.12f);
         flames.SceneObject.Layer = Layer.IgnoreRaycast;
+        // The flames light with the area each time the pooled fire is lit again.
+        flames.PlayOnAwake = true;
         area.SetActive(false);
         spot.impactArea = area;
         root.SetActive(true);
