@@ -61,8 +61,6 @@ public static class PhoneSlackers
         phone.playAnim = PlayTransition;
         phone.playPhoneHitAnim = StartledTransition;
         phone.phone = Phone(body.Transform);
-        // No quest holds the slacker: it stays free for other features, and the situation sends it back to work.
-        phone.markAsParticipateInQuest = false;
         return phone;
     }
 

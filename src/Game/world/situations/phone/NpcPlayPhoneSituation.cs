@@ -49,7 +49,8 @@ public class NpcPlayPhoneSituation : SituationItemBase
     {
         base.OnTimeOut();
         _chosen?.onGetFirstHit.Remove(_onFirstHit!);
-        if (_chosen?.npc is { IsParticipateInQuest: false } npc) npc.ResetActivity();
+        // The phone break itself marks the colleague as taken; only another feature's hold keeps it from work.
+        if (_chosen?.npc is { } npc && (!npc.IsParticipateInQuest || npc.IsDoingAction(_chosen))) npc.ResetActivity();
     }
 
     public override void ClearSituation()
