@@ -266,7 +266,7 @@ public class PlayerAnimation : CharacterAnimationBase
             events.OnFirstEvent(clip, null);
             onCheckTemperature?.Invoke();
         });
-        Action(thermometer, autoEnd);
+        Action(thermometer, autoEnd, onEndCheckTemparature);
     }
 
     public void Throw(Action? onThrow)

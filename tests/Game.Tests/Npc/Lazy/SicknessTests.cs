@@ -76,6 +76,29 @@ public class SicknessTests
     }
 
     [Fact]
+    public void The_measuring_move_reads_halfway_and_hands_the_player_back_its_hands_at_the_end()
+    {
+        using var scene = new ColleagueScene(Behind);
+        var animation = scene.Player.Animation!;
+        var (read, ended) = (0, 0);
+        animation.CheckTemperature(() => read++, true, () => ended++);
+        scene.Play.AdvanceSeconds(animation.CheckTemperatureDuration * 0.75f);
+        Assert.Equal((1, 0), (read, ended));
+        scene.Play.AdvanceSeconds(animation.CheckTemperatureDuration);
+        Assert.Equal((1, 1), (read, ended));
+
+        // Used on a colleague, the thermometer's own end lets the action layer go.
+        var thermometer = ColleagueScene.Item<Thermometer>("Thermometer", new Vector3(1f, 0.8f, 1f));
+        var (sick, _) = AddSick(scene);
+        var released = 0;
+        animation.onEndAction.Add(() => released++);
+        scene.Carry(thermometer);
+        thermometer.CheckTemperature(sick);
+        scene.Play.AdvanceSeconds(animation.CheckTemperatureDuration + 0.2f);
+        Assert.Equal(1, released);
+    }
+
+    [Fact]
     public void Medicine_from_the_cabinet_cures_the_sick_colleague_who_cheers_up_and_goes_back_to_work()
     {
         using var scene = new ColleagueScene(Behind);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content.Lazy;
 using MischiefFloor.Game.Content.Quests;
 using MischiefFloor.Game.Content.Sickness;
 using MischiefFloor.Game.Content.Staff;
@@ -13,7 +14,7 @@ using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.Lazy;
 
-/// <summary>The sick intern's and the kitchen drunk's quests played in the real building, to the quest's payment.</summary>
+/// <summary>The sick intern's, the kitchen drunk's and the canteen napper's quests played in the real building, to the quest's payment.</summary>
 public class StaffQuestsInTheBuildingTests
 {
     private static QuestManager Quests => QuestManager.Instance;
@@ -105,6 +106,45 @@ public class StaffQuestsInTheBuildingTests
         play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds + 1f);
         Assert.False(gossip.IsDoingAction(drunk));
         Assert.False(drunk.wineBottle.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_canteen_napper_wakes_in_a_brawl_and_knocked_down_pays_the_quest_and_goes_back_to_its_day()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        var napTime = StartLevelQuest(play, "Nap Time");
+        var player = play.FindFirst<GamePlayer>()!;
+        var regular = play.FindFirst<StaffRoster>()!.FirstWithTitle(NappingColleague.ColleagueTitle)!;
+        var sleep = regular.GetComponent<NpcLazySleepController>()!;
+
+        // In at the canteen's far wall, looking away from the benches.
+        player.Movement!.SetPositionAndRotation(new Vector3(24f, 0f, -29f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        play.WaitUntil(() => chain.reachCanteen.IsDone, "the canteen reached");
+        play.WaitUntil(() => sleep.IsWaiting, "the regular to nod off", maxFrames: 1200);
+        Assert.True(sleep.sleepEffect!.ActiveSelf);
+        Assert.Equal(NappingColleague.SleepTransition.Clip.Name, regular.NpcAnimation!.CurrentState?.Clip.Name);
+
+        var user = GameManager.Instance.data.user;
+        var money = user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        for (var blow = 0; blow < 12 && !chain.punishSleeper.IsDone; blow++)
+        {
+            Face(play, player, regular, 1.1f);
+            play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+            if (blow > 0) continue;
+            // Woken, it falls off the bench and only squares up once it is back on its feet.
+            Assert.False(sleep.sleepEffect.ActiveSelf);
+            play.AdvanceSeconds(NpcFreeFightController.QuestStandUpSeconds + NpcFreeFightController.QuestFightAfterStandUpSeconds);
+            Assert.True(regular.FreeFightController!.IsInFreeFightState);
+        }
+        Assert.True(chain.punishSleeper.IsDone);
+        Assert.DoesNotContain(napTime, Quests.ActiveQuests);
+        Assert.Equal(money + reward, user.money);
+        play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds + 1f);
+        Assert.False(regular.IsDoingAction(sleep));
+        Assert.False(regular.IsParticipateInQuest);
+        Assert.False(sleep.sleepEffect.ActiveSelf);
     }
 
     // Squares up to the colleague at arm's length.

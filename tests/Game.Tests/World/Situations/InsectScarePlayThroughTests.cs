@@ -58,7 +58,8 @@ public class InsectScarePlayThroughTests
         // The player takes the can standing by, walks up to the cockroach and sprays it.
         var player = play.FindFirst<Game.Player.Player>()!;
         var can = play.Require(InsectScareProps.SprayerName).GetComponent<InsectSprayer>()!;
-        player.Movement!.SetPositionAndRotation(can.Transform.Position + new Vector3(-1.2f, 0.05f, 0f), Rotation.Euler(0f, 90f, 0f));
+        // From the aisle side: a colleague at the desk behind the can may hide it from the west.
+        player.Movement!.SetPositionAndRotation(can.Transform.Position + new Vector3(1.2f, 0.05f, 0f), Rotation.Euler(0f, -90f, 0f));
         LookAt(play, player, can.Transform.Position);
         play.Step(2).Press(InputActionNames.Use);
         play.WaitUntil(() => can.IsInHand, "the pick-up");

@@ -49,6 +49,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig pickUpMedicine = Step("Take the medicine from the toilets' cabinet");
     public readonly QuestStepConfig bringMedicine = Step("Give it to the sick intern");
     public readonly QuestStepConfig punishDrunk = Step("Knock down the drunk in the kitchen");
+    public readonly QuestStepConfig punishSleeper = Step("Wake the napper in the canteen");
 
     public LevelQuestChain()
     {
@@ -78,6 +79,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Cannon Fun", UiIcon.Bomb, true, Then(fireCannon)),
             Entry("Sick Day", UiIcon.Heart, true, Then(pickUpMedicine), Then(bringMedicine, pickUpMedicine)),
             Entry("Happy Hour", UiIcon.FaceAngry, true, Then(reachKitchen), Then(punishDrunk, reachKitchen)),
+            Entry("Nap Time", UiIcon.FaceSleepy, true, Then(reachCanteen), Then(punishSleeper, reachCanteen)),
         ]);
         levelQuestSets.Add(chain);
     }
