@@ -17,18 +17,6 @@ public class BowPrankItem : ShootingPrankItem
     public const float MinTargetDistance = 10f;
 
     public const string BowReloadPlacement = "BowReload";
-    public const string ReleaseParam = "Release";
-    public const float DrawSeconds = 0.2f;
-    public const float HoldSeconds = 0.3f;
-    public const float RecoverSeconds = 0.1f;
-
-    private enum Phase
-    {
-        Idle,
-        Draw,
-        Hold,
-        Recover,
-    }
 
     public Transform? tranSkin;
     public Animator? animator;
@@ -38,15 +26,17 @@ public class BowPrankItem : ShootingPrankItem
     public SceneObject? arrowObj;
     public float shootPower = 24f;
 
-    private Phase _phase;
-    private float _phaseLeft;
-    private PlayerAnimation? _arms;
+    private readonly BowDraw _draw;
 
-    public BowPrankItem() => cooldownTime = 2f;
+    public BowPrankItem()
+    {
+        cooldownTime = 2f;
+        _draw = new BowDraw(Loose);
+    }
 
     public override string ReloadPlacement => BowReloadPlacement;
 
-    public bool IsDrawing => _phase != Phase.Idle;
+    public bool IsDrawing => _draw.IsDrawing;
 
     // Only the live bow takes the hand to its string: a preview passes the hand on to the live one it grants.
     public override void OnInteract(InteractData interactData)
@@ -58,79 +48,20 @@ public class BowPrankItem : ShootingPrankItem
     public override void Unpick()
     {
         base.Unpick();
-        // Let go mid-draw, the hand must not stay on a string it no longer holds.
-        if (_phase != Phase.Idle)
-        {
-            arrowObj?.SetActive(false);
-            EndShot();
-        }
+        _draw.Cancel();
     }
 
     protected override void Fire(InteractData interactData)
     {
         UseItem();
-        _arms = ArmsOf(interactData);
-        if (_arms is not null && holdingBoldAnim is not null)
-        {
-            _arms.Action(holdingBoldAnim, false);
-            SetDrawWeight(0f);
-            Enter(Phase.Draw, DrawSeconds);
-            return;
-        }
-
-        _arms = null;
-        Nock();
+        _draw.Start(ArmsOf(interactData), holdingBoldAnim, animator, arrowObj);
     }
 
-    protected override void Update()
-    {
-        if (_phase == Phase.Idle) return;
-        _phaseLeft -= GameTime.DeltaTime;
-        if (_phase == Phase.Draw) SetDrawWeight(1f - MathF.Max(0f, _phaseLeft) / DrawSeconds);
-        if (_phaseLeft > 0f) return;
+    protected override void Update() => _draw.Tick(GameTime.DeltaTime);
 
-        switch (_phase)
-        {
-            case Phase.Draw:
-                Nock();
-                break;
-            case Phase.Hold:
-                Release();
-                break;
-            case Phase.Recover:
-                EndShot();
-                break;
-        }
-    }
-
-    private void Nock()
+    private void Loose()
     {
-        arrowObj?.SetActive(true);
-        animator?.SetBool(ReleaseParam, false);
-        Enter(Phase.Hold, HoldSeconds);
-    }
-
-    private void Release()
-    {
-        animator?.SetBool(ReleaseParam, true);
-        arrowObj?.SetActive(false);
         if (IsInHand) SpawnArrow();
-        if (_arms is null)
-        {
-            _phase = Phase.Idle;
-            return;
-        }
-
-        SetDrawWeight(0f);
-        Enter(Phase.Recover, RecoverSeconds);
-    }
-
-    private void EndShot()
-    {
-        SetDrawWeight(0f);
-        if (_arms is not null && _arms.CurrentClipTransition == holdingBoldAnim) _arms.EndAction();
-        _arms = null;
-        _phase = Phase.Idle;
     }
 
     /// <summary>Lets an arrow go from where the nocked one lay, toward the aim.</summary>
@@ -141,16 +72,5 @@ public class BowPrankItem : ShootingPrankItem
         var aim = ProjectileFlight.AimRotation(from, Transform.Rotation, MinTargetDistance, IsInHand);
         SimplePool.Spawn(arrowTemplate, from, aim).GetComponent<Arrow>()?.Shoot(shootPower);
         sfx?.Play();
-    }
-
-    private void Enter(Phase phase, float seconds)
-    {
-        _phase = phase;
-        _phaseLeft = seconds;
-    }
-
-    private void SetDrawWeight(float weight)
-    {
-        if (_arms?.BowDrawConstraint is { } draw) draw.Weight = weight;
     }
 }

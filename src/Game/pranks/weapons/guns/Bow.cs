@@ -15,19 +15,6 @@ public class Bow : BasePickableItem, IShootable
     /// <summary>Anything the view hits closer than this is too near to aim at: the arrow flies this far ahead instead.</summary>
     public const float MinTargetDistance = 10f;
 
-    public const string ReleaseParam = "Release";
-    public const float DrawSeconds = 0.2f;
-    public const float HoldSeconds = 0.3f;
-    public const float RecoverSeconds = 0.1f;
-
-    private enum Phase
-    {
-        Idle,
-        Draw,
-        Hold,
-        Recover,
-    }
-
     public Animator? animator;
     public Template? arrowTemplate;
     public SceneObject? arrowObj;
@@ -36,14 +23,14 @@ public class Bow : BasePickableItem, IShootable
     public ClipTransition? holdingBoldAnim;
     public Transform? ikTarget;
 
+    private readonly BowDraw _draw;
     private InteractData? _interactData;
-    private Phase _phase;
-    private float _phaseLeft;
-    private PlayerAnimation? _arms;
+
+    public Bow() => _draw = new BowDraw(Loose);
 
     public override bool IsCanThrow => true;
 
-    public bool IsShooting => _phase != Phase.Idle;
+    public bool IsShooting => _draw.IsDrawing;
 
     public override void Interact(InteractData data)
     {
@@ -55,71 +42,21 @@ public class Bow : BasePickableItem, IShootable
     public override void Unpick()
     {
         base.Unpick();
-        // Let go mid-draw, the hand must not stay on a string it no longer holds.
-        if (_phase != Phase.Idle) EndShot();
+        _draw.Cancel();
     }
 
     public void Shoot(InteractData data)
     {
-        if (_phase != Phase.Idle) return;
+        if (_draw.IsDrawing) return;
         _interactData ??= data;
-        _arms = (data.Player ?? _interactData.Player)?.Animation;
-        if (_arms is not null && holdingBoldAnim is not null)
-        {
-            _arms.Action(holdingBoldAnim, false);
-            SetDrawWeight(0f);
-            Enter(Phase.Draw, DrawSeconds);
-        }
-        else
-        {
-            _arms = null;
-            Nock();
-        }
+        _draw.Start((data.Player ?? _interactData.Player)?.Animation, holdingBoldAnim, animator, arrowObj);
     }
 
-    protected override void Update()
-    {
-        if (_phase == Phase.Idle) return;
-        _phaseLeft -= GameTime.DeltaTime;
-        if (_phase == Phase.Draw) SetDrawWeight(1f - MathF.Max(0f, _phaseLeft) / DrawSeconds);
-        if (_phaseLeft > 0f) return;
+    protected override void Update() => _draw.Tick(GameTime.DeltaTime);
 
-        switch (_phase)
-        {
-            case Phase.Draw:
-                Nock();
-                break;
-            case Phase.Hold:
-                Release();
-                break;
-            case Phase.Recover:
-                EndShot();
-                break;
-        }
-    }
-
-    private void Nock()
+    private void Loose()
     {
-        arrowObj?.SetActive(true);
-        animator?.SetBool(ReleaseParam, false);
-        Enter(Phase.Hold, HoldSeconds);
-    }
-
-    private void Release()
-    {
-        animator?.SetBool(ReleaseParam, true);
-        arrowObj?.SetActive(false);
         if (IsInHand) SpawnArrow();
-        SetDrawWeight(0f);
-        Enter(Phase.Recover, RecoverSeconds);
-    }
-
-    private void EndShot()
-    {
-        SetDrawWeight(0f);
-        if (_arms is not null && _arms.CurrentClipTransition == holdingBoldAnim) _arms.EndAction();
-        _arms = null;
-        _phase = Phase.Idle;
     }
 
     public void SpawnArrow()
@@ -132,16 +69,5 @@ public class Bow : BasePickableItem, IShootable
         var arrow = SimplePool.Spawn(arrowTemplate, from.Position, rotation).GetComponent<Arrow>();
         arrow?.Shoot(shootPower);
         shootSfx?.Play();
-    }
-
-    private void Enter(Phase phase, float seconds)
-    {
-        _phase = phase;
-        _phaseLeft = seconds;
-    }
-
-    private void SetDrawWeight(float weight)
-    {
-        if (_arms?.BowDrawConstraint is { } draw) draw.Weight = weight;
     }
 }
