@@ -24,7 +24,7 @@ public class StaffQuestsInTheBuildingTests
     {
         using var play = GameplayBoot.StartLoaded();
         var chain = LevelQuestChain.Current!;
-        var sickDay = StartLevelQuest(play, "Sick Day");
+        var sickDay = LevelQuests.Start(play, "Sick Day");
         var player = play.FindFirst<GamePlayer>()!;
         var data = player.Interact!.InteractData;
         var door = play.Require(MedicineCabinetProps.CabinetName).GetComponentInChildren<MedicineCabinet>()!;
@@ -32,14 +32,14 @@ public class StaffQuestsInTheBuildingTests
 
         // In the men's toilets, facing the cabinet on the west wall.
         player.Movement!.SetPositionAndRotation(MedicineCabinetProps.Centre with { X = 3.1f, Y = 0f }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
-        LookAt(play, player, door.Transform.Position);
+        play.LookAt(door.Transform.Position);
         play.Step(2);
         Assert.Same(door, data.FocusingItem);
         play.Press(InputActionNames.Use);
         play.AdvanceSeconds(MedicineCabinet.DoorSeconds + 0.2f);
         Assert.True(door.IsOpen);
 
-        LookAt(play, player, medicine.Transform.Position);
+        play.LookAt(medicine.Transform.Position);
         play.Step(2);
         Assert.Same(medicine, data.FocusingItem);
         play.Press(InputActionNames.Use);
@@ -53,7 +53,7 @@ public class StaffQuestsInTheBuildingTests
 
         var at = intern.Transform.Position;
         player.Movement.SetPositionAndRotation(at - new Vector3(0f, 0f, 1.2f), Quaternion.Identity);
-        LookAt(play, player, at + new Vector3(0f, 0.9f, 0f));
+        play.LookAt(at + new Vector3(0f, 0.9f, 0f));
         play.Step(2);
         Assert.IsType<NpcSickInteractable>(data.FocusingItem);
 
@@ -76,7 +76,7 @@ public class StaffQuestsInTheBuildingTests
     {
         using var play = GameplayBoot.StartLoaded();
         var chain = LevelQuestChain.Current!;
-        var happyHour = StartLevelQuest(play, "Happy Hour");
+        var happyHour = LevelQuests.Start(play, "Happy Hour");
         var player = play.FindFirst<GamePlayer>()!;
         var gossip = play.FindFirst<StaffRoster>()!.FirstWithTitle(DrunkColleague.ColleagueTitle)!;
         var drunk = gossip.GetComponent<NpcLazyDrunkController>()!;
@@ -94,7 +94,7 @@ public class StaffQuestsInTheBuildingTests
         var fight = gossip.FreeFightController!;
         for (var blow = 0; blow < 12 && !chain.punishDrunk.IsDone; blow++)
         {
-            Face(play, player, gossip, 1.1f);
+            play.Face(gossip, 1.1f);
             play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
             // It fights back at once, like anyone not in a quest.
             if (blow == 0) Assert.True(fight.IsInFreeFightState);
@@ -113,7 +113,7 @@ public class StaffQuestsInTheBuildingTests
     {
         using var play = GameplayBoot.StartLoaded();
         var chain = LevelQuestChain.Current!;
-        var napTime = StartLevelQuest(play, "Nap Time");
+        var napTime = LevelQuests.Start(play, "Nap Time");
         var player = play.FindFirst<GamePlayer>()!;
         var regular = play.FindFirst<StaffRoster>()!.FirstWithTitle(NappingColleague.ColleagueTitle)!;
         var sleep = regular.GetComponent<NpcLazySleepController>()!;
@@ -130,7 +130,7 @@ public class StaffQuestsInTheBuildingTests
         var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
         for (var blow = 0; blow < 12 && !chain.punishSleeper.IsDone; blow++)
         {
-            Face(play, player, regular, 1.1f);
+            play.Face(regular, 1.1f);
             play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
             if (blow > 0) continue;
             // Woken, it falls off the bench and only squares up once it is back on its feet.
@@ -145,38 +145,5 @@ public class StaffQuestsInTheBuildingTests
         Assert.False(regular.IsDoingAction(sleep));
         Assert.False(regular.IsParticipateInQuest);
         Assert.False(sleep.sleepEffect.ActiveSelf);
-    }
-
-    // Squares up to the colleague at arm's length.
-    private static void Face(PlayThrough play, GamePlayer player, BasicNpc npc, float distance)
-    {
-        var at = npc.Transform.Position;
-        var away = player.Transform.Position - at;
-        away.Y = 0f;
-        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
-        var feet = at + away * distance;
-        var to = at - feet;
-        player.Movement!.SetPositionAndRotation(feet, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)));
-        play.Step(2);
-    }
-
-    private static QuestConfig StartLevelQuest(PlayThrough play, string name)
-    {
-        var entries = LevelQuestChain.Current!.levelQuestSets[0].levelQuestConfigs;
-        GameManager.Instance.data.userLevelData.questLevel = entries.FindIndex(e => e.mainQuest.QuestName == name);
-        Quests.ForceRemoveQuest(Quests.CurrentLevelQuest!.mainQuest);
-        Quests.LoadQuest();
-        var quest = Quests.CurrentLevelQuest!.mainQuest;
-        Assert.Equal(name, quest.QuestName);
-        Quests.UpdateFocusQuest(quest);
-        play.Step();
-        return quest;
-    }
-
-    private static void LookAt(PlayThrough play, GamePlayer player, Vector3 target)
-    {
-        var turned = false;
-        player.Movement!.LookAt(target, () => turned = true, 0f);
-        play.WaitUntil(() => turned, "the turn");
     }
 }

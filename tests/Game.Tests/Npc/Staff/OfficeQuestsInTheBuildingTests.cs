@@ -27,7 +27,7 @@ public class OfficeQuestsInTheBuildingTests
     {
         using var play = GameplayBoot.StartLoaded();
         var chain = LevelQuestChain.Current!;
-        var romance = StartLevelQuest(play, "Office Romance");
+        var romance = LevelQuests.Start(play, "Office Romance");
         var player = play.FindFirst<GamePlayer>()!;
         var designer = play.FindFirst<StaffRoster>()!.FirstWithTitle(FlirtingColleague.ColleagueTitle)!;
         var flirt = designer.GetComponent<NpcFlirtingController>()!;
@@ -47,7 +47,7 @@ public class OfficeQuestsInTheBuildingTests
         var (money, stars) = (user.money, user.star);
         var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
         var fight = designer.FreeFightController!;
-        Face(play, player, designer, 1.1f);
+        play.Face(designer, 1.1f);
         play.Press(PlayerPunch.PunchAction).Step(12);
         Assert.Equal(BubbleType.None, designer.BubbleController.Current);
         Assert.False(flirt.heartEffect.IsPlaying);
@@ -58,7 +58,7 @@ public class OfficeQuestsInTheBuildingTests
         play.WaitUntil(() => fight.IsInFreeFightState, "the flirt to get up and brawl", maxFrames: 600);
         for (var blow = 0; blow < 12 && !chain.punishFlirt.IsDone; blow++)
         {
-            Face(play, player, designer, 1.1f);
+            play.Face(designer, 1.1f);
             play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
         }
         Assert.True(chain.punishFlirt.IsDone);
@@ -74,7 +74,7 @@ public class OfficeQuestsInTheBuildingTests
     {
         using var play = GameplayBoot.StartLoaded();
         var chain = LevelQuestChain.Current!;
-        var order = StartLevelQuest(play, "Coffee Order");
+        var order = LevelQuests.Start(play, "Coffee Order");
         var player = play.FindFirst<GamePlayer>()!;
         var data = player.Interact!.InteractData;
         var machine = play.Require(CoffeeMachineProp.MachineName).GetComponent<CoffeeMachine>()!;
@@ -87,7 +87,7 @@ public class OfficeQuestsInTheBuildingTests
         Assert.False(cup.HasCoffee);
         Assert.Contains(machine.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.fillCup && m.target!.IsActive);
 
-        LookAt(play, player, machine.Transform.Position + new Vector3(0f, 0.25f, 0f));
+        play.LookAt(machine.Transform.Position + new Vector3(0f, 0.25f, 0f));
         play.Step(2);
         Assert.Same(machine, data.FocusingItem);
         play.Press(InputActionNames.Use);
@@ -106,7 +106,7 @@ public class OfficeQuestsInTheBuildingTests
 
         var seat = analyst.Transform.Position;
         player.Movement.SetPositionAndRotation(seat - new Vector3(0f, 0f, 1.2f), Quaternion.Identity);
-        LookAt(play, player, seat + new Vector3(0f, 0.9f, 0f));
+        play.LookAt(seat + new Vector3(0f, 0.9f, 0f));
         play.Step(2);
         Assert.IsType<NpcCoffeeInteractable>(data.FocusingItem);
 
@@ -158,7 +158,7 @@ public class OfficeQuestsInTheBuildingTests
     {
         using var play = GameplayBoot.StartLoaded();
         var chain = LevelQuestChain.Current!;
-        var signing = StartLevelQuest(play, "Sign Here");
+        var signing = LevelQuests.Start(play, "Sign Here");
         var player = play.FindFirst<GamePlayer>()!;
         var data = player.Interact!.InteractData;
         var contract = play.Require(ContractProp.Name).GetComponent<Contract>()!;
@@ -178,7 +178,7 @@ public class OfficeQuestsInTheBuildingTests
 
         var seat = clerk.Transform.Position;
         player.Movement.SetPositionAndRotation(seat - new Vector3(0f, 0f, 1.2f), Quaternion.Identity);
-        LookAt(play, player, seat + new Vector3(0f, 0.9f, 0f));
+        play.LookAt(seat + new Vector3(0f, 0.9f, 0f));
         play.Step(2);
         Assert.IsType<NpcContractInteractable>(data.FocusingItem);
 
@@ -215,7 +215,7 @@ public class OfficeQuestsInTheBuildingTests
     {
         using var play = GameplayBoot.StartLoaded();
         var chain = LevelQuestChain.Current!;
-        var hoops = StartLevelQuest(play, "Shoot Hoops");
+        var hoops = LevelQuests.Start(play, "Shoot Hoops");
         var player = play.FindFirst<GamePlayer>()!;
         var data = player.Interact!.InteractData;
         var ball = play.Require(BasketballCorner.BallName).GetComponent<Basketball>()!;
@@ -232,8 +232,8 @@ public class OfficeQuestsInTheBuildingTests
         Assert.Equal(BubbleType.Basketball, buff.BubbleController!.Current);
         Assert.Contains(buff.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.passBasketball && m.target!.IsActive);
 
-        Face(play, player, buff, 1.2f);
-        LookAt(play, player, buff.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        play.Face(buff, 1.2f);
+        play.LookAt(buff.Transform.Position + new Vector3(0f, 1.2f, 0f));
         play.Step(2);
         Assert.IsType<NpcBasketballInteractable>(data.FocusingItem);
         var user = GameManager.Instance.data.user;
@@ -253,39 +253,6 @@ public class OfficeQuestsInTheBuildingTests
         Assert.False(buff.IsDoingAction(game));
         Assert.False(buff.IsParticipateInQuest);
         Assert.True(ball.CanInteract(data), "the ball is the player's again");
-    }
-
-    /// <summary>Makes the chain's quest of that name the running level quest, focused.</summary>
-    private static QuestConfig StartLevelQuest(PlayThrough play, string name)
-    {
-        var entries = LevelQuestChain.Current!.levelQuestSets[0].levelQuestConfigs;
-        GameManager.Instance.data.userLevelData.questLevel = entries.FindIndex(e => e.mainQuest.QuestName == name);
-        Quests.ForceRemoveQuest(Quests.CurrentLevelQuest!.mainQuest);
-        Quests.LoadQuest();
-        var quest = Quests.CurrentLevelQuest!.mainQuest;
-        Assert.Equal(name, quest.QuestName);
-        Quests.UpdateFocusQuest(quest);
-        play.Step();
-        return quest;
-    }
-
-    private static void LookAt(PlayThrough play, GamePlayer player, Vector3 target)
-    {
-        var turned = false;
-        player.Movement!.LookAt(target, () => turned = true, 0f);
-        play.WaitUntil(() => turned, "the turn");
-    }
-
-    // Squares up to the colleague at arm's length, level with its chest.
-    private static void Face(PlayThrough play, GamePlayer player, BasicNpc npc, float distance)
-    {
-        var at = npc.Transform.Position;
-        var away = Flat(player.Transform.Position - at);
-        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
-        var feet = at + away * distance;
-        var to = at - feet;
-        player.Movement!.SetPositionAndRotation(feet, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)));
-        play.Step(2);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -25,11 +25,8 @@ public static class ShooterToolProps
     public const string HolderSuffix = " Preview";
     public const string SprayName = "Freeze Spray";
 
-    // The left end of a desk's top, beside the keyboard, where nothing else stands.
-    private static readonly Vector3 DeskEnd = new(-0.48f, Furniture.DeskHeight, -0.1f);
-
-    public static readonly Vector3 NerfGunRest = OfficeArea.Desks[5] + DeskEnd;
-    public static readonly Vector3 FreezeGunRest = OfficeArea.Desks[8] + DeskEnd;
+    public static readonly Vector3 NerfGunRest = OfficeArea.Desks[5] + ToolModelParts.DeskEnd;
+    public static readonly Vector3 FreezeGunRest = OfficeArea.Desks[8] + ToolModelParts.DeskEnd;
     public static readonly Vector3 BowRest = new(-7f, 0f, 16.6f);
 
     private static readonly Vector3 GunSize = new(0.1f, 0.18f, 0.32f);
@@ -74,9 +71,9 @@ public static class ShooterToolProps
     public static NerfGunPrankItem BuildNerfGun(bool isPreview, Vector3 rest, float yaw, Transform? parent)
     {
         var (root, skin) = Body(NerfGunId, rest, yaw, GunSize, isPreview, parent);
-        var frame = Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.07f, 0.08f, 0.22f), DartGreen);
-        Part(skin, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0.15f), new Vector3(0.035f, 0.035f, 0.1f), DartOrange).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
+        var frame = ToolModelParts.Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.07f, 0.08f, 0.22f), DartGreen);
+        ToolModelParts.Part(skin, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0.15f), new Vector3(0.035f, 0.035f, 0.1f), DartOrange).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        ToolModelParts.Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
 
         var gun = root.AddComponent<NerfGunPrankItem>();
         Setup(gun, NerfGunId, NpcPrankEffectType.NerfGun, isPreview, root, frame);
@@ -91,9 +88,9 @@ public static class ShooterToolProps
     public static FreezeGunPrankItem BuildFreezeGun(bool isPreview, Vector3 rest, float yaw, Transform? parent)
     {
         var (root, skin) = Body(FreezeGunId, rest, yaw, GunSize, isPreview, parent);
-        var frame = Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.08f, 0.09f, 0.22f), IceBlue);
-        Part(skin, "Tank", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.06f, 0.06f, 0.14f), IceWhite).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
+        var frame = ToolModelParts.Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.08f, 0.09f, 0.22f), IceBlue);
+        ToolModelParts.Part(skin, "Tank", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.06f, 0.06f, 0.14f), IceWhite).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        ToolModelParts.Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
 
         var gun = root.AddComponent<FreezeGunPrankItem>();
         Setup(gun, FreezeGunId, NpcPrankEffectType.FreezeGun, isPreview, root, frame);
@@ -106,9 +103,9 @@ public static class ShooterToolProps
     {
         // Lies flat, its limb across and the string toward the player, which is also how it is held.
         var (root, skin) = Body(BowId, rest, yaw, BowSize, isPreview, parent);
-        var limb = Part(skin, "Limb", PrimitiveShape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(0.9f, 0.04f, 0.04f), BowRed);
-        Part(skin, "String", PrimitiveShape.Box, new Vector3(0f, 0f, -0.06f), new Vector3(0.86f, 0.01f, 0.01f), StringWhite);
-        var nocked = Part(skin, "Nocked Arrow", PrimitiveShape.Box, new Vector3(0f, 0f, 0.2f), new Vector3(0.015f, 0.015f, 0.6f), Shaft);
+        var limb = ToolModelParts.Part(skin, "Limb", PrimitiveShape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(0.9f, 0.04f, 0.04f), BowRed);
+        ToolModelParts.Part(skin, "String", PrimitiveShape.Box, new Vector3(0f, 0f, -0.06f), new Vector3(0.86f, 0.01f, 0.01f), StringWhite);
+        var nocked = ToolModelParts.Part(skin, "Nocked Arrow", PrimitiveShape.Box, new Vector3(0f, 0f, 0.2f), new Vector3(0.015f, 0.015f, 0.6f), Shaft);
         nocked.SetActive(false);
         var draw = SceneObject.Create("Draw Point", root.Transform.TransformPoint(new Vector3(0f, 0f, -0.12f)), root.Transform).Transform;
         draw.LocalPosition = new Vector3(0f, 0f, -0.12f);
@@ -152,7 +149,7 @@ public static class ShooterToolProps
         tool.ItemConfig = new PickableItemConfig { itemId = id };
         tool.carryType = CarryType.RightHandTight;
         tool.angleRotOnHand = Vector3.Zero;
-        tool.sfx = Sound(root.Transform);
+        tool.sfx = ToolModelParts.Sound(root.Transform);
         var outline = outlined.AddComponent<OutlineHighlight>();
         outline.Enabled = false;
         tool.highlight = outline;
@@ -180,24 +177,5 @@ public static class ShooterToolProps
         spray.CollisionResponse = ParticleCollisionResponse.Die;
         spray.SceneObject.AddComponent<FreezeSpray>();
         return spray;
-    }
-
-    private static SceneObject Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
-    {
-        var part = Primitive.Create(name, shape, parent.TransformPoint(local), size, color, parent);
-        part.Transform.LocalPosition = local;
-        part.Transform.LocalRotation = Quaternion.Identity;
-        return part;
-    }
-
-    private static Sfx3D Sound(Transform root)
-    {
-        var holder = SceneObject.Create("Sound", root.Position, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Spatial = true;
-        var sfx = holder.AddComponent<Sfx3D>();
-        sfx.audioSource = source;
-        return sfx;
     }
 }

@@ -20,10 +20,7 @@ public static class ShootingToolProps
     public const string BalloonGunId = "BallGun";
     public const string HolderSuffix = " Preview";
 
-    // The left end of a desk's top, beside the keyboard, where nothing else stands.
-    private static readonly Vector3 DeskEnd = new(-0.48f, Furniture.DeskHeight, -0.1f);
-
-    public static readonly Vector3 BalloonGunRest = OfficeArea.Desks[9] + DeskEnd;
+    public static readonly Vector3 BalloonGunRest = OfficeArea.Desks[9] + ToolModelParts.DeskEnd;
 
     private static readonly Vector3 GunSize = new(0.1f, 0.18f, 0.32f);
     private static readonly Vector3 MuzzleLocal = new(0f, 0.04f, 0.22f);
@@ -66,9 +63,9 @@ public static class ShootingToolProps
 
         var skin = SceneObject.Create("Skin", root.Transform.Position, root.Transform).Transform;
         skin.LocalRotation = Quaternion.Identity;
-        var frame = Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.08f, 0.09f, 0.22f), GunPink);
-        Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
-        Part(skin, "Bell", PrimitiveShape.Cone, new Vector3(0f, 0.04f, 0.17f), new Vector3(0.08f, 0.08f, 0.08f), BalloonColors[2]).Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var frame = ToolModelParts.Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.08f, 0.09f, 0.22f), GunPink);
+        ToolModelParts.Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
+        ToolModelParts.Part(skin, "Bell", PrimitiveShape.Cone, new Vector3(0f, 0.04f, 0.17f), new Vector3(0.08f, 0.08f, 0.08f), BalloonColors[2]).Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         var muzzle = SceneObject.Create("Muzzle", root.Transform.TransformPoint(MuzzleLocal), root.Transform).Transform;
         muzzle.LocalPosition = MuzzleLocal;
         muzzle.LocalRotation = Quaternion.Identity;
@@ -83,7 +80,7 @@ public static class ShootingToolProps
         gun.tranSkin = skin;
         gun.transIndexSpawn = muzzle;
         gun.ballTemplate = BalloonTemplate;
-        gun.sfx = Sound(root.Transform);
+        gun.sfx = ToolModelParts.Sound(root.Transform);
         var outline = frame.AddComponent<OutlineHighlight>();
         outline.Enabled = false;
         gun.highlight = outline;
@@ -106,33 +103,14 @@ public static class ShootingToolProps
         var skin = SceneObject.Create("Skin", Vector3.Zero, obj.Transform).Transform;
         var skins = new SceneObject[BalloonColors.Length];
         for (var i = 0; i < skins.Length; i++)
-            skins[i] = Part(skin, $"Balloon {i + 1}", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.55f), BalloonColors[i]);
-        Part(skin, "String", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.45f), new Vector3(0.01f, 0.35f, 0.01f), Color.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            skins[i] = ToolModelParts.Part(skin, $"Balloon {i + 1}", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.55f), BalloonColors[i]);
+        ToolModelParts.Part(skin, "String", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.45f), new Vector3(0.01f, 0.35f, 0.01f), Color.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
 
         var balloon = obj.AddComponent<BalloonBulletPrank>();
         balloon.rb = body;
         balloon.transSkin = skin;
         balloon.arrSkin = skins;
-        balloon.sfx = Sound(obj.Transform);
+        balloon.sfx = ToolModelParts.Sound(obj.Transform);
         return obj;
-    }
-
-    private static SceneObject Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
-    {
-        var part = Primitive.Create(name, shape, parent.TransformPoint(local), size, color, parent);
-        part.Transform.LocalPosition = local;
-        part.Transform.LocalRotation = Quaternion.Identity;
-        return part;
-    }
-
-    private static Sfx3D Sound(Transform root)
-    {
-        var holder = SceneObject.Create("Sound", root.Position, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Spatial = true;
-        var sfx = holder.AddComponent<Sfx3D>();
-        sfx.audioSource = source;
-        return sfx;
     }
 }

@@ -22,9 +22,6 @@ public static class PranksControllerProps
 
     public sealed record PreviewSpot(string PrankId, Vector3 Rest, float Yaw);
 
-    // The left end of a desk's top, beside the keyboard, where nothing else stands.
-    private static readonly Vector3 DeskEnd = new(-0.48f, Furniture.DeskHeight, -0.1f);
-
     public static readonly IReadOnlyList<PreviewSpot> Spots = new PreviewSpot[]
     {
         // Lobby: off the straight walk from the spawn to the corridor, clear of the sofas, the scan pad and the dummy.
@@ -37,9 +34,9 @@ public static class PranksControllerProps
         new("ExpBooster", new(-6.6f, 0f, -23.6f), 0f),
         new("BoosterShoes", new(6.6f, 0f, -21.2f), 270f),
         // Offices.
-        new("ElectricGun", OfficeArea.Desks[0] + DeskEnd, 80f),
-        new("FireGun", OfficeArea.Desks[4] + DeskEnd, 100f),
-        new("FreezeGun", OfficeArea.Desks[8] + DeskEnd, 90f),
+        new("ElectricGun", OfficeArea.Desks[0] + ToolModelParts.DeskEnd, 80f),
+        new("FireGun", OfficeArea.Desks[4] + ToolModelParts.DeskEnd, 100f),
+        new("FreezeGun", OfficeArea.Desks[8] + ToolModelParts.DeskEnd, 90f),
         new("SnapTrap", new(-23.5f, 0f, 2.2f), 0f),
         // Canteen: the cups stand at the first table's east end and the last table's west end.
         new("HandBomb", CanteenArea.Tables[0] + new Vector3(-0.6f, Furniture.TableHeight, 0.1f), 0f),

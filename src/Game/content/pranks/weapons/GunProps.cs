@@ -26,11 +26,8 @@ public static class GunProps
     public const string HomeSuffix = " Home";
     public const string MuzzleName = "Muzzle";
 
-    // The left end of a desk's top, beside the keyboard, where nothing else stands.
-    private static readonly Vector3 DeskEnd = new(-0.48f, Furniture.DeskHeight, -0.1f);
-
-    public static readonly Vector3 NerfGunRest = OfficeArea.Desks[10] + DeskEnd;
-    public static readonly Vector3 HalloweenGunRest = OfficeArea.Desks[11] + DeskEnd;
+    public static readonly Vector3 NerfGunRest = OfficeArea.Desks[10] + ToolModelParts.DeskEnd;
+    public static readonly Vector3 HalloweenGunRest = OfficeArea.Desks[11] + ToolModelParts.DeskEnd;
     public static readonly Vector3 BowRest = new(-4f, 0f, 16.2f);
 
     private static readonly Vector3 GunSize = new(0.08f, 0.16f, 0.32f);
@@ -66,9 +63,9 @@ public static class GunProps
     public static T CreateGun<T>(string name, Vector3 rest, float yaw, Color body, Color barrel, Transform? parent) where T : NerfGun, new()
     {
         var root = Body(name, rest, yaw, GunSize, parent);
-        var frame = Part(root.Transform, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.07f, 0.08f, 0.22f), body);
-        Part(root.Transform, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0.17f), new Vector3(0.035f, 0.035f, 0.1f), barrel).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Part(root.Transform, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.04f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
+        var frame = ToolModelParts.Part(root.Transform, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.07f, 0.08f, 0.22f), body);
+        ToolModelParts.Part(root.Transform, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0.17f), new Vector3(0.035f, 0.035f, 0.1f), barrel).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        ToolModelParts.Part(root.Transform, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.04f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
         var muzzle = SceneObject.Create(MuzzleName, root.Transform.TransformPoint(MuzzleLocal), root.Transform).Transform;
         muzzle.LocalPosition = MuzzleLocal;
         muzzle.LocalRotation = Quaternion.Identity;
@@ -90,9 +87,9 @@ public static class GunProps
     {
         // Lying on its side on the grass, so the held pose turns it upright.
         var root = Body(BowName, rest, yaw, BowSize, parent);
-        var limb = Part(root.Transform, "Limb", PrimitiveShape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(0.04f, 0.9f, 0.04f), BowWood);
-        Part(root.Transform, "String", PrimitiveShape.Box, new Vector3(0f, 0f, -0.06f), new Vector3(0.01f, 0.86f, 0.01f), StringWhite);
-        var nocked = Part(root.Transform, "Nocked Arrow", PrimitiveShape.Box, new Vector3(0f, 0f, 0.2f), new Vector3(0.015f, 0.015f, 0.6f), Shaft);
+        var limb = ToolModelParts.Part(root.Transform, "Limb", PrimitiveShape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(0.04f, 0.9f, 0.04f), BowWood);
+        ToolModelParts.Part(root.Transform, "String", PrimitiveShape.Box, new Vector3(0f, 0f, -0.06f), new Vector3(0.01f, 0.86f, 0.01f), StringWhite);
+        var nocked = ToolModelParts.Part(root.Transform, "Nocked Arrow", PrimitiveShape.Box, new Vector3(0f, 0f, 0.2f), new Vector3(0.015f, 0.015f, 0.6f), Shaft);
         nocked.SetActive(false);
         var draw = SceneObject.Create("Draw Point", root.Transform.TransformPoint(new Vector3(0f, 0f, -0.12f)), root.Transform).Transform;
         draw.LocalPosition = new Vector3(0f, 0f, -0.12f);
@@ -106,7 +103,7 @@ public static class GunProps
         bow.arrowObj = nocked;
         bow.ikTarget = draw;
         bow.holdingBoldAnim = DrawBowTransition;
-        bow.shootSfx = Sound(root.Transform, ClipSynth.Whoosh("bow_twang", 0.2f, 300f, 1400f, seed: 61));
+        bow.shootSfx = ToolModelParts.Sound(root.Transform, "Bow Sound", ClipSynth.Whoosh("bow_twang", 0.2f, 300f, 1400f, seed: 61));
         GiveHome(bow, rest, yaw, parent);
         root.SetActive(true);
         return bow;
@@ -130,9 +127,9 @@ public static class GunProps
     private static SceneObject BuildDart()
     {
         var dart = SceneObject.Create("Foam Dart", Vector3.Zero);
-        var foam = Part(dart.Transform, "Foam", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.025f, 0.025f, 0.08f), FoamBlue);
+        var foam = ToolModelParts.Part(dart.Transform, "Foam", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.025f, 0.025f, 0.08f), FoamBlue);
         foam.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Part(dart.Transform, "Tip", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.045f), new Vector3(0.03f), FoamOrange);
+        ToolModelParts.Part(dart.Transform, "Tip", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.045f), new Vector3(0.03f), FoamOrange);
         dart.AddComponent<SphereCollider>().Radius = 0.03f;
         var body = dart.AddComponent<Rigidbody>();
         body.Mass = 0.02f;
@@ -147,9 +144,9 @@ public static class GunProps
     {
         var arrow = SceneObject.Create("Arrow", Vector3.Zero);
         var model = SceneObject.Create("Model", Vector3.Zero, arrow.Transform).Transform;
-        Part(model, "Shaft", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.015f, 0.015f, 0.6f), Shaft);
-        Part(model, "Head", PrimitiveShape.Cone, new Vector3(0f, 0f, 0.32f), new Vector3(0.04f, 0.06f, 0.04f), Dark).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Part(model, "Fletching", PrimitiveShape.Box, new Vector3(0f, 0f, -0.27f), new Vector3(0.05f, 0.05f, 0.08f), Fletch);
+        ToolModelParts.Part(model, "Shaft", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.015f, 0.015f, 0.6f), Shaft);
+        ToolModelParts.Part(model, "Head", PrimitiveShape.Cone, new Vector3(0f, 0f, 0.32f), new Vector3(0.04f, 0.06f, 0.04f), Dark).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        ToolModelParts.Part(model, "Fletching", PrimitiveShape.Box, new Vector3(0f, 0f, -0.27f), new Vector3(0.05f, 0.05f, 0.08f), Fletch);
         var collider = arrow.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.04f, 0.04f, 0.66f);
         var body = arrow.AddComponent<Rigidbody>();
@@ -175,30 +172,10 @@ public static class GunProps
         item.ItemConfig.onItemPicked.Add(comeBack.DisableComeBackFlag);
     }
 
-    private static SceneObject Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
-    {
-        var part = Primitive.Create(name, shape, parent.TransformPoint(local), size, color, parent);
-        part.Transform.LocalPosition = local;
-        part.Transform.LocalRotation = Quaternion.Identity;
-        return part;
-    }
-
     private static OutlineHighlight Outline(SceneObject mesh)
     {
         var outline = mesh.AddComponent<OutlineHighlight>();
         outline.Enabled = false;
         return outline;
-    }
-
-    private static Sfx3D Sound(Transform root, AudioClip clip)
-    {
-        var holder = SceneObject.Create("Bow Sound", root.Position, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Spatial = true;
-        source.Clip = clip;
-        var sfx = holder.AddComponent<Sfx3D>();
-        sfx.audioSource = source;
-        return sfx;
     }
 }
