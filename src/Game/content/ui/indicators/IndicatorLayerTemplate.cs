@@ -35,7 +35,11 @@ public static class IndicatorLayerTemplate
     private const float MinScale = 0.5f;
     private const float MaxScaleDistance = 5f;
     private const float MinScaleDistance = 30f;
-    private const float EdgePadding = 70f;
+    // Edge arrows keep clear of the HUD along each edge (in canvas units): the quest panel on the left, the
+    // button column on the right, and the stick and the action buttons along the bottom.
+    private const float LeftPadding = 500f;
+    private const float RightPadding = 190f;
+    private const float BottomPadding = 390f;
     private const float TopPadding = 150f;
 
     private const float HandSize = 96f;
@@ -62,7 +66,9 @@ public static class IndicatorLayerTemplate
         manager.minScale = MinScale;
         manager.maxScaleDistance = MaxScaleDistance;
         manager.minScaleDistance = MinScaleDistance;
-        manager.leftPadding = manager.rightPadding = manager.bottomPadding = EdgePadding;
+        manager.leftPadding = LeftPadding;
+        manager.rightPadding = RightPadding;
+        manager.bottomPadding = BottomPadding;
         manager.topPadding = TopPadding;
         manager.obstacleLayerMask = 1 << Layer.Default;
 
