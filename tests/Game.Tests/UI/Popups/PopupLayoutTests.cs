@@ -32,6 +32,7 @@ public class PopupLayoutTests
             play.Step().Click(PopupUpgradeStatsTemplate.MoneyButton(StatType.Health));
         }),
         ("prank offer", UiPanelType.PopupSelectPrankBoost, _ => PopupSelectPrankBoost.Show()),
+        ("gun reload", UiPanelType.PopupReloadNerfGun, _ => PopupReloadNerfGun.Show(() => true, () => true, PopupReloadNerfGun.GunType.HalloweenGun)),
         ("found item", UiPanelType.PopupPreviewItem, play => PopupPreviewItem.Show(play.Require(IndicatorLayerTemplate.MarkedPropName), "Box")),
         ("wardrobe", UiPanelType.PopupChangeClothes, _ => PopupChangeClothes.Show(CharacterId.Player, null)),
         ("rate", UiPanelType.PopupRate, _ => PopupRate.Show()),

@@ -59,7 +59,7 @@ public static class PopupReloadNerfGunTemplate
         PopupLook.Label(ads.Transform, "Reload Label", "Reload", 46f, Centre, new Vector2(30f, 0f), new Vector2(200f, 80f), PopupLook.TextColor).Bold = true;
         ads.OnClick.Add(popup.ReloadAds);
 
-        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-65f, -65f), new Vector2(90f, 90f), PopupLook.NoColor);
+        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(90f, 90f), PopupLook.NoColor);
         PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
         close.OnClick.Add(popup.Close);
         return root;

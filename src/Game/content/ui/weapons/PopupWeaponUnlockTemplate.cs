@@ -57,7 +57,7 @@ public static class PopupWeaponUnlockTemplate
         PopupLook.Label(rent.Transform, "Rent Label", "Rent", 46f, Centre, new Vector2(30f, 0f), new Vector2(200f, 80f), PopupLook.TextColor).Bold = true;
         rent.OnClick.Add(popup.Unlock);
 
-        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-65f, -65f), new Vector2(90f, 90f), PopupLook.NoColor);
+        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(90f, 90f), PopupLook.NoColor);
         PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
         close.OnClick.Add(popup.Refuse);
         return root;
