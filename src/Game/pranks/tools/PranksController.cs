@@ -298,7 +298,12 @@ public class PranksController : BDBehaviour
         yield return new WaitSeconds(timeDelay);
         foreach (var (holder, preview) in record.basePrankItemPreviews)
         {
-            if (IsAlive(holder)) holder.SetActive(true);
+            if (IsAlive(holder))
+            {
+                holder.SetActive(true);
+                holder.GetComponent<World.AdsUnlockPickable>()?.LockPickable();
+            }
+
             if (!IsAlive(preview)) continue;
             preview.SceneObject.SetActive(true);
             var rest = _previewScales.TryGetValue(preview, out var scale) ? scale : Vector3.One;
