@@ -104,12 +104,15 @@ public static class OfficeAppliances
     public static ImageSlideshow BuildSlideshow(Transform props)
     {
         var frame = SceneObject.Create(SlideshowName, FrameCentre, props);
+        // Built switched off, so the show starts its first wait with its own interval.
+        frame.SetActive(false);
         Furniture.Decor(frame.Transform, "Frame", Vector3.Zero, new Vector3(0.03f, 0.64f, 0.84f), new Color(0.2f, 0.2f, 0.22f));
         var picture = Furniture.Glow(frame.Transform, "Picture", new Vector3(0.02f, 0f, 0f), new Vector3(0.01f, 0.56f, 0.76f), Pictures[0]);
         var slideshow = frame.AddComponent<ImageSlideshow>();
         slideshow.rend = picture.GetComponent<MeshRenderer>();
         slideshow.images.AddRange(Pictures);
         slideshow.interval = SlideSeconds;
+        frame.SetActive(true);
         return slideshow;
     }
 }
