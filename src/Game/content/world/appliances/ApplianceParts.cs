@@ -1,0 +1,38 @@
+using System.Numerics;
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content.Appliances;
+
+/// <summary>What every appliance is made of besides its looks: a body the crosshair finds, an outline and a sound of its own.</summary>
+public static class ApplianceParts
+{
+    /// <summary>A holder at <paramref name="position"/> whose collider of <paramref name="size"/> is what the player looks at and uses.</summary>
+    public static SceneObject Body(Transform parent, string name, Vector3 position, Vector3 size)
+    {
+        var body = SceneObject.Create(name, position, parent);
+        body.Layer = Layer.Interactable;
+        body.AddComponent<BoxCollider>().Size = size;
+        return body;
+    }
+
+    public static OutlineHighlight Outline(SceneObject body)
+    {
+        var outline = body.AddComponent<OutlineHighlight>();
+        outline.Enabled = false;
+        return outline;
+    }
+
+    public static Sfx3D Sound(SceneObject body)
+    {
+        var holder = SceneObject.Create("Sound", body.Transform.Position, body.Transform);
+        var source = holder.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Spatial = true;
+        return holder.AddComponent<Sfx3D>();
+    }
+}
