@@ -7,5 +7,8 @@ public class SecretaryNPC : BDBehaviour
 {
     public bool IsIdle { get; private set; }
 
+    /// <summary>She is at her desk; set by her desk activity, read by the cutscenes that stage her where she is.</summary>
+    public bool IsWorking { get; set; }
+
     public void SetIdle(bool isIdle) => IsIdle = isIdle;
 }

@@ -1,6 +1,6 @@
 namespace MischiefFloor.Game.World;
 
-/// <summary>The pre-made scenes the cutscene player knows.</summary>
+/// <summary>The pre-made scenes the manager can play.</summary>
 public enum Cutscene
 {
     GirlKiss = 0,
