@@ -52,6 +52,8 @@ public class PanelTemplateTests
         [UiPanelType.PopupBoxingMachine] = PanelType.Popup,
         [UiPanelType.PopupBoxingTrainingResult] = PanelType.Popup,
         [UiPanelType.PopupBackToTheGym] = PanelType.Popup,
+        [UiPanelType.PopupWireFrame] = PanelType.Popup,
+        [UiPanelType.PopupAdPreviewSecretary] = PanelType.Popup,
     };
 
     [Fact]
