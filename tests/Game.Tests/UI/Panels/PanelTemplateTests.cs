@@ -54,6 +54,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupBackToTheGym] = PanelType.Popup,
         [UiPanelType.PopupWireFrame] = PanelType.Popup,
         [UiPanelType.PopupAdPreviewSecretary] = PanelType.Popup,
+        [UiPanelType.PopupTelevision] = PanelType.Popup,
     };
 
     [Fact]

@@ -48,6 +48,7 @@ public class PopupLayoutTests
             GameManager.Instance.data.user.scoreLeaderBoard = 1000;
             MischiefFloor.Game.World.PopupSecretaryAction.Show(null);
         }),
+        ("television channels", UiPanelType.PopupTelevision, _ => MischiefFloor.Game.World.PopupTelevision.Show(null)),
         ("secretary advert offer", UiPanelType.PopupAdPreviewSecretary, _ => MischiefFloor.Game.World.PopupAdPreviewSecretary.Show(1, null)),
     ];
 
