@@ -52,6 +52,9 @@ public class PanelTemplateTests
         [UiPanelType.PopupBoxingMachine] = PanelType.Popup,
         [UiPanelType.PopupBoxingTrainingResult] = PanelType.Popup,
         [UiPanelType.PopupBackToTheGym] = PanelType.Popup,
+        [UiPanelType.PopupWireFrame] = PanelType.Popup,
+        [UiPanelType.PopupAdPreviewSecretary] = PanelType.Popup,
+        [UiPanelType.PopupTelevision] = PanelType.Popup,
     };
 
     [Fact]

@@ -42,6 +42,14 @@ public class PopupLayoutTests
         ("memory game", UiPanelType.PopupAnimalGame, _ => PopupAnimalGame.Show()),
         ("restyling", UiPanelType.PopupCustomizeInterior, _ => PopupCustomizeInterior.Show(
             ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors.First(), true)),
+        ("secretary services", UiPanelType.PopupWireFrame, _ => MischiefFloor.Game.World.PopupSecretaryAction.Show(null)),
+        ("secretary services, all open", UiPanelType.PopupWireFrame, _ =>
+        {
+            GameManager.Instance.data.user.scoreLeaderBoard = 1000;
+            MischiefFloor.Game.World.PopupSecretaryAction.Show(null);
+        }),
+        ("television channels", UiPanelType.PopupTelevision, _ => MischiefFloor.Game.World.PopupTelevision.Show(null)),
+        ("secretary advert offer", UiPanelType.PopupAdPreviewSecretary, _ => MischiefFloor.Game.World.PopupAdPreviewSecretary.Show(1, null)),
     ];
 
     [Theory]

@@ -1,0 +1,5 @@
+namespace MischiefFloor.Game.Core;
+
+public class TVChannelEvent : BaseEvent<TVChannelConfig>
+{
+}
