@@ -117,6 +117,8 @@ public class FishTank : BDBehaviour, IInteractable
             _candidates.RemoveAt(index);
             fish.SetPosition(point.Position);
             _fishLastPointMap[fish] = new FishWanderData { lastPoint = point, cooldownTimer = 0f };
+            // A resting fish holds its point too, or another could swim into it on the first move.
+            _targetingPoint.Add(point);
             _placedFish.Add(fish);
         }
         _candidates.Clear();
