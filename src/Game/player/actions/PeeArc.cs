@@ -55,6 +55,8 @@ public sealed class PeeArc : Behaviour
             {
                 points[i] = hit.Point;
                 count++;
+                // Where the stream lands is where it hits, so the arc is also what tells a pee target it was reached.
+                hit.Collider.SceneObject.GetComponent<PeeHitReceiver>()?.ReceivePeeHit();
                 break;
             }
             points[i] = to;

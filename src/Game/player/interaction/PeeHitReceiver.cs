@@ -1,0 +1,19 @@
+using MischiefFloor.Engine.Events;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Game.Player;
+
+/// <summary>
+/// Marks an object the player's pee stream can land on. It needs a solid collider on the same object, since the
+/// stream stops at solid things; each frame the stream lands here the wired reactions hear of it.
+/// </summary>
+public class PeeHitReceiver : Behaviour
+{
+    public readonly Relay onHitEvent = new();
+
+    public void ReceivePeeHit()
+    {
+        if (!IsActiveAndEnabled) return;
+        onHitEvent.Dispatch();
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using MischiefFloor.Game.Content.Water;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Tests.Water;
+
+public class WaterPlayThroughTests
+{
+    [Fact]
+    public void In_the_building_peeing_into_the_fountain_kills_its_fish_and_the_locked_fish_tank_offers_its_unlock()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var tank = play.FindFirst<FishTank>()!;
+        Assert.False(tank.IsUnlocked);
+        Assert.True(tank.mysteryObj!.ActiveSelf);
+        Assert.NotNull(play.FindFirst<ElectricFx>()!.chair);
+
+        var fountain = play.FindFirst<Fountain>()!;
+        var player = play.FindFirst<Game.Player.Player>()!;
+        // Standing at the basin's rim, facing its middle.
+        player.Transform.Position = FountainProps.Spot + new Vector3(0f, 0f, -1.7f);
+        player.Transform.Rotation = Quaternion.Identity;
+        play.Step(2);
+        player.Pee!.StartPee();
+        play.WaitUntil(() => fountain.IsPolluted, "the pee to reach the fountain", maxFrames: 100);
+        player.Pee.StopPee();
+        play.AdvanceSeconds(1.5f);
+        Assert.All(fountain.fishs, fish => Assert.True(fish.IsDead));
+        play.AdvanceSeconds(FountainProps.PollutedSeconds);
+        Assert.False(fountain.IsPolluted);
+        Assert.All(fountain.fishs, fish => Assert.False(fish.IsDead));
+    }
+}
