@@ -61,10 +61,9 @@ public class SecretaryServiceMenuTests
         Assert.All(menu.arrItems.Skip(2), cell => Assert.False(cell.SceneObject.ActiveSelf));
 
         // Too few cups: the lock rocks, and nothing is spent or played.
-        CutsceneManager.Instance.PlayCutScene(Cutscene.EntrySecurityDoor);
         play.Click(PopupSecretaryActionTemplate.BuyButtonName(0));
         Assert.Same(menu, PopupSecretaryAction.Instance);
-        Assert.Equal((1000, Cutscene.EntrySecurityDoor), (User.money, CutsceneManager.Instance.CurrentCutscene));
+        Assert.Equal((1000, false), (User.money, CutsceneManager.Instance.IsPlaying));
 
         play.Click(PopupSecretaryActionTemplate.CloseButtonName);
         Assert.Null(PopupSecretaryAction.Instance);
@@ -89,7 +88,6 @@ public class SecretaryServiceMenuTests
     {
         using var play = Boot((0, 200), (0, 100));
         User.money = 150;
-        CutsceneManager.Instance.PlayCutScene(Cutscene.EntrySecurityDoor);
         var menu = Open(play);
         var wanted = menu.arrItems[0].cutscene;
 
@@ -104,7 +102,7 @@ public class SecretaryServiceMenuTests
         play.AdvanceRealSeconds(0.5f).Click(PopupAdPreviewSecretaryTemplate.CloseButtonName);
         Assert.Null(PopupAdPreviewSecretary.Instance);
         Assert.Same(menu, PopupSecretaryAction.Instance);
-        Assert.Equal(Cutscene.EntrySecurityDoor, CutsceneManager.Instance.CurrentCutscene);
+        Assert.False(CutsceneManager.Instance.IsPlaying);
 
         play.Click(PopupSecretaryActionTemplate.BuyButtonName(0));
         play.AdvanceRealSeconds(3f).Click(PopupAdPreviewSecretaryTemplate.FreeButtonName);

@@ -37,7 +37,7 @@ public static class CanteenAppliances
         Furniture.Decor(body.Transform, "Casing", Vector3.Zero, new Vector3(0.08f, 0.8f, 1.35f), Casing);
         var tv = body.AddComponent<Television>();
         tv.highlight = ApplianceParts.Outline(body);
-        var channels = ChannelConfigs();
+        var channels = TelevisionChannels.All;
         for (var i = 0; i < channels.Count; i++)
         {
             var screen = Furniture.Glow(body.Transform, $"Channel {channels[i].channelId}", new Vector3(0.045f, 0f, 0f), new Vector3(0.01f, 0.7f, 1.25f),
@@ -65,13 +65,4 @@ public static class CanteenAppliances
         radio.vfx = notes;
         return radio;
     }
-
-    /// <summary>The channels of the list, from the game's configuration once it has them; until then a few of the set's own.</summary>
-    private static IReadOnlyList<TVChannelConfig> ChannelConfigs() => new[]
-    {
-        new TVChannelConfig { channelId = 1, channelName = "News" },
-        new TVChannelConfig { channelId = 2, channelName = "Cartoons" },
-        new TVChannelConfig { channelId = 3, channelName = "Sport" },
-        new TVChannelConfig { channelId = 4, channelName = "Music" },
-    };
 }
