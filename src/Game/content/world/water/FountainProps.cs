@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -32,8 +33,8 @@ public static class FountainProps
     private static readonly Color FishColor = new(1f, 0.5f, 0.1f);
     private static readonly Color Murk = new(0.6f, 0.62f, 0.2f, 0.8f);
 
-    private static readonly ClipTransition SwimClip = new(new AnimationClipData("FountainFishSwim", 0.8f, loop: true));
-    private static readonly ClipTransition IdleClip = new(new AnimationClipData("FountainFishIdle", 1.2f, loop: true));
+    private static readonly ClipTransition SwimClip = new(new AnimationClipData("FountainFishSwim", 0.8f, loop: true, pose: PoseKind.Walk));
+    private static readonly ClipTransition IdleClip = new(new AnimationClipData("FountainFishIdle", 1.2f, loop: true, pose: PoseKind.Idle));
 
     [GameplayProp(261)]
     public static Fountain Build(Transform props)
