@@ -1,4 +1,5 @@
 using System.Collections;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timelines;
 using MischiefFloor.Game.Core;
@@ -106,12 +107,17 @@ public class CutsceneManager : BDSingletonDestroy<CutsceneManager>
         }
 
         _spawned = spawned;
+        // The stage's shot goes through the camera switcher, which keeps the eye's place on the player's body
+        // for the way back; a camera that merely outranks the player's would carry the eye off for good.
+        if (CamController.HasInstance && spawned.GetComponentInChildren<VirtualCamera>() is { } shot) CamController.Instance.SetVCamActive(shot, 0f);
     }
 
     private bool IsSecretaryWorking() => IsAlive(secretaryNpc) && secretaryNpc!.IsWorking;
 
     private void DestroySpawned()
     {
+        // On black: the eye is back on the player before the stage that held it goes.
+        if (CamController.HasInstance && CamController.Instance.playerCam is { } eye) CamController.Instance.SetVCamActive(eye, 0f);
         if (IsAlive(_spawned)) Destroy(_spawned!);
         _spawned = null;
         _timeline = null;

@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content.Cutscenes;
 using MischiefFloor.Game.Services;
@@ -36,6 +37,10 @@ public class CutscenePlayThroughTests
         Assert.True(AdManager.BreakAdsController.CanShowBreakAds);
         var feet = PlayerController.Instance.Transform.Position;
         Assert.InRange(feet.X, AmbushBoxProps.EndSpot.X - 0.2f, AmbushBoxProps.EndSpot.X + 0.2f);
+        // The view is the player's own again, from its eyes, not left up on the stage.
+        var eye = Camera.Main!.Transform.Position;
+        Assert.InRange(eye.Y - feet.Y, 1f, 2f);
+        Assert.InRange(System.Numerics.Vector2.Distance(new(eye.X, eye.Z), new(feet.X, feet.Z)), 0f, 0.5f);
 
         // Through the security door while the stall is asked for: the stall gives the player back at once.
         play.WaitUntil(() => PopupFade.Instance is null, "the fade to clear", maxFrames: 200);

@@ -17,8 +17,8 @@ public static class SecretaryDeskProps
 {
     public const string BellName = "Secretary Service Bell";
 
-    /// <summary>On the desk top, on the visitor's side and to the right of the monitor as the visitor sees it.</summary>
-    public static readonly Vector3 BellSpot = SecretaryArea.Desk + new Vector3(0.5f, Furniture.DeskHeight, -0.2f);
+    /// <summary>On the desk top, on the visitor's side and left of the monitor as the visitor sees it, clear of the lamp on the right.</summary>
+    public static readonly Vector3 BellSpot = SecretaryArea.Desk + new Vector3(-0.5f, Furniture.DeskHeight, -0.22f);
 
     private static readonly Color Brass = new(0.85f, 0.7f, 0.3f);
     private static readonly Color Base = new(0.15f, 0.15f, 0.18f);
