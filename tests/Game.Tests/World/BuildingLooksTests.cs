@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.World;
 
@@ -38,7 +39,9 @@ public class BuildingLooksTests
                 // Its back is on a wall, and under it the doorway is open to walk through.
                 Assert.True(PhysicsQuery.Raycast(at + front * 0.3f, -front, 0.5f), $"The sign \"{sign.Text}\" hangs on no wall.");
                 var below = at with { Y = 1.2f };
-                Assert.False(PhysicsQuery.Raycast(below + front * 0.5f, -front, 1f), $"No open doorway under the sign \"{sign.Text}\".");
+                // A door hung in the doorway still leaves it a doorway.
+                var blocked = PhysicsQuery.Raycast(below + front * 0.5f, -front, out var hit, 1f) && hit.SceneObject.GetComponentInParent<BaseDoor>() is null;
+                Assert.False(blocked, $"No open doorway under the sign \"{sign.Text}\".");
             }
         }
     }

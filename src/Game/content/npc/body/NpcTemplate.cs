@@ -10,6 +10,7 @@ using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Content;
 
@@ -63,6 +64,7 @@ public static class NpcTemplate
         collider.Radius = BodyRadius;
         collider.Height = BodyHeight;
         collider.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        body.AddComponent<OpenDoorOnTrigger>();
 
         var agent = body.AddComponent<NavAgent>();
         agent.Speed = WalkSpeed;

@@ -10,6 +10,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Content;
 
@@ -53,6 +54,7 @@ public static class PlayerTemplate
         mover.Height = BodyHeight;
         mover.Radius = BodyRadius;
         mover.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        root.AddComponent<OpenDoorOnTrigger>();
 
         var forwardPoint = Child("ForwardPoint", root.Transform, new Vector3(0f, BodyHeight / 2f, 0f));
         var centerPoint = Child("CenterPoint", root.Transform, new Vector3(0f, BodyHeight / 2f, 0f));

@@ -1,0 +1,6 @@
+namespace MischiefFloor.Game.World;
+
+/// <summary>Marks a carried item that mends broken doors.</summary>
+public interface IFixingTool
+{
+}
