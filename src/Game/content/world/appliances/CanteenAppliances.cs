@@ -21,7 +21,8 @@ public static class CanteenAppliances
     public const string RemoteId = "RemoteControl";
     public const string RadioName = "Radio";
 
-    public static readonly Vector3 TelevisionCentre = new(CanteenArea.Rect.MinX + Walls.Thickness / 2f + 0.05f, 1.7f, -23f);
+    // South of the kitchen doorway (z -23 to -21), so the set hangs on solid wall.
+    public static readonly Vector3 TelevisionCentre = new(CanteenArea.Rect.MinX + Walls.Thickness / 2f + 0.05f, 1.7f, KitchenArea.CanteenDoorZ - Doorway.StandardWidth / 2f - 2.5f);
     public static readonly Vector3 RemoteSpot = CanteenArea.Tables[3] + new Vector3(0.7f, Furniture.TableHeight, -0.2f);
     public static readonly Vector3 RadioSpot = CanteenArea.Tables[1] + new Vector3(-0.7f, Furniture.TableHeight, 0.2f);
 
