@@ -15,8 +15,8 @@ public static class SecurityDoorProps
     public const string Name = "Security Door";
     public const string PeeHitName = "Pee Target";
 
-    /// <summary>The door's foot on the wall, clear of the west stands to the north and south.</summary>
-    public static readonly Vector3 Centre = new(16.08f, 0f, 4f);
+    /// <summary>The door's foot on the west wall, between the boss board (z 3.65 to 5.35) and the north stand (from z 8.5).</summary>
+    public static readonly Vector3 Centre = new(16.08f, 0f, 7f);
 
     private static readonly Vector3 DoorSize = new(0.1f, 2.1f, 1.1f);
     private static readonly Color SteelColor = new(0.45f, 0.48f, 0.52f);
