@@ -23,7 +23,10 @@ public static class FountainProps
 
     private const float BasinRadius = 1.2f;
     private const float RimHeight = 0.45f;
-    private const float WaterY = 0.4f;
+    private const float RimWidth = 0.14f;
+    private const int RimStones = 12;
+    private const float FloorHeight = 0.3f;
+    private const float WaterY = 0.42f;
     private const float FishY = 0.36f;
     private const float FloatY = 0.43f;
 
@@ -44,12 +47,21 @@ public static class FountainProps
         var fountain = root.AddComponent<Fountain>();
         fountain.pollutedTime = PollutedSeconds;
 
-        var basin = Furniture.Solid(t, "Fountain Basin", new(0f, RimHeight / 2f, 0f), new(BasinRadius * 2f, RimHeight, BasinRadius * 2f), Stone, PrimitiveShape.Cylinder, SurfaceMaterial.FloorTiles);
+        // A low floor inside a ring of rim stones, so the water and its fish show above the floor and below the rim.
+        var basin = Furniture.Solid(t, "Fountain Basin", new(0f, FloorHeight / 2f, 0f), new(BasinRadius * 2f, FloorHeight, BasinRadius * 2f), Stone, PrimitiveShape.Cylinder, SurfaceMaterial.FloorTiles);
         WaterParts.PeeHit(basin, fountain.Polluted);
+        var stoneLength = 2f * MathF.PI * BasinRadius / RimStones + 0.08f;
+        for (var i = 0; i < RimStones; i++)
+        {
+            var angle = i * 2f * MathF.PI / RimStones;
+            var at = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (BasinRadius - RimWidth / 2f);
+            var stone = Furniture.Solid(t, $"Fountain Rim {i + 1}", at + new Vector3(0f, RimHeight / 2f, 0f), new(stoneLength, RimHeight, RimWidth), Stone, material: SurfaceMaterial.FloorTiles);
+            stone.Transform.LocalEulerAngles = new Vector3(0f, angle * 180f / MathF.PI, 0f);
+        }
         Furniture.Solid(t, "Fountain Column", new(0f, 0.7f, 0f), new(0.3f, 1.4f, 0.3f), Stone, PrimitiveShape.Cylinder, SurfaceMaterial.FloorTiles);
         Furniture.Decor(t, "Fountain Bowl", new(0f, 1.4f, 0f), new(0.8f, 0.12f, 0.8f), Stone, PrimitiveShape.Cylinder, SurfaceMaterial.FloorTiles);
 
-        var water = Furniture.Decor(t, "Fountain Water", new(0f, WaterY, 0f), new(BasinRadius * 2f - 0.16f, 0.04f, BasinRadius * 2f - 0.16f), WaterClean, PrimitiveShape.Cylinder);
+        var water = Furniture.Decor(t, "Fountain Water", new(0f, WaterY, 0f), new((BasinRadius - RimWidth) * 2f, 0.04f, (BasinRadius - RimWidth) * 2f), WaterClean, PrimitiveShape.Cylinder);
         var effect = water.AddComponent<WaterEffect>();
         effect.normal = WaterClean;
         effect.polluted = WaterFoul;
