@@ -22,7 +22,7 @@ public static class ShooterToolProps
     public const string NerfGunId = nameof(NpcPrankEffectType.NerfGun);
     public const string FreezeGunId = nameof(NpcPrankEffectType.FreezeGun);
     public const string BowId = nameof(NpcPrankEffectType.Bow);
-    public const string HolderSuffix = " Preview";
+    public const string HolderSuffix = PranksControllerProps.HolderSuffix;
     public const string SprayName = "Freeze Spray";
 
     public static readonly Vector3 NerfGunRest = OfficeArea.Desks[5] + ToolModelParts.DeskEnd;
@@ -49,23 +49,9 @@ public static class ShooterToolProps
     [GameplayProp(222)]
     public static void PlaceInBuilding(Transform props)
     {
-        var controller = props.SceneObject.GetComponentInChildren<PranksController>(true);
-        Place(controller, props, NerfGunId, NerfGunTemplate, BuildNerfGun(true, NerfGunRest, 90f, null), NerfGunRest);
-        Place(controller, props, FreezeGunId, FreezeGunTemplate, BuildFreezeGun(true, FreezeGunRest, 90f, null), FreezeGunRest);
-        Place(controller, props, BowId, BowTemplate, BuildBow(true, BowRest, 20f, null), BowRest);
-    }
-
-    private static void Place(PranksController? controller, Transform props, string id, Template template, BasePrankItem preview, Vector3 rest)
-    {
-        var stand = SceneObject.Create(id + HolderSuffix, rest, props);
-        preview.Transform.SetParent(stand.Transform, keepWorldPose: true);
-        if (controller is null) return;
-        foreach (var (config, record) in controller.data)
-        {
-            if (config.prankId != id) continue;
-            record.basePrankItemTemplate ??= template;
-            record.basePrankItemPreviews[stand] = preview;
-        }
+        PranksControllerProps.StandPreview(props, NerfGunId, NerfGunTemplate, BuildNerfGun(true, NerfGunRest, 90f, null), NerfGunRest);
+        PranksControllerProps.StandPreview(props, FreezeGunId, FreezeGunTemplate, BuildFreezeGun(true, FreezeGunRest, 90f, null), FreezeGunRest);
+        PranksControllerProps.StandPreview(props, BowId, BowTemplate, BuildBow(true, BowRest, 20f, null), BowRest);
     }
 
     public static NerfGunPrankItem BuildNerfGun(bool isPreview, Vector3 rest, float yaw, Transform? parent)
@@ -122,23 +108,11 @@ public static class ShooterToolProps
         return bow;
     }
 
+    // A preview stands where it was put until it is used.
     private static (SceneObject Root, Transform Skin) Body(string name, Vector3 rest, float yaw, Vector3 size, bool isPreview, Transform? parent)
     {
-        var root = SceneObject.Create(name, rest + new Vector3(0f, size.Y / 2f, 0f), parent);
-        // Built switched off, so the tool wakes with its fields already set.
-        root.SetActive(false);
-        root.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
-        root.Layer = Layer.Interactable;
-        root.AddComponent<BoxCollider>().Size = size;
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = 0.6f;
-        body.AngularDrag = CarryableProp.RollingDamping;
-        // A preview stands where it was put until it is used.
-        body.IsKinematic = isPreview;
-        root.AddComponent<PhysicAgent>();
-        var skin = SceneObject.Create("Skin", root.Transform.Position, root.Transform).Transform;
-        skin.LocalRotation = Quaternion.Identity;
-        return (root, skin);
+        var root = ToolModelParts.Body(name, rest, yaw, size, 0.6f, isPreview, parent);
+        return (root, ToolModelParts.Skin(root));
     }
 
     private static void Setup(BasePrankItem tool, string id, NpcPrankEffectType kind, bool isPreview, SceneObject root, SceneObject outlined)

@@ -17,8 +17,10 @@ namespace MischiefFloor.Game.Content.Props;
 /// </summary>
 public static class ShootingToolProps
 {
+    private const float ToolMass = 0.6f;
+
     public const string BalloonGunId = "BallGun";
-    public const string HolderSuffix = " Preview";
+    public const string HolderSuffix = PranksControllerProps.HolderSuffix;
 
     public static readonly Vector3 BalloonGunRest = OfficeArea.Desks[9] + ToolModelParts.DeskEnd;
 
@@ -34,35 +36,14 @@ public static class ShootingToolProps
     [GameplayProp(221)]
     public static void PlaceInBuilding(Transform props)
     {
-        var preview = BuildBalloonGun(true, BalloonGunRest, 90f, null);
-        var stand = SceneObject.Create(BalloonGunId + HolderSuffix, BalloonGunRest, props);
-        preview.Transform.SetParent(stand.Transform, keepWorldPose: true);
-        if (props.SceneObject.GetComponentInChildren<PranksController>(true) is not { } controller) return;
-        foreach (var (config, record) in controller.data)
-        {
-            if (config.prankId != BalloonGunId) continue;
-            record.basePrankItemTemplate ??= BalloonGunTemplate;
-            record.basePrankItemPreviews[stand] = preview;
-        }
+        PranksControllerProps.StandPreview(props, BalloonGunId, BalloonGunTemplate, BuildBalloonGun(true, BalloonGunRest, 90f, null), BalloonGunRest);
     }
 
     public static BalloonGunPrankItem BuildBalloonGun(bool isPreview, Vector3 rest, float yaw, Transform? parent)
     {
-        var root = SceneObject.Create(BalloonGunId, rest + new Vector3(0f, GunSize.Y / 2f, 0f), parent);
-        // Built switched off, so the tool wakes with its fields already set.
-        root.SetActive(false);
-        root.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
-        root.Layer = Layer.Interactable;
-        root.AddComponent<BoxCollider>().Size = GunSize;
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = 0.6f;
-        body.AngularDrag = CarryableProp.RollingDamping;
         // A preview stands where it was put until it is used.
-        body.IsKinematic = isPreview;
-        root.AddComponent<PhysicAgent>();
-
-        var skin = SceneObject.Create("Skin", root.Transform.Position, root.Transform).Transform;
-        skin.LocalRotation = Quaternion.Identity;
+        var root = ToolModelParts.Body(BalloonGunId, rest, yaw, GunSize, ToolMass, isPreview, parent);
+        var skin = ToolModelParts.Skin(root);
         var frame = ToolModelParts.Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.08f, 0.09f, 0.22f), GunPink);
         ToolModelParts.Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
         ToolModelParts.Part(skin, "Bell", PrimitiveShape.Cone, new Vector3(0f, 0.04f, 0.17f), new Vector3(0.08f, 0.08f, 0.08f), BalloonColors[2]).Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);

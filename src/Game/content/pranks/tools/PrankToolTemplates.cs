@@ -56,22 +56,11 @@ public static class PrankToolTemplates
     private static BasePrankItem Build(string prankId, NpcPrankEffectType kind, bool isPreview, Vector3 rest, float yaw, Transform? parent)
     {
         var size = SizeOf(kind);
-        var root = SceneObject.Create(prankId, rest + new Vector3(0f, size.Y / 2f, 0f), parent);
-        // Built switched off, so the tool wakes with its fields already set.
-        root.SetActive(false);
-        root.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
-        root.Layer = Layer.Interactable;
-        root.AddComponent<BoxCollider>().Size = size;
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = Mass;
-        body.AngularDrag = CarryableProp.RollingDamping;
         // A preview stands where it was put until it is used.
-        body.IsKinematic = isPreview;
-        root.AddComponent<PhysicAgent>();
+        var root = ToolModelParts.Body(prankId, rest, yaw, size, Mass, isPreview, parent);
         Sound(root.Transform);
 
-        var skin = SceneObject.Create(SkinName, root.Transform.Position, root.Transform).Transform;
-        skin.LocalRotation = Quaternion.Identity;
+        var skin = ToolModelParts.Skin(root, SkinName);
         BasePrankItem tool = kind switch
         {
             NpcPrankEffectType.HandBomb => HandBomb(root, skin),

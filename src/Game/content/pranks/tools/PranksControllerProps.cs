@@ -36,13 +36,29 @@ public static class PranksControllerProps
         // Offices.
         new("ElectricGun", OfficeArea.Desks[0] + ToolModelParts.DeskEnd, 80f),
         new("FireGun", OfficeArea.Desks[4] + ToolModelParts.DeskEnd, 100f),
-        new("FreezeGun", OfficeArea.Desks[8] + ToolModelParts.DeskEnd, 90f),
         new("SnapTrap", new(-23.5f, 0f, 2.2f), 0f),
         // Canteen: the cups stand at the first table's east end and the last table's west end.
         new("HandBomb", CanteenArea.Tables[0] + new Vector3(-0.6f, Furniture.TableHeight, 0.1f), 0f),
         new("StinkyBomb", CanteenArea.Tables[1] + new Vector3(0.6f, Furniture.TableHeight, 0.1f), 0f),
         new("BeeNest", CanteenArea.Tables[2] + new Vector3(-0.6f, Furniture.TableHeight, -0.1f), 0f),
     };
+
+    /// <summary>
+    /// Stands a tool's world preview that its own prop builds on its stand, and tells the building's prank controller
+    /// (when it has one) of it and of the live tool's template, as the previews placed here are.
+    /// </summary>
+    public static void StandPreview(Transform props, string prankId, Template template, BasePrankItem preview, Vector3 rest)
+    {
+        var stand = SceneObject.Create(prankId + HolderSuffix, rest, props);
+        preview.Transform.SetParent(stand.Transform, keepWorldPose: true);
+        if (props.SceneObject.GetComponentInChildren<PranksController>(true) is not { } controller) return;
+        foreach (var (config, record) in controller.data)
+        {
+            if (config.prankId != prankId) continue;
+            record.basePrankItemTemplate ??= template;
+            record.basePrankItemPreviews[stand] = preview;
+        }
+    }
 
     [GameplayProp(55)]
     public static PranksController PlaceInBuilding(Transform props)

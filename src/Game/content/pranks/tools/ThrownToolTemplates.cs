@@ -78,29 +78,18 @@ public static class ThrownToolTemplates
     private static BasePrankItem Build(string prankId, bool isPreview, Vector3 rest, float yaw, Transform? parent)
     {
         var size = SizeOf(prankId);
-        var root = SceneObject.Create(prankId, rest + new Vector3(0f, size.Y / 2f, 0f), parent);
-        // Built switched off, so the tool wakes with its fields already set.
-        root.SetActive(false);
-        root.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
-        root.Layer = Layer.Interactable;
-        root.AddComponent<BoxCollider>().Size = size;
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = Mass;
-        body.AngularDrag = CarryableProp.RollingDamping;
         // A preview, and a booster at all times, stands where it was put.
-        body.IsKinematic = isPreview || IsBooster(prankId);
-        root.AddComponent<PhysicAgent>();
+        var root = ToolModelParts.Body(prankId, rest, yaw, size, Mass, isPreview || IsBooster(prankId), parent);
         PrankToolTemplates.Sound(root.Transform);
 
-        var skin = SceneObject.Create(PrankToolTemplates.SkinName, root.Transform.Position, root.Transform).Transform;
-        skin.LocalRotation = Quaternion.Identity;
+        var skin = ToolModelParts.Skin(root, PrankToolTemplates.SkinName);
         BasePrankItem tool = prankId switch
         {
             "BananaPeel" => BananaPeel(root, skin),
             "MineBomb" => Mine(root, skin),
             "SnapTrap" => SnapTrap(root, skin),
-            "StinkyBomb" => StinkyBomb(root, skin, body),
-            "BeeNest" => BeeNest(root, skin, body),
+            "StinkyBomb" => StinkyBomb(root, skin, root.GetComponent<Rigidbody>()!),
+            "BeeNest" => BeeNest(root, skin, root.GetComponent<Rigidbody>()!),
             ShoesId => Shoes(root, skin),
             _ => Booster(root, skin, prankId == MoneyBoosterId ? CurrencyOfferType.Money : CurrencyOfferType.Exp),
         };

@@ -109,20 +109,8 @@ public static class GunProps
         return bow;
     }
 
-    private static SceneObject Body(string name, Vector3 rest, float yaw, Vector3 size, Transform? parent)
-    {
-        var root = SceneObject.Create(name, rest + new Vector3(0f, size.Y / 2f, 0f), parent);
-        // Built switched off, so the item wakes with its fields already set.
-        root.SetActive(false);
-        root.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
-        root.Layer = Layer.Interactable;
-        root.AddComponent<BoxCollider>().Size = size;
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = 0.6f;
-        body.AngularDrag = CarryableProp.RollingDamping;
-        root.AddComponent<PhysicAgent>();
-        return root;
-    }
+    private static SceneObject Body(string name, Vector3 rest, float yaw, Vector3 size, Transform? parent) =>
+        ToolModelParts.Body(name, rest, yaw, size, 0.6f, false, parent);
 
     private static SceneObject BuildDart()
     {
