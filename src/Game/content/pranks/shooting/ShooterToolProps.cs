@@ -123,7 +123,7 @@ public static class ShooterToolProps
         tool.ItemConfig = new PickableItemConfig { itemId = id };
         tool.carryType = CarryType.RightHandTight;
         tool.angleRotOnHand = Vector3.Zero;
-        tool.sfx = ToolModelParts.Sound(root.Transform);
+        tool.sfx = PropSounds.Attach(root.Transform);
         var outline = outlined.AddComponent<OutlineHighlight>();
         outline.Enabled = false;
         tool.highlight = outline;

@@ -61,7 +61,7 @@ public static class ShootingToolProps
         gun.tranSkin = skin;
         gun.transIndexSpawn = muzzle;
         gun.ballTemplate = BalloonTemplate;
-        gun.sfx = ToolModelParts.Sound(root.Transform);
+        gun.sfx = PropSounds.Attach(root.Transform);
         var outline = frame.AddComponent<OutlineHighlight>();
         outline.Enabled = false;
         gun.highlight = outline;
@@ -91,7 +91,7 @@ public static class ShootingToolProps
         balloon.rb = body;
         balloon.transSkin = skin;
         balloon.arrSkin = skins;
-        balloon.sfx = ToolModelParts.Sound(obj.Transform);
+        balloon.sfx = PropSounds.Attach(obj.Transform);
         return obj;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
@@ -50,18 +49,5 @@ public static class ToolModelParts
         part.Transform.LocalPosition = local;
         part.Transform.LocalRotation = Quaternion.Identity;
         return part;
-    }
-
-    /// <summary>A tool's own sound source, heard from where the tool is.</summary>
-    public static Sfx3D Sound(Transform root, string name = "Sound", AudioClip? clip = null)
-    {
-        var holder = SceneObject.Create(name, root.Position, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Spatial = true;
-        if (clip is not null) source.Clip = clip;
-        var sfx = holder.AddComponent<Sfx3D>();
-        sfx.audioSource = source;
-        return sfx;
     }
 }

@@ -103,7 +103,7 @@ public static class GunProps
         bow.arrowObj = nocked;
         bow.ikTarget = draw;
         bow.holdingBoldAnim = DrawBowTransition;
-        bow.shootSfx = ToolModelParts.Sound(root.Transform, "Bow Sound", ClipSynth.Whoosh("bow_twang", 0.2f, 300f, 1400f, seed: 61));
+        bow.shootSfx = PropSounds.Attach(root.Transform, "Bow Sound", ClipSynth.Whoosh("bow_twang", 0.2f, 300f, 1400f, seed: 61));
         GiveHome(bow, rest, yaw, parent);
         root.SetActive(true);
         return bow;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -25,14 +24,5 @@ public static class ApplianceParts
         var outline = body.AddComponent<OutlineHighlight>();
         outline.Enabled = false;
         return outline;
-    }
-
-    public static Sfx3D Sound(SceneObject body)
-    {
-        var holder = SceneObject.Create("Sound", body.Transform.Position, body.Transform);
-        var source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Spatial = true;
-        return holder.AddComponent<Sfx3D>();
     }
 }

@@ -42,7 +42,7 @@ public static class BossRoomProjector
         projector.highlight = ApplianceParts.Outline(body);
         projector.lightCone = cone;
         projector.screen = screen;
-        projector.soundFx = ApplianceParts.Sound(body);
+        projector.soundFx = PropSounds.Attach(body.Transform);
         return projector;
     }
 }

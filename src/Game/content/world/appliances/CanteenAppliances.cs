@@ -62,7 +62,7 @@ public static class CanteenAppliances
         notes.SetActive(false);
         var radio = body.AddComponent<Radio>();
         radio.highlight = ApplianceParts.Outline(body);
-        radio.sfx = ApplianceParts.Sound(body);
+        radio.sfx = PropSounds.Attach(body.Transform);
         radio.vfx = notes;
         return radio;
     }

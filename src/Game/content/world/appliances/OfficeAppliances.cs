@@ -74,7 +74,7 @@ public static class OfficeAppliances
         fan.windZone = windZone;
         fan.paperStack = stack;
         fan.singlePaper = single;
-        fan.soundFx = ApplianceParts.Sound(body);
+        fan.soundFx = PropSounds.Attach(body.Transform);
         return fan;
     }
 

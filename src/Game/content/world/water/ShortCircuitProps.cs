@@ -50,7 +50,7 @@ public static class ShortCircuitProps
         fx.chair = chair;
         fx.electricShockAnim = ShockClip;
         fx.fx = WaterParts.Burst(t, "Heater Sparks", new(0f, BodySize.Y, 0f), SparkColor, 40, 2.5f, 0.8f);
-        fx.electricSound = WaterParts.Sound(t, "Heater Sound");
+        fx.electricSound = PropSounds.Attach(t, "Heater Sound");
         if (scenes.FindFirst<StaffRoster>() is { } roster)
             foreach (var member in roster.members)
                 if (member.SceneObject.GetComponent<WorkingChairSitter>() is { } sitter) fx.sitters.Add(sitter);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
@@ -51,16 +50,5 @@ public static class WaterParts
         burst.GravityModifier = gravity;
         burst.Bursts.Add(new ParticleBurst(0f, count));
         return burst;
-    }
-
-    public static Sfx3D Sound(Transform parent, string name)
-    {
-        var holder = SceneObject.Create(name, parent.Position, parent);
-        var source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Spatial = true;
-        var sfx = holder.AddComponent<Sfx3D>();
-        sfx.audioSource = source;
-        return sfx;
     }
 }
