@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Game.Content.Water;
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.World;
 
@@ -31,5 +32,19 @@ public class WaterPlayThroughTests
         play.AdvanceSeconds(FountainProps.PollutedSeconds);
         Assert.False(fountain.IsPolluted);
         Assert.All(fountain.fishs, fish => Assert.False(fish.IsDead));
+    }
+
+    [Fact]
+    public void In_the_building_peeing_on_the_desk_heater_shorts_it()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var heater = play.FindFirst<ElectricFx>()!;
+        var player = play.FindFirst<Game.Player.Player>()!;
+        // Two steps south of the heater, looking down at it, as a player walks up to it along the desks.
+        play.LookFrom(ShortCircuitProps.Spot + new Vector3(0f, 0f, -1.6f), ShortCircuitProps.Spot);
+        play.Step(2);
+        player.Pee!.StartPee();
+        play.WaitUntil(() => heater.IsShorting, "the pee to short the heater", maxFrames: 200);
+        player.Pee.StopPee();
     }
 }
