@@ -125,7 +125,10 @@ public class CharacterScannableItemController : BDBehaviour
     {
         if (config is null || point is null || !IsAlive(point) || itemTemplates is null) return null;
         if (!itemTemplates.TryGetValue(config.scannableItem, out var template)) return null;
-        return template.Instantiate(point.Position, point.Rotation, point);
+        var spawned = template.Instantiate(point.Position, point.Rotation, point);
+        // One look may serve several finds: what a find is, and pays, is its configuration's.
+        if (spawned.GetComponent<BaseScannableItem>() is { } item) item.id = config.id;
+        return spawned;
     }
 
     private void OnCollect(IScannable item)

@@ -17,16 +17,16 @@ public static class ScannableItemTemplates
 
     private static readonly Color RingColor = new(0.4f, 1f, 0.6f, 0.5f);
 
-    private static readonly (string Template, string Id, PrimitiveShape Shape, Vector3 Size, Color Color)[] Finds =
+    private static readonly (string Template, PrimitiveShape Shape, Vector3 Size, Color Color)[] Finds =
     [
-        ("ScanLostCoin", "LostCoin", PrimitiveShape.Cylinder, new(0.05f, 0.008f, 0.05f), new(0.85f, 0.7f, 0.25f)),
-        ("ScanPaperClip", "PaperClip", PrimitiveShape.Box, new(0.012f, 0.04f, 0.004f), new(0.75f, 0.76f, 0.8f)),
-        ("ScanOldPhone", "OldPhone", PrimitiveShape.Box, new(0.05f, 0.1f, 0.02f), new(0.2f, 0.22f, 0.25f)),
-        ("ScanWatch", "Watch", PrimitiveShape.Cylinder, new(0.04f, 0.012f, 0.04f), new(0.8f, 0.8f, 0.85f)),
-        ("ScanGoldRing", "GoldRing", PrimitiveShape.Cylinder, new(0.025f, 0.006f, 0.025f), new(1f, 0.82f, 0.2f)),
-        ("ScanDiamond", "Diamond", PrimitiveShape.Sphere, new(0.03f), new(0.75f, 0.95f, 1f)),
-        ("ScanBossKey", "BossKey", PrimitiveShape.Box, new(0.015f, 0.06f, 0.005f), new(0.95f, 0.75f, 0.3f)),
-        ("ScanSecretLetter", "SecretLetter", PrimitiveShape.Box, new(0.08f, 0.05f, 0.004f), new(0.96f, 0.94f, 0.86f)),
+        ("ScanLostCoin", PrimitiveShape.Cylinder, new(0.05f, 0.008f, 0.05f), new(0.85f, 0.7f, 0.25f)),
+        ("ScanPaperClip", PrimitiveShape.Box, new(0.012f, 0.04f, 0.004f), new(0.75f, 0.76f, 0.8f)),
+        ("ScanOldPhone", PrimitiveShape.Box, new(0.05f, 0.1f, 0.02f), new(0.2f, 0.22f, 0.25f)),
+        ("ScanWatch", PrimitiveShape.Cylinder, new(0.04f, 0.012f, 0.04f), new(0.8f, 0.8f, 0.85f)),
+        ("ScanGoldRing", PrimitiveShape.Cylinder, new(0.025f, 0.006f, 0.025f), new(1f, 0.82f, 0.2f)),
+        ("ScanDiamond", PrimitiveShape.Sphere, new(0.03f), new(0.75f, 0.95f, 1f)),
+        ("ScanBossKey", PrimitiveShape.Box, new(0.015f, 0.06f, 0.005f), new(0.95f, 0.75f, 0.3f)),
+        ("ScanSecretLetter", PrimitiveShape.Box, new(0.08f, 0.05f, 0.004f), new(0.96f, 0.94f, 0.86f)),
     ];
 
     /// <summary>Every find's template by name, shared by all the characters that carry finds.</summary>
@@ -35,18 +35,17 @@ public static class ScannableItemTemplates
     private static Dictionary<string, Template> BuildAll()
     {
         var all = new Dictionary<string, Template>();
-        foreach (var find in Finds) all[find.Template] = new Template(find.Template, () => Build(find.Template, find.Id, find.Shape, find.Size, find.Color));
+        foreach (var find in Finds) all[find.Template] = new Template(find.Template, () => Build(find.Template, find.Shape, find.Size, find.Color));
         return all;
     }
 
-    private static SceneObject Build(string name, string id, PrimitiveShape shape, Vector3 size, Color color)
+    private static SceneObject Build(string name, PrimitiveShape shape, Vector3 size, Color color)
     {
         var root = new SceneObject(name);
         Primitive.Create("Body", shape, Vector3.Zero, size, color, root.Transform);
         var ring = Primitive.Create(QuestListenerName, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(MathF.Max(size.X, size.Y) * 2f), RingColor, root.Transform);
         ring.SetActive(false);
         var item = root.AddComponent<BaseScannableItem>();
-        item.id = id;
         item.questListener = ring;
         return root;
     }
