@@ -67,6 +67,12 @@ public class TestPanel : BDBehaviour
     /// <summary>Skips the current quest.</summary>
     public void SkinCurrentQuest() => QuestManager.Instance.SkipCurrentQuest();
 
+    /// <summary>Sends the robbers into the bank floor, with nothing else of a robbery around them.</summary>
+    public void RobBank()
+    {
+        if (BankRoberyController.HasInstance) BankRoberyController.Instance.OnQuestStart();
+    }
+
     public void CompleteQuest()
     {
         var quests = QuestManager.Instance;

@@ -24,6 +24,7 @@ public static class DebugPanelsTemplate
     public const string SkipQuestName = "Test Skip Quest";
     public const string CompleteQuestName = "Test Complete Quest";
     public const string SkinRowName = "Test Skin Row";
+    public const string RobBankName = "Test Rob Bank";
 
     public const string OrvinTestName = "Orvin Test";
     public const string ShowTabName = "Orvin Show";
@@ -98,6 +99,7 @@ public static class DebugPanelsTemplate
             (CompleteQuestName, "Complete Quest", panel.CompleteQuest),
             // Every outfit side by side, now that the lobby no longer keeps them standing there.
             (SkinRowName, "Skin Row", Props.SkinShowcase.Toggle),
+            (RobBankName, "Rob Bank", panel.RobBank),
         ];
         var main = Column(TestMainName, holder.Transform, cheats.Length);
         PlaceAt(main, Vector2.One, new Vector2(-Margin, -(Margin + RoundButtonSize + 16f)), main.SizeDelta);

@@ -1,0 +1,46 @@
+using System.Numerics;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Content.Robbers;
+
+/// <summary>
+/// Gives every member of staff spots inside the body where the x-ray scanner can find things on them: the chest,
+/// the trouser pockets, the back, a shin and the collar.
+/// </summary>
+public static class ScannableStaff
+{
+    public const string SpotName = "Scan Spot";
+
+    private static readonly Vector3[] Spots =
+    [
+        new(0f, 1.3f, 0.02f),
+        new(0.13f, 0.92f, 0.02f),
+        new(-0.13f, 0.92f, 0.02f),
+        new(0f, 1.15f, -0.06f),
+        new(0.08f, 0.4f, 0f),
+        new(0f, 1.5f, 0f),
+    ];
+
+    [GameplayProp(351)]
+    public static void Build(Transform props)
+    {
+        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
+        foreach (var member in roster.members) Give(member.SceneObject);
+    }
+
+    /// <summary>The finds' spots and their keeper on <paramref name="body"/>.</summary>
+    public static CharacterScannableItemController Give(SceneObject body)
+    {
+        var carrier = body.AddComponent<CharacterScannableItemController>();
+        carrier.itemTemplates = ScannableItemTemplates.All;
+        for (var i = 0; i < Spots.Length; i++)
+        {
+            var spot = SceneObject.Create($"{SpotName} {i + 1}", Vector3.Zero, body.Transform);
+            spot.Transform.LocalPosition = Spots[i];
+            carrier.spawnPoints.Add(spot.Transform);
+        }
+        return carrier;
+    }
+}
