@@ -54,8 +54,11 @@ public class CustomerNpc : BasicNpc
         if (_unrulyCrt.Tick(GameTime.DeltaTime)) StartUnruly();
     }
 
-    /// <summary>A customer waits outside until the service lets it in.</summary>
-    public override void DoStart() { }
+    /// <summary>A customer waits outside until the service lets it in; inside, a failed walk still gets a fresh choice.</summary>
+    public override void DoStart()
+    {
+        if (controller is not null && controller.IsInside(this)) base.DoStart();
+    }
 
     public override void ChooseActivity()
     {

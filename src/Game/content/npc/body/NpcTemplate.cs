@@ -44,7 +44,11 @@ public static class NpcTemplate
     private static readonly Color PhoneColor = new(0.1f, 0.1f, 0.12f);
 
     /// <summary>The NPC, built inactive so its activities can be added before anything runs; activate it when done.</summary>
-    public static BasicNpc Create(string name, CharacterSkinData outfit, Vector3 feet, float yaw, Transform? parent = null)
+    public static BasicNpc Create(string name, CharacterSkinData outfit, Vector3 feet, float yaw, Transform? parent = null) =>
+        Create<BasicNpc>(name, outfit, feet, yaw, parent);
+
+    /// <summary>As <see cref="Create(string, CharacterSkinData, Vector3, float, Transform?)"/>, the NPC being of the kind <typeparamref name="TNpc"/>.</summary>
+    public static TNpc Create<TNpc>(string name, CharacterSkinData outfit, Vector3 feet, float yaw, Transform? parent = null) where TNpc : BasicNpc, new()
     {
         var rigId = outfit.rigId == RigId.None ? RigId.Men : outfit.rigId;
         var skins = CharacterRigBuilder.Build(name, rigId, feet, yaw, parent);
@@ -73,7 +77,7 @@ public static class NpcTemplate
         var walker = body.AddComponent<BDNavAgent>();
         walker.Agent = agent;
 
-        var npc = body.AddComponent<BasicNpc>();
+        var npc = body.AddComponent<TNpc>();
         npc.BdAgent = walker;
         npc.NpcAnimation = animation;
         npc.animator = animator;
