@@ -23,6 +23,14 @@ public sealed class WiredEvent
         _reactions = [.. _reactions, reaction];
     }
 
+    /// <summary>Removes the last wiring of <paramref name="reaction"/>, leaving every other reaction as wired.</summary>
+    public void RemoveReaction(Action reaction)
+    {
+        var index = Array.LastIndexOf(_reactions, reaction);
+        if (index < 0) return;
+        _reactions = [.. _reactions[..index], .. _reactions[(index + 1)..]];
+    }
+
     public void RemoveAllReactions() => _reactions = [];
 
     public void Invoke()

@@ -15,6 +15,9 @@ public static class BankArea
     public const float DoorX = -19f;
     public const float CounterZ = -24f;
 
+    /// <summary>Where along the west wall the street door opens, on the customers' side of the counter.</summary>
+    public const float StreetDoorZ = -18f;
+
     public static readonly AreaRect Rect = new(-30f, -30f, -8f, -14f);
     public static readonly Vector3 Counter = new(-21f, 0f, CounterZ);
     public const float CounterLength = 14f;

@@ -68,7 +68,7 @@ public static class BuildingShell
             Furniture.Decor(shell, "Entrance Door Handle", new(x, 1.05f, South + 0.09f), new(0.04f, 0.6f, 0.04f), DoorMetal, material: SurfaceMaterial.Metal);
         Furniture.Sign(shell, "Entrance", new(0f, SignHeight, South + OuterThickness / 2f + 0.05f), Vector3.UnitZ, Color.White);
 
-        Walls.AlongZ(shell, "West Wall", West, South, GardenWallZ, OuterWall, Walls.Height, OuterThickness);
+        Walls.AlongZ(shell, "West Wall", West, South, GardenWallZ, OuterWall, Walls.Height, OuterThickness, new Doorway(BankArea.StreetDoorZ));
         Walls.AlongZ(shell, "East Wall", East, South, GardenWallZ, OuterWall, Walls.Height, OuterThickness);
         Walls.AlongZ(shell, "Garden West Wall", West, GardenWallZ, North, GardenWall, GardenWallHeight, OuterThickness);
         Walls.AlongZ(shell, "Garden East Wall", East, GardenWallZ, North, GardenWall, GardenWallHeight, OuterThickness);

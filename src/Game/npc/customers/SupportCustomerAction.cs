@@ -1,0 +1,27 @@
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Game.Pranks;
+
+namespace MischiefFloor.Game.Npc;
+
+/// <summary>A teller at its counter place serving a customer, seated when the place has a chair; it lasts until the customer goes.</summary>
+public class SupportCustomerAction : NpcBaseActionController
+{
+    public List<ClipTransition> actionAnims = new();
+    public NpcActionPoint? workingPoint;
+    public WorkingChair? workingChair;
+
+    public override void GetActionPoint() => actionPoint = workingPoint;
+
+    public override void OnReachDestination()
+    {
+        base.OnReachDestination();
+        if (actionAnims.Count > 0) npc?.NpcAnimation?.Action(actionAnims[GameRandom.Range(0, actionAnims.Count)], false);
+        if (workingChair is not null) workingChair.IsOccupied = true;
+    }
+
+    public override void ResetActionState()
+    {
+        if (workingChair is not null) workingChair.IsOccupied = false;
+    }
+}
