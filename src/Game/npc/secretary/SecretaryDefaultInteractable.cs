@@ -1,16 +1,48 @@
 using MischiefFloor.Game.Player;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 
 /// <summary>
-/// What the player focuses on the secretary. The HUD offers the secretary's wardrobe while it is focused; what using the
-/// secretary does is wired on the object until the secretary's own behaviour takes it over.
+/// The secretary as the player meets her: with empty hands a tap opens her services and she waits on the player
+/// until they are closed; with anything else she is a colleague like the others. While she is in focus the HUD
+/// offers her wardrobe.
 /// </summary>
-public class SecretaryDefaultInteractable : InteractableTemplate, IOffersActions
+public class SecretaryDefaultInteractable : NpcDefaultInteractable, IOffersActions
 {
     public SecretaryNPC? controller;
+
+    private Action? _onPanelClosed;
 
     public SecretaryNPC? Controller => controller;
 
     public InteractAction OfferedActions => InteractAction.ChangeSecretaryClothes;
+
+    /// <summary>Empty hands, and she is neither brawling nor sick.</summary>
+    public bool CanOpenActionPanel(InteractData data) =>
+        data.CarryingItem is null && controller is { CanOpenActionPanel: true } her
+        && (npcSickController is null || !her.IsDoingAction(npcSickController));
+
+    public override bool CanInteract(InteractData data)
+    {
+        if (!canInteract) return false;
+        return base.CanInteract(data) || CanOpenActionPanel(data);
+    }
+
+    public override void Interact(InteractData data)
+    {
+        if (!CanOpenActionPanel(data) || controller is not { } her)
+        {
+            base.Interact(data);
+            return;
+        }
+        onInteract.Dispatch();
+        her.SetIdle(true);
+        PopupSecretaryAction.Show(_onPanelClosed ??= ReleaseHer);
+    }
+
+    private void ReleaseHer()
+    {
+        if (IsAlive(controller)) controller!.SetIdle(false);
+    }
 }

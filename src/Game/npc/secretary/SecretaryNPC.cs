@@ -1,14 +1,25 @@
-using MischiefFloor.Game.Core;
-
 namespace MischiefFloor.Game.Npc;
 
-/// <summary>The secretary. So far she only stands still on request, for as long as the player dresses her.</summary>
-public class SecretaryNPC : BDBehaviour
+/// <summary>
+/// The secretary: she keeps a routine of her own between her desk, her colleagues and her meals, and holds still
+/// while a panel about her is open, picking up again where she left off once it closes.
+/// </summary>
+public class SecretaryNPC : BasicNpc
 {
     public bool IsIdle { get; private set; }
 
-    /// <summary>She is at her desk; set by her desk activity, read by the cutscenes that stage her where she is.</summary>
-    public bool IsWorking { get; set; }
+    /// <summary>She is at her desk's work; read by the cutscenes that stage her where she is.</summary>
+    public bool IsWorking => CurrentActionController is SecretaryWorkController;
 
-    public void SetIdle(bool isIdle) => IsIdle = isIdle;
+    /// <summary>Her services are not offered in the middle of a brawl.</summary>
+    public bool CanOpenActionPanel => FreeFightController is not { IsInFreeFightState: true };
+
+    public void SetIdle(bool isIdle)
+    {
+        IsIdle = isIdle;
+        if (isIdle) CheckCancelCurrentActivity(true);
+        else ComebackRoutine();
+        CurrentActionController?.SetActiveAgent(isIdle);
+        ResetMove();
+    }
 }

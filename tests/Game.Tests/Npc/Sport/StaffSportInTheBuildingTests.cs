@@ -15,7 +15,8 @@ public class StaffSportInTheBuildingTests
         using var play = GameplayBoot.StartLoaded(seed: 5);
         var hoops = play.Runtime.Scenes.FindAll<NpcActionBasketballController>();
         Assert.NotEmpty(hoops);
-        var game = hoops[0];
+        // Whoever already has the ball by now is the one to follow; otherwise the first who may play.
+        var game = hoops.FirstOrDefault(h => h.IsPlaying) ?? hoops[0];
         var npc = game.Npc!;
         Assert.NotNull(play.Runtime.Scenes.FindAll<NpcFootballController>().FirstOrDefault());
         Assert.NotNull(play.Runtime.Scenes.FindAll<NpcDumbbellTrainingController>().FirstOrDefault());

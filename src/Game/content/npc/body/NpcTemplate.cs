@@ -53,14 +53,33 @@ public static class NpcTemplate
     {
         var rigId = outfit.rigId == RigId.None ? RigId.Men : outfit.rigId;
         var skins = CharacterRigBuilder.Build(name, rigId, feet, yaw, parent);
-        var body = skins.SceneObject;
-        body.SetActive(false);
+        skins.SceneObject.SetActive(false);
         skins.SetUpSkin(outfit);
+        return Wire<BasicNpc, NpcAnimation, NpcDefaultInteractable>(skins);
+    }
 
+    /// <summary>
+    /// A character whose look is kept in the save (the boss, the secretary): it wears the saved outfit, so the
+    /// wardrobe dresses the figure that walks the building, and it is its own kind of NPC with its own poses and
+    /// its own answer to the player. Built inactive, like the others.
+    /// </summary>
+    public static TNpc CreateKept<TNpc, TAnimation, TInteractable>(string name, CharacterId characterId, RigId rigId,
+        IReadOnlyList<SkinConfig> defaultSkins, Vector3 feet, float yaw, Transform? parent = null)
+        where TNpc : BasicNpc, new() where TAnimation : NpcAnimation, new() where TInteractable : NpcDefaultInteractable, new()
+    {
+        var skins = CharacterRigBuilder.Build(name, rigId == RigId.None ? RigId.Men : rigId, feet, yaw, parent, characterId, defaultSkins);
+        skins.SceneObject.SetActive(false);
+        return Wire<TNpc, TAnimation, TInteractable>(skins);
+    }
+
+    private static TNpc Wire<TNpc, TAnimation, TInteractable>(CharacterSkinController skins)
+        where TNpc : BasicNpc, new() where TAnimation : NpcAnimation, new() where TInteractable : NpcDefaultInteractable, new()
+    {
+        var body = skins.SceneObject;
         var animator = body.AddComponent<Animator>();
         animator.Controller = NpcClips.Controller();
         var layers = body.AddComponent<AnimationLayers>();
-        var animation = body.AddComponent<NpcAnimation>();
+        var animation = body.AddComponent<TAnimation>();
         animation.animationLayers = layers;
         animation.animator = animator;
         NpcClips.Fill(animation);
@@ -87,7 +106,7 @@ public static class NpcTemplate
         npc.FaceExpression = body.GetComponent<CharacterFaceExpression>();
         npc.FreeFightController = FreeFight(npc, body);
         npc.NpcWeapon = Weapon(animation, body);
-        npc.DefaultInteractable = Interactable(npc, body, collider);
+        npc.DefaultInteractable = Interactable<TInteractable>(npc, body, collider);
         npc.BubbleController = NpcOverheadTemplate.Bubble(body);
         npc.NpcSoundController = Voice(body);
         npc.ItemCarrier = Carrier(body);
@@ -134,9 +153,10 @@ public static class NpcTemplate
         return weapon;
     }
 
-    private static NpcDefaultInteractable Interactable(BasicNpc npc, SceneObject body, Collider collider)
+    private static TInteractable Interactable<TInteractable>(BasicNpc npc, SceneObject body, Collider collider)
+        where TInteractable : NpcDefaultInteractable, new()
     {
-        var interactable = body.AddComponent<NpcDefaultInteractable>();
+        var interactable = body.AddComponent<TInteractable>();
         interactable.npc = npc;
         interactable.colliderCheckInteract = collider;
         return interactable;

@@ -1,0 +1,71 @@
+using MischiefFloor.Engine.Animation;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Services;
+
+namespace MischiefFloor.Game.Npc;
+
+/// <summary>The secretary sits waiting for a coffee; brought a full cup, she thanks the player and drinks from her own.</summary>
+public class SecretaryCoffeeController : NpcQuestActionController
+{
+    public const string AnalyticsTool = "Coffee Cup";
+
+    public ClipTransition? sitWaitAnim;
+    public ClipTransition? drinkAnim;
+
+    /// <summary>Her own cup, seen only once she has her coffee.</summary>
+    public SceneObject? coffeeCup;
+
+    private bool _destinationReached;
+
+    public bool DestinationReached => _destinationReached;
+
+    public override void OnStartWaiting()
+    {
+        base.OnStartWaiting();
+        npc?.BubbleController?.ShowBubble(BubbleType.Coffee);
+        if (sitWaitAnim is not null) npc?.NpcAnimation?.Action(sitWaitAnim, false);
+    }
+
+    public override void OnReachDestination()
+    {
+        base.OnReachDestination();
+        _destinationReached = true;
+    }
+
+    public override void OnDoneWaiting()
+    {
+        base.OnDoneWaiting();
+        if (npc is null) return;
+        ShowCup(true);
+        npc.NpcSoundController?.Thank();
+        npc.BubbleController?.HideBubble();
+        if (drinkAnim is not null) npc.NpcAnimation?.Action(drinkAnim, false);
+        AnalyticManager.LogNpcInteract(npc.Name, AnalyticsTool);
+    }
+
+    public override void ResetActionState()
+    {
+        base.ResetActionState();
+        ShowCup(false);
+        _destinationReached = false;
+    }
+
+    /// <summary>Puts her on her spot at once, waiting.</summary>
+    public void ForceGetInActionPoint()
+    {
+        if (npc is null) return;
+        GetActionPoint();
+        if (actionPoint is null) return;
+        npc.BdAgent?.SetAgentEnable(false);
+        var main = actionPoint.MainPoint;
+        npc.Transform.SetPositionAndRotation(main.Position, main.Rotation);
+        npc.StopMoving();
+        if (sitWaitAnim is not null) npc.NpcAnimation?.Action(sitWaitAnim, false);
+        if (!_destinationReached) OnReachDestination();
+    }
+
+    private void ShowCup(bool shown)
+    {
+        if (IsAlive(coffeeCup)) coffeeCup!.SetActive(shown);
+    }
+}
