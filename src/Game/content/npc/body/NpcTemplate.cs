@@ -55,7 +55,7 @@ public static class NpcTemplate
         var skins = CharacterRigBuilder.Build(name, rigId, feet, yaw, parent);
         skins.SceneObject.SetActive(false);
         skins.SetUpSkin(outfit);
-        return Wire<BasicNpc, NpcAnimation, NpcDefaultInteractable>(skins);
+        return Wire<TNpc, NpcAnimation, NpcDefaultInteractable>(skins);
     }
 
     /// <summary>
