@@ -89,6 +89,10 @@ public class NpcTurnOffFan : NpcCommonActionController
     public void SetActtion()
     {
         if (npc is null) return;
+        // Counted before the walk: a colleague already at the fan arrives within the call, and that arrival must see it.
+        var now = GameTime.Time;
+        StandUpCount = now < _lastActionTimeStandUp ? StandUpCount + 1 : 1;
+        _lastActionTimeStandUp = now + cooldownStandUp;
         npc.SetAction(this);
         if (transStart is not null && actionPoint is not null)
         {
@@ -99,9 +103,6 @@ public class NpcTurnOffFan : NpcCommonActionController
         }
         onStart.Invoke();
         npc.EmojiController?.Angry();
-        var now = GameTime.Time;
-        StandUpCount = now < _lastActionTimeStandUp ? StandUpCount + 1 : 1;
-        _lastActionTimeStandUp = now + cooldownStandUp;
     }
 
     public override void OnReachDestination()
