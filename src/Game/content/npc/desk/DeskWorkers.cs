@@ -18,20 +18,10 @@ public static class DeskWorkers
     /// <summary>The share of a desk sitter's typing chances a proper stint of work takes over.</summary>
     public const float WorkShare = 0.5f;
 
-    [GameplayProp(321)]
-    public static List<NpcWorkingController> Build(Transform props)
+    /// <summary>Gives the stint to a member as it is hired; its chair and monitor are found once the building has them.</summary>
+    public static NpcWorkingController? Give(BasicNpc member, StaffRoster roster)
     {
-        var workers = new List<NpcWorkingController>();
-        if (EngineRuntime.Require().Scenes.FindFirst<StaffRoster>() is not { } roster || !roster.points.TryGetValue(StaffSpot.Desk, out var seats)) return workers;
-        var office = EngineRuntime.Require().Scenes.Find($"{BuildingLayout.BuildingName}/{OfficeArea.Name}")?.Transform;
-        foreach (var member in roster.members)
-            if (Give(member, seats, office) is { } work) workers.Add(work);
-        return workers;
-    }
-
-    /// <summary>The desk stint of <paramref name="member"/> at the first desk seat of its typing, when it types at one.</summary>
-    public static NpcWorkingController? Give(BasicNpc member, List<NpcActionPoint> seats, Transform? office)
-    {
+        if (!roster.points.TryGetValue(StaffSpot.Desk, out var seats)) return null;
         foreach (var weighted in member.actionControllers)
         {
             if (weighted.action is not NpcCommonActionController typing || typing.GetType() != typeof(NpcCommonActionController)) continue;
@@ -43,14 +33,35 @@ public static class DeskWorkers
             work.walkToSitAnim = DeskActivityClips.SitDownTransition;
             work.workAnim = NpcClips.SitTypeTransition;
             work.sitPrankAnim = DeskActivityClips.SitPrankTransition;
-            work.workingChair = seat.GetComponent<WorkingChairSeat>()?.chair;
-            work.desktopScreen = DeskScreens.For(DeskAt(office, seat.MainPoint.Position));
+            Furnish(work);
             var share = weighted.weight * WorkShare;
             weighted.weight -= share;
             member.actionControllers.Add(new WeightedActionController { action = work, weight = share });
             return work;
         }
         return null;
+    }
+
+    /// <summary>The staff hired before the chairs and monitors were set up get theirs now.</summary>
+    [GameplayProp(321)]
+    public static List<NpcWorkingController> Build(Transform props)
+    {
+        var workers = new List<NpcWorkingController>();
+        if (EngineRuntime.Require().Scenes.FindFirst<StaffRoster>() is not { } roster) return workers;
+        foreach (var member in roster.members)
+        {
+            if (member.SceneObject.GetComponent<NpcWorkingController>() is not { } work) continue;
+            Furnish(work);
+            workers.Add(work);
+        }
+        return workers;
+    }
+
+    private static void Furnish(NpcWorkingController work)
+    {
+        if (work.workingPoint is not { } seat) return;
+        work.workingChair ??= seat.GetComponent<WorkingChairSeat>()?.chair;
+        work.desktopScreen ??= DeskScreens.For(DeskAt(seat.MainPoint.Position));
     }
 
     private static NpcActionPoint? FirstSeat(NpcCommonActionController typing, List<NpcActionPoint> seats)
@@ -60,9 +71,9 @@ public static class DeskWorkers
         return null;
     }
 
-    private static Transform? DeskAt(Transform? office, Vector3 seat)
+    private static Transform? DeskAt(Vector3 seat)
     {
-        if (office is null) return null;
+        if (EngineRuntime.Require().Scenes.Find($"{BuildingLayout.BuildingName}/{OfficeArea.Name}")?.Transform is not { } office) return null;
         for (var i = 0; i < OfficeArea.Desks.Count; i++)
         {
             var away = OfficeArea.Desks[i] + OfficeArea.SeatOffset - seat;
