@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Desk;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Content.Toilet;
@@ -34,6 +35,9 @@ public class DeskActivitiesInTheBuildingTests
         Assert.True(workers >= 4, $"{workers} desk workers");
         Assert.NotNull(roster.FirstWithTitle(ToiletVisitors.VisitorTitle)!.SceneObject.GetComponent<NpcToiletDefecateController>());
         Assert.NotNull(MapController.Instance.WomenToiletArea);
+        // Every office desk's monitor and the secretary's.
+        Assert.Equal(OfficeArea.Desks.Count + 1, play.Runtime.Scenes.FindAll<DesktopScreen>().Count);
+        Assert.NotNull(DeskScreens.For(play.Runtime.Scenes.Find($"{BuildingLayout.BuildingName}/{SecretaryArea.Name}/{DeskScreens.SecretaryDeskName}")?.Transform));
         Assert.NotNull(roster.FirstWithTitle(WeightLifter.LifterTitle)!.SceneObject.GetComponent<NpcWeightLiftingController>());
     }
 }
