@@ -23,6 +23,10 @@ public class DeskActivitiesInTheBuildingTests
         player.Movement!.SetPositionAndRotation(OutOfSight, Quaternion.Identity);
         var roster = play.FindFirst<StaffRoster>()!;
 
+        // The spots placed for these activities stand on the walkers' floor.
+        foreach (var spot in new[] { FanMinder.SwitchSpot, FanMinder.StartSpot, ScreenWatchers.TelevisionSpot })
+            Assert.True(play.Runtime.Navigation.SamplePosition(spot, 0.05f, out _), $"{spot} off the walkable floor");
+
         var fan = play.FindFirst<Fan>()!;
         var trip = roster.FirstWithTitle(FanMinder.MinderTitle)!.SceneObject.GetComponent<NpcTurnOffFan>()!;
         fan.Toggle(true);
