@@ -21,6 +21,9 @@ public sealed class ToiletSlapSequence
     public const float RecoverSeconds = 1f;
     public const float StormSpeed = 2f;
 
+    /// <summary>A storm up that has not arrived by then (the way blocked) ends in the slap where she stands, so the player is never held for good.</summary>
+    public const float StormTimeout = 4f;
+
     /// <summary>She storms up until she is this far from the player.</summary>
     public const float SlapReach = 2f;
 
@@ -75,12 +78,13 @@ public sealed class ToiletSlapSequence
 
     public void Tick(float deltaTime)
     {
-        if (_step is Step.Off or Step.Storming) return;
+        if (_step == Step.Off) return;
         _left -= deltaTime;
         if (_left > 0f) return;
         switch (_step)
         {
             case Step.Facing: Storm(); break;
+            case Step.Storming: Slap(); break;
             case Step.WindUp:
                 AudioAssistant.Shot(TypeSound.Slap);
                 Enter(Step.Landing, SlapLandSeconds);
@@ -119,12 +123,14 @@ public sealed class ToiletSlapSequence
             Slap();
             return;
         }
-        _step = Step.Storming;
+        Enter(Step.Storming, StormTimeout);
         agent.GoTo(player + SlapReach * Vector3.Normalize(away), _onArrived);
     }
 
     private void Slap()
     {
+        if (_step is not (Step.Facing or Step.Storming)) return;
+        _npc.BdAgent?.SetAgentEnable(false);
         _npc.StopMoving();
         _npc.NpcAnimation?.Slap();
         Enter(Step.WindUp, SlapWindUpSeconds);
