@@ -55,6 +55,9 @@ public class MapController : BDSingletonDestroy<MapController>
     /// <summary>Every indicator target of the scene, marker shown or not; targets add and remove themselves.</summary>
     public List<IndicatorTarget> Indicators { get; } = new();
 
+    /// <summary>The women's toilets, where the player can be caught peeping; none in a scene without them.</summary>
+    public WomenToiletArea? WomenToiletArea { get; set; }
+
     public Transform? PlayerReviveSpawn { get; set; }
 
     public Transform? PlayerReviveStarve { get; set; }

@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Desk;
 using MischiefFloor.Game.Content.Sport;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
@@ -83,6 +84,8 @@ public static class OfficeStaff
             work.actionAnimations.AddRange(task.Clips);
             npc.actionControllers.Add(new WeightedActionController { action = work, weight = task.Weight });
         }
+
+        DeskWorkers.Give(npc, roster);
 
         var drink = body.AddComponent<NpcCommonActionEnhancedController>();
         drink.npc = npc;

@@ -85,7 +85,9 @@ public static class WorkingChairProps
         {
             var sitter = member.SceneObject.AddComponent<WorkingChairSitter>();
             sitter.npc = member;
-            foreach (var activity in member.SceneObject.GetComponents<NpcBaseActionController>()) sitter.Watch(activity);
+            // A stint of desk work takes its own chair and answers what was left on it itself.
+            foreach (var activity in member.SceneObject.GetComponents<NpcBaseActionController>())
+                if (activity is not NpcWorkingController) sitter.Watch(activity);
         }
     }
 

@@ -14,6 +14,7 @@ namespace MischiefFloor.Game.Content.Doors;
 /// </summary>
 public static class BuildingDoors
 {
+    public const string RootName = "Doors";
     public const string WomenToiletDoorName = "Women Toilet Door";
     public const string SecretaryDoorName = "Secretary Door";
     public const string CubicleDoorPrefix = "Cubicle Door ";
@@ -45,7 +46,7 @@ public static class BuildingDoors
     [GameplayProp(250)]
     public static void Build(Transform props)
     {
-        var root = SceneObject.Create("Doors", Vector3.Zero, props).Transform;
+        var root = SceneObject.Create(RootName, Vector3.Zero, props).Transform;
         for (var i = 0; i < ToiletsArea.MenCubicles.Count; i++) Cubicle(root, $"Men {i + 1}", ToiletsArea.MenCubicles[i], MenCubicleColor);
         for (var i = 0; i < ToiletsArea.WomenCubicles.Count; i++) Cubicle(root, $"Women {i + 1}", ToiletsArea.WomenCubicles[i], WomenCubicleColor);
         WomenToilet(root);
