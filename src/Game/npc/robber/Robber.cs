@@ -140,6 +140,7 @@ public class Robber : BasicNpc
     public void OnEscaped()
     {
         Reset();
+        if (NpcCustomerController.HasInstance) NpcCustomerController.Instance.OpenDoor();
     }
 
     private void OnKnockedDown()

@@ -6,10 +6,13 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class SecretaryNPC : BasicNpc
 {
+    /// <summary>Her stint at her own desk, with its screen and chair.</summary>
+    public NpcWorkingController? workAction;
+
     public bool IsIdle { get; private set; }
 
     /// <summary>She is at her desk's work; read by the cutscenes that stage her where she is.</summary>
-    public bool IsWorking => CurrentActionController is SecretaryWorkController;
+    public bool IsWorking => CurrentActionController is NpcWorkingController;
 
     /// <summary>Her services are not offered in the middle of a brawl.</summary>
     public bool CanOpenActionPanel => FreeFightController is not { IsInFreeFightState: true };

@@ -89,7 +89,7 @@ public static class BossCharacter
             flirt.heart = Heart(body.Transform);
             flirt.secretaryNpc = secretary;
             var working = new List<NpcBaseActionController>();
-            foreach (var activity in secretary.SceneObject.GetComponents<SecretaryWorkController>()) working.Add(activity);
+            if (secretary.workAction is { } work) working.Add(work);
             flirt.secretaryWorkingAction = working.ToArray();
             flirt.onReachedDestination.Add(flirt.OnReachDes);
             flirt.onDoneAction.AddReaction(flirt.OnDone);

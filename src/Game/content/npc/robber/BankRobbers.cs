@@ -25,8 +25,8 @@ public static class BankRobbers
     public const string DustName = "Run Dust";
     public const string MarkerName = "Robber Marker";
 
-    /// <summary>Outside the bank's south wall, by the street door; each robber waits at his own.</summary>
-    public static readonly Vector3[] EscapePoints = [new(-20f, 0f, BuildingLayout.South - 1.5f), new(-21.5f, 0f, BuildingLayout.South - 1.5f)];
+    /// <summary>On the pavement outside the bank's street door, either side of the customers' way in; each robber waits at his own.</summary>
+    public static readonly Vector3[] EscapePoints = [new(-32.3f, 0f, BankArea.StreetDoorZ - 2f), new(-32.3f, 0f, BankArea.StreetDoorZ + 2f)];
 
     /// <summary>Where each holds up the floor: in the customers' half, facing the tellers across the counter.</summary>
     public static readonly Vector3[] Posts = [new(-23f, 0f, BankArea.CounterZ + 3.5f), new(-15f, 0f, BankArea.CounterZ + 3.5f)];

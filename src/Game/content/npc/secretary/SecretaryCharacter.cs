@@ -1,7 +1,9 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Desk;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
@@ -21,7 +23,8 @@ public static class SecretaryCharacter
     public const string TalkName = "Secretary Talk";
     public const string EatName = "Secretary Eat";
 
-    public const float WorkWeight = 6f;
+    public const float WorkWeight = 5f;
+    public const float PapersWeight = 1f;
     public const float TalkWeight = 2f;
     public const float EatWeight = 1f;
 
@@ -56,10 +59,10 @@ public static class SecretaryCharacter
         if (her.DefaultInteractable is SecretaryDefaultInteractable focus) focus.controller = her;
         if (her.NpcAnimation is SecretaryAnimation poses) Pose(poses);
 
-        var work = Activity<SecretaryWorkController>(her, WorkName, WorkWeight);
-        work.actionPoints.Add(seat);
-        work.minActionTime = 20f;
-        work.maxActionTime = 35f;
+        her.workAction = DeskWork(her, seat);
+        // Between stints she keeps her own papers in order at the desk, which is not work the boss waits for.
+        var papers = Activity<SecretaryWorkController>(her, WorkName, PapersWeight);
+        papers.actionPoints.Add(seat);
 
         if (roster is not null)
         {
@@ -73,6 +76,21 @@ public static class SecretaryCharacter
         body.SetActive(true);
         Introduce(parent, her);
         return her;
+    }
+
+    private static NpcWorkingController DeskWork(SecretaryNPC her, NpcActionPoint seat)
+    {
+        var work = her.SceneObject.AddComponent<NpcWorkingController>();
+        work.npc = her;
+        work.workingPoint = seat;
+        work.customTransition = true;
+        work.walkToSitAnim = DeskActivityClips.SitDownTransition;
+        work.workAnim = NpcClips.SitTypeTransition;
+        work.sitPrankAnim = DeskActivityClips.SitPrankTransition;
+        var desk = EngineRuntime.Require().Scenes.Find($"{BuildingLayout.BuildingName}/{SecretaryArea.Name}/{DeskScreens.SecretaryDeskName}")?.Transform;
+        work.desktopScreen = DeskScreens.For(desk);
+        her.actionControllers.Add(new WeightedActionController { action = work, weight = WorkWeight });
+        return work;
     }
 
     private static T Activity<T>(SecretaryNPC her, string name, float weight) where T : NpcCommonActionController, new()
