@@ -20,9 +20,11 @@ public class OfficeHintTests
         Assert.NotEmpty(hint.chairs);
         bool Thinking(WorkingChair chair) => chair.GetComponentInChildren<MindBubble>(true)!.rtMain!.SceneObject.ActiveInHierarchy;
 
+        // Staff sit down and get up all the while: the hint goes to the chairs free at the moment of the pick.
+        var free = hint.chairs.Where(chair => !chair.IsOccupied).ToHashSet();
         cactus.PickedEvent.Dispatch();
         play.Step(2);
-        Assert.All(hint.chairs, chair => Assert.Equal(!chair.IsOccupied, Thinking(chair)));
+        Assert.All(hint.chairs, chair => Assert.Equal(free.Contains(chair), Thinking(chair)));
 
         cactus.UnpickedEvent.Dispatch();
         play.AdvanceSeconds(MindBubble.HideSeconds + 0.2f);
