@@ -46,6 +46,9 @@ public class CustomerNpc : BasicNpc
 
     public bool IsLeave => _isLeave;
 
+    /// <summary>Called up for trouble and about to start it; it is not let out meanwhile.</summary>
+    public bool IsCalledUp => _unrulyCrt.Running;
+
     public BasicPickableItem? Money => _money;
 
     protected override void Update()

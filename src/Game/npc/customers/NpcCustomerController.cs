@@ -180,6 +180,8 @@ public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
     public void RevertNpc(CustomerNpc npc)
     {
         if (!_spawnIntervals.TryGetValue(npc, out var interval)) return;
+        // One on its way out when a quest called it up stays at the door, and comes back in for the quest.
+        if (npc.IsCalledUp) return;
         if (IsInside(npc)) _numberCustomer--;
         CustomersServed++;
         OpenDoor();

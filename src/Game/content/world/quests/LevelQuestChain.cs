@@ -50,6 +50,9 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig bringMedicine = Step("Give it to the sick intern");
     public readonly QuestStepConfig punishDrunk = Step("Knock down the drunk in the kitchen");
     public readonly QuestStepConfig punishSleeper = Step("Wake the napper in the canteen");
+    public readonly QuestStepConfig calmBankBrawl = Step("Break up the brawl at the bank");
+
+    public const string BankBrawlName = "Bank Brawl";
 
     public LevelQuestChain()
     {
@@ -80,6 +83,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Sick Day", UiIcon.Heart, true, Then(pickUpMedicine), Then(bringMedicine, pickUpMedicine)),
             Entry("Happy Hour", UiIcon.FaceAngry, true, Then(reachKitchen), Then(punishDrunk, reachKitchen)),
             Entry("Nap Time", UiIcon.FaceSleepy, true, Then(reachCanteen), Then(punishSleeper, reachCanteen)),
+            Entry(BankBrawlName, UiIcon.FaceAngry, true, Then(reachBank), Then(calmBankBrawl, reachBank)),
         ]);
         levelQuestSets.Add(chain);
     }
@@ -94,6 +98,15 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
         var chain = new LevelQuestChain();
         config.questGroupContainer = chain;
         return chain;
+    }
+
+    /// <summary>The chain's quest of that name; none when the chain has no such quest.</summary>
+    public QuestConfig? Quest(string name)
+    {
+        foreach (var set in levelQuestSets)
+            foreach (var entry in set.levelQuestConfigs)
+                if (entry.mainQuest.QuestName == name) return entry.mainQuest;
+        return null;
     }
 
     /// <summary>The installed chain, none before it is installed or when another chain is configured.</summary>
