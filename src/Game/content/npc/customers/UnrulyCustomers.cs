@@ -37,9 +37,10 @@ public static class UnrulyCustomers
     public static UnrulyCustomerController? Build(Transform props)
     {
         if (LevelQuestChain.Current is not { } chain || chain.Quest(LevelQuestChain.BankBrawlName) is not { } quest) return null;
-        if (props.SceneObject.GetComponentInChildren<NpcCustomerController>(true) is not { } service) return null;
+        // Part of the bank floor's visitors, so it goes with them.
+        if (props.Find(BankCustomers.Name) is not { } bank || bank.SceneObject.GetComponentInChildren<NpcCustomerController>(true) is not { } service) return null;
 
-        var root = SceneObject.Create(Name, Vector3.Zero, props);
+        var root = SceneObject.Create(Name, Vector3.Zero, bank);
         root.SetActive(false);
         var unruly = root.AddComponent<UnrulyCustomerController>();
         unruly.controller = service;
