@@ -51,18 +51,7 @@ public class SecretaryCoffeeController : NpcQuestActionController
     }
 
     /// <summary>Puts her on her spot at once, waiting.</summary>
-    public void ForceGetInActionPoint()
-    {
-        if (npc is null) return;
-        GetActionPoint();
-        if (actionPoint is null) return;
-        npc.BdAgent?.SetAgentEnable(false);
-        var main = actionPoint.MainPoint;
-        npc.Transform.SetPositionAndRotation(main.Position, main.Rotation);
-        npc.StopMoving();
-        if (sitWaitAnim is not null) npc.NpcAnimation?.Action(sitWaitAnim, false);
-        if (!_destinationReached) OnReachDestination();
-    }
+    public void ForceGetInActionPoint() => PlaceAtActionPoint(sitWaitAnim, _destinationReached);
 
     private void ShowCup(bool shown)
     {

@@ -82,18 +82,7 @@ public class NpcDocumentController : NpcQuestActionController
     }
 
     /// <summary>Puts the colleague on its seat at once, working.</summary>
-    public void ForceGetInActionPoint()
-    {
-        if (npc is null) return;
-        GetActionPoint();
-        if (actionPoint is null) return;
-        npc.BdAgent?.SetAgentEnable(false);
-        var main = actionPoint.MainPoint;
-        npc.Transform.SetPositionAndRotation(main.Position, main.Rotation);
-        npc.StopMoving();
-        if (workAnim is not null) npc.NpcAnimation?.Action(workAnim, false);
-        if (!_destinationReached) OnReachDestination();
-    }
+    public void ForceGetInActionPoint() => PlaceAtActionPoint(workAnim, _destinationReached);
 
     private void WorkAfterPrank()
     {

@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Timing;
 
 namespace MischiefFloor.Game.Npc;
@@ -167,5 +168,22 @@ public class NpcQuestActionController : NpcBaseActionController
         var keepMark = npc.CurrentActionController is NpcQuestActionController { markAsParticipateInQuest: true };
         ResetActionState();
         if (keepMark) npc.IsParticipateInQuest = true;
+    }
+
+    /// <summary>
+    /// Puts the NPC on this activity's spot at once, playing <paramref name="pose"/>, and runs the arrival unless it
+    /// has <paramref name="arrived"/> already.
+    /// </summary>
+    protected void PlaceAtActionPoint(ClipTransition? pose, bool arrived)
+    {
+        if (npc is null) return;
+        GetActionPoint();
+        if (actionPoint is null) return;
+        npc.BdAgent?.SetAgentEnable(false);
+        var main = actionPoint.MainPoint;
+        npc.Transform.SetPositionAndRotation(main.Position, main.Rotation);
+        npc.StopMoving();
+        if (pose is not null) npc.NpcAnimation?.Action(pose, false);
+        if (!arrived) OnReachDestination();
     }
 }
