@@ -55,6 +55,8 @@ public class PanelTemplateTests
         [UiPanelType.PopupWireFrame] = PanelType.Popup,
         [UiPanelType.PopupAdPreviewSecretary] = PanelType.Popup,
         [UiPanelType.PopupTelevision] = PanelType.Popup,
+        [UiPanelType.PopupSafeCodeBossRoom] = PanelType.Popup,
+        [UiPanelType.PopupInfoMysteryCardSafeBoss] = PanelType.Popup,
     };
 
     [Fact]

@@ -50,6 +50,8 @@ public class PopupLayoutTests
         }),
         ("television channels", UiPanelType.PopupTelevision, _ => MischiefFloor.Game.World.PopupTelevision.Show(null)),
         ("secretary advert offer", UiPanelType.PopupAdPreviewSecretary, _ => MischiefFloor.Game.World.PopupAdPreviewSecretary.Show(1, null)),
+        ("safe keypad", UiPanelType.PopupSafeCodeBossRoom, _ => PopupSafeCodeBossRoom.Show(null, "0849")),
+        ("safe mystery card", UiPanelType.PopupInfoMysteryCardSafeBoss, _ => PopupInfoMysteryCardSafeBoss.Show(2, "4")),
     ];
 
     [Theory]
