@@ -59,12 +59,14 @@ public static class BankRobberyPopupTemplates
     {
         var root = PopupLook.Root(nameof(UiPanelType.PopupRobberyProgress));
         var popup = root.AddComponent<PopupRobberyProgress>();
-        var plate = PopupLook.Panel(root.Transform, "Time Plate", Top, new Vector2(0f, -300f), new Vector2(620f, 110f), PopupLook.Toast);
-        PopupLook.Label(plate.Transform, "Title", "Stop the robbers!", 34f, Top, new Vector2(0f, -30f), new Vector2(560f, 44f), PopupLook.TextColor).Bold = true;
+        var plate = PopupLook.Panel(root.Transform, "Time Plate", Top, new Vector2(0f, -300f), new Vector2(620f, 130f), PopupLook.Toast);
+        PopupLook.Label(plate.Transform, "Title", "Stop the robbers!", 34f, Top, new Vector2(0f, -34f), new Vector2(560f, 44f), PopupLook.TextColor).Bold = true;
         var bar = UiObject.Create("Time Bar", plate.Transform).GetComponent<RectTransform>()!;
-        PopupLook.Place(bar, Centre, new Vector2(0f, -20f), new Vector2(560f, 30f));
+        PopupLook.Place(bar, Centre, new Vector2(0f, -15f), new Vector2(560f, 30f));
         popup.slider = HudLook.Bar("Time", bar.Transform, Alarm);
         popup.slider.GetComponent<RectTransform>()!.StretchToParent();
+        // The bar is the plate's own piece: a tap on it lands on the bar, not on the plate behind.
+        if (popup.slider.Transform.Find("Track")?.SceneObject.GetComponent<Image>() is { } track) track.RaycastTarget = true;
         return root;
     }
 
