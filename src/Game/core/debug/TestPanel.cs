@@ -67,10 +67,15 @@ public class TestPanel : BDBehaviour
     /// <summary>Skips the current quest.</summary>
     public void SkinCurrentQuest() => QuestManager.Instance.SkipCurrentQuest();
 
-    /// <summary>Sends the robbers into the bank floor, with nothing else of a robbery around them.</summary>
+    /// <summary>Starts a bank robbery as its quest brings one, or the bare raid where there is no such quest.</summary>
     public void RobBank()
     {
-        if (BankRoberyController.HasInstance) BankRoberyController.Instance.OnQuestStart();
+        if (!BankRoberyController.HasInstance) return;
+        var robbery = BankRoberyController.Instance;
+        if (robbery.Active != BankRoberyController.ActiveType.None) return;
+        if (robbery.quest is { } quest && QuestManager.HasInstance && !QuestManager.Instance.CheckQuestStillExist(quest))
+            QuestManager.Instance.AddQuest(quest, true);
+        else robbery.OnQuestStart();
     }
 
     public void CompleteQuest()

@@ -22,6 +22,25 @@ public class PopupLayoutTests
         ("no internet", UiPanelType.PopupNoInternet, _ => PopupNoInternet.Show()),
         ("level up", UiPanelType.PopupLevelUp, _ => PopupLevelUp.Show(3, 100, 20)),
         ("revive", UiPanelType.PopupRevive, _ => PopupRevive.Show(DieReason.Beaten, null, null)),
+        ("robbery alarm", UiPanelType.PopupBankRobWarning, _ =>
+        {
+            // Held up past its usual second, so it is still there to be looked at.
+            PopupBankRobWarning.Show();
+            PopupBankRobWarning.Instance!.lifeTime = 5f;
+            PopupBankRobWarning.Show();
+        }),
+        ("robbery time", UiPanelType.PopupRobberyProgress, _ => PopupRobberyProgress.Show(90f, null)),
+        ("robbed", UiPanelType.PopupBankRobbed, play =>
+        {
+            // The stamp comes down from ten times its size; it is looked at once it has landed.
+            PopupBankRobbed.Show(1234, "BankRobberyFail");
+            play.AdvanceRealSeconds(1f);
+        }),
+        ("defeated", UiPanelType.PopupDefeated, _ => PopupDefeated.Show(null, null)),
+        ("deposit", UiPanelType.PopupDepositMoney, _ => PopupDepositMoney.Show()),
+        ("open account", UiPanelType.PopupOpenAccount, _ => PopupOpenAccount.Show()),
+        ("withdraw", UiPanelType.PopupWithdrawMoney, _ => PopupWithdrawMoney.Show(null)),
+        ("punish", UiPanelType.PopupPunishNpc, _ => PopupPunishNpc.Show()),
         ("starve warning", UiPanelType.PopupStarveWarning, _ => PopupStarveWarning.Show(0.2f)),
         ("settings", UiPanelType.PopupSetting, _ => PopupSetting.Show()),
         ("upgrade", UiPanelType.PopupUpgradeStats, _ => PopupUpgradeStats.Show(Location)),

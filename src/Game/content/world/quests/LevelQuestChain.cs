@@ -51,8 +51,11 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig punishDrunk = Step("Knock down the drunk in the kitchen");
     public readonly QuestStepConfig punishSleeper = Step("Wake the napper in the canteen");
     public readonly QuestStepConfig calmBankBrawl = Step("Break up the brawl at the bank");
+    public readonly QuestStepConfig pickRobberyWeapon = Step("Grab a weapon");
+    public readonly QuestStepConfig beatRobbers = Step("Beat the bank robbers");
 
     public const string BankBrawlName = "Bank Brawl";
+    public const string BankRobberyName = "Bank Robbery";
 
     public LevelQuestChain()
     {
@@ -84,6 +87,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Happy Hour", UiIcon.FaceAngry, true, Then(reachKitchen), Then(punishDrunk, reachKitchen)),
             Entry("Nap Time", UiIcon.FaceSleepy, true, Then(reachCanteen), Then(punishSleeper, reachCanteen)),
             Entry(BankBrawlName, UiIcon.FaceAngry, true, Then(reachBank), Then(calmBankBrawl, reachBank)),
+            Entry(BankRobberyName, UiIcon.Warning, true, Then(pickRobberyWeapon), Then(beatRobbers)),
         ]);
         levelQuestSets.Add(chain);
     }
