@@ -68,12 +68,14 @@ public class Scanner : BasicPickableItem, IScannerItem
 
     public override void Unpick()
     {
+        // A throw or a drop has already taken the item out of the hand by now; the reveal ends once all the same,
+        // and before the controller hears of it, so its energy news cannot drop the scanner a second time.
+        var wasRevealing = _revealing;
+        _revealing = false;
         base.Unpick();
         SetFocus(null);
+        if (!wasRevealing) return;
         _controller?.UnPickScanner();
-        // A throw or a drop has already taken the item out of the hand by now; the reveal ends once all the same.
-        if (!_revealing) return;
-        _revealing = false;
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(false);
     }
 
