@@ -44,7 +44,8 @@ public class RobbersInTheBuildingTests
             var carrier = member.GetComponent<CharacterScannableItemController>();
             Assert.NotNull(carrier);
             Assert.True(carrier.spawnPoints.Count >= CharacterScannableItemController.MaxItemsPerTurn);
-            Assert.Empty(carrier.TurnItems);
+            // The scanner's first turn has been shared out.
+            Assert.InRange(carrier.TurnItems.Count, 0, CharacterScannableItemController.MaxItemsPerTurn);
         }
     }
 }

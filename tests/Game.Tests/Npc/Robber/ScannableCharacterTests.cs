@@ -82,9 +82,13 @@ public class ScannableCharacterTests
     {
         using var play = PlayThrough.Boot();
         var character = Character();
-        character.SetUp(new SceneObject("Scanner").AddComponent<ScanController>());
+        var scanner = new SceneObject("Scanner").AddComponent<ScanController>();
+        character.SetUp(scanner);
         GameManager.Instance.data.userLevelData.PlayerLevel = 4;
         var coin = Group.scannableItems.Find(find => find.id == "LostCoin")!;
+        // Only a find of the scanner's current turn pays.
+        scanner.NewTurn();
+        Assert.Contains(coin, scanner.TurnList);
         while (character.TurnItems.Count == 0) character.SpawnItems([coin]);
         var item = character.TurnItems[0];
 

@@ -42,11 +42,15 @@ public static class ScannableItemTemplates
     private static SceneObject Build(string name, PrimitiveShape shape, Vector3 size, Color color)
     {
         var root = new SceneObject(name);
-        Primitive.Create("Body", shape, Vector3.Zero, size, color, root.Transform);
+        var body = Primitive.Create("Body", shape, Vector3.Zero, size, color, root.Transform);
         var ring = Primitive.Create(QuestListenerName, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(MathF.Max(size.X, size.Y) * 2f), RingColor, root.Transform);
         ring.SetActive(false);
         var item = root.AddComponent<BaseScannableItem>();
         item.questListener = ring;
+        // Hidden inside the body, the find shows only in the scanner's view while the scanner is held.
+        var reveal = root.AddComponent<ScannerTargetHelper>();
+        reveal.targets.Add(body);
+        reveal.visibleOutside = false;
         return root;
     }
 }

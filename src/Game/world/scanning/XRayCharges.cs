@@ -1,0 +1,75 @@
+using MischiefFloor.Engine.Timing;
+using MischiefFloor.Game.Core;
+
+namespace MischiefFloor.Game.Player;
+
+/// <summary>
+/// The x-ray scanner's charges in the save: one recharge for every whole interval of the local clock since the
+/// last one, up to the cap. The seconds past the last whole interval are dropped, so the next charge always counts
+/// from the recharge. A scanner never recharged counts from the earliest date, so its first check fills it.
+/// </summary>
+public static class XRayCharges
+{
+    /// <summary>Replaces the configured cap, interval and single recharge in tests; null reads the loaded configuration.</summary>
+    internal static Func<(int Max, int Interval, int Step)>? SettingsProvider { get; set; }
+
+    public static int Max => Settings().Max;
+
+    public static int Interval => Settings().Interval;
+
+    /// <summary>Charges one timed recharge gives.</summary>
+    public static int Step => Settings().Step;
+
+    /// <summary>Adds the charges the clock has earned; true when it gave any.</summary>
+    public static bool CheckRefresh(UserData user)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        var interval = Interval;
+        if (interval <= 0) return false;
+        var elapsed = SecondsSinceRefill(user);
+        if (elapsed < interval) return false;
+        OnRefresh(user, elapsed / interval);
+        return true;
+    }
+
+    /// <summary>Adds <paramref name="charges"/> and restarts the recharge clock from now; true when the stock is full.</summary>
+    public static bool OnRefresh(UserData user, int charges)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        var max = Max;
+        user.lastRefreshXRayMachine = WallClock.Now;
+        user.xRayMechineCount = (int)Math.Clamp((long)user.xRayMechineCount + charges, 0, Math.Max(0, max));
+        return user.xRayMechineCount >= max;
+    }
+
+    /// <summary>Spends one charge; true when the stock was full, so the recharge clock has just started.</summary>
+    public static bool Spend(UserData user)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        var wasFull = user.xRayMechineCount >= Max;
+        user.xRayMechineCount = Math.Max(0, user.xRayMechineCount - 1);
+        if (wasFull) user.lastRefreshXRayMachine = WallClock.Now;
+        return wasFull;
+    }
+
+    /// <summary>Seconds until the next charge comes; negative when it is overdue.</summary>
+    public static int GetTimeRefresh(UserData user)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        return (int)Math.Clamp((long)Interval - SecondsSinceRefill(user), int.MinValue, int.MaxValue);
+    }
+
+    private static int SecondsSinceRefill(UserData user)
+    {
+        var seconds = Math.Floor((WallClock.Now - user.lastRefreshXRayMachine).TotalSeconds);
+        return (int)Math.Clamp(seconds, 0d, int.MaxValue);
+    }
+
+    private static (int Max, int Interval, int Step) Settings()
+    {
+        if (SettingsProvider is not null) return SettingsProvider();
+        if (!ConfigManager.HasInstance) return (0, 0, 0);
+        var config = ConfigManager.Instance.gameCfg.extraFeatureConfig;
+        return (config.numberMaxXRayMachineInterval, config.refreshXRayMachineInterval, config.numberRefreshXRayMachineInterval);
+    }
+}
