@@ -83,4 +83,72 @@ public class ChallengerPlayThroughTests
         play.AdvanceRealSeconds(2f);
         Assert.Equal(left, Record.remainTime);
     }
+
+    [Fact]
+    public void His_visit_counts_down_in_real_seconds_through_a_slow_motion_and_a_bout_and_ends_hidden_when_it_runs_out_during_one()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var spawner = Spawner(play);
+        var challenger = spawner.specialChallenger!;
+        // The cheat panel brings him whatever the level.
+        play.FindFirst<MischiefFloor.Game.Core.Debug.TestPanel>()!.ShowChallenger();
+        play.Step(3);
+        Assert.True(challenger.SceneObject.ActiveSelf);
+
+        // A quarter of the game's speed: four real seconds are one of game time, and his visit loses four.
+        play.Runtime.Time.TimeScale = 0.25f;
+        var (before, gameBefore) = (Record.remainTime, play.GameTime);
+        play.AdvanceRealSeconds(4f);
+        Assert.Equal(before - 4, Record.remainTime);
+        Assert.InRange(play.GameTime - gameBefore, 0.9f, 1.1f);
+        play.Runtime.Time.TimeScale = 1f;
+
+        // The bout takes him off the floor; his last seconds run out while it goes on.
+        Record.remainTime = 3;
+        var arena = ArenaFightingController.Instance;
+        Assert.True(arena.TryStartFight(ArenaType.Challenger));
+        play.WaitUntil(() => arena.playerFighter is not null, "the fighters on the stage", 600);
+        Assert.False(challenger.SceneObject.ActiveSelf);
+        play.AdvanceRealSeconds(3.5f);
+        Assert.Equal(0, Record.remainTime);
+        Assert.False(spawner.IsShowChallenger);
+
+        arena.OnDoneFight(false);
+        play.WaitUntil(() => !arena.IsFighting && PopupFade.Instance is null, "the way back to the world", 1200);
+        Assert.False(challenger.SceneObject.ActiveSelf, "a visit that ran out does not come back after the bout");
+    }
+
+    [Fact]
+    public void After_a_visit_ends_a_level_up_rolls_for_a_new_one_at_the_new_level_and_a_pending_one_survives_a_restart()
+    {
+        var first = GameplayBoot.StartLoaded();
+        var spawner = Spawner(first);
+        var challenger = spawner.specialChallenger!;
+        LevelUpTo(first, 1);
+        spawner.DefeatChallenger();
+
+        // The roll fails: nobody comes.
+        spawner.defaultShowRate = 0;
+        LevelUpTo(first, 2);
+        Assert.False(challenger.SceneObject.ActiveSelf);
+        Assert.True(Record.isDefeated);
+
+        // The roll comes up: a fresh challenge, built at the level reached.
+        spawner.defaultShowRate = 100;
+        LevelUpTo(first, 3);
+        Assert.True(challenger.SceneObject.ActiveSelf);
+        Assert.Equal((3, 600, 2000, 120, 2000, false), (Record.challengerLevel, Record.remainTime, Record.health, Record.damage, Record.moneyReward, Record.isDefeated));
+
+        // Left with 250 s, he is back at the next start with those seconds on his label.
+        Record.remainTime = 250;
+        Database.SaveData();
+        first.Quit();
+        using var play = first.RestartGame();
+        play.WaitForScene((int)SceneIndex.Gameplay).Step(3);
+        var back = Spawner(play).specialChallenger!;
+        Assert.True(back.SceneObject.ActiveSelf);
+        Assert.Equal(250, GameManager.Instance.data.challengerFightData.remainTime);
+        Assert.Equal(250, back.timer!.RemainingTime);
+        Assert.Equal(3, GameManager.Instance.data.challengerFightData.challengerLevel);
+    }
 }
