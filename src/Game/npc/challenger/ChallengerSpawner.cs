@@ -75,6 +75,7 @@ public class ChallengerSpawner : BDBehaviour
             specialChallenger.Init(record, _hideChallenger ??= HideChallenger);
         }
 
+        // His label can send him off while the visit still has time; brought back, he must not run on two clocks.
         _challengerExistCrt?.Cancel();
         if (record.remainTime <= 0)
         {

@@ -150,5 +150,14 @@ public class ChallengerPlayThroughTests
         Assert.Equal(250, GameManager.Instance.data.challengerFightData.remainTime);
         Assert.Equal(250, back.timer!.RemainingTime);
         Assert.Equal(3, GameManager.Instance.data.challengerFightData.challengerLevel);
+
+        // Sent off by his label while time is left, he comes back at the next check on one clock, not two.
+        var again = Spawner(play);
+        again.HideChallenger();
+        again.CheckShowChallenger();
+        Assert.True(back.SceneObject.ActiveSelf);
+        var left = GameManager.Instance.data.challengerFightData.remainTime;
+        play.AdvanceRealSeconds(2f);
+        Assert.Equal(left - 2, GameManager.Instance.data.challengerFightData.remainTime);
     }
 }
