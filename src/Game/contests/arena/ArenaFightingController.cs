@@ -170,6 +170,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
                 break;
             case ArenaType.Challenger:
                 FillCrowd();
+                Challenger()?.ToggleChallengerAppearance(false);
                 break;
         }
     }
@@ -274,6 +275,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
                 var challenge = data.challengerFightData;
                 Gm.AddMoney(challenge.moneyReward, ChallengerMoneyPosition, false);
                 AnalyticManager.LogLevelWin(challenge.challengerLevel + 1, GameMode.ChallengerSolo);
+                Challenger()?.DefeatChallenger();
                 result.showLocation = "ChallengerSoloWin";
                 (result.numberScoreNormal, result.numberScoreVideo) = (challenge.cupReward, 2 * challenge.cupReward);
                 break;
@@ -386,6 +388,10 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
                 Gm.data.userArenaData.MarkDoneFirstTimeFightArenaBoss();
                 doneFightBossStep?.Done();
                 break;
+            case ArenaType.Challenger:
+                // He only comes back while his visit is still due.
+                Challenger()?.ToggleChallengerAppearance(true);
+                break;
             case ArenaType.Gym when tryDoneStep:
                 doneMatchStep?.Done();
                 break;
@@ -405,6 +411,8 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
     }
 
     private static AudienceController? Audience() => AudienceController.Instance;
+
+    private static Npc.ChallengerSpawner? Challenger() => MapController.HasInstance ? MapController.Instance.ChallengerSpawner : null;
 
     private int CurrentLevel()
     {

@@ -78,6 +78,12 @@ public class TestPanel : BDBehaviour
         else robbery.OnQuestStart();
     }
 
+    /// <summary>Brings the special challenger to the offices now, whatever the player's level.</summary>
+    public void ShowChallenger()
+    {
+        if (MapController.HasInstance) MapController.Instance.ChallengerSpawner?.ShowChallenger();
+    }
+
     public void CompleteQuest()
     {
         var quests = QuestManager.Instance;

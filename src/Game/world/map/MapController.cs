@@ -58,6 +58,9 @@ public class MapController : BDSingletonDestroy<MapController>
     /// <summary>The women's toilets, where the player can be caught peeping; none in a scene without them.</summary>
     public WomenToiletArea? WomenToiletArea { get; set; }
 
+    /// <summary>The special challenger's spawner, through which the arena hides, brings back and defeats him; none in a scene without him.</summary>
+    public ChallengerSpawner? ChallengerSpawner { get; set; }
+
     public Transform? PlayerReviveSpawn { get; set; }
 
     public Transform? PlayerReviveStarve { get; set; }
