@@ -17,10 +17,29 @@ public class BankRoberyController : SingletonDestroy<BankRoberyController>
 
     public readonly Relay onAllRobberDie = new();
 
+    /// <summary>The player, beaten during the robbery, turned the revive down.</summary>
+    public readonly Relay onRejectRevive = new();
+
     private int _robberAmount;
 
     /// <summary>Robbers still standing in the running robbery.</summary>
     public int RobberAmount => _robberAmount;
+
+    /// <summary>The robbery runs as the level quest, so the random robbery stays away.</summary>
+    public bool IsQuestActing { get; private set; }
+
+    /// <summary>The robbery runs as the timed situation.</summary>
+    public bool IsSituationActing { get; private set; }
+
+    /// <summary>The timed robbery has begun: the robbers come in as they do for the quest.</summary>
+    public void SetSituation()
+    {
+        IsSituationActing = true;
+        OnQuestStart();
+    }
+
+    /// <summary>The timed robbery ran out before every robber was beaten.</summary>
+    public void EndSituation() => IsSituationActing = false;
 
     public void OnQuestStart()
     {
