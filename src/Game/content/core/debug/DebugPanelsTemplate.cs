@@ -25,6 +25,7 @@ public static class DebugPanelsTemplate
     public const string CompleteQuestName = "Test Complete Quest";
     public const string SkinRowName = "Test Skin Row";
     public const string RobBankName = "Test Rob Bank";
+    public const string SituationName = "Test Situation";
 
     public const string OrvinTestName = "Orvin Test";
     public const string ShowTabName = "Orvin Show";
@@ -100,6 +101,7 @@ public static class DebugPanelsTemplate
             // Every outfit side by side, now that the lobby no longer keeps them standing there.
             (SkinRowName, "Skin Row", Props.SkinShowcase.Toggle),
             (RobBankName, "Rob Bank", panel.RobBank),
+            (SituationName, "Next Situation", panel.StartSituation),
         ];
         var main = Column(TestMainName, holder.Transform, cheats.Length);
         PlaceAt(main, Vector2.One, new Vector2(-Margin, -(Margin + RoundButtonSize + 16f)), main.SizeDelta);
