@@ -189,17 +189,16 @@ public class GameManager : Singleton<GameManager>
     }
 
     /// <summary>
-    /// Charges a share (0..1) of the balance; the amount taken, or 0 when it was refused. The share is taken as
-    /// the decimal it reads as, so a tenth of 1,005 is exactly 100.5 and rounds to 100 (widened to double, 0.1f is
-    /// a hair above a tenth and would round up), and a large balance does not round past itself; a whole share is
-    /// the whole balance.
+    /// Charges a share (0..1) of the balance; the amount taken, or 0 when it was refused. The share is worked out
+    /// in double precision, and a whole share is the whole balance: in single precision a large balance would
+    /// round past itself and the spend be refused.
     /// </summary>
     public int SpendMoney(float percent, string position)
     {
         var money = data.user.money;
         var amount = float.IsNaN(percent) || percent <= 0f ? 0
             : percent >= 1f ? money
-            : (int)Math.Round((decimal)percent * money, MidpointRounding.ToEven);
+            : Utils.ClampToInt(Math.Round((double)percent * money, MidpointRounding.ToEven));
         return SpendMoney(amount, position) ? amount : 0;
     }
 

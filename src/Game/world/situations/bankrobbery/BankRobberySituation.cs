@@ -82,7 +82,16 @@ public class BankRobberySituation : SituationItemBase
     }
 
     /// <summary>A tenth of the balance, to the nearest whole amount with halves to even: 1,005 loses 100.</summary>
-    public static int TakeShare() => GameManager.Instance.SpendMoney(RobbedShare, TimeoutPosition);
+    /// <remarks>
+    /// Worked out on the decimal the share reads as: the share form of the spend widens 0.1f to double, a hair
+    /// above a tenth, and would round 100.5 up to 101.
+    /// </remarks>
+    public static int TakeShare()
+    {
+        var gm = GameManager.Instance;
+        var amount = (int)Math.Round((decimal)RobbedShare * gm.data.user.money, MidpointRounding.ToEven);
+        return amount > 0 && gm.SpendMoney(amount, TimeoutPosition) ? amount : 0;
+    }
 
     private bool IsReady() =>
         controller is { IsQuestActing: false } && !MinigameHelper.IsActing &&
