@@ -23,6 +23,8 @@ public class TestPanel : BDBehaviour
     /// <summary>The button that opens the panel; hidden with the other debug tools.</summary>
     public SceneObject? toggleButton;
 
+    private int _lastSituation = -1;
+
     protected override void Start()
     {
         toggleButton?.SetActive(DebugToolsKey.Shown);
@@ -82,6 +84,14 @@ public class TestPanel : BDBehaviour
     public void ShowChallenger()
     {
         if (MapController.HasInstance) MapController.Instance.ChallengerSpawner?.ShowChallenger();
+    }
+
+    /// <summary>Sets off the next of the office's situations in turn, whatever the picker would have rolled.</summary>
+    public void StartSituation()
+    {
+        if (!SituationManger.HasInstance) return;
+        var started = SituationManger.Instance.TestStartNext(_lastSituation);
+        if (started >= 0) _lastSituation = started;
     }
 
     public void CompleteQuest()

@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.World;
 
@@ -124,6 +125,13 @@ public abstract class SituationItemBase : Behaviour
     }
 
     public void SetPauseTimeOut(bool isPause) => _timeoutPaused = isPause;
+
+    /// <summary>
+    /// The situation's own activity marks its NPC as taken too, so only another feature's hold keeps a timed-out
+    /// NPC from going back to work.
+    /// </summary>
+    protected static bool IsHeldElsewhere(BaseNpc? npc, NpcBaseActionController? activity) =>
+        npc is { IsParticipateInQuest: true } && (activity is null || !npc.IsDoingAction(activity));
 
     private void StartTimeout()
     {

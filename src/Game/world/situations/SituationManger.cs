@@ -44,6 +44,26 @@ public class SituationManger : BDSingletonDestroy<SituationManger>
 
     public void NextSituation() => StartRoutine(PickChain());
 
+    /// <summary>
+    /// Starts the first listed situation after <paramref name="after"/> that is idle and able to start now, without
+    /// a roll or the wait; its index, or -1 when none could.
+    /// </summary>
+    public int TestStartNext(int after)
+    {
+        var count = allSituations.Count;
+        for (var step = 1; step <= count; step++)
+        {
+            var index = ((after + step) % count + count) % count;
+            var situation = allSituations[index];
+            if (situation is null || situation.IsExisting) continue;
+            AddSituation(situation);
+            situation.TestStartInternal();
+            if (situation.IsExisting) return index;
+            activeSituations.Remove(situation);
+        }
+        return -1;
+    }
+
     private IEnumerator PickChain()
     {
         while (true)

@@ -26,6 +26,7 @@ public static class DebugPanelsTemplate
     public const string SkinRowName = "Test Skin Row";
     public const string RobBankName = "Test Rob Bank";
     public const string ChallengerName = "Test Challenger";
+    public const string SituationName = "Test Situation";
 
     public const string OrvinTestName = "Orvin Test";
     public const string ShowTabName = "Orvin Show";
@@ -102,6 +103,7 @@ public static class DebugPanelsTemplate
             (SkinRowName, "Skin Row", Props.SkinShowcase.Toggle),
             (RobBankName, "Rob Bank", panel.RobBank),
             (ChallengerName, "Challenger", panel.ShowChallenger),
+            (SituationName, "Next Situation", panel.StartSituation),
         ];
         var main = Column(TestMainName, holder.Transform, cheats.Length);
         PlaceAt(main, Vector2.One, new Vector2(-Margin, -(Margin + RoundButtonSize + 16f)), main.SizeDelta);

@@ -1,0 +1,79 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Content.Situations;
+
+/// <summary>
+/// The secretary's flirting scene: she steps out from behind her desk into the open floor of her office, and the
+/// desk clerk comes over and flirts with her, hearts and all.
+/// </summary>
+public static class FlirtingSceneProps
+{
+    public const string Name = "Flirting Scene";
+    public const string ColleagueTitle = "Desk Clerk";
+    public const string SecretaryPointName = "Secretary Flirt Point";
+    public const string ColleaguePointName = "Desk Clerk Flirt Point";
+    public const string HeartsName = "Desk Clerk Hearts";
+
+    /// <summary>In the open floor behind her chair, well clear of the desk, the chair and the filing cabinet.</summary>
+    public static readonly Vector3 SecretarySpot = new(SecretaryArea.Desk.X - 1.6f, 0f, SecretaryArea.Desk.Z + 3.4f);
+    public const float SecretaryYaw = 90f;
+
+    /// <summary>Facing her, a step and a bit to the east.</summary>
+    public static readonly Vector3 ColleagueSpot = SecretarySpot + new Vector3(1.2f, 0f, 0f);
+    public const float ColleagueYaw = 270f;
+
+    private static readonly Vector3 HeartsAbove = new(0f, 2.1f, 0f);
+    private static readonly Color HeartColor = new(0.98f, 0.35f, 0.55f);
+
+    [GameplayProp(361)]
+    public static NpcFlirtingSituation? Build(Transform props)
+    {
+        var scenes = EngineRuntime.Require().Scenes;
+        if (scenes.FindFirst<SecretaryNPC>() is not { } secretary) return null;
+        if (scenes.FindFirst<StaffRoster>()?.FirstWithTitle(ColleagueTitle) is not { } colleague) return null;
+
+        var root = SceneObject.Create(Name, SecretarySpot, props);
+        var her = secretary.SceneObject.AddComponent<SecretaryFlirtingAdaptController>();
+        her.npc = secretary;
+        her.questActionPoint = Point(root.Transform, SecretaryPointName, SecretarySpot, SecretaryYaw);
+        her.flirtingAdaptAnim = NpcClips.TalkTransition;
+
+        var him = colleague.SceneObject.AddComponent<NpcFlirtingController>();
+        him.npc = colleague;
+        him.questActionPoint = Point(root.Transform, ColleaguePointName, ColleagueSpot, ColleagueYaw);
+        him.flirtingAnim1 = NpcClips.FlirtWaveTransition;
+        him.flirtingAnim2 = NpcClips.FlirtTalkTransition;
+        him.heartEffect = PrankToolEffects.Stream(HeartsName, colleague.Transform, HeartsAbove, HeartColor, 4f, 1.2f, 0.4f, 0.12f);
+
+        var manager = root.AddComponent<FlirtingManager>();
+        manager.secretaryNpc = secretary;
+        manager.menNpc = colleague;
+        manager.secretaryFlirtingAction = her;
+        manager.menFlirtingAction = him;
+
+        var holder = new SceneObject(Name + " Situation");
+        holder.SetActive(false);
+        holder.Transform.SetParent(root.Transform, false);
+        var situation = holder.AddComponent<NpcFlirtingSituation>();
+        situation.flirtingManager = manager;
+        holder.SetActive(true);
+
+        scenes.FindFirst<SituationManger>()?.allSituations.Add(situation);
+        return situation;
+    }
+
+    private static NpcActionPoint Point(Transform root, string name, Vector3 at, float yaw)
+    {
+        var point = SceneObject.Create(name, at, root);
+        point.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        return point.AddComponent<NpcActionPoint>();
+    }
+}
