@@ -190,15 +190,15 @@ public class GameManager : Singleton<GameManager>
 
     /// <summary>
     /// Charges a share (0..1) of the balance; the amount taken, or 0 when it was refused. The share is worked out
-    /// in decimal, so a tenth of 1,005 is exactly 100.5 and rounds to the even 100 (through a float or a double it
-    /// comes out a hair over and rounds up); a whole share is the whole balance.
+    /// in double precision, and a whole share is the whole balance: in single precision a large balance would
+    /// round past itself and the spend be refused.
     /// </summary>
     public int SpendMoney(float percent, string position)
     {
         var money = data.user.money;
         var amount = float.IsNaN(percent) || percent <= 0f ? 0
             : percent >= 1f ? money
-            : (int)Math.Round((decimal)percent * money, MidpointRounding.ToEven);
+            : Utils.ClampToInt(Math.Round((double)percent * money, MidpointRounding.ToEven));
         return SpendMoney(amount, position) ? amount : 0;
     }
 

@@ -66,7 +66,7 @@ public class BankRobberySituation : SituationItemBase
         pickupStep?.SelfReset();
         foreach (var npc in npcs) npc?.ComebackRoutine();
         controller?.EndSituation();
-        var taken = GameManager.HasInstance ? GameManager.Instance.SpendMoney(TimeoutShare, TimeoutPosition) : 0;
+        var taken = RobberyLoss.Take(TimeoutShare, TimeoutPosition);
         if (taken > 0) PopupBankRobbed.Show(taken, TimeoutPosition);
     }
 

@@ -130,7 +130,7 @@ public class BankRoberyController : SingletonDestroy<BankRoberyController>
     {
         pickWeaponStepConfig?.SelfReset();
         onRejectRevive.Dispatch();
-        var taken = GameManager.HasInstance ? GameManager.Instance.SpendMoney(RobbedShare, FailPosition) : 0;
+        var taken = RobberyLoss.Take(RobbedShare, FailPosition);
         if (taken > 0) PopupBankRobbed.Show(taken, FailPosition);
         if (quest is not null && QuestManager.HasInstance)
         {

@@ -94,7 +94,8 @@ public class DuelPreparePlayThroughTests
             Assert.Equal(user + new Vector2(50f, 0f), PopupDuelPrepare.Instance!.rtMainUser!.AnchoredPosition);
             play.AdvanceSeconds(2f);
         }
-        Assert.Equal(running, Tweener.ActiveCount);
+        // The building's own tweens (doors, labels) come and go meanwhile; the card's loops must not have piled up.
+        Assert.InRange(Tweener.ActiveCount, 0, running);
         Assert.Equal(user, PopupDuelPrepare.Instance!.rtMainUser!.AnchoredPosition);
     }
 

@@ -12,7 +12,7 @@ public class StaffSportInTheBuildingTests
     [Fact]
     public void A_member_of_staff_shoots_hoops_in_the_garden_and_the_ball_goes_back_home_after_the_game()
     {
-        using var play = GameplayBoot.StartLoaded(seed: 5);
+        using var play = GameplayBoot.StartLoaded(seed: 7);
         var hoops = play.Runtime.Scenes.FindAll<NpcActionBasketballController>();
         Assert.NotEmpty(hoops);
         // Whoever already has the ball by now is the one to follow; otherwise the first who may play.

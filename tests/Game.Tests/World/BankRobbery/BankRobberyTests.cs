@@ -20,7 +20,7 @@ public class BankRobberyTests
         foreach (var (money, taken) in new[] { (1234, 123), (1236, 124), (1005, 100), (1015, 102), (0, 0) })
         {
             gm.data.user.money = money;
-            Assert.Equal(taken, gm.SpendMoney(BankRoberyController.RobbedShare, BankRoberyController.FailPosition));
+            Assert.Equal(taken, RobberyLoss.Take(BankRoberyController.RobbedShare, BankRoberyController.FailPosition));
             Assert.Equal(money - taken, gm.data.user.money);
         }
     }
