@@ -52,6 +52,7 @@ public static class NpcClips
 
     // Prank reactions: the held ones last as long as their reaction says; the rest raise the steps named in them.
     public static readonly AnimationClipData HoldBomb = new("NpcHoldBomb", 1f, loop: true, pose: NpcPoses.HoldBomb);
+    public static readonly AnimationClipData Cower = new("NpcCower", 1.2f, loop: true, pose: NpcPoses.Cower);
     public static readonly AnimationClipData ShockStiff = new("NpcShockStiff", 0.6f, loop: true, pose: NpcPoses.Shock);
     public static readonly AnimationClipData ShockWobble = new("NpcShockWobble", 0.9f, loop: true, pose: NpcPoses.Shock);
     public static readonly AnimationClipData PrepareFly = new("NpcPrepareFly", 1f,
@@ -111,6 +112,7 @@ public static class NpcClips
     public static readonly ClipTransition DustHandTransition = new(DustHand);
 
     public static readonly ClipTransition HoldBombTransition = new(HoldBomb) { FadeDuration = 0.15f };
+    public static readonly ClipTransition CowerTransition = new(Cower) { FadeDuration = 0.2f };
     public static readonly ClipTransition[] ShockTransitions = [new(ShockStiff) { FadeDuration = 0.05f }, new(ShockWobble) { FadeDuration = 0.05f }];
     public static readonly ClipTransition PrepareFlyTransition = new(PrepareFly) { FadeDuration = 0.15f };
     public static readonly ClipTransition[] FlyTransitions = [new(Fly) { FadeDuration = 0.15f }];

@@ -56,6 +56,9 @@ public static class NpcPoses
     /// <summary>Stiff with current: arms thrown out, everything jittering.</summary>
     public static readonly PoseId Shock = PoseLibrary.Register("NpcShock", SampleShock);
 
+    /// <summary>Crouched low with the hands over the head, trembling: a bystander in a hold-up.</summary>
+    public static readonly PoseId Cower = PoseLibrary.Register("NpcCower", SampleCower);
+
     /// <summary>Crouched and braced as the backpack fires up, then springing.</summary>
     public static readonly PoseId Brace = PoseLibrary.Register("NpcBrace", SampleBrace);
 
@@ -119,6 +122,28 @@ public static class NpcPoses
             RightKneeBend = 10f + 8f * jolt,
             PelvisHeight = 0.02f * jolt,
             MouthOpen = 1f,
+        };
+    }
+
+    private static BodyPose SampleCower(float t)
+    {
+        var tremble = MathF.Sin(PoseLibrary.Phase(t) * 40f);
+        return PoseLibrary.Sample(PoseKind.Idle, t) with
+        {
+            SpineLean = 28f,
+            HeadPitch = 22f,
+            LeftShoulderSwing = 110f + 4f * tremble,
+            RightShoulderSwing = 110f - 4f * tremble,
+            LeftShoulderRaise = 35f,
+            RightShoulderRaise = 35f,
+            LeftElbowBend = 135f,
+            RightElbowBend = 135f,
+            LeftHipSwing = 45f,
+            RightHipSwing = 45f,
+            LeftKneeBend = 80f,
+            RightKneeBend = 80f,
+            PelvisHeight = -0.3f + 0.01f * tremble,
+            MouthOpen = 0.4f,
         };
     }
 

@@ -48,7 +48,7 @@ public static class BankCustomers
     public static readonly ClipTransition QueueTransition = NpcClips.TalkTransition;
     public static readonly ClipTransition WaitTransition = NpcClips.StandIdleTransition;
     public static readonly ClipTransition FormTransition = NpcClips.ReadTransition;
-    public static readonly ClipTransition CowerTransition = NpcClips.ShockTransitions[0];
+    public static readonly ClipTransition CowerTransition = NpcClips.CowerTransition;
 
     [GameplayProp(340)]
     public static NpcCustomerController Build(Transform props)
