@@ -9,13 +9,26 @@ public class RewardUiItem : BDBehaviour
     public Image? icon;
     public Text? amountTmp;
 
+    /// <summary>Draws a weapon reward, which has no picture among the interface's icons.</summary>
+    public WeaponIcon? weaponIcon;
+
     /// <summary>Stands in for a reward that names no picture of its own.</summary>
     public string moneyIcon = "Coin";
 
     public void Show(string? iconName, string text)
     {
         SceneObject.SetActive(true);
-        if (icon is not null) icon.Icon = string.IsNullOrEmpty(iconName) ? IconOf(moneyIcon) : IconOf(iconName);
+        var isWeapon = weaponIcon is not null && weaponIcon.Knows(iconName);
+        if (weaponIcon is not null)
+        {
+            weaponIcon.SceneObject.SetActive(isWeapon);
+            if (isWeapon) weaponIcon.SetIcon(iconName!);
+        }
+        if (icon is not null)
+        {
+            icon.SceneObject.SetActive(!isWeapon);
+            if (!isWeapon) icon.Icon = string.IsNullOrEmpty(iconName) ? IconOf(moneyIcon) : IconOf(iconName);
+        }
         if (amountTmp is not null) amountTmp.Value = text;
     }
 

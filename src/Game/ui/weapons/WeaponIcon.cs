@@ -23,6 +23,9 @@ public class WeaponIcon : BDBehaviour
 
     public string Icon => _icon;
 
+    /// <summary>Whether <paramref name="iconName"/> is a weapon this icon can draw.</summary>
+    public bool Knows(string? iconName) => iconName is not null && looks?.ContainsKey(iconName) == true;
+
     public void SetIcon(string iconName)
     {
         _icon = iconName ?? "";

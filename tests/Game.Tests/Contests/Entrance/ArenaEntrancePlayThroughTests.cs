@@ -200,11 +200,21 @@ public class ArenaEntrancePlayThroughTests
         Assert.False(popup.rewardItem!.SceneObject.ActiveSelf);
         Assert.Same(last, popup.currentLevelConfig);
 
+        // The first boss pays a mop as well as money: the reward line draws the mop.
+        data.userArenaData.bossLevel = 0;
+        popup = Open(ArenaType.Boss);
+        Assert.True(popup.rewardItem!.weaponIcon!.SceneObject.ActiveSelf);
+        Assert.False(popup.rewardItem.icon!.SceneObject.ActiveSelf);
+
         data.userArenaData.bossLevel = 1;
         popup = Open(ArenaType.Boss);
         var boss = ladders.bossLevels[1];
         Assert.Equal(["Level: 2", boss.health.ToShortK(), (boss.damage + boss.npcWeapon!.damage).ToShortK(), "1"], Card(popup));
         Assert.True(popup.rewardItem!.SceneObject.ActiveSelf);
+        // The line shows the level's last gift; a weapon is drawn as the weapon, not as a blank among the interface's icons.
+        var weaponLast = boss.levelCompleteRewards.Keys.LastOrDefault()?.rewardType == LuckyWheelRewardType.Weapon;
+        Assert.Equal(weaponLast, popup.rewardItem.weaponIcon!.SceneObject.ActiveSelf);
+        Assert.Equal(!weaponLast, popup.rewardItem.icon!.SceneObject.ActiveSelf);
 
         // The challenger's weapon is in its hand but adds nothing: its attack is the challenge's alone.
         data.challengerFightData.health = 12000;
@@ -214,6 +224,8 @@ public class ArenaEntrancePlayThroughTests
         popup = Open(ArenaType.Challenger);
         Assert.Equal(["Challenger", "12k", "30", "5"], Card(popup));
         Assert.Equal("500", popup.rewardItem!.amountTmp!.Value);
+        Assert.True(popup.rewardItem.icon!.SceneObject.ActiveSelf);
+        Assert.False(popup.rewardItem.weaponIcon!.SceneObject.ActiveSelf);
         Assert.Same(Weapon("FireAxe"), popup.npcFighterInfo!.Weapon);
 
         // Every gym level beaten: nobody to meet, and the fight button stays off.

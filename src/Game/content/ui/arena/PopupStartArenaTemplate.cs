@@ -136,6 +136,9 @@ public static class PopupStartArenaTemplate
         var reward = line.AddComponent<RewardUiItem>();
         PopupLook.Label(line.Transform, "Caption", "Reward", 32f, Centre, new Vector2(0f, 35f), new Vector2(300f, 40f), PopupLook.MutedText);
         reward.icon = PopupLook.Icon(line.Transform, "Icon", UiIcon.Coin, Centre, new Vector2(-70f, -20f), 56f, HudLook.Coin);
+        var weaponSpot = UiObject.Create("Weapon Reward", line.Transform).GetComponent<RectTransform>()!;
+        PopupLook.Place(weaponSpot, Centre, new Vector2(-70f, -20f), new Vector2(56f));
+        reward.weaponIcon = WeaponIconTemplate.Create("Weapon Icon", weaponSpot.Transform, 56f);
         // The amount starts a little right of the icon's edge, so a wide figure never runs under the coin.
         var amount = PopupLook.Label(line.Transform, "Amount", "", 44f, Centre, new Vector2(54f, -20f), new Vector2(180f, 60f), PopupLook.TextColor);
         amount.Bold = true;
