@@ -65,6 +65,7 @@ public class PanelTemplateTests
         [UiPanelType.PopupTelevision] = PanelType.Popup,
         [UiPanelType.PopupSafeCodeBossRoom] = PanelType.Popup,
         [UiPanelType.PopupInfoMysteryCardSafeBoss] = PanelType.Popup,
+        [UiPanelType.PopupCheckMail] = PanelType.Popup,
     };
 
     [Fact]

@@ -71,6 +71,14 @@ public class PopupLayoutTests
         ("secretary advert offer", UiPanelType.PopupAdPreviewSecretary, _ => MischiefFloor.Game.World.PopupAdPreviewSecretary.Show(1, null)),
         ("safe keypad", UiPanelType.PopupSafeCodeBossRoom, _ => PopupSafeCodeBossRoom.Show(null, "0849")),
         ("safe mystery card", UiPanelType.PopupInfoMysteryCardSafeBoss, _ => PopupInfoMysteryCardSafeBoss.Show(2, "4")),
+        ("mail inbox", UiPanelType.PopupCheckMail, _ =>
+        {
+            GameManager.Instance.data.user.hasCompleteFilterEmailTut = true;
+            var inbox = MischiefFloor.Game.World.CheckMailController.Instance;
+            inbox.remainMails.Clear();
+            inbox.remainMails.AddRange(ConfigManager.Instance.gameCfg.miniGameConfig.mailConfigs.Take(5));
+            PopupCheckMail.Show(null);
+        }),
     ];
 
     [Theory]

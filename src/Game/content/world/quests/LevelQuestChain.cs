@@ -53,9 +53,12 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig calmBankBrawl = Step("Break up the brawl at the bank");
     public readonly QuestStepConfig pickRobberyWeapon = Step("Grab a weapon");
     public readonly QuestStepConfig beatRobbers = Step("Beat the bank robbers");
+    public readonly QuestStepConfig openMail = Step("Check the mail on the office computer");
+    public readonly QuestStepConfig sortMail = Step("Reply to the real mails and delete the dangerous ones");
 
     public const string BankBrawlName = "Bank Brawl";
     public const string BankRobberyName = "Bank Robbery";
+    public const string CheckMailName = "Inbox Zero";
 
     public LevelQuestChain()
     {
@@ -88,6 +91,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Nap Time", UiIcon.FaceSleepy, true, Then(reachCanteen), Then(punishSleeper, reachCanteen)),
             Entry(BankBrawlName, UiIcon.FaceAngry, true, Then(reachBank), Then(calmBankBrawl, reachBank)),
             Entry(BankRobberyName, UiIcon.Warning, true, Then(pickRobberyWeapon), Then(beatRobbers)),
+            Entry(CheckMailName, UiIcon.Document, true, Then(openMail), Then(sortMail, openMail)),
         ]);
         levelQuestSets.Add(chain);
     }

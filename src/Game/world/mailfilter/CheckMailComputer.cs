@@ -1,0 +1,24 @@
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.World;
+
+/// <summary>The office computer the inbox is sorted at: using it counts as getting to the mail and opens the inbox.</summary>
+public class CheckMailComputer : BasicInteractable
+{
+    public QuestStepConfig? accessStep;
+
+    private Action? _onClose;
+
+    public override void Interact(InteractData data)
+    {
+        base.Interact(data);
+        accessStep?.Done();
+        _onClose ??= OnInboxClosed;
+        // Not usable again until the inbox is closed, so a second use cannot stack a second inbox on the first.
+        canInteract = false;
+        PopupCheckMail.Show(_onClose);
+    }
+
+    private void OnInboxClosed() => canInteract = true;
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.MailFilter;
+using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Services;
+using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.UI;
+using MischiefFloor.Game.World;
+using Newtonsoft.Json.Linq;
+
+namespace MischiefFloor.Game.Tests.MailFilter;
+
+public class MailFilterPlayThroughTests
+{
+
+    private static void UseComputer(PlayThrough play)
+    {
+        play.LookFrom(OfficeArea.Desks[MailComputer.DeskIndex] + new Vector3(0.9f, 0f, -1.3f), MailComputer.Spot);
+        play.Press(InputActionNames.Use).Step(2);
+    }
+
+    [Fact]
+    public void The_player_sorts_the_inbox_a_wrong_answer_costs_five_per_level_and_the_balance_is_saved()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var chain = LevelQuestChain.Current!;
+        LevelQuests.Start(play, LevelQuestChain.CheckMailName);
+        var inbox = CheckMailController.Instance;
+        Assert.InRange(inbox.remainMails.Count, CheckMailController.MinMails, CheckMailController.MaxMails);
+        // One mail of each kind at least, so both halves of the first-time hints are shown.
+        var normal = inbox.remainMails.FirstOrDefault(m => !m.isDanger) ?? Inbox.Mails.First(m => !m.isDanger);
+        var danger = inbox.remainMails.FirstOrDefault(m => m.isDanger) ?? Inbox.Mails.First(m => m.isDanger);
+        inbox.remainMails.Clear();
+        inbox.remainMails.AddRange([normal, Inbox.Mails.First(m => !m.isDanger && m != normal), danger]);
+        var user = GameManager.Instance.data.user;
+        user.money = 1000;
+
+        UseComputer(play);
+        var popup = PopupCheckMail.Instance!;
+        Assert.NotNull(popup);
+        Assert.True(chain.openMail.IsDone);
+        Assert.Equal([true, false, true], popup.Rows.Select(r => r.IsHandShown));
+
+        // Deleting a normal mail is wrong: it costs five per level.
+        GameManager.Instance.data.userLevelData.PlayerLevel = 4;
+        const int cost = 20;
+        play.Click(PopupCheckMailTemplate.RemoveButtonName);
+        Assert.Equal(1000 - cost, user.money);
+        Assert.Equal("-" + cost, popup.moneyPunishmentText!.Value);
+        Assert.Equal("2", popup.mailCount!.Value);
+        play.AdvanceSeconds(MailItem.ShrinkSeconds + 0.05f);
+
+        play.Click(PopupCheckMailTemplate.ReplyButtonName);
+        play.AdvanceSeconds(MailItem.ShrinkSeconds + 0.05f);
+        Assert.False(user.hasCompleteFilterEmailTut);
+        play.Click(PopupCheckMailTemplate.RemoveButtonName);
+        Assert.Equal(1000 - cost, user.money);
+        Assert.True(user.hasCompleteFilterEmailTut);
+
+        // With the inbox empty the window holds for a moment, deaf to a close, then closes itself.
+        popup.Close();
+        Assert.Same(popup, PopupCheckMail.Instance);
+        play.AdvanceSeconds(PopupCheckMail.EmptyCloseSeconds);
+        Assert.Null(PopupCheckMail.Instance);
+        play.AdvanceRealSeconds(0.1f);
+        Assert.True(chain.sortMail.IsDone);
+
+        Database.SaveData();
+        var saved = JObject.Parse(play.SavedValue(Database.dataKey)!.Value<string>()!);
+        // The quest's own reward lands on top of the penalised balance, and the whole of it is on disk.
+        Assert.Equal(user.money, saved["user"]!.Value<int>("money"));
+        Assert.True(saved["user"]!.Value<bool>("hasCompleteFilterEmailTut"));
+    }
+
+    [Fact]
+    public void Closing_after_only_the_dangerous_mail_brings_the_normal_hand_back_and_an_empty_inbox_closes_itself()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var inbox = CheckMailController.Instance;
+        inbox.remainMails.Clear();
+        inbox.remainMails.AddRange([Inbox.Mails.First(m => m.isDanger), Inbox.Mails.First(m => !m.isDanger)]);
+
+        UseComputer(play);
+        var popup = PopupCheckMail.Instance!;
+        Assert.Equal([true, true], popup.Rows.Select(r => r.IsHandShown));
+        play.Click(PopupCheckMailTemplate.RemoveButtonName);
+        play.AdvanceSeconds(MailItem.ShrinkSeconds + 0.05f);
+        play.Click(PopupCheckMailTemplate.CloseButtonName);
+        Assert.Null(PopupCheckMail.Instance);
+
+        UseComputer(play);
+        Assert.Equal([true], PopupCheckMail.Instance!.Rows.Select(r => r.IsHandShown));
+        play.Click(PopupCheckMailTemplate.ReplyButtonName);
+        play.AdvanceSeconds(PopupCheckMail.EmptyCloseSeconds + 0.05f);
+        Assert.Null(PopupCheckMail.Instance);
+        Assert.True(GameManager.Instance.data.user.hasCompleteFilterEmailTut);
+
+        // An empty inbox opens and shuts again on its own.
+        UseComputer(play);
+        Assert.NotNull(PopupCheckMail.Instance);
+        play.AdvanceSeconds(PopupCheckMail.EmptyCloseSeconds + 0.05f);
+        Assert.Null(PopupCheckMail.Instance);
+    }
+}
+
+internal static class Inbox
+{
+    public static List<MailConfig> Mails => ConfigManager.Instance.gameCfg.miniGameConfig.mailConfigs;
+}
