@@ -25,7 +25,7 @@ public class MailItem : BDBehaviour
     public readonly Relay<bool, bool> onRemoved = new();
 
     private bool _isDanger;
-    private Vector3 _handOffset = new(-10f, -10f, 0f);
+    public Vector2 handOffset;
     private MailConfig? _mailConfig;
     private bool _isAnswered;
 
@@ -64,7 +64,7 @@ public class MailItem : BDBehaviour
         var button = _isDanger ? removeBtn : replyBtn;
         if (handTut is null || button is null) return;
         var at = button.RectTransform.AnchoredPosition;
-        handTut.AnchoredPosition = new Vector2(at.X + _handOffset.X, at.Y + _handOffset.Y);
+        handTut.AnchoredPosition = at + handOffset;
         handTut.SceneObject.SetActive(true);
         Services.AnalyticManager.LogTutorialStart(PopupCheckMail.TutorialId);
     }

@@ -24,6 +24,10 @@ public static class PopupCheckMailTemplate
     private static readonly Vector2 RowSize = new(920f, 150f);
     private static readonly Vector2 ButtonSize = new(170f, 90f);
     private const float RowSpacing = 14f;
+    private const float HandSize = 34f;
+
+    /// <summary>Where the tutorial's pointer stands from the button it points at: just under its lower edge.</summary>
+    public static readonly Vector2 HandOffset = new(0f, -(ButtonSize.Y + HandSize) / 2f - 2f);
     private static readonly Color RowColor = new(0.2f, 0.21f, 0.28f);
     private static readonly Color RightFlash = new(0.27f, 0.72f, 0.42f, 0f);
     private static readonly Color WrongFlash = new(0.95f, 0.3f, 0.25f, 0f);
@@ -112,9 +116,15 @@ public static class PopupCheckMailTemplate
         remove.OnClick.Add(row.Remove);
         row.removeBtn = remove;
 
-        var hand = PopupLook.Icon(face.Transform, "Pointing Hand", UiIcon.Arrow, Centre, Vector2.Zero, 70f, PopupLook.Accent);
+        // The pointer waits in the gap under the button, pointing up at it, so the button's word stays readable.
+        var hand = UiObject.Create("Pointing Hand", face.Transform).GetComponent<RectTransform>()!;
+        PopupLook.Place(hand, Centre, Vector2.Zero, new Vector2(HandSize));
+        var arrow = PopupLook.Icon(hand.Transform, "Arrow", UiIcon.Arrow, Centre, Vector2.Zero, HandSize, PopupLook.Accent);
+        arrow.RectTransform.LocalRotation = 90f;
+        arrow.RaycastTarget = false;
         hand.SceneObject.SetActive(false);
-        row.handTut = hand.RectTransform;
+        row.handTut = hand;
+        row.handOffset = HandOffset;
         return face.SceneObject;
     }
 }

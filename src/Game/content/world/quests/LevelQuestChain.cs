@@ -46,7 +46,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig selectOutfit = Step("Try something on");
     public readonly QuestStepConfig confirmOutfit = Step("Wear it");
     public readonly QuestStepConfig closeWardrobe = Step("Close the wardrobe");
-    public readonly QuestStepConfig pickUpMedicine = Step("Take the medicine from the toilets' cabinet");
+    public readonly QuestStepConfig pickUpMedicine = Step("Get medicine from the toilet cabinet");
     public readonly QuestStepConfig bringMedicine = Step("Give it to the sick intern");
     public readonly QuestStepConfig punishDrunk = Step("Knock down the drunk in the kitchen");
     public readonly QuestStepConfig punishSleeper = Step("Wake the napper in the canteen");
@@ -54,7 +54,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig pickRobberyWeapon = Step("Grab a weapon");
     public readonly QuestStepConfig beatRobbers = Step("Beat the bank robbers");
     public readonly QuestStepConfig openMail = Step("Check the mail on the office computer");
-    public readonly QuestStepConfig sortMail = Step("Reply to the real mails and delete the dangerous ones");
+    public readonly QuestStepConfig sortMail = Step("Reply to real mail, delete the spam");
 
     public const string BankBrawlName = "Bank Brawl";
     public const string BankRobberyName = "Bank Robbery";
