@@ -90,9 +90,11 @@ public static class BossRoomSafe
         var panel = Furniture.Bumper(pivot, "Panel", new(Size.X / 2f, Size.Y / 2f, 0f), new(Size.X, Size.Y, 0.05f), DoorSteel, material: SurfaceMaterial.Metal);
         panel.Layer = Layer.Interactable;
         panel.AddComponent<InteractableCollider>().ParentInteractable = door;
-        Furniture.Decor(panel.Transform, "Dial", new(0.12f, 0.08f, -0.04f), new(0.16f, 0.16f, 0.03f), Dial, PrimitiveShape.Cylinder, SurfaceMaterial.Metal)
+        // On the hinge, not the panel: the panel is a scaled box, and a child of it would be squashed into its face.
+        var face = new Vector3(Size.X / 2f, Size.Y / 2f, 0f);
+        Furniture.Decor(pivot, "Dial", face + new Vector3(0.12f, 0.08f, -0.04f), new(0.16f, 0.03f, 0.16f), Dial, PrimitiveShape.Cylinder, SurfaceMaterial.Metal)
             .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Furniture.Decor(panel.Transform, "Keypad", new(0.12f, -0.14f, -0.035f), new(0.16f, 0.2f, 0.02f), Steel, material: SurfaceMaterial.Metal);
+        Furniture.Decor(pivot, "Keypad", face + new Vector3(0.12f, -0.14f, -0.035f), new(0.16f, 0.2f, 0.02f), Steel, material: SurfaceMaterial.Metal);
         door.highlight = panel.AddComponent<OutlineHighlight>();
         door.highlight.Enabled = false;
         return door;
