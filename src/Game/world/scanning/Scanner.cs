@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Events;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
@@ -35,6 +36,7 @@ public class Scanner : BasicPickableItem, IScannerItem
     private BaseScannableItem? _focused;
     private float _focusTime;
     private bool _revealing;
+    private XRayLens? _lens;
 
     public ScanController? Controller => _controller;
 
@@ -44,6 +46,15 @@ public class Scanner : BasicPickableItem, IScannerItem
     public float FocusProgress => _focused is null || focusSeconds <= 0f ? 0f : MathF.Min(1f, _focusTime / focusSeconds);
 
     public int Energy => _controller?.Energy ?? 0;
+
+    /// <summary>The view through walls and bodies that the scanner opens while it is held.</summary>
+    public XRayLens Lens => _lens ??= SceneObject.AddComponent<XRayLens>();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _ = Lens;
+    }
 
     public void SetUp(ScanController controller)
     {
@@ -63,6 +74,10 @@ public class Scanner : BasicPickableItem, IScannerItem
         base.Pick(parent);
         if (!IsAlive(aim) && Player.HasInstance) aim = Player.Instance.Interact?.raycastOrigin;
         _revealing = true;
+        var lens = Lens;
+        lens.Aim = aim;
+        lens.Reach = range;
+        lens.Enabled = true;
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(true);
     }
 
@@ -72,6 +87,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         // and before the controller hears of it, so its energy news cannot drop the scanner a second time.
         var wasRevealing = _revealing;
         _revealing = false;
+        if (_lens is not null) _lens.Enabled = false;
         base.Unpick();
         SetFocus(null);
         if (!wasRevealing) return;
