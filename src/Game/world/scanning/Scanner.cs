@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
@@ -27,6 +28,9 @@ public class Scanner : BasicPickableItem, IScannerItem
 
     /// <summary>Where the scanner looks from, the player's eye; the scanner itself when not set.</summary>
     public Transform? aim;
+
+    /// <summary>The charges shown while the scanner is in hand; the HUD's when not set.</summary>
+    public ScanEnegry? scanEnegry;
 
     /// <summary>The find in focus changed (null when none).</summary>
     public readonly Relay<BaseScannableItem?> onFocusChanged = new();
@@ -78,6 +82,11 @@ public class Scanner : BasicPickableItem, IScannerItem
         lens.Aim = aim;
         lens.Reach = range;
         lens.Enabled = true;
+        if (EnergyDisplay is { } display)
+        {
+            display.Show(true);
+            display.SetEnergy(Energy, XRayCharges.Max);
+        }
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(true);
     }
 
@@ -88,6 +97,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         var wasRevealing = _revealing;
         _revealing = false;
         if (_lens is not null) _lens.Enabled = false;
+        if (IsAlive(scanEnegry)) scanEnegry!.Show(false);
         base.Unpick();
         SetFocus(null);
         if (!wasRevealing) return;
@@ -157,9 +167,15 @@ public class Scanner : BasicPickableItem, IScannerItem
         onFocusChanged.Dispatch(target);
     }
 
+    // Looked up when the scanner is taken, not every frame: the HUD is built apart from the scanner.
+    private ScanEnegry? EnergyDisplay =>
+        IsAlive(scanEnegry) ? scanEnegry : scanEnegry = EngineRuntime.Current?.Scenes.FindFirst<ScanEnegry>();
+
     private void OnChangeEnergy()
     {
-        if (!_revealing || Energy > 0) return;
+        if (!_revealing) return;
+        if (IsAlive(scanEnegry)) scanEnegry!.SetEnergy(Energy, XRayCharges.Max);
+        if (Energy > 0) return;
         // The last charge is gone: the scanner leaves the hand.
         if (Player.HasInstance && Player.Instance.Interact is { } interact
             && ReferenceEquals(interact.InteractData.CarryingItem, this)) interact.TryDropItem(true);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
@@ -12,7 +14,8 @@ namespace MischiefFloor.Game.Tests.XRay;
 
 /// <summary>
 /// What the window's x-ray pass gets to draw: nothing until the scanner is in hand, then the finds hidden on
-/// people, as far as the scanner reaches, and nothing again once it is put down.
+/// people, as far as the scanner reaches, and nothing again once it is put down; and the charges on the HUD
+/// meanwhile.
 /// </summary>
 public class XRayLensPlayThroughTests
 {
@@ -49,6 +52,10 @@ public class XRayLensPlayThroughTests
         play.Step(2).Press(InputActionNames.Use).Step(2);
         play.WaitUntil(() => scanner.IsInHand, "the scanner in hand", maxFrames: 100);
 
+        var energy = play.FindFirst<ScanEnegry>()!;
+        Assert.True(energy.IsShown);
+        Assert.Equal("3/" + XRayCharges.Max, energy.txtNumber!.Value);
+
         var lens = LensOn(play);
         Assert.Same(scanner.Lens, lens);
         Assert.Equal(scanner.range, lens!.Reach);
@@ -67,5 +74,27 @@ public class XRayLensPlayThroughTests
         Assert.False(scanner.IsInHand);
         Assert.Null(LensOn(play));
         Assert.Empty(OnXRayLayer(play));
+        Assert.False(energy.IsShown);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(3, true, false)]
+    [InlineData(4, false, false)]
+    public void The_last_three_charges_blink_and_none_left_reads_low(int charges, bool blinks, bool low)
+    {
+        using var play = GameplayBoot.Start();
+        var energy = ScanEnergyTemplate.Build(new SceneObject("Screen").Transform);
+        energy.Show(true);
+        energy.SetEnergy(charges, 5);
+        Assert.Equal(charges + "/5", energy.txtNumber!.Value);
+        Assert.Equal(blinks, energy.IsBlinking);
+        if (!blinks) Assert.Equal(energy.colorsText[low ? ScanEnegry.Low : ScanEnegry.Normal], energy.txtNumber.Color);
+
+        // Half a second into a blink the count is part way to the low colour; a steady count keeps its colour.
+        play.AdvanceSeconds(0.5f);
+        if (blinks) Assert.NotEqual(Color.White, energy.txtNumber.Color);
+        else Assert.Equal(energy.colorsText[low ? ScanEnegry.Low : ScanEnegry.Normal], energy.txtNumber.Color);
     }
 }
