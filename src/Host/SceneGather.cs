@@ -40,6 +40,8 @@ public sealed class SceneGather
 
     public List<ParticleSystem> ParticleSystems { get; } = new();
 
+    public List<XRayLens> Lenses { get; } = new();
+
     public void Collect(EngineRuntime runtime)
     {
         runtime.Scenes.FindAll(all);
@@ -54,6 +56,7 @@ public sealed class SceneGather
         Outlines.Clear();
         Lines.Clear();
         ParticleSystems.Clear();
+        Lenses.Clear();
         foreach (var component in all)
         {
             switch (component)
@@ -69,6 +72,7 @@ public sealed class SceneGather
                 case OutlineHighlight outline: Outlines.Add(outline); break;
                 case LineRenderer line: Lines.Add(line); break;
                 case ParticleSystem system: ParticleSystems.Add(system); break;
+                case XRayLens lens: Lenses.Add(lens); break;
             }
         }
         // Nothing else may hold on to the frame's components through this list.

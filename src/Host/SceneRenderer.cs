@@ -36,6 +36,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectsRenderer effects = new();
     private readonly TerrainRenderer terrain = new();
     private readonly CharacterRenderer characters = new();
+    private readonly XRayRenderer xRay = new();
+    // The lens the frame's views show hidden things through; null while none is in hand.
+    private XRayLens? lens;
     private static readonly Raylib_cs.Color Sand = new(214, 190, 140, 255);
     private readonly Font labelFont;
 
@@ -62,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
         sunShadowsCast = false;
         targets.BeginFrame();
         gathered.Collect(runtime);
+        lens = XRayLens.FirstOn(gathered.Lenses);
         SetLight(runtime.Time.Time);
 
         cameras.Clear();
@@ -135,13 +139,17 @@ public sealed class SceneRenderer : IDisposable
         shader.SetView(RaylibSpace.Point(eye), lamps);
         queue.InstancedShader?.SetView(RaylibSpace.Point(eye), lamps);
 
+        // What only an x-ray shows is never part of the ordinary view; it has its own pass at the end, while a lens is on.
+        var cullingMask = camera.CullingMask & ~XRayLens.LayerMask;
+        var showsXRay = lens is not null && Layers.MaskContains(camera.CullingMask, XRayLens.Layer);
+
         // Queueing draws nothing yet, so the sun's shadow map can be made from the same shapes before the view's 3D mode.
         for (var layer = 0; layer < Layers.Count; layer++)
         {
-            if (Layers.MaskContains(camera.CullingMask, layer)) DrawLayer(gathered.RenderersByLayer[layer], in view, eye, rooms, visibleRooms);
+            if (Layers.MaskContains(cullingMask, layer)) DrawLayer(gathered.RenderersByLayer[layer], in view, eye, rooms, visibleRooms);
         }
-        characters.Draw(gathered.Rigs, view, rooms, visibleRooms, camera.CullingMask, meshes, queue, Counts);
-        ShadowRigs(in view, rooms, visibleRooms, camera.CullingMask);
+        characters.Draw(gathered.Rigs, view, rooms, visibleRooms, cullingMask, meshes, queue, Counts);
+        ShadowRigs(in view, rooms, visibleRooms, cullingMask);
         CastSunShadows(camera, eye);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
@@ -154,12 +162,13 @@ public sealed class SceneRenderer : IDisposable
         terrain.Draw(gathered.Heightfields, sand);
         shadows.Draw(Counts);
         queue.FlushSeeThrough(Counts);
-        decals.Draw(gathered.Decals, view, camera.CullingMask);
-        effects.Draw(gathered, raylibCamera, camera.CullingMask);
+        decals.Draw(gathered.Decals, view, cullingMask);
+        effects.Draw(gathered, raylibCamera, cullingMask);
         billboards.Draw(gathered.Billboards, camera, view);
+        if (showsXRay) xRay.Draw(gathered.RenderersByLayer[XRayLens.Layer], lens!, in view, meshes, queue, Counts);
         Raylib.EndMode3D();
         // Labels are placed by the window's size, which would put them astray in a texture.
-        if (camera.TargetTexture is null) effects.DrawLabels(runtime, camera, labelFont, camera.CullingMask);
+        if (camera.TargetTexture is null) effects.DrawLabels(runtime, camera, labelFont, cullingMask);
     }
 
     private void DrawLayer(List<MeshRenderer> renderers, in ViewVolume view, Vector3 eye, RoomVisibility? rooms, ulong visibleRooms)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Events;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
@@ -27,6 +29,9 @@ public class Scanner : BasicPickableItem, IScannerItem
     /// <summary>Where the scanner looks from, the player's eye; the scanner itself when not set.</summary>
     public Transform? aim;
 
+    /// <summary>The charges shown while the scanner is in hand; the HUD's when not set.</summary>
+    public ScanEnegry? scanEnegry;
+
     /// <summary>The find in focus changed (null when none).</summary>
     public readonly Relay<BaseScannableItem?> onFocusChanged = new();
 
@@ -35,6 +40,7 @@ public class Scanner : BasicPickableItem, IScannerItem
     private BaseScannableItem? _focused;
     private float _focusTime;
     private bool _revealing;
+    private XRayLens? _lens;
 
     public ScanController? Controller => _controller;
 
@@ -44,6 +50,15 @@ public class Scanner : BasicPickableItem, IScannerItem
     public float FocusProgress => _focused is null || focusSeconds <= 0f ? 0f : MathF.Min(1f, _focusTime / focusSeconds);
 
     public int Energy => _controller?.Energy ?? 0;
+
+    /// <summary>The view through walls and bodies that the scanner opens while it is held.</summary>
+    public XRayLens Lens => _lens ??= SceneObject.AddComponent<XRayLens>();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _ = Lens;
+    }
 
     public void SetUp(ScanController controller)
     {
@@ -63,6 +78,15 @@ public class Scanner : BasicPickableItem, IScannerItem
         base.Pick(parent);
         if (!IsAlive(aim) && Player.HasInstance) aim = Player.Instance.Interact?.raycastOrigin;
         _revealing = true;
+        var lens = Lens;
+        lens.Aim = aim;
+        lens.Reach = range;
+        lens.Enabled = true;
+        if (EnergyDisplay is { } display)
+        {
+            display.Show(true);
+            display.SetEnergy(Energy, XRayCharges.Max);
+        }
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(true);
     }
 
@@ -72,6 +96,8 @@ public class Scanner : BasicPickableItem, IScannerItem
         // and before the controller hears of it, so its energy news cannot drop the scanner a second time.
         var wasRevealing = _revealing;
         _revealing = false;
+        if (_lens is not null) _lens.Enabled = false;
+        if (IsAlive(scanEnegry)) scanEnegry!.Show(false);
         base.Unpick();
         SetFocus(null);
         if (!wasRevealing) return;
@@ -141,9 +167,15 @@ public class Scanner : BasicPickableItem, IScannerItem
         onFocusChanged.Dispatch(target);
     }
 
+    // Looked up when the scanner is taken, not every frame: the HUD is built apart from the scanner.
+    private ScanEnegry? EnergyDisplay =>
+        IsAlive(scanEnegry) ? scanEnegry : scanEnegry = EngineRuntime.Current?.Scenes.FindFirst<ScanEnegry>();
+
     private void OnChangeEnergy()
     {
-        if (!_revealing || Energy > 0) return;
+        if (!_revealing) return;
+        if (IsAlive(scanEnegry)) scanEnegry!.SetEnergy(Energy, XRayCharges.Max);
+        if (Energy > 0) return;
         // The last charge is gone: the scanner leaves the hand.
         if (Player.HasInstance && Player.Instance.Interact is { } interact
             && ReferenceEquals(interact.InteractData.CarryingItem, this)) interact.TryDropItem(true);

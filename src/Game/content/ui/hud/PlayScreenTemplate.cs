@@ -72,6 +72,7 @@ public static class PlayScreenTemplate
         hud.interactControl = BuildInteractControls(root);
         BuildBottomPanel(root);
         BuildCrosshair(root);
+        ScanEnergyTemplate.Build(root);
         LevelProgressTemplate.Build(hud);
         CurrencyCountersTemplate.Build(hud);
         PlayerHealthTemplate.Build(hud);
