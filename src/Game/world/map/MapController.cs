@@ -61,6 +61,15 @@ public class MapController : BDSingletonDestroy<MapController>
     /// <summary>The special challenger's spawner, through which the arena hides, brings back and defeats him; none in a scene without him.</summary>
     public ChallengerSpawner? ChallengerSpawner { get; set; }
 
+    /// <summary>The pets' bowls, each pet finding its own by type; none in a scene without pets.</summary>
+    public PetBowlSwitcher? DogBowlSwitcher { get; set; }
+
+    public PetBowlSwitcher? CatBowlSwitcher { get; set; }
+
+    public PetBowl? CapybaraBowl { get; set; }
+
+    public PetBowl? SnowmanBowl { get; set; }
+
     public Transform? PlayerReviveSpawn { get; set; }
 
     public Transform? PlayerReviveStarve { get; set; }

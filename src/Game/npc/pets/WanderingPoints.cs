@@ -1,0 +1,12 @@
+using MischiefFloor.Engine.Randomness;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Game.Npc;
+
+/// <summary>The spots a pet ambles between, handed to its graph when the pet is made.</summary>
+public class WanderingPoints : Behaviour
+{
+    public Transform[] points = [];
+
+    public Transform? GetRandomPoint() => points.Length == 0 ? null : points[GameRandom.Range(0, points.Length)];
+}

@@ -1,0 +1,14 @@
+using MischiefFloor.Engine.BehaviourGraphs;
+using MischiefFloor.Game.Player;
+
+namespace MischiefFloor.Game.Npc;
+
+/// <summary>Ends whatever action clip the character holds.</summary>
+public sealed class CharacterAnimationEndAction : BehaviourNode
+{
+    protected override NodeStatus OnTick(Blackboard blackboard)
+    {
+        blackboard.Get<CharacterAnimationBase?>(PetGraphVariables.CharacterAnimation)?.EndAction();
+        return NodeStatus.Success;
+    }
+}
