@@ -56,13 +56,15 @@ public class RatHerdController : BDBehaviour
     /// <summary>Calls the next rat after the interval; a call already on its way is the one that counts.</summary>
     public void SpawnNextRat()
     {
-        if (IsSpawnPending) return;
+        if (!_canSpawnRat || IsSpawnPending) return;
         _spawnCrt = Schedule.After(spawnInterval, _spawnRat ??= SpawnRat).BindTo(this);
     }
 
     /// <summary>A rat out of one hole, running for another; with fewer than two holes there is nowhere to run and none comes.</summary>
     public void SpawnRat()
     {
+        // Called early (a cheat), it stands for the call on its way, which would otherwise bring a second rat soon after.
+        _spawnCrt?.Cancel();
         _spawnCrt = null;
         if (ratTemplate is null || ratHoles.Count < 2 || CurrentRat is not null) return;
         var startIndex = GameRandom.Range(0, ratHoles.Count);

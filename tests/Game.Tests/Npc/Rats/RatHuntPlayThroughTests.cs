@@ -13,15 +13,16 @@ namespace MischiefFloor.Game.Tests.Rats;
 public class RatHuntPlayThroughTests
 {
     [Fact]
-    public void A_rat_comes_two_minutes_after_the_start_level_squeaks_at_the_player_and_a_punch_kills_it_paying_once_then_the_next_one_carries_a_cup()
+    public void A_rat_comes_two_minutes_after_the_start_level_squeaks_at_the_player_and_a_punch_kills_it_paying_once_and_a_rat_carrying_a_cup_pays_one_cup()
     {
         using var play = GameplayBoot.StartLoaded();
         var herd = KitchenHerd(play);
         var manager = GameManager.Instance;
         manager.data.userLevelData.PlayerLevel = RatHerds.LevelStartSpawnRat - 1;
         EventGlobalManager.Instance.OnPlayerLevelUp.Dispatch();
-        play.AdvanceSecondsCoarse(RatHerdController.DefaultSpawnInterval + 5f);
-        Assert.Null(herd.CurrentRat);
+        play.Step();
+        Assert.False(herd.CanSpawnRat);
+        Assert.False(herd.IsSpawnPending);
 
         manager.data.userLevelData.PlayerLevel = 4;
         EventGlobalManager.Instance.OnPlayerLevelUp.Dispatch();
@@ -50,9 +51,13 @@ public class RatHuntPlayThroughTests
         play.AdvanceSeconds(Rat.DestroyDelay);
         Assert.True(rat.IsDestroyed);
 
-        play.AdvanceSecondsCoarse(RatHerdController.DefaultSpawnInterval - 4f);
-        Assert.Null(herd.CurrentRat);
-        play.WaitUntil(() => herd.CurrentRat is not null, "the next rat", maxFrames: 200);
+        Assert.True(herd.IsSpawnPending);
+        Assert.Equal(0, RatsOut(herd));
+
+        // The next one comes out early, by the cheat panel's call, and stands for the one on its way.
+        herd.SpawnRat();
+        play.Step();
+        Assert.False(herd.IsSpawnPending);
         Assert.Equal(1, RatsOut(herd));
 
         var next = herd.CurrentRat!;
@@ -65,39 +70,43 @@ public class RatHuntPlayThroughTests
     }
 
     [Fact]
-    public void A_rat_left_alone_runs_into_the_other_hole_stopping_at_most_three_times_pays_nothing_and_the_next_one_comes_two_minutes_later()
+    public void Rats_left_alone_run_into_the_other_hole_of_their_room_stopping_at_most_three_times_pay_nothing_and_the_next_ones_come_two_minutes_later()
     {
         using var play = GameplayBoot.StartLoaded();
-        var herd = KitchenHerd(play);
+        RatHerdController[] herds = [KitchenHerd(play), Herd(play, RatHerds.CanteenHerdName)];
         var manager = GameManager.Instance;
         manager.data.userLevelData.PlayerLevel = RatHerds.LevelStartSpawnRat;
         EventGlobalManager.Instance.OnPlayerLevelUp.Dispatch();
         play.AdvanceSecondsCoarse(RatHerdController.DefaultSpawnInterval);
-        play.WaitUntil(() => herd.CurrentRat is not null, "the first rat", maxFrames: 100);
-        var rat = herd.CurrentRat!;
-        var target = rat.TargetPoint!.Position;
+        play.WaitUntil(() => herds[0].CurrentRat is not null && herds[1].CurrentRat is not null, "the first rats", maxFrames: 100);
+        Rat[] rats = [herds[0].CurrentRat!, herds[1].CurrentRat!];
+        Vector3[] targets = [rats[0].TargetPoint!.Position, rats[1].TargetPoint!.Position];
+        var lastAt = new Vector3[2];
         var money = manager.data.user.money;
         var cups = manager.data.user.scoreLeaderBoard;
-        var maxIdle = 0;
 
         // Three stops of up to six seconds and four runs between them: well under a minute and a half.
         play.WaitUntil(() =>
         {
-            maxIdle = Math.Max(maxIdle, rat.IdleAmount);
-            return rat.IsLifeOver;
-        }, "the rat to reach its hole", maxFrames: 4500);
-        Assert.False(rat.IsDead);
-        Assert.InRange(maxIdle, 0, rat.maxIdleAmount);
-        Assert.Equal(0, rat.ProvokeAmount);
-        Assert.True(Vector3.Distance(rat.Transform.Position with { Y = 0f }, target with { Y = 0f }) < 0.6f);
+            for (var i = 0; i < rats.Length; i++)
+                if (!rats[i].IsLifeOver) lastAt[i] = rats[i].Transform.Position;
+            return rats[0].IsLifeOver && rats[1].IsLifeOver;
+        }, "both rats to reach their holes", maxFrames: 4500);
         play.Step();
-        Assert.True(rat.IsDestroyed);
+        for (var i = 0; i < rats.Length; i++)
+        {
+            Assert.False(rats[i].IsDead);
+            Assert.True(rats[i].IsDestroyed);
+            Assert.InRange(rats[i].IdleAmount, 0, rats[i].maxIdleAmount);
+            Assert.Equal(0, rats[i].ProvokeAmount);
+            Assert.True(Vector3.Distance(lastAt[i] with { Y = 0f }, targets[i] with { Y = 0f }) < 0.6f, $"rat {i} ended at {lastAt[i]}, its hole at {targets[i]}");
+        }
         Assert.Equal(money, manager.data.user.money);
         Assert.Equal(cups, manager.data.user.scoreLeaderBoard);
 
         play.AdvanceSecondsCoarse(RatHerdController.DefaultSpawnInterval - 2f);
-        Assert.Null(herd.CurrentRat);
-        play.WaitUntil(() => herd.CurrentRat is not null, "the next rat", maxFrames: 200);
+        Assert.All(herds, herd => Assert.Null(herd.CurrentRat));
+        play.WaitUntil(() => herds[0].CurrentRat is not null && herds[1].CurrentRat is not null, "the next rats", maxFrames: 200);
     }
 
     private static int RatsOut(RatHerdController herd)
@@ -108,8 +117,9 @@ public class RatHuntPlayThroughTests
         return count;
     }
 
-    private static RatHerdController KitchenHerd(PlayThrough play) =>
-        play.Require(RatHerds.KitchenHerdName).GetComponent<RatHerdController>()!;
+    private static RatHerdController KitchenHerd(PlayThrough play) => Herd(play, RatHerds.KitchenHerdName);
+
+    private static RatHerdController Herd(PlayThrough play, string name) => play.Require(name).GetComponent<RatHerdController>()!;
 
     /// <summary>Draws again until the rat carries <paramref name="reward"/>, as a later rat might.</summary>
     private static void Carry(Rat rat, RatReward reward)
