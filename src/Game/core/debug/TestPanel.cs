@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Game.UI;
@@ -84,6 +85,12 @@ public class TestPanel : BDBehaviour
     public void ShowChallenger()
     {
         if (MapController.HasInstance) MapController.Instance.ChallengerSpawner?.ShowChallenger();
+    }
+
+    /// <summary>Lets a rat out of every herd's holes now, whatever the player's level; a rat already out stays the only one.</summary>
+    public void LetRatsOut()
+    {
+        foreach (var herd in EngineRuntime.Require().Scenes.FindAll<Npc.RatHerdController>()) herd.SpawnRat();
     }
 
     /// <summary>Sets off the next of the office's situations in turn, whatever the picker would have rolled.</summary>

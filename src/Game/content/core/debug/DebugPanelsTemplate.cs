@@ -27,6 +27,7 @@ public static class DebugPanelsTemplate
     public const string RobBankName = "Test Rob Bank";
     public const string ChallengerName = "Test Challenger";
     public const string SituationName = "Test Situation";
+    public const string RatsName = "Test Rats";
 
     public const string OrvinTestName = "Orvin Test";
     public const string ShowTabName = "Orvin Show";
@@ -104,6 +105,7 @@ public static class DebugPanelsTemplate
             (RobBankName, "Rob Bank", panel.RobBank),
             (ChallengerName, "Challenger", panel.ShowChallenger),
             (SituationName, "Next Situation", panel.StartSituation),
+            (RatsName, "Rats", panel.LetRatsOut),
         ];
         var main = Column(TestMainName, holder.Transform, cheats.Length);
         PlaceAt(main, Vector2.One, new Vector2(-Margin, -(Margin + RoundButtonSize + 16f)), main.SizeDelta);
