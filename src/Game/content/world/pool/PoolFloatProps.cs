@@ -12,7 +12,7 @@ using MischiefFloor.Game.World;
 namespace MischiefFloor.Game.Content.Pool;
 
 /// <summary>
-/// What floats in the garden pool: two crates drifting on the ripples, a swim ring and a beach ball, each of them
+/// What floats in the garden pool: two crates, a swim ring and a beach ball that drifts on the ripples, each of them
 /// a prop the player can fish out, carry and throw back in. The water they float in is its own trigger, with its
 /// origin on the surface so that every kind of floater measures its depth from the same height.
 /// </summary>
@@ -47,6 +47,8 @@ public static class PoolFloatProps
     private const float BallSize = 0.6f;
     private const float BallMass = 1f;
     private const float BallVolume = 0.03f;
+    // Enough for the ripples to carry it slowly about the pool, never to race it into the walls.
+    private const float BallTurbulence = 0.3f;
     private const int RingPointCount = 4;
     private const float RingPointRadius = 0.4f;
 
@@ -83,8 +85,8 @@ public static class PoolFloatProps
             var volume = CrateSize.X * CrateSize.Y * CrateSize.Z;
             var item = CarryableProp.CreateAtHome<BasicPickableItem>(CrateNames[i], CrateItemId, PrimitiveShape.Box,
                 FloatingFoot(CrateSpots[i], CrateSize.Y, CrateMass, volume), CrateSize, CrateColor, CarryType.TwoHand, CrateMass, props);
-            var floater = item.SceneObject.AddComponent<BasicFluidInteractor>();
-            floater.simulateWaterTurbulence = true;
+            // No ripples for a crate: held at its middle only, their twist would roll it over and over.
+            item.SceneObject.AddComponent<BasicFluidInteractor>();
         }
     }
 
@@ -121,7 +123,10 @@ public static class PoolFloatProps
         var item = CarryableProp.CreateAtHome<BasicPickableItem>(BallName, BallItemId, PrimitiveShape.Sphere,
             FloatingFoot(BallSpot, BallSize, BallMass, BallVolume), size, BallColor, CarryType.RightHandLoose, BallMass, props);
         Furniture.Decor(item.Transform, "Stripe", Vector3.Zero, new(1.02f, 0.3f, 1.02f), BallStripeColor, PrimitiveShape.Sphere);
-        item.SceneObject.AddComponent<BasicFluidInteractor>().customVolume = BallVolume;
+        var floater = item.SceneObject.AddComponent<BasicFluidInteractor>();
+        floater.customVolume = BallVolume;
+        floater.simulateWaterTurbulence = true;
+        floater.turbulenceStrength = BallTurbulence;
     }
 
     /// <summary>
