@@ -28,6 +28,8 @@ public class FluidVolume : Behaviour, ITriggerHandler
     {
         var body = other.AttachedRigidbody;
         if (body is null || body.IsKinematic || !body.IsActiveAndEnabled) return;
+        // A floater does its own floating; lifting it here as well would throw it out of the water.
+        if (body.GetComponent<BaseFluidInteractor>() is not null) return;
         var depth = surfaceLevel - body.WorldCenterOfMass.Y;
         if (depth <= 0f) return;
         var gravity = -PhysicsSettings.Gravity.Y;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.World;
@@ -6,4 +7,8 @@ namespace MischiefFloor.Game.World;
 public class PoolSurface : Behaviour
 {
     public FluidVolume? Fluid;
+    public Template? waterSplashEffect;
+
+    /// <summary>A fresh splash where something meets the water; each one lives and goes by itself.</summary>
+    public void SpawnEffect(Vector3 position) => waterSplashEffect?.Instantiate(position, Quaternion.Identity);
 }
