@@ -133,7 +133,6 @@ public class ToyTrainPlayThroughTests
         var train = play.FindFirst<Train>()!;
         var engine = train.GetComponent<TrainEngine>()!;
         var situation = play.FindFirst<TrainBatterySituation>()!;
-        Assert.Contains(situation, SituationManger.Instance.allSituations);
 
         situation.TestStartInternal();
         Assert.True(situation.IsExisting);

@@ -2,7 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Splines;
 using MischiefFloor.Game.Content.Building;
@@ -93,7 +92,6 @@ public static class ToyTrainProps
         var situation = situationObj.AddComponent<TrainBatterySituation>();
         situation.train = train;
         root.SetActive(true);
-        EngineRuntime.Require().Scenes.FindFirst<SituationManger>()?.allSituations.Add(situation);
         return train;
     }
 
