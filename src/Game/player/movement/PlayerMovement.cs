@@ -31,6 +31,7 @@ public class PlayerMovement : PlayerMovementBase
     private Tween? _camPositionTween;
     private Tween? _camRotationTween;
     private float _verticalSpeed;
+    private float _rideSpeed;
 
     public VCamLocation CurrentCamLocation => _currentCamLocation;
 
@@ -95,8 +96,13 @@ public class PlayerMovement : PlayerMovementBase
         AudioAssistant.Shot(TypeSound.Jump);
     }
 
-    /// <summary>The scooter calls it at the start and end of a ride; walking speed changes only through buffs.</summary>
-    public void ChangeSpeed(float speed) { }
+    /// <summary>
+    /// The scooter adds its speed at the start of a ride and takes it back at the end; it is kept apart from the
+    /// buffed speed so a buff running out mid-ride does not drop it.
+    /// </summary>
+    public void ChangeSpeed(float speed) => _rideSpeed = MathF.Max(0f, _rideSpeed + speed);
+
+    public float RideSpeed => _rideSpeed;
 
     public Vector3 GetVelocity() => controller?.Velocity ?? Vector3.Zero;
 
@@ -186,7 +192,9 @@ public class PlayerMovement : PlayerMovementBase
         var input = EngineRuntime.Require().Input.GetValue(moveInput);
         var direction = Body.TransformDirection(new Vector3(input.X, 0f, input.Y));
         _verticalSpeed += PhysicsSettingsGravityY * dt;
-        var motion = new Vector3(direction.X, _verticalSpeed, direction.Z);
+        // The ride's speed is added across the floor only, so the fall is the same on the scooter as on foot.
+        var boost = moveSpeed > 0f ? (moveSpeed + _rideSpeed) / moveSpeed : 1f;
+        var motion = new Vector3(direction.X * boost, _verticalSpeed, direction.Z * boost);
         if (motion.Length() > InputDeadZone) controller.Move(motion * dt * moveSpeed);
         if (input.Length() <= InputDeadZone) return;
         onMove.Dispatch();

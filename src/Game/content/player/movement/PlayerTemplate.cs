@@ -61,6 +61,8 @@ public static class PlayerTemplate
         var backPoint = Child("BackPoint", root.Transform, new Vector3(0f, 1.2f, -0.3f));
         var vCams = Child("VCams", root.Transform, Vector3.Zero);
         var defaultSpot = Child("Default", vCams, new Vector3(0f, EyeHeight, 0f));
+        // Standing on the scooter's deck lifts the eye, and a step back shows the handlebar in front.
+        var scooterSpot = Child("Scooter", vCams, new Vector3(0f, EyeHeight + 0.12f, -0.15f));
 
         var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
         eye.Tag = Camera.MainTag;
@@ -121,6 +123,7 @@ public static class PlayerTemplate
         movement.CenterPoint = centerPoint;
         movement.vCamsContainer = vCams;
         movement.camLocationMap[VCamLocation.Default] = defaultSpot;
+        movement.camLocationMap[VCamLocation.Scooter] = scooterSpot;
         movement.moveSpeedBase = 4f;
         movement.rotateSpeed = 0.5f;
         movement.jumpForce = 2.5f;

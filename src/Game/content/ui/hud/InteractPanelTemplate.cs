@@ -89,7 +89,7 @@ public static class InteractPanelTemplate
         sign.RectTransform.SizeDelta = new Vector2(34f);
         sign.RectTransform.AnchoredPosition = new Vector2(-22f, -22f);
         panel.interactableSign = sign.SceneObject;
-        panel.ejectButton = Button(EjectButtonName, main, ButtonColor, "GET OFF", LabelLight, Vector2.Zero, UseSize, null);
+        panel.ejectButton = Button(EjectButtonName, main, ButtonColor, "GET OFF", LabelLight, Vector2.Zero, UseSize, InputActionNames.Use);
 
         var sideY = (UseSize - SideSize) / 2f;
         panel.jumpButton = Button(JumpButtonName, main, ButtonColor, "JUMP", LabelLight, new Vector2(-(UseSize + Gap), sideY), SideSize, InputActionNames.Jump);

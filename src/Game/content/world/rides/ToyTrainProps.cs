@@ -1,0 +1,149 @@
+using System.Numerics;
+using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Physics;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Splines;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Content.Rides;
+
+/// <summary>
+/// The toy train on its play table in the gym's north-west corner, clear of the door and of the treadmills: an oval
+/// track, an engine with two cars, the switch at the table's south-east corner, and the spare battery on the floor
+/// beside the table, where a flat train's owner left it.
+/// </summary>
+public static class ToyTrainProps
+{
+    public const string Name = "Toy Train";
+    public const string TableName = "Toy Train Table";
+    public const string SwitchName = "Toy Train Switch";
+    public const string BubbleName = "Toy Train Battery Bubble";
+    public const string BatteryName = "Train Battery";
+    public const string BatteryId = "TrainBattery";
+    public const float LapSeconds = 10f;
+    public const float StartRailValue = 0.75f;
+
+    public static readonly Vector3 TableSpot = new(3.1f, 0f, 12.9f);
+    public static readonly Vector2 TableSize = new(1.4f, 1f);
+    public static readonly Vector3 BatterySpot = new(2.5f, 0f, 12.05f);
+
+    // The oval's half-widths on the tabletop, leaving a hand's width to the table's edge.
+    private const float TrackRadiusX = 0.52f;
+    private const float TrackRadiusZ = 0.32f;
+    private const int TrackKnots = 8;
+    private const float RailY = 0.012f;
+    private const float CarSpacing = 0.075f;
+    private const float BubbleHeight = 0.7f;
+
+    private static readonly Color TableTop = new(0.3f, 0.55f, 0.35f);
+    private static readonly Color Ballast = new(0.42f, 0.36f, 0.3f);
+    private static readonly Color Grass = new(0.3f, 0.55f, 0.35f);
+    private static readonly Color EngineColor = new(0.8f, 0.15f, 0.15f);
+    private static readonly Color[] CarColors = { new(0.2f, 0.4f, 0.8f), new(0.95f, 0.75f, 0.2f) };
+    private static readonly Color Funnel = new(0.15f, 0.15f, 0.16f);
+    private static readonly Color SwitchColor = new(0.9f, 0.2f, 0.15f);
+    private static readonly Color BatteryColor = new(0.95f, 0.8f, 0.15f);
+    private static readonly Color BubbleColor = new(1f, 0.35f, 0.2f);
+
+    [GameplayProp(451)]
+    public static Train Build(Transform props)
+    {
+        var root = SceneObject.Create(Name, TableSpot, props);
+        root.SetActive(false);
+        var table = Furniture.Table(root.Transform, TableName, Vector3.Zero, TableSize, TableTop);
+        var top = Furniture.TableHeight;
+
+        // The track: a ring of ballast with the grass of the table's middle inside it.
+        Furniture.Decor(table, "Track Bed", new(0f, top + 0.004f, 0f), new(TrackRadiusX * 2f + 0.08f, 0.008f, TrackRadiusZ * 2f + 0.08f), Ballast, PrimitiveShape.Cylinder);
+        Furniture.Decor(table, "Track Middle", new(0f, top + 0.006f, 0f), new(TrackRadiusX * 2f - 0.08f, 0.008f, TrackRadiusZ * 2f - 0.08f), Grass, PrimitiveShape.Cylinder);
+
+        var trackObj = SceneObject.Create("Track", TableSpot, root.Transform);
+        trackObj.Transform.LocalPosition = new Vector3(0f, top + RailY, 0f);
+        var track = trackObj.AddComponent<SplineContainer>();
+        track.Spline = Oval();
+
+        var trainObj = SceneObject.Create("Train", TableSpot, root.Transform);
+        var train = trainObj.AddComponent<Train>();
+        var engine = trainObj.AddComponent<TrainEngine>();
+        engine.duration = LapSeconds;
+        engine.startRailValue = StartRailValue;
+        engine.train = train;
+
+        train.carriages.Add(Car(trainObj.Transform, "Engine", engine, track, 0f, EngineColor, train, true));
+        for (var i = 0; i < CarColors.Length; i++)
+            train.carriages.Add(Car(trainObj.Transform, $"Car {i + 1}", engine, track, -(i + 1) * CarSpacing, CarColors[i], train, false));
+
+        var bubble = Furniture.Glow(root.Transform, BubbleName, new(0f, top + BubbleHeight, 0f), new(0.14f, 0.22f, 0.14f), BubbleColor);
+        Furniture.Glow(bubble.Transform, "Bubble Tip", new(0f, 0.6f, 0f), new(0.45f, 0.2f, 0.45f), BubbleColor);
+        bubble.SetActive(false);
+        train.bubble = bubble;
+
+        BuildSwitch(table, engine, train);
+        var battery = CarryableProp.CreateAtHome<TrainBattery>(BatteryName, BatteryId, PrimitiveShape.Cylinder, BatterySpot, new(0.07f, 0.14f, 0.07f), BatteryColor,
+            CarryType.RightHandLoose, 0.3f, props);
+        battery.SceneObject.Name = BatteryName;
+
+        var situationObj = SceneObject.Create(Name + " Battery Situation", TableSpot, root.Transform);
+        var situation = situationObj.AddComponent<TrainBatterySituation>();
+        situation.train = train;
+        root.SetActive(true);
+        return train;
+    }
+
+    private static Spline Oval()
+    {
+        var knots = new Vector3[TrackKnots];
+        for (var i = 0; i < TrackKnots; i++)
+        {
+            var angle = i * 2f * MathF.PI / TrackKnots;
+            knots[i] = new Vector3(MathF.Cos(angle) * TrackRadiusX, 0f, MathF.Sin(angle) * TrackRadiusZ);
+        }
+        return new Spline(knots, closed: true);
+    }
+
+    private static TrainCarriage Car(Transform parent, string name, TrainEngine engine, SplineContainer track, float offset, Color color, Train train, bool isEngine)
+    {
+        var car = SceneObject.Create(name, TableSpot, parent);
+        car.Layer = Layer.Interactable;
+        var body = Furniture.Decor(car.Transform, "Body", new(0f, 0.035f, 0f), new(0.06f, 0.05f, 0.1f), color, material: SurfaceMaterial.Plastic);
+        if (isEngine)
+        {
+            Furniture.Decor(car.Transform, "Cab", new(0f, 0.075f, -0.03f), new(0.06f, 0.04f, 0.04f), color, material: SurfaceMaterial.Plastic);
+            Furniture.Decor(car.Transform, "Funnel", new(0f, 0.075f, 0.03f), new(0.02f, 0.03f, 0.02f), Funnel, PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
+            train.highlight = body.AddComponent<OutlineHighlight>();
+            train.highlight.Enabled = false;
+        }
+
+        // Solid to the look only while the train stands flat, so the battery can be handed to any car.
+        var col = car.AddComponent<BoxCollider>();
+        col.Center = new Vector3(0f, 0.05f, 0f);
+        col.Size = new Vector3(0.1f, 0.12f, 0.12f);
+        col.Enabled = false;
+        car.AddComponent<InteractableCollider>().ParentInteractable = train;
+
+        var carriage = car.AddComponent<TrainCarriage>();
+        carriage.engine = engine;
+        carriage.spline = track;
+        carriage.offsetValue = offset;
+        carriage.col = col;
+        return carriage;
+    }
+
+    private static void BuildSwitch(Transform table, TrainEngine engine, Train train)
+    {
+        var at = new Vector3(TableSize.X / 2f - 0.08f, Furniture.TableHeight + 0.02f, -TableSize.Y / 2f + 0.08f);
+        var button = Furniture.Decor(table, SwitchName, at, new(0.08f, 0.04f, 0.08f), SwitchColor, material: SurfaceMaterial.Plastic);
+        button.Layer = Layer.Interactable;
+        button.AddComponent<BoxCollider>();
+        var tableSwitch = button.AddComponent<TrainTable>();
+        tableSwitch.trainEngine = engine;
+        tableSwitch.train = train;
+        tableSwitch.highlight = button.AddComponent<OutlineHighlight>();
+        tableSwitch.highlight.Enabled = false;
+    }
+}
