@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Player;
 
@@ -26,6 +27,9 @@ public class Scanner : BasicPickableItem, IScannerItem
 
     /// <summary>Where the scanner looks from, the player's eye; the scanner itself when not set.</summary>
     public Transform? aim;
+
+    /// <summary>Done while the scanner is in the hand, undone when it leaves it.</summary>
+    public QuestStepConfig? pickScannerStep;
 
     /// <summary>The find in focus changed (null when none).</summary>
     public readonly Relay<BaseScannableItem?> onFocusChanged = new();
@@ -63,6 +67,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         base.Pick(parent);
         if (!IsAlive(aim) && Player.HasInstance) aim = Player.Instance.Interact?.raycastOrigin;
         _revealing = true;
+        pickScannerStep?.Done();
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(true);
     }
 
@@ -76,6 +81,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         SetFocus(null);
         if (!wasRevealing) return;
         _controller?.UnPickScanner();
+        pickScannerStep?.ResetStep();
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(false);
     }
 
