@@ -39,11 +39,12 @@ public static class ScanCustomerStage
     {
         var scenes = EngineRuntime.Require().Scenes;
         if (scenes.FindFirst<ScanController>() is not { } scan) return null;
-        if (props.Find(BankCustomers.Name)?.SceneObject.GetComponentInChildren<NpcCustomerController>(true) is not { } service) return null;
+        if (props.Find(BankCustomers.Name) is not { } bank || bank.SceneObject.GetComponentInChildren<NpcCustomerController>(true) is not { } service) return null;
         if (LevelQuestChain.Current is not { } chain || chain.Quest(LevelQuestChain.ScanCustomerName) is not { } quest) return null;
         if (CustomerIndex >= service.npcSpawnInfos.Count || service.npcSpawnInfos[CustomerIndex].npc is not { } customer) return null;
 
-        var stand = SceneObject.Create(Name, Spot, props);
+        // On the bank floor with its visitors, so it goes with them.
+        var stand = SceneObject.Create(Name, Spot, bank);
         stand.Transform.EulerAngles = new Vector3(0f, Yaw, 0f);
         Primitive.Create("Stand Plate", PrimitiveShape.Box, Spot + new Vector3(0f, PlateSize.Y / 2f, 0f), PlateSize, PlateColor, stand.Transform);
         // A strip on the plate's front edge, so the way to face reads at a glance.
