@@ -5,6 +5,7 @@ using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Player;
 
@@ -31,6 +32,9 @@ public class Scanner : BasicPickableItem, IScannerItem
 
     /// <summary>The charges shown while the scanner is in hand; the HUD's when not set.</summary>
     public ScanEnegry? scanEnegry;
+
+    /// <summary>Done while the scanner is in the hand, undone when it leaves it.</summary>
+    public QuestStepConfig? pickScannerStep;
 
     /// <summary>The find in focus changed (null when none).</summary>
     public readonly Relay<BaseScannableItem?> onFocusChanged = new();
@@ -87,6 +91,7 @@ public class Scanner : BasicPickableItem, IScannerItem
             display.Show(true);
             display.SetEnergy(Energy, XRayCharges.Max);
         }
+        pickScannerStep?.Done();
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(true);
     }
 
@@ -102,6 +107,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         SetFocus(null);
         if (!wasRevealing) return;
         _controller?.UnPickScanner();
+        pickScannerStep?.ResetStep();
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(false);
     }
 

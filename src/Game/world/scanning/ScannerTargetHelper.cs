@@ -13,6 +13,9 @@ public class ScannerTargetHelper : BDBehaviour
     public List<SceneObject> targets = new();
     public bool visibleOutside = true;
 
+    // Made once: a visitor's finds are switched on and off each time it comes in and goes out.
+    private Action<bool>? _onInteractScanner;
+
     /// <summary>True while the player carries the x-ray scanner.</summary>
     public static bool IsScannerCarried =>
         Player.HasInstance && Player.Instance.Interact?.InteractData.CarryingItem is IScannerItem;
@@ -20,12 +23,12 @@ public class ScannerTargetHelper : BDBehaviour
     protected override void OnEnable()
     {
         if (IsScannerCarried) HandleScannerInteract(true);
-        Evm.onInteractScanner.Add(HandleScannerInteract);
+        Evm.onInteractScanner.Add(_onInteractScanner ??= HandleScannerInteract);
     }
 
     protected override void OnDisable()
     {
-        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onInteractScanner.Remove(HandleScannerInteract);
+        if (EventGlobalManager.HasInstance && _onInteractScanner is not null) EventGlobalManager.Instance.onInteractScanner.Remove(_onInteractScanner);
     }
 
     public void HandleScannerInteract(bool isPick)

@@ -6,6 +6,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Robbers;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 
@@ -158,6 +159,8 @@ public static class BankCustomers
         Weigh(npc, npc.actionLeave, 1.5f);
         npc.actionUnruly = body.AddComponent<UnrulyCustomerAction>();
         npc.actionUnruly.npc = npc;
+        // Visitors can have things on them too, and the scanning quest hides its finds on one of them.
+        ScannableStaff.Give(body);
         body.SetActive(true);
         return npc;
     }

@@ -55,10 +55,13 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig beatRobbers = Step("Beat the bank robbers");
     public readonly QuestStepConfig openMail = Step("Check the mail on the office computer");
     public readonly QuestStepConfig sortMail = Step("Reply to real mail, delete the spam");
+    public readonly QuestStepConfig pickUpScanner = Step("Get the x-ray scanner in the lobby");
+    public readonly QuestStepConfig scanCustomer = Step("Scan the customer at the bank stand");
 
     public const string BankBrawlName = "Bank Brawl";
     public const string BankRobberyName = "Bank Robbery";
     public const string CheckMailName = "Inbox Zero";
+    public const string ScanCustomerName = "Hidden Cargo";
 
     public LevelQuestChain()
     {
@@ -92,6 +95,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(BankBrawlName, UiIcon.FaceAngry, true, Then(reachBank), Then(calmBankBrawl, reachBank)),
             Entry(BankRobberyName, UiIcon.Warning, true, Then(pickRobberyWeapon), Then(beatRobbers)),
             Entry(CheckMailName, UiIcon.Document, true, Then(openMail), Then(sortMail, openMail)),
+            Entry(ScanCustomerName, UiIcon.Bolt, true, Then(pickUpScanner), Then(scanCustomer, pickUpScanner)),
         ]);
         levelQuestSets.Add(chain);
     }
