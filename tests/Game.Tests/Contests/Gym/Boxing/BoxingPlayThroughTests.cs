@@ -118,7 +118,11 @@ public class BoxingPlayThroughTests
             Assert.Same(CamController.Instance.playerCam, CamController.Instance.ActiveVCam);
             Assert.Null(Training.Avatar);
             play.AdvanceSeconds(OutdoorSportAreaController.ExitDelay + 0.5f);
-            Assert.True(OutdoorSportAreaController.Instance.TryAcquireSport(RefreshTurn.Boxing, 1, out var lent, out _, out _));
+            Assert.False(OutdoorSportAreaController.Instance.IsUserPlaying(RefreshTurn.Boxing));
+            // Back with the staff: one of them may already be having a go, so it is free again within a bout of theirs.
+            var lent = new List<MischiefFloor.Engine.Scenes.SceneObject>();
+            play.WaitUntil(() => OutdoorSportAreaController.Instance.TryAcquireSport(RefreshTurn.Boxing, 1, out lent, out _, out _),
+                "the machine lent to the staff", 60 * 60);
             Assert.Same(Training.boxingMachine.SceneObject, lent.Single());
 
             play = first.RestartGame();
