@@ -101,6 +101,12 @@ public class TestPanel : BDBehaviour
         if (started >= 0) _lastSituation = started;
     }
 
+    /// <summary>Opens every pet house at once, without the adverts that unlock them one by one.</summary>
+    public void UnlockPets()
+    {
+        foreach (var house in Engine.Runtime.EngineRuntime.Require().Scenes.FindAll<Npc.PetHouse>()) house.Unlock();
+    }
+
     public void CompleteQuest()
     {
         var quests = QuestManager.Instance;

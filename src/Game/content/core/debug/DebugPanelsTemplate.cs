@@ -28,6 +28,7 @@ public static class DebugPanelsTemplate
     public const string ChallengerName = "Test Challenger";
     public const string SituationName = "Test Situation";
     public const string RatsName = "Test Rats";
+    public const string UnlockPetsName = "Test Unlock Pets";
 
     public const string OrvinTestName = "Orvin Test";
     public const string ShowTabName = "Orvin Show";
@@ -76,6 +77,7 @@ public static class DebugPanelsTemplate
     private const float RoundButtonSize = 112f;
     private static readonly Vector2 CheatButtonSize = new(300f, 76f);
     private const float ButtonGap = 12f;
+    private const int MaxCheatRows = 10;
     private const float TabWidth = 80f;
     private const float ColumnGap = 20f;
     private const float Padding = 20f;
@@ -106,13 +108,17 @@ public static class DebugPanelsTemplate
             (ChallengerName, "Challenger", panel.ShowChallenger),
             (SituationName, "Next Situation", panel.StartSituation),
             (RatsName, "Rats", panel.LetRatsOut),
+            (UnlockPetsName, "Unlock Pets", panel.UnlockPets),
         ];
-        var main = Column(TestMainName, holder.Transform, cheats.Length);
+        // Past ten buttons the column would run off the bottom of the screen, so it wraps into a second one.
+        var columns = (cheats.Length + MaxCheatRows - 1) / MaxCheatRows;
+        var rows = (cheats.Length + columns - 1) / columns;
+        var main = Column(TestMainName, holder.Transform, rows, columns);
         PlaceAt(main, Vector2.One, new Vector2(-Margin, -(Margin + RoundButtonSize + 16f)), main.SizeDelta);
         for (var i = 0; i < cheats.Length; i++)
         {
             var button = Button<Button>(cheats[i].name, main.Transform, cheats[i].caption, ButtonColor);
-            PlaceInColumn(button.Rect(), 0, i);
+            PlaceInColumn(button.Rect(), i / rows, i % rows);
             button.OnClick.Add(cheats[i].click);
         }
         panel.mainPanelTrans = main.Transform;

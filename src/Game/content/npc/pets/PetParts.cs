@@ -7,6 +7,7 @@ using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
@@ -22,8 +23,10 @@ public static class PetParts
     public const float PetSpeed = 1.2f;
     public const float PetStoppingDistance = 0.2f;
     public const float PetMass = 6f;
+    public const float BubbleHeight = 1f;
 
     private static readonly Vector3 PetSize = new(0.35f, 0.4f, 0.7f);
+    private static readonly Color BubbleIconColor = new(1f, 0.82f, 0.25f);
     private static readonly Color PeeColor = new(0.95f, 0.9f, 0.3f, 0.7f);
     private static readonly Color PoopColor = new(0.4f, 0.25f, 0.1f);
     private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true, pose: PoseKind.Walk);
@@ -151,6 +154,10 @@ public static class PetParts
         pet.walkAnim = new ClipTransition(WalkClip);
         pet.idleAnim = new ClipTransition(IdleClip);
         pet.offsetPosOnHand = new(0f, -0.1f, 0.3f);
+        // Hunger and the wish to be petted show in one bubble over the pet's head.
+        var bubble = WorldBubbleParts.MindBubble("Mind Bubble", t, new(0f, BubbleHeight, 0f), BubbleIconColor);
+        pet.mindBubble = bubble;
+        pet.pettingIcon = UiIcons.NameOf(UiIcon.Heart);
         pet.highlight = root.AddComponent<OutlineHighlight>();
         pet.highlight.Enabled = false;
         touch.AddComponent<InteractableCollider>().ParentInteractable = pet;
@@ -158,6 +165,8 @@ public static class PetParts
         var eating = root.AddComponent<PetEatingController>();
         eating.pet = pet;
         eating.col = touchCol;
+        eating.mindBubble = bubble;
+        eating.foodSprite = UiIcons.NameOf(UiIcon.Meal);
         eating.minHungerRate = 0.4f;
         eating.maxHungerRate = 0.8f;
         pet.EatingController = eating;
