@@ -32,6 +32,12 @@ public class StaffSituationPlayThroughTests
 
     private static void Start(PlayThrough play, Row row)
     {
+        // The colleague may have wandered into the same activity on its own rounds; it is called off first.
+        if (row.Npc.IsParticipateInQuest)
+        {
+            row.Npc.ResetActivity();
+            play.Step();
+        }
         SituationManger.Instance.AddSituation(row.Situation);
         row.Situation.TestStartInternal();
         Assert.True(row.Situation.IsExisting, $"{row.Situation.GetType().Name} did not start");
