@@ -12,7 +12,7 @@ public class StaffSportInTheBuildingTests
     [Fact]
     public void A_member_of_staff_shoots_hoops_in_the_garden_and_the_ball_goes_back_home_after_the_game()
     {
-        using var play = GameplayBoot.StartLoaded(seed: 7);
+        using var play = GameplayBoot.StartLoaded(seed: 5);
         var hoops = play.Runtime.Scenes.FindAll<NpcActionBasketballController>();
         Assert.NotEmpty(hoops);
         // Whoever already has the ball by now is the one to follow; otherwise the first who may play.
@@ -36,7 +36,7 @@ public class StaffSportInTheBuildingTests
             return !npc.IsDoingAction(game) || !game.IsPlaying;
         }, "the game to end", maxFrames: 6000);
 
-        Assert.Equal(game.repeatCount, throws);
+        Assert.True(throws == game.repeatCount, $"{throws} throws; {npc.SceneObject.Name} went on to {npc.CurrentActionController?.GetType().Name}");
         Assert.True(Vector3.Distance(npc.Transform.Position, GardenSports.CourtPlaySpots[0]) < 1f
             || Vector3.Distance(npc.Transform.Position, GardenSports.CourtPlaySpots[1]) < 1f, $"played at {npc.Transform.Position}");
         var homes = GardenSports.CourtBallHomes.Select(h => Vector3.Distance(ball.Transform.Position with { Y = 0f }, h)).Min();

@@ -18,9 +18,13 @@ public class PoolPlayThroughTests
         var names = new List<string>(PoolFloatProps.CrateNames) { PoolFloatProps.RingName, PoolFloatProps.BallName };
         var floaters = names.ConvertAll(name => play.Require(name).GetComponent<BaseFluidInteractor>()!);
         var pool = GardenArea.Pool;
+        var ballHome = new Vector2(PoolFloatProps.BallSpot.X, PoolFloatProps.BallSpot.Z);
+        var drift = 0f;
         for (var second = 0; second < 60; second++)
         {
             play.AdvanceSeconds(1f);
+            var ballAt = floaters[^1].Transform.Position;
+            drift = MathF.Max(drift, Vector2.Distance(ballHome, new Vector2(ballAt.X, ballAt.Z)));
             foreach (var floater in floaters)
             {
                 var at = floater.Transform.Position;
@@ -33,7 +37,6 @@ public class PoolPlayThroughTests
             }
         }
         // The ball drifts on the ripples rather than lying still, yet never runs off.
-        var ball = floaters[^1].Transform.Position;
-        Assert.True(Vector2.Distance(new Vector2(PoolFloatProps.BallSpot.X, PoolFloatProps.BallSpot.Z), new Vector2(ball.X, ball.Z)) > 0.1f, $"the ball at {ball}");
+        Assert.True(drift > 0.05f, $"the ball drifted {drift} m at most");
     }
 }

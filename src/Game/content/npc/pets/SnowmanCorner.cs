@@ -20,7 +20,7 @@ using MischiefFloor.Game.World;
 namespace MischiefFloor.Game.Content.Pets;
 
 /// <summary>
-/// The snowman on the west lawn, between the vegetable beds and the north hedge: its bowl, a jar of Christmas
+/// The snowman in the garden's north-west corner, clear of the football goal: its bowl, a jar of Christmas
 /// candy on a stool beside it, and the snowman itself, out from the start and strolling between the beds and the
 /// hedge. Its carrot nose, once fallen off, is a loose item of its own.
 /// </summary>
@@ -30,13 +30,13 @@ public static class SnowmanCorner
     public const float SnowmanSpeed = 0.8f;
     public const float BubbleHeight = 1.75f;
 
-    public static readonly Vector3 BowlSpot = new(-18f, 0f, 25.3f);
-    public static readonly Vector3 StoolSpot = new(-16.9f, 0f, 25.1f);
-    public static readonly Vector3 SpawnSpot = new(-20f, 0f, 25.8f);
+    public static readonly Vector3 BowlSpot = new(-25.6f, 0f, 24.3f);
+    public static readonly Vector3 StoolSpot = new(-24.4f, 0f, 24.1f);
+    public static readonly Vector3 SpawnSpot = new(-27.6f, 0f, 24.8f);
 
     public static readonly Vector3[] LawnPoints =
     [
-        new(-22.5f, 0f, 25.5f), new(-20f, 0f, 26.9f), new(-15.5f, 0f, 24.8f), new(-13.5f, 0f, 26.4f), new(-19.5f, 0f, 24.2f), new(-16.5f, 0f, 27f),
+        new(-28.4f, 0f, 24f), new(-27.2f, 0f, 25.9f), new(-24.3f, 0f, 25.6f), new(-28.6f, 0f, 28.8f), new(-23.8f, 0f, 28.9f), new(-28.2f, 0f, 21.2f),
     ];
 
     private const float StoolHeight = 0.45f;
