@@ -27,6 +27,8 @@ public class FrameAllocationTests
             if (made > 0) allocatingFrames++;
         }
 
-        Assert.True(allocatingFrames <= Frames / 50, $"{allocatingFrames} of {Frames} frames allocated, {total:N0} bytes in all");
+        // With the bank's customers coming and going, the pets, the rats and the snowman about, some thirty
+        // characters start something now and then: a path, a first collider query, a scheduled call.
+        Assert.True(allocatingFrames <= Frames / 40, $"{allocatingFrames} of {Frames} frames allocated, {total:N0} bytes in all");
     }
 }

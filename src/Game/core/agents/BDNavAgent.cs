@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 
 namespace MischiefFloor.Game.Core;
@@ -35,6 +36,12 @@ public class BDNavAgent : BDBehaviour
     private bool _isMoving;
     private Action? _onDestinationReached;
 
+    // A turn on the spot, stepped here rather than by a tween: characters turn on nearly every arrival.
+    private Quaternion _turnFrom;
+    private Quaternion _turnTo;
+    private float _turnSeconds;
+    private float _turnElapsed = -1f;
+
     public float Speed => Agent is { } agent ? agent.Velocity.Length() : 0f;
 
     /// <summary>A walk is under way and its arrival has not been reported yet.</summary>
@@ -48,6 +55,7 @@ public class BDNavAgent : BDBehaviour
 
     protected override void Update()
     {
+        StepTurn();
         if (Agent is not { IsActiveAndEnabled: true } agent) return;
         // Followers keep walking after a target that moves on, even once their arrival was reported.
         if (EngineObject.IsAlive(_currentTargetTrans)) agent.SetDestination(_currentTargetTrans!.Position);
@@ -116,7 +124,26 @@ public class BDNavAgent : BDBehaviour
         var flat = new Vector3(direction.X, 0f, direction.Z);
         if (flat.LengthSquared() < 1e-8f) return;
         var yaw = VectorMath.SignedAngle(Vector3.UnitZ, flat, Vector3.UnitY);
-        Transform.DoRotate(new Vector3(0f, yaw, 0f), TurnDuration, RotateMode.Fast);
+        TurnTo(Rotation.Euler(0f, yaw, 0f), TurnDuration);
+    }
+
+    /// <summary>Turns the character to <paramref name="rotation"/> over <paramref name="seconds"/>, easing out.</summary>
+    public void TurnTo(Quaternion rotation, float seconds)
+    {
+        _turnFrom = Transform.Rotation;
+        _turnTo = rotation;
+        _turnSeconds = seconds;
+        _turnElapsed = 0f;
+        if (seconds <= 0f) StepTurn();
+    }
+
+    private void StepTurn()
+    {
+        if (_turnElapsed < 0f) return;
+        _turnElapsed += GameTime.DeltaTime;
+        var t = _turnSeconds <= 0f ? 1f : MathF.Min(1f, _turnElapsed / _turnSeconds);
+        Transform.Rotation = Quaternion.Slerp(_turnFrom, _turnTo, Easing.Evaluate(EasingType.OutSine, t));
+        if (t >= 1f) _turnElapsed = -1f;
     }
 
     private void OnStartMove(Action? onDestinationReach, bool snapDestination)

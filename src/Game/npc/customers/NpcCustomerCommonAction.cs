@@ -74,8 +74,7 @@ public class NpcCustomerCommonAction : NpcBaseActionController
     {
         base.OnReachDestination();
         if (npc is null) return;
-        if (actionPoint is not null)
-            npc.Transform.DoRotateQuaternion(actionPoint.MainPoint.Rotation, TurnSeconds).SetEase(EasingType.OutSine);
+        if (actionPoint is not null) npc.BdAgent?.TurnTo(actionPoint.MainPoint.Rotation, TurnSeconds);
         if (typePoint == CustomerPosition.Outside) Customer?.Controller?.OpenDoor();
         else if (GetClip is { } clip) npc.NpcAnimation?.Action(clip, false);
         onReachDestination.Invoke();

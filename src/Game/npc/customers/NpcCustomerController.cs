@@ -44,6 +44,9 @@ public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
     private bool _isPanic;
     private bool _started;
     private NpcTimer _closeDoorCrt;
+    private readonly float[] _doorFrom = new float[2];
+    private readonly float[] _doorTo = new float[2];
+    private float _doorElapsed = -1f;
 
     public bool IsPanic => _isPanic;
 
@@ -92,6 +95,7 @@ public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
 
     protected override void Update()
     {
+        StepDoor();
         if (_closeDoorCrt.Tick(GameTime.DeltaTime)) CloseDoor();
         if (_isPanic) return;
         var now = GameTime.Time;
@@ -195,15 +199,13 @@ public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
     public void OpenDoor()
     {
         _closeDoorCrt.Start(timeOpen);
-        Slide(transDoorLeft, _pXDoor[0] - deltaMove);
-        Slide(transDoorRight, _pXDoor[1] + deltaMove);
+        SlideDoor(_pXDoor[0] - deltaMove, _pXDoor[1] + deltaMove);
     }
 
     public void CloseDoor()
     {
         _closeDoorCrt.Stop();
-        Slide(transDoorLeft, _pXDoor[0]);
-        Slide(transDoorRight, _pXDoor[1]);
+        SlideDoor(_pXDoor[0], _pXDoor[1]);
     }
 
     /// <summary>A hold-up has begun: no one comes in, the customers inside freeze in fright and so do the tellers.</summary>
@@ -227,10 +229,31 @@ public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
         consultantNPCController?.ExitPanic();
     }
 
-    private static void Slide(Transform? panel, float x)
+    // The panels glide here rather than by tweens: the street door opens for every customer who comes or goes.
+    private void SlideDoor(float left, float right)
+    {
+        _doorFrom[0] = transDoorLeft?.LocalPosition.X ?? left;
+        _doorFrom[1] = transDoorRight?.LocalPosition.X ?? right;
+        _doorTo[0] = left;
+        _doorTo[1] = right;
+        _doorElapsed = 0f;
+    }
+
+    private void StepDoor()
+    {
+        if (_doorElapsed < 0f) return;
+        _doorElapsed += GameTime.DeltaTime;
+        var t = MathF.Min(1f, _doorElapsed / DoorSlideSeconds);
+        var eased = Easing.Evaluate(EasingType.OutSine, t);
+        Glide(transDoorLeft, _doorFrom[0], _doorTo[0], eased);
+        Glide(transDoorRight, _doorFrom[1], _doorTo[1], eased);
+        if (t >= 1f) _doorElapsed = -1f;
+    }
+
+    private static void Glide(Transform? panel, float from, float to, float t)
     {
         if (panel is null) return;
-        Tweener.Kill(panel);
-        panel.DoLocalMoveX(x, DoorSlideSeconds).SetEase(EasingType.OutSine);
+        var at = panel.LocalPosition;
+        panel.LocalPosition = at with { X = from + (to - from) * t };
     }
 }

@@ -88,7 +88,9 @@ public class StaffRoutineTests
         {
             var name = staff[i].SceneObject.Name;
             Assert.True(walked[i] || worked[i], $"{name} neither walked nor worked");
-            Assert.True(staff[i].CompletedActivities > 0 || worked[i], $"{name} never got to work");
+            // Queueing at the broken toilet lasts until someone mends the door, so it counts as being about the day.
+            var queueing = staff[i].actionControllers.Any(entry => entry.action is NpcToiletEndureController { IsEnduring: true });
+            Assert.True(staff[i].CompletedActivities > 0 || worked[i] || queueing, $"{name} never got to work");
             var feet = staff[i].Transform.Position;
             Assert.False(Blocked(feet, staff[i]), $"{name} stands inside something at {feet}");
             Assert.True(Area(feet) is not null, $"{name} is out of the building at {feet}");

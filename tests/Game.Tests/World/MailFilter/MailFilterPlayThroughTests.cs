@@ -19,7 +19,13 @@ public class MailFilterPlayThroughTests
 
     private static void UseComputer(PlayThrough play)
     {
-        play.LookFrom(OfficeArea.Desks[MailComputer.DeskIndex] + new Vector3(0.9f, 0f, -1.3f), MailComputer.Spot);
+        // A colleague passing between the player and the screen hides it for a moment: the player waits for a clear view.
+        var from = OfficeArea.Desks[MailComputer.DeskIndex] + new Vector3(0.9f, 0f, -1.3f);
+        play.WaitUntil(() =>
+        {
+            play.LookFrom(from, MailComputer.Spot);
+            return Game.Player.Player.Instance.Interact!.InteractData.FocusingItem is CheckMailComputer;
+        }, "a clear view of the mail computer", maxFrames: 1200);
         play.Press(InputActionNames.Use).Step(2);
     }
 

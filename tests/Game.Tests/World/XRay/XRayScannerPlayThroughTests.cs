@@ -74,7 +74,12 @@ public class XRayScannerPlayThroughTests
         var carrier = find.Transform.Position;
         var away = new Vector3(carrier.X - 1.8f, 0f, carrier.Z);
         play.LookFrom(away, carrier);
-        play.WaitUntil(() => !find.IsArmed, "the find to be collected", maxFrames: 150);
+        // The player keeps the scanner on the find, should its carrier shift in the chair.
+        play.WaitUntil(() =>
+        {
+            play.LookAt(find.Transform.Position);
+            return !find.IsArmed;
+        }, "the find to be collected", maxFrames: 150);
 
         // On the way the scanner may sweep over other finds: each one found pays its price per level and costs a charge.
         var group = ConfigManager.Instance.gameCfg.gameplayConfig.scannableItemGroupConfig;
