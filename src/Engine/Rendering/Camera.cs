@@ -52,8 +52,13 @@ public sealed class Camera : Behaviour
     /// <summary>The pixel size this camera draws into: its target texture's, else the window's.</summary>
     public Vector2 OutputSize(Vector2 screenSize) => TargetTexture?.Size ?? screenSize;
 
-    // Reused by every look-up of the main camera, which the game makes every frame.
-    private static readonly List<Camera> mainSearch = new();
+    /// <summary>The live cameras of <paramref name="runtime"/>, in the order they were made.</summary>
+    internal static List<Camera> Live(EngineRuntime runtime)
+    {
+        var cameras = runtime.Cameras;
+        cameras.RemoveAll(static camera => camera.IsDestroyed);
+        return cameras;
+    }
 
     /// <summary>
     /// The enabled camera tagged <see cref="MainTag"/>, else the enabled window camera with the lowest depth:
@@ -66,8 +71,7 @@ public sealed class Camera : Behaviour
             var runtime = EngineRuntime.Current;
             if (runtime is null) return null;
             Camera? best = null;
-            runtime.Scenes.FindAll(mainSearch);
-            foreach (var camera in mainSearch)
+            foreach (var camera in Live(runtime))
             {
                 if (!camera.IsActiveAndEnabled) continue;
                 if (camera.CompareTag(MainTag)) return camera;

@@ -11,7 +11,6 @@ namespace MischiefFloor.Engine.Rendering;
 public static class ScreenCameras
 {
     // Reused so asking every frame allocates nothing.
-    private static readonly List<Camera> Found = new();
     private static EngineRuntime? foundFor;
     private static int foundFrame = -1;
     private static Camera? top;
@@ -33,14 +32,12 @@ public static class ScreenCameras
         foundFor = runtime;
         foundFrame = frame;
         top = null;
-        runtime.Scenes.FindAll(Found);
-        foreach (var camera in Found)
+        foreach (var camera in Camera.Live(runtime))
         {
             if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
             if (!camera.ClearsScreen || camera.Viewport != ViewportRect.Full) continue;
             if (top is null || camera.Depth >= top.Depth) top = camera;
         }
-        Found.Clear();
         return top;
     }
 }

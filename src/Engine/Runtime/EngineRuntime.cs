@@ -10,6 +10,8 @@ using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
+using MischiefFloor.Engine.Rendering;
+
 namespace MischiefFloor.Engine.Runtime;
 
 /// <summary>
@@ -89,6 +91,9 @@ public sealed class EngineRuntime
     public PreferencesStore Preferences { get; }
 
     internal Lifecycle Lifecycle { get; }
+
+    // Every camera made in this runtime, so the main and the topmost camera are found without walking the scene.
+    internal List<Camera> Cameras { get; } = new();
 
     internal RoutineRunner Routines { get; }
 

@@ -1,5 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 
+using MischiefFloor.Engine.Rendering;
+
 namespace MischiefFloor.Engine.Runtime;
 
 /// <summary>
@@ -44,6 +46,7 @@ internal sealed class Lifecycle
     public void OnComponentAdded(Component component)
     {
         if (component is not Behaviour behaviour) return;
+        if (behaviour is Camera camera) runtime.Cameras.Add(camera);
         behaviour.Hooks = BehaviourHooks.For(behaviour.GetType());
         var obj = behaviour.SceneObject;
         if (obj.InBuild || !obj.ActiveInHierarchy) return;
