@@ -58,9 +58,9 @@ public sealed class EffectsRenderer : IDisposable
     /// Draws the world's text labels that <see cref="WorldLabelLayout"/> places for <paramref name="camera"/>: none
     /// behind a wall, none over another. Call after EndMode3D and before the UI, which stays on top of them.
     /// </summary>
-    public void DrawLabels(EngineRuntime runtime, EngineCamera camera, Font font, int cullingMask = Layers.AllMask)
+    public void DrawLabels(EngineRuntime runtime, SceneGather gathered, EngineCamera camera, Font font, int cullingMask = Layers.AllMask)
     {
-        labelLayout.Arrange(runtime, camera, runtime.Ui.Screen, cullingMask);
+        labelLayout.Arrange(gathered.Labels, camera, runtime.Ui.Screen, cullingMask);
         var placed = labelLayout.Placed;
         for (var i = 0; i < placed.Count; i++)
         {

@@ -42,6 +42,8 @@ public sealed class SceneGather
 
     public List<XRayLens> Lenses { get; } = new();
 
+    public List<WorldText> Labels { get; } = new();
+
     public void Collect(EngineRuntime runtime)
     {
         runtime.Scenes.FindAll(all);
@@ -57,6 +59,7 @@ public sealed class SceneGather
         Lines.Clear();
         ParticleSystems.Clear();
         Lenses.Clear();
+        Labels.Clear();
         foreach (var component in all)
         {
             switch (component)
@@ -73,6 +76,7 @@ public sealed class SceneGather
                 case LineRenderer line: Lines.Add(line); break;
                 case ParticleSystem system: ParticleSystems.Add(system); break;
                 case XRayLens lens: Lenses.Add(lens); break;
+                case WorldText label: Labels.Add(label); break;
             }
         }
         // Nothing else may hold on to the frame's components through this list.

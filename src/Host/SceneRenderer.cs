@@ -168,7 +168,7 @@ public sealed class SceneRenderer : IDisposable
         if (showsXRay) xRay.Draw(gathered.RenderersByLayer[XRayLens.Layer], lens!, in view, meshes, queue, Counts);
         Raylib.EndMode3D();
         // Labels are placed by the window's size, which would put them astray in a texture.
-        if (camera.TargetTexture is null) effects.DrawLabels(runtime, camera, labelFont, cullingMask);
+        if (camera.TargetTexture is null) effects.DrawLabels(runtime, gathered, camera, labelFont, cullingMask);
     }
 
     private void DrawLayer(List<MeshRenderer> renderers, in ViewVolume view, Vector3 eye, RoomVisibility? rooms, ulong visibleRooms)

@@ -30,13 +30,21 @@ public sealed class WorldLabelLayout
 
     public void Arrange(EngineRuntime runtime, Camera camera, UiScreen screen, int cullingMask = Layers.AllMask)
     {
+        runtime.Scenes.FindAll(found);
+        Arrange(found, camera, screen, cullingMask);
+        found.Clear();
+    }
+
+    /// <summary>As the other, from labels the caller has already gathered, so the scene is not walked again.</summary>
+    public void Arrange(IReadOnlyList<WorldText> labels, Camera camera, UiScreen screen, int cullingMask = Layers.AllMask)
+    {
         placed.Clear();
         candidates.Clear();
-        runtime.Scenes.FindAll(found);
         var eye = camera.Transform.Position;
         var scale = screen.Height / ReferenceScreenHeight;
-        foreach (var label in found)
+        for (var i = 0; i < labels.Count; i++)
         {
+            var label = labels[i];
             if (!label.IsVisible || !Layers.MaskContains(cullingMask, label.SceneObject.Layer)) continue;
             var anchor = label.WorldPosition;
             var distance = Vector3.Distance(eye, anchor);
@@ -48,7 +56,6 @@ public sealed class WorldLabelLayout
             if (bounds.XMax < 0f || bounds.YMax < 0f || bounds.XMin > screen.Width || bounds.YMin > screen.Height) continue;
             candidates.Add(new PlacedWorldLabel(label, centre, size, bounds, distance));
         }
-        found.Clear();
 
         // Nearest first, so a near label keeps its place and the far ones it would cover give way.
         candidates.Sort(NearestFirst);
