@@ -13,7 +13,7 @@ using MischiefFloor.Game.World;
 namespace MischiefFloor.Game.Content.Rides;
 
 /// <summary>
-/// The toy train on its play table in the gym's north-west corner, clear of the door and of the treadmills: an oval
+/// The toy train on its play table by the gym's south wall, between the sit-up bench and the lockers: an oval
 /// track, an engine with two cars, the switch at the table's south-east corner, and the spare battery on the floor
 /// beside the table, where a flat train's owner left it.
 /// </summary>
@@ -28,9 +28,9 @@ public static class ToyTrainProps
     public const float LapSeconds = 10f;
     public const float StartRailValue = 0.75f;
 
-    public static readonly Vector3 TableSpot = new(3.1f, 0f, 12.9f);
+    public static readonly Vector3 TableSpot = new(6.6f, 0f, 3.3f);
     public static readonly Vector2 TableSize = new(1.4f, 1f);
-    public static readonly Vector3 BatterySpot = new(2.5f, 0f, 12.05f);
+    public static readonly Vector3 BatterySpot = new(8.1f, 0f, 2.6f);
 
     // The oval's half-widths on the tabletop, leaving a hand's width to the table's edge.
     private const float TrackRadiusX = 0.52f;
