@@ -72,7 +72,7 @@ public class ScooterPlayThroughTests
         var battery = play.FindFirst<TrainBattery>()!;
         var data = play.FindFirst<PlayerInteract>()!.InteractData;
 
-        play.LookFrom(ToyTrainProps.BatterySpot + new Vector3(0.9f, 0f, -0.6f), ToyTrainProps.BatterySpot);
+        play.LookFrom(ToyTrainProps.BatterySpot + new Vector3(0.9f, 0f, 0.6f), ToyTrainProps.BatterySpot);
         play.Press(InputActionNames.Use).AdvanceSeconds(0.5f);
         Assert.Same(battery, data.CarryingItem);
 

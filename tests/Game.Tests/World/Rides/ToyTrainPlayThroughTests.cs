@@ -12,9 +12,8 @@ namespace MischiefFloor.Game.Tests.Rides;
 
 public class ToyTrainPlayThroughTests
 {
-    private static readonly Vector3 TableFront = ToyTrainProps.TableSpot + new Vector3(0.9f, 0f, -1.1f);
-    private static readonly Vector3 SwitchPoint = ToyTrainProps.TableSpot
-        + new Vector3(ToyTrainProps.TableSize.X / 2f - 0.08f, Furniture.TableHeight + 0.02f, -ToyTrainProps.TableSize.Y / 2f + 0.08f);
+    private static readonly Vector3 TableFront = ToyTrainProps.TableSpot + new Vector3(0.9f, 0f, 1.1f);
+    private static readonly Vector3 SwitchPoint = ToyTrainProps.TableSpot + ToyTrainProps.SwitchAt;
 
     [Fact]
     public void The_train_starts_three_quarters_round_a_ten_second_lap_wraps_after_two_and_a_half_seconds_and_keeps_lapping()
@@ -93,7 +92,7 @@ public class ToyTrainPlayThroughTests
         play.Press(InputActionNames.Use).Step(2);
         Assert.False(engine.IsMoving);
 
-        play.LookFrom(ToyTrainProps.BatterySpot + new Vector3(0.9f, 0f, -0.6f), ToyTrainProps.BatterySpot);
+        play.LookFrom(ToyTrainProps.BatterySpot + new Vector3(0.9f, 0f, 0.6f), ToyTrainProps.BatterySpot);
         play.Press(InputActionNames.Use).AdvanceSeconds(0.5f);
         Assert.Same(battery, data.CarryingItem);
 

@@ -14,7 +14,7 @@ namespace MischiefFloor.Game.Content.Rides;
 
 /// <summary>
 /// The toy train on its play table by the gym's south wall, between the sit-up bench and the lockers: an oval
-/// track, an engine with two cars, the switch at the table's south-east corner, and the spare battery on the floor
+/// track, an engine with two cars, the switch at the table's north-east corner, and the spare battery on the floor
 /// beside the table, where a flat train's owner left it.
 /// </summary>
 public static class ToyTrainProps
@@ -30,6 +30,9 @@ public static class ToyTrainProps
 
     public static readonly Vector3 TableSpot = new(6.6f, 0f, 3.3f);
     public static readonly Vector2 TableSize = new(1.4f, 1f);
+    /// <summary>The switch on the table's north-east corner, on the side the room comes from.</summary>
+    public static readonly Vector3 SwitchAt = new(TableSize.X / 2f - 0.08f, Furniture.TableHeight + 0.02f, TableSize.Y / 2f - 0.08f);
+
     public static readonly Vector3 BatterySpot = new(8.1f, 0f, 2.6f);
 
     // The oval's half-widths on the tabletop, leaving a hand's width to the table's edge.
@@ -136,7 +139,7 @@ public static class ToyTrainProps
 
     private static void BuildSwitch(Transform table, TrainEngine engine, Train train)
     {
-        var at = new Vector3(TableSize.X / 2f - 0.08f, Furniture.TableHeight + 0.02f, -TableSize.Y / 2f + 0.08f);
+        var at = SwitchAt;
         var button = Furniture.Decor(table, SwitchName, at, new(0.08f, 0.04f, 0.08f), SwitchColor, material: SurfaceMaterial.Plastic);
         button.Layer = Layer.Interactable;
         button.AddComponent<BoxCollider>();
