@@ -54,7 +54,9 @@ public class StaffSituationPlayThroughTests
         foreach (var row in rows)
         {
             Start(play, row);
-            play.AdvanceSecondsCoarse(row.Situation.TimeLeft + 0.5f);
+            play.AdvanceSecondsCoarse(MathF.Max(0f, row.Situation.TimeLeft - 0.5f));
+            // Caught at the time-out itself: a moment later the colleague may well take up the same errand on its own.
+            play.WaitUntil(() => !row.Situation.IsExisting, "the time-out", maxFrames: 120);
 
             var name = row.Situation.GetType().Name;
             Assert.False(row.Situation.IsExisting, name);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Splines;
 using MischiefFloor.Game.Content.Building;
@@ -94,6 +95,7 @@ public static class ToyTrainProps
         var situationObj = SceneObject.Create(Name + " Battery Situation", TableSpot, root.Transform);
         var situation = situationObj.AddComponent<TrainBatterySituation>();
         situation.train = train;
+        EngineRuntime.Require().Scenes.FindFirst<SituationManger>()?.allSituations.Add(situation);
         root.SetActive(true);
         return train;
     }
