@@ -14,6 +14,9 @@ public sealed class XRayRenderer
     // A little of a find's own colour stays under the tint, so a coin and a phone still look apart.
     private const float OwnColourShare = 0.3f;
 
+    // The smallest a find is drawn, as its radius over its distance: about fifteen pixels across at 720 lines.
+    private const float MinAngularRadius = 0.012f;
+
     /// <summary>Draws what <paramref name="lens"/> shows of <paramref name="renderers"/>. Call inside the view's 3D mode, last.</summary>
     public void Draw(List<MeshRenderer> renderers, XRayLens lens, in ViewVolume view, PrimitiveMeshes meshes, MeshQueue queue, RenderCounts counts)
     {
@@ -32,8 +35,12 @@ public sealed class XRayRenderer
                 counts.Culled++;
                 continue;
             }
-            var primitive = meshes.Get(renderer.Shape, meshes.DetailFor(radius, Vector3.Distance(view.Eye, centre)));
-            queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, localToWorld), Tinted(EffectsView.ColorOf(renderer), tint), lit: false);
+            var distance = Vector3.Distance(view.Eye, centre);
+            // A coin or a clip is a speck across a room: each find is drawn at least a little blob wide.
+            var grow = MathF.Max(1f, MinAngularRadius * distance / MathF.Max(radius, 1e-4f));
+            var model = grow > 1f ? Matrix4x4.CreateScale(grow) * localToWorld : localToWorld;
+            var primitive = meshes.Get(renderer.Shape, meshes.DetailFor(radius * grow, distance));
+            queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, model), Tinted(EffectsView.ColorOf(renderer), tint), lit: false);
             queued++;
         }
         if (queued == 0) return;
