@@ -104,20 +104,17 @@ public static class PetParts
     /// <summary>A pet of boxes: a kinematic body walking on the lawn, a dynamic one when let go.</summary>
     public static Template PetTemplate(string id, PetType type, Color color) => new(id, () => BuildPet(id, type, color));
 
-    private static SceneObject BuildPet(string id, PetType type, Color color)
+    /// <summary>
+    /// What every pet is made of under its looks: a kinematic body and its walker, a touch box a little larger than
+    /// it, its graph runner and clips, and a thought bubble over its head.
+    /// </summary>
+    public static (BasicPet Pet, BoxCollider Touch, MindBubble Bubble, BehaviourGraphRunner Runner) Body(SceneObject root, string id, PetType type,
+        Vector3 size, string touchName, float speed, float radius, float bubbleHeight, Color bubbleColor)
     {
-        var root = new SceneObject(id);
-        root.SetActive(false);
-        root.Layer = Layer.Interactable;
         var t = root.Transform;
-        Furniture.Decor(t, "Body", new(0f, PetSize.Y / 2f + 0.1f, 0f), new(PetSize.X, PetSize.Y * 0.6f, PetSize.Z), color);
-        Furniture.Decor(t, "Head", new(0f, PetSize.Y + 0.05f, PetSize.Z / 2f), new(0.25f, 0.22f, 0.25f), color);
-        foreach (var (x, z) in new[] { (-0.12f, -0.25f), (0.12f, -0.25f), (-0.12f, 0.25f), (0.12f, 0.25f) })
-            Furniture.Decor(t, "Leg", new(x, 0.06f, z), new(0.07f, 0.12f, 0.07f), color);
-
         var physics = root.AddComponent<BoxCollider>();
-        physics.Size = PetSize;
-        physics.Center = new(0f, PetSize.Y / 2f, 0f);
+        physics.Size = size;
+        physics.Center = new(0f, size.Y / 2f, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = PetMass;
         body.IsKinematic = true;
@@ -125,15 +122,15 @@ public static class PetParts
         agentPhysics.col = physics;
         agentPhysics.rgBody = body;
 
-        var touch = SceneObject.Create("Pet Touch", new(0f, PetSize.Y / 2f, 0f), t);
+        var touch = SceneObject.Create(touchName, new(0f, size.Y / 2f, 0f), t);
         touch.Layer = Layer.Interactable;
         var touchCol = touch.AddComponent<BoxCollider>();
-        touchCol.Size = PetSize + new Vector3(0.05f);
+        touchCol.Size = size + new Vector3(0.05f);
 
         var nav = root.AddComponent<NavAgent>();
-        nav.Speed = PetSpeed;
+        nav.Speed = speed;
         nav.StoppingDistance = PetStoppingDistance;
-        nav.Radius = 0.25f;
+        nav.Radius = radius;
         var walker = root.AddComponent<BDNavAgent>();
         walker.Agent = nav;
         var runner = root.AddComponent<BehaviourGraphRunner>();
@@ -141,7 +138,6 @@ public static class PetParts
         var layers = root.AddComponent<AnimationLayers>();
         var animation = root.AddComponent<PetAnimation>();
         animation.animationLayers = layers;
-        animation.actionsAnims.Add(new ClipTransition(BusyClip));
 
         var pet = root.AddComponent<BasicPet>();
         pet.petType = type;
@@ -153,14 +149,30 @@ public static class PetParts
         pet.petAnimation = animation;
         pet.walkAnim = new ClipTransition(WalkClip);
         pet.idleAnim = new ClipTransition(IdleClip);
-        pet.offsetPosOnHand = new(0f, -0.1f, 0.3f);
         // Hunger and the wish to be petted show in one bubble over the pet's head.
-        var bubble = WorldBubbleParts.MindBubble("Mind Bubble", t, new(0f, BubbleHeight, 0f), BubbleIconColor);
+        var bubble = WorldBubbleParts.MindBubble("Mind Bubble", t, new(0f, bubbleHeight, 0f), bubbleColor);
         pet.mindBubble = bubble;
         pet.pettingIcon = UiIcons.NameOf(UiIcon.Heart);
         pet.highlight = root.AddComponent<OutlineHighlight>();
         pet.highlight.Enabled = false;
         touch.AddComponent<InteractableCollider>().ParentInteractable = pet;
+        return (pet, touchCol, bubble, runner);
+    }
+
+    private static SceneObject BuildPet(string id, PetType type, Color color)
+    {
+        var root = new SceneObject(id);
+        root.SetActive(false);
+        root.Layer = Layer.Interactable;
+        var t = root.Transform;
+        Furniture.Decor(t, "Body", new(0f, PetSize.Y / 2f + 0.1f, 0f), new(PetSize.X, PetSize.Y * 0.6f, PetSize.Z), color);
+        Furniture.Decor(t, "Head", new(0f, PetSize.Y + 0.05f, PetSize.Z / 2f), new(0.25f, 0.22f, 0.25f), color);
+        foreach (var (x, z) in new[] { (-0.12f, -0.25f), (0.12f, -0.25f), (-0.12f, 0.25f), (0.12f, 0.25f) })
+            Furniture.Decor(t, "Leg", new(x, 0.06f, z), new(0.07f, 0.12f, 0.07f), color);
+
+        var (pet, touchCol, bubble, runner) = Body(root, id, type, PetSize, "Pet Touch", PetSpeed, 0.25f, BubbleHeight, BubbleIconColor);
+        pet.petAnimation!.actionsAnims.Add(new ClipTransition(BusyClip));
+        pet.offsetPosOnHand = new(0f, -0.1f, 0.3f);
 
         var eating = root.AddComponent<PetEatingController>();
         eating.pet = pet;

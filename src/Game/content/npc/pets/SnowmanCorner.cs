@@ -53,8 +53,6 @@ public static class SnowmanCorner
     private static readonly Vector3 BodySize = new(0.7f, 1.45f, 0.7f);
     private static readonly Vector3 CandySize = new(0.05f, 0.16f, 0.05f);
     private static readonly Vector3 NoseSize = new(0.07f, 0.2f, 0.07f);
-    private static readonly AnimationClipData WalkClip = new("Walk", 1f, loop: true, pose: PoseKind.Walk);
-    private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true, pose: PoseKind.Idle);
 
     /// <summary>The snowman's bowl, registered with the map, and the jar its candy comes from.</summary>
     [GameplayProp(425)]
@@ -135,49 +133,9 @@ public static class SnowmanCorner
         Furniture.Decor(t, "Right Eye", new(0.07f, 1.3f, 0.16f), new(0.05f), Coal, PrimitiveShape.Sphere);
         var nose = Furniture.Tilted(t, "Nose", new(0f, 1.24f, 0.26f), NoseSize, new(90f, 0f, 0f), Carrot, PrimitiveShape.Cone);
 
-        var physics = obj.AddComponent<BoxCollider>();
-        physics.Size = BodySize;
-        physics.Center = new(0f, BodySize.Y / 2f, 0f);
-        var body = obj.AddComponent<Rigidbody>();
-        body.Mass = PetParts.PetMass;
-        body.IsKinematic = true;
-        var agentPhysics = obj.AddComponent<PhysicAgent>();
-        agentPhysics.col = physics;
-        agentPhysics.rgBody = body;
-
-        var touch = SceneObject.Create("Snowman Touch", new(0f, BodySize.Y / 2f, 0f), t);
-        touch.Layer = Layer.Interactable;
-        var touchCol = touch.AddComponent<BoxCollider>();
-        touchCol.Size = BodySize + new Vector3(0.05f);
-
-        var nav = obj.AddComponent<NavAgent>();
-        nav.Speed = SnowmanSpeed;
-        nav.StoppingDistance = PetParts.PetStoppingDistance;
-        nav.Radius = 0.35f;
-        var walker = obj.AddComponent<BDNavAgent>();
-        walker.Agent = nav;
-        var runner = obj.AddComponent<BehaviourGraphRunner>();
-        var layers = obj.AddComponent<AnimationLayers>();
-        var animation = obj.AddComponent<PetAnimation>();
-        animation.animationLayers = layers;
-
-        var bubble = WorldBubbleParts.MindBubble("Mind Bubble", t, new(0f, BubbleHeight, 0f), IconColor);
-        var pet = obj.AddComponent<BasicPet>();
-        pet.petType = PetType.Snowman;
-        pet.ItemConfig = new PickableItemConfig { itemId = Name };
-        pet.PhysicAgent = agentPhysics;
-        pet.BDAgent = walker;
-        pet.behaviorAgent = runner;
-        pet.animator = layers;
-        pet.petAnimation = animation;
-        pet.mindBubble = bubble;
-        pet.pettingIcon = UiIcons.NameOf(UiIcon.Heart);
-        pet.walkAnim = new ClipTransition(WalkClip);
-        pet.idleAnim = new ClipTransition(IdleClip);
+        var (pet, touchCol, bubble, runner) = PetParts.Body(obj, Name, PetType.Snowman, BodySize, "Snowman Touch", SnowmanSpeed, 0.35f,
+            BubbleHeight, IconColor);
         pet.offsetPosOnHand = new(0f, -0.4f, 0.5f);
-        pet.highlight = obj.AddComponent<OutlineHighlight>();
-        pet.highlight.Enabled = false;
-        touch.AddComponent<InteractableCollider>().ParentInteractable = pet;
 
         var eating = obj.AddComponent<SnowmanEatingController>();
         eating.pet = pet;
