@@ -88,16 +88,17 @@ public static class Database
     }
 
     /// <summary>
-    /// The stored record, or null when there is none (a new game). A stored text that cannot be read
-    /// is first kept under <see cref="unreadableDataKey"/>; then what can be recovered of it is
-    /// returned, or null (a new game) when it is not a JSON object at all.
+    /// The stored record, or null when there is none (a new game). A preferences file that lost the record its
+    /// backup still holds gives the backup's. A stored text that cannot be read is first kept under
+    /// <see cref="unreadableDataKey"/>; then an earlier copy the files held that reads is returned, else what can be
+    /// recovered of the text, or null (a new game) when it is not a JSON object at all.
     /// </summary>
     public static GameData? LoadData()
     {
-        if (!Preferences.HasKey(dataKey)) return null;
+        if (!Preferences.HasKey(dataKey) && !Preferences.Store.RestoreFromBackup(dataKey)) return null;
 
         var text = Preferences.GetString(dataKey);
-        var data = TryRead(text) ?? Recover(text);
+        var data = TryRead(text) ?? ReadEarlierCopy(text) ?? Recover(text);
         if (data is null) return null;
         SavedRecordRepair.FillNullMembers(data);
         // Once the game is quitting the configuration is out of reach; the new-game ranges hold then.
@@ -123,6 +124,25 @@ public static class Database
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The newest earlier copy the files held that reads whole (a record written twice, or the backup's under a
+    /// damaged file's), in place of an unreadable newest one, which is kept as any unreadable record is.
+    /// </summary>
+    private static GameData? ReadEarlierCopy(string text)
+    {
+        foreach (var earlier in Preferences.Store.ReplacedStrings(dataKey))
+        {
+            if (TryRead(earlier) is not { } data) continue;
+            // Stored before the unreadable text is kept and saved, so the file on disk holds the copy in use.
+            Preferences.SetString(dataKey, earlier);
+            var keptUnder = KeepUnreadable(text);
+            EngineLog.Warning($"The saved game could not be read and an earlier copy of it is used; the unreadable text is kept under \"{keptUnder}\".");
+            return data;
+        }
+
+        return null;
     }
 
     private static GameData? Recover(string text)
