@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Storage;
 using Newtonsoft.Json;
@@ -25,6 +27,11 @@ public static class Database
     public const string unreadableDataKey = "GameData_unreadable";
 
     private static readonly JsonSerializerSettings WriteSettings = new();
+
+    private static readonly JsonSerializer Writer = JsonSerializer.Create(WriteSettings);
+
+    // Reused by the change check, game thread only: most checks find nothing new and make no text at all.
+    private static readonly StringBuilder ChangeCheckText = new();
 
     private static Task? warmUp;
 
@@ -59,6 +66,25 @@ public static class Database
         // costs a frame's worth of time and is left to the store's worker. A failure is logged from there.
         Preferences.SetString(dataKey, ToJson(data));
         Preferences.SaveInBackground();
+    }
+
+    /// <summary>
+    /// Saves as <see cref="SaveData(GameData)"/> does when the record differs from the stored document; false, with
+    /// nothing stored or written, when it is the same.
+    /// </summary>
+    public static bool SaveDataIfChanged(GameData data)
+    {
+        ChangeCheckText.Clear();
+        using (var text = new StringWriter(ChangeCheckText, CultureInfo.InvariantCulture))
+        using (var json = new JsonTextWriter(text) { Formatting = Formatting.None })
+        {
+            Writer.Serialize(json, data);
+        }
+
+        if (Preferences.HasKey(dataKey) && ChangeCheckText.Equals(Preferences.GetString(dataKey).AsSpan())) return false;
+        Preferences.SetString(dataKey, ChangeCheckText.ToString());
+        Preferences.SaveInBackground();
+        return true;
     }
 
     /// <summary>
