@@ -208,7 +208,7 @@ public sealed class PreferencesStore
             }
 
             mainFileIsGood = false;
-            ReportDamage(FilePath, main, previousCopyRead: backup.Status == PreferencesFileStatus.Good);
+            ReportDamage(FilePath, main, previousCopyRead: true);
             if (backup.Status == PreferencesFileStatus.Damaged)
             {
                 ReportDamage(BackupPath!, backup, previousCopyRead: false);
@@ -262,7 +262,7 @@ public sealed class PreferencesStore
             if (main.Status == PreferencesFileStatus.Damaged)
             {
                 CopyInto(main.Read);
-                ReportDamage(FilePath, main, previousCopyRead: backup.Status == PreferencesFileStatus.Good);
+                ReportDamage(FilePath, main, previousCopyRead: true);
             }
 
             // A damaged backup is only read when the main file is gone or damaged too; it is kept aside as well,
