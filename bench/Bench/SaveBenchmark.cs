@@ -10,7 +10,8 @@ namespace MischiefFloor.Bench;
 
 /// <summary>
 /// Saving and loading a played game's record in a real data folder, one call per measurement so the tail shows:
-/// what a save costs the game thread, a save all the way to disk, and a load at start-up.
+/// what a save costs the game thread, the check for changes made during play, a save all the way to disk, and a load
+/// at start-up.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(TailColumns))]
@@ -45,6 +46,10 @@ public class SaveBenchmark
         record.user.money++;
         Database.SaveData(record);
     }
+
+    /// <summary>What the game thread pays every few seconds of play to find the record unchanged since its last save.</summary>
+    [Benchmark]
+    public bool CheckForChangesOnTheGameThread() => Database.SaveDataIfChanged(record);
 
     /// <summary>A save until it is on disk: flushed, the previous copy kept, renamed into place.</summary>
     [Benchmark]

@@ -52,6 +52,13 @@ public sealed class PreferencesStore
     // Files that failed to read and could not be moved aside yet: nothing is saved until each has its copy.
     private readonly List<string> damagedFiles = new();
 
+    // The values a later entry of the files read at load replaced (the backup's under a damaged file's, or a key
+    // written twice), newest last, for a caller that finds the newest one unreadable. Dropped once the key is set.
+    private readonly Dictionary<string, List<object>> replacedCopies = new(StringComparer.Ordinal);
+
+    // Until the first save, the files on disk are the ones read at load, and the backup may still be trusted.
+    private bool savedSinceLoad;
+
     public PreferencesStore(string dataFolder, string fileName = "preferences.json")
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
@@ -130,6 +137,7 @@ public sealed class PreferencesStore
         lock (gate)
         {
             values.Remove(key);
+            replacedCopies.Remove(key);
         }
     }
 
@@ -138,6 +146,75 @@ public sealed class PreferencesStore
         lock (gate)
         {
             values.Clear();
+            replacedCopies.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The other strings the files read at load held under <paramref name="key"/>, newest first: the backup's when a
+    /// damaged file's entry was laid over it, or an earlier entry of a key the file holds twice. Empty once the key
+    /// has been set or deleted since.
+    /// </summary>
+    public IReadOnlyList<string> ReplacedStrings(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (!replacedCopies.TryGetValue(key, out var copies)) return [];
+            var strings = new List<string>(copies.Count);
+            for (var i = copies.Count - 1; i >= 0; i--)
+            {
+                if (copies[i] is string text) strings.Add(text);
+            }
+
+            return strings;
+        }
+    }
+
+    /// <summary>
+    /// Treats a main file that read whole but lacks <paramref name="key"/>, while its backup holds it, as damaged: a
+    /// file emptied to <c>{}</c> by hand or by a tool would otherwise start the game afresh and rotate over the one
+    /// copy that still holds the game. The main file is moved aside as <c>NAME.corrupt-TIME</c> and the backup's
+    /// entries join the values, under the newer ones. Only before the first save, while the files are the ones read at
+    /// load; true when the key was found.
+    /// </summary>
+    public bool RestoreFromBackup(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (FilePath is null)
+        {
+            return false;
+        }
+
+        WaitForWrites(QuitWait);
+        lock (fileGate)
+        lock (gate)
+        {
+            if (values.ContainsKey(key) || !mainFileIsGood || savedSinceLoad)
+            {
+                return false;
+            }
+
+            var backup = ReadFile(BackupPath!);
+            if (!backup.Entries.ContainsKey(key))
+            {
+                return false;
+            }
+
+            var main = PreferencesFileContents.Of(PreferencesFileStatus.Damaged, values.ToList(), $"it holds no \"{key}\" entry, which its previous copy does");
+            foreach (var (backupKey, value) in backup.Entries)
+            {
+                values.TryAdd(backupKey, value);
+            }
+
+            mainFileIsGood = false;
+            ReportDamage(FilePath, main, previousCopyRead: true);
+            if (backup.Status == PreferencesFileStatus.Damaged)
+            {
+                ReportDamage(BackupPath!, backup, previousCopyRead: false);
+            }
+
+            return true;
         }
     }
 
@@ -160,7 +237,9 @@ public sealed class PreferencesStore
         lock (gate)
         {
             values.Clear();
+            replacedCopies.Clear();
             mainFileIsGood = false;
+            savedSinceLoad = false;
 
             // A leftover .tmp is never read. It exists only when a save died before its rename,
             // and that save never completed: the main file or the backup still holds the last
@@ -170,20 +249,20 @@ public sealed class PreferencesStore
             if (main.Status == PreferencesFileStatus.Good)
             {
                 mainFileIsGood = true;
-                CopyInto(main.Entries);
+                CopyInto(main.Read);
                 return;
             }
 
             var backup = ReadFile(BackupPath!);
             if (backup.Status is PreferencesFileStatus.Good or PreferencesFileStatus.Damaged)
             {
-                CopyInto(backup.Entries);
+                CopyInto(backup.Read);
             }
 
             if (main.Status == PreferencesFileStatus.Damaged)
             {
-                CopyInto(main.Entries);
-                ReportDamage(FilePath, main, previousCopyRead: backup.Status == PreferencesFileStatus.Good);
+                CopyInto(main.Read);
+                ReportDamage(FilePath, main, previousCopyRead: true);
             }
 
             // A damaged backup is only read when the main file is gone or damaged too; it is kept aside as well,
@@ -288,6 +367,7 @@ public sealed class PreferencesStore
     private bool Write(PreferencesSnapshot snapshot)
     {
         writtenGeneration = Math.Max(writtenGeneration, snapshot.Generation);
+        savedSinceLoad = true;
         var written = KeepDamagedFilesAside() && WriteTemporaryOnly(snapshot) && CommitTemporary();
         lastSaveFailed = !written;
         return written;
@@ -348,10 +428,20 @@ public sealed class PreferencesStore
         }
     }
 
-    private void CopyInto(Dictionary<string, object> entries)
+    private void CopyInto(List<KeyValuePair<string, object>> read)
     {
-        foreach (var (key, value) in entries)
+        foreach (var (key, value) in read)
         {
+            if (values.TryGetValue(key, out var replaced) && !replaced.Equals(value))
+            {
+                if (!replacedCopies.TryGetValue(key, out var copies))
+                {
+                    replacedCopies[key] = copies = new List<object>();
+                }
+
+                copies.Add(replaced);
+            }
+
             values[key] = value;
         }
     }
@@ -434,6 +524,7 @@ public sealed class PreferencesStore
         lock (gate)
         {
             values[key] = value;
+            replacedCopies.Remove(key);
         }
     }
 
@@ -485,18 +576,22 @@ public sealed class PreferencesStore
         {
             return problem is null
                 ? PreferencesFileContents.Missing()
-                : new PreferencesFileContents(PreferencesFileStatus.Damaged, new Dictionary<string, object>(StringComparer.Ordinal), $"it {problem}");
+                : PreferencesFileContents.Unreadable($"it {problem}");
         }
 
-        var entries = new Dictionary<string, object>(StringComparer.Ordinal);
-        var damage = ReadEntries(text, entries);
-        return new PreferencesFileContents(damage is null ? PreferencesFileStatus.Good : PreferencesFileStatus.Damaged, entries, damage ?? "");
+        var read = new List<KeyValuePair<string, object>>();
+        var damage = ReadEntries(text, read);
+        return PreferencesFileContents.Of(damage is null ? PreferencesFileStatus.Good : PreferencesFileStatus.Damaged, read, damage ?? "");
     }
 
-    /// <summary>Reads entry by entry into <paramref name="entries"/>, so a damaged file still gives what precedes its damage; returns what was wrong, or null.</summary>
-    private static string? ReadEntries(string text, Dictionary<string, object> entries)
+    /// <summary>
+    /// Reads entry by entry into <paramref name="read"/>, in file order, so a damaged file still gives what precedes
+    /// its damage; returns what was wrong, or null.
+    /// </summary>
+    private static string? ReadEntries(string text, List<KeyValuePair<string, object>> read)
     {
         string? damage = null;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             using var reader = new JsonTextReader(new StringReader(text))
@@ -518,10 +613,17 @@ public sealed class PreferencesStore
                     break;
                 }
 
+                // A save never writes a key twice: the file was put together by something else, and which copy
+                // is the good one is the caller's to judge, so both are kept.
+                if (!seen.Add(key))
+                {
+                    damage ??= $"its entry \"{key}\" is there more than once";
+                }
+
                 var entry = JToken.ReadFrom(reader);
                 if (entry is JObject fields && TryReadEntry(fields, out var value))
                 {
-                    entries[key] = value;
+                    read.Add(new KeyValuePair<string, object>(key, value));
                 }
                 else
                 {

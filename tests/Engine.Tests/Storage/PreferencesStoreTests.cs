@@ -319,6 +319,49 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void AMainFileThatLostAKeyItsBackupHoldsGivesTheBackupsOnlyBeforeTheFirstSave()
+    {
+        var store = Open();
+        store.SetString("record", "played");
+        store.SetInt("coins", 1);
+        Assert.True(store.Save());
+        Assert.True(store.Save());
+        File.WriteAllText(MainFile, "{ \"coins\": { \"type\": \"int\", \"value\": 2 } }");
+
+        var reloaded = Open();
+        Assert.False(reloaded.RestoreFromBackup("missing everywhere"));
+        Assert.True(reloaded.RestoreFromBackup("record"));
+        Assert.Equal(("played", 2), (reloaded.GetString("record"), reloaded.GetInt("coins")));
+        Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.corrupt-*"));
+
+        // Once the game has saved without a key the backup holds, its absence is the game's own doing.
+        reloaded.DeleteKey("coins");
+        Assert.True(reloaded.Save());
+        Assert.False(reloaded.RestoreFromBackup("coins"));
+        Assert.False(reloaded.HasKey("coins"));
+    }
+
+    [Fact]
+    public void AKeyWrittenTwiceKeepsTheFileAsideAndBothCopies()
+    {
+        SaveTwice(previous: 1, latest: 2);
+        File.WriteAllText(MainFile + ".bak", "{ \"record\": { \"type\": \"string\", \"value\": \"backup\" } }");
+        File.WriteAllText(MainFile, """
+            { "record": { "type": "string", "value": "first" },
+              "coins": { "type": "int", "value": 5 },
+              "record": { "type": "string", "value": "second" } }
+            """);
+
+        var reloaded = Open();
+
+        Assert.Equal(("second", 5), (reloaded.GetString("record"), reloaded.GetInt("coins")));
+        Assert.Equal(["first", "backup"], reloaded.ReplacedStrings("record"));
+        Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.corrupt-*"));
+        reloaded.SetString("record", "third");
+        Assert.Empty(reloaded.ReplacedStrings("record"));
+    }
+
+    [Fact]
     public void AnInMemoryStoreSavesNothing()
     {
         var store = PreferencesStore.InMemory();

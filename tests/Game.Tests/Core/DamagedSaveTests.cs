@@ -22,6 +22,8 @@ public class DamagedSaveTests
         { "link to /dev/zero", true },
         { "named pipe", true },
         { "huge file", true },
+        { "emptied to {}", true },
+        { "the record twice, the second garbage", false },
     };
 
     [Theory]
@@ -70,7 +72,10 @@ public class DamagedSaveTests
         EngineLog.Written += Listen;
         try
         {
-            return (play.Restart(), warnings);
+            var next = play.Restart();
+            // A file that lost its record shows as damaged only once the game asks for the record.
+            Database.LoadData();
+            return (next, warnings);
         }
         finally
         {
@@ -123,6 +128,12 @@ public class DamagedSaveTests
                     mkfifo.WaitForExit();
                 }
 
+                break;
+            case "emptied to {}":
+                File.WriteAllText(path, "{}");
+                break;
+            case "the record twice, the second garbage":
+                File.WriteAllText(path, text.TrimEnd()[..^1] + ",\"GameData\":{\"type\":\"string\",\"value\":\"{\\\"user\\\":\"}}");
                 break;
             case "huge file":
                 using (var stream = File.OpenWrite(path))

@@ -40,10 +40,19 @@ public sealed class PlayThrough : IDisposable
     /// <summary>Quits and starts the real game again on the same data folder, the wall clock where this run left it.</summary>
     public PlayThrough RestartGame(int seed = 1) => Restart(RegisterGame, GameScenes.FirstScene, seed);
 
+    /// <summary>
+    /// Starts the real game again on the same data folder as after the process was killed: no quit hooks and no
+    /// last save, only the writes already on their way to disk finish.
+    /// </summary>
+    public PlayThrough RestartGameAfterKill(int seed = 1) => Restart(RegisterGame, GameScenes.FirstScene, seed, quit: false);
+
     /// <summary>Boots again on the same data folder, as a player restarting the game would.</summary>
-    public PlayThrough Restart(Action<SceneManager>? registerScenes = null, int? firstScene = null, int seed = 1)
+    public PlayThrough Restart(Action<SceneManager>? registerScenes = null, int? firstScene = null, int seed = 1) =>
+        Restart(registerScenes, firstScene, seed, quit: true);
+
+    private PlayThrough Restart(Action<SceneManager>? registerScenes, int? firstScene, int seed, bool quit)
     {
-        if (!Runtime.HasQuit) Runtime.Quit();
+        if (quit && !Runtime.HasQuit) Runtime.Quit();
         Runtime.Shutdown();
         // The new run owns the folder from here on and deletes it when disposed.
         restarted = true;

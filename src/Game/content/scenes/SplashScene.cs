@@ -31,6 +31,7 @@ public static class SplashScene
 
         var game = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         game.gameSetting = new BDGameSetting { gameName = LogoScene.Title };
+        game.SceneObject.AddComponent<RecordAutoSave>();
         BuildAudio(game.Transform);
     }
 

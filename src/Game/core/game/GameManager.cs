@@ -13,7 +13,7 @@ namespace MischiefFloor.Game.Core;
 /// <summary>
 /// The persistent root of the running game. It owns the saved record for the whole run, takes the game from the
 /// splash scene to the first level, applies the haptics and quality settings whenever they change, and writes the
-/// record when the application is paused, loses focus or quits: there is no periodic save.
+/// record when the application is paused, loses focus or quits; <see cref="RecordAutoSave"/> writes it during play.
 /// </summary>
 public class GameManager : Singleton<GameManager>
 {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Storage;
 using Newtonsoft.Json;
@@ -25,6 +27,11 @@ public static class Database
     public const string unreadableDataKey = "GameData_unreadable";
 
     private static readonly JsonSerializerSettings WriteSettings = new();
+
+    private static readonly JsonSerializer Writer = JsonSerializer.Create(WriteSettings);
+
+    // Reused by the change check, game thread only: most checks find nothing new and make no text at all.
+    private static readonly StringBuilder ChangeCheckText = new();
 
     private static Task? warmUp;
 
@@ -62,6 +69,25 @@ public static class Database
     }
 
     /// <summary>
+    /// Saves as <see cref="SaveData(GameData)"/> does when the record differs from the stored document; false, with
+    /// nothing stored or written, when it is the same.
+    /// </summary>
+    public static bool SaveDataIfChanged(GameData data)
+    {
+        ChangeCheckText.Clear();
+        using (var text = new StringWriter(ChangeCheckText, CultureInfo.InvariantCulture))
+        using (var json = new JsonTextWriter(text) { Formatting = Formatting.None })
+        {
+            Writer.Serialize(json, data);
+        }
+
+        if (Preferences.HasKey(dataKey) && ChangeCheckText.Equals(Preferences.GetString(dataKey).AsSpan())) return false;
+        Preferences.SetString(dataKey, ChangeCheckText.ToString());
+        Preferences.SaveInBackground();
+        return true;
+    }
+
+    /// <summary>
     /// Writes and reads a sample record once, off the game thread, so the serialiser has met every type of the
     /// record before the first real save, which would otherwise stall the frame it is made in.
     /// </summary>
@@ -88,16 +114,17 @@ public static class Database
     }
 
     /// <summary>
-    /// The stored record, or null when there is none (a new game). A stored text that cannot be read
-    /// is first kept under <see cref="unreadableDataKey"/>; then what can be recovered of it is
-    /// returned, or null (a new game) when it is not a JSON object at all.
+    /// The stored record, or null when there is none (a new game). A preferences file that lost the record its
+    /// backup still holds gives the backup's. A stored text that cannot be read is first kept under
+    /// <see cref="unreadableDataKey"/>; then an earlier copy the files held that reads is returned, else what can be
+    /// recovered of the text, or null (a new game) when it is not a JSON object at all.
     /// </summary>
     public static GameData? LoadData()
     {
-        if (!Preferences.HasKey(dataKey)) return null;
+        if (!Preferences.HasKey(dataKey) && !Preferences.Store.RestoreFromBackup(dataKey)) return null;
 
         var text = Preferences.GetString(dataKey);
-        var data = TryRead(text) ?? Recover(text);
+        var data = TryRead(text) ?? ReadEarlierCopy(text) ?? Recover(text);
         if (data is null) return null;
         SavedRecordRepair.FillNullMembers(data);
         // Once the game is quitting the configuration is out of reach; the new-game ranges hold then.
@@ -123,6 +150,25 @@ public static class Database
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The newest earlier copy the files held that reads whole (a record written twice, or the backup's under a
+    /// damaged file's), in place of an unreadable newest one, which is kept as any unreadable record is.
+    /// </summary>
+    private static GameData? ReadEarlierCopy(string text)
+    {
+        foreach (var earlier in Preferences.Store.ReplacedStrings(dataKey))
+        {
+            if (TryRead(earlier) is not { } data) continue;
+            // Stored before the unreadable text is kept and saved, so the file on disk holds the copy in use.
+            Preferences.SetString(dataKey, earlier);
+            var keptUnder = KeepUnreadable(text);
+            EngineLog.Warning($"The saved game could not be read and an earlier copy of it is used; the unreadable text is kept under \"{keptUnder}\".");
+            return data;
+        }
+
+        return null;
     }
 
     private static GameData? Recover(string text)
