@@ -22,7 +22,7 @@ public class DartGameData
 
     public void VerifyData()
     {
-        if (DailyResetRule.IsDue(lastGameStartTime, WallClock.Now)) Recharge();
+        if (DailyResetRule.IsDue(ref lastGameStartTime, WallClock.Now)) Recharge();
     }
 
     /// <summary>A fresh day's games; a game under way is dropped with its throws.</summary>

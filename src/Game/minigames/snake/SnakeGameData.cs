@@ -14,7 +14,7 @@ public class SnakeGameData : IVerifiedRecord
 
     public void VerifyData()
     {
-        if (DailyResetRule.IsDue(lastGameStartTime, WallClock.Now)) remainingTurn = MaxPlayTurn;
+        if (DailyResetRule.IsDue(ref lastGameStartTime, WallClock.Now)) remainingTurn = MaxPlayTurn;
     }
 
     public void Recharge() => remainingTurn = MaxPlayTurn;
