@@ -5,7 +5,7 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The darts mini-game's saved turns and scores.</summary>
 [VerifiedByItsGame]
-public class DartGameData
+public class DartGameData : IRangedRecord
 {
     public const int MaxPlayCount = 3;
     public const int MaxThrowCount = 5;
@@ -19,6 +19,16 @@ public class DartGameData
     public int highScore;
     public List<DartTrophyType> trophiesUnlocked = new();
     public List<int> trophiesShowIndicator = new();
+
+    /// <summary>Held when the record is read; the day's reset waits for the dart board, as ever.</summary>
+    public void HoldToValidRanges()
+    {
+        totalScore = Math.Max(0, totalScore);
+        remainingThrows = Math.Clamp(remainingThrows, 0, MaxThrowCount);
+        remainingPlay = Math.Clamp(remainingPlay, 0, MaxPlayCount);
+        perfectCount = Math.Clamp(perfectCount, 0, MaxThrowCount);
+        highScore = Math.Max(0, highScore);
+    }
 
     public void VerifyData()
     {

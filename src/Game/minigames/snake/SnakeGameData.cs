@@ -4,13 +4,19 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The snake mini-game's saved turns and best score.</summary>
 [VerifyOrder(80)]
-public class SnakeGameData : IVerifiedRecord
+public class SnakeGameData : IVerifiedRecord, IRangedRecord
 {
     public const int MaxPlayTurn = 3;
 
     public int bestScore;
     public int remainingTurn;
     public DateTime lastGameStartTime = DateTime.MinValue;
+
+    public void HoldToValidRanges()
+    {
+        bestScore = Math.Max(0, bestScore);
+        remainingTurn = Math.Clamp(remainingTurn, 0, MaxPlayTurn);
+    }
 
     public void VerifyData()
     {
