@@ -50,14 +50,16 @@ public sealed class RecordsRefillTests : IDisposable
         new("boxing", "a second before the cool-down ends", 0, Noon.AddSeconds(-28_799), Noon, 0, 28_799),
         new("boxing", "the cool-down just ended", 1, Noon.AddSeconds(-28_800), Noon, 3, 0),
         new("boxing", "a clock set back keeps the turns and restarts the cool-down", 1, Noon.AddHours(2), Noon, 1, 0),
-        // Daily reset by day, month and year each.
+        // Daily reset on a new calendar date; a last game stamped ahead of the clock is held to now.
         new("darts", "the first day of a new month", 0, At(1, 31), At(2, 1), 3, null),
-        new("darts", "later the same day", 0, At(3, 10, 8), At(3, 10, 20), 0, null),
-        new("darts", "clock set back to an earlier month with a higher day number", 0, At(3, 10), At(2, 20), 3, null),
-        new("darts", "clock set back a few days in the same month", 0, At(3, 10), At(3, 5), 0, null),
+        new("darts", "later the same day", 0, At(3, 10, 8), At(3, 10, 20), 0, 12 * 3600),
+        new("darts", "clock set back to an earlier month waits for the next day", 0, At(3, 10), At(2, 20), 0, 0),
+        new("darts", "clock set back a few days in the same month", 0, At(3, 10), At(3, 5), 0, 0),
+        new("darts", "a stamp at the end of the calendar is held to today", 0, new DateTime(9999, 12, 31, 23, 0, 0, DateTimeKind.Local), Noon, 0, 0),
         new("snake", "a new record", 0, DateTime.MinValue, Noon, 3, null),
         new("snake", "the next morning", 1, At(3, 1, 23), At(3, 2, 7), 3, null),
-        new("snake", "earlier the same day", 1, At(3, 2, 8), Noon, 1, null),
+        new("snake", "earlier the same day", 1, At(3, 2, 8), Noon, 1, 4 * 3600),
+        new("snake", "a stamp next month is held to today", 1, At(4, 5), Noon, 1, 0),
         // The gallery credits one game per 480 minutes since the last game start and moves that start on.
         new("shooting", "1,000 minutes credit two games", 0, Noon.AddMinutes(-1_000), Noon, 2, 40 * 60),
         new("shooting", "479 minutes credit nothing", 1, Noon.AddMinutes(-479), Noon, 1, 479 * 60),
@@ -87,11 +89,11 @@ public sealed class RecordsRefillTests : IDisposable
                 break;
             case "darts":
                 var darts = new DartGameData { remainingPlay = c.Turns, lastGameStartTime = c.Clock };
-                verify = () => { darts.VerifyData(); return (darts.remainingPlay, null); };
+                verify = () => { darts.VerifyData(); return (darts.remainingPlay, darts.lastGameStartTime); };
                 break;
             case "snake":
                 var snake = new SnakeGameData { remainingTurn = c.Turns, lastGameStartTime = c.Clock };
-                verify = () => { snake.VerifyData(); return (snake.remainingTurn, null); };
+                verify = () => { snake.VerifyData(); return (snake.remainingTurn, snake.lastGameStartTime); };
                 break;
             case "shooting":
                 var shooting = new ShootingMinigameData

@@ -17,20 +17,27 @@ public class WallClockTroubleTests
 
     [Theory]
     [InlineData("stamped in the year 2100")]
+    [InlineData("stamped at the end of the calendar")]
     [InlineData("stamped now, then the clock put back a year")]
     public void Refills_stamped_in_the_future_come_back_a_day_later(string how)
     {
         using var first = PlayThrough.BootGame();
         first.WaitForScene(Splash);
         var data = Gm.data;
-        var stamp = how.Contains("2100") ? new DateTime(2100, 1, 1, 9, 0, 0, DateTimeKind.Local) : first.Clock.Now;
+        var stamp = how switch
+        {
+            _ when how.Contains("2100") => new DateTime(2100, 1, 1, 9, 0, 0, DateTimeKind.Local),
+            _ when how.Contains("calendar") => new DateTime(9999, 12, 31, 23, 0, 0, DateTimeKind.Local),
+            _ => first.Clock.Now,
+        };
         var inventory = data.user.inventoryData;
         (inventory.peeRemainTime, inventory.lastTimeRechargePee) = (0, stamp);
         (inventory.remainSock, inventory.lastTimeRefillSock) = (0, stamp);
         (data.sandDiggingData.energy, data.sandDiggingData.lastTimeStartChargingEnergy) = (0, stamp);
         (data.luckyWheelData.freeSpin, data.luckyWheelData.lastFreeSpinTime) = (0, stamp);
+        (data.snakeGameData.remainingTurn, data.snakeGameData.lastGameStartTime) = (0, stamp);
         first.Quit();
-        if (!how.Contains("2100")) first.AdvanceClock(-TimeSpan.FromDays(365));
+        if (how.Contains("put back")) first.AdvanceClock(-TimeSpan.FromDays(365));
 
         using var second = first.RestartGame();
         second.WaitForScene(Splash).Quit();
@@ -44,6 +51,7 @@ public class WallClockTroubleTests
         Assert.Equal(data.sandDiggingData.GetMaxEnergy(), data.sandDiggingData.energy);
         Assert.Equal(ConfigManager.Instance.gameCfg.luckyWheelConfig.dailyFreeSpin, data.luckyWheelData.freeSpin);
         Assert.True(data.luckyWheelData.freeSpin > 0);
+        Assert.Equal(SnakeGameData.MaxPlayTurn, data.snakeGameData.remainingTurn);
     }
 
     [Fact]

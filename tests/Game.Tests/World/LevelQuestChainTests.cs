@@ -23,7 +23,7 @@ public class LevelQuestChainTests
     private static LevelQuestChain Chain => LevelQuestChain.Current!;
 
     [Fact]
-    public void A_fresh_save_plays_the_first_quest_resumes_it_after_a_restart_and_is_paid_and_moved_on()
+    public void A_fresh_save_plays_the_first_quest_and_a_restart_with_the_box_in_hand_asks_for_the_box_again()
     {
         var play = GameplayBoot.StartLoaded(waitForAnalytics: true);
         try
@@ -39,28 +39,37 @@ public class LevelQuestChainTests
             Assert.Equal(1, first.CurrentStepIndex);
             Assert.Equal([0], Saved(play)["userLevelData"]!["levelQuestDoneSteps"]!.Select(i => (int)i));
 
-            // Quit with the box in hand; the next run starts on the scan step, the pick-up neither paid nor reported again.
+            // Quit with the box in hand: the next run starts with empty hands and the box back on the lobby floor, so
+            // the quest asks for it again, unticked and with its marker, rather than for a scan of a box nobody holds.
             play = play.RestartGame();
             RemoteConfigManager.Instance.shouldShowAds = false;
             play.WaitUntil(() => Quests.DoneLoadFirstQuest && PlatformServices.Current.Analytics.IsReady && AnalyticManager.IsStarted,
                 "the level quest and analytics after the restart", maxFrames: 1500);
             first = Chain.levelQuestSets[0].levelQuestConfigs[0].mainQuest;
             Assert.Same(first, Quests.CurrentLevelQuest!.mainQuest);
-            Assert.Equal(1, first.CurrentStepIndex);
-            Assert.True(Chain.pickUpBox.IsDone);
-            Assert.False(Chain.scanItem.IsDone);
+            box = play.Require("Lobby Box").GetComponent<BasicPickableItem>()!;
+            Assert.False(box.IsInHand);
+            Assert.Equal(0, first.CurrentStepIndex);
+            Assert.False(Chain.pickUpBox.IsDone);
+            Assert.Empty(GameManager.Instance.data.userLevelData.levelQuestDoneSteps);
 
             // The quest panel focuses the quest; only the wanted step's marker comes on.
             Quests.UpdateFocusQuest(first);
-            Assert.True(MarkerOf(play, ScannerShowcase.Name).IsActive);
+            Assert.True(MarkerOf(play, "Lobby Box").IsActive);
+            Assert.False(MarkerOf(play, ScannerShowcase.Name).IsActive);
+
+            PickUp(play, box);
+            Assert.Equal(1, first.CurrentStepIndex);
             Assert.False(MarkerOf(play, "Lobby Box").IsActive);
+            Assert.True(MarkerOf(play, ScannerShowcase.Name).IsActive);
 
             var user = GameManager.Instance.data.user;
             var (money, stars) = (user.money, user.star);
             var milestones = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig;
             var reward = milestones.GetQuestMoneyReward();
 
-            box = play.Require("Lobby Box").GetComponent<BasicPickableItem>()!;
+            play.Press(InputActionNames.Drop).Step(2);
+            Assert.False(box.IsInHand);
             box.Transform.Position = ScannerShowcase.Spot + new Vector3(0f, 0.4f, 0f);
             box.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
             play.WaitUntil(() => Chain.scanItem.IsDone, "the scan", maxFrames: 300);
@@ -82,6 +91,39 @@ public class LevelQuestChainTests
             Assert.Equal(0, second.CurrentStepIndex);
 
             Assert.Equal(["0_0", "0_1"], StepReports(play));
+        }
+        finally
+        {
+            play.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A level quest quit after its first steps, and where the next run takes it up: a step done by holding something
+    /// starts over with empty hands, and so does every step that needed it; a place reached stays reached.
+    /// </summary>
+    [Theory]
+    [InlineData("Coffee Order", new[] { 0, 1 }, 0, new int[0])]
+    [InlineData("Sick Day", new[] { 0 }, 0, new int[0])]
+    [InlineData("Office Romance", new[] { 0 }, 1, new[] { 0 })]
+    public void A_restart_resumes_a_level_quest_only_at_steps_the_world_still_agrees_with(string name, int[] done, int resumedAt, int[] kept)
+    {
+        var play = GameplayBoot.StartLoaded();
+        try
+        {
+            var quest = LevelQuests.Start(play, name);
+            foreach (var index in done) quest.steps[index].stepConfig.Done();
+            Assert.Equal(done, Saved(play)["userLevelData"]!["levelQuestDoneSteps"]!.Select(i => (int)i));
+
+            play = play.RestartGame();
+            RemoteConfigManager.Instance.shouldShowAds = false;
+            play.WaitUntil(() => QuestManager.HasInstance && Quests.DoneLoadFirstQuest, "the level quest after the restart", maxFrames: 1500);
+
+            quest = Quests.CurrentLevelQuest!.mainQuest;
+            Assert.Equal(name, quest.QuestName);
+            Assert.Equal(resumedAt, quest.CurrentStepIndex);
+            Assert.Equal(kept, Enumerable.Range(0, quest.steps.Count).Where(i => quest.steps[i].stepConfig.IsDone));
+            Assert.Equal(kept, GameManager.Instance.data.userLevelData.levelQuestDoneSteps);
         }
         finally
         {

@@ -1,17 +1,22 @@
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The growth level of each growable garden item, by the name of its configuration.</summary>
-public class GrowingPlantData
+public class GrowingPlantData : IRangedRecord
 {
+    public const int FirstLevel = 1;
+
     public SerializedDictionary<string, int> levelMap;
 
     public GrowingPlantData() => levelMap = new SerializedDictionary<string, int>();
+
+    /// <summary>Levels count from <see cref="FirstLevel"/>, as a growable without one starts.</summary>
+    public void HoldToValidRanges() => SavedRanges.HoldValues(levelMap, FirstLevel);
 
     /// <summary>A growable without a stored level starts at level 1, and that is stored.</summary>
     public int GetLevel(string id)
     {
         if (levelMap.TryGetValue(id, out var level)) return level;
-        levelMap[id] = 1;
-        return 1;
+        levelMap[id] = FirstLevel;
+        return FirstLevel;
     }
 }

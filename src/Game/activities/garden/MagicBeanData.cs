@@ -1,7 +1,7 @@
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The magic bean's saved growth and claimed rewards.</summary>
-public class MagicBeanData
+public class MagicBeanData : IRangedRecord
 {
     public const int MaxLevel = 7;
 
@@ -12,6 +12,9 @@ public class MagicBeanData
     public bool[]? claimReward;
 
     public bool IsMaxLevel => currentLevel == MaxLevel;
+
+    /// <summary>The bean grows from level 0 to <see cref="MaxLevel"/>; past it, it would never count as grown.</summary>
+    public void HoldToValidRanges() => currentLevel = Math.Clamp(currentLevel, 0, MaxLevel);
 
     public int GetMaxLevel => MaxLevel;
 }

@@ -1,7 +1,7 @@
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The arena ladder's saved levels.</summary>
-public class UserArenaData
+public class UserArenaData : IRangedRecord
 {
     public int level;
     public int bossLevel;
@@ -16,6 +16,19 @@ public class UserArenaData
 
     /// <summary>Heard by whatever shows the boss's level; not saved.</summary>
     public event Action? onChangeBossLevel;
+
+    /// <summary>
+    /// The ladders start at level 0; a negative level finds no opponent and would close its ladder for good. A level
+    /// past a ladder's last opponent is how a climbed ladder is kept, so it stays.
+    /// </summary>
+    public void HoldToValidRanges()
+    {
+        level = Math.Max(0, level);
+        bossLevel = Math.Max(0, bossLevel);
+        bodyGuardLevel = Math.Max(0, bodyGuardLevel);
+        cupAmount = Math.Max(0, cupAmount);
+        questFightBossAmount = Math.Max(0, questFightBossAmount);
+    }
 
     public void BossLevelUp()
     {

@@ -4,7 +4,7 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The gym's saved boxing turns, duel levels and machine levels.</summary>
 [VerifyOrder(50)]
-public class UserTrainingData : IVerifiedRecord
+public class UserTrainingData : IVerifiedRecord, IRangedRecord
 {
     public const int MaxBoxingAttemptCount = 3;
     public const int MaxBoxingTurn = 3;
@@ -24,6 +24,21 @@ public class UserTrainingData : IVerifiedRecord
 
     /// <summary>Replaces the boxing configuration's cool-down in tests; null reads the loaded configuration.</summary>
     internal static Func<int>? CoolDownProvider { get; set; }
+
+    /// <summary>
+    /// Duel and machine levels start at 0, where a negative one finds no opponent or weight; a level past the last
+    /// is a climbed ladder and stays. The boxing turn's punches and turns keep to their most.
+    /// </summary>
+    public void HoldToValidRanges()
+    {
+        boxingDamage = Math.Max(0, boxingDamage);
+        attemptCount = Math.Clamp(attemptCount, 0, MaxBoxingAttemptCount);
+        remainTurn = Math.Clamp(remainTurn, 0, MaxBoxingTurn);
+        claimableBoxingReward = Math.Max(0, claimableBoxingReward);
+        weightLiftingLevel = Math.Max(0, weightLiftingLevel);
+        SavedRanges.HoldValues(duelLevels, 0);
+        SavedRanges.HoldValues(trainsLevel, 0);
+    }
 
     public void VerifyData()
     {

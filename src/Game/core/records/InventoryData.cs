@@ -174,6 +174,18 @@ public class InventoryData
         return (int)MathF.Round(price, MidpointRounding.ToEven);
     }
 
+    /// <summary>Ammunition, charges and counts are never below 0, and the daily socks and pee charges never above their most.</summary>
+    public void HoldToValidRanges()
+    {
+        remainNerfGunBullet = Math.Max(0, remainNerfGunBullet);
+        remainHalloweenGunBullet = Math.Max(0, remainHalloweenGunBullet);
+        remainSnowballGunBullet = Math.Max(0, remainSnowballGunBullet);
+        remainSock = Math.Clamp(remainSock, 0, MaxDailySock);
+        peeRemainTime = Math.Clamp(peeRemainTime, 0, MaxPeeCharges);
+        SavedRanges.HoldValues(foodStallItemBuyCount, 0);
+        SavedRanges.HoldValues(prankItemMap, 0);
+    }
+
     public void RechargePee()
     {
         peeRemainTime = MaxPeeCharges;

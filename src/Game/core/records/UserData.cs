@@ -8,7 +8,7 @@ namespace MischiefFloor.Game.Core;
 /// first-time flags, counters, training turns, stat levels, per-level play counts and the inventory.
 /// </summary>
 [VerifyOrder(10)]
-public class UserData : IVerifiedRecord
+public class UserData : IVerifiedRecord, IRangedRecord
 {
     public const int MaxKeyCount = 3;
 
@@ -75,6 +75,32 @@ public class UserData : IVerifiedRecord
     {
         get => _keyCount;
         set => _keyCount = Math.Clamp(value, 0, MaxKeyCount);
+    }
+
+    /// <summary>
+    /// Balances, counters and levels are never below 0; the stat levels are held at their top row by the features
+    /// that read them, so a table that grows later still finds the player's level.
+    /// </summary>
+    public void HoldToValidRanges()
+    {
+        money = Math.Max(0, money);
+        star = Math.Max(0, star);
+        scoreLeaderBoard = Math.Max(0, scoreLeaderBoard);
+        score = Math.Max(0, score);
+        luckyWheelProgress = Math.Max(0, luckyWheelProgress);
+        dailyRewardClaimedCount = Math.Max(0, dailyRewardClaimedCount);
+        totalPlaytimeInSecond = Math.Max(0, totalPlaytimeInSecond);
+        knockedDownNpcAmount = Math.Max(0, knockedDownNpcAmount);
+        sessionPlayed = Math.Max(0, sessionPlayed);
+        sortTaskLevel = Math.Max(0, sortTaskLevel);
+        numberMoneyVault = Math.Max(0, numberMoneyVault);
+        breakAdsShown = Math.Max(0, breakAdsShown);
+        xRayMechineCount = Math.Max(0, xRayMechineCount);
+        rewardDamage = Math.Max(0, rewardDamage);
+        rewardHealth = Math.Max(0, rewardHealth);
+        SavedRanges.HoldValues(trainRemain, 0);
+        SavedRanges.HoldValues(userStatsData, 0);
+        inventoryData.HoldToValidRanges();
     }
 
     public void VerifyData()

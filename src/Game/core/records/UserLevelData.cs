@@ -5,7 +5,7 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The player level (reached by collecting stars) and the quest level (the position in the quest chain).</summary>
 [VerifyOrder(20)]
-public class UserLevelData : IVerifiedRecord
+public class UserLevelData : IVerifiedRecord, IRangedRecord
 {
     public const string QuestIdProperty = "quest_id";
 
@@ -32,6 +32,19 @@ public class UserLevelData : IVerifiedRecord
 
     public static string GetLevelQuestId(int levelQuestId, int level) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_{1}", levelQuestId, level);
+
+    /// <summary>
+    /// The quest chain starts at position 0: a negative one would replay and pay the first quest after each
+    /// completion. The player level lies between the first level and the one past the last milestone (every milestone
+    /// complete); held quietly, since nothing was reached. Past the chain's end the chain itself repeats, so the
+    /// quest level has no top.
+    /// </summary>
+    public void HoldToValidRanges()
+    {
+        questLevel = Math.Max(0, questLevel);
+        var milestones = ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.milestones.Count : 0;
+        _playerLevel = Math.Clamp(_playerLevel, 0, milestones > 0 ? milestones : int.MaxValue);
+    }
 
     public void VerifyData()
     {

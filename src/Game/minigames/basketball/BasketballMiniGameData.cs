@@ -4,7 +4,7 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The basketball mini-game's saved turns, score and throws.</summary>
 [VerifyOrder(90)]
-public class BasketballMiniGameData : IVerifiedRecord
+public class BasketballMiniGameData : IVerifiedRecord, IRangedRecord
 {
     public const int MaxTurn = PeriodicTurnRefill.MaxTurn;
     public const int MaxThrow = 3;
@@ -22,6 +22,16 @@ public class BasketballMiniGameData : IVerifiedRecord
 
     /// <summary>Seconds until the next turn comes back.</summary>
     public int GetRechargeTime => PeriodicTurnRefill.SecondsToNextTurn(startRechargeTime, WallClock.Now);
+
+    /// <summary>Turns and points are never below 0; turns over the most are an advert's and the check brings them back.</summary>
+    public void HoldToValidRanges()
+    {
+        remainingTurn = Math.Max(0, remainingTurn);
+        playerCurrentScore = Math.Max(0, playerCurrentScore);
+        npcCurrentScore = Math.Max(0, npcCurrentScore);
+        playerCurrentThrow = Math.Max(0, playerCurrentThrow);
+        npcCurrentThrow = Math.Max(0, npcCurrentThrow);
+    }
 
     public void VerifyData() => PeriodicTurnRefill.Apply(ref remainingTurn, ref startRechargeTime, WallClock.Now);
 

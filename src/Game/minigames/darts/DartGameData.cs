@@ -5,7 +5,7 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The darts mini-game's saved turns and scores.</summary>
 [VerifiedByItsGame]
-public class DartGameData
+public class DartGameData : IRangedRecord
 {
     public const int MaxPlayCount = 3;
     public const int MaxThrowCount = 5;
@@ -20,9 +20,19 @@ public class DartGameData
     public List<DartTrophyType> trophiesUnlocked = new();
     public List<int> trophiesShowIndicator = new();
 
+    /// <summary>Held when the record is read; the day's reset waits for the dart board, as ever.</summary>
+    public void HoldToValidRanges()
+    {
+        totalScore = Math.Max(0, totalScore);
+        remainingThrows = Math.Clamp(remainingThrows, 0, MaxThrowCount);
+        remainingPlay = Math.Clamp(remainingPlay, 0, MaxPlayCount);
+        perfectCount = Math.Clamp(perfectCount, 0, MaxThrowCount);
+        highScore = Math.Max(0, highScore);
+    }
+
     public void VerifyData()
     {
-        if (DailyResetRule.IsDue(lastGameStartTime, WallClock.Now)) Recharge();
+        if (DailyResetRule.IsDue(ref lastGameStartTime, WallClock.Now)) Recharge();
     }
 
     /// <summary>A fresh day's games; a game under way is dropped with its throws.</summary>

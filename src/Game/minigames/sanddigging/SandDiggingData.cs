@@ -7,7 +7,7 @@ namespace MischiefFloor.Game.Core;
 /// and which objects were ever collected or had their new-item marker shown.
 /// </summary>
 [VerifyOrder(30)]
-public class SandDiggingData : IVerifiedRecord
+public class SandDiggingData : IVerifiedRecord, IRangedRecord
 {
     public int energy;
     public int energyUpgradeCount;
@@ -62,6 +62,19 @@ public class SandDiggingData : IVerifiedRecord
 
         lastTimeStartChargingEnergy = Utils.AddSecondsClamped(now, -(elapsed % interval));
         AddEnergy((int)Math.Min(points, int.MaxValue));
+    }
+
+    /// <summary>
+    /// Energy and upgrades start at 0: a negative upgrade count would shrink the dig below the new game's. No dig point
+    /// has a negative index, so what is buried under one is dropped.
+    /// </summary>
+    public void HoldToValidRanges()
+    {
+        energy = Math.Max(0, energy);
+        energyUpgradeCount = Math.Max(0, energyUpgradeCount);
+        digSpeedUpgradeCount = Math.Max(0, digSpeedUpgradeCount);
+        digRadiusUpgradeCount = Math.Max(0, digRadiusUpgradeCount);
+        foreach (var index in indexDiggableObjectMap.Keys.Where(index => index < 0).ToList()) indexDiggableObjectMap.Remove(index);
     }
 
     public void VerifyData()

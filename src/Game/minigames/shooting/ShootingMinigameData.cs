@@ -7,7 +7,7 @@ namespace MischiefFloor.Game.Core;
 /// after a game start, up to <see cref="MaxPlayTime"/>; the two times are kept as text (see <see cref="SavedDateText"/>).
 /// </summary>
 [VerifiedByItsGame]
-public class ShootingMinigameData
+public class ShootingMinigameData : IRangedRecord
 {
     public const int MaxPoint = 5000;
     public const int MaxPlayTime = 3;
@@ -26,6 +26,14 @@ public class ShootingMinigameData
     public int playTime;
     public int progressPoint;
     public bool[] claimedList = new bool[MilestoneCount];
+
+    /// <summary>Held when the record is read; the games' return waits for the gallery, as ever.</summary>
+    public void HoldToValidRanges()
+    {
+        remainingPlayTime = Math.Clamp(remainingPlayTime, 0, MaxPlayTime);
+        playTime = Math.Max(0, playTime);
+        progressPoint = Math.Max(0, progressPoint);
+    }
 
     public int GetMaxPoint() => MaxPoint;
 

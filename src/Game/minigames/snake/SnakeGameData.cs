@@ -4,7 +4,7 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The snake mini-game's saved turns and best score.</summary>
 [VerifyOrder(80)]
-public class SnakeGameData : IVerifiedRecord
+public class SnakeGameData : IVerifiedRecord, IRangedRecord
 {
     public const int MaxPlayTurn = 3;
 
@@ -12,9 +12,15 @@ public class SnakeGameData : IVerifiedRecord
     public int remainingTurn;
     public DateTime lastGameStartTime = DateTime.MinValue;
 
+    public void HoldToValidRanges()
+    {
+        bestScore = Math.Max(0, bestScore);
+        remainingTurn = Math.Clamp(remainingTurn, 0, MaxPlayTurn);
+    }
+
     public void VerifyData()
     {
-        if (DailyResetRule.IsDue(lastGameStartTime, WallClock.Now)) remainingTurn = MaxPlayTurn;
+        if (DailyResetRule.IsDue(ref lastGameStartTime, WallClock.Now)) remainingTurn = MaxPlayTurn;
     }
 
     public void Recharge() => remainingTurn = MaxPlayTurn;

@@ -4,7 +4,7 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The soccer mini-game's saved turns and score.</summary>
 [VerifyOrder(70)]
-public class SoccerMinigameData : IVerifiedRecord
+public class SoccerMinigameData : IVerifiedRecord, IRangedRecord
 {
     public const int MaxTurn = PeriodicTurnRefill.MaxTurn;
     public const int RechargeTime = PeriodicTurnRefill.RechargeSeconds;
@@ -21,6 +21,14 @@ public class SoccerMinigameData : IVerifiedRecord
 
     /// <summary>Seconds until the next turn comes back.</summary>
     public int GetRechargeTime => PeriodicTurnRefill.SecondsToNextTurn(startRechargeTime, WallClock.Now);
+
+    /// <summary>Turns and points are never below 0; turns over the most are an advert's and the check brings them back.</summary>
+    public void HoldToValidRanges()
+    {
+        remainingTurn = Math.Max(0, remainingTurn);
+        playerCurrentScore = Math.Max(0, playerCurrentScore);
+        npcCurrentScore = Math.Max(0, npcCurrentScore);
+    }
 
     public void VerifyData() => PeriodicTurnRefill.Apply(ref remainingTurn, ref startRechargeTime, WallClock.Now);
 

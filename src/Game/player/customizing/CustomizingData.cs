@@ -4,13 +4,30 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The interior customisation's unlocked and current skins, by item id.</summary>
 [VerifyOrder(40)]
-public class CustomizingData : IVerifiedRecord
+public class CustomizingData : IVerifiedRecord, IRangedRecord
 {
     public SerializedDictionary<string, int> currentCustomizingItemData = new();
     public SerializedDictionary<string, UnlockedSkinDataPerItem> unlockedItems = new();
 
     /// <summary>Replaces the customisable items of the configuration in tests; null reads the loaded configuration.</summary>
     internal static Func<IEnumerable<CustomizableInteriorConfig>>? InteriorsProvider { get; set; }
+
+    /// <summary>
+    /// Skin indexes count from 0. An item whose current skin has a negative index loses it, so the check puts the
+    /// item back on its first free skin; a negative unlocked index unlocks nothing.
+    /// </summary>
+    public void HoldToValidRanges()
+    {
+        foreach (var (itemId, skinIndex) in currentCustomizingItemData.ToList())
+        {
+            if (skinIndex < 0) currentCustomizingItemData.Remove(itemId);
+        }
+
+        foreach (var unlocked in unlockedItems.Values)
+        {
+            unlocked?.unlockedSkins.RemoveAll(skinIndex => skinIndex < 0);
+        }
+    }
 
     /// <summary>
     /// Unlocks every free skin of the configured items, so a new game starts on each item's first free skin and a

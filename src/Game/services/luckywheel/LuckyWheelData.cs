@@ -4,7 +4,7 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>The lucky wheel's free spins of the day and the extra spins won as rewards.</summary>
 [VerifyOrder(100)]
-public class LuckyWheelData : IVerifiedRecord
+public class LuckyWheelData : IVerifiedRecord, IRangedRecord
 {
     public int freeSpin;
     public int rewardSpin;
@@ -14,6 +14,12 @@ public class LuckyWheelData : IVerifiedRecord
 
     /// <summary>Replaces the lucky-wheel configuration in tests; null reads the loaded configuration.</summary>
     internal static Func<int>? DailyFreeSpinProvider { get; set; }
+
+    public void HoldToValidRanges()
+    {
+        freeSpin = Math.Max(0, freeSpin);
+        rewardSpin = Math.Max(0, rewardSpin);
+    }
 
     public void VerifyData()
     {

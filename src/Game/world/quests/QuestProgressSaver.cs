@@ -35,7 +35,9 @@ public sealed class QuestProgressSaver
 
     /// <summary>
     /// Marks the saved steps done quietly: they were paid and reported when the player did them. A list that would
-    /// finish the quest is stale (a finished quest clears it) and is dropped, so nothing is paid twice.
+    /// finish the quest is stale (a finished quest clears it) and is dropped, so nothing is paid twice. A step that
+    /// lasts only while something is held is not brought back, since the hands start empty, and neither is a step
+    /// that needed it (the cup filled in them); the saved list keeps only what was brought back.
     /// </summary>
     private void Resume(QuestConfig quest)
     {
@@ -47,8 +49,17 @@ public sealed class QuestProgressSaver
             return;
         }
 
-        foreach (var index in saved)
-            if (index >= 0 && index < last) quest.steps[index].stepConfig.IsDone = true;
+        var kept = new List<int>();
+        for (var index = 0; index < last; index++)
+        {
+            var entry = quest.steps[index];
+            if (!saved.Contains(index) || entry.stepConfig.LastsWhileHeld || !quest.CheckRequiredStepsDone(entry)) continue;
+            entry.stepConfig.IsDone = true;
+            kept.Add(index);
+        }
+
+        saved.Clear();
+        saved.AddRange(kept);
         quest.StartAfterLastDoneStep();
     }
 

@@ -16,6 +16,13 @@ public class QuestStepConfig
     /// <summary>Cleared whenever a quest holding it is added, so an old achievement does not count for a new quest.</summary>
     public bool NeedResetOnStartQuest = true;
 
+    /// <summary>
+    /// Done by having something in the hands. A restart starts with empty hands and the thing back in its place, so a
+    /// saved game does not bring the step back, nor any later step that needed it.
+    /// </summary>
+    [JsonIgnore]
+    public bool LastsWhileHeld { get; set; }
+
     /// <summary>Run time only: every run starts with every step not done.</summary>
     [JsonIgnore]
     public bool IsDone { get; set; }

@@ -95,6 +95,7 @@ public static class LevelQuestChainProps
     {
         if (props.Find(name) is not { } prop || prop.SceneObject.GetComponent<BasicPickableItem>()?.ItemConfig is not { } config) return;
         config.onItemPicked.Add(step.Done);
+        step.LastsWhileHeld = true;
         // In the hands the marker would only hide the view; the step is done by then anyway.
         Marker(prop, PropMarkerHeight, step);
     }

@@ -51,6 +51,7 @@ public static class ScanCustomerStage
         var mark = Primitive.Create("Stand Mark", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.6f, 0.01f, 0.08f), MarkColor, stand.Transform);
         mark.Transform.LocalPosition = new Vector3(0f, PlateSize.Y + 0.005f, PlateSize.Z / 2f - 0.08f);
 
+        chain.pickUpScanner.LastsWhileHeld = true;
         foreach (var scanner in scan.scanners)
         {
             scanner.pickScannerStep = chain.pickUpScanner;
