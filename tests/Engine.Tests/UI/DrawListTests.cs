@@ -258,6 +258,23 @@ public class DrawListTests : UiFixture
         Step();
         Assert.Equal(2, Build().Count);
     }
+    [Fact]
+    public void A_world_space_label_is_drawn_beneath_every_overlay_whatever_its_order_or_when_it_came()
+    {
+        new SceneObject("Eye").AddComponent<Camera>();
+        var hud = MakeCanvas("Hud", sortOrder: 0);
+        At<Image>("Health Bar", hud.Transform, 0, 0, 10, 10).Color = Color.Green;
+        var bubble = MakeCanvas("Bubble", sortOrder: 100);
+        bubble.RenderMode = CanvasRenderMode.WorldSpace;
+        bubble.Transform.Position = new Vector3(0f, 0f, 5f);
+        bubble.Transform.LocalScale = new Vector3(0.01f);
+        bubble.RectTransform.SizeDelta = new Vector2(100f, 100f);
+        UiObject.Create<Image>("Cloud", bubble.Transform).Color = Color.White;
+        Step();
+
+        Assert.Equal([Color.White, Color.Green], Build().Select(c => c.Color));
+    }
+
     [Theory]
     [InlineData(10f, 100f)]
     [InlineData(8f, 125f)]
