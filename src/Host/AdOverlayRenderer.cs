@@ -53,9 +53,7 @@ public sealed class AdOverlayRenderer
         Raylib.DrawRectangleRec(new Rectangle(card.X, card.Y + bandHeight * 0.5f, card.Width, bandHeight * 0.5f), CardBand);
 
         Centred(font, advert.Title, card.Center.X, card.Y + bandHeight / 2f, TitleSize, Ink);
-        var what = advert.Placement.Length > 0 ? $"{FormatName(advert.Format)}  |  {advert.Placement}" : FormatName(advert.Format);
-        Centred(font, what, card.Center.X, card.Y + bandHeight + 48f, LineSize, Ink);
-        Centred(font, advert.NetworkName, card.Center.X, card.Y + bandHeight + 84f, SmallSize, Muted);
+        Centred(font, advert.Kind, card.Center.X, card.Y + bandHeight + 48f, LineSize, Ink);
 
         var (countdown, colour) = Countdown(advert);
         if (countdown.Length > 0)
@@ -93,11 +91,10 @@ public sealed class AdOverlayRenderer
         Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), 4f, Light);
     }
 
-    // The banner's line is the same every frame it shows; made again only when the network changes.
-    private string bannerNetwork = "";
-    private string bannerText = "";
+    // Only words a player reads: the network's and the placement's names are ids, kept to the analytics log.
+    private const string BannerText = "Test banner";
 
-    private void DrawBanner(ShownBanner banner, Font font)
+    private static void DrawBanner(ShownBanner banner, Font font)
     {
         var strip = ToRectangle(banner.Rect);
         Raylib.DrawRectangleRec(strip, ToRaylib(banner.Background));
@@ -106,12 +103,7 @@ public sealed class AdOverlayRenderer
         var badge = new Rectangle(creative.X + 8f, creative.Y + creative.Height / 2f - 11f, 34f, 22f);
         Raylib.DrawRectangleRounded(badge, 0.3f, Segments, CardBand);
         Centred(font, "AD", badge.X + badge.Width / 2f, badge.Y + badge.Height / 2f, SmallSize - 4f, Ink);
-        if (bannerText.Length == 0 || banner.NetworkName != bannerNetwork)
-        {
-            bannerNetwork = banner.NetworkName;
-            bannerText = $"Test banner  |  {banner.NetworkName}";
-        }
-        var text = bannerText;
+        var text = BannerText;
         var size = Raylib.MeasureTextEx(font, text, SmallSize, Spacing);
         Raylib.DrawTextEx(font, text, new Vector2(badge.X + badge.Width + 10f, creative.Y + (creative.Height - size.Y) / 2f), SmallSize, Spacing, Ink);
     }
@@ -132,15 +124,6 @@ public sealed class AdOverlayRenderer
         var measured = Raylib.MeasureTextEx(font, text, size, Spacing);
         Raylib.DrawTextEx(font, text, new Vector2(x - measured.X / 2f, y - measured.Y / 2f), size, Spacing, colour);
     }
-
-    private static string FormatName(AdFormat format) => format switch
-    {
-        AdFormat.Interstitial => "Interstitial",
-        AdFormat.Rewarded => "Rewarded",
-        AdFormat.AppOpen => "App open",
-        AdFormat.Native => "Native",
-        _ => format.ToString(),
-    };
 
     private static Rectangle ToRectangle(AdRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 

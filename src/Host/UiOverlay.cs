@@ -3,23 +3,29 @@ using System.Numerics;
 using System.Text;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.UI;
 using Raylib_cs;
 
 namespace MischiefFloor.Host;
 
 /// <summary>
-/// What the host draws over the game for developers: the frame rate and what the last frame cost, in three short
-/// lines at the right edge under the gear and the TEST button, where the HUD has nothing, and only while the game
-/// shows its developer tools. The text is written into a reused byte buffer, so showing it makes no garbage.
+/// What the host draws for developers: the frame rate and what the last frame cost, in three short lines along the
+/// top, between the money counter and the TEST button, where the HUD has nothing, and only while the game shows its
+/// developer tools. It is drawn before the UI, as the world is, so a panel or popup that comes over it is never
+/// covered by it. The text is written into a reused byte buffer, so showing it makes no garbage.
 /// </summary>
 public sealed class UiOverlay
 {
     private const float TextSize = 18f;
 
-    /// <summary>Where the lines start, as a share of the window's height: just under the top-right buttons.</summary>
-    private const float TopShare = 0.15f;
     private const float Spacing = 1f;
-    private const float Margin = 12f;
+
+    // Where the HUD's top-right buttons end, in the UI's units of its 1920x1080 reference: the TEST button's left
+    // edge lies this far in from the right edge, and the buttons hang this far down from the top.
+    private const float ButtonsWidth = 268f;
+    private const float TopMargin = 28f;
+    private const float Gap = 24f;
+    private const float UiMatch = 0.5f;
 
     private static readonly Color Backdrop = new(0, 0, 0, 110);
     private static readonly Color TextColour = new(255, 255, 255, 255);
@@ -40,7 +46,9 @@ public sealed class UiOverlay
         fixed (byte* text = line)
         {
             var size = Raylib.MeasureTextEx(font.Font, (sbyte*)text, TextSize, Spacing);
-            var corner = new Vector2(Raylib.GetScreenWidth() - Margin - size.X, Raylib.GetScreenHeight() * TopShare);
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var scale = CanvasScaler.Compute(screen, CanvasScaler.DefaultReferenceResolution, UiMatch);
+            var corner = new Vector2(screen.X - (ButtonsWidth + Gap) * scale - size.X, TopMargin * scale);
             Raylib.DrawRectangleRounded(new Rectangle(corner.X - 8, corner.Y - 4, size.X + 16, size.Y + 8), 0.4f, 6, Backdrop);
             Raylib.DrawTextEx(font.Font, (sbyte*)text, corner, TextSize, Spacing, TextColour);
         }

@@ -94,9 +94,9 @@ public sealed class WindowHost
                 Raylib.BeginDrawing();
                 scene.Draw(runtime);
                 var drawn = Stopwatch.GetTimestamp();
+                overlay.Draw(runtime);
                 uiBuilder.Build(uiCommands);
                 ui.Draw(uiCommands, font.Font);
-                overlay.Draw(runtime);
                 platform.Draw(font.Font);
                 adverts.Draw(AdNetwork.Current, font.Font);
                 if (last && options.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(path);

@@ -53,6 +53,14 @@ public sealed class Canvas : Behaviour
     /// <summary>Turns a world-space canvas to face its camera each frame.</summary>
     public bool FaceCamera { get; set; }
 
+    /// <summary>
+    /// The largest share of the window's width or height a world-space canvas may take: nearer than that it stops
+    /// growing, so a label over someone's head cannot loom over the HUD when the eye walks up to it.
+    /// </summary>
+    public float MaxScreenShare { get; set; } = DefaultMaxScreenShare;
+
+    public const float DefaultMaxScreenShare = 0.25f;
+
     /// <summary>The layers whose colliders hide a world-space canvas from an eye behind them; 0 shows it through everything.</summary>
     public int OccluderMask { get; set; } = LineOfSight.DefaultOccluders;
 
@@ -160,10 +168,18 @@ public sealed class Canvas : Behaviour
             return false;
         }
         var pixelsPerUnit = UiGeometry.FocalLength(camera, screen) * Transform.LossyScale.X / depth;
+        pixelsPerUnit = MathF.Min(pixelsPerUnit, LargestPixelsPerUnit(screen));
         canvasToScreen = Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
         canvasToScreen.M31 = pixel.X;
         canvasToScreen.M32 = pixel.Y;
         return true;
+    }
+
+    private float LargestPixelsPerUnit(UiScreen screen)
+    {
+        var size = RectTransform.SizeDelta;
+        if (MaxScreenShare <= 0f || size.X <= 0f || size.Y <= 0f) return float.MaxValue;
+        return MaxScreenShare * MathF.Min(screen.Width / size.X, screen.Height / size.Y);
     }
 
     internal override void OnAttached() => rectTransform = UiObject.EnsureRectTransform(SceneObject);

@@ -258,4 +258,42 @@ public class DrawListTests : UiFixture
         Step();
         Assert.Equal(2, Build().Count);
     }
+    [Fact]
+    public void A_world_space_label_is_drawn_beneath_every_overlay_whatever_its_order_or_when_it_came()
+    {
+        new SceneObject("Eye").AddComponent<Camera>();
+        var hud = MakeCanvas("Hud", sortOrder: 0);
+        At<Image>("Health Bar", hud.Transform, 0, 0, 10, 10).Color = Color.Green;
+        var bubble = MakeCanvas("Bubble", sortOrder: 100);
+        bubble.RenderMode = CanvasRenderMode.WorldSpace;
+        bubble.Transform.Position = new Vector3(0f, 0f, 5f);
+        bubble.Transform.LocalScale = new Vector3(0.01f);
+        bubble.RectTransform.SizeDelta = new Vector2(100f, 100f);
+        UiObject.Create<Image>("Cloud", bubble.Transform).Color = Color.White;
+        Step();
+
+        Assert.Equal([Color.White, Color.Green], Build().Select(c => c.Color));
+    }
+
+    [Theory]
+    [InlineData(10f, 100f)]
+    [InlineData(8f, 125f)]
+    [InlineData(1f, 180f)]
+    public void A_world_space_canvas_grows_as_the_eye_nears_it_until_it_takes_a_quarter_of_the_window(float distance, float side)
+    {
+        // A 60-degree view of 720 rows is 623.5 pixels per metre at a metre; the label is 100 pixels across at 10 m.
+        var camera = new SceneObject("Eye").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var label = MakeCanvas("Label");
+        label.RenderMode = CanvasRenderMode.WorldSpace;
+        label.Transform.Position = new Vector3(0f, 0f, distance);
+        label.Transform.LocalScale = new Vector3(10f / 623.5f);
+        label.RectTransform.SizeDelta = new Vector2(100f, 100f);
+        UiObject.Create<Image>("Back", label.Transform).RectTransform.StretchToParent();
+        Step();
+
+        var drawn = Build().Single();
+        Assert.Equal(side, drawn.Size.X, 0.5f);
+        Assert.Equal(side, drawn.Size.Y, 0.5f);
+    }
 }

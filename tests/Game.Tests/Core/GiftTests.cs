@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Activities;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Services;
@@ -112,6 +113,16 @@ public class GiftTests
         Assert.Equal(
             [LuckyWheelRewardType.Skin, LuckyWheelRewardType.Weapon],
             Enum.GetValues<LuckyWheelRewardType>().Where(kind => !Gift(kind, true, null).CheckVerifyConfig()));
+    }
+
+    [Fact]
+    public void Every_gift_of_the_catalogue_that_shows_its_default_icon_names_one_the_interface_draws()
+    {
+        using var play = PlayThrough.BootGame();
+        play.WaitForScene((int)SceneIndex.Splash);
+        var drawnByDefault = ConfigManager.Instance.giftCatalogue.gifts.Where(g => g.Value.GetIcon() == g.Value.iconDefault).ToList();
+        Assert.NotEmpty(drawnByDefault);
+        Assert.All(drawnByDefault, g => Assert.True(UiIcons.TryParse(g.Value.iconDefault, out var icon) && icon != UiIcon.None, $"{g.Key} shows \"{g.Value.iconDefault}\""));
     }
 
     [Theory]

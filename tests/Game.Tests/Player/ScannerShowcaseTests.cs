@@ -17,11 +17,15 @@ public class ScannerShowcaseTests
         var bar = play.Require(ScannerShowcase.BarName).GetComponent<Slider>()!;
         var sparks = play.Require("Scan Sparks").GetComponent<ParticleSystem>()!;
         var body = box.GetComponent<Rigidbody>()!;
+        var shown = bar.SceneObject.GetComponentInParent<Canvas>()!;
+        play.Step(2);
+        Assert.False(shown.IsActiveAndEnabled, "an empty bar hangs over the pad");
 
         box.Transform.Position = ScannerShowcase.Spot + new Vector3(0f, 0.4f, 0f);
         body.Velocity = Vector3.Zero;
         play.AdvanceSeconds(1.2f);
         Assert.InRange(bar.Value, 0.3f, 0.75f);
+        Assert.True(shown.IsActiveAndEnabled);
         Assert.False(sparks.IsRunning);
 
         play.AdvanceSeconds(1.2f);
@@ -30,6 +34,7 @@ public class ScannerShowcaseTests
 
         play.WaitUntil(() => !sparks.IsRunning, "the sparks to die", maxFrames: 200).Step();
         Assert.Equal(0f, bar.Value);
+        Assert.False(shown.IsActiveAndEnabled, "the emptied bar stays up");
         Assert.True(Vector3.Distance(box.Transform.Position, ScannerShowcase.Spot) > 0.6f, "the box was tossed off the pad");
     }
 
@@ -52,6 +57,7 @@ public class ScannerShowcaseTests
         body.Velocity = Vector3.Zero;
         play.AdvanceSeconds(1.7f);
         Assert.Equal(0f, bar.Value, 3);
+        Assert.False(bar.SceneObject.GetComponentInParent<Canvas>()!.IsActiveAndEnabled, "the drained bar stays up");
         Assert.False(sparks.IsRunning);
         Assert.DoesNotContain(play.Runtime.Audio.Played, p => p.ClipName == "success");
     }

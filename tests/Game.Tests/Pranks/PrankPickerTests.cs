@@ -47,6 +47,21 @@ public class PrankPickerTests
         return tool;
     }
 
+    private static bool Overlap(RectTransform a, RectTransform b)
+    {
+        var (aMin, aMax) = ScreenBox(a);
+        var (bMin, bMax) = ScreenBox(b);
+        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Assert.True(RectTransformUtility.GetScreenCorners(rect, corners));
+        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+            Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+    }
+
     [Fact]
     public void A_count_update_changes_a_listed_tool_adds_an_unlisted_one_and_the_list_belongs_to_its_run()
     {
@@ -92,6 +107,11 @@ public class PrankPickerTests
         Assert.False(withUses.imgIconAds!.SceneObject.ActiveSelf);
         Assert.Equal(withUses.offsetCanUse, withUses.imgIcon!.RectTransform.AnchoredPosition);
         Assert.Equal(UiIcons.NameOf(UiIcon.Bolt), withUses.imgIcon.Icon);
+        // Each cell names its tool, clear of the icon and the count.
+        var name = withUses.SceneObject.GetComponentsInChildren<Text>().SingleOrDefault(t => t.Value == "Tool 0");
+        Assert.NotNull(name);
+        Assert.False(Overlap(name.RectTransform, withUses.imgIcon.RectTransform), $"the name {ScreenBox(name.RectTransform)} lies over the icon {ScreenBox(withUses.imgIcon.RectTransform)} in {ScreenBox(withUses.SceneObject.GetComponent<RectTransform>()!)}");
+        Assert.False(Overlap(name.RectTransform, withUses.txtNumber.RectTransform), "the name lies over the count");
 
         var usedUp = CellOf(picker, "Tool1");
         Assert.False(usedUp.txtNumber!.SceneObject.ActiveSelf);

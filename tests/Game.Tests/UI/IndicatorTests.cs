@@ -3,6 +3,7 @@ using MischiefFloor.Game.Content;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 using MischiefFloor.Game.World;
@@ -115,6 +116,34 @@ public class IndicatorTests
         EngineObject.Destroy(contributor!.SceneObject);
         scene.Play.Step();
         Assert.Empty(map.Indicators);
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 0f, 0.6f)]
+    [InlineData(10f, 10f, 0f, -0.6f)]
+    [InlineData(0f, 10f, 0.6f, 0f)]
+    public void Targets_in_much_the_same_direction_get_edge_arrows_side_by_side_each_pointing_at_its_own(float x, float y, float dx, float dy)
+    {
+        IndicatorTarget? second = null;
+        using var scene = IndicatorTestScene.Boot(buildMore: built =>
+        {
+            second = SceneObject.Create("Second Target", new Vector3(x + dx, y + dy, 1f)).AddComponent<IndicatorTarget>();
+            second.IndicatorPrefab = IndicatorTemplate.Template;
+            second.NeedOffscreenIndicator = true;
+        });
+        second!.SetIndicator(true);
+        scene.MoveTarget(new Vector3(x, y, 1f));
+        var other = second.CurrentIndicator!;
+        Assert.True(scene.ShowsArrow && other.offScreenIndicator!.ActiveSelf);
+
+        Assert.True(RectTransformUtility.ElementToScreenPoint(other.RectTransform, out var otherPixel));
+        var apart = Vector2.Distance(scene.MarkerPixel(), otherPixel);
+        // The marker canvas is scaled for 1920x1080, so a canvas unit is two thirds of a pixel here.
+        Assert.True(apart >= scene.Manager.edgeSpacing * 2f / 3f - 0.5f, $"the two arrows are {apart} pixels apart");
+        foreach (var pixel in new[] { scene.MarkerPixel(), otherPixel })
+            Assert.True(pixel.X is <= 0.5f or >= 1279.5f || pixel.Y is <= 0.5f or >= 719.5f, $"an arrow left the edge for {pixel}");
+        Assert.Equal(MathF.Atan2(y, x) * 180f / MathF.PI, scene.Marker.offScreenRotate!.LocalRotation, 1);
+        Assert.Equal(MathF.Atan2(y + dy, x + dx) * 180f / MathF.PI, other.offScreenRotate!.LocalRotation, 1);
     }
 
     [Fact]

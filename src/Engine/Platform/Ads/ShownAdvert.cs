@@ -38,6 +38,19 @@ public sealed class ShownAdvert
 
     public string Title => TestTitle;
 
+    /// <summary>
+    /// What kind of advert this is, in the player's words, for the line under the title. The placement is the
+    /// game's own name for where the advert was asked for ("Reward_ArenaWin") and is never shown.
+    /// </summary>
+    public string Kind => Format switch
+    {
+        AdFormat.Rewarded => "Rewarded video",
+        AdFormat.Interstitial => "Advert break",
+        AdFormat.AppOpen => "Welcome-back advert",
+        AdFormat.Native => "Sponsored",
+        _ => "Advert",
+    };
+
     public bool IsRewarded => Format == AdFormat.Rewarded;
 
     public float CloseDelaySeconds { get; }

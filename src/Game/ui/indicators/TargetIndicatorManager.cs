@@ -36,6 +36,8 @@ public class TargetIndicatorManager : BDSingletonDestroy<TargetIndicatorManager>
     public float bottomPadding;
     public float leftPadding;
     public float rightPadding;
+    /// <summary>How far apart, in canvas units, edge arrows are kept along the edge: a full-size marker's width and a little.</summary>
+    public float edgeSpacing = 80f;
 
     private readonly Dictionary<IndicatorTarget, Indicator> _targetIndicatorMap = new();
     private readonly List<IndicatorTarget> _goneTargets = new();
@@ -48,6 +50,8 @@ public class TargetIndicatorManager : BDSingletonDestroy<TargetIndicatorManager>
     private Vector3 _screenCenterOffset;
     private Vector3 _screenBound;
     private Tween? _fadeOverlayTween;
+    private readonly EdgeArrowSpread _edgeArrows = new();
+    private Action<Indicator, Vector2, float>? _placeEdgeArrow;
 
     public IReadOnlyDictionary<IndicatorTarget, Indicator> TargetIndicatorMap => _targetIndicatorMap;
 
@@ -190,6 +194,7 @@ public class TargetIndicatorManager : BDSingletonDestroy<TargetIndicatorManager>
         if (camera is null) return;
         // The window can be resized at any time, so its size is taken again every frame.
         ReadScreen(force: false);
+        _edgeArrows.Clear();
 
         foreach (var (target, indicator) in _targetIndicatorMap)
         {
@@ -199,6 +204,11 @@ public class TargetIndicatorManager : BDSingletonDestroy<TargetIndicatorManager>
                 continue;
             }
             Draw(camera, target, indicator);
+        }
+        if (_edgeArrows.Count > 0)
+        {
+            _placeEdgeArrow ??= PlaceEdgeArrow;
+            _edgeArrows.Place(new Vector2(_screenBound.X, _screenBound.Y), edgeSpacing * _offsetFactor, _placeEdgeArrow);
         }
 
         if (_goneTargets.Count == 0) return;
@@ -231,14 +241,23 @@ public class TargetIndicatorManager : BDSingletonDestroy<TargetIndicatorManager>
         var visible = point.Z > 0f && point.X > left && point.X < right && point.Y > bottom && point.Y < top;
 
         var angle = 0f;
-        if (!visible) angle = TargetIndicatorUtils.GetArrowIndicatorPositionAndAngle(ref point, _screenCenter + _screenCenterOffset, _screenBound);
-        indicator.UpdatePositionAndRotation(point, new Vector3(0f, 0f, angle * RadToDeg), visible);
+        var centre = _screenCenter + _screenCenterOffset;
+        if (!visible) angle = TargetIndicatorUtils.GetArrowIndicatorPositionAndAngle(ref point, centre, _screenBound);
+        if (!visible && target.NeedOffscreenIndicator)
+            _edgeArrows.Add(indicator, new Vector2(point.X - centre.X, point.Y - centre.Y), new Vector2(_screenBound.X, _screenBound.Y), angle);
+        else indicator.UpdatePositionAndRotation(point, new Vector3(0f, 0f, angle * RadToDeg), visible);
 
         var cameraPosition = camera.Transform.Position;
         var distance = Vector3.Distance(cameraPosition, targetPosition);
         var fade = IsBehindObstacle(cameraPosition, targetPosition, distance, target);
         indicator.UpdateScale(ScaleForDistance(distance));
         indicator.UpdateVisibility(visible || target.NeedOffscreenIndicator, fade);
+    }
+
+    private void PlaceEdgeArrow(Indicator indicator, Vector2 offset, float angle)
+    {
+        var centre = _screenCenter + _screenCenterOffset;
+        indicator.UpdatePositionAndRotation(new Vector3(centre.X + offset.X, centre.Y + offset.Y, 0f), new Vector3(0f, 0f, angle * RadToDeg), false);
     }
 
     /// <summary>Full size at <see cref="maxScaleDistance"/> and nearer, <see cref="minScale"/> at <see cref="minScaleDistance"/> and beyond.</summary>

@@ -7,8 +7,8 @@ using MischiefFloor.Game.Core;
 namespace MischiefFloor.Game.UI;
 
 /// <summary>
-/// One cell of the prank picker: the tool's icon with its uses left ("x3"), or an advert mark when none are left,
-/// in which case the icon sits lower where the count would have been.
+/// One cell of the prank picker: the tool's name over its icon, with its uses left ("x3"), or an advert mark when
+/// none are left, in which case the icon sits lower where the count would have been.
 /// </summary>
 public class PrankItemUI : BDBehaviour
 {
@@ -19,6 +19,8 @@ public class PrankItemUI : BDBehaviour
     public Vector2 offsetCanUse = new(0f, 5f);
     public Image? imgHighLight;
     public Text? txtNumber;
+    /// <summary>The tool's name as the player knows it: icons alone left most tools a guess.</summary>
+    public Text? txtName;
     public Image? imgIconAds;
     public BDButton? btnClick;
 
@@ -48,6 +50,7 @@ public class PrankItemUI : BDBehaviour
             imgIcon.RectTransform.AnchoredPosition = canUse ? offsetCanUse : Vector2.Zero;
         }
 
+        if (txtName is not null) txtName.Value = config.prankName;
         if (txtNumber is not null) txtNumber.Value = CountPrefix + prankItemData.number.ToString(CultureInfo.InvariantCulture);
     }
 

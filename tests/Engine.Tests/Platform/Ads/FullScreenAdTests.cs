@@ -37,6 +37,8 @@ public class FullScreenAdTests : AdNetworkFixture
         Advance(0.5f);
         var advert = network.ShownAdvert!;
         Assert.Equal((AdFormat.Rewarded, "Reward_UpgradeStats", "Test advert"), (advert.Format, advert.Placement, advert.Title));
+        // The card reads as an advert to the player; the game's placement id stays off it.
+        Assert.Equal("Rewarded video", advert.Kind);
         Assert.InRange(advert.SecondsLeft, 0.4f, 0.6f);
         Assert.False(advert.RewardEarned);
 

@@ -68,6 +68,8 @@ public class ArenaEntrancePlayThroughTests
         Assert.False(popup.noMoreLevelRemain!.ActiveSelf);
         Assert.Equal("1", popup.cupAmountTmp!.Value);
         Assert.True(popup.rewardItem!.SceneObject.ActiveSelf);
+        // The win pays a pile of money, drawn as the interface's coin rather than a blank square.
+        Assert.Equal("coin", popup.rewardItem.icon!.Icon);
         Assert.Equal("10", popup.playerInfoPanels[0].attackText!.Value);
         Assert.True(Centre(popup)!.IsBareHands);
 

@@ -21,6 +21,7 @@ public static class PrankHudTemplate
     public const string PrankDotName = "Prank Dot";
     public const string CellName = "Prank Cell";
     public const string CountName = "Count";
+    public const string ToolNameName = "Tool Name";
     public const string AdsIconName = "Advert Icon";
     public const string HandName = "Pointing Hand";
     public const string HandRestName = "Hand Rest";
@@ -28,6 +29,8 @@ public static class PrankHudTemplate
     public const string ClaimSpawnName = "Claim Prank Spawn";
     public const int CellsPerRow = 3;
     public const float CellSize = 100f;
+    /// <summary>A row is taller than a cell is wide: the tool's name sits over its icon.</summary>
+    public const float RowHeight = 130f;
 
     // Under the weapon button and its picker toggle, which end 204 units below the right area's top.
     private const float Top = 216f;
@@ -36,6 +39,11 @@ public static class PrankHudTemplate
     private const float Padding = 8f;
     // Two rows keep the grid above the fuel gauge and the focused object's buttons of the action block.
     private const int VisibleRows = 2;
+    // The name takes two short lines at the cell's top; the icon fits in what is left, over the count.
+    private const float NameHeight = 44f;
+    private const float NameSize = 18f;
+    private static readonly Vector2 IconBox = new(52f, 52f);
+    private static readonly Vector2 IconLift = new(0f, 8f);
 
     private static readonly Color HighlightColor = new(1f, 0.85f, 0.2f, 0.35f);
     private static readonly Color HandColor = new(1f, 0.92f, 0.35f);
@@ -112,21 +120,21 @@ public static class PrankHudTemplate
     private static ChoosePrankPanel BuildPicker(Transform area)
     {
         var width = CellsPerRow * CellSize + 2 * Padding;
-        var height = VisibleRows * CellSize + 2 * Padding;
+        var height = VisibleRows * RowHeight + 2 * Padding;
         var (back, list) = HudPickerGrid.Build(PickerName, area, new Vector2(width, height), Top, HudLook.Margin + ButtonSize + Gap, 22f, Padding);
 
         // The hand rests in a hidden holder until a quest points it at a cell.
         var rest = UiObject.Create(HandRestName, back.Transform);
         rest.SetActive(false);
         var hand = UiObject.Create(HandName, rest.Transform).GetComponent<RectTransform>()!;
-        hand.SizeDelta = new Vector2(CellSize);
+        hand.SizeDelta = new Vector2(CellSize, RowHeight);
         var arrow = HudLook.Icon("Arrow", hand.Transform, UiIcon.Arrow, HandColor, new Vector2(0.5f), new Vector2(30f, -30f), 40f);
         arrow.RectTransform.LocalRotation = 135f;
 
         var panel = back.SceneObject.AddComponent<ChoosePrankPanel>();
         panel.scroller = list;
         panel.numberOfCellsPerRow = CellsPerRow;
-        panel.cellSize = CellSize;
+        panel.cellSize = RowHeight;
         panel.cellViewTemplate = Row;
         panel.rtHand = hand;
         panel.transParentHand = rest.Transform;
@@ -177,10 +185,24 @@ public static class PrankHudTemplate
         glow.SceneObject.SetActive(false);
         ui.imgHighLight = glow;
 
-        var icon = UiObject.Create<Image>("Icon", cell.Transform);
+        var name = HudLook.Label(ToolNameName, cell.Transform, "", NameSize, TextAlignment.MiddleCenter);
+        name.Wrap = true;
+        name.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        name.RectTransform.AnchorMax = Vector2.One;
+        name.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        name.RectTransform.SizeDelta = new Vector2(-8f, NameHeight);
+        name.RectTransform.AnchoredPosition = Vector2.Zero;
+        ui.txtName = name;
+
+        var iconBox = UiObject.Create("Icon Box", cell.Transform).GetComponent<RectTransform>()!;
+        iconBox.StretchToParent();
+        iconBox.OffsetMax = new Vector2(0f, -NameHeight);
+        var icon = UiObject.Create<Image>("Icon", iconBox.Transform);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         ui.imgIcon = icon;
+        ui.sizeIconNormal = IconBox;
+        ui.offsetCanUse = IconLift;
 
         var count = HudLook.Label(CountName, cell.Transform, "", 24f, TextAlignment.MiddleCenter);
         count.RectTransform.AnchorMin = new Vector2(0f, 0f);

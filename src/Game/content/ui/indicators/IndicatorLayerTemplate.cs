@@ -41,6 +41,8 @@ public static class IndicatorLayerTemplate
     private const float RightPadding = 190f;
     private const float BottomPadding = 390f;
     private const float TopPadding = 150f;
+    // Edge arrows stay this far apart along the edge: a full-size marker's badge and a little.
+    private const float EdgeSpacing = 80f;
 
     private const float HandSize = 96f;
     private const float HandReach = 70f;
@@ -70,6 +72,7 @@ public static class IndicatorLayerTemplate
         manager.rightPadding = RightPadding;
         manager.bottomPadding = BottomPadding;
         manager.topPadding = TopPadding;
+        manager.edgeSpacing = EdgeSpacing;
         manager.obstacleLayerMask = 1 << Layer.Default;
 
         var markers = UiObject.Create(MarkersName, canvas.Transform);
