@@ -26,7 +26,7 @@ public static class SecretaryOfficeStage
     public static readonly Vector3 CameraSpot = new(-4.3f, 1.75f, -6.6f);
     private static readonly Vector3 CameraLookAt = new(-7f, 1.05f, -4.3f);
 
-    // Her double is on the stage from the start, so she greets the player from where the player found her.
+    // The walk takes the first part of the scene; for the rest the two stand face to face across her desk.
     private const float WalkShare = 0.6f;
 
     public static SceneObject Build(string name, float seconds)
