@@ -33,6 +33,7 @@ public class CutsceneManager : BDSingletonDestroy<CutsceneManager>
     private SceneObject? _spawned;
     private TimelinePlayer? _timeline;
     private PlayerFreeFight? _starveBlocked;
+    private System.Numerics.Vector3? _hiddenSecretaryScale;
 
     public bool IsPlaying => _isPlaying;
 
@@ -107,6 +108,8 @@ public class CutsceneManager : BDSingletonDestroy<CutsceneManager>
         }
 
         _spawned = spawned;
+        // Her double stands in for her on the stage: the secretary herself is out of the picture until it is over.
+        if (spawned.GetComponentInChildren<SecretaryCutscene>() is not null) HideSecretary();
         // The stage's shot goes through the camera switcher, which keeps the eye's place on the player's body
         // for the way back; a camera that merely outranks the player's would carry the eye off for good.
         if (CamController.HasInstance && spawned.GetComponentInChildren<VirtualCamera>() is { } shot) CamController.Instance.SetVCamActive(shot, 0f);
@@ -121,6 +124,21 @@ public class CutsceneManager : BDSingletonDestroy<CutsceneManager>
         if (IsAlive(_spawned)) Destroy(_spawned!);
         _spawned = null;
         _timeline = null;
+        ShowSecretary();
+    }
+
+    private void HideSecretary()
+    {
+        if (!IsAlive(secretaryNpc) || _hiddenSecretaryScale is not null) return;
+        _hiddenSecretaryScale = secretaryNpc!.Transform.LocalScale;
+        secretaryNpc.Transform.LocalScale = System.Numerics.Vector3.Zero;
+    }
+
+    private void ShowSecretary()
+    {
+        if (_hiddenSecretaryScale is not { } scale) return;
+        _hiddenSecretaryScale = null;
+        if (IsAlive(secretaryNpc)) secretaryNpc!.Transform.LocalScale = scale;
     }
 
     private void EndCutscene()

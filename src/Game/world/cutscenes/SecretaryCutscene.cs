@@ -17,13 +17,19 @@ public class SecretaryCutscene : BDBehaviour
     public Transform? secretaryTransform;
     public CharacterSkinController? characterSkinController;
 
+    /// <summary>How far over the room it shows the stage stands; none for a stage played in the room itself.</summary>
+    public float stageLift = StageLift;
+
+    /// <summary>The depth of her chair in the stage's room, where she stands while she works at her desk.</summary>
+    public float workingDeskZ = WorkingDeskZ;
+
     protected override void OnEnable() => characterSkinController?.Init();
 
     public void SetTransform(Transform newTransform, bool isWorking)
     {
         if (secretaryTransform is null) return;
-        var place = newTransform.Position + new Vector3(0f, StageLift, 0f);
-        if (isWorking) place.Z = WorkingDeskZ;
+        var place = newTransform.Position + new Vector3(0f, stageLift, 0f);
+        if (isWorking) place.Z = workingDeskZ;
         secretaryTransform.Position = place;
         secretaryTransform.Rotation = newTransform.Rotation;
     }

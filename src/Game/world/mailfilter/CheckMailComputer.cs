@@ -3,12 +3,20 @@ using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 
-/// <summary>The office computer the inbox is sorted at: using it counts as getting to the mail and opens the inbox.</summary>
+/// <summary>
+/// The office computer the inbox is sorted at: using it counts as getting to the mail and opens the inbox. It is
+/// there to use only while the inbox holds mail: an empty inbox shuts as soon as it opens, which to the player is a
+/// computer that lights up and does nothing.
+/// </summary>
 public class CheckMailComputer : BasicInteractable
 {
     public QuestStepConfig? accessStep;
 
     private Action? _onClose;
+
+    public override bool CanInteract(InteractData data) => base.CanInteract(data) && HasMail;
+
+    private static bool HasMail => CheckMailController.HasInstance && CheckMailController.Instance.remainMails.Count > 0;
 
     public override void Interact(InteractData data)
     {

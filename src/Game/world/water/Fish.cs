@@ -21,6 +21,9 @@ public class Fish : Behaviour
     public const float FloatBobSeconds = 1f;
     public const float FloatBobMaxDelay = 0.9f;
 
+    // How near to straight behind a target has to be for the turn to need a side to start on.
+    private const float StraightBehindDot = 0.999f;
+
     public float swimSpeed = 0.25f;
     public float rotateSwimSpeed = 0.1f;
     public float rotateSpeed = 2.5f;
@@ -100,6 +103,9 @@ public class Fish : Behaviour
             speed = rotateSwimSpeed;
             dir = Flat(dir);
             heading = Flat(heading);
+            // Straight behind, the blend below never leaves the heading and the fish would swim off for good:
+            // it starts its turn to one side instead.
+            if (Vector3.Dot(dir, heading) < -StraightBehindDot) heading = Vector3.Cross(Vector3.UnitY, heading);
         }
         var turned = heading + (dir - heading) * Math.Clamp(rotateSpeed * delta, 0f, 1f);
         if (turned.LengthSquared() < 1e-8f) turned = dir;

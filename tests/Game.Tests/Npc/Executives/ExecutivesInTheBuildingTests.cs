@@ -1,4 +1,8 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -44,6 +48,63 @@ public class ExecutivesInTheBuildingTests
         Assert.True(play.Require(InteractPanelTemplate.ClothesBossButtonName).ActiveInHierarchy);
         play.Press(InputActionNames.Use).Step();
         Assert.NotNull(PopupStartArena.Instance);
+    }
+
+    [Fact]
+    public void From_his_doorway_the_boss_is_seen_at_his_desk_in_his_chair()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var him = play.FindFirst<Boss>()!;
+        play.WaitUntil(() => Vector3.Distance(him.Transform.Position, BossRoomArea.Chair) < 0.1f && him.NpcAnimation is { IsMoving: false },
+            "the boss to sit down at his desk");
+        play.Step(30);
+        var rig = him.SceneObject.GetComponentInChildren<CharacterRig>()!;
+        rig.Refresh();
+        var head = rig.Find(BodyPart.Head)!.Value.Position;
+
+        var doorway = new Vector3(BossRoomArea.DoorX, 0f, BossRoomArea.Rect.MinZ + 0.5f);
+        play.LookFrom(doorway, head);
+        var eye = Game.Player.Player.Instance.Interact!.raycastOrigin!.Position;
+
+        var chair = play.Require($"{BuildingLayout.BuildingName}/{BossRoomArea.Name}/{BossRoomArea.ChairName}").Transform;
+        var back = chair.Find("Back")!;
+        var desk = play.Require($"{BuildingLayout.BuildingName}/{BossRoomArea.Name}/{BossRoomArea.DeskName}");
+        var parts = desk.GetComponentsInChildren<MeshRenderer>();
+        // The back's top corners stand either side of him: they are what shows of the chair while he sits in it.
+        var sights = new (string What, Vector3 At)[]
+        {
+            ("his head", head),
+            ("the chair back's left top corner", back.TransformPoint(new Vector3(-0.45f, 0.45f, 0f))),
+            ("the chair back's right top corner", back.TransformPoint(new Vector3(0.45f, 0.45f, 0f))),
+        };
+        foreach (var (what, at) in sights)
+            foreach (var part in parts)
+                Assert.False(Blocks(part, eye, at), $"The desk's {part.SceneObject.Name} hides {what} from the doorway.");
+    }
+
+    // Whether the segment crosses the part's box, in the part's own space, where the box is the unit cube.
+    private static bool Blocks(MeshRenderer part, Vector3 from, Vector3 to)
+    {
+        if (!Matrix4x4.Invert(part.Transform.LocalToWorldMatrix, out var toLocal)) return false;
+        var a = Vector3.Transform(from, toLocal);
+        var d = Vector3.Transform(to, toLocal) - a;
+        float enter = 0f, leave = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var start = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;
+            var step = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            if (MathF.Abs(step) < 1e-9f)
+            {
+                if (start < -0.5f || start > 0.5f) return false;
+                continue;
+            }
+            var t1 = (-0.5f - start) / step;
+            var t2 = (0.5f - start) / step;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            leave = MathF.Min(leave, MathF.Max(t1, t2));
+            if (enter > leave) return false;
+        }
+        return true;
     }
 
     [Fact]

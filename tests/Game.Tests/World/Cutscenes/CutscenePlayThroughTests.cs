@@ -1,4 +1,11 @@
+using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
+using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Rendering;
+using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content.Cutscenes;
 using MischiefFloor.Game.Services;
@@ -52,5 +59,39 @@ public class CutscenePlayThroughTests
 
         play.WaitUntil(() => PopupStartArena.Instance is not null, "the bodyguard fight screen", maxFrames: 1500);
         Assert.False(manager.IsPlaying);
+    }
+
+    [Fact]
+    public void Say_hi_plays_at_the_secretarys_desk_in_her_office_with_her_and_the_player_in_their_outfits()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var her = play.FindFirst<SecretaryNPC>()!;
+        var manager = CutsceneManager.Instance;
+        play.Face(her, 1.1f);
+        play.Press(InputActionNames.Use).Step();
+        play.Click(PopupSecretaryActionTemplate.BuyButtonName(0));
+        Assert.Equal(Cutscene.GirlHi, manager.CurrentCutscene);
+        play.WaitUntil(() => manager.Spawned is not null, "the greeting to come on screen", maxFrames: 500);
+        play.Step(5);
+
+        // The shot is taken in her office, at eye height, not on a bare stage somewhere over the building.
+        var eye = Camera.Main!.Transform.Position;
+        Assert.True(SecretaryArea.Rect.Contains(eye) && eye.Y is > 1f and < 2.5f, $"The greeting is shot from {eye}.");
+        var stage = manager.Spawned!;
+        var lead = stage.Transform.Find("Stage/" + CutsceneStage.LeadName)!;
+        var partner = stage.Transform.Find("Stage/" + CutsceneStage.PartnerName)!;
+        Assert.NotNull(lead.SceneObject.GetComponent<CharacterRig>());
+        Assert.NotNull(partner.SceneObject.GetComponent<CharacterRig>());
+        Assert.True(Vector3.Distance(partner.Position, SecretaryArea.Seat) < 0.05f, $"Her double stands at {partner.Position}.");
+        // Only her double is in the picture.
+        Assert.Equal(Vector3.Zero, her.Transform.LocalScale);
+
+        // The player's double walks up the aisle to the front of her desk.
+        play.WaitUntil(() => Vector3.Distance(lead.Position, SecretaryOfficeStage.LeadTo) < 0.05f, "the player's double at her desk", maxFrames: 500);
+
+        play.WaitUntil(() => !manager.IsPlaying && PopupFade.Instance is null, "the greeting to end", maxFrames: 1500);
+        Assert.Equal(Vector3.One, her.Transform.LocalScale);
+        var feet = PlayerController.Instance.Transform.Position;
+        Assert.InRange(Camera.Main!.Transform.Position.Y - feet.Y, 1f, 2f);
     }
 }

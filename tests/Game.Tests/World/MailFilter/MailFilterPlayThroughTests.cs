@@ -29,6 +29,36 @@ public class MailFilterPlayThroughTests
         play.Press(InputActionNames.Use).Step(2);
     }
 
+    private static bool ComputerOffersUse(PlayThrough play)
+    {
+        var from = OfficeArea.Desks[MailComputer.DeskIndex] + new Vector3(0.9f, 0f, -1.3f);
+        var sawScreen = false;
+        for (var look = 0; look < 60 && !sawScreen; look++)
+        {
+            play.LookFrom(from, MailComputer.Spot);
+            sawScreen = Game.Player.Player.Instance.Interact!.InteractData.ViewingItem is CheckMailComputer;
+        }
+        Assert.True(sawScreen, "a clear view of the mail computer");
+        return Game.Player.Player.Instance.Interact!.InteractData.FocusingItem is CheckMailComputer;
+    }
+
+    [Fact]
+    public void The_mail_computer_lights_up_once_the_mail_task_deals_its_inbox_and_E_then_opens_the_mails()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        // Before the task there is nothing to sort: the screen is a desk's screen like any other.
+        Assert.False(ComputerOffersUse(play));
+        play.Press(InputActionNames.Use).Step(2);
+        Assert.Null(PopupCheckMail.Instance);
+
+        LevelQuests.Start(play, LevelQuestChain.CheckMailName);
+        var dealt = CheckMailController.Instance.remainMails.Count;
+        UseComputer(play);
+        play.AdvanceSeconds(1f);
+        Assert.Equal(dealt, PopupCheckMail.Instance!.Rows.Count);
+        Assert.Equal(dealt.ToString(), PopupCheckMail.Instance.mailCount!.Value);
+    }
+
     [Fact]
     public void The_player_sorts_the_inbox_a_wrong_answer_costs_five_per_level_and_the_balance_is_saved()
     {
@@ -105,8 +135,10 @@ public class MailFilterPlayThroughTests
         Assert.Null(PopupCheckMail.Instance);
         Assert.True(GameManager.Instance.data.user.hasCompleteFilterEmailTut);
 
-        // An empty inbox opens and shuts again on its own.
-        UseComputer(play);
+        // Sorted, the computer has nothing more to offer; an empty inbox opened all the same shuts again on its own.
+        Assert.False(ComputerOffersUse(play));
+        PopupCheckMail.Show(null);
+        play.Step();
         Assert.NotNull(PopupCheckMail.Instance);
         play.AdvanceSeconds(PopupCheckMail.EmptyCloseSeconds + 0.05f);
         Assert.Null(PopupCheckMail.Instance);

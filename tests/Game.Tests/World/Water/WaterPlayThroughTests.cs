@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Input;
 using MischiefFloor.Game.Content.Water;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
@@ -46,5 +47,32 @@ public class WaterPlayThroughTests
         player.Pee!.StartPee();
         play.WaitUntil(() => heater.IsShorting, "the pee to short the heater", maxFrames: 200);
         player.Pee.StopPee();
+    }
+
+    [Fact]
+    public void Unlocked_with_E_the_tanks_fish_swim_about_inside_its_water_and_never_leave_it()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var tank = play.FindFirst<FishTank>()!;
+        play.LookFrom(FishTankProps.Spot + new Vector3(-1.6f, 0f, 0f), FishTankProps.Spot + new Vector3(0f, 0.3f, 0f));
+        play.Press(InputActionNames.Use);
+        play.WaitUntil(() => tank.IsUnlocked, "the advert to unlock the tank");
+
+        var water = tank.waterEffect!.Transform;
+        var moved = new HashSet<Fish>();
+        var start = tank.fishs.ToDictionary(f => f, f => f.Transform.Position);
+        // Long enough for every fish to swim both ways along its row of points, where a turn right about was lost.
+        for (var frame = 0; frame < 2000; frame++)
+        {
+            play.Step();
+            foreach (var fish in tank.fishs)
+            {
+                var local = fish.Transform.Position - water.Position;
+                Assert.True(MathF.Abs(local.X) <= water.LocalScale.X / 2f && MathF.Abs(local.Y) <= water.LocalScale.Y / 2f
+                    && MathF.Abs(local.Z) <= water.LocalScale.Z / 2f, $"{fish.SceneObject.Name} left the water at {fish.Transform.Position} ({play.GameTime:F1} s)");
+                if (Vector3.Distance(fish.Transform.Position, start[fish]) > 0.2f) moved.Add(fish);
+            }
+        }
+        Assert.Equal(tank.fishs.Count, moved.Count);
     }
 }

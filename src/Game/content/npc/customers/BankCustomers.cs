@@ -27,6 +27,7 @@ public static class BankCustomers
     public const float SpawnInterval = NpcSpawnInfo.DefaultSpawnInterval;
     public const float DoorOpenSeconds = 3f;
     public const float PanelWidth = 1f;
+    public const float TableHeight = 1.1f;
 
     public static readonly float[] TellerXs = [-26f, -21f, -16f];
     public static readonly float[] CashMachineXs = [-22.6f, -15.4f];
@@ -58,7 +59,7 @@ public static class BankCustomers
         var (left, right) = StreetDoor(root);
         Pavement(root);
         CashMachines(root);
-        Furniture.Solid(root, "Form Table", Table + new Vector3(0f, 0.55f, 0f), new(1.2f, 1.1f, 0.7f), TableColor, material: SurfaceMaterial.Wood);
+        Furniture.Solid(root, "Form Table", Table + new Vector3(0f, TableHeight / 2f, 0f), new(1.2f, TableHeight, 0.7f), TableColor, material: SurfaceMaterial.Wood);
 
         var service = new SceneObject(ServiceName);
         service.SetActive(false);

@@ -10,6 +10,8 @@ public static class BossRoomArea
 {
     public const string Name = "BossRoom";
     public const float DoorX = -7f;
+    public const string DeskName = "Boss Desk";
+    public const string ChairName = "Boss Chair";
 
     public static readonly AreaRect Rect = new(-12f, 2f, -2f, BuildingLayout.GardenWallZ);
     public static readonly Vector3 Desk = new(-7f, 0f, 10f);
@@ -30,8 +32,8 @@ public static class BossRoomArea
         var area = BuildingLayout.NewArea(building, Name);
         Furniture.Floor(area, "Floor", Rect, FloorColor, SurfaceMaterial.Wood);
         Furniture.Decor(area, "Rug", new(-7f, 0.005f, 6f), new(4f, 0.01f, 3f), Rug, material: SurfaceMaterial.Carpet);
-        Furniture.BossDesk(area, "Boss Desk", Desk, 180f, DeskSize);
-        Furniture.Chair(area, "Boss Chair", Chair, 180f, Leather);
+        Furniture.BossDesk(area, DeskName, Desk, 180f, DeskSize);
+        Furniture.ExecutiveChair(area, ChairName, Chair, 180f, Leather);
         Furniture.Bookshelf(area, "Shelf West", new(-9.5f, 0f, 13.6f), 180f);
         Furniture.Bookshelf(area, "Shelf East", new(-4.5f, 0f, 13.6f), 180f);
         Furniture.Sofa(area, "Sofa", new(-11.3f, 0f, 6f), 90f, Leather);

@@ -202,7 +202,8 @@ public static class Furniture
         }
         Decor(desk, "Front Panel", new(0f, legHeight / 2f + 0.05f, size.Y / 2f - 0.06f), new(size.X - 0.1f, legHeight - 0.1f, 0.04f), DarkWood, material: SurfaceMaterial.Wood);
         Decor(desk, "Gold Rim", new(0f, DeskHeight - 0.065f, size.Y / 2f - 0.01f), new(size.X, 0.03f, 0.02f), Gold, material: SurfaceMaterial.Metal);
-        AddMonitor(desk, new(-0.3f, 0f, 0.15f));
+        // Off to one end, so the monitor does not stand between the door and the man at the desk.
+        AddMonitor(desk, new(-size.X / 2f + 0.5f, 0f, 0.15f));
         Decor(desk, "Lamp Foot", new(size.X / 2f - 0.3f, DeskHeight + 0.015f, 0.2f), new(0.16f, 0.03f, 0.16f), Gold, material: SurfaceMaterial.Metal);
         Decor(desk, "Lamp Stem", new(size.X / 2f - 0.3f, DeskHeight + 0.2f, 0.2f), new(0.03f, 0.36f, 0.03f), Gold, material: SurfaceMaterial.Metal);
         Glow(desk, "Lamp Shade", new(size.X / 2f - 0.3f, DeskHeight + 0.42f, 0.2f), new(0.26f, 0.18f, 0.26f), new Color(0.3f, 0.6f, 0.4f));
@@ -237,6 +238,24 @@ public static class Furniture
         AddChairBase(chair);
         return chair;
     }
+
+    /// <summary>
+    /// The boss's chair: a broad seat with arms and a high back that stands well clear of his desk, so the chair,
+    /// and the man in it, are what the eye meets across his room.
+    /// </summary>
+    public static Transform ExecutiveChair(Transform parent, string name, Vector3 floorPoint, float yaw, Color color)
+    {
+        var chair = Piece(parent, name, floorPoint, yaw);
+        Bumper(chair, "Seat", new(0f, 0.46f, 0f), new(0.56f, 0.1f, 0.52f), color, material: SurfaceMaterial.Fabric);
+        Tilted(chair, "Back", new(0f, ExecutiveBackTop - 0.42f, -0.26f), new(0.56f, 0.84f, 0.1f), new(-6f, 0f, 0f), color, material: SurfaceMaterial.Fabric);
+        foreach (var x in new[] { -0.3f, 0.3f })
+            Decor(chair, "Arm", new(x, 0.66f, 0.02f), new(0.07f, 0.05f, 0.42f), color, material: SurfaceMaterial.Fabric);
+        AddChairBase(chair);
+        return chair;
+    }
+
+    /// <summary>How high the boss's chair back reaches: over the head of a man sitting in it.</summary>
+    public const float ExecutiveBackTop = 1.4f;
 
     /// <summary>A table on four legs set in from its corners.</summary>
     public static Transform Table(Transform parent, string name, Vector3 floorPoint, Vector2 size, Color? color = null)

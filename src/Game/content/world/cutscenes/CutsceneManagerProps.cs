@@ -51,14 +51,7 @@ public static class CutsceneManagerProps
         yield return (Cutscene.NpcShower, new Template(nameof(Cutscene.NpcShower), NpcShower));
     }
 
-    private static SceneObject Secretary(string name, float seconds)
-    {
-        var root = CutsceneStage.Build(name, SecretaryArea.Seat, seconds, PlayerColor, SecretaryColor);
-        AddPlayer(root);
-        var secretary = root.AddComponent<SecretaryCutscene>();
-        secretary.secretaryTransform = root.Transform.Find("Stage/" + CutsceneStage.PartnerName);
-        return root;
-    }
+    private static SceneObject Secretary(string name, float seconds) => SecretaryOfficeStage.Build(name, seconds);
 
     private static SceneObject GoBed()
     {
