@@ -25,7 +25,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig pickUpContract = Step("Pick up the contract in the office");
     public readonly QuestStepConfig bringContract = Step("Bring it to the desk clerk");
     public readonly QuestStepConfig reachOffice = Step("Walk into the office");
-    public readonly QuestStepConfig punishFlirt = Step("Knock down the office flirt");
+    public readonly QuestStepConfig reachSecretary = Step("Look in on the secretary");
+    public readonly QuestStepConfig punishFlirt = Step("Knock down the desk clerk flirting with her");
     public readonly QuestStepConfig talkToStaff = Step("Say hello to a colleague");
     public readonly QuestStepConfig reachKitchen = Step("Go to the kitchen");
     public readonly QuestStepConfig reachCanteen = Step("Go to the canteen");
@@ -58,6 +59,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig pickUpScanner = Step("Get the x-ray scanner in the lobby");
     public readonly QuestStepConfig scanCustomer = Step("Scan the customer at the bank stand");
 
+    public const string OfficeRomanceName = "Office Romance";
     public const string BankBrawlName = "Bank Brawl";
     public const string BankRobberyName = "Bank Robbery";
     public const string CheckMailName = "Inbox Zero";
@@ -72,7 +74,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Target Practice", UiIcon.Basketball, true, Then(pickUpBall), Then(throwAtDummy, pickUpBall)),
             Entry("Stress Relief", UiIcon.FaceAngry, true, Then(punchDummy)),
             Entry("Meet the Team", UiIcon.Speech, false, Then(reachOffice), Then(talkToStaff)),
-            Entry("Office Romance", UiIcon.Heart, true, Then(reachOffice), Then(punishFlirt, reachOffice)),
+            Entry(OfficeRomanceName, UiIcon.Heart, true, Then(reachSecretary), Then(punishFlirt, reachSecretary)),
             Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
             Entry("Coffee Order", UiIcon.Coffee, true, Then(pickUpCup), Then(fillCup, pickUpCup), Then(bringCoffee, fillCup)),

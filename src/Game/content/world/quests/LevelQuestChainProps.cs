@@ -54,7 +54,6 @@ public static class LevelQuestChainProps
         WireCannon(props, chain.fireCannon);
         WireStaff(props, root.Transform, chain.talkToStaff);
         WireHandOver(props, root.Transform, chain.handOverDocument);
-        WireFlirt(props, root.Transform, chain.punishFlirt);
         WireCoffee(props, root.Transform, chain);
         WireContract(props, root.Transform, chain);
         WireBasketball(props, root.Transform, chain);
@@ -67,6 +66,7 @@ public static class LevelQuestChainProps
         Area(root.Transform, "Arena", ArenaArea.Rect, chain.reachArena);
         Area(root.Transform, "Bank", BankArea.Rect, chain.reachBank);
         Area(root.Transform, "Boss Room", BossRoomArea.Rect, chain.reachBossRoom);
+        Area(root.Transform, "Secretary", SecretaryArea.Rect, chain.reachSecretary);
         Area(root.Transform, "Garden", GardenArea.Rect, chain.reachGarden);
         var pool = SceneObject.Create("Pool Marker Spot", GardenArea.Pool.Center, root.Transform);
         Marker(pool.Transform, PoolMarkerHeight, chain.swimInPool);
@@ -144,12 +144,6 @@ public static class LevelQuestChainProps
     {
         if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
         if (PaperworkHandOver.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
-    }
-
-    private static void WireFlirt(Transform props, Transform root, QuestStepConfig step)
-    {
-        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
-        if (FlirtingColleague.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
     }
 
     private static void WireCoffee(Transform props, Transform root, LevelQuestChain chain)
