@@ -58,12 +58,23 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig sortMail = Step("Reply to real mail, delete the spam");
     public readonly QuestStepConfig pickUpScanner = Step("Get the x-ray scanner in the lobby");
     public readonly QuestStepConfig scanCustomer = Step("Scan the customer at the bank stand");
+    public readonly QuestStepConfig pickUpHeadphones = Step("Take the headphones from the office desk");
+    public readonly QuestStepConfig trollWithHeadphones = Step("Put them on the hall chatter");
+    public readonly QuestStepConfig pickUpCactus = Step("Pick up the cactus in the office");
+    public readonly QuestStepConfig putCactusOnChair = Step("Leave it on the team lead's chair");
+    public readonly QuestStepConfig watchCactusPrank = Step("Watch the team lead sit down");
+    public readonly QuestStepConfig arrangeChairs = Step("Push the desk chairs back in place");
+    public readonly QuestStepConfig punishGamer = Step("Knock down the accountant gaming at its desk");
 
     public const string OfficeRomanceName = "Office Romance";
     public const string BankBrawlName = "Bank Brawl";
     public const string BankRobberyName = "Bank Robbery";
     public const string CheckMailName = "Inbox Zero";
     public const string ScanCustomerName = "Hidden Cargo";
+    public const string HeadphoneTrollName = "Dance Break";
+    public const string CactusTrollName = "Prickly Seat";
+    public const string TidyUpName = "Tidy Up";
+    public const string DeskGamerName = "Game Over";
 
     public LevelQuestChain()
     {
@@ -98,6 +109,11 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(BankRobberyName, UiIcon.Warning, true, Then(pickRobberyWeapon), Then(beatRobbers)),
             Entry(CheckMailName, UiIcon.Document, true, Then(openMail), Then(sortMail, openMail)),
             Entry(ScanCustomerName, UiIcon.Bolt, true, Then(pickUpScanner), Then(scanCustomer, pickUpScanner)),
+            // The trick needs no headphones in hand once played: the dance takes them off the player.
+            Entry(HeadphoneTrollName, UiIcon.FaceHappy, true, Then(pickUpHeadphones), Then(trollWithHeadphones)),
+            Entry(CactusTrollName, UiIcon.FaceAngry, true, Then(pickUpCactus), Then(putCactusOnChair, pickUpCactus), Then(watchCactusPrank, putCactusOnChair)),
+            Entry(TidyUpName, UiIcon.Check, true, Then(arrangeChairs)),
+            Entry(DeskGamerName, UiIcon.FaceAngry, true, Then(punishGamer)),
         ]);
         levelQuestSets.Add(chain);
     }

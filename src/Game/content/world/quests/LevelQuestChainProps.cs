@@ -195,6 +195,19 @@ public static class LevelQuestChainProps
     /// <summary>A quest target over <paramref name="owner"/> that follows the focused quest and shows only while its step is wanted.</summary>
     internal static IndicatorTarget Marker(Transform owner, float height, QuestStepConfig step)
     {
+        var target = Target(owner, height, step);
+        var point = target.SceneObject;
+        point.SetActive(false);
+        var marker = point.AddComponent<QuestStepMarker>();
+        marker.step = step;
+        marker.target = target;
+        point.SetActive(true);
+        return target;
+    }
+
+    /// <summary>A quest target over <paramref name="owner"/> for <paramref name="step"/> that shows only when told to.</summary>
+    internal static IndicatorTarget Target(Transform owner, float height, QuestStepConfig step)
+    {
         var point = new SceneObject(MarkerName);
         point.SetActive(false);
         point.Transform.SetParent(owner, false);
@@ -214,9 +227,6 @@ public static class LevelQuestChainProps
         }
         target.highlight = glow;
         target.hasHighlightObject = true;
-        var marker = point.AddComponent<QuestStepMarker>();
-        marker.step = step;
-        marker.target = target;
         point.SetActive(true);
         return target;
     }
