@@ -94,12 +94,12 @@ public class WeaponPlayThroughTests
     }
 
     /// <summary>
-    /// Owned weapons are picked up where they lie, walked up to from the side a player comes from: the chair side of
-    /// a desk, the kitchen's door side of the island, the ring side of the arena's west wall.
+    /// Owned weapons are picked up where they lie, walked up to from the side a player comes from: the free end of
+    /// a desk, clear of its sitter, the kitchen's door side of the island, the ring side of the arena's west wall.
     /// </summary>
     [Theory]
-    [InlineData("PaperCutter", 0f, -1.1f)]
-    [InlineData("MonitorStand", 0f, -1.1f)]
+    [InlineData("PaperCutter", -1f, 0f)]
+    [InlineData("MonitorStand", 1f, 0f)]
     [InlineData("MeatHammer", 0f, 1.2f)]
     [InlineData("GolfClub", 1.3f, 0f)]
     [InlineData("FireAxe", 1.3f, 0f)]

@@ -37,8 +37,8 @@ public static class WeaponProps
         new("Keyboard", OfficeArea.Desks[6] + new Vector3(-0.3f, Furniture.DeskHeight, -0.15f), 90f),
         new("BoxingGlove", new(8.2f, 0.02f, 5.6f), 30f),
         new("Mop", new(14.6f, 0f, 3.4f), 90f),
-        new("PaperCutter", OfficeArea.Desks[7] + new Vector3(-0.3f, Furniture.DeskHeight, -0.15f), 90f),
-        new("MonitorStand", OfficeArea.Desks[0] + new Vector3(0.4f, Furniture.DeskHeight, -0.1f), 90f),
+        new("PaperCutter", OfficeArea.Desks[7] + new Vector3(-0.58f, Furniture.DeskHeight, -0.05f), 0f),
+        new("MonitorStand", OfficeArea.Desks[0] + new Vector3(0.52f, Furniture.DeskHeight, -0.08f), 0f),
         new("MeatHammer", KitchenArea.Island + new Vector3(-0.8f, Furniture.CounterHeight, 0f), 90f),
         // Along the arena hall's west wall, either side of the cup ranking sign and clear of the stands and of the
         // spots in front of the sign and the board.

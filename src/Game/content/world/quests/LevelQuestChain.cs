@@ -26,7 +26,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig bringContract = Step("Bring it to the desk clerk");
     public readonly QuestStepConfig reachOffice = Step("Walk into the office");
     public readonly QuestStepConfig reachSecretary = Step("Look in on the secretary");
-    public readonly QuestStepConfig punishFlirt = Step("Knock down the desk clerk flirting with her");
+    public readonly QuestStepConfig punishFlirt = Step("Knock down the flirting desk clerk");
     public readonly QuestStepConfig talkToStaff = Step("Say hello to a colleague");
     public readonly QuestStepConfig reachKitchen = Step("Go to the kitchen");
     public readonly QuestStepConfig reachCanteen = Step("Go to the canteen");
@@ -58,13 +58,13 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig sortMail = Step("Reply to real mail, delete the spam");
     public readonly QuestStepConfig pickUpScanner = Step("Get the x-ray scanner in the lobby");
     public readonly QuestStepConfig scanCustomer = Step("Scan the customer at the bank stand");
-    public readonly QuestStepConfig pickUpHeadphones = Step("Take the headphones from the office desk");
+    public readonly QuestStepConfig pickUpHeadphones = Step("Take the headphones in the office");
     public readonly QuestStepConfig trollWithHeadphones = Step("Put them on the hall chatter");
     public readonly QuestStepConfig pickUpCactus = Step("Pick up the cactus in the office");
     public readonly QuestStepConfig putCactusOnChair = Step("Leave it on the team lead's chair");
     public readonly QuestStepConfig watchCactusPrank = Step("Watch the team lead sit down");
     public readonly QuestStepConfig arrangeChairs = Step("Push the desk chairs back in place");
-    public readonly QuestStepConfig punishGamer = Step("Knock down the accountant gaming at its desk");
+    public readonly QuestStepConfig punishGamer = Step("Knock down the gaming accountant");
 
     public const string OfficeRomanceName = "Office Romance";
     public const string BankBrawlName = "Bank Brawl";
