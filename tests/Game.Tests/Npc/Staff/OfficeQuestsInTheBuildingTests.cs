@@ -85,6 +85,37 @@ public class OfficeQuestsInTheBuildingTests
     }
 
     [Fact]
+    public void A_blow_on_the_secretary_makes_the_flirting_desk_clerk_brawl_and_knocking_him_down_in_that_brawl_pays_the_quest_too()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
+        var chain = LevelQuestChain.Current!;
+        var romance = LevelQuests.Start(play, LevelQuestChain.OfficeRomanceName);
+        var scene = play.FindFirst<FlirtingManager>()!;
+        var clerk = scene.menNpc!;
+        var flirt = (NpcFlirtingController)scene.menFlirtingAction!;
+        play.FindFirst<GamePlayer>()!.Movement!.SetPositionAndRotation(new Vector3(-4f, 0f, -1f), Rotation.Euler(0f, 270f, 0f));
+        play.WaitUntil(() => flirt.IsWaiting, "the flirt to start", maxFrames: 6000);
+
+        // A blow on her, as her brawl reports one: he stands up for her, and that brawl cancels his flirt as it starts.
+        var secretary = scene.secretaryNpc!;
+        secretary.FreeFightController!.onGetHit.Dispatch();
+        var fight = clerk.FreeFightController!;
+        Assert.True(fight.IsInFreeFightState);
+        Assert.False(flirt.IsWaiting);
+        var player = play.FindFirst<GamePlayer>()!;
+        for (var blow = 0; blow < 12 && !chain.punishFlirt.IsDone; blow++)
+        {
+            // From the north, so no blow goes past him to her.
+            player.Movement!.SetPositionAndRotation(clerk.Transform.Position + new Vector3(0f, 0f, 1.1f), Quaternion.Identity);
+            play.Face(clerk, 1.1f);
+            play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+        }
+        Assert.True(chain.punishFlirt.IsDone);
+        Assert.DoesNotContain(romance, Quests.ActiveQuests);
+    }
+
+    [Fact]
     public void A_cup_filled_at_the_kitchen_machine_and_handed_to_the_analyst_at_its_desk_pays_the_coffee_order()
     {
         using var play = GameplayBoot.StartLoaded();
