@@ -23,20 +23,27 @@ public class OfficeQuestsInTheBuildingTests
 {
     private static QuestManager Quests => QuestManager.Instance;
 
+    /// <summary>The building with its situations quiet, the Office Romance quest running and the player walking into the secretary's office.</summary>
+    private static (PlayThrough Play, QuestConfig Romance, FlirtingManager Scene, NpcFlirtingController Flirt) Romance()
+    {
+        var play = GameplayBoot.StartLoaded();
+        foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
+        var romance = LevelQuests.Start(play, LevelQuestChain.OfficeRomanceName);
+        var scene = play.FindFirst<FlirtingManager>()!;
+        play.FindFirst<GamePlayer>()!.Movement!.SetPositionAndRotation(new Vector3(-4f, 0f, -1f), Rotation.Euler(0f, 270f, 0f));
+        return (play, romance, scene, (NpcFlirtingController)scene.menFlirtingAction!);
+    }
+
     [Fact]
     public void The_desk_clerk_flirts_with_the_secretary_in_her_office_and_knocking_him_down_in_the_brawl_pays_the_quest_and_lets_her_go()
     {
-        using var play = GameplayBoot.StartLoaded();
-        foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
+        var (play, romance, scene, flirt) = Romance();
+        using var _ = play;
         var chain = LevelQuestChain.Current!;
-        var romance = LevelQuests.Start(play, LevelQuestChain.OfficeRomanceName);
         var player = play.FindFirst<GamePlayer>()!;
-        var scene = play.FindFirst<FlirtingManager>()!;
         var clerk = scene.menNpc!;
         var secretary = scene.secretaryNpc!;
-        var flirt = (NpcFlirtingController)scene.menFlirtingAction!;
 
-        player.Movement!.SetPositionAndRotation(new Vector3(-4f, 0f, -1f), Rotation.Euler(0f, 270f, 0f));
         play.WaitUntil(() => chain.reachSecretary.IsDone, "the secretary's office reached");
         play.WaitUntil(() => flirt.IsWaiting, "the flirt to start", maxFrames: 6000);
         play.Step(2);
@@ -57,7 +64,7 @@ public class OfficeQuestsInTheBuildingTests
         var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
         var fight = clerk.FreeFightController!;
         // From the side, so the blow cannot go past him to her.
-        player.Movement.SetPositionAndRotation(clerk.Transform.Position + new Vector3(0f, 0f, 1.1f), Quaternion.Identity);
+        player.Movement!.SetPositionAndRotation(clerk.Transform.Position + new Vector3(0f, 0f, 1.1f), Quaternion.Identity);
         play.Face(clerk, 1.1f);
         var herHits = 0;
         secretary.FreeFightController!.onGetHit.Add(() => herHits++);
@@ -87,14 +94,10 @@ public class OfficeQuestsInTheBuildingTests
     [Fact]
     public void A_blow_on_the_secretary_makes_the_flirting_desk_clerk_brawl_and_knocking_him_down_in_that_brawl_pays_the_quest_too()
     {
-        using var play = GameplayBoot.StartLoaded();
-        foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
+        var (play, romance, scene, flirt) = Romance();
+        using var _ = play;
         var chain = LevelQuestChain.Current!;
-        var romance = LevelQuests.Start(play, LevelQuestChain.OfficeRomanceName);
-        var scene = play.FindFirst<FlirtingManager>()!;
         var clerk = scene.menNpc!;
-        var flirt = (NpcFlirtingController)scene.menFlirtingAction!;
-        play.FindFirst<GamePlayer>()!.Movement!.SetPositionAndRotation(new Vector3(-4f, 0f, -1f), Rotation.Euler(0f, 270f, 0f));
         play.WaitUntil(() => flirt.IsWaiting, "the flirt to start", maxFrames: 6000);
 
         // A blow on her, as her brawl reports one: he stands up for her, and that brawl cancels his flirt as it starts.
