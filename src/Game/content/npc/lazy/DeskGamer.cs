@@ -15,6 +15,7 @@ namespace MischiefFloor.Game.Content.Lazy;
 public static class DeskGamer
 {
     public const string ColleagueTitle = "Accountant";
+    public const string Name = "Desk Gamer";
     public const string WatchName = "Desk Gamer Watch";
 
     // Runs once the desk stints have their seats and monitors.
@@ -23,7 +24,7 @@ public static class DeskGamer
     {
         if (LevelQuestChain.Current is not { } chain) return null;
         if (EngineRuntime.Require().Scenes.FindFirst<StaffRoster>() is not { } roster) return null;
-        var root = props.Find(LevelQuestChainProps.Name) ?? props;
+        var root = SceneObject.Create(Name, System.Numerics.Vector3.Zero, props).Transform;
         if (Build(roster, root, chain.punishGamer) is not { } gamer) return null;
         LevelQuestChainProps.Marker(gamer.Npc!.Transform, PracticeDummy.MarkerHeight, chain.punishGamer);
         return gamer;
