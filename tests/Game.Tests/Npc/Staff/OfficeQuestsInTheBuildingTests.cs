@@ -119,6 +119,22 @@ public class OfficeQuestsInTheBuildingTests
     }
 
     [Fact]
+    public void The_flirting_scene_is_staged_again_when_the_game_starts_over_in_the_middle_of_the_office_romance()
+    {
+        var (first, _, _, firstFlirt) = Romance();
+        first.WaitUntil(() => firstFlirt.IsWaiting, "the flirt to start", maxFrames: 6000);
+        first.Quit();
+
+        using var play = first.RestartGame();
+        play.WaitForScene((int)SceneIndex.Gameplay);
+        var scene = play.FindFirst<FlirtingManager>()!;
+        var flirt = (NpcFlirtingController)scene.menFlirtingAction!;
+        play.WaitUntil(() => flirt.IsWaiting, "the flirt staged again", maxFrames: 6000);
+        Assert.True(scene.IsQuest);
+        Assert.True(scene.secretaryNpc!.IsDoingAction(scene.secretaryFlirtingAction!));
+    }
+
+    [Fact]
     public void A_cup_filled_at_the_kitchen_machine_and_handed_to_the_analyst_at_its_desk_pays_the_coffee_order()
     {
         using var play = GameplayBoot.StartLoaded();

@@ -80,9 +80,11 @@ public static class FlirtingSceneProps
         var holder = new SceneObject(Name + " Quest");
         holder.SetActive(false);
         holder.Transform.SetParent(root, false);
-        var binding = holder.AddComponent<FlirtingQuestBinding>();
-        binding.scene = manager;
-        binding.quest = quest;
+        // Switched on once wired: the listener takes its quest in as it is switched on.
+        var listener = holder.AddComponent<QuestEventListener>();
+        listener.quest = quest;
+        listener.onQuestStart.AddReaction(manager.OnQuestStart);
+        listener.onQuestCompleted.AddReaction(manager.OnQuestComplete);
         holder.SetActive(true);
         LevelQuestChainProps.Marker(him.Npc!.Transform, PracticeDummy.MarkerHeight, chain.punishFlirt);
     }
