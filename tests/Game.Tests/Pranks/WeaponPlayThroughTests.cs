@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
@@ -90,5 +91,31 @@ public class WeaponPlayThroughTests
         Assert.Equal(MeleeWeapon.BossRewardMessage, play.FindFirst<PopupNotification>()!.txtMessage!.Value);
         Assert.False(mop.IsInHand);
         Assert.Null(data.CarryingItem);
+    }
+
+    /// <summary>
+    /// Owned weapons are picked up where they lie, walked up to from the side a player comes from: the free end of
+    /// a desk, clear of its sitter, the kitchen's door side of the island, the ring side of the arena's west wall.
+    /// </summary>
+    [Theory]
+    [InlineData("PaperCutter", -1f, 0f)]
+    [InlineData("MonitorStand", 1f, 0f)]
+    [InlineData("MeatHammer", 0f, 1.2f)]
+    [InlineData("GolfClub", 1.3f, 0f)]
+    [InlineData("FireAxe", 1.3f, 0f)]
+    public void Every_weapon_of_the_catalogue_lies_in_the_building_and_an_owned_one_is_picked_up_where_it_lies(string id, float fromX, float fromZ)
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var catalogue = ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig.weapons;
+        Assert.All(catalogue, config => Assert.True(WeaponController.Instance.weapons.ContainsKey(config), $"{config.weaponId} lies nowhere"));
+
+        GameManager.Instance.data.user.inventoryData.UnlockWeapon(id);
+        var weapon = Weapon(play, id);
+        var rest = weapon.Transform.Position;
+        play.LookFrom(new Vector3(rest.X + fromX, 0f, rest.Z + fromZ), rest);
+        Assert.True(weapon.infoPanel!.SceneObject.ActiveSelf, "looking at the weapon shows its card");
+        play.Press(InputActionNames.Use).AdvanceSeconds(0.6f);
+        Assert.True(weapon.IsInHand);
+        Assert.Same(weapon.weaponConfig, WeaponController.Instance.CurrentWeapon);
     }
 }

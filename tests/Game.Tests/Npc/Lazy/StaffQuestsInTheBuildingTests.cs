@@ -14,7 +14,7 @@ using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.Lazy;
 
-/// <summary>The sick intern's, the kitchen drunk's and the canteen napper's quests played in the real building, to the quest's payment.</summary>
+/// <summary>The sick intern's, the kitchen drunk's, the canteen napper's and the desk gamer's quests played in the real building, to the quest's payment.</summary>
 public class StaffQuestsInTheBuildingTests
 {
     private static QuestManager Quests => QuestManager.Instance;
@@ -145,5 +145,41 @@ public class StaffQuestsInTheBuildingTests
         Assert.False(regular.IsDoingAction(sleep));
         Assert.False(regular.IsParticipateInQuest);
         Assert.False(sleep.sleepEffect.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_accountant_gaming_at_its_desk_shows_the_game_on_its_monitor_until_caught_and_knocking_it_down_pays_game_over()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
+        var chain = LevelQuestChain.Current!;
+        var quest = LevelQuests.Start(play, LevelQuestChain.DeskGamerName);
+        var accountant = play.FindFirst<StaffRoster>()!.FirstWithTitle(DeskGamer.ColleagueTitle)!;
+        var game = accountant.GetComponent<NpcLazyPlayGameController>()!;
+        var seat = accountant.GetComponent<NpcWorkingController>()!.workingPoint!.MainPoint.Position;
+
+        play.WaitUntil(() => game.IsWaiting, "the accountant at its game", maxFrames: 6000);
+        Assert.True(Vector2.Distance(new(seat.X, seat.Z), new(accountant.Transform.Position.X, accountant.Transform.Position.Z)) < 0.2f, "at its own desk");
+        Assert.True(game.IsPlaying);
+        Assert.Equal(ScreenType.Game, game.desktopScreen!.Current);
+        Assert.Contains(accountant.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.punishGamer && m.target!.IsActive);
+
+        var money = GameManager.Instance.data.user.money;
+        var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
+        for (var blow = 0; blow < 12 && !chain.punishGamer.IsDone; blow++)
+        {
+            play.Face(accountant, 1.1f);
+            play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+            if (blow > 0) continue;
+            Assert.False(game.IsPlaying, "caught at it");
+            Assert.Equal(ScreenType.Window, game.desktopScreen.Current);
+            play.AdvanceSeconds(NpcFreeFightController.QuestStandUpSeconds + NpcFreeFightController.QuestFightAfterStandUpSeconds);
+        }
+        Assert.True(chain.punishGamer.IsDone);
+        Assert.DoesNotContain(quest, Quests.ActiveQuests);
+        Assert.Equal(money + reward, GameManager.Instance.data.user.money);
+        play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds + 1f);
+        Assert.False(accountant.IsDoingAction(game));
+        Assert.False(accountant.IsParticipateInQuest);
     }
 }

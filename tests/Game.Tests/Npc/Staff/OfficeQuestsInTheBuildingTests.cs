@@ -5,6 +5,7 @@ using MischiefFloor.Game.Activities;
 using MischiefFloor.Game.Content.Activities;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Content.Situations;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Minigames;
@@ -22,43 +23,62 @@ public class OfficeQuestsInTheBuildingTests
 {
     private static QuestManager Quests => QuestManager.Instance;
 
-    [Fact]
-    public void The_office_flirt_waits_in_the_aisle_with_hearts_and_a_bubble_and_knocking_it_down_in_the_brawl_pays_the_quest()
+    /// <summary>The building with its situations quiet, the Office Romance quest running and the player walking into the secretary's office.</summary>
+    private static (PlayThrough Play, QuestConfig Romance, FlirtingManager Scene, NpcFlirtingController Flirt) Romance()
     {
-        using var play = GameplayBoot.StartLoaded();
-        var chain = LevelQuestChain.Current!;
-        var romance = LevelQuests.Start(play, "Office Romance");
-        var player = play.FindFirst<GamePlayer>()!;
-        var designer = play.FindFirst<StaffRoster>()!.FirstWithTitle(FlirtingColleague.ColleagueTitle)!;
-        var flirt = designer.GetComponent<NpcFlirtingController>()!;
+        var play = GameplayBoot.StartLoaded();
+        foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
+        var romance = LevelQuests.Start(play, LevelQuestChain.OfficeRomanceName);
+        var scene = play.FindFirst<FlirtingManager>()!;
+        play.FindFirst<GamePlayer>()!.Movement!.SetPositionAndRotation(new Vector3(-4f, 0f, -1f), Rotation.Euler(0f, 270f, 0f));
+        return (play, romance, scene, (NpcFlirtingController)scene.menFlirtingAction!);
+    }
 
-        // In through the office's east door, looking back at the corridor, so the flirt is simply there.
-        player.Movement!.SetPositionAndRotation(new Vector3(-17f, 0f, -9f), Rotation.Euler(0f, 180f, 0f));
-        play.WaitUntil(() => chain.reachOffice.IsDone, "the office reached");
-        play.WaitUntil(() => flirt.IsWaiting, "the flirt to start");
+    [Fact]
+    public void The_desk_clerk_flirts_with_the_secretary_in_her_office_and_knocking_him_down_in_the_brawl_pays_the_quest_and_lets_her_go()
+    {
+        var (play, romance, scene, flirt) = Romance();
+        using var _ = play;
+        var chain = LevelQuestChain.Current!;
+        var player = play.FindFirst<GamePlayer>()!;
+        var clerk = scene.menNpc!;
+        var secretary = scene.secretaryNpc!;
+
+        play.WaitUntil(() => chain.reachSecretary.IsDone, "the secretary's office reached");
+        play.WaitUntil(() => flirt.IsWaiting, "the flirt to start", maxFrames: 6000);
         play.Step(2);
-        Assert.True(designer.IsParticipateInQuest);
-        Assert.True(FlatDistance(FlirtingColleague.Spot, designer.Transform.Position) < 0.1f);
-        Assert.Equal(BubbleType.Flirting, designer.BubbleController!.Current);
+        Assert.True(scene.IsQuest);
+        Assert.True(clerk.IsParticipateInQuest);
+        Assert.True(secretary.IsDoingAction(scene.secretaryFlirtingAction!));
+        Assert.True(FlatDistance(FlirtingSceneProps.ColleagueSpot, clerk.Transform.Position) < 0.1f);
         Assert.True(flirt.heartEffect!.IsPlaying);
-        Assert.Contains(designer.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.punishFlirt && m.target!.IsActive);
+        Assert.Contains(clerk.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.punishFlirt && m.target!.IsActive);
+
+        // Well past the minute she gives in to a flirt on her own: the quest keeps her there.
+        play.AdvanceSecondsCoarse(SecretaryFlirtingAdaptController.DefaultPersistSeconds + 5f);
+        Assert.True(secretary.IsDoingAction(scene.secretaryFlirtingAction!));
+        Assert.True(flirt.IsWaiting);
 
         var user = GameManager.Instance.data.user;
         var (money, stars) = (user.money, user.star);
         var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
-        var fight = designer.FreeFightController!;
-        play.Face(designer, 1.1f);
+        var fight = clerk.FreeFightController!;
+        // From the side, so the blow cannot go past him to her.
+        player.Movement!.SetPositionAndRotation(clerk.Transform.Position + new Vector3(0f, 0f, 1.1f), Quaternion.Identity);
+        play.Face(clerk, 1.1f);
+        var herHits = 0;
+        secretary.FreeFightController!.onGetHit.Add(() => herHits++);
         play.Press(PlayerPunch.PunchAction).Step(12);
-        Assert.Equal(BubbleType.None, designer.BubbleController.Current);
+        Assert.Equal(0, herHits);
         Assert.False(flirt.heartEffect.IsPlaying);
         Assert.True(flirt.IsBeingPunished);
         Assert.False(chain.punishFlirt.IsDone);
 
-        // Up again it brawls, and is beaten down for good.
+        // Up again he brawls, and is beaten down for good.
         play.WaitUntil(() => fight.IsInFreeFightState, "the flirt to get up and brawl", maxFrames: 600);
         for (var blow = 0; blow < 12 && !chain.punishFlirt.IsDone; blow++)
         {
-            play.Face(designer, 1.1f);
+            play.Face(clerk, 1.1f);
             play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
         }
         Assert.True(chain.punishFlirt.IsDone);
@@ -66,7 +86,52 @@ public class OfficeQuestsInTheBuildingTests
         Assert.DoesNotContain(romance, Quests.ActiveQuests);
         Assert.Equal(money + reward, user.money);
         Assert.True(user.star > stars || GameManager.Instance.data.userLevelData.PlayerLevel > 0, "the quest's stars were paid");
-        Assert.False(designer.IsParticipateInQuest);
+        Assert.False(clerk.IsParticipateInQuest);
+        play.Step(2);
+        Assert.False(secretary.IsDoingAction(scene.secretaryFlirtingAction!), "the secretary goes back to her day");
+    }
+
+    [Fact]
+    public void A_blow_on_the_secretary_makes_the_flirting_desk_clerk_brawl_and_knocking_him_down_in_that_brawl_pays_the_quest_too()
+    {
+        var (play, romance, scene, flirt) = Romance();
+        using var _ = play;
+        var chain = LevelQuestChain.Current!;
+        var clerk = scene.menNpc!;
+        play.WaitUntil(() => flirt.IsWaiting, "the flirt to start", maxFrames: 6000);
+
+        // A blow on her, as her brawl reports one: he stands up for her, and that brawl cancels his flirt as it starts.
+        var secretary = scene.secretaryNpc!;
+        secretary.FreeFightController!.onGetHit.Dispatch();
+        var fight = clerk.FreeFightController!;
+        Assert.True(fight.IsInFreeFightState);
+        Assert.False(flirt.IsWaiting);
+        var player = play.FindFirst<GamePlayer>()!;
+        for (var blow = 0; blow < 12 && !chain.punishFlirt.IsDone; blow++)
+        {
+            // From the north, so no blow goes past him to her.
+            player.Movement!.SetPositionAndRotation(clerk.Transform.Position + new Vector3(0f, 0f, 1.1f), Quaternion.Identity);
+            play.Face(clerk, 1.1f);
+            play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+        }
+        Assert.True(chain.punishFlirt.IsDone);
+        Assert.DoesNotContain(romance, Quests.ActiveQuests);
+    }
+
+    [Fact]
+    public void The_flirting_scene_is_staged_again_when_the_game_starts_over_in_the_middle_of_the_office_romance()
+    {
+        var (first, _, _, firstFlirt) = Romance();
+        first.WaitUntil(() => firstFlirt.IsWaiting, "the flirt to start", maxFrames: 6000);
+        first.Quit();
+
+        using var play = first.RestartGame();
+        play.WaitForScene((int)SceneIndex.Gameplay);
+        var scene = play.FindFirst<FlirtingManager>()!;
+        var flirt = (NpcFlirtingController)scene.menFlirtingAction!;
+        play.WaitUntil(() => flirt.IsWaiting, "the flirt staged again", maxFrames: 6000);
+        Assert.True(scene.IsQuest);
+        Assert.True(scene.secretaryNpc!.IsDoingAction(scene.secretaryFlirtingAction!));
     }
 
     [Fact]

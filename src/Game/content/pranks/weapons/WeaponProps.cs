@@ -12,10 +12,12 @@ using MischiefFloor.Game.Pranks;
 namespace MischiefFloor.Game.Content.Props;
 
 /// <summary>
-/// The building's hand weapons and their controller. A few of the catalogue lie where a player walks past them:
-/// the free broom and a ruler for sale and the daily-reward umbrella in the lobby, a keyboard for sale on an office
-/// desk, gloves for sale and the boss-reward mop in the gym; each on its own home, which it goes back to when let go
-/// out of sight or when its rental runs out.
+/// The building's hand weapons and their controller. Every weapon of the catalogue lies where a player walks past
+/// it, each near what it is won by or where it belongs: the free broom and a ruler for sale and the daily-reward
+/// umbrella in the lobby, a keyboard and a monitor stand for sale and a paper cutter on office desks, gloves for
+/// sale and the boss-reward mop in the gym, a meat hammer on the kitchen island, and in the arena hall a golf club
+/// by the cup ranking and a fire axe by the boss fights board; each on its own home, which it goes back to when let
+/// go out of sight or when its rental runs out. The weapon picker can only hand over a weapon that lies somewhere.
 /// </summary>
 public static class WeaponProps
 {
@@ -35,6 +37,13 @@ public static class WeaponProps
         new("Keyboard", OfficeArea.Desks[6] + new Vector3(-0.3f, Furniture.DeskHeight, -0.15f), 90f),
         new("BoxingGlove", new(8.2f, 0.02f, 5.6f), 30f),
         new("Mop", new(14.6f, 0f, 3.4f), 90f),
+        new("PaperCutter", OfficeArea.Desks[7] + new Vector3(-0.58f, Furniture.DeskHeight, -0.05f), 0f),
+        new("MonitorStand", OfficeArea.Desks[0] + new Vector3(0.52f, Furniture.DeskHeight, -0.08f), 0f),
+        new("MeatHammer", KitchenArea.Island + new Vector3(-0.8f, Furniture.CounterHeight, 0f), 90f),
+        // Along the arena hall's west wall, either side of the cup ranking sign and clear of the stands and of the
+        // spots in front of the sign and the board.
+        new("GolfClub", new(LeaderboardProps.SignSpot.X + 0.35f, 0f, LeaderboardProps.SignSpot.Z - 2.7f), 0f),
+        new("FireAxe", new(LeaderboardProps.BoardSpot.X + 0.35f, 0f, LeaderboardProps.BoardSpot.Z - 2f), 0f),
     };
 
     public const float HitRange = 2.3f;

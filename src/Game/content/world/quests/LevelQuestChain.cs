@@ -25,7 +25,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig pickUpContract = Step("Pick up the contract in the office");
     public readonly QuestStepConfig bringContract = Step("Bring it to the desk clerk");
     public readonly QuestStepConfig reachOffice = Step("Walk into the office");
-    public readonly QuestStepConfig punishFlirt = Step("Knock down the office flirt");
+    public readonly QuestStepConfig reachSecretary = Step("Look in on the secretary");
+    public readonly QuestStepConfig punishFlirt = Step("Knock down the flirting desk clerk");
     public readonly QuestStepConfig talkToStaff = Step("Say hello to a colleague");
     public readonly QuestStepConfig reachKitchen = Step("Go to the kitchen");
     public readonly QuestStepConfig reachCanteen = Step("Go to the canteen");
@@ -57,11 +58,23 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig sortMail = Step("Reply to real mail, delete the spam");
     public readonly QuestStepConfig pickUpScanner = Step("Get the x-ray scanner in the lobby");
     public readonly QuestStepConfig scanCustomer = Step("Scan the customer at the bank stand");
+    public readonly QuestStepConfig pickUpHeadphones = Step("Take the headphones in the office");
+    public readonly QuestStepConfig trollWithHeadphones = Step("Put them on the hall chatter");
+    public readonly QuestStepConfig pickUpCactus = Step("Pick up the cactus in the office");
+    public readonly QuestStepConfig putCactusOnChair = Step("Leave it on the team lead's chair");
+    public readonly QuestStepConfig watchCactusPrank = Step("Watch the team lead sit down");
+    public readonly QuestStepConfig arrangeChairs = Step("Push the desk chairs back in place");
+    public readonly QuestStepConfig punishGamer = Step("Knock down the gaming accountant");
 
+    public const string OfficeRomanceName = "Office Romance";
     public const string BankBrawlName = "Bank Brawl";
     public const string BankRobberyName = "Bank Robbery";
     public const string CheckMailName = "Inbox Zero";
     public const string ScanCustomerName = "Hidden Cargo";
+    public const string HeadphoneTrollName = "Dance Break";
+    public const string CactusTrollName = "Prickly Seat";
+    public const string TidyUpName = "Tidy Up";
+    public const string DeskGamerName = "Game Over";
 
     public LevelQuestChain()
     {
@@ -72,7 +85,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Target Practice", UiIcon.Basketball, true, Then(pickUpBall), Then(throwAtDummy, pickUpBall)),
             Entry("Stress Relief", UiIcon.FaceAngry, true, Then(punchDummy)),
             Entry("Meet the Team", UiIcon.Speech, false, Then(reachOffice), Then(talkToStaff)),
-            Entry("Office Romance", UiIcon.Heart, true, Then(reachOffice), Then(punishFlirt, reachOffice)),
+            Entry(OfficeRomanceName, UiIcon.Heart, true, Then(reachSecretary), Then(punishFlirt, reachSecretary)),
             Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
             Entry("Coffee Order", UiIcon.Coffee, true, Then(pickUpCup), Then(fillCup, pickUpCup), Then(bringCoffee, fillCup)),
@@ -96,6 +109,11 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(BankRobberyName, UiIcon.Warning, true, Then(pickRobberyWeapon), Then(beatRobbers)),
             Entry(CheckMailName, UiIcon.Document, true, Then(openMail), Then(sortMail, openMail)),
             Entry(ScanCustomerName, UiIcon.Bolt, true, Then(pickUpScanner), Then(scanCustomer, pickUpScanner)),
+            // The trick needs no headphones in hand once played: the dance takes them off the player.
+            Entry(HeadphoneTrollName, UiIcon.FaceHappy, true, Then(pickUpHeadphones), Then(trollWithHeadphones)),
+            Entry(CactusTrollName, UiIcon.FaceAngry, true, Then(pickUpCactus), Then(putCactusOnChair, pickUpCactus), Then(watchCactusPrank, putCactusOnChair)),
+            Entry(TidyUpName, UiIcon.Check, true, Then(arrangeChairs)),
+            Entry(DeskGamerName, UiIcon.FaceAngry, true, Then(punishGamer)),
         ]);
         levelQuestSets.Add(chain);
     }

@@ -54,7 +54,6 @@ public static class LevelQuestChainProps
         WireCannon(props, chain.fireCannon);
         WireStaff(props, root.Transform, chain.talkToStaff);
         WireHandOver(props, root.Transform, chain.handOverDocument);
-        WireFlirt(props, root.Transform, chain.punishFlirt);
         WireCoffee(props, root.Transform, chain);
         WireContract(props, root.Transform, chain);
         WireBasketball(props, root.Transform, chain);
@@ -67,6 +66,7 @@ public static class LevelQuestChainProps
         Area(root.Transform, "Arena", ArenaArea.Rect, chain.reachArena);
         Area(root.Transform, "Bank", BankArea.Rect, chain.reachBank);
         Area(root.Transform, "Boss Room", BossRoomArea.Rect, chain.reachBossRoom);
+        Area(root.Transform, "Secretary", SecretaryArea.Rect, chain.reachSecretary);
         Area(root.Transform, "Garden", GardenArea.Rect, chain.reachGarden);
         var pool = SceneObject.Create("Pool Marker Spot", GardenArea.Pool.Center, root.Transform);
         Marker(pool.Transform, PoolMarkerHeight, chain.swimInPool);
@@ -147,12 +147,6 @@ public static class LevelQuestChainProps
         if (PaperworkHandOver.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
     }
 
-    private static void WireFlirt(Transform props, Transform root, QuestStepConfig step)
-    {
-        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;
-        if (FlirtingColleague.Build(roster, root, step)?.Npc is { } colleague) Marker(colleague.Transform, PracticeDummy.MarkerHeight, step);
-    }
-
     private static void WireCoffee(Transform props, Transform root, LevelQuestChain chain)
     {
         if (EngineRuntime.Require().Scenes.Find(CoffeeMachineProp.MachineName)?.GetComponent<CoffeeMachine>() is not { } machine) return;
@@ -202,6 +196,19 @@ public static class LevelQuestChainProps
     /// <summary>A quest target over <paramref name="owner"/> that follows the focused quest and shows only while its step is wanted.</summary>
     internal static IndicatorTarget Marker(Transform owner, float height, QuestStepConfig step)
     {
+        var target = Target(owner, height, step);
+        var point = target.SceneObject;
+        point.SetActive(false);
+        var marker = point.AddComponent<QuestStepMarker>();
+        marker.step = step;
+        marker.target = target;
+        point.SetActive(true);
+        return target;
+    }
+
+    /// <summary>A quest target over <paramref name="owner"/> for <paramref name="step"/> that shows only when told to.</summary>
+    internal static IndicatorTarget Target(Transform owner, float height, QuestStepConfig step)
+    {
         var point = new SceneObject(MarkerName);
         point.SetActive(false);
         point.Transform.SetParent(owner, false);
@@ -221,9 +228,6 @@ public static class LevelQuestChainProps
         }
         target.highlight = glow;
         target.hasHighlightObject = true;
-        var marker = point.AddComponent<QuestStepMarker>();
-        marker.step = step;
-        marker.target = target;
         point.SetActive(true);
         return target;
     }

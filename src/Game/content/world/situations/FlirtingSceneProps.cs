@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Quests;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.World;
@@ -12,7 +13,8 @@ namespace MischiefFloor.Game.Content.Situations;
 
 /// <summary>
 /// The secretary's flirting scene: she steps out from behind her desk into the open floor of her office, and the
-/// desk clerk comes over and flirts with her, hearts and all.
+/// desk clerk comes over and flirts with her, hearts and all. Now and then it happens by itself; the Office Romance
+/// quest stages it too, and knocking the desk clerk down in the brawl a blow starts is what that quest asks for.
 /// </summary>
 public static class FlirtingSceneProps
 {
@@ -67,7 +69,24 @@ public static class FlirtingSceneProps
         holder.SetActive(true);
 
         scenes.FindFirst<SituationManger>()?.allSituations.Add(situation);
+        BindQuest(root.Transform, manager, him);
         return situation;
+    }
+
+    private static void BindQuest(Transform root, FlirtingManager manager, NpcFlirtingController him)
+    {
+        if (LevelQuestChain.Current is not { } chain || chain.Quest(LevelQuestChain.OfficeRomanceName) is not { } quest) return;
+        him.punishStep = chain.punishFlirt;
+        var holder = new SceneObject(Name + " Quest");
+        holder.SetActive(false);
+        holder.Transform.SetParent(root, false);
+        // Switched on once wired: the listener takes its quest in as it is switched on.
+        var listener = holder.AddComponent<QuestEventListener>();
+        listener.quest = quest;
+        listener.onQuestStart.AddReaction(manager.OnQuestStart);
+        listener.onQuestCompleted.AddReaction(manager.OnQuestComplete);
+        holder.SetActive(true);
+        LevelQuestChainProps.Marker(him.Npc!.Transform, PracticeDummy.MarkerHeight, chain.punishFlirt);
     }
 
     private static NpcActionPoint Point(Transform root, string name, Vector3 at, float yaw)

@@ -69,8 +69,15 @@ public class NpcFlirtingController : NpcQuestActionController
         heartEffect?.Stop();
         if (npc?.FreeFightController is not { } fight) return;
         fight.onStartFightEvent.Remove(_onStartFight!);
-        // The brawl that punishes the flirt cancels the flirt as it starts; its knock-down must still count.
+        // The brawl that punishes the flirt cancels the flirt as it starts; its knock-down must still count. So must
+        // the knock-down of a brawl the flirt starts for someone else's sake, which cancels the flirt before it is told.
         if (_punishing) return;
+        if (_listening && fight.IsInFreeFightState)
+        {
+            _punishing = true;
+            fight.onStopFightEvent.Add(_onStopFight!);
+            return;
+        }
         StopListening(fight);
     }
 

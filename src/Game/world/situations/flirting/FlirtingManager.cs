@@ -79,7 +79,10 @@ public class FlirtingManager : BDBehaviour
     public void OnQuestComplete()
     {
         if (menFlirtingAction is not null) menFlirtingAction.forceImmediateAction = false;
-        if (secretaryFlirtingAction is not null) secretaryFlirtingAction.forceImmediateAction = false;
+        if (secretaryFlirtingAction is null) return;
+        secretaryFlirtingAction.forceImmediateAction = false;
+        // The quest took her up for as long as it lasts and nothing else lets her go: she would stand there for good.
+        if (secretaryNpc is { } secretary && secretary.IsDoingAction(secretaryFlirtingAction)) secretary.ResetActivity();
     }
 
     private void OnSecretaryArrived()

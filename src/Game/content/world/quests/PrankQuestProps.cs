@@ -1,0 +1,46 @@
+using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Staff;
+using MischiefFloor.Game.Pranks;
+using MischiefFloor.Game.World;
+
+namespace MischiefFloor.Game.Content.Quests;
+
+/// <summary>
+/// Ties the office's prank quests to the building: the headphone and cactus tricks and the chair tidy-up. It runs
+/// once the desk stints have taken their chairs, since the cactus trick needs the team lead's own chair.
+/// </summary>
+public static class PrankQuestProps
+{
+    public const string Name = "Prank Quests";
+    private const float PropMarkerHeight = 0.6f;
+
+    [GameplayProp(362)]
+    public static void Build(Transform props)
+    {
+        if (LevelQuestChain.Current is not { } chain) return;
+        var scenes = EngineRuntime.Require().Scenes;
+        var root = SceneObject.Create(Name, System.Numerics.Vector3.Zero, props).Transform;
+        var roster = scenes.FindFirst<StaffRoster>();
+
+        if (props.Find(PrankPropsStage.HeadphoneName)?.SceneObject.GetComponent<Headphone>() is { } headphone)
+        {
+            headphone.pickUpStep = chain.pickUpHeadphones;
+            if (scenes.FindFirst<HeadphoneBubbleController>() is { } hint) hint.pickupStep = chain.pickUpHeadphones;
+            LevelQuestChainProps.Marker(headphone.Transform, PropMarkerHeight, chain.pickUpHeadphones);
+            if (roster is not null && HeadphoneTroll.Build(roster, root, chain)?.Npc is { } chatter)
+                LevelQuestChainProps.Marker(chatter.Transform, PracticeDummy.MarkerHeight, chain.trollWithHeadphones);
+        }
+
+        if (props.Find(PrankPropsStage.CactusName)?.SceneObject.GetComponent<Cactus>() is { } cactus)
+        {
+            cactus.pickUpStep = chain.pickUpCactus;
+            if (scenes.FindFirst<CactusBubbleController>() is { } hint) hint.pickupStep = chain.pickUpCactus;
+            LevelQuestChainProps.Marker(cactus.Transform, PropMarkerHeight, chain.pickUpCactus);
+            if (roster is not null) CactusTroll.Build(roster, root, chain);
+        }
+
+        ChairTidyUp.Build(root, chain);
+    }
+}
