@@ -106,6 +106,7 @@ public class LevelQuestChainTests
     [InlineData("Coffee Order", new[] { 0, 1 }, 0, new int[0])]
     [InlineData("Sick Day", new[] { 0 }, 0, new int[0])]
     [InlineData("Office Romance", new[] { 0 }, 1, new[] { 0 })]
+    [InlineData("Dance Break", new[] { 0 }, 0, new int[0])]
     public void A_restart_resumes_a_level_quest_only_at_steps_the_world_still_agrees_with(string name, int[] done, int resumedAt, int[] kept)
     {
         var play = GameplayBoot.StartLoaded();

@@ -27,6 +27,8 @@ public static class PrankQuestProps
         if (props.Find(PrankPropsStage.HeadphoneName)?.SceneObject.GetComponent<Headphone>() is { } headphone)
         {
             headphone.pickUpStep = chain.pickUpHeadphones;
+            // The hands start empty after a restart, so a pick-up step must be asked for again.
+            chain.pickUpHeadphones.LastsWhileHeld = true;
             if (scenes.FindFirst<HeadphoneBubbleController>() is { } hint) hint.pickupStep = chain.pickUpHeadphones;
             LevelQuestChainProps.Marker(headphone.Transform, PropMarkerHeight, chain.pickUpHeadphones);
             if (roster is not null && HeadphoneTroll.Build(roster, root, chain)?.Npc is { } chatter)
@@ -36,6 +38,7 @@ public static class PrankQuestProps
         if (props.Find(PrankPropsStage.CactusName)?.SceneObject.GetComponent<Cactus>() is { } cactus)
         {
             cactus.pickUpStep = chain.pickUpCactus;
+            chain.pickUpCactus.LastsWhileHeld = true;
             if (scenes.FindFirst<CactusBubbleController>() is { } hint) hint.pickupStep = chain.pickUpCactus;
             LevelQuestChainProps.Marker(cactus.Transform, PropMarkerHeight, chain.pickUpCactus);
             if (roster is not null) CactusTroll.Build(roster, root, chain);
