@@ -72,4 +72,29 @@ public class AdvertCloseTests
         Tap(play, cross);
         Assert.True(SettingsShown());
     }
+
+    [Fact]
+    public void While_a_finished_advert_shows_no_key_reaches_the_game_and_Esc_closes_it_without_opening_the_settings()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        Ads.Script = new AdScript { Viewing = _ => AdViewing.Manual };
+        AdShowing.Preload();
+        play.WaitUntil(() => Ads.Rewarded.IsReady(AdShowing.RewardedUnit), "the rewarded advert to load", maxFrames: 400);
+        Assert.True(AdShowing.ShowRewardedAds("Test", () => { }));
+        play.Step();
+        var advert = Ads.ShownAdvert!;
+        play.WaitUntil(() => advert.CanClose && advert.IsCountdownOver, "the advert's countdown", maxFrames: 2000);
+        var user = MischiefFloor.Game.Core.GameManager.Instance.data.user;
+        var money = user.money;
+
+        play.Press(DebugPanelKeys.MoneyAction);
+        Assert.Equal(money, user.money);
+        play.Press(InputActionNames.Settings);
+        Assert.True(advert.IsClosed);
+        Assert.False(SettingsShown());
+
+        // With the advert gone the keys are the game's again.
+        play.Step(2).Press(InputActionNames.Settings);
+        Assert.True(SettingsShown());
+    }
 }
