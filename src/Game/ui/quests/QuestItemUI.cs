@@ -244,6 +244,12 @@ public class QuestItemUI : BDBehaviour
             if (movement is not null) movement.LookAt(context!.Transform.Position, () => OnLookedAtTarget(marker), 0f);
             else OnLookedAtTarget(marker);
         }
+        else if (_hasShowTutIndicator && TargetIndicatorManager.HasInstance)
+        {
+            // Only a finished turn takes the dim away; with nowhere to turn to, the hint's dim would stay, with the
+            // world's touches blocked, until some later tap found a target.
+            TargetIndicatorManager.Instance.HideOverlay(OverlayOutTime, 0f);
+        }
 
         CheckHideTut();
     }

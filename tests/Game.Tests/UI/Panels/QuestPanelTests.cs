@@ -342,11 +342,18 @@ public class QuestPanelTests
         Assert.True(card.tapTitleIndicator!.ActiveSelf);
         Assert.Contains(first.QuestName, GameManager.Instance.data.user.doneTutSteps);
 
-        // The hinted tap does what the hint teaches and leaves the card open.
+        var overlay = TargetIndicatorManager.Instance.fadeOverlay!;
+        Assert.True(overlay.SceneObject.ActiveSelf);
+
+        // The hinted tap does what the hint teaches and leaves the card open. Its step has nowhere to turn the
+        // view to, so the hint's dim goes with the hint rather than waiting for a turn that never comes.
         TapTitle(play, card);
         Assert.False(card.HasShowTutIndicator);
         Assert.False(card.tapTitleIndicator.ActiveSelf);
         Assert.Same(first, Manager.FocusQuest);
+        play.AdvanceSeconds(QuestItemUI.OverlayOutDelay + QuestItemUI.OverlayOutTime + 0.1f);
+        Assert.False(overlay.SceneObject.ActiveSelf);
+        Assert.False(TargetIndicatorManager.Instance.graphicRaycaster!.RaycastTarget);
 
         Manager.ForceRemoveQuest(first);
         play.AdvanceSeconds(QuestPanel.RemoveDelay + 0.1f);
