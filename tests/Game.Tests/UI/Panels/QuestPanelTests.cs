@@ -153,6 +153,30 @@ public class QuestPanelTests
     }
 
     [Fact]
+    public void A_click_let_go_by_the_next_frame_is_a_tap_however_long_that_frame_took()
+    {
+        using var play = InGame();
+        var quest = Quest("Tap me", 2);
+        Manager.AddQuest(quest, false);
+        var card = Card(quest);
+        var taps = 0;
+        card.onTap.Add(() => taps++);
+
+        // A slow machine: the frame that saw the press took longer than a whole tap may last.
+        card.PointerDown(new Vector2(300f, 300f));
+        play.Runtime.Step(QuestItemUI.TapMaxTime * 2f);
+        card.PointerUp(new Vector2(300f, 300f));
+        Assert.Equal(1, taps);
+
+        // Held over two such frames it is a long press.
+        card.PointerDown(new Vector2(300f, 300f));
+        play.Runtime.Step(QuestItemUI.TapMaxTime * 2f);
+        play.Runtime.Step(QuestItemUI.TapMaxTime * 2f);
+        card.PointerUp(new Vector2(300f, 300f));
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
     public void A_tap_on_the_steps_turns_the_view_to_the_nearest_shown_target_of_the_current_step_under_a_passing_dim()
     {
         using var play = InGame();
