@@ -42,9 +42,10 @@ public sealed unsafe partial class XRawButtonPresses : IDisposable
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
+            // Raw events of the master pointer, selected on the root window, came with version 2.1.
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0
-                || XIQueryVersion(display, ref major, ref minor) != 0 || major < 2)
+                || XIQueryVersion(display, ref major, ref minor) != 0 || (major, minor) is ( < 2, _) or (2, < 1))
             {
                 _ = XCloseDisplay(display);
                 return null;
