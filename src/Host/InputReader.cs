@@ -6,7 +6,7 @@ using EngineMouseButton = MischiefFloor.Engine.Input.MouseButton;
 namespace MischiefFloor.Host;
 
 /// <summary>Reads this frame's keyboard and mouse, hands them to the engine's bindings, and applies the cursor mode.</summary>
-public sealed class InputReader
+public sealed class InputReader : IDisposable
 {
     /// <summary>
     /// Raylib starts the pointer at the window's centre and learns where it really is at the end of the first
@@ -19,6 +19,7 @@ public sealed class InputReader
 
     private readonly RawInput raw = new();
     private readonly InputMapper mapper = new();
+    private readonly XRawButtonPresses? buttonPresses = XRawButtonPresses.TryOpen();
     private int framesRead;
     // Raylib opens the window with the cursor free and shown; applying that again would warp it to the centre.
     private bool appliedLocked;
@@ -29,15 +30,18 @@ public sealed class InputReader
         ApplyCursor(input.Cursor);
 
         raw.Clear();
-        // A tap quicker than a frame is down and up again before we look; counting "pressed this frame" as
-        // held turns it into a one-frame hold instead of losing it.
-        foreach (var (key, raylibKey) in KeyMap.Keys)
-            raw.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
+        foreach (var (key, raylibKey) in KeyMap.Keys) raw.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        // A tap quicker than a frame is down and up again before we look, so the down state misses it; the
+        // window's queue of presses still holds it.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            raw.PressKey(KeyMap.FromRaylib((KeyboardKey)pressed));
         foreach (var button in MouseButtons)
         {
             var raylibButton = KeyMap.ToRaylib(button);
             raw.SetButton(button, Raylib.IsMouseButtonDown(raylibButton) || Raylib.IsMouseButtonPressed(raylibButton));
         }
+        // Raylib keeps no queue of clicks, so a quick click comes from the X server's own account of presses.
+        buttonPresses?.Drain(appliedLocked || Raylib.IsCursorOnScreen(), raw);
         raw.MousePosition = Raylib.GetMousePosition();
         raw.MouseDelta = framesRead >= UnsettledFrames ? Raylib.GetMouseDelta() : Vector2.Zero;
         raw.Wheel = Raylib.GetMouseWheelMove();
@@ -45,6 +49,8 @@ public sealed class InputReader
 
         mapper.Apply(raw, input);
     }
+
+    public void Dispose() => buttonPresses?.Dispose();
 
     private void ApplyCursor(InputCursor cursor)
     {

@@ -16,6 +16,19 @@ public static class KeyMap
         .Select(k => (k, ToRaylib(k)))
         .ToArray();
 
+    private static readonly Key[] ByRaylib = BuildByRaylib();
+
+    /// <summary>The engine's key for a Raylib key; <see cref="Key.None"/> for one the engine does not bind.</summary>
+    public static Key FromRaylib(KeyboardKey key) => (uint)key < (uint)ByRaylib.Length ? ByRaylib[(int)key] : Key.None;
+
+    private static Key[] BuildByRaylib()
+    {
+        var map = new Key[AllKeys.Max(k => (int)k.Raylib) + 1];
+        foreach (var (key, raylib) in AllKeys)
+            if (raylib != KeyboardKey.Null) map[(int)raylib] = key;
+        return map;
+    }
+
     public static KeyboardKey ToRaylib(Key key) => key switch
     {
         >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),

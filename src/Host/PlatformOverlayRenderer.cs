@@ -10,7 +10,8 @@ namespace MischiefFloor.Host;
 /// <summary>
 /// What the desktop shows for the phone's own surfaces: the store review prompt as a small card with a close
 /// button, and delivered local notifications as toasts along the top of the window. The review card stands for
-/// the phone's own dialog, which sits over the whole game: while it shows, every press is its own.
+/// the phone's own dialog, which sits over the whole game: while it shows, every press and key is its own, and Esc
+/// closes it.
 /// </summary>
 public sealed class PlatformOverlayRenderer : IPointerOverlay
 {
@@ -72,6 +73,10 @@ public sealed class PlatformOverlayRenderer : IPointerOverlay
     }
 
     public bool Covers(Vector2 point) => PlatformServices.Started && PlatformServices.Current.Review.IsShowing;
+
+    public bool HoldsKeys => Covers(default);
+
+    public void Back() => PlatformServices.Current.Review.Close();
 
     public void Press(Vector2 point)
     {

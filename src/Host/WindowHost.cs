@@ -51,7 +51,7 @@ public sealed class WindowHost
         // Esc belongs to the game (it opens the settings), not to Raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var input = new InputReader();
+        using var input = new InputReader();
         var windowEvents = new WindowEvents();
         var limit = new RunLimit(options.Frames, options.Seconds);
         var font = HostFont.Load();

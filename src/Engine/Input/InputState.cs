@@ -143,11 +143,20 @@ public sealed class InputState
         state.Sum = sum;
     }
 
-    public Vector2 GetValue(string action) => values.TryGetValue(action, out var s) && Hears(s.World) ? s.Sum : Vector2.Zero;
+    public Vector2 GetValue(string action) =>
+        values.TryGetValue(action, out var s) && Hears(s.World) && KeyHolder() is null ? s.Sum : Vector2.Zero;
 
-    private bool Hears(ButtonState state) => !state.Captured && Hears(state.World);
+    private bool Hears(ButtonState state) => !state.Captured && Hears(state.World) && KeyHolder() is null;
 
     private bool Hears(bool world) => !world || WorldInputBlocked is not { } blocked || !blocked();
+
+    /// <summary>The topmost overlay that holds the keys, or null.</summary>
+    private IPointerOverlay? KeyHolder()
+    {
+        for (var i = overlays.Count - 1; i >= 0; i--)
+            if (overlays[i].HoldsKeys) return overlays[i];
+        return null;
+    }
 
     /// <summary>Puts <paramref name="overlay"/> over the UI; one added later lies over those added before.</summary>
     public void AddPointerOverlay(IPointerOverlay overlay)
@@ -165,6 +174,12 @@ public sealed class InputState
     internal void RoutePressToOverlays()
     {
         if (overlays.Count == 0) return;
+        // Esc is the back button of the overlay on top; the settings beneath must not open with the same press.
+        if (buttons.GetValueOrDefault(InputActionNames.Settings) is { Pressed: true, Captured: false } back && KeyHolder() is { } holder)
+        {
+            back.Captured = true;
+            holder.Back();
+        }
         var tap = buttons.GetValueOrDefault(InputActionNames.Tap);
         var pressed = Pointer.WasPressed || tap is { Pressed: true, Captured: false };
         if (!pressed) return;

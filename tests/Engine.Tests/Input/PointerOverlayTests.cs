@@ -85,4 +85,50 @@ public sealed class PointerOverlayTests : InputFixture
         Click(Covered);
         Assert.Equal(["click", "click"], log);
     }
+
+    /// <summary>A phone screen over the whole window, closed by its back button.</summary>
+    private sealed class ScreenOverlay : IPointerOverlay
+    {
+        public bool Shown { get; set; } = true;
+
+        public bool Covers(Vector2 point) => Shown;
+
+        public void Press(Vector2 point)
+        {
+        }
+
+        public bool HoldsKeys => Shown;
+
+        public void Back() => Shown = false;
+    }
+
+    [Fact]
+    public void Esc_closes_the_topmost_screen_that_holds_the_keys_one_at_a_time_and_no_action_beneath_hears_a_key()
+    {
+        var (lower, upper) = (new ScreenOverlay(), new ScreenOverlay());
+        Input.AddPointerOverlay(lower);
+        Input.AddPointerOverlay(upper);
+
+        FeedKeys(Key.E, Key.W);
+        Assert.False(Input.IsHeld(InputActionNames.Use));
+        Assert.Equal(Vector2.Zero, Input.GetValue(InputActionNames.Move));
+        Step();
+
+        FeedKeys(Key.Escape);
+        Step();
+        Assert.Equal((true, false), (lower.Shown, upper.Shown));
+        // The same Esc, still held once the screen has gone, does not reach the settings.
+        FeedKeys(Key.Escape);
+        Assert.False(Input.IsHeld(InputActionNames.Settings));
+        Step();
+
+        FeedKeys();
+        Step();
+        FeedKeys(Key.Escape);
+        Step();
+        Assert.False(lower.Shown);
+
+        FeedKeys(Key.E);
+        Assert.True(Input.WasPressed(InputActionNames.Use));
+    }
 }

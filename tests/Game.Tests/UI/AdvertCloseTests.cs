@@ -30,6 +30,14 @@ public class AdvertCloseTests
         play.Step();
     }
 
+    /// <summary>A rewarded advert ready to show, watched only as far as the test lets it run.</summary>
+    private static void LoadRewarded(PlayThrough play)
+    {
+        Ads.Script = new AdScript { Viewing = _ => AdViewing.Manual };
+        AdShowing.Preload();
+        play.WaitUntil(() => Ads.Rewarded.IsReady(AdShowing.RewardedUnit), "the rewarded advert to load", maxFrames: 400);
+    }
+
     private static void Tap(PlayThrough play, Vector2 at)
     {
         var input = play.Runtime.Input;
@@ -44,9 +52,7 @@ public class AdvertCloseTests
     public void Closing_a_rewarded_advert_with_its_cross_does_not_press_the_settings_gear_beneath_it()
     {
         using var play = GameplayBoot.StartLoaded();
-        Ads.Script = new AdScript { Viewing = _ => AdViewing.Manual };
-        AdShowing.Preload();
-        play.WaitUntil(() => Ads.Rewarded.IsReady(AdShowing.RewardedUnit), "the rewarded advert to load", maxFrames: 400);
+        LoadRewarded(play);
         // Where the advert's cross will be, the HUD has its settings gear.
         var cross = Ads.CloseButtonRect.Center;
         PutGearUnder(play, cross);
@@ -70,6 +76,29 @@ public class AdvertCloseTests
 
         // With the advert gone, the same spot is the gear again.
         Tap(play, cross);
+        Assert.True(SettingsShown());
+    }
+
+    [Fact]
+    public void While_a_finished_advert_shows_no_key_reaches_the_game_and_Esc_closes_it_without_opening_the_settings()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        LoadRewarded(play);
+        Assert.True(AdShowing.ShowRewardedAds("Test", () => { }));
+        play.Step();
+        var advert = Ads.ShownAdvert!;
+        play.WaitUntil(() => advert.CanClose && advert.IsCountdownOver, "the advert's countdown", maxFrames: 2000);
+        var user = MischiefFloor.Game.Core.GameManager.Instance.data.user;
+        var money = user.money;
+
+        play.Press(DebugPanelKeys.MoneyAction);
+        Assert.Equal(money, user.money);
+        play.Press(InputActionNames.Settings);
+        Assert.True(advert.IsClosed);
+        Assert.False(SettingsShown());
+
+        // With the advert gone the keys are the game's again.
+        play.Step(2).Press(InputActionNames.Settings);
         Assert.True(SettingsShown());
     }
 }

@@ -206,7 +206,8 @@ public sealed class AdNetwork
     /// <summary>
     /// The adverts as the pointer meets them: a full-screen advert takes every press, a banner those on its strip.
     /// A press the adverts take never reaches the game's UI beneath, so closing an advert does not also press
-    /// whatever button sits under its close button.
+    /// whatever button sits under its close button. A full-screen advert holds the keys as well, and Esc closes it
+    /// once its close button shows, as the phone's back button would.
     /// </summary>
     private sealed class TapOverlay(AdNetwork network) : IPointerOverlay
     {
@@ -214,6 +215,10 @@ public sealed class AdNetwork
             network.ShownAdvert is not null
             || (network.Banner.Shown is { } banner && banner.Rect.Contains(point))
             || (network.Native.ShownBanner is { } native && native.Rect.Contains(point));
+
+        public bool HoldsKeys => network.ShownAdvert is not null;
+
+        public void Back() => network.CloseShownAdvert();
 
         public void Press(Vector2 point)
         {

@@ -49,6 +49,9 @@ public class PlayerFreeFight : BDBehaviour, ICanDie
 
     public bool IsDeathByNpc { get; private set; }
 
+    /// <summary>From a knock-out or starving until the revive: the player lies there and can use nothing.</summary>
+    public bool IsKnockedOut { get; private set; }
+
     /// <summary>Called on every knock-out and starvation; the open starve warning closes itself through it.</summary>
     public event Action? OnKnockedDown;
 
@@ -123,6 +126,7 @@ public class PlayerFreeFight : BDBehaviour, ICanDie
     /// <summary>A knock-out. Scripted scenes call it straight, leaving the health as it was.</summary>
     public void Die(bool keepPosition)
     {
+        IsKnockedOut = true;
         DropCarriedPickable();
         OnKnockedDown?.Invoke();
         onKnockedDown.Invoke();
@@ -223,6 +227,7 @@ public class PlayerFreeFight : BDBehaviour, ICanDie
     /// <summary>Starving keeps the HUD and the carried item: only the revive offer opens.</summary>
     private void OnStarved()
     {
+        IsKnockedOut = true;
         PopupRevive.Show(DieReason.Starved, ReviveAds, ReviveDefault);
         onKnockedDown.Invoke();
         OnKnockedDown?.Invoke();
@@ -238,6 +243,7 @@ public class PlayerFreeFight : BDBehaviour, ICanDie
 
     private void AfterRevive()
     {
+        IsKnockedOut = false;
         onHealthStackChange?.RaiseEvent(GetHealthPercent());
         onRevive.Invoke();
         onReviveEvent.Dispatch();

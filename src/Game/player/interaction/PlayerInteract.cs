@@ -101,6 +101,8 @@ public class PlayerInteract : BDBehaviour, IWashable
 
     protected override void Update()
     {
+        // The keys would otherwise reach past the hidden HUD: a player lying knocked out uses nothing.
+        if (player?.FreeFight is { IsKnockedOut: true }) return;
         ReadInputs();
         if (!canInteract) return;
         UpdateFocusItem();

@@ -63,6 +63,8 @@ public class PopupStartArena : UIPopup<PopupStartArena>
     private Action? _onPickSettled;
     private Action? _startChosenFight;
     private bool _listening;
+    private Player.PlayerFreeFight? _knockOutSource;
+    private Action? _closeOnKnockOut;
     private bool _keysLent;
 
     public override UiPanelType GetId() => UiPanelType.PopupStartArena;
@@ -189,6 +191,10 @@ public class PopupStartArena : UIPopup<PopupStartArena>
         if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onWeaponUnlock.Add(_onWeaponUnlock);
         chooseWeaponPanel?.onPickStarted.Add(_onPickStarted);
         chooseWeaponPanel?.onPickSettled.Add(_onPickSettled);
+        // A brawler may still land the last blow while the card is up; the player who comes back from the revive
+        // must find the building, not a fight card left behind.
+        _knockOutSource = Player.Player.HasInstance ? Player.Player.Instance.FreeFight : null;
+        if (_knockOutSource is not null) _knockOutSource.OnKnockedDown += _closeOnKnockOut ??= CloseIfShown;
     }
 
     public override void UnregisterEvent()
@@ -199,6 +205,13 @@ public class PopupStartArena : UIPopup<PopupStartArena>
         if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onWeaponUnlock.Remove(_onWeaponUnlock!);
         chooseWeaponPanel?.onPickStarted.Remove(_onPickStarted!);
         chooseWeaponPanel?.onPickSettled.Remove(_onPickSettled!);
+        if (_knockOutSource is not null) _knockOutSource.OnKnockedDown -= _closeOnKnockOut;
+        _knockOutSource = null;
+    }
+
+    private void CloseIfShown()
+    {
+        if (Instance == this) Close();
     }
 
     // The shift keys only act while nothing lies over this screen.

@@ -23,6 +23,9 @@ public class BackToTheGymItem : BDBehaviour
     public Vector2 sizeIcon = new(170f, 140f);
     public Text? txtDes;
 
+    /// <summary>The training's name over its turns.</summary>
+    public Text? txtName;
+
     private Action? _playParticles;
 
     public void SetUp(string? imgHub, string sDes)
@@ -35,6 +38,11 @@ public class BackToTheGymItem : BDBehaviour
         }
 
         if (txtDes is not null) txtDes.Value = sDes;
+    }
+
+    public void SetName(string? name)
+    {
+        if (txtName is not null) txtName.Value = name ?? "";
     }
 
     public void ResetIntro()

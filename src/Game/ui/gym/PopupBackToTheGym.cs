@@ -28,6 +28,9 @@ public class PopupBackToTheGym : UIPopup<PopupBackToTheGym>
     public const float PulseScale = 1.1f;
     public const float PulseSeconds = 0.5f;
 
+    /// <summary>What each training is called on its row, by entry id: boxing, then the machines in their training order.</summary>
+    public static readonly string[] TrainingNames = ["Boxing", "Weight Lifting", "Jogging", "Sit-Ups", "Dumbbells"];
+
     private static readonly RunScoped<List<DataInfoNoti>> dataNotiStore = new();
     private static readonly RunScoped<List<DataInfoNoti>> dataNotiOtherStore = new();
 
@@ -100,7 +103,7 @@ public class PopupBackToTheGym : UIPopup<PopupBackToTheGym>
     {
         var record = GameManager.HasInstance ? GameManager.Instance.data?.trainingData : null;
         var value = record is { isBoxingTrainingNotificationEnabled: true } ? record.remainTurn : 0;
-        return new DataInfoNoti(value, UserTrainingData.MaxBoxingTurn, BoxingId, null);
+        return new DataInfoNoti(value, UserTrainingData.MaxBoxingTurn, BoxingId, null, TrainingNames[BoxingId]);
     }
 
     public static DataInfoNoti CheckGym(TrainingType type)
@@ -108,7 +111,8 @@ public class PopupBackToTheGym : UIPopup<PopupBackToTheGym>
         WeightLiftingArea.CheckRefresh(type);
         var user = GameManager.HasInstance ? GameManager.Instance.data?.user : null;
         var value = user is not null && user.IsTrainNotification(type) ? user.GetTrainRemain(type) : 0;
-        return new DataInfoNoti(value, GymMachineTurns.MaxTurns, (int)type + 1, null);
+        var id = (int)type + 1;
+        return new DataInfoNoti(value, GymMachineTurns.MaxTurns, id, null, id < TrainingNames.Length ? TrainingNames[id] : null);
     }
 
     public void SetUp()
@@ -124,6 +128,8 @@ public class PopupBackToTheGym : UIPopup<PopupBackToTheGym>
             var entry = entries[i];
             var icon = !string.IsNullOrEmpty(entry.hub) ? entry.hub : entry.id >= 0 && entry.id < hubIcons.Length ? hubIcons[entry.id] : null;
             row.SetUp(icon, entry.ToString());
+            // Without its own picture a row would read only "2/3 Turn Left", the same for every machine.
+            row.SetName(entry.name);
         }
 
         ShowIntro();
@@ -183,8 +189,8 @@ public class PopupBackToTheGym : UIPopup<PopupBackToTheGym>
         base.OnDisappear();
     }
 
-    /// <summary>One reminder entry: the turns left of a training and its cap.</summary>
-    public readonly record struct DataInfoNoti(int value, int maxValue, int id, string? hub)
+    /// <summary>One reminder entry: the turns left of a training and its cap, and what the training is called.</summary>
+    public readonly record struct DataInfoNoti(int value, int maxValue, int id, string? hub, string? name = null)
     {
         public override string ToString() =>
             value.ToString(CultureInfo.InvariantCulture) + "/" + maxValue.ToString(CultureInfo.InvariantCulture) + " Turn Left";

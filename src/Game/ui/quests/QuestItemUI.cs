@@ -71,6 +71,7 @@ public class QuestItemUI : BDBehaviour
     private bool _sortedMarkerCanvasWasOn;
     private bool _hasShowTutIndicator;
     private float _touchTime;
+    private int _touchFrames;
     private bool _isTouching;
     private Vector2 _lastTouch;
 
@@ -244,6 +245,12 @@ public class QuestItemUI : BDBehaviour
             if (movement is not null) movement.LookAt(context!.Transform.Position, () => OnLookedAtTarget(marker), 0f);
             else OnLookedAtTarget(marker);
         }
+        else if (_hasShowTutIndicator && TargetIndicatorManager.HasInstance)
+        {
+            // Only a finished turn takes the dim away; with nowhere to turn to, the hint's dim would stay, with the
+            // world's touches blocked, until some later tap found a target.
+            TargetIndicatorManager.Instance.HideOverlay(OverlayOutTime, 0f);
+        }
 
         CheckHideTut();
     }
@@ -307,6 +314,7 @@ public class QuestItemUI : BDBehaviour
     {
         _isTouching = true;
         _touchTime = 0f;
+        _touchFrames = 0;
         _lastTouch = position;
     }
 
@@ -315,14 +323,19 @@ public class QuestItemUI : BDBehaviour
     {
         if (!_isTouching) return;
         _isTouching = false;
-        var isTap = Vector2.Distance(position, _lastTouch) < TapMaxMove && _touchTime < TapMaxTime;
+        // A press let go by the very next frame was as short as the game can see, however long that frame took:
+        // on a slow machine a single frame outlasts a whole tap.
+        var isShort = _touchTime < TapMaxTime || _touchFrames <= 1;
+        var isTap = Vector2.Distance(position, _lastTouch) < TapMaxMove && isShort;
         _touchTime = 0f;
         if (isTap) onTap.Dispatch();
     }
 
     protected override void Update()
     {
-        if (_isTouching) _touchTime += GameTime.DeltaTime;
+        if (!_isTouching) return;
+        _touchTime += GameTime.DeltaTime;
+        _touchFrames++;
     }
 
     /// <summary>The quest has left: the rows stop following their steps while the card waits to go.</summary>

@@ -153,6 +153,30 @@ public class QuestPanelTests
     }
 
     [Fact]
+    public void A_click_let_go_by_the_next_frame_is_a_tap_however_long_that_frame_took()
+    {
+        using var play = InGame();
+        var quest = Quest("Tap me", 2);
+        Manager.AddQuest(quest, false);
+        var card = Card(quest);
+        var taps = 0;
+        card.onTap.Add(() => taps++);
+
+        // A slow machine: the frame that saw the press took longer than a whole tap may last.
+        card.PointerDown(new Vector2(300f, 300f));
+        play.Runtime.Step(QuestItemUI.TapMaxTime * 2f);
+        card.PointerUp(new Vector2(300f, 300f));
+        Assert.Equal(1, taps);
+
+        // Held over two such frames it is a long press.
+        card.PointerDown(new Vector2(300f, 300f));
+        play.Runtime.Step(QuestItemUI.TapMaxTime * 2f);
+        play.Runtime.Step(QuestItemUI.TapMaxTime * 2f);
+        card.PointerUp(new Vector2(300f, 300f));
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
     public void A_tap_on_the_steps_turns_the_view_to_the_nearest_shown_target_of_the_current_step_under_a_passing_dim()
     {
         using var play = InGame();
@@ -342,11 +366,18 @@ public class QuestPanelTests
         Assert.True(card.tapTitleIndicator!.ActiveSelf);
         Assert.Contains(first.QuestName, GameManager.Instance.data.user.doneTutSteps);
 
-        // The hinted tap does what the hint teaches and leaves the card open.
+        var overlay = TargetIndicatorManager.Instance.fadeOverlay!;
+        Assert.True(overlay.SceneObject.ActiveSelf);
+
+        // The hinted tap does what the hint teaches and leaves the card open. Its step has nowhere to turn the
+        // view to, so the hint's dim goes with the hint rather than waiting for a turn that never comes.
         TapTitle(play, card);
         Assert.False(card.HasShowTutIndicator);
         Assert.False(card.tapTitleIndicator.ActiveSelf);
         Assert.Same(first, Manager.FocusQuest);
+        play.AdvanceSeconds(QuestItemUI.OverlayOutDelay + QuestItemUI.OverlayOutTime + 0.1f);
+        Assert.False(overlay.SceneObject.ActiveSelf);
+        Assert.False(TargetIndicatorManager.Instance.graphicRaycaster!.RaycastTarget);
 
         Manager.ForceRemoveQuest(first);
         play.AdvanceSeconds(QuestPanel.RemoveDelay + 0.1f);

@@ -61,7 +61,8 @@ public static class PopupBackToTheGymTemplate
         var iconBox = UiObject.Create("Icon Box", main.Transform).GetComponent<RectTransform>()!;
         PopupLook.Place(iconBox, new Vector2(0f, 0.5f), new Vector2(120f, 0f), item.sizeIcon);
         item.imgIcon = PopupLook.Icon(iconBox.Transform, "Icon", UiIcon.Bolt, Centre, Vector2.Zero, 120f, PopupLook.Accent);
-        item.txtDes = PopupLook.Label(main.Transform, "Turns", "", 48f, Centre, new Vector2(90f, 0f), new Vector2(480f, 80f), PopupLook.TextColor);
+        item.txtName = PopupLook.Label(main.Transform, "Training", "", 36f, Centre, new Vector2(90f, 32f), new Vector2(480f, 50f), PopupLook.MutedText);
+        item.txtDes = PopupLook.Label(main.Transform, "Turns", "", 44f, Centre, new Vector2(90f, -24f), new Vector2(480f, 64f), PopupLook.TextColor);
         item.txtDes.Bold = true;
         return item;
     }

@@ -71,6 +71,22 @@ public class BackToTheGymTests
     }
 
     [Fact]
+    public void Two_trainings_with_the_same_turns_left_are_told_apart_by_name()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var record = GameManager.Instance.data.trainingData;
+        record.remainTurn = 2;
+        record.isBoxingTrainingNotificationEnabled = true;
+        foreach (var type in Enum.GetValues<TrainingType>()) Machine(type, type == TrainingType.Dumbbell ? 2 : 0, true);
+
+        Assert.True(PopupBackToTheGym.CanShowNotification());
+        PopupBackToTheGym.Show();
+        var rows = PopupBackToTheGym.Instance!.itemInfors;
+        Assert.Equal(["2/3 Turn Left", "2/3 Turn Left"], rows.Select(row => row.txtDes!.Value));
+        Assert.Equal(["Boxing", "Dumbbells"], rows.Select(row => row.txtName!.Value));
+    }
+
+    [Fact]
     public void The_upgrade_table_opens_the_upgrades_with_the_hud_away_and_brings_the_hud_back()
     {
         using var play = GameplayBoot.StartLoaded();
