@@ -192,6 +192,11 @@ public sealed record CommandLine
             error = problem;
             return false;
         }
+        if (result.DataFolder is { } data && App.DataFolder.Problem(data) is { } dataProblem)
+        {
+            error = dataProblem;
+            return false;
+        }
         return true;
     }
 
