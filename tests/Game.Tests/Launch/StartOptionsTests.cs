@@ -73,13 +73,32 @@ public sealed class StartOptionsTests : IDisposable
     [Fact]
     public async Task A_headless_run_applies_the_start_spot()
     {
-        // The game runs in its own process: the engine is one per process.
+        var (exitCode, said) = await RunHeadless("--start-at", "500,-400,0");
+
+        Assert.Equal(0, exitCode);
+        Assert.Single(said.Split('\n'), line => line.Contains("The start spot 500,-400 is off the building's floor"));
+    }
+
+    [Fact]
+    public async Task An_ordinary_start_leaves_no_warning_in_the_log()
+    {
+        var (exitCode, said) = await RunHeadless();
+
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotContain("[Warning]", said);
+        var log = Path.Combine(folder, "mischief-floor.log");
+        Assert.Equal("", File.Exists(log) ? File.ReadAllText(log) : "");
+    }
+
+    /// <summary>The game in its own process (the engine is one per process), 400 frames without a window.</summary>
+    private async Task<(int ExitCode, string Said)> RunHeadless(params string[] options)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", "400", "--data-dir", folder, "--start-at", "500,-400,0" })
+        foreach (var arg in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", "400", "--data-dir", folder }.Concat(options))
             start.ArgumentList.Add(arg);
 
         using var game = Process.Start(start)!;
@@ -87,9 +106,6 @@ public sealed class StartOptionsTests : IDisposable
         var errors = game.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
         await game.WaitForExitAsync(limit.Token);
-
-        Assert.Equal(0, game.ExitCode);
-        var said = (await output) + (await errors);
-        Assert.Single(said.Split('\n'), line => line.Contains("The start spot 500,-400 is off the building's floor"));
+        return (game.ExitCode, (await output) + (await errors));
     }
 }
