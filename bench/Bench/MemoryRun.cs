@@ -30,7 +30,7 @@ public static class MemoryRun
         var steps = (int)(SampleMinutes * 60f / Step);
         var samples = (int)MathF.Ceiling(hours * 60f / SampleMinutes);
         var clock = Stopwatch.StartNew();
-        Console.WriteLine("game minutes, managed MB, committed MB, fragmented MB, working set MB, compiled methods, scene objects, real seconds");
+        Console.WriteLine("game minutes, managed MB, committed MB, fragmented MB, working set MB, collections, compiled methods, scene objects, real seconds");
         Print(game, 0f, clock);
         for (var sample = 1; sample <= samples; sample++)
         {
@@ -39,13 +39,18 @@ public static class MemoryRun
         }
     }
 
+    private static int forcedCollections;
+
     private static void Print(HeadlessGame game, float minutes, Stopwatch clock)
     {
+        // The collections the run itself asked for, at each sample, are not the game's.
+        var ownCollections = GC.CollectionCount(0) - forcedCollections;
+        forcedCollections++;
         var managed = GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
         var collector = GC.GetGCMemoryInfo();
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,6:0}, {1,8:0.00}, {2,8:0.0}, {3,8:0.0}, {4,8:0.0}, {5,7}, {6,7}, {7,6:0}",
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,6:0}, {1,8:0.00}, {2,8:0.0}, {3,8:0.0}, {4,8:0.0}, {5,5}, {6,7}, {7,7}, {8,6:0}",
             minutes, managed, collector.TotalCommittedBytes / Megabyte, collector.FragmentedBytes / Megabyte, Environment.WorkingSet / Megabyte,
-            System.Runtime.JitInfo.GetCompiledMethodCount(), SceneObjects(game), clock.Elapsed.TotalSeconds));
+            ownCollections, System.Runtime.JitInfo.GetCompiledMethodCount(), SceneObjects(game), clock.Elapsed.TotalSeconds));
     }
 
     private static int SceneObjects(HeadlessGame game)
