@@ -26,9 +26,9 @@ public sealed class HeadlessGame : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    public void Step(int frames = 1)
+    public void Step(int frames = 1, float frame = Frame)
     {
-        for (var i = 0; i < frames; i++) Runtime.Step(Frame);
+        for (var i = 0; i < frames; i++) Runtime.Step(frame);
     }
 
     public void Dispose()

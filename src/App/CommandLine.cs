@@ -21,7 +21,8 @@ public sealed record CommandLine
           --start-at X,Z,YAW[,PITCH]
                              put the player at that spot of the building, facing YAW degrees (0 is north)
                              and looking PITCH degrees down (up when negative), once the game is up: a
-                             quick way to a room when trying something out
+                             quick way to a room when trying something out; a spot off the building's
+                             floor moves to the nearest floor
           --demo             show the demo room
           --ui-kit           open the UI kit demonstration once the game is up
           --help             show this help
@@ -190,6 +191,11 @@ public sealed record CommandLine
         if (result.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } problem)
         {
             error = problem;
+            return false;
+        }
+        if (result.DataFolder is { } data && App.DataFolder.Problem(data) is { } dataProblem)
+        {
+            error = dataProblem;
             return false;
         }
         return true;

@@ -39,6 +39,7 @@ public static class Program
         try
         {
             runtime.Scenes.LoadScene(SceneChoice.RegisterAndChoose(runtime.Scenes, options));
+            if (options.StartAt is { } at) StartPlacement.Start(runtime, new Vector3(at.X, 0f, at.Z), at.Yaw, at.Pitch);
             if (options.Headless)
             {
                 HeadlessRunner.Run(runtime, options.Frames, options.Seconds, quit);
@@ -46,7 +47,6 @@ public static class Program
             else
             {
                 var tour = options.Tour ? CameraTour.Start(runtime) : null;
-                if (options.StartAt is { } at) StartPlacement.Start(runtime, new Vector3(at.X, 0f, at.Z), at.Yaw, at.Pitch);
                 var window = new WindowHost(runtime, new HostOptions
                 {
                     Frames = options.Frames,

@@ -77,7 +77,8 @@ public sealed class AttributionService : IAttributionService
         AppId = appId ?? "";
         receiver = attributionReceiver;
         IsInitialised = true;
-        if (this.developerKey.Length == 0) EngineLog.Warning("The attribution developer key is not set; attribution will fail to start.");
+        // The local stand-in needs no key and starts without one, so a missing key is news, not a fault.
+        if (this.developerKey.Length == 0) EngineLog.Info("The attribution developer key is not set; attribution runs without one.");
         log.Write(ServiceName, "init", ("developer_key", this.developerKey.Length == 0 ? "" : ServiceLog.Hidden), ("app_id", AppId),
             ("receiver", attributionReceiver is not null));
     }

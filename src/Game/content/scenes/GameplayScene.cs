@@ -57,7 +57,7 @@ public static class GameplayScene
         var player = PlayerTemplate.Create(spawn.Position, spawn.EulerAngles.Y);
         GiveHealth(player);
         CamControllerSetup.Create(player);
-        new SceneObject(nameof(BuffManager)).AddComponent<BuffManager>();
+        new SceneObject(nameof(BuffManager)).AddComponent<BuffManager>().foodOffers.AddRange(Activities.FoodOfferTemplates.Create());
         new SceneObject(nameof(RewardController)).AddComponent<RewardController>();
         var eyeCamera = player.Movement!.cameraTrans!.SceneObject.GetComponent<EngineCamera>()!;
         BuildProps();

@@ -1,7 +1,11 @@
 using System.Numerics;
+using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Activities;
+using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
 using MischiefFloor.Game.World;
@@ -101,6 +105,35 @@ public class HealthTests
         scene.FreeFight.RestoreStackHealth(50);
         scene.FreeFight.OnEntryFoodQuest();
         Assert.Equal(69.333f, scene.Health, 0.001f);
+    }
+
+    [Fact]
+    public void The_food_of_the_starve_warning_lands_in_the_hand_and_eating_it_gives_health_back()
+    {
+        using var scene = new HealthTestScene(foodQuestEntered: false);
+        scene.FreeFight.OnEntryFoodQuest();
+        var hungry = scene.Health;
+        var popup = PopupStarveWarning.Instance!;
+        Assert.NotNull(popup.Offer);
+        var ads = PlatformServices.Current.Ads;
+        scene.Play.WaitUntil(() => ads.Rewarded.IsReady(AdShowing.RewardedUnit), "the rewarded advert to load", maxFrames: 400);
+
+        scene.Play.Click(PopupStarveWarningTemplate.AcceptButtonName);
+        EatableFood? Held() => scene.Player.Interact!.InteractData.CarryingItem as EatableFood;
+        scene.Play.WaitUntil(() => Held() is { CanEat: true }, "the food in the hand", maxFrames: 2000);
+        Assert.Null(PopupStarveWarning.Instance);
+        var food = Held()!;
+
+        scene.Play.Press(InputActionNames.SecondaryUse);
+        scene.Play.WaitUntil(() => scene.Health >= hungry + 70f, "the food's heal", maxFrames: 2000);
+        Assert.True(food.IsEaten);
+        Assert.Null(scene.Player.Interact!.InteractData.CarryingItem);
+        Assert.False(scene.FreeFight.IsHungerCritical());
+
+        // Hunger goes on from the fuller pool.
+        var fed = scene.Health;
+        scene.Play.AdvanceSecondsCoarse(12, HungerStep);
+        Assert.InRange(scene.Health, fed - 1.4f, fed - 0.6f);
     }
 
     [Fact]
