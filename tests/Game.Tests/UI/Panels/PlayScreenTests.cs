@@ -107,6 +107,13 @@ public class PlayScreenTests
         Span<Vector2> corners = stackalloc Vector2[4];
         RectTransformUtility.GetScreenCorners(weaponButton, corners);
         Assert.True(Math.Min(corners[0].X, corners[2].X) >= UiScreen.DefaultWidth, "the weapon button stays in view during the tutorial");
+        // Nor does anything of the top strip peek in at the top edge.
+        foreach (var rect in top.GetComponentsInChildren<Image>().Select(image => image.RectTransform))
+        {
+            RectTransformUtility.GetScreenCorners(rect, corners);
+            var (low, high) = (Math.Min(corners[0].Y, corners[1].Y), Math.Max(corners[0].Y, corners[1].Y));
+            Assert.True(high <= 0f || low >= UiScreen.DefaultHeight, $"{rect.SceneObject.Name} stays in view during the tutorial ({low}..{high})");
+        }
 
         hud.EndMovementTut();
         play.AdvanceSeconds(hud.areaAnimDuration / 2);

@@ -69,6 +69,9 @@ public static class PlayScreenTemplate
         // This right area hangs from the screen's right edge, so hiding it pushes that edge outward, as the left
         // area's hiding pushes its edge out to the left; a positive offset would pull its buttons into the view.
         hud.rightHidePos = -RightAreaHideOffset;
+        // Our top strip is taller than a 110-unit lift: the level bar and the settings button peeked in at the top
+        // edge all through the movement tutorial. Lift it by its whole height and margin.
+        hud.topHidePos = -(TopAreaHeight + Margin);
         hud.interactControl = BuildInteractControls(root);
         BuildBottomPanel(root);
         BuildCrosshair(root);
