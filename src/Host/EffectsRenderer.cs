@@ -121,7 +121,7 @@ public sealed class EffectsRenderer : IDisposable
     }
 
     private static bool IsRound(PrimitiveShape shape) =>
-        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Torus;
 
     private static unsafe void DrawShell(PrimitiveShape shape, bool wire, Raylib_cs.Color color, Matrix4x4* model)
     {
@@ -148,6 +148,8 @@ public sealed class EffectsRenderer : IDisposable
                 if (wire) Raylib.DrawCapsuleWires(-CapsuleTop, CapsuleTop, 0.5f, RoundSlices, RoundRings / 2, color);
                 else Raylib.DrawCapsule(-CapsuleTop, CapsuleTop, 0.5f, RoundSlices, RoundRings / 2, color);
                 break;
+            // A ring's glow is its disc's: only the rim past the ring's edge is seen.
+            case PrimitiveShape.Torus:
             case PrimitiveShape.Cylinder:
             case PrimitiveShape.Cone:
                 var top = shape == PrimitiveShape.Cone ? 0f : 0.5f;
