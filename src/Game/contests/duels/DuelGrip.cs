@@ -8,7 +8,8 @@ namespace MischiefFloor.Game.Contests;
 /// <summary>
 /// A duel character's hands on what it holds while it stands at its place: the other's hand, a peg, the rope.
 /// Walking in or away, the clips have the hands; once the shown body stands within <see cref="StandRadius"/> of
-/// <see cref="place"/>, its hands reach for <see cref="right"/> and <see cref="left"/>, which the rig reads from its
+/// <see cref="place"/> (in the frame of the character's parent, so a stage that slides as a whole takes the place
+/// along), its hands reach for <see cref="right"/> and <see cref="left"/>, which the rig reads from its
 /// parent as its first and second hand targets.
 /// </summary>
 public sealed class DuelGrip : Behaviour
@@ -31,7 +32,8 @@ public sealed class DuelGrip : Behaviour
         foreach (var child in Transform.Children)
         {
             if (child.SceneObject.GetComponent<CharacterRig>() is not { IsActiveAndEnabled: true }) continue;
-            var offset = child.Position - place;
+            var at = Transform.Parent is { } stage ? stage.InverseTransformPoint(child.Position) : child.Position;
+            var offset = at - place;
             return offset.X * offset.X + offset.Z * offset.Z <= StandRadius * StandRadius;
         }
         return false;
@@ -44,7 +46,7 @@ public sealed class DuelGrip : Behaviour
     public static DuelGrip Give(SceneObject character, Vector3 at, Vector3 rightHold, Vector3 leftHold)
     {
         var grip = character.AddComponent<DuelGrip>();
-        grip.place = at;
+        grip.place = character.Transform.Parent is { } stage ? stage.InverseTransformPoint(at) : at;
         // Added in this order, the rig takes the first for its right hand and the second for its left.
         grip.right = Hold(character, "Right Hold", rightHold);
         grip.left = Hold(character, "Left Hold", leftHold);

@@ -135,6 +135,31 @@ public class DuelPlayThroughTests
         }
     }
 
+    [Fact]
+    public void Both_tug_of_war_pullers_hold_the_rope_in_both_hands_as_the_pair_slides()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var area = play.FindFirst<TugWarArea>()!;
+        var coil = play.Require(TugWarStage.CoilName).Transform.Position;
+        play.LookFrom(new Vector3(coil.X, 0f, coil.Z - 1.5f), coil);
+        play.Press(InputActionNames.Use);
+        play.AdvanceSeconds(1.5f).Click(PopupDuelPrepareTemplate.FightButtonName);
+        play.WaitUntil(() => PopupDuel.Instance is not null, "the duel HUD", 400);
+
+        for (var tap = 0; tap < 12; tap++)
+        {
+            play.Press(InputActionNames.DuelTap).AdvanceSeconds(0.2f);
+            // The rope runs east-west through the pair's middle at the hands' height, and slides with the pair.
+            var rope = area.transMain!.Position + new Vector3(0f, 1.02f, 0f);
+            foreach (var (character, who) in new[] { (area.user!, "player"), (area.npc!, "opponent") })
+                foreach (var hand in new[] { BodyPart.RightHand, BodyPart.LeftHand })
+                {
+                    var at = Body(character).Find(hand)!.Value.Position;
+                    Assert.True(MathF.Abs(at.Y - rope.Y) < 0.12f && MathF.Abs(at.Z - rope.Z) < 0.12f, $"the {who}'s {hand} at {at}, off the rope through {rope}");
+                }
+        }
+    }
+
     private static CharacterRig Body(WrestlingCharacterController character) =>
         character.Transform.Children.Select(child => child.SceneObject.GetComponent<CharacterRig>()).First(rig => rig is { IsActiveAndEnabled: true })!;
 
