@@ -12,18 +12,8 @@ public static unsafe class CapsuleMesh
     {
         var rows = 2 * (ringsPerCap + 1);
         var columns = slices + 1;
-        var vertexCount = rows * columns;
-        var triangleCount = (rows - 1) * slices * 2;
 
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
+        var mesh = SweptMesh.Allocate(rows, slices);
 
         var v = 0;
         for (var row = 0; row < rows; row++)
@@ -52,26 +42,7 @@ public static unsafe class CapsuleMesh
             }
         }
 
-        var i = 0;
-        for (var row = 0; row < rows - 1; row++)
-        {
-            for (var column = 0; column < slices; column++)
-            {
-                var a = (ushort)(row * columns + column);
-                var below = (ushort)(a + columns);
-                var next = (ushort)(a + 1);
-                var belowNext = (ushort)(below + 1);
-                // Counter-clockwise seen from outside, as Raylib culls.
-                mesh.Indices[i++] = a;
-                mesh.Indices[i++] = next;
-                mesh.Indices[i++] = below;
-                mesh.Indices[i++] = next;
-                mesh.Indices[i++] = belowNext;
-                mesh.Indices[i++] = below;
-            }
-        }
-
-        Raylib.UploadMesh(&mesh, false);
+        SweptMesh.Finish(ref mesh, rows, slices);
         return mesh;
     }
 }

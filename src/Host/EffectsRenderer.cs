@@ -81,7 +81,7 @@ public sealed class EffectsRenderer : IDisposable
         // Mirrored on both sides, so the shape is drawn in Raylib's frame and keeps its winding. Rlgl wants a
         // column-major array, which is exactly how a row-vector System.Numerics matrix lies in memory.
         var model = RaylibSpace.Mirror * Matrix4x4.CreateScale(scale) * outline.Transform.LocalToWorldMatrix * RaylibSpace.Mirror;
-        model *= PullTowards(eye, Vector3.Transform(Vector3.Zero, model), size, outline.Width);
+        model *= PullTowards(eye, Vector3.Transform(Vector3.Zero, model), size, scale, IsRound(renderer.Shape), outline.Width);
 
         // Raylib batches its shapes; state changes only take hold for what is drawn after a flush.
         Rlgl.DrawRenderBatchActive();
@@ -100,17 +100,28 @@ public sealed class EffectsRenderer : IDisposable
     /// <summary>
     /// Shrinks the shell about the eye, which leaves it the same on screen but brings it a little nearer, so the
     /// floor a box stands on (or the wall it leans on) does not swallow the rim along that side. The pull stays
-    /// short of the object's own thickness, so the shell's far side never comes in front of the object.
+    /// short of the object's own thickness, so the shell's far side never comes in front of the object. A round
+    /// shape curves away towards its outline, where its front lies only as far ahead of the shell's far side as the
+    /// rim's own depth: pulled further, the shell covers a ball like a coin.
     /// </summary>
-    private static Matrix4x4 PullTowards(Vector3 eye, Vector3 centre, Vector3 size, float width)
+    private static Matrix4x4 PullTowards(Vector3 eye, Vector3 centre, Vector3 size, Vector3 shellScale, bool round, float width)
     {
         var distance = Vector3.Distance(eye, centre);
         var thinnest = MathF.Min(MathF.Abs(size.X), MathF.Min(MathF.Abs(size.Y), MathF.Abs(size.Z)));
         var pull = MathF.Min(ShellPull, 0.9f * (thinnest + MathF.Max(width, 0f)));
-        if (distance <= pull * 2f) return Matrix4x4.Identity;
+        if (round)
+        {
+            var grow = MathF.Min(shellScale.X, MathF.Min(shellScale.Y, shellScale.Z));
+            var rimDepth = thinnest / 2f * MathF.Sqrt(MathF.Max(grow * grow - 1f, 0f));
+            pull = MathF.Min(pull, 0.9f * rimDepth);
+        }
+        if (pull <= 0f || distance <= pull * 2f) return Matrix4x4.Identity;
         var shrink = 1f - pull / distance;
         return Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateScale(shrink) * Matrix4x4.CreateTranslation(eye);
     }
+
+    private static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Torus;
 
     private static unsafe void DrawShell(PrimitiveShape shape, bool wire, Raylib_cs.Color color, Matrix4x4* model)
     {
@@ -137,6 +148,8 @@ public sealed class EffectsRenderer : IDisposable
                 if (wire) Raylib.DrawCapsuleWires(-CapsuleTop, CapsuleTop, 0.5f, RoundSlices, RoundRings / 2, color);
                 else Raylib.DrawCapsule(-CapsuleTop, CapsuleTop, 0.5f, RoundSlices, RoundRings / 2, color);
                 break;
+            // A ring's glow is its disc's: only the rim past the ring's edge is seen.
+            case PrimitiveShape.Torus:
             case PrimitiveShape.Cylinder:
             case PrimitiveShape.Cone:
                 var top = shape == PrimitiveShape.Cone ? 0f : 0.5f;

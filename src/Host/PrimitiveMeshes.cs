@@ -101,7 +101,7 @@ public sealed class PrimitiveMeshes : IDisposable
     }
 
     private static bool IsRound(PrimitiveShape shape) =>
-        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Torus;
 
     private PrimitiveMesh Make(PrimitiveShape shape, (int Slices, int Rings) detail)
     {
@@ -113,6 +113,7 @@ public sealed class PrimitiveMeshes : IDisposable
             PrimitiveShape.Capsule => Mirrored(CapsuleMesh.Generate(0.5f, CapsuleStraightHeight, slices, Math.Max(2, rings / 2)), 0.5f + CapsuleStraightHeight / 2),
             PrimitiveShape.Cylinder => Centred(MeshWelding.Weld(Raylib.GenMeshCylinder(0.5f, 1f, slices)), halfDiagonal),
             PrimitiveShape.Cone => Centred(MeshWelding.Weld(Raylib.GenMeshCone(0.5f, 1f, slices)), halfDiagonal),
+            PrimitiveShape.Torus => Mirrored(TorusMesh.Generate(slices, rings), halfDiagonal),
             PrimitiveShape.RoundedBox => Mirrored(RoundedBoxMesh.Generate(RoundedBoxRounding, roundedBandSteps), MathF.Sqrt(0.75f)),
             PrimitiveShape.Plane => Mirrored(Raylib.GenMeshPlane(1f, 1f, 1, 1), halfDiagonal),
             // Raylib's plane faces up; standing it up makes it face the engine's -Z, towards a camera looking +Z.

@@ -165,7 +165,7 @@ public sealed class SceneRenderer : IDisposable
         decals.Draw(gathered.Decals, view, cullingMask);
         effects.Draw(gathered, raylibCamera, cullingMask);
         billboards.Draw(gathered.Billboards, camera, view);
-        if (showsXRay) xRay.Draw(gathered.RenderersByLayer[XRayLens.Layer], lens!, in view, meshes, queue, Counts);
+        if (showsXRay) xRay.Draw(gathered.Rigs, gathered.RenderersByLayer[XRayLens.Layer], lens!, in view, meshes, queue, Counts);
         Raylib.EndMode3D();
         // Labels are placed by the window's size, which would put them astray in a texture.
         if (camera.TargetTexture is null) effects.DrawLabels(runtime, gathered, camera, labelFont, cullingMask);

@@ -22,7 +22,7 @@ public sealed class MeshCollider : Collider
         {
             PrimitiveShape.Sphere => LocalShape.Sphere(Vector3.Zero, 0.5f),
             PrimitiveShape.Capsule => LocalShape.Upright(ShapeKind.Capsule, Vector3.Zero, 0.5f, 2f),
-            PrimitiveShape.Cylinder => LocalShape.Upright(ShapeKind.Cylinder, Vector3.Zero, 0.5f, 1f),
+            PrimitiveShape.Cylinder or PrimitiveShape.Torus => LocalShape.Upright(ShapeKind.Cylinder, Vector3.Zero, 0.5f, 1f),
             PrimitiveShape.Cone => LocalShape.Upright(ShapeKind.Cone, Vector3.Zero, 0.5f, 1f),
             PrimitiveShape.Plane => LocalShape.Box(new Vector3(0f, -FlatThickness / 2f, 0f), new Vector3(1f, FlatThickness, 1f)),
             // A quad faces -Z, so its thickness goes behind it, towards +Z.

@@ -13,4 +13,10 @@ public enum PrimitiveShape
 
     /// <summary>A box whose edges and corners are rounded off, for soft cartoon bodies and shoes.</summary>
     RoundedBox,
+
+    /// <summary>
+    /// A ring round the local Y axis filling the unit box: its tube is a third of its radius thick across and the
+    /// full height up, so a flat size still gives a round-looking tube (a swim ring, a lifebuoy).
+    /// </summary>
+    Torus,
 }

@@ -26,6 +26,29 @@ public sealed class XRayLens : Component
 
     public Color Tint { get; set; } = new(0.35f, 1f, 1f);
 
+    /// <summary>A find is drawn at least this thick along each axis, as a share of its largest side.</summary>
+    public const float MinThicknessShare = 0.5f;
+
+    /// <summary>The smallest a find is drawn, as its half-size over its distance: about fifteen pixels across at 720 lines.</summary>
+    public const float MinAngularRadius = 0.012f;
+
+    /// <summary>
+    /// How much larger than its own <paramref name="size"/>, along each of its axes, a find is drawn at
+    /// <paramref name="distance"/> metres: a coin or a letter seen edge on is a hairline, so a flat find is drawn
+    /// thickened, and a small one far off as a blob a few pixels wide.
+    /// </summary>
+    public static Vector3 ShownScale(Vector3 size, float distance)
+    {
+        size = Vector3.Abs(size);
+        var largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (largest <= 1e-5f) return Vector3.One;
+        var thickest = largest * MinThicknessShare;
+        var grow = MathF.Max(1f, MinAngularRadius * MathF.Max(distance, 0f) / (largest / 2f));
+        return new Vector3(Thicken(size.X, thickest), Thicken(size.Y, thickest), Thicken(size.Z, thickest)) * grow;
+    }
+
+    private static float Thicken(float side, float least) => side >= least ? 1f : least / MathF.Max(side, 1e-5f);
+
     public bool IsOn => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     public Vector3 Origin => IsAlive(Aim) ? Aim!.Position : Transform.Position;

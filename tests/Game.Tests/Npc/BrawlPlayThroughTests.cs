@@ -1,4 +1,6 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
+using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -43,6 +45,34 @@ public class BrawlPlayThroughTests
         var stand = npc.Transform.Position;
         scene.Play.WaitUntil(() => npc.CurrentActionController is { IsWalking: true } || Vector3.Distance(npc.Transform.Position, stand) > 0.3f,
             "the way back to work", maxFrames: 300);
+    }
+
+    [Fact]
+    public void A_floored_colleagues_stun_stars_and_emoji_lie_over_its_head_on_the_floor_and_rise_with_it()
+    {
+        using var scene = new BrawlScene();
+        var npc = scene.Staff(0, BrawlScene.LobbyStand);
+        var fight = npc.FreeFightController!;
+        var rig = npc.GetComponent<CharacterRig>()!;
+        var stars = fight.stunVfx!.Transform;
+        var emoji = npc.Transform.Find(CharacterRigBuilder.EmojiName)!;
+        scene.PlayerAt(BrawlScene.LobbyStand + BrawlScene.Open * 1.1f, BrawlScene.LobbyStand + new Vector3(0f, 1.2f, 0f));
+        scene.Play.Press(PlayerPunch.PunchAction).Step(12).AdvanceSeconds(0.5f);
+        for (var blow = 0; blow < 2; blow++) scene.Play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
+        Assert.True(fight.IsKnockedDown);
+        scene.Play.AdvanceSeconds(1f);
+
+        var head = rig.Find(BodyPart.Head)!.Value.Position;
+        Assert.True(head.Y < 0.6f, $"the floored head is at {head}");
+        foreach (var (point, what) in new[] { (stars, "stun stars"), (emoji, "emoji") })
+        {
+            var offset = point.Position - head;
+            Assert.True(offset.Y is > 0.1f and < 0.7f && (offset with { Y = 0f }).Length() < 0.05f, $"the {what} at {point.Position} over a head at {head}");
+        }
+
+        scene.Play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds);
+        Assert.InRange(emoji.Position.Y, CharacterRigBuilder.EmojiHeight - 0.2f, CharacterRigBuilder.EmojiHeight + 0.2f);
+        Assert.InRange(stars.Position.Y, NpcOverheadTemplate.StunHeight - 0.2f, NpcOverheadTemplate.StunHeight + 0.2f);
     }
 
     [Fact]

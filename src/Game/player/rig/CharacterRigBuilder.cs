@@ -89,7 +89,7 @@ public static class CharacterRigBuilder
         expression.skinController = skins;
         expression.skinMesh.Add(face);
 
-        AddEmoji(body.AddComponent<NPCEmojiController>(), body.Transform);
+        AddEmoji(body.AddComponent<NPCEmojiController>(), body.Transform, rig);
         body.AddComponent<CharacterRagdoll>().ragdollAnimator = ragdoll;
         AddHands(body.AddComponent<CharacterRigProperties>(), rig, body.Transform);
 
@@ -111,9 +111,10 @@ public static class CharacterRigBuilder
         }
     }
 
-    private static void AddEmoji(NPCEmojiController controller, Transform body)
+    private static void AddEmoji(NPCEmojiController controller, Transform body, CharacterRig rig)
     {
         var over = SceneObject.Create(EmojiName, body.Position + new Vector3(0f, EmojiHeight, 0f), body).Transform;
+        RigHeadAnchor.Over(over.SceneObject, rig, EmojiHeight);
         foreach (var (emoji, face, color) in Emojis)
             controller.emojiDataMap[emoji] = new EmojiData { emojiFxs = [Burst(over, emoji.ToString(), face, color)] };
         controller.emojiDataMap[Emoji.Poision] = new EmojiData

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
@@ -107,6 +108,60 @@ public class DuelPlayThroughTests
         Assert.False(area.previewNpc.SceneObject.ActiveSelf);
         Assert.False(area.CanStartDuel);
     }
+
+    [Fact]
+    public void The_two_arm_wrestlers_clasp_right_hands_over_the_table_and_hold_the_pegs_with_the_left()
+    {
+        var (play, area) = Boot();
+        using var _ = play;
+        var table = play.Require(ArmWrestlingStage.TableName).Transform;
+        var top = table.Position + new Vector3(0f, Furniture.TableHeight, 0f);
+        play.LookFrom(top + new Vector3(0f, -top.Y, -1.8f), top);
+        play.Press(InputActionNames.Use);
+        play.AdvanceSeconds(1.5f).Click(PopupDuelPrepareTemplate.FightButtonName);
+        play.AdvanceSeconds(4.6f);
+        WaitForContest(play);
+
+        for (var tap = 0; tap < 3; tap++)
+        {
+            play.Press(InputActionNames.DuelTap).AdvanceSeconds(0.3f);
+            var (user, npc) = (Body(area.user!), Body(area.npc!));
+            var userHand = user.Find(BodyPart.RightHand)!.Value.Position;
+            var npcHand = npc.Find(BodyPart.RightHand)!.Value.Position;
+            Assert.True(Vector3.Distance(userHand, npcHand) < 0.1f, $"the hands apart: {userHand} and {npcHand}");
+            Assert.InRange(userHand.Y - top.Y, 0.05f, 0.4f);
+            Assert.True(Vector3.Distance(user.Find(BodyPart.LeftHand)!.Value.Position, table.Find("Peg West")!.Position) < 0.12f, "the player's free hand off its peg");
+            Assert.True(Vector3.Distance(npc.Find(BodyPart.LeftHand)!.Value.Position, table.Find("Peg East")!.Position) < 0.12f, "the opponent's free hand off its peg");
+        }
+    }
+
+    [Fact]
+    public void Both_tug_of_war_pullers_hold_the_rope_in_both_hands_as_the_pair_slides()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var area = play.FindFirst<TugWarArea>()!;
+        var coil = play.Require(TugWarStage.CoilName).Transform.Position;
+        play.LookFrom(new Vector3(coil.X, 0f, coil.Z - 1.5f), coil);
+        play.Press(InputActionNames.Use);
+        play.AdvanceSeconds(1.5f).Click(PopupDuelPrepareTemplate.FightButtonName);
+        play.WaitUntil(() => PopupDuel.Instance is not null, "the duel HUD", 400);
+
+        for (var tap = 0; tap < 12; tap++)
+        {
+            play.Press(InputActionNames.DuelTap).AdvanceSeconds(0.2f);
+            // The rope runs east-west through the pair's middle at the hands' height, and slides with the pair.
+            var rope = area.transMain!.Position + new Vector3(0f, 1.02f, 0f);
+            foreach (var (character, who) in new[] { (area.user!, "player"), (area.npc!, "opponent") })
+                foreach (var hand in new[] { BodyPart.RightHand, BodyPart.LeftHand })
+                {
+                    var at = Body(character).Find(hand)!.Value.Position;
+                    Assert.True(MathF.Abs(at.Y - rope.Y) < 0.12f && MathF.Abs(at.Z - rope.Z) < 0.12f, $"the {who}'s {hand} at {at}, off the rope through {rope}");
+                }
+        }
+    }
+
+    private static CharacterRig Body(WrestlingCharacterController character) =>
+        character.Transform.Children.Select(child => child.SceneObject.GetComponent<CharacterRig>()).First(rig => rig is { IsActiveAndEnabled: true })!;
 
     [Fact]
     public void Home_asks_first_no_resumes_contest_and_clock_where_they_were_and_yes_loses_once_by_quitting()

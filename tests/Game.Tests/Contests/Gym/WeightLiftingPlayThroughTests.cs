@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Contests;
@@ -66,6 +67,30 @@ public class WeightLiftingPlayThroughTests
         Assert.Null(training.Avatar);
         Assert.True(area.CanInteract(null!));
         Assert.True(GymRoomController.Instance.TryAcquireEquipment(GymEquipmentType.Treadmill, 1, out _, out _));
+    }
+
+    [Fact]
+    public void The_double_on_the_machine_holds_the_barbell_in_both_hands_as_it_lifts()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var training = Machine(TrainingType.WeightLifting);
+        var (at, _) = GymMachinesStage.Machines[TrainingType.WeightLifting];
+        play.LookFrom(at + new Vector3(0f, 0f, -1.6f), at + new Vector3(0f, 1f, 0.5f));
+        play.Press(InputActionNames.Use);
+        play.WaitUntil(() => PopupWeightLifting.Instance is not null, "the training HUD", 400);
+
+        var avatar = training.Avatar!;
+        var barbell = avatar.Transform.Find(GymerTemplate.WeightName)!;
+        // Through the lift, tapped now and then: the bar's middle stays between the hands, whatever height they are at.
+        for (var step = 0; step < 8 && PopupWeightLifting.Instance is not null; step++)
+        {
+            play.Click(PopupWeightLiftingTemplate.TapButtonName).AdvanceSeconds(0.25f);
+            if (!barbell.SceneObject.ActiveInHierarchy) continue;
+            var rig = avatar.Transform.Children.Select(child => child.SceneObject.GetComponent<CharacterRig>()).First(body => body is { IsActiveAndEnabled: true })!;
+            var hands = (rig.Find(BodyPart.LeftHand)!.Value.Position + rig.Find(BodyPart.RightHand)!.Value.Position) / 2f;
+            Assert.True(Vector3.Distance(hands, barbell.Position) < 0.05f, $"the barbell at {barbell.Position}, the hands at {hands}");
+        }
+        Assert.True(barbell.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

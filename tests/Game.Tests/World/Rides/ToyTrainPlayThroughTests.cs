@@ -50,6 +50,55 @@ public class ToyTrainPlayThroughTests
         Assert.True(Vector3.Distance(engineCar, train.carriages[0].Transform.Position) > 0.1f);
     }
 
+    [Fact]
+    public void Every_car_stands_on_both_drawn_rails_all_the_way_round_the_lap()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var train = play.FindFirst<Train>()!;
+        var rails = new List<Transform>();
+        Collect(train.carriages[0].spline!.Transform, ToyTrainProps.RailName, rails);
+        Assert.NotEmpty(rails);
+        var railTop = rails[0].Position.Y + rails[0].LossyScale.Y / 2f;
+
+        // Every half second for a lap: each side of each car, a gauge's half out from its middle, lies over a rail
+        // piece, and its lowest part rests on the rails' tops instead of hovering over the table.
+        for (var step = 0; step < 20; step++)
+        {
+            play.AdvanceSeconds(0.5f);
+            foreach (var car in train.carriages)
+            {
+                var centre = car.Transform.Position;
+                foreach (var side in new[] { -0.5f, 0.5f })
+                {
+                    var wheel = centre + car.Transform.Right * (side * ToyTrainProps.RailGauge);
+                    Assert.True(rails.Exists(rail => Over(rail, wheel)), $"{car.SceneObject.Name}'s {(side < 0 ? "left" : "right")} side off the rails at {wheel}");
+                }
+                var bottom = float.MaxValue;
+                foreach (var part in car.Transform.Children) bottom = MathF.Min(bottom, part.Position.Y - part.LossyScale.Y / 2f);
+                Assert.InRange(bottom - railTop, -0.002f, 0.002f);
+            }
+        }
+    }
+
+    private static void Collect(Transform root, string name, List<Transform> found)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.SceneObject.Name == name) found.Add(child);
+            Collect(child, name, found);
+        }
+    }
+
+    // Whether the point lies over the piece's top, seen from above, within a millimetre or two of its sides.
+    private static bool Over(Transform piece, Vector3 point)
+    {
+        var local = point - piece.Position;
+        var across = Vector3.Dot(local, piece.Right);
+        var along = Vector3.Dot(local, piece.Forward);
+        var size = piece.LossyScale;
+        return MathF.Abs(across) <= size.X / 2f + 0.002f && MathF.Abs(along) <= size.Z / 2f;
+    }
+
     private static float SecondsToWrap(PlayThrough play, TrainEngine engine)
     {
         var last = engine.GetRailValue();

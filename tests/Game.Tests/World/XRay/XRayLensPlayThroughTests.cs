@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
@@ -75,6 +76,55 @@ public class XRayLensPlayThroughTests
         Assert.Null(LensOn(play));
         Assert.Empty(OnXRayLayer(play));
         Assert.False(energy.IsShown);
+    }
+
+    [Fact]
+    public void With_the_scanner_in_hand_each_carrier_shows_its_bones_where_its_body_is_even_fallen_and_not_before_or_after()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var controller = play.FindFirst<ScanController>()!;
+        var scanner = Assert.Single(controller.scanners);
+        GameManager.Instance.data.user.xRayMechineCount = 3;
+        GameManager.Instance.data.user.lastRefreshXRayMachine = play.Clock.Now;
+        play.Step(2);
+        Assert.Empty(XRayBodies(play));
+
+        play.LookFrom(TableSide, XRayScannerStage.Spot);
+        play.Step(2).Press(InputActionNames.Use).Step(2);
+        play.WaitUntil(() => scanner.IsInHand, "the scanner in hand", maxFrames: 100);
+
+        // Someone knocked down in the meantime lies in the x-ray as on the floor.
+        var carriers = controller.characterScannableItemControllers.Where(carrier => carrier.SceneObject.ActiveInHierarchy).ToList();
+        var fallen = carriers.Select(carrier => carrier.GetComponent<CharacterRagdoll>()).First(ragdoll => ragdoll is not null)!;
+        var push = new SceneObject("Push");
+        push.Transform.Position = fallen.Transform.Position + fallen.Transform.Forward;
+        fallen.AssignSource(push.Transform);
+        fallen.ApplyFallDown();
+        play.AdvanceSeconds(1.5f);
+
+        var bodies = XRayBodies(play);
+        Assert.Equal(carriers.Count, bodies.Count);
+        foreach (var carrier in carriers)
+        {
+            var own = carrier.GetComponent<CharacterRig>()!;
+            var bones = Assert.Single(bodies, rig => rig.Transform.Parent == carrier.Transform);
+            Assert.Equal(XRayLens.Layer, bones.SceneObject.Layer);
+            foreach (var part in new[] { BodyPart.Head, BodyPart.Pelvis, BodyPart.LeftFoot })
+                Assert.True(Vector3.Distance(own.Find(part)!.Value.Position, bones.Find(part)!.Value.Position) < 0.01f, $"{carrier.SceneObject.Name}'s {part} apart from its bones");
+        }
+        var head = fallen.GetComponent<CharacterRig>()!.Find(BodyPart.Head)!.Value.Position;
+        Assert.True(head.Y < 0.8f, $"the knocked-down head stands at {head}");
+
+        play.Press(InputActionNames.Drop).Step(2);
+        Assert.Empty(XRayBodies(play));
+    }
+
+    // The bodies the window's x-ray pass draws: the posing rigs on the lens's layer.
+    private static List<CharacterRig> XRayBodies(PlayThrough play)
+    {
+        var rigs = new List<CharacterRig>();
+        play.Runtime.Scenes.FindAll(rigs);
+        return rigs.Where(rig => rig.IsActiveAndEnabled && rig.SceneObject.Layer == XRayLens.Layer).ToList();
     }
 
     [Theory]

@@ -48,6 +48,10 @@ public static class ArenaStages
 
     private const float SeatSpacing = 1f;
 
+    // From a bench's middle line to where a spectator's feet stand, in front of it towards the ring: half the
+    // seat's depth and a body's half-width, so nobody stands in or on the seat.
+    private const float StandOffBench = 0.45f;
+
     /// <summary>The stages by type, under <paramref name="parent"/>.</summary>
     public static Dictionary<ArenaType, ArenaArea> Build(Transform parent)
     {
@@ -121,7 +125,7 @@ public static class ArenaStages
         return camera;
     }
 
-    /// <summary>Three seats along each bench, facing the ring, at the bench's foot.</summary>
+    /// <summary>Three places along each bench, facing the ring, on the floor at the bench's foot.</summary>
     private static List<Transform> Seats(Transform parent)
     {
         var holder = SceneObject.Create(SeatsName, Vector3.Zero, parent).Transform;
@@ -132,6 +136,7 @@ public static class ArenaStages
             {
                 var seat = SceneObject.Create($"Seat {seats.Count + 1}", centre + new Vector3(0f, 0f, i * SeatSpacing), holder).Transform;
                 seat.EulerAngles = new Vector3(0f, yaw, 0f);
+                seat.Position += seat.Forward * StandOffBench;
                 seats.Add(seat);
             }
         }

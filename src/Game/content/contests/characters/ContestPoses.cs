@@ -17,6 +17,12 @@ public static class ContestPoses
     /// <summary>Both arms thrown up, bouncing.</summary>
     public static readonly PoseId Triumph = PoseLibrary.Register("ContestTriumph", SampleTriumph);
 
+    /// <summary>
+    /// Pressing a barbell with both hands, the same on either side: the clip's time is the lift, 0 with the bar at
+    /// the chest, 1 with it held up overhead, so a training holds it at the share of the bar filled.
+    /// </summary>
+    public static readonly PoseId Press = PoseLibrary.Register("ContestPress", SamplePress);
+
     /// <summary>Slumped, head down, arms hanging.</summary>
     public static readonly PoseId Slump = PoseLibrary.Register("ContestSlump", SampleSlump);
 
@@ -41,6 +47,29 @@ public static class ContestPoses
             RightKneeBend = 10f,
             PelvisHeight = -0.04f,
             MouthOpen = 0.3f,
+        };
+    }
+
+    private static BodyPose SamplePress(float t)
+    {
+        var lift = Math.Clamp(t, 0f, 1f);
+        var raise = 75f + 90f * lift;
+        var bend = 125f - 110f * lift;
+        var swing = 25f - 20f * lift;
+        return new BodyPose
+        {
+            SpineLean = -4f * lift,
+            HeadPitch = -10f * lift,
+            LeftShoulderRaise = raise,
+            RightShoulderRaise = raise,
+            LeftElbowBend = bend,
+            RightElbowBend = bend,
+            LeftShoulderSwing = swing,
+            RightShoulderSwing = swing,
+            LeftKneeBend = 12f * (1f - lift),
+            RightKneeBend = 12f * (1f - lift),
+            PelvisHeight = -0.03f * (1f - lift),
+            MouthOpen = 0.5f,
         };
     }
 

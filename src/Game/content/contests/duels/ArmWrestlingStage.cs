@@ -33,6 +33,11 @@ public static class ArmWrestlingStage
 
     /// <summary>How far each side stands from the table's centre while gripping.</summary>
     private const float GripDistance = 0.65f;
+    // The clasped hands stand a forearm over the table, a hand's thickness apart; the pegs at its ends.
+    private const float ClaspHeight = 0.22f;
+    private const float ClaspGap = 0.03f;
+    private const float PegX = 0.32f;
+    private const float PegHeight = 0.1f;
 
     /// <summary>The walk-in starts this much further back on each side.</summary>
     private static readonly Vector3 WalkIn = new(0f, 0f, -1.2f);
@@ -85,6 +90,12 @@ public static class ArmWrestlingStage
         area.user = ContestCharacterTemplates.BuildDuelCharacter(UserName, stage.Transform, table - new Vector3(0f, 0f, GripDistance), 0f);
         area.npc = ContestCharacterTemplates.BuildDuelCharacter(NpcName, stage.Transform, table + new Vector3(0f, 0f, GripDistance), 180f);
         area.offsetPositionUser = WalkIn;
+        // Right hand in right hand over the table's middle, the free hands on the pegs at either end.
+        var clasp = table + new Vector3(0f, Furniture.TableHeight + ClaspHeight, 0f);
+        var pegWest = table + new Vector3(-PegX, Furniture.TableHeight + PegHeight, 0f);
+        var pegEast = table + new Vector3(PegX, Furniture.TableHeight + PegHeight, 0f);
+        DuelGrip.Give(area.user.SceneObject, table - new Vector3(0f, 0f, GripDistance), clasp - new Vector3(0f, 0f, ClaspGap), pegWest);
+        DuelGrip.Give(area.npc.SceneObject, table + new Vector3(0f, 0f, GripDistance), clasp + new Vector3(0f, 0f, ClaspGap), pegEast);
         stage.SetActive(false);
 
         DuelStageSurroundings.Place(area, root.Transform, table, View);
@@ -100,8 +111,8 @@ public static class ArmWrestlingStage
         var top = piece.Find("Top")!.SceneObject;
         top.Layer = Layer.Interactable;
         // The pegs the free hands hold on to.
-        Furniture.Decor(piece, "Peg West", new(-0.32f, Furniture.TableHeight + 0.06f, 0f), new(0.04f, 0.12f, 0.04f), PegColor, PrimitiveShape.Cylinder);
-        Furniture.Decor(piece, "Peg East", new(0.32f, Furniture.TableHeight + 0.06f, 0f), new(0.04f, 0.12f, 0.04f), PegColor, PrimitiveShape.Cylinder);
+        Furniture.Decor(piece, "Peg West", new(-PegX, Furniture.TableHeight + 0.06f, 0f), new(0.04f, 0.12f, 0.04f), PegColor, PrimitiveShape.Cylinder);
+        Furniture.Decor(piece, "Peg East", new(PegX, Furniture.TableHeight + 0.06f, 0f), new(0.04f, 0.12f, 0.04f), PegColor, PrimitiveShape.Cylinder);
         top.AddComponent<InteractableCollider>().ParentInteractable = area;
         var highlight = top.AddComponent<OutlineHighlight>();
         highlight.Enabled = false;

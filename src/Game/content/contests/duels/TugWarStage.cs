@@ -40,6 +40,8 @@ public static class TugWarStage
     private const float Hands = 2.55f;
 
     private const float RopeHeight = 1.02f;
+    private const float FrontHand = Hands - 0.05f;
+    private const float BackHand = Hands + 0.17f;
     private const float Slide = 0.7f;
 
     private static readonly float[] CheckpointX = [Hands, Hands * 2f / 3f, Hands / 3f, 0.02f];
@@ -106,6 +108,10 @@ public static class TugWarStage
         area.user = ContestCharacterTemplates.BuildDuelCharacter(UserName, pair.Transform, centre + new Vector3(Stand, 0f, 0f), 270f);
         area.npc = ContestCharacterTemplates.BuildDuelCharacter(NpcName, pair.Transform, centre - new Vector3(Stand, 0f, 0f), 90f);
         area.ropeController = BuildRope(pair.Transform, centre);
+        // Both hands on the rope, the right one nearer the middle.
+        var rope = centre + new Vector3(0f, RopeHeight, 0f);
+        DuelGrip.Give(area.user.SceneObject, centre + new Vector3(Stand, 0f, 0f), rope + new Vector3(FrontHand, 0f, 0f), rope + new Vector3(BackHand, 0f, 0f));
+        DuelGrip.Give(area.npc.SceneObject, centre - new Vector3(Stand, 0f, 0f), rope - new Vector3(FrontHand, 0f, 0f), rope - new Vector3(BackHand, 0f, 0f));
         area.fxBuffPlayer = BuildBuff(area.user.Transform, centre + new Vector3(Stand, 0f, 0f));
         stage.SetActive(false);
 

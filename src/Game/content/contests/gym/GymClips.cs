@@ -9,7 +9,7 @@ namespace MischiefFloor.Game.Content;
 /// </summary>
 public static class GymClips
 {
-    public static readonly AnimationClipData Lift = new("GymLift", 1f, loop: true, pose: ContestPoses.ArmStruggle);
+    public static readonly AnimationClipData Lift = new("GymLift", 1f, loop: true, pose: ContestPoses.Press);
     public static readonly AnimationClipData EndWin = new("GymEndWin", 1.2f, pose: ContestPoses.Triumph);
     public static readonly AnimationClipData EndLose = new("GymEndLose", 1.2f, pose: ContestPoses.Slump);
 

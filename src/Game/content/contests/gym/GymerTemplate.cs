@@ -43,6 +43,7 @@ public static class GymerTemplate
         Furniture.Decor(weight.Transform, "Bar", Vector3.Zero, new(1.6f, 0.05f, 0.05f), Metal, material: SurfaceMaterial.Metal);
         foreach (var x in new[] { -0.65f, 0.65f })
             Furniture.Decor(weight.Transform, "Plate", new(x, 0f, 0f), new(0.06f, 0.36f, 0.36f), Plate, material: SurfaceMaterial.Metal);
+        weight.AddComponent<RigTwoHandGrip>().holder = root.Transform;
         weight.SetActive(false);
 
         var part = root.AddComponent<GymerWeightLifting>();

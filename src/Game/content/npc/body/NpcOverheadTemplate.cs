@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
@@ -76,6 +77,7 @@ public static class NpcOverheadTemplate
     public static ParticleSystem Stun(SceneObject body)
     {
         var obj = Above(body, StunName, StunHeight);
+        RigHeadAnchor.Over(obj, body.GetComponent<CharacterRig>(), StunHeight);
         var stars = obj.AddComponent<ParticleSystem>();
         stars.PlayOnAwake = false;
         stars.Looping = true;

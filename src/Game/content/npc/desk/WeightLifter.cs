@@ -6,6 +6,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
+using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Content.Desk;
 
@@ -50,6 +51,7 @@ public static class WeightLifter
         bar.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         foreach (var x in new[] { -0.5f, 0.5f })
             Furniture.Decor(barbell.Transform, "Plate", new Vector3(x, 0f, 0f), new Vector3(0.05f, 0.3f, 0.3f), Plate, material: SurfaceMaterial.Metal);
+        barbell.AddComponent<RigTwoHandGrip>().holder = body;
         barbell.SetActive(false);
         return barbell;
     }

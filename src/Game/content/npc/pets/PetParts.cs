@@ -26,6 +26,11 @@ public static class PetParts
     public const float BubbleHeight = 1f;
 
     private static readonly Vector3 PetSize = new(0.35f, 0.4f, 0.7f);
+    private static readonly Vector3 HeadSize = new(0.25f, 0.22f, 0.25f);
+    private static readonly float HeadY = PetSize.Y + 0.05f;
+    private static readonly Color EyeColor = new(0.08f, 0.07f, 0.07f);
+    private static readonly Color CatNose = new(0.95f, 0.55f, 0.6f);
+    private const float DarkerShade = 0.75f;
     private static readonly Color BubbleIconColor = new(1f, 0.82f, 0.25f);
     private static readonly Color PeeColor = new(0.95f, 0.9f, 0.3f, 0.7f);
     private static readonly Color PoopColor = new(0.4f, 0.25f, 0.1f);
@@ -159,6 +164,51 @@ public static class PetParts
         return (pet, touchCol, bubble, runner);
     }
 
+    /// <summary>
+    /// Eyes, a nose, ears and a tail of the pet's own kind on the boxes, a few small shapes each, so a dog, a cat and
+    /// a capybara are told apart and none of them is a faceless box.
+    /// </summary>
+    private static void Face(Transform t, PetType type, Color color)
+    {
+        var front = PetSize.Z / 2f + HeadSize.Z / 2f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Furniture.Decor(t, "Eye", new(side * 0.06f, HeadY + 0.04f, front), new(0.045f), EyeColor, PrimitiveShape.Sphere);
+            switch (type)
+            {
+                case PetType.Cat:
+                    Furniture.Decor(t, "Ear", new(side * 0.08f, HeadY + HeadSize.Y / 2f + 0.04f, PetSize.Z / 2f - 0.02f), new(0.07f, 0.09f, 0.05f), color, PrimitiveShape.Cone);
+                    break;
+                case PetType.Capybara:
+                    Furniture.Decor(t, "Ear", new(side * 0.09f, HeadY + HeadSize.Y / 2f + 0.01f, PetSize.Z / 2f - 0.06f), new(0.05f, 0.04f, 0.04f), color, PrimitiveShape.Sphere);
+                    break;
+                default:
+                    // A dog's ears hang by the sides of its head.
+                    Furniture.Tilted(t, "Ear", new(side * (HeadSize.X / 2f + 0.015f), HeadY - 0.01f, PetSize.Z / 2f - 0.02f), new(0.03f, 0.14f, 0.08f),
+                        new(0f, 0f, side * 12f), Darker(color));
+                    break;
+            }
+        }
+        // A capybara's blunt snout is most of its face; a dog's and a cat's noses are a dot at the front.
+        if (type == PetType.Capybara)
+            Furniture.Decor(t, "Snout", new(0f, HeadY - 0.04f, front + 0.02f), new(0.16f, 0.1f, 0.06f), Darker(color));
+        else
+            Furniture.Decor(t, "Nose", new(0f, HeadY - 0.03f, front + 0.005f), new(type == PetType.Cat ? 0.035f : 0.05f), type == PetType.Cat ? CatNose : EyeColor, PrimitiveShape.Sphere);
+
+        var tail = type switch
+        {
+            PetType.Cat => (Length: 0.32f, Raise: -55f),
+            PetType.Dog => (Length: 0.2f, Raise: -35f),
+            _ => (Length: 0f, Raise: 0f),
+        };
+        if (tail.Length <= 0f) return;
+        var raise = tail.Raise * MathF.PI / 180f;
+        var along = new Vector3(0f, -MathF.Sin(raise), -MathF.Cos(raise)) * (tail.Length / 2f);
+        Furniture.Tilted(t, "Tail", new Vector3(0f, PetSize.Y / 2f + 0.2f, -PetSize.Z / 2f) + along, new(0.04f, 0.04f, tail.Length), new(-tail.Raise, 0f, 0f), color);
+    }
+
+    private static Color Darker(Color color) => color with { R = color.R * DarkerShade, G = color.G * DarkerShade, B = color.B * DarkerShade };
+
     private static SceneObject BuildPet(string id, PetType type, Color color)
     {
         var root = new SceneObject(id);
@@ -166,9 +216,10 @@ public static class PetParts
         root.Layer = Layer.Interactable;
         var t = root.Transform;
         Furniture.Decor(t, "Body", new(0f, PetSize.Y / 2f + 0.1f, 0f), new(PetSize.X, PetSize.Y * 0.6f, PetSize.Z), color);
-        Furniture.Decor(t, "Head", new(0f, PetSize.Y + 0.05f, PetSize.Z / 2f), new(0.25f, 0.22f, 0.25f), color);
+        Furniture.Decor(t, "Head", new(0f, HeadY, PetSize.Z / 2f), HeadSize, color);
         foreach (var (x, z) in new[] { (-0.12f, -0.25f), (0.12f, -0.25f), (-0.12f, 0.25f), (0.12f, 0.25f) })
             Furniture.Decor(t, "Leg", new(x, 0.06f, z), new(0.07f, 0.12f, 0.07f), color);
+        Face(t, type, color);
 
         var (pet, touchCol, bubble, runner) = Body(root, id, type, PetSize, "Pet Touch", PetSpeed, 0.25f, BubbleHeight, BubbleIconColor);
         pet.petAnimation!.actionsAnims.Add(new ClipTransition(BusyClip));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Player;
@@ -7,11 +8,12 @@ namespace MischiefFloor.Game.Content.Robbers;
 
 /// <summary>
 /// Gives every member of staff spots inside the body where the x-ray scanner can find things on them: the chest,
-/// the trouser pockets, the back, a shin and the collar.
+/// the trouser pockets, the back, a shin and the collar; and the bones the x-ray shows them round.
 /// </summary>
 public static class ScannableStaff
 {
     public const string SpotName = "Scan Spot";
+    public const string XRayBodyName = "X-Ray Body";
 
     private static readonly Vector3[] Spots =
     [
@@ -41,6 +43,12 @@ public static class ScannableStaff
             spot.Transform.LocalPosition = Spots[i];
             carrier.spawnPoints.Add(spot.Transform);
         }
+        var bones = SceneObject.Create(XRayBodyName, Vector3.Zero, body.Transform);
+        bones.Transform.LocalPosition = Vector3.Zero;
+        var rig = bones.AddComponent<CharacterRig>();
+        rig.Enabled = false;
+        if (body.GetComponent<CharacterRig>() is { } own) rig.Kind = own.Kind;
+        bones.AddComponent<BodyXRay>().rig = rig;
         return carrier;
     }
 }

@@ -54,9 +54,9 @@ public static class PoolFloatProps
 
     private static readonly Color CrateColor = new(0.62f, 0.45f, 0.25f);
     private static readonly Color RingColor = new(0.95f, 0.25f, 0.2f);
-    private static readonly Color RingHoleColor = new(0.25f, 0.55f, 0.8f);
     private static readonly Color BallColor = new(0.95f, 0.85f, 0.2f);
     private static readonly Color BallStripeColor = new(0.2f, 0.5f, 0.95f);
+    private static readonly Color BallSecondStripeColor = new(0.95f, 0.3f, 0.25f);
 
     [GameplayProp(430)]
     public static Fluid BuildWater(Transform props)
@@ -93,10 +93,9 @@ public static class PoolFloatProps
     [GameplayProp(432)]
     public static ComplexFluidInteractor BuildRing(Transform props)
     {
-        var item = CarryableProp.CreateAtHome<BasicPickableItem>(RingName, RingItemId, PrimitiveShape.Cylinder,
+        var item = CarryableProp.CreateAtHome<BasicPickableItem>(RingName, RingItemId, PrimitiveShape.Torus,
             FloatingFoot(RingSpot, RingSize.Y, RingMass, RingVolume), RingSize, RingColor, CarryType.TwoHand, RingMass, props);
         var t = item.Transform;
-        Furniture.Decor(t, "Hole", new(0f, 0.02f, 0f), new(0.5f, 1f, 0.5f), RingHoleColor, PrimitiveShape.Cylinder);
         // Built off, so the floater starts with its points already in place.
         item.SceneObject.SetActive(false);
         var floater = item.SceneObject.AddComponent<ComplexFluidInteractor>();
@@ -122,7 +121,10 @@ public static class PoolFloatProps
         var size = new Vector3(BallSize);
         var item = CarryableProp.CreateAtHome<BasicPickableItem>(BallName, BallItemId, PrimitiveShape.Sphere,
             FloatingFoot(BallSpot, BallSize, BallMass, BallVolume), size, BallColor, CarryType.RightHandLoose, BallMass, props);
-        Furniture.Decor(item.Transform, "Stripe", Vector3.Zero, new(1.02f, 0.3f, 1.02f), BallStripeColor, PrimitiveShape.Sphere);
+        // Two bands from pole to pole, crossing at the poles, as a beach ball's panels meet: a band round the middle
+        // alone reads as a squashed disc through the ball.
+        Furniture.Decor(item.Transform, "Stripe", Vector3.Zero, new(1.03f, 1.03f, 0.7f), BallStripeColor, PrimitiveShape.Sphere);
+        Furniture.Decor(item.Transform, "Stripe 2", Vector3.Zero, new(0.7f, 1.03f, 1.03f), BallSecondStripeColor, PrimitiveShape.Sphere);
         var floater = item.SceneObject.AddComponent<BasicFluidInteractor>();
         floater.customVolume = BallVolume;
         floater.simulateWaterTurbulence = true;

@@ -15,7 +15,7 @@ namespace MischiefFloor.Game.Content.Rides;
 
 /// <summary>
 /// The toy train on its play table by the gym's south wall, between the sit-up bench and the lockers: an oval
-/// track, an engine with two cars, the switch at the table's north-east corner, and the spare battery on the floor
+/// track laid in straight pieces along the very path the cars ride, an engine with two cars, the switch at the table's north-east corner, and the spare battery on the floor
 /// beside the table, where a flat train's owner left it.
 /// </summary>
 public static class ToyTrainProps
@@ -28,6 +28,11 @@ public static class ToyTrainProps
     public const string BatteryId = "TrainBattery";
     public const float LapSeconds = 10f;
     public const float StartRailValue = 0.75f;
+    public const string BallastName = "Track Ballast";
+    public const string RailName = "Rail";
+
+    /// <summary>From rail to rail, across the track's middle.</summary>
+    public const float RailGauge = 0.05f;
 
     public static readonly Vector3 TableSpot = new(6.6f, 0f, 3.3f);
     public static readonly Vector2 TableSize = new(1.4f, 1f);
@@ -40,13 +45,21 @@ public static class ToyTrainProps
     private const float TrackRadiusX = 0.52f;
     private const float TrackRadiusZ = 0.32f;
     private const int TrackKnots = 8;
-    private const float RailY = 0.012f;
+    private const int TrackPieces = 28;
+    // Each straight piece runs a little into the next, so no gap opens on the outside of a bend.
+    private const float PieceOverlap = 0.012f;
+    private const float BallastWidth = 0.1f;
+    private const float BallastThickness = 0.008f;
+    private const float RailSize = 0.006f;
+    // The path runs along the rails' tops, where the cars' wheels stand.
+    private const float RailY = BallastThickness + RailSize;
     private const float CarSpacing = 0.075f;
     private const float BubbleHeight = 0.7f;
 
     private static readonly Color TableTop = new(0.3f, 0.55f, 0.35f);
     private static readonly Color Ballast = new(0.42f, 0.36f, 0.3f);
-    private static readonly Color Grass = new(0.3f, 0.55f, 0.35f);
+    private static readonly Color RailColor = new(0.55f, 0.56f, 0.6f);
+    private static readonly Color Chassis = new(0.12f, 0.12f, 0.13f);
     private static readonly Color EngineColor = new(0.8f, 0.15f, 0.15f);
     private static readonly Color[] CarColors = { new(0.2f, 0.4f, 0.8f), new(0.95f, 0.75f, 0.2f) };
     private static readonly Color Funnel = new(0.15f, 0.15f, 0.16f);
@@ -62,14 +75,11 @@ public static class ToyTrainProps
         var table = Furniture.Table(root.Transform, TableName, Vector3.Zero, TableSize, TableTop);
         var top = Furniture.TableHeight;
 
-        // The track: a ring of ballast with the grass of the table's middle inside it.
-        Furniture.Decor(table, "Track Bed", new(0f, top + 0.004f, 0f), new(TrackRadiusX * 2f + 0.08f, 0.008f, TrackRadiusZ * 2f + 0.08f), Ballast, PrimitiveShape.Cylinder);
-        Furniture.Decor(table, "Track Middle", new(0f, top + 0.006f, 0f), new(TrackRadiusX * 2f - 0.08f, 0.008f, TrackRadiusZ * 2f - 0.08f), Grass, PrimitiveShape.Cylinder);
-
         var trackObj = SceneObject.Create("Track", TableSpot, root.Transform);
         trackObj.Transform.LocalPosition = new Vector3(0f, top + RailY, 0f);
         var track = trackObj.AddComponent<SplineContainer>();
         track.Spline = Oval();
+        LayTrack(trackObj.Transform, track.Spline);
 
         var trainObj = SceneObject.Create("Train", TableSpot, root.Transform);
         var train = trainObj.AddComponent<Train>();
@@ -111,22 +121,44 @@ public static class ToyTrainProps
         return new Spline(knots, closed: true);
     }
 
+    // Straight pieces from one point of the path to the next: a ring drawn apart from the path strays from it on
+    // the bends by more than the cars' clearance.
+    private static void LayTrack(Transform track, Spline path)
+    {
+        for (var i = 0; i < TrackPieces; i++)
+        {
+            var from = path.EvaluatePosition((float)i / TrackPieces);
+            var to = path.EvaluatePosition((float)(i + 1) / TrackPieces);
+            var along = to - from;
+            var length = along.Length() + PieceOverlap;
+            var rotation = Rotation.LookRotation(along, Vector3.UnitY);
+            var piece = SceneObject.Create($"Track Piece {i + 1}", Vector3.Zero, track);
+            piece.Transform.LocalPosition = (from + to) / 2f;
+            piece.Transform.LocalRotation = rotation;
+            Furniture.Decor(piece.Transform, BallastName, new(0f, -RailY + BallastThickness / 2f, 0f), new(BallastWidth, BallastThickness, length), Ballast);
+            foreach (var side in new[] { -0.5f, 0.5f })
+                Furniture.Decor(piece.Transform, RailName, new(side * RailGauge, -RailSize / 2f, 0f), new(RailSize, RailSize, length), RailColor, material: SurfaceMaterial.Metal);
+        }
+    }
+
     private static TrainCarriage Car(Transform parent, string name, TrainEngine engine, SplineContainer track, float offset, Color color, Train train, bool isEngine)
     {
         var car = SceneObject.Create(name, TableSpot, parent);
         car.Layer = Layer.Interactable;
-        var body = Furniture.Decor(car.Transform, "Body", new(0f, 0.035f, 0f), new(0.06f, 0.05f, 0.1f), color, material: SurfaceMaterial.Plastic);
+        // The dark chassis stands on the rails, where the wheels would be.
+        Furniture.Decor(car.Transform, "Chassis", new(0f, 0.007f, 0f), new(0.056f, 0.014f, 0.086f), Chassis);
+        var body = Furniture.Decor(car.Transform, "Body", new(0f, 0.039f, 0f), new(0.06f, 0.05f, 0.1f), color, material: SurfaceMaterial.Plastic);
         if (isEngine)
         {
-            Furniture.Decor(car.Transform, "Cab", new(0f, 0.075f, -0.03f), new(0.06f, 0.04f, 0.04f), color, material: SurfaceMaterial.Plastic);
-            Furniture.Decor(car.Transform, "Funnel", new(0f, 0.075f, 0.03f), new(0.02f, 0.03f, 0.02f), Funnel, PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
+            Furniture.Decor(car.Transform, "Cab", new(0f, 0.079f, -0.03f), new(0.06f, 0.04f, 0.04f), color, material: SurfaceMaterial.Plastic);
+            Furniture.Decor(car.Transform, "Funnel", new(0f, 0.079f, 0.03f), new(0.02f, 0.03f, 0.02f), Funnel, PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
             train.highlight = body.AddComponent<OutlineHighlight>();
             train.highlight.Enabled = false;
         }
 
         // Solid to the look only while the train stands flat, so the battery can be handed to any car.
         var col = car.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, 0.05f, 0f);
+        col.Center = new Vector3(0f, 0.054f, 0f);
         col.Size = new Vector3(0.1f, 0.12f, 0.12f);
         col.Enabled = false;
         car.AddComponent<InteractableCollider>().ParentInteractable = train;
