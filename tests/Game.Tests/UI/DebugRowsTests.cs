@@ -118,7 +118,7 @@ public class DebugRowsTests
         {
             "beside a row that is not there",
             [],
-            [new DebugRow("Lost", "A", DebugColumn.Cheats, 1, NoRow, shownBy: "Missing")],
+            [new DebugRow("Lost", "A", DebugColumn.Cheats, 1, NoRow, ShownBy: "Missing")],
             "row 0 stands beside \"Missing\""
         },
         {
@@ -126,8 +126,8 @@ public class DebugRowsTests
             [],
             [
                 new DebugRow("Owner", "A", DebugColumn.Cheats, 1, NoRow),
-                new DebugRow("Beside", "B", DebugColumn.Cheats, 1, NoRow, shownBy: "Owner"),
-                new DebugRow("Beside Beside", "C", DebugColumn.Cheats, 2, NoRow, shownBy: "Beside"),
+                new DebugRow("Beside", "B", DebugColumn.Cheats, 1, NoRow, ShownBy: "Owner"),
+                new DebugRow("Beside Beside", "C", DebugColumn.Cheats, 2, NoRow, ShownBy: "Beside"),
             ],
             "row 2 stands beside \"Beside\""
         },

@@ -21,7 +21,7 @@ public static class OrvinTestRows
     public static readonly DebugRow Reward = new(RewardName, "Reward", DebugColumn.Cheats, 40, panel => panel.OnReward());
     public static readonly DebugRow LevelUp = new(LevelUpName, "Level Up", DebugColumn.Cheats, 50, panel => panel.OnLevelUp());
     public static readonly DebugRow ChangeClothes = new(ChangeClothesName, "Change Clothes", DebugColumn.Cheats, 60, panel => panel.OnChangeClothes());
-    public static readonly DebugRow ResetData = new(ResetDataName, "Reset Data", DebugColumn.Cheats, 70, panel => panel.OnResetData(), danger: true);
+    public static readonly DebugRow ResetData = new(ResetDataName, "Reset Data", DebugColumn.Cheats, 70, panel => panel.OnResetData(), Danger: true);
 
     public static readonly DebugRow ClothesPlayer = Wardrobe(ClothesPlayerName, "Player", 10, CharacterId.Player);
     public static readonly DebugRow ClothesBoss = Wardrobe(ClothesBossName, "Boss", 20, CharacterId.Boss);
@@ -30,5 +30,5 @@ public static class OrvinTestRows
     public static readonly DebugRow OpenWebView = new(OpenWebViewName, "Web View Test", DebugColumn.Open, 60, panel => panel.OnWebView());
 
     private static DebugRow Wardrobe(string name, string caption, int order, CharacterId character) =>
-        new(name, caption, DebugColumn.Cheats, order, panel => panel.OnChangeClothes(character), shownBy: ChangeClothesName);
+        new(name, caption, DebugColumn.Cheats, order, panel => panel.OnChangeClothes(character), ShownBy: ChangeClothesName);
 }

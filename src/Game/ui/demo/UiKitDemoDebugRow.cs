@@ -10,5 +10,5 @@ public static class UiKitDemoDebugRow
     public const string Name = "Open UI Kit Demo";
 
     public static readonly DebugRow Row = new(Name, "UI Kit Demo", DebugColumn.Open, 50,
-        _ => EngineRuntime.Require().Scenes.LoadScene((int)SceneIndex.UiKitDemo), slidesAway: true);
+        _ => EngineRuntime.Require().Scenes.LoadScene((int)SceneIndex.UiKitDemo), SlidesAway: true);
 }

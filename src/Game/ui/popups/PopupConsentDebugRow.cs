@@ -7,5 +7,5 @@ public static class PopupConsentDebugRow
 {
     public const string Name = "Open Consent";
 
-    public static readonly DebugRow Row = new(Name, "Consent Popup", DebugColumn.Open, 30, _ => PopupConsent.Show(null), slidesAway: true);
+    public static readonly DebugRow Row = new(Name, "Consent Popup", DebugColumn.Open, 30, _ => PopupConsent.Show(null), SlidesAway: true);
 }

@@ -7,5 +7,5 @@ public static class PopupRateDebugRow
 {
     public const string Name = "Open Rate";
 
-    public static readonly DebugRow Row = new(Name, "Rate Popup", DebugColumn.Open, 20, _ => PopupRate.Show(), slidesAway: true);
+    public static readonly DebugRow Row = new(Name, "Rate Popup", DebugColumn.Open, 20, _ => PopupRate.Show(), SlidesAway: true);
 }

@@ -7,5 +7,5 @@ public static class PopupTutorialDebugRow
 {
     public const string Name = "Open Tutorial";
 
-    public static readonly DebugRow Row = new(Name, "Tutorial Popup", DebugColumn.Open, 40, _ => PopupTutorial.Show(), slidesAway: true);
+    public static readonly DebugRow Row = new(Name, "Tutorial Popup", DebugColumn.Open, 40, _ => PopupTutorial.Show(), SlidesAway: true);
 }

@@ -7,5 +7,5 @@ public static class TitleScreenDebugRow
 {
     public const string Name = "Open Title Screen";
 
-    public static readonly DebugRow Row = new(Name, "Title Screen", DebugColumn.Open, 10, _ => MainScreen.Show(), slidesAway: true);
+    public static readonly DebugRow Row = new(Name, "Title Screen", DebugColumn.Open, 10, _ => MainScreen.Show(), SlidesAway: true);
 }
