@@ -4,8 +4,6 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Minigames;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Core.Debug;
@@ -15,7 +13,7 @@ namespace MischiefFloor.Game.Core.Debug;
 /// that open popups nothing else in the game opens yet, pay mini-game points and wipe the saved game. It sits over
 /// the HUD, but steps under the panel manager's canvases while a popup is open, so a popup it opens (or any other)
 /// is drawn over it and takes the pointer first; once the popups are gone it is on top again. What it opens, it
-/// first slides its column away for.
+/// first slides its column away for. Its buttons are the <see cref="DebugRow"/>s the features declare.
 /// </summary>
 public class OrvinTest : BDBehaviour
 {
@@ -37,26 +35,23 @@ public class OrvinTest : BDBehaviour
     public int topSortOrder;
     public int underPopupsSortOrder;
 
-    public BDButton? btnDuelPrepare;
-    public BDButton? btnClick;
-    public BDButton? btnSetting;
-    public BDButton? btnChangeClothes;
-    public BDButton? btnChangeClothesUser;
-    public BDButton? btnChangeClothesBoss;
-    public BDButton? btnChangeClothesSecretary;
-    public BDButton? btnReward;
-    public BDButton? btnLevelUp;
-    public BDButton? btnResetData;
+    // Built from the declared rows, found by their names; the handlers below are what the panel's own rows run.
+    public BDButton? btnDuelPrepare => RowButton(OrvinTestRows.DuelPrepareName);
+    public BDButton? btnClick => RowButton(OrvinTestRows.ClickEventName);
+    public BDButton? btnSetting => RowButton(OrvinTestRows.SettingName);
+    public BDButton? btnChangeClothes => RowButton(OrvinTestRows.ChangeClothesName);
+    public BDButton? btnChangeClothesUser => RowButton(OrvinTestRows.ClothesPlayerName);
+    public BDButton? btnChangeClothesBoss => RowButton(OrvinTestRows.ClothesBossName);
+    public BDButton? btnChangeClothesSecretary => RowButton(OrvinTestRows.ClothesSecretaryName);
+    public BDButton? btnReward => RowButton(OrvinTestRows.RewardName);
+    public BDButton? btnLevelUp => RowButton(OrvinTestRows.LevelUpName);
+    public BDButton? btnResetData => RowButton(OrvinTestRows.ResetDataName);
 
-    // The screens and popups that have no way in from play yet.
-    public BDButton? btnMainScreen;
-    public BDButton? btnRate;
-    public BDButton? btnConsent;
-    public BDButton? btnTutorial;
-    public BDButton? btnUiKitDemo;
-    public BDButton? btnWebView;
+    /// <summary>Every row's button by its name, as the template built them.</summary>
+    public readonly Dictionary<string, BDButton> rowButtons = new(StringComparer.Ordinal);
 
-    /// <summary>Start a gym bout and an arm-wrestling duel straight away, until the building's own ways in arrive.</summary>
+    /// <summary>The buttons standing beside a row, by that row's name; they show and hide together.</summary>
+    public readonly Dictionary<string, List<SceneObject>> rowsBeside = new(StringComparer.Ordinal);
 
     /// <summary>The in-game stand-in of the web view test page, opened from the panel.</summary>
     public SceneObject? webViewPanel;
@@ -79,24 +74,8 @@ public class OrvinTest : BDBehaviour
 
         SceneObject.SurviveSceneLoads();
         if (rtMain is not null) _pDefaultMain = rtMain.AnchoredPosition;
-        Wire(btnShow, OnClick);
-        Wire(btnDuelPrepare, OnDuelPrepare);
-        Wire(btnClick, OnClickEvent);
-        Wire(btnSetting, OnSetting);
-        Wire(btnChangeClothes, OnChangeClothes);
-        Wire(btnChangeClothesUser, () => OnChangeClothes(CharacterId.Player));
-        Wire(btnChangeClothesBoss, () => OnChangeClothes(CharacterId.Boss));
-        Wire(btnChangeClothesSecretary, () => OnChangeClothes(CharacterId.Secretary));
-        Wire(btnReward, OnReward);
-        Wire(btnLevelUp, OnLevelUp);
-        Wire(btnResetData, OnResetData);
-        Wire(btnMainScreen, OnMainScreen);
-        Wire(btnRate, OnRate);
-        Wire(btnConsent, OnConsent);
-        Wire(btnTutorial, OnTutorial);
-        Wire(btnUiKitDemo, OnUiKitDemo);
-        Wire(btnWebView, OnWebView);
-        SetCharacterButtonsShown(false);
+        btnShow?.OnClick.Add(OnClick);
+        foreach (var group in rowsBeside.Values) SetShown(group, false);
         rtMain?.SceneObject.SetActive(false);
         webViewPanel?.SetActive(false);
     }
@@ -170,7 +149,7 @@ public class OrvinTest : BDBehaviour
     }
 
     /// <summary>Shows or hides the three wardrobe buttons together.</summary>
-    public void OnChangeClothes() => SetCharacterButtonsShown(!(btnChangeClothesUser?.SceneObject.ActiveSelf ?? false));
+    public void OnChangeClothes() => ToggleRowsBeside(OrvinTestRows.ChangeClothesName);
 
     public void OnChangeClothes(CharacterId characterId)
     {
@@ -202,34 +181,18 @@ public class OrvinTest : BDBehaviour
         GameRestart.Restart();
     }
 
-    public void OnMainScreen()
+    /// <summary>Runs a row's click as the panel's button does: sliding the column away first for what opens over it.</summary>
+    public void Run(DebugRow row)
     {
-        SlideAway();
-        MainScreen.Show();
+        if (row.SlidesAway) SlideAway();
+        row.Click(this);
     }
 
-    public void OnRate()
+    /// <summary>Shows or hides together the buttons that stand beside the named row.</summary>
+    public void ToggleRowsBeside(string name)
     {
-        SlideAway();
-        PopupRate.Show();
-    }
-
-    public void OnConsent()
-    {
-        SlideAway();
-        PopupConsent.Show(null);
-    }
-
-    public void OnTutorial()
-    {
-        SlideAway();
-        PopupTutorial.Show();
-    }
-
-    public void OnUiKitDemo()
-    {
-        SlideAway();
-        EngineRuntime.Require().Scenes.LoadScene((int)SceneIndex.UiKitDemo);
+        if (!rowsBeside.TryGetValue(name, out var group) || group.Count == 0) return;
+        SetShown(group, !group[0].ActiveSelf);
     }
 
     // A screen or popup opened from the panel would sit over its column, dimmed, so the column slides back out of its way.
@@ -247,12 +210,10 @@ public class OrvinTest : BDBehaviour
         return false;
     }
 
-    private void SetCharacterButtonsShown(bool shown)
+    private static void SetShown(List<SceneObject> group, bool shown)
     {
-        btnChangeClothesUser?.SceneObject.SetActive(shown);
-        btnChangeClothesBoss?.SceneObject.SetActive(shown);
-        btnChangeClothesSecretary?.SceneObject.SetActive(shown);
+        foreach (var button in group) button.SetActive(shown);
     }
 
-    private static void Wire(Button? button, Action handler) => button?.OnClick.Add(handler);
+    private BDButton? RowButton(string name) => rowButtons.GetValueOrDefault(name);
 }

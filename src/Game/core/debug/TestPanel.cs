@@ -7,7 +7,10 @@ using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Core.Debug;
 
-/// <summary>The HUD's cheat panel: a toggle that pops a column of buttons open, each paying or skipping something.</summary>
+/// <summary>
+/// The HUD's cheat panel: a toggle that pops a column of buttons open, each paying or skipping something. Its buttons
+/// are the <see cref="CheatRow"/>s the features declare; the handlers here are the panel's own rows.
+/// </summary>
 public class TestPanel : BDBehaviour
 {
     public const string EarnPosition = "Test";
@@ -23,8 +26,6 @@ public class TestPanel : BDBehaviour
 
     /// <summary>The button that opens the panel; hidden with the other debug tools.</summary>
     public SceneObject? toggleButton;
-
-    private int _lastSituation = -1;
 
     protected override void Start()
     {
@@ -69,43 +70,6 @@ public class TestPanel : BDBehaviour
 
     /// <summary>Skips the current quest.</summary>
     public void SkinCurrentQuest() => QuestManager.Instance.SkipCurrentQuest();
-
-    /// <summary>Starts a bank robbery as its quest brings one, or the bare raid where there is no such quest.</summary>
-    public void RobBank()
-    {
-        if (!BankRoberyController.HasInstance) return;
-        var robbery = BankRoberyController.Instance;
-        if (robbery.Active != BankRoberyController.ActiveType.None) return;
-        if (robbery.quest is { } quest && QuestManager.HasInstance && !QuestManager.Instance.CheckQuestStillExist(quest))
-            QuestManager.Instance.AddQuest(quest, true);
-        else robbery.OnQuestStart();
-    }
-
-    /// <summary>Brings the special challenger to the offices now, whatever the player's level.</summary>
-    public void ShowChallenger()
-    {
-        if (MapController.HasInstance) MapController.Instance.ChallengerSpawner?.ShowChallenger();
-    }
-
-    /// <summary>Lets a rat out of every herd's holes now, whatever the player's level; a rat already out stays the only one.</summary>
-    public void LetRatsOut()
-    {
-        foreach (var herd in EngineRuntime.Require().Scenes.FindAll<Npc.RatHerdController>()) herd.SpawnRat();
-    }
-
-    /// <summary>Sets off the next of the office's situations in turn, whatever the picker would have rolled.</summary>
-    public void StartSituation()
-    {
-        if (!SituationManger.HasInstance) return;
-        var started = SituationManger.Instance.TestStartNext(_lastSituation);
-        if (started >= 0) _lastSituation = started;
-    }
-
-    /// <summary>Opens every pet house at once, without the adverts that unlock them one by one.</summary>
-    public void UnlockPets()
-    {
-        foreach (var house in Engine.Runtime.EngineRuntime.Require().Scenes.FindAll<Npc.PetHouse>()) house.Unlock();
-    }
 
     public void CompleteQuest()
     {

@@ -24,6 +24,7 @@ public class SituationManger : BDSingletonDestroy<SituationManger>
     // Shared by every pick: a pick fills and reads it within one frame, so picks never see each other's list.
     private readonly List<SituationItemBase> _candidates = new();
     private readonly List<SituationItemBase> _highCandidates = new();
+    private int _lastTestStarted = -1;
 
     public bool IsReachMaxSituation => activeSituations.Count >= maxSituation;
 
@@ -62,6 +63,14 @@ public class SituationManger : BDSingletonDestroy<SituationManger>
             activeSituations.Remove(situation);
         }
         return -1;
+    }
+
+    /// <summary>Starts the next situation in turn after the one this last started, so repeated calls go round them all.</summary>
+    public int TestStartNext()
+    {
+        var started = TestStartNext(_lastTestStarted);
+        if (started >= 0) _lastTestStarted = started;
+        return started;
     }
 
     private IEnumerator PickChain()

@@ -91,7 +91,7 @@ public class ChallengerPlayThroughTests
         var spawner = Spawner(play);
         var challenger = spawner.specialChallenger!;
         // The cheat panel brings him whatever the level.
-        play.FindFirst<MischiefFloor.Game.Core.Debug.TestPanel>()!.ShowChallenger();
+        ChallengerCheat.ShowChallenger();
         play.Step(3);
         Assert.True(challenger.SceneObject.ActiveSelf);
 

@@ -3,7 +3,9 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core.Debug;
+using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.UI;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Content;
 
@@ -17,38 +19,39 @@ public static class DebugPanelsTemplate
     public const string TestPanelName = "Test Panel";
     public const string TestToggleName = "Test Panel Toggle";
     public const string TestMainName = "Test Panel Buttons";
-    public const string HungryName = "Test Hungry";
-    public const string AddMoneyName = "Test Add Money";
-    public const string AddCupName = "Test Add Cup";
-    public const string AddStarName = "Test Add Star";
-    public const string SkipQuestName = "Test Skip Quest";
-    public const string CompleteQuestName = "Test Complete Quest";
-    public const string SkinRowName = "Test Skin Row";
-    public const string RobBankName = "Test Rob Bank";
-    public const string ChallengerName = "Test Challenger";
-    public const string SituationName = "Test Situation";
-    public const string RatsName = "Test Rats";
-    public const string UnlockPetsName = "Test Unlock Pets";
+    // The rows' names live with their declarations; these stay for the callers that click them.
+    public const string HungryName = TestPanelCheats.HungryName;
+    public const string AddMoneyName = TestPanelCheats.AddMoneyName;
+    public const string AddCupName = TestPanelCheats.AddCupName;
+    public const string AddStarName = TestPanelCheats.AddStarName;
+    public const string SkipQuestName = TestPanelCheats.SkipQuestName;
+    public const string CompleteQuestName = TestPanelCheats.CompleteQuestName;
+    public const string SkinRowName = Props.SkinRowCheat.Name;
+    public const string RobBankName = RobBankCheat.Name;
+    public const string ChallengerName = ChallengerCheat.Name;
+    public const string SituationName = SituationCheat.Name;
+    public const string RatsName = RatsCheat.Name;
+    public const string UnlockPetsName = UnlockPetsCheat.Name;
 
     public const string OrvinTestName = "Orvin Test";
     public const string ShowTabName = "Orvin Show";
     public const string MainPanelName = "Orvin Main";
-    public const string DuelPrepareName = "Orvin Duel Prepare";
-    public const string ClickEventName = "Orvin Click Event";
-    public const string SettingName = "Orvin Setting";
-    public const string ChangeClothesName = "Orvin Change Clothes";
-    public const string ClothesPlayerName = "Orvin Clothes Player";
-    public const string ClothesBossName = "Orvin Clothes Boss";
-    public const string ClothesSecretaryName = "Orvin Clothes Secretary";
-    public const string RewardName = "Orvin Reward";
-    public const string LevelUpName = "Orvin Level Up";
-    public const string ResetDataName = "Orvin Reset Data";
-    public const string OpenMainScreenName = "Open Title Screen";
-    public const string OpenRateName = "Open Rate";
-    public const string OpenConsentName = "Open Consent";
-    public const string OpenTutorialName = "Open Tutorial";
-    public const string OpenUiKitName = "Open UI Kit Demo";
-    public const string OpenWebViewName = "Open Web View";
+    public const string DuelPrepareName = OrvinTestRows.DuelPrepareName;
+    public const string ClickEventName = OrvinTestRows.ClickEventName;
+    public const string SettingName = OrvinTestRows.SettingName;
+    public const string ChangeClothesName = OrvinTestRows.ChangeClothesName;
+    public const string ClothesPlayerName = OrvinTestRows.ClothesPlayerName;
+    public const string ClothesBossName = OrvinTestRows.ClothesBossName;
+    public const string ClothesSecretaryName = OrvinTestRows.ClothesSecretaryName;
+    public const string RewardName = OrvinTestRows.RewardName;
+    public const string LevelUpName = OrvinTestRows.LevelUpName;
+    public const string ResetDataName = OrvinTestRows.ResetDataName;
+    public const string OpenMainScreenName = TitleScreenDebugRow.Name;
+    public const string OpenRateName = PopupRateDebugRow.Name;
+    public const string OpenConsentName = PopupConsentDebugRow.Name;
+    public const string OpenTutorialName = PopupTutorialDebugRow.Name;
+    public const string OpenUiKitName = UiKitDemoDebugRow.Name;
+    public const string OpenWebViewName = OrvinTestRows.OpenWebViewName;
 
     public const string WebViewName = "Web View Page";
     public const string WebTitleName = "Page Title";
@@ -83,7 +86,9 @@ public static class DebugPanelsTemplate
     private const float Padding = 20f;
 
     /// <summary>The cheat panel: a toggle left of the settings button and the column of cheats it pops open.</summary>
-    public static TestPanel BuildTestPanel(Transform hudRoot)
+    public static TestPanel BuildTestPanel(Transform hudRoot) => BuildTestPanel(hudRoot, DebugRows.Cheats);
+
+    internal static TestPanel BuildTestPanel(Transform hudRoot, IReadOnlyList<CheatRow> cheats)
     {
         var holder = UiObject.Create(TestPanelName, hudRoot);
         holder.GetComponent<RectTransform>()!.StretchToParent();
@@ -94,32 +99,17 @@ public static class DebugPanelsTemplate
         toggle.OnClick.Add(panel.Toggle);
         panel.toggleButton = toggle.SceneObject;
 
-        (string name, string caption, Action click)[] cheats =
-        [
-            (HungryName, "Hungry", panel.Hungry),
-            (AddMoneyName, "+1000 Money", panel.AddMoney),
-            (AddCupName, "+10 Cups", panel.AddCup),
-            (AddStarName, "+10 Stars", panel.AddStar),
-            (SkipQuestName, "Skip Quest", panel.SkinCurrentQuest),
-            (CompleteQuestName, "Complete Quest", panel.CompleteQuest),
-            // Every outfit side by side, now that the lobby no longer keeps them standing there.
-            (SkinRowName, "Skin Row", Props.SkinShowcase.Toggle),
-            (RobBankName, "Rob Bank", panel.RobBank),
-            (ChallengerName, "Challenger", panel.ShowChallenger),
-            (SituationName, "Next Situation", panel.StartSituation),
-            (RatsName, "Rats", panel.LetRatsOut),
-            (UnlockPetsName, "Unlock Pets", panel.UnlockPets),
-        ];
         // Past ten buttons the column would run off the bottom of the screen, so it wraps into a second one.
-        var columns = (cheats.Length + MaxCheatRows - 1) / MaxCheatRows;
-        var rows = (cheats.Length + columns - 1) / columns;
+        var columns = (cheats.Count + MaxCheatRows - 1) / MaxCheatRows;
+        var rows = (cheats.Count + columns - 1) / columns;
         var main = Column(TestMainName, holder.Transform, rows, columns);
         PlaceAt(main, Vector2.One, new Vector2(-Margin, -(Margin + RoundButtonSize + 16f)), main.SizeDelta);
-        for (var i = 0; i < cheats.Length; i++)
+        for (var i = 0; i < cheats.Count; i++)
         {
-            var button = Button<Button>(cheats[i].name, main.Transform, cheats[i].caption, ButtonColor);
+            var row = cheats[i];
+            var button = Button<Button>(row.Name, main.Transform, row.Caption, ButtonColor);
             PlaceInColumn(button.Rect(), i / rows, i % rows);
-            button.OnClick.Add(cheats[i].click);
+            button.OnClick.Add(() => row.Click(panel));
         }
         panel.mainPanelTrans = main.Transform;
         return panel;
@@ -140,78 +130,26 @@ public static class DebugPanelsTemplate
         test.topSortOrder = ToolsSortOrder;
         test.underPopupsSortOrder = UnderPopupsSortOrder;
 
-        (string name, string caption, bool danger)[] cheats =
-        [
-            (DuelPrepareName, "Reset Duels", false),
-            (ClickEventName, "+300 Shooting", false),
-            (SettingName, "Settings", false),
-            (RewardName, "Reward", false),
-            (LevelUpName, "Level Up", false),
-            (ChangeClothesName, "Change Clothes", false),
-            (ResetDataName, "Reset Data", true),
-        ];
-        (string name, string caption)[] opens =
-        [
-            (OpenMainScreenName, "Title Screen"),
-            (OpenRateName, "Rate Popup"),
-            (OpenConsentName, "Consent Popup"),
-            (OpenTutorialName, "Tutorial Popup"),
-            (OpenUiKitName, "UI Kit Demo"),
-            (OpenWebViewName, "Web View Test"),
-        ];
-
-        var rows = Math.Max(cheats.Length, opens.Length) + 1;
+        var cheats = DebugRows.InColumn(DebugColumn.Cheats).ToList();
+        var opens = DebugRows.InColumn(DebugColumn.Open).ToList();
+        var rows = Math.Max(cheats.Count, opens.Count) + 1;
         var main = Column(MainPanelName, root.Transform, rows, columns: 2);
         var openX = TabWidth + ButtonGap;
         PlaceAt(main, new Vector2(0f, 0.5f), new Vector2(openX - OrvinTest.SlideDistance, 0f), main.SizeDelta);
         Heading(main.Transform, "Cheats", 0);
         Heading(main.Transform, "Open", 1);
 
-        var made = new BDButton[cheats.Length];
-        for (var i = 0; i < cheats.Length; i++)
+        List<DebugRow>[] columnRows = [cheats, opens];
+        for (var column = 0; column < columnRows.Length; column++)
         {
-            made[i] = Button<BDButton>(cheats[i].name, main.Transform, cheats[i].caption, cheats[i].danger ? DangerColor : ButtonColor);
-            PlaceInColumn(made[i].Rect(), 0, i + 1);
+            for (var i = 0; i < columnRows[column].Count; i++)
+            {
+                var row = columnRows[column][i];
+                PlaceInColumn(DebugButton(test, row, main.Transform, row.Danger ? DangerColor : ButtonColor).Rect(), column, i + 1);
+                BuildRowsBeside(test, row, main.Transform, i + 1);
+            }
         }
-        test.btnDuelPrepare = made[0];
-        test.btnClick = made[1];
-        test.btnSetting = made[2];
-        test.btnReward = made[3];
-        test.btnLevelUp = made[4];
-        test.btnChangeClothes = made[5];
-        test.btnResetData = made[6];
-
-        var opened = new BDButton[opens.Length];
-        for (var i = 0; i < opens.Length; i++)
-        {
-            opened[i] = Button<BDButton>(opens[i].name, main.Transform, opens[i].caption, ButtonColor);
-            PlaceInColumn(opened[i].Rect(), 1, i + 1);
-        }
-        test.btnMainScreen = opened[0];
-        test.btnRate = opened[1];
-        test.btnConsent = opened[2];
-        test.btnTutorial = opened[3];
-        test.btnUiKitDemo = opened[4];
-        test.btnWebView = opened[5];
         test.rtMain = main;
-
-        // Beside the panel, level with the button that shows them.
-        (string name, string caption)[] wardrobe =
-        [
-            (ClothesPlayerName, "Player"),
-            (ClothesBossName, "Boss"),
-            (ClothesSecretaryName, "Secretary"),
-        ];
-        var characters = new BDButton[wardrobe.Length];
-        for (var i = 0; i < wardrobe.Length; i++)
-        {
-            characters[i] = Button<BDButton>(wardrobe[i].name, main.Transform, wardrobe[i].caption, WardrobeColor);
-            PlaceInColumn(characters[i].Rect(), 2, i + 4);
-            characters[i].Rect().AnchoredPosition += new Vector2(Padding, 0f);
-        }
-        test.btnChangeClothesUser = characters[0];
-        test.btnChangeClothesBoss = characters[1];
-        test.btnChangeClothesSecretary = characters[2];
 
         var tab = Button<BDButton>(ShowTabName, root.Transform, string.Empty, TabColor);
         var tabRect = tab.Rect();
@@ -231,6 +169,31 @@ public static class DebugPanelsTemplate
 
         test.webViewPanel = BuildWebViewPage(root.Transform);
         return test;
+    }
+
+    // Beside the panel, in a third column, ending level with the button that shows them.
+    private static void BuildRowsBeside(OrvinTest test, DebugRow owner, Transform parent, int ownerRow)
+    {
+        var beside = DebugRows.Beside(owner.Name).ToList();
+        if (beside.Count == 0) return;
+        var group = new List<SceneObject>(beside.Count);
+        var firstRow = Math.Max(1, ownerRow - beside.Count + 1);
+        for (var i = 0; i < beside.Count; i++)
+        {
+            var button = DebugButton(test, beside[i], parent, WardrobeColor);
+            PlaceInColumn(button.Rect(), 2, firstRow + i);
+            button.Rect().AnchoredPosition += new Vector2(Padding, 0f);
+            group.Add(button.SceneObject);
+        }
+        test.rowsBeside[owner.Name] = group;
+    }
+
+    private static BDButton DebugButton(OrvinTest test, DebugRow row, Transform parent, Color color)
+    {
+        var button = Button<BDButton>(row.Name, parent, row.Caption, color);
+        button.OnClick.Add(() => test.Run(row));
+        test.rowButtons[row.Name] = button;
+        return button;
     }
 
     // The page the web view would load, drawn as a light card in the middle of the screen.

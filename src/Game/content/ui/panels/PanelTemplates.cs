@@ -1,4 +1,4 @@
-using System.Reflection;
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Content;
@@ -18,18 +18,11 @@ public static class PanelTemplates
     private static IReadOnlyList<PanelTemplate> Discover()
     {
         var byType = new SortedDictionary<UiPanelType, (PanelTemplate Template, string Where)>();
-        foreach (var type in typeof(PanelTemplates).Assembly.GetTypes())
+        foreach (var (template, where) in StaticDeclarations.Find<PanelTemplate>())
         {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            {
-                if (!field.IsInitOnly || field.FieldType != typeof(PanelTemplate)) continue;
-                if (field.GetValue(null) is not PanelTemplate template) continue;
-                var where = $"{type.FullName}.{field.Name}";
-                if (byType.TryGetValue(template.Id, out var first))
-                    throw new InvalidOperationException($"Panel {template.Id} has two templates: {first.Where} and {where}.");
-                byType[template.Id] = (template, where);
-            }
+            if (byType.TryGetValue(template.Id, out var first))
+                throw new InvalidOperationException($"Panel {template.Id} has two templates: {first.Where} and {where}.");
+            byType[template.Id] = (template, where);
         }
 
         return byType.Values.Select(entry => entry.Template).ToList();

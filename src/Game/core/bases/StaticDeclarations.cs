@@ -1,0 +1,27 @@
+using System.Reflection;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>
+/// What features declare where they live: every public static read-only field of a given type, in any type of the
+/// game. The registries read them once, so adding a panel, a cheat or a debug row edits no central list.
+/// </summary>
+internal static class StaticDeclarations
+{
+    /// <summary>Each declared value with the field that holds it, for the registries' messages about mistakes.</summary>
+    public static IReadOnlyList<(T Value, string Where)> Find<T>() where T : class
+    {
+        var found = new List<(T, string)>();
+        foreach (var type in typeof(StaticDeclarations).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsInitOnly || field.FieldType != typeof(T)) continue;
+                if (field.GetValue(null) is T value) found.Add((value, $"{type.FullName}.{field.Name}"));
+            }
+        }
+
+        return found;
+    }
+}
