@@ -1,16 +1,8 @@
 using MischiefFloor.Engine.Rendering;
 using System.Numerics;
-using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content.Activities;
-using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.UI;
 using MischiefFloor.Game.World;
 
