@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
@@ -15,18 +13,8 @@ public static class NpcParts
 
     private static IReadOnlyList<NpcPart> Discover()
     {
-        var found = new List<NpcPart>();
-        foreach (var type in typeof(NpcParts).Assembly.GetTypes().OrderBy(type => type.FullName, StringComparer.Ordinal))
-        {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly).OrderBy(field => field.Name, StringComparer.Ordinal))
-            {
-                if (!field.IsInitOnly || field.FieldType != typeof(NpcPart)) continue;
-                if (field.GetValue(null) is not NpcPart part) continue;
-                part.Where = $"{type.FullName}.{field.Name}";
-                found.Add(part);
-            }
-        }
-        return found;
+        var found = DeclaredFields<NpcPart>.Find();
+        foreach (var (value, where) in found) value.Where = where;
+        return found.Select(entry => entry.Value).ToList();
     }
 }

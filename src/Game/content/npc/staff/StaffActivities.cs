@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace MischiefFloor.Game.Content.Staff;
 
 /// <summary>
@@ -15,24 +13,9 @@ public static class StaffActivities
 
     private static IReadOnlyList<StaffActivity> Discover()
     {
-        var found = new List<(StaffActivity Activity, string Type, string Field)>();
-        foreach (var type in typeof(StaffActivities).Assembly.GetTypes())
-        {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            {
-                if (!field.IsInitOnly || field.FieldType != typeof(StaffActivity)) continue;
-                if (field.GetValue(null) is not StaffActivity activity) continue;
-                activity.Where = $"{type.FullName}.{field.Name}";
-                found.Add((activity, type.FullName ?? type.Name, field.Name));
-            }
-        }
-
-        return found
-            .OrderBy(entry => entry.Activity.Turn)
-            .ThenBy(entry => entry.Type, StringComparer.Ordinal)
-            .ThenBy(entry => entry.Field, StringComparer.Ordinal)
-            .Select(entry => entry.Activity)
-            .ToList();
+        var found = DeclaredFields<StaffActivity>.Find();
+        foreach (var (value, where) in found) value.Where = where;
+        // A stable sort, so within a turn the declarations keep their found order.
+        return found.Select(entry => entry.Value).OrderBy(value => value.Turn).ToList();
     }
 }

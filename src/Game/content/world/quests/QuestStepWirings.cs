@@ -1,4 +1,3 @@
-using System.Reflection;
 using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Content.Quests;
@@ -22,18 +21,8 @@ public static class QuestStepWirings
 
     private static IReadOnlyList<QuestStepWiring> Discover()
     {
-        var found = new List<QuestStepWiring>();
-        foreach (var type in typeof(QuestStepWirings).Assembly.GetTypes().OrderBy(type => type.FullName, StringComparer.Ordinal))
-        {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly).OrderBy(field => field.Name, StringComparer.Ordinal))
-            {
-                if (!field.IsInitOnly || field.FieldType != typeof(QuestStepWiring)) continue;
-                if (field.GetValue(null) is not QuestStepWiring wiring) continue;
-                wiring.Where = $"{type.FullName}.{field.Name}";
-                found.Add(wiring);
-            }
-        }
-        return found;
+        var found = DeclaredFields<QuestStepWiring>.Find();
+        foreach (var (value, where) in found) value.Where = where;
+        return found.Select(entry => entry.Value).ToList();
     }
 }
