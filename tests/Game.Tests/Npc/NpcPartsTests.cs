@@ -41,6 +41,28 @@ public class NpcPartsTests
     }
 
     [Fact]
+    public void Every_declared_npc_part_adds_to_a_bare_character_body()
+    {
+        var added = new Dictionary<string, int>();
+        using var play = PlayThrough.Boot(scenes => scenes.Register(new SceneDefinition(0, "Office", _ =>
+        {
+            foreach (var part in NpcParts.All)
+            {
+                var skins = CharacterRigBuilder.Build("Bare", RigId.Men, Vector3.Zero, 0f);
+                skins.SceneObject.SetActive(false);
+                var body = skins.SceneObject;
+                var npc = body.AddComponent<BasicNpc>();
+                var before = body.GetComponentsInChildren<Component>(true).Count;
+                part.Attach(npc, body);
+                added[part.Where] = body.GetComponentsInChildren<Component>(true).Count - before;
+            }
+        })), firstScene: 0);
+
+        Assert.NotEmpty(added);
+        Assert.All(added, entry => Assert.True(entry.Value > 0, $"{entry.Key} adds nothing"));
+    }
+
+    [Fact]
     public void A_template_npc_comes_inactive_with_all_its_parts_wired_and_nothing_showing_over_its_head()
     {
         using var f = new Fixture();

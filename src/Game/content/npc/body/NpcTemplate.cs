@@ -15,9 +15,9 @@ using MischiefFloor.Game.World;
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
-/// Builds an office NPC: a character in the given outfit with all its parts wired, an agent that walks it, and an
-/// empty routine for its owner to fill with activities before the NPC first runs. Punched, it brawls with the
-/// player.
+/// Builds an office NPC: a character in the given outfit with its body's parts wired, then the parts features
+/// declare for every NPC (each <see cref="NpcPart"/>), an agent that walks it, and an empty routine for its owner to
+/// fill with activities before the NPC first runs. Punched, it brawls with the player.
 /// </summary>
 public static class NpcTemplate
 {
@@ -112,7 +112,7 @@ public static class NpcTemplate
         npc.ItemCarrier = Carrier(body);
         npc.colliderPeeHit = PeeHit(body);
         npc.Hittable = Hittable(npc, body);
-        NpcInteractionParts.Attach(npc, body);
+        foreach (var part in NpcParts.All) part.Attach(npc, body);
         return npc;
     }
 

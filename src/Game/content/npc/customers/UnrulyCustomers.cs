@@ -18,6 +18,9 @@ namespace MischiefFloor.Game.Content.Customers;
 /// </summary>
 public static class UnrulyCustomers
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.calmBankBrawl]);
+
     public const string Name = "Unruly Customers";
     public const int GroupSize = 3;
 

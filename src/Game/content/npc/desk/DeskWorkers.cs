@@ -18,6 +18,8 @@ public static class DeskWorkers
     /// <summary>The share of a desk sitter's typing chances a proper stint of work takes over.</summary>
     public const float WorkShare = 0.5f;
 
+    public static readonly StaffActivity DeskStint = new(StaffActivityTurn.TaskShare, hire => Give(hire.Npc, hire.Roster));
+
     /// <summary>Gives the stint to a member as it is hired; its chair and monitor are found once the building has them.</summary>
     public static NpcWorkingController? Give(BasicNpc member, StaffRoster roster)
     {

@@ -17,6 +17,8 @@ public static class NpcInteractionParts
 
     private const float PrankSoundHeight = 1.2f;
 
+    public static readonly NpcPart Reactions = new(Attach);
+
     public static void Attach(BasicNpc npc, SceneObject body)
     {
         // Thrown things know a body they can hit by its layer.

@@ -14,6 +14,9 @@ namespace MischiefFloor.Game.Content.Lazy;
 /// </summary>
 public static class DeskGamer
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.punishGamer]);
+
     public const string ColleagueTitle = "Accountant";
     public const string Name = "Desk Gamer";
     public const string WatchName = "Desk Gamer Watch";

@@ -20,6 +20,9 @@ namespace MischiefFloor.Game.Content.Lazy;
 /// </summary>
 public static class NappingColleague
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.punishSleeper]);
+
     public const string ColleagueTitle = "Canteen Regular";
     public const string SleepEffectName = "Sleep Puff";
     public const string WatchName = "Napping Colleague Watch";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -16,6 +17,8 @@ public sealed record StaffSportWeights(float Basketball, float Football, float B
 /// </summary>
 public static class StaffSports
 {
+    public static readonly StaffActivity Sports = new(StaffActivityTurn.Pastime, hire => Give(hire.Npc, hire.Role.Title));
+
     public static readonly IReadOnlyDictionary<string, StaffSportWeights> ByTitle = new Dictionary<string, StaffSportWeights>
     {
         ["Gym Buff"] = new(1.5f, 1f, 1f, 2f),

@@ -1,21 +1,15 @@
 using System.Numerics;
-using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Sport;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Content.Staff;
 
 /// <summary>
 /// The people who work in the building, each in an outfit of its own, going about a routine of their own: working
-/// at the spots of their area, breaking for a drink with a cup in hand, and walking now and then to a far end of
-/// the building with pauses on the way. Punched, each answers as a colleague who does not fight back, and goes back
+/// at the spots of their area, then whatever the features give the staff to do (each <see cref="StaffActivity"/>,
+/// such as the breaks, the desk stints and the sports). Punched, each answers as a colleague who does not fight back, and goes back
 /// to its routine once it is up again.
 /// </summary>
 public static class OfficeStaff
@@ -30,10 +24,6 @@ public static class OfficeStaff
     private const int DeskGroups = 6;
     private const int CanteenGroups = 8;
 
-    private static readonly Vector3 CupInHand = new(0.14f, 1.38f, 0.24f);
-    private static readonly Vector3 CupInFist = new(0f, 0.04f, 0f);
-    private static readonly Vector3 CupSize = new(0.08f, 0.1f, 0.08f);
-    private static readonly Color CupColor = new(0.95f, 0.93f, 0.88f);
 
     [GameplayProp(40)]
     public static Transform Create(Transform? parent = null)
@@ -85,22 +75,13 @@ public static class OfficeStaff
             npc.actionControllers.Add(new WeightedActionController { action = work, weight = task.Weight });
         }
 
-        DeskWorkers.Give(npc, roster);
-
-        var drink = body.AddComponent<NpcCommonActionEnhancedController>();
-        drink.npc = npc;
-        drink.actionPoints.AddRange(roster.points[StaffSpot.Coffee]);
-        drink.actionPoints.AddRange(roster.points[StaffSpot.Vending]);
-        drink.breaks.Add(new WalkBreakData { breakAnim = NpcClips.DrinkTransition, breakObj = Cup(body.Transform), minActionTime = 3f, maxActionTime = 6f });
-        npc.actionControllers.Add(new WeightedActionController { action = drink, weight = role.DrinkWeight });
-
-        var walk = body.AddComponent<NpcWalkActionController>();
-        walk.npc = npc;
-        walk.actionPoints.AddRange(roster.points[StaffSpot.FarWalk]);
-        walk.breaks.Add(new WalkBreakData { breakAnim = NpcClips.StandIdleTransition, minActionTime = 3f, maxActionTime = 5f });
-        walk.breaks.Add(new WalkBreakData { breakAnim = NpcClips.TalkTransition, minActionTime = 3f, maxActionTime = 6f });
-        npc.actionControllers.Add(new WeightedActionController { action = walk, weight = role.WalkWeight });
-        StaffSports.Give(npc, role.Title);
+        var hire = new StaffHire(npc, roster, role);
+        foreach (var activity in StaffActivities.All)
+        {
+            var before = npc.actionControllers.Count;
+            activity.Give(hire);
+            if (npc.actionControllers.Count > before) roster.TookUp(activity);
+        }
 
         body.SetActive(true);
         return npc;
@@ -121,12 +102,4 @@ public static class OfficeStaff
         return points;
     }
 
-    // The cup in the right hand while drinking, out of sight the rest of the time; the hand follows the pose.
-    private static SceneObject Cup(Transform body)
-    {
-        var hand = body.GetComponent<CharacterRigProperties>()?.RigWeaponControllerRight?.Transform ?? body;
-        var cup = Furniture.Decor(hand, CupName, hand == body ? CupInHand : CupInFist, CupSize, CupColor, PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
-        cup.SetActive(false);
-        return cup;
-    }
 }

@@ -17,6 +17,14 @@ public sealed class StaffRoster : BDBehaviour
         return null;
     }
 
+    // How many members took up each activity, so a check can tell an activity that reaches nobody.
+    private readonly Dictionary<StaffActivity, int> _activityTakers = new();
+
+    public void TookUp(StaffActivity activity) => _activityTakers[activity] = _activityTakers.GetValueOrDefault(activity) + 1;
+
+    /// <summary>How many members took up <paramref name="activity"/> as they were hired.</summary>
+    public int TakersOf(StaffActivity activity) => _activityTakers.GetValueOrDefault(activity);
+
     // How many members already took seats of each kind, so each takes seats of its own while there are enough.
     private readonly Dictionary<StaffSpot, int> _seatTakers = new();
 

@@ -43,7 +43,7 @@ public static class PopupUpgradeStatsTemplate
         PopupLook.Dim(root.Transform);
         var popup = root.AddComponent<PopupUpgradeStats>();
         popup.canvasGroup = root.AddComponent<CanvasGroup>();
-        Quests.LevelQuestChainProps.WireUpgradePopup(popup);
+        UpgradeQuestSteps.Wire(popup);
 
         var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(1520f, 900f), PopupLook.Card);
         Preview(card.Transform, popup);

@@ -75,7 +75,7 @@ public static class PopupChangeClothesTemplate
         var root = PopupLook.Root(nameof(UiPanelType.PopupChangeClothes));
         PopupLook.Dim(root.Transform);
         var popup = root.AddComponent<PopupChangeClothes>();
-        Quests.LevelQuestChainProps.WireWardrobe(popup);
+        WardrobeQuestSteps.Wire(popup);
         var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card);
         var c = card.Transform;
         PopupLook.Label(c, "Title", "WARDROBE", 60f, Centre, new Vector2(140f, 420f), new Vector2(700f, 90f), PopupLook.Accent).Bold = true;

@@ -14,6 +14,9 @@ namespace MischiefFloor.Game.Content.Robbery;
 /// </summary>
 public static class BankRobberyProps
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.pickRobberyWeapon, chain.beatRobbers]);
+
     public const string MusicName = "Robbery Music";
     public const string SituationName = "Bank Robbery Situation";
 

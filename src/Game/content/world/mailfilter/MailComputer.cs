@@ -17,6 +17,9 @@ namespace MischiefFloor.Game.Content.MailFilter;
 /// </summary>
 public static class MailComputer
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.openMail, chain.sortMail]);
+
     public const string Name = "Mail Computer";
     public const string InboxName = "Check Mail";
 

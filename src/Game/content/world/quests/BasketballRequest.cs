@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Activities;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -24,6 +25,13 @@ public static class BasketballRequest
     // Wide enough that a ball tossed at the colleague lands in its reach.
     private const float ReachRadius = 0.6f;
     private const float ReachHeight = 2f;
+
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.passBasketball], site =>
+    {
+        if (site.Props.Find(BasketballCorner.Name) is not { } corner) return;
+        if (site.Roster is { } roster && Build(roster, site.Root, corner, site.Chain.passBasketball)?.Npc is { } colleague)
+            LevelQuestChainProps.Marker(colleague.Transform, PracticeDummy.MarkerHeight, site.Chain.passBasketball);
+    });
 
     /// <summary>The gym buff's game at the garden's hoop; none when there is no hoop, no staff or no gym buff.</summary>
     public static NpcBasketballController? Build(StaffRoster roster, Transform root, Transform corner, QuestStepConfig step)

@@ -13,6 +13,9 @@ namespace MischiefFloor.Game.Content.Quests;
 /// </summary>
 public static class CactusTroll
 {
+    /// <summary>Tied from the office pranks' builder, once the desk stints have their chairs, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.pickUpCactus, chain.putCactusOnChair, chain.watchCactusPrank]);
+
     public const string ColleagueTitle = "Team Lead";
 
     /// <summary>The team lead's wait away from its desk; none when the building lacks the colleague, its chat spot or its desk.</summary>

@@ -12,6 +12,9 @@ namespace MischiefFloor.Game.Content.Quests;
 /// </summary>
 public static class ChairTidyUp
 {
+    /// <summary>Tied from the office pranks' builder, once the desk stints have their chairs, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.arrangeChairs]);
+
     public const string Name = "Chair Tidy Up";
     private const float MarkerHeight = 1.3f;
 

@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -27,6 +28,12 @@ public static class CoffeeRequest
     // A little wider and taller than the seated body, so the player's look meets the hand-over before the body.
     private const float ReachRadius = 0.45f;
     private const float ReachHeight = 1.6f;
+
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.bringCoffee], site =>
+    {
+        if (site.Roster is { } roster && Build(roster, site.Root, site.Chain.bringCoffee)?.Npc is { } colleague)
+            LevelQuestChainProps.Marker(colleague.Transform, PracticeDummy.MarkerHeight, site.Chain.bringCoffee);
+    });
 
     /// <summary>The analyst's coffee request at its own desk; none when the building has no staff or no analyst.</summary>
     public static NpcCoffeeController? Build(StaffRoster roster, Transform root, QuestStepConfig step)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Activities;
+using MischiefFloor.Game.Content.Activities;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -23,6 +25,13 @@ public static class ContractRequest
     // A little wider and taller than the seated body, so the player's look meets the hand-over before the body.
     private const float ReachRadius = 0.45f;
     private const float ReachHeight = 1.6f;
+
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.bringContract], site =>
+    {
+        if (site.Props.Find(ContractProp.Name)?.SceneObject.GetComponent<Contract>() is not { } contract) return;
+        if (site.Roster is { } roster && Build(roster, site.Root, contract, site.Chain.bringContract)?.Npc is { } colleague)
+            LevelQuestChainProps.Marker(colleague.Transform, PracticeDummy.MarkerHeight, site.Chain.bringContract);
+    });
 
     /// <summary>The clerk's contract request at its own desk; none when the building has no staff or no clerk.</summary>
     public static NpcContractController? Build(StaffRoster roster, Transform root, Contract contract, QuestStepConfig step)

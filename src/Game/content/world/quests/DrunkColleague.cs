@@ -17,6 +17,9 @@ namespace MischiefFloor.Game.Content.Quests;
 /// </summary>
 public static class DrunkColleague
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.punishDrunk]);
+
     public const string ColleagueTitle = "Kitchen Gossip";
     public const string PointName = "Drunk Point";
     public const string BottleName = "Wine Bottle";

@@ -13,6 +13,9 @@ namespace MischiefFloor.Game.Content.Quests;
 /// </summary>
 public static class HeadphoneTroll
 {
+    /// <summary>Tied from the office pranks' builder, once the desk stints have their chairs, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.pickUpHeadphones, chain.trollWithHeadphones]);
+
     public const string ColleagueTitle = "Hall Chatter";
     public const string InteractableName = "Headphone Troll Reach";
 

@@ -34,6 +34,12 @@ public static class PaperworkHandOver
     private const float ReachRadius = 0.4f;
     private const float ReachHeight = 1.9f;
 
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.handOverDocument], site =>
+    {
+        if (site.Roster is { } roster && Build(roster, site.Root, site.Chain.handOverDocument)?.Npc is { } colleague)
+            LevelQuestChainProps.Marker(colleague.Transform, PracticeDummy.MarkerHeight, site.Chain.handOverDocument);
+    });
+
     /// <summary>The accountant's hand-over activity; none when the building has no staff or no accountant.</summary>
     public static NpcQuestActionController? Build(StaffRoster roster, Transform root, QuestStepConfig step)
     {

@@ -17,6 +17,9 @@ namespace MischiefFloor.Game.Content.Quests;
 /// </summary>
 public static class SickColleague
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.pickUpMedicine, chain.bringMedicine]);
+
     public const string ColleagueTitle = "Intern";
     public const string InteractableName = "Sick Hand Over";
     public const string WatchName = "Sick Colleague Watch";

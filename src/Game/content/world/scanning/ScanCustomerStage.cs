@@ -17,6 +17,9 @@ namespace MischiefFloor.Game.Content.Props;
 /// </summary>
 public static class ScanCustomerStage
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.pickUpScanner, chain.scanCustomer]);
+
     public const string Name = "Scan Stand";
     public const string ControllerName = "Scan Customer Quest";
 

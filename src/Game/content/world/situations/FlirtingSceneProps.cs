@@ -18,6 +18,9 @@ namespace MischiefFloor.Game.Content.Situations;
 /// </summary>
 public static class FlirtingSceneProps
 {
+    /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.punishFlirt]);
+
     public const string Name = "Flirting Scene";
     public const string ColleagueTitle = "Desk Clerk";
     public const string SecretaryPointName = "Secretary Flirt Point";

@@ -1,0 +1,10 @@
+using MischiefFloor.Game.Content.Quests;
+
+namespace MischiefFloor.Game.Content.Activities;
+
+/// <summary>The hoops quest's pick-up: the basketball on the garden lawn.</summary>
+public static class BasketballQuestSteps
+{
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.pickUpBasketball],
+        site => LevelQuestChainProps.OnPicked(site.Props, BasketballCorner.BallName, site.Chain.pickUpBasketball));
+}
