@@ -4,7 +4,9 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// What features declare where they live: every public static read-only field of a given type, in any type of the
-/// game. The registries read them once, so adding a panel, a cheat or a debug row edits no central list.
+/// game. The registries read them once, so adding a panel, a cheat, a quest step's wiring or a staff activity edits
+/// no central list. They come in the order of the declaring types' full names and then of the fields' names, so
+/// what is built from them comes out the same every run.
 /// </summary>
 internal static class StaticDeclarations
 {
@@ -12,10 +14,10 @@ internal static class StaticDeclarations
     public static IReadOnlyList<(T Value, string Where)> Find<T>() where T : class
     {
         var found = new List<(T, string)>();
-        foreach (var type in typeof(StaticDeclarations).Assembly.GetTypes())
+        foreach (var type in typeof(StaticDeclarations).Assembly.GetTypes().OrderBy(type => type.FullName, StringComparer.Ordinal))
         {
             if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly).OrderBy(field => field.Name, StringComparer.Ordinal))
             {
                 if (!field.IsInitOnly || field.FieldType != typeof(T)) continue;
                 if (field.GetValue(null) is T value) found.Add((value, $"{type.FullName}.{field.Name}"));

@@ -1,3 +1,5 @@
+using MischiefFloor.Game.Core;
+
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
@@ -13,7 +15,7 @@ public static class NpcParts
 
     private static IReadOnlyList<NpcPart> Discover()
     {
-        var found = DeclaredFields<NpcPart>.Find();
+        var found = StaticDeclarations.Find<NpcPart>();
         foreach (var (value, where) in found) value.Where = where;
         return found.Select(entry => entry.Value).ToList();
     }

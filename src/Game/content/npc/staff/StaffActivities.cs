@@ -1,3 +1,5 @@
+using MischiefFloor.Game.Core;
+
 namespace MischiefFloor.Game.Content.Staff;
 
 /// <summary>
@@ -13,7 +15,7 @@ public static class StaffActivities
 
     private static IReadOnlyList<StaffActivity> Discover()
     {
-        var found = DeclaredFields<StaffActivity>.Find();
+        var found = StaticDeclarations.Find<StaffActivity>();
         foreach (var (value, where) in found) value.Where = where;
         // A stable sort, so within a turn the declarations keep their found order.
         return found.Select(entry => entry.Value).OrderBy(value => value.Turn).ToList();

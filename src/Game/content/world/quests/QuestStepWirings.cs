@@ -1,3 +1,4 @@
+using MischiefFloor.Game.Core;
 using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Content.Quests;
@@ -21,7 +22,7 @@ public static class QuestStepWirings
 
     private static IReadOnlyList<QuestStepWiring> Discover()
     {
-        var found = DeclaredFields<QuestStepWiring>.Find();
+        var found = StaticDeclarations.Find<QuestStepWiring>();
         foreach (var (value, where) in found) value.Where = where;
         return found.Select(entry => entry.Value).ToList();
     }
