@@ -5,10 +5,7 @@ using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
-using PlayerCharacter = MischiefFloor.Game.Player.Player;
 using Probe = MischiefFloor.Game.Tests.UI.InteractPanelTests;
 
 namespace MischiefFloor.Game.Tests.UI;
@@ -27,19 +24,6 @@ public class HudActionsTests
         { Supersedes = "Nobody Button" };
     }
 
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded().Step(2);
-
-    private static InteractData State => PlayerCharacter.Instance.Interact!.InteractData;
-
-    private static InteractPanel Panel => PlayScreen.Instance!.GetComponentInChildren<InteractPanel>()!;
-
-    private static TItem Make<TItem>(Action<TItem>? set = null) where TItem : Component, new()
-    {
-        var item = new SceneObject(typeof(TItem).Name).AddComponent<TItem>();
-        set?.Invoke(item);
-        return item;
-    }
-
     [Fact]
     public void Two_actions_of_one_name_or_one_replacing_an_undeclared_action_stop_start_up()
     {
@@ -54,8 +38,8 @@ public class HudActionsTests
     [Fact]
     public void Every_declared_action_is_built_in_its_place_with_its_label_and_input()
     {
-        using var play = InGame();
-        var panel = Panel;
+        using var play = Probe.InGame();
+        var panel = Probe.Panel;
 
         Assert.Equal(HudActions.All, panel.Actions);
         foreach (var action in HudActions.All)
@@ -70,21 +54,21 @@ public class HudActionsTests
 
     public static TheoryData<string, Action, bool> States => new()
     {
-        { "empty hands", () => State.SetCarryingItem(null, true), false },
-        { "a throwable", () => State.SetCarryingItem(Make<Probe.Item>(), true), false },
-        { "food", () => State.SetCarryingItem(Make<Probe.Food>(f => f.kind = EatType.Eat), true), false },
-        { "a drink", () => State.SetCarryingItem(Make<Probe.Food>(f => f.kind = EatType.Drink), true), false },
-        { "a shooter", () => State.SetCarryingItem(Make<Probe.Shooter>(), true), false },
-        { "a switch", () => State.SetCarryingItem(Make<Probe.Switch>(), true), false },
-        { "the boss", () => State.SetFocusItem(Make<BossDefaultInteractable>(), HighlightInteract.Default), false },
-        { "the secretary", () => State.SetFocusItem(Make<SecretaryDefaultInteractable>(), HighlightInteract.Default), false },
+        { "empty hands", () => Probe.State.SetCarryingItem(null, true), false },
+        { "a throwable", () => Probe.State.SetCarryingItem(Probe.Make<Probe.Item>(), true), false },
+        { "food", () => Probe.State.SetCarryingItem(Probe.Make<Probe.Food>(f => f.kind = EatType.Eat), true), false },
+        { "a drink", () => Probe.State.SetCarryingItem(Probe.Make<Probe.Food>(f => f.kind = EatType.Drink), true), false },
+        { "a shooter", () => Probe.State.SetCarryingItem(Probe.Make<Probe.Shooter>(), true), false },
+        { "a switch", () => Probe.State.SetCarryingItem(Probe.Make<Probe.Switch>(), true), false },
+        { "the boss", () => Probe.State.SetFocusItem(Probe.Make<BossDefaultInteractable>(), HighlightInteract.Default), false },
+        { "the secretary", () => Probe.State.SetFocusItem(Probe.Make<SecretaryDefaultInteractable>(), HighlightInteract.Default), false },
         { "riding", () => EventGlobalManager.Instance.OnRideOn.Dispatch(true), true },
         {
             "played in",
             () =>
             {
                 GameManager.Instance.data!.userLevelData.questLevel = 1;
-                State.SetFocusItem(null, HighlightInteract.None);
+                Probe.State.SetFocusItem(null, HighlightInteract.None);
             },
             false
         },
@@ -94,22 +78,22 @@ public class HudActionsTests
     [MemberData(nameof(States))]
     public void Each_button_is_up_exactly_when_its_declared_condition_holds(string what, Action change, bool riding)
     {
-        using var play = InGame();
+        using var play = Probe.InGame();
         change();
 
-        var state = new HudActionState(State, riding, GameManager.Instance.data);
+        var state = new HudActionState(Probe.State, riding, GameManager.Instance.data);
         var replaced = HudActions.All.Where(action => action.IsShown(state) && action.Supersedes is not null)
             .Select(action => action.Supersedes).ToHashSet();
         var shown = HudActions.All.Where(action => action.IsShown(state) && !replaced.Contains(action.Name))
             .Select(action => action.Name).Order().ToArray();
-        var up = HudActions.All.Where(action => Panel.ButtonOf(action.Name)!.ActiveSelf).Select(action => action.Name).Order().ToArray();
+        var up = HudActions.All.Where(action => Probe.Panel.ButtonOf(action.Name)!.ActiveSelf).Select(action => action.Name).Order().ToArray();
         Assert.True(shown.SequenceEqual(up), $"{what}: declared {string.Join(", ", shown)}; up {string.Join(", ", up)}");
     }
 
     [Fact]
     public void An_action_standing_in_for_another_puts_it_away_only_while_it_is_shown()
     {
-        using var play = InGame();
+        using var play = Probe.InGame();
         var standIn = true;
         var general = new HudAction("General Button", "GO", HudActionRow.Item, 0, HudActionLook.Item, _ => true);
         var special = new HudAction("Special Button", "GO!", HudActionRow.Item, 0, HudActionLook.Item, _ => standIn)
