@@ -15,6 +15,15 @@ public class ChangeClothesButton : Behaviour
 
     protected override void Awake() => btnClick?.OnClick.Add(OnClick);
 
+    /// <summary>Makes <paramref name="button"/> open the wardrobe of <paramref name="character"/>.</summary>
+    public static ChangeClothesButton Attach(SceneObject button, CharacterId character)
+    {
+        var opener = button.AddComponent<ChangeClothesButton>();
+        opener.idCharacter = character;
+        opener.btnClick = button.GetComponent<BDButton>();
+        return opener;
+    }
+
     public void OnClick()
     {
         var focused = MischiefFloor.Game.Player.Player.HasInstance

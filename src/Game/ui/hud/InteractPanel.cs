@@ -7,8 +7,9 @@ using MischiefFloor.Game.Player;
 namespace MischiefFloor.Game.UI;
 
 /// <summary>
-/// The HUD's action buttons. Every change of what the player carries or looks at recomputes which buttons are up,
-/// so the order of those changes never matters. It also fills the ring of a delayed advert, swaps to the scooter
+/// The HUD's action buttons: the <see cref="HudAction"/>s the features declare. Every change of what the player
+/// carries or looks at, or of riding, recomputes which buttons are up from each action's own condition, so the order
+/// of those changes never matters. It also fills the ring of a delayed advert, swaps to the scooter
 /// layout while riding, and slides the main buttons away for the movement tutorial. What a button does on click is
 /// wired on the button itself; this panel only decides what is on screen.
 /// </summary>
@@ -61,8 +62,16 @@ public class InteractPanel : BDBehaviour
 
     private InteractData? _interactData;
     private bool _isSubscribed;
+    private bool _isRiding;
+    private HudAction[] _actions = [];
+    private SceneObject[] _buttons = [];
+    private bool[] _shown = [];
+    private int[] _replaced = [];
 
     public InteractData? InteractData => _interactData;
+
+    /// <summary>The declared actions this panel shows, in the order of their buttons.</summary>
+    public IReadOnlyList<HudAction> Actions => _actions;
 
     protected override void OnEnable()
     {
@@ -87,28 +96,37 @@ public class InteractPanel : BDBehaviour
         _isSubscribed = false;
     }
 
+    /// <summary>
+    /// Takes the built buttons of <paramref name="actions"/>, one each in the same order. They stay as built until the
+    /// panel is next enabled or told of a change, so the templates that dress them find them awake.
+    /// </summary>
+    public void SetActions(IReadOnlyList<HudAction> actions, IReadOnlyList<SceneObject> buttons)
+    {
+        if (actions.Count != buttons.Count) throw new ArgumentException("Each action needs its one button.", nameof(buttons));
+        _actions = actions.ToArray();
+        _buttons = buttons.ToArray();
+        _shown = new bool[_actions.Length];
+        _replaced = _actions.Select(action => Array.FindIndex(_actions, other => other.Name == action.Supersedes)).ToArray();
+    }
+
+    /// <summary>The button of the declared action <paramref name="name"/>, if the panel has it.</summary>
+    public SceneObject? ButtonOf(string name)
+    {
+        for (var i = 0; i < _actions.Length; i++)
+        {
+            if (_actions[i].Name == name) return _buttons[i];
+        }
+
+        return null;
+    }
+
     /// <summary>The empty-handed layout the HUD opens with.</summary>
     public void Init()
     {
-        SetActive(throwButton, false);
-        SetActive(dropButton, false);
+        Apply(new HudActionState(null, _isRiding, null));
         SetActive(interactableSign, false);
-        SetActive(nerfGunShootButton, false);
-        SetActive(commonShootButton, false);
-        SetActive(eatButton, false);
-        SetActive(drinkButton, false);
-        SetActive(toggleableButton, false);
-        SetActive(attackButton, false);
         SetActive(playerStackHealthBar, false);
-        SetActive(digButton, false);
-        SetActive(clothesSecretaryButton, false);
-        SetActive(clothesBossButton, false);
-        SetActive(customizeSkinButton, false);
-        SetActive(ejectButton, false);
         SetActive(tutTap, false);
-        SetActive(jumpButton, false);
-        SetActive(upgradeButton, false);
-        SetActive(attackBareHandButton, true);
         crosshair?.Init(HighlightInteract.None, false, false);
         if (buttonInteractFade is not null) buttonInteractFade.Alpha = notInteractFadeValue;
         if (interactDelayIcon is not null) interactDelayIcon.FillAmount = 0f;
@@ -117,53 +135,27 @@ public class InteractPanel : BDBehaviour
     public void HandleEventUpdate(InteractData interactData)
     {
         _interactData = interactData;
-        var carried = interactData.CarryingItem;
-        var carriedOffers = IOffersActions.Of(carried);
-        var focusedOffers = IOffersActions.Of(interactData.FocusingItem);
         var highlight = interactData.HighlightType;
 
         // Aiming and scanning items come with the pranks and activities; until then the dot stays plain.
         crosshair?.Init(highlight, false, false);
-
-        SetActive(throwButton, carried is { IsCanThrow: true, IsCanTriggerThrow: true });
-        SetActive(dropButton, carried is { IsCanThrow: true, IsCanTriggerDrop: true });
-        // The dart guns have their own shoot button, which shows the darts left.
-        var dartGun = carried is Pranks.NerfGun;
-        SetActive(nerfGunShootButton, dartGun);
-        SetActive(commonShootButton, !dartGun && carriedOffers.HasFlag(InteractAction.Shoot));
-        SetActive(eatButton, carriedOffers.HasFlag(InteractAction.Eat));
-        SetActive(drinkButton, carriedOffers.HasFlag(InteractAction.Drink));
-        SetActive(digButton, false);
-        SetActive(clothesSecretaryButton, focusedOffers.HasFlag(InteractAction.ChangeSecretaryClothes));
-        SetActive(clothesBossButton, focusedOffers.HasFlag(InteractAction.ChangeBossClothes));
-        SetActive(customizeSkinButton, focusedOffers.HasFlag(InteractAction.Customize));
-        SetActive(toggleableButton, carriedOffers.HasFlag(InteractAction.Toggle) || focusedOffers.HasFlag(InteractAction.ToggleInPlace));
+        Refresh();
         SetActive(flamethrowerFuelUI, false);
 
         var usable = highlight == HighlightInteract.Default;
         SetActive(interactableSign, usable);
         if (buttonInteractFade is not null) buttonInteractFade.Alpha = usable ? 1f : notInteractFadeValue;
 
-        SetActive(attackButton, carriedOffers.HasFlag(InteractAction.Attack));
-        SetActive(attackBareHandButton, interactData.IsNotCarryingItem);
-        SetActive(throwPrankItem, false);
         // No brawl weapon exists yet, so the health bar keeps its place at the top.
         SetActive(playerStackHealthBar, false);
         SetActive(playerTopHealthBar, true);
 
-        CheckShowJumpAndUpgradeButton();
         if (usable) ShowTutTap(interactData);
         else SetActive(tutTap, false);
     }
 
-    public void CheckShowJumpAndUpgradeButton()
-    {
-        var data = GameManager.HasInstance ? GameManager.Instance.data : null;
-        var show = data is not null
-            && (data.user.GetTotalPlayTime() > JumpAndUpgradePlaytimeSeconds || data.userLevelData.questLevel > 0);
-        SetActive(jumpButton, show);
-        SetActive(upgradeButton, show);
-    }
+    /// <summary>Jump and upgrade come with play time, which passes between interaction changes.</summary>
+    public void CheckShowJumpAndUpgradeButton() => Refresh();
 
     /// <summary>The first-day hint at the attendance machine; it only ever switches the hint on.</summary>
     public void ShowTutTap(InteractData interactData)
@@ -185,9 +177,8 @@ public class InteractPanel : BDBehaviour
 
     public void HandleRideOn(bool isRide)
     {
-        SetActive(interactButton, !isRide);
-        SetActive(ejectButton, isRide);
-        SetActive(attackBareHandButton, !isRide && (_interactData?.IsNotCarryingItem ?? true));
+        _isRiding = isRide;
+        Refresh();
         FadePicker(chooseWeaponCanvas, isRide);
         FadePicker(prankCanvas, isRide);
     }
@@ -199,6 +190,21 @@ public class InteractPanel : BDBehaviour
         var x = isShow ? 0f : ToggleHideOffset;
         if (isInstant) mainButtonWrapper.AnchoredPosition = mainButtonWrapper.AnchoredPosition with { X = x };
         else mainButtonWrapper.DoAnchorPosX(x, ToggleDuration);
+    }
+
+    private void Refresh() =>
+        Apply(new HudActionState(_interactData, _isRiding, GameManager.HasInstance ? GameManager.Instance.data : null));
+
+    // A shown action that stands in for another puts that one away, whatever its own condition says.
+    private void Apply(HudActionState state)
+    {
+        for (var i = 0; i < _actions.Length; i++) _shown[i] = _actions[i].IsShown(state);
+        for (var i = 0; i < _actions.Length; i++)
+        {
+            if (_shown[i] && _replaced[i] >= 0) _shown[_replaced[i]] = false;
+        }
+
+        for (var i = 0; i < _actions.Length; i++) SetActive(_buttons[i], _shown[i]);
     }
 
     private static void FadePicker(CanvasGroup? picker, bool isRide)

@@ -83,13 +83,13 @@ public class InteractPanelTests
         T.InteractableSignName, T.TapHintName, T.FuelGaugeName,
     ];
 
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded().Step(2);
+    internal static PlayThrough InGame() => GameplayBoot.StartLoaded().Step(2);
 
-    private static InteractData State => PlayerCharacter.Instance.Interact!.InteractData;
+    internal static InteractData State => PlayerCharacter.Instance.Interact!.InteractData;
 
-    private static InteractPanel Panel => PlayScreen.Instance!.GetComponentInChildren<InteractPanel>()!;
+    internal static InteractPanel Panel => PlayScreen.Instance!.GetComponentInChildren<InteractPanel>()!;
 
-    private static TItem Make<TItem>(Action<TItem>? set = null) where TItem : Component, new()
+    internal static TItem Make<TItem>(Action<TItem>? set = null) where TItem : Component, new()
     {
         var item = new SceneObject(typeof(TItem).Name).AddComponent<TItem>();
         set?.Invoke(item);

@@ -37,8 +37,6 @@ public static class ActionButtonsTemplate
 
         var main = root.Find($"{PlayScreenTemplate.InteractControlsName}/{PlayScreenTemplate.InteractPanelName}/{InteractPanelTemplate.MainButtonsName}");
         if (main is null) return;
-        if (main.Find(InteractPanelTemplate.AttackBareHandButtonName) is { } punch)
-            punch.SceneObject.AddComponent<OnScreenButton>().Action = PlayerPunch.PunchAction;
         if (main.Find(InteractPanelTemplate.AttackButtonName) is { } attack) BuildMelee(attack);
         if (main.Find(InteractPanelTemplate.EatButtonName) is { } eat)
             eat.SceneObject.AddComponent<FoodButton>().interactSign = Sign(eat, "Eat Sign", SignColor);
@@ -74,8 +72,6 @@ public static class ActionButtonsTemplate
 
     private static void BuildMelee(Transform attack)
     {
-        // The weapon's swing is the punch's own action, so the same key and button serve the bare hand and the weapon.
-        attack.SceneObject.AddComponent<OnScreenButton>().Action = PlayerPunch.PunchAction;
         var melee = attack.SceneObject.AddComponent<MeleeButton>();
         melee.interactSign = Sign(attack, "In Reach Sign", SignColor);
         var rent = Badge(attack, "Rent Timer");

@@ -5,15 +5,14 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.UI;
-using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
-/// The action buttons in the HUD's bottom-right block: the big use button with its advert-delay ring, jump and punch
-/// beside it, the carried item's buttons (throw, drop, eat, drink, shoot, switch...) in a row above, and the focused
-/// object's buttons (customise, wardrobes) above those. Buttons that stand for a key press hold that input action,
-/// so the player reads them exactly as it reads the keyboard.
+/// The HUD's bottom-right action block: the <see cref="HudAction"/>s the features declare, each built in its row and
+/// slot (the big use button with its advert-delay ring, jump and punch beside it, the carried item's buttons in a row
+/// above, and the focused object's buttons above those), with the in-reach sign, the first-day hint and the fuel
+/// gauge. The button names stay here, where the HUD's templates and the tests find them.
 /// </summary>
 public static class InteractPanelTemplate
 {
@@ -78,46 +77,24 @@ public static class InteractPanelTemplate
         Place(delay.RectTransform, new Vector2(Gap / 2f, -Gap / 2f), new Vector2(UseSize + Gap));
         panel.interactDelayIcon = delay;
 
-        var use = Button(InteractButtonName, main, UseColor, "USE", LabelDark, Vector2.Zero, UseSize, InputActionNames.Use);
-        panel.interactButton = use;
-        panel.buttonInteractFade = use.GetComponent<CanvasGroup>();
-        var sign = UiObject.Create<Image>(InteractableSignName, use.Transform);
-        sign.Icon = "circle";
-        sign.Color = SignColor;
-        sign.RaycastTarget = false;
-        sign.RectTransform.AnchorMin = sign.RectTransform.AnchorMax = Vector2.One;
-        sign.RectTransform.SizeDelta = new Vector2(34f);
-        sign.RectTransform.AnchoredPosition = new Vector2(-22f, -22f);
-        panel.interactableSign = sign.SceneObject;
-        panel.ejectButton = Button(EjectButtonName, main, ButtonColor, "GET OFF", LabelLight, Vector2.Zero, UseSize, InputActionNames.Use);
+        var actions = HudActions.All;
+        var buttons = new List<SceneObject>(actions.Count);
+        foreach (var action in actions) buttons.Add(BuildAction(action, main));
+        panel.SetActions(actions, buttons);
+        Keep(panel);
 
-        var sideY = (UseSize - SideSize) / 2f;
-        panel.jumpButton = Button(JumpButtonName, main, ButtonColor, "JUMP", LabelLight, new Vector2(-(UseSize + Gap), sideY), SideSize, InputActionNames.Jump);
-        var punchAt = new Vector2(-(UseSize + SideSize + 2 * Gap), sideY);
-        panel.attackBareHandButton = Button(AttackBareHandButtonName, main, ButtonColor, "PUNCH", LabelLight, punchAt, SideSize, null);
-        panel.attackButton = Button(AttackButtonName, main, ButtonColor, "HIT", LabelLight, punchAt, SideSize, null);
-        panel.upgradeButton = Button(UpgradeButtonName, main, ButtonColor, "UP", LabelLight, new Vector2(-(UseSize + 2 * SideSize + 3 * Gap), sideY), SideSize, null);
-
-        Vector2 Item(int slot) => new(-slot * (ItemSize + Gap), ItemRowY);
-        panel.throwButton = Button(ThrowButtonName, main, ItemColor, "THROW", LabelDark, Item(0), ItemSize, InputActionNames.Throw);
-        panel.dropButton = Button(DropButtonName, main, ItemColor, "DROP", LabelDark, Item(1), ItemSize, InputActionNames.Drop);
-        panel.eatButton = Button(EatButtonName, main, ItemColor, "EAT", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
-        panel.drinkButton = Button(DrinkButtonName, main, ItemColor, "DRINK", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
-        panel.commonShootButton = Button(CommonShootButtonName, main, ItemColor, "SHOOT", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
-        panel.nerfGunShootButton = Button(NerfGunShootButtonName, main, ItemColor, "FIRE", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
-        NerfGunButtonTemplate.Attach(panel.nerfGunShootButton);
-        panel.digButton = Button(DigButtonName, main, ItemColor, "DIG", LabelDark, Item(2), ItemSize, InputActionNames.SecondaryUse);
-        panel.throwPrankItem = Button(ThrowPrankButtonName, main, ItemColor, "PRANK", LabelDark, Item(2), ItemSize, null);
-        panel.toggleableButton = Button(ToggleButtonName, main, ItemColor, "ON/OFF", LabelDark, Item(3), ItemSize, InputActionNames.SecondaryUse);
-
-        Vector2 Focus(int slot) => new(-slot * (ItemSize + Gap), FocusRowY);
-        var customize = Button(CustomizeButtonName, main, FocusColor, "STYLE", LabelDark, Focus(0), ItemSize, null);
-        customize.GetComponent<BDButton>()!.OnClick.Add(FocusItemAction);
-        panel.customizeSkinButton = customize;
-        panel.clothesSecretaryButton = Button(ClothesSecretaryButtonName, main, FocusColor, "DRESS", LabelDark, Focus(1), ItemSize, null);
-        panel.clothesBossButton = Button(ClothesBossButtonName, main, FocusColor, "DRESS", LabelDark, Focus(1), ItemSize, null);
-        DressesIn(panel.clothesSecretaryButton, CharacterId.Secretary);
-        DressesIn(panel.clothesBossButton, CharacterId.Boss);
+        if (panel.interactButton is { } use)
+        {
+            panel.buttonInteractFade = use.GetComponent<CanvasGroup>();
+            var sign = UiObject.Create<Image>(InteractableSignName, use.Transform);
+            sign.Icon = "circle";
+            sign.Color = SignColor;
+            sign.RaycastTarget = false;
+            sign.RectTransform.AnchorMin = sign.RectTransform.AnchorMax = Vector2.One;
+            sign.RectTransform.SizeDelta = new Vector2(34f);
+            sign.RectTransform.AnchoredPosition = new Vector2(-22f, -22f);
+            panel.interactableSign = sign.SceneObject;
+        }
 
         var tap = Label(UiObject.Create(TapHintName, main), "TAP!", LabelDark, 40f);
         Place(tap.RectTransform, new Vector2(0f, UseSize - 40f), new Vector2(UseSize, 50f));
@@ -139,20 +116,62 @@ public static class InteractPanelTemplate
         return panel;
     }
 
-    // The customise action has no key of its own; the button asks the player directly.
-    private static void FocusItemAction()
+    /// <summary>Builds the button of <paramref name="action"/> in its place under <paramref name="main"/>.</summary>
+    public static SceneObject BuildAction(HudAction action, Transform main)
     {
-        if (PlayerCharacter.HasInstance) PlayerCharacter.Instance.Interact?.FocusItemActionCallback();
+        var size = SizeOf(action);
+        var (color, labelColor) = action.Look switch
+        {
+            HudActionLook.Use => (UseColor, LabelDark),
+            HudActionLook.Item => (ItemColor, LabelDark),
+            HudActionLook.Focus => (FocusColor, LabelDark),
+            _ => (ButtonColor, LabelLight),
+        };
+        var button = Button(action.Name, main, color, action.Label, labelColor, PlaceOf(action), size, action.Input, action.Icon);
+        action.Wire?.Invoke(button);
+        return button;
     }
 
-    private static void DressesIn(SceneObject button, CharacterId character)
+    /// <summary>Where the bottom-right corner of <paramref name="action"/>'s button sits in the block.</summary>
+    public static Vector2 PlaceOf(HudAction action) => action.Row switch
     {
-        var opener = button.AddComponent<ChangeClothesButton>();
-        opener.idCharacter = character;
-        opener.btnClick = button.GetComponent<BDButton>();
+        HudActionRow.Main when action.Slot == 0 => Vector2.Zero,
+        HudActionRow.Main => new Vector2(-(UseSize + (action.Slot - 1) * SideSize + action.Slot * Gap), (UseSize - SideSize) / 2f),
+        HudActionRow.Item => new Vector2(-action.Slot * (ItemSize + Gap), ItemRowY),
+        _ => new Vector2(-action.Slot * (ItemSize + Gap), FocusRowY),
+    };
+
+    private static float SizeOf(HudAction action) => action.Row switch
+    {
+        HudActionRow.Main => action.Slot == 0 ? UseSize : SideSize,
+        _ => ItemSize,
+    };
+
+    // The panel's own fields name the buttons it was first built with; the templates and tests that reach for
+    // them find them there.
+    private static void Keep(InteractPanel panel)
+    {
+        panel.interactButton = panel.ButtonOf(InteractButtonName);
+        panel.ejectButton = panel.ButtonOf(EjectButtonName);
+        panel.jumpButton = panel.ButtonOf(JumpButtonName);
+        panel.attackBareHandButton = panel.ButtonOf(AttackBareHandButtonName);
+        panel.attackButton = panel.ButtonOf(AttackButtonName);
+        panel.upgradeButton = panel.ButtonOf(UpgradeButtonName);
+        panel.throwButton = panel.ButtonOf(ThrowButtonName);
+        panel.dropButton = panel.ButtonOf(DropButtonName);
+        panel.eatButton = panel.ButtonOf(EatButtonName);
+        panel.drinkButton = panel.ButtonOf(DrinkButtonName);
+        panel.commonShootButton = panel.ButtonOf(CommonShootButtonName);
+        panel.nerfGunShootButton = panel.ButtonOf(NerfGunShootButtonName);
+        panel.digButton = panel.ButtonOf(DigButtonName);
+        panel.throwPrankItem = panel.ButtonOf(ThrowPrankButtonName);
+        panel.toggleableButton = panel.ButtonOf(ToggleButtonName);
+        panel.customizeSkinButton = panel.ButtonOf(CustomizeButtonName);
+        panel.clothesSecretaryButton = panel.ButtonOf(ClothesSecretaryButtonName);
+        panel.clothesBossButton = panel.ButtonOf(ClothesBossButtonName);
     }
 
-    private static SceneObject Button(string name, Transform parent, Color color, string label, Color labelColor, Vector2 at, float size, string? action)
+    private static SceneObject Button(string name, Transform parent, Color color, string label, Color labelColor, Vector2 at, float size, string? action, string? icon)
     {
         var background = UiObject.Create<Image>(name, parent);
         background.Shape = ImageShape.Rounded;
@@ -167,6 +186,14 @@ public static class InteractPanelTemplate
         anim.btnSound = TypeSound.Button;
         anim.Reset();
         if (action is not null) obj.AddComponent<OnScreenButton>().Action = action;
+        if (icon is not null)
+        {
+            var image = UiObject.Create<Image>("Icon", obj.Transform);
+            image.Icon = icon;
+            image.Color = labelColor;
+            image.RaycastTarget = false;
+            image.RectTransform.StretchToParent();
+        }
 
         var text = Label(UiObject.Create("Label", obj.Transform), label, labelColor, size * 0.24f);
         text.RectTransform.StretchToParent();

@@ -1,0 +1,13 @@
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Minigames.SandDigging;
+
+/// <summary>The digging button with its energy; it keeps its place until the shovel arrives.</summary>
+public static class DigHudAction
+{
+    public static readonly HudAction Dig = new(InteractPanelTemplate.DigButtonName, "DIG", HudActionRow.Item, 2, HudActionLook.Item,
+        HudAction.NotYet)
+    { Input = InputActionNames.SecondaryUse };
+}

@@ -1,0 +1,14 @@
+using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Core;
+using MischiefFloor.Game.Player;
+using MischiefFloor.Game.UI;
+
+namespace MischiefFloor.Game.Npc;
+
+/// <summary>DRESS, which opens the boss's wardrobe while he is in focus.</summary>
+public static class BossHudAction
+{
+    public static readonly HudAction Dress = new(InteractPanelTemplate.ClothesBossButtonName, "DRESS", HudActionRow.Focus, 1, HudActionLook.Focus,
+        state => state.FocusedOffers.HasFlag(InteractAction.ChangeBossClothes))
+    { Wire = button => ChangeClothesButton.Attach(button, CharacterId.Boss) };
+}

@@ -1,0 +1,47 @@
+using System.Reflection;
+
+namespace MischiefFloor.Game.UI;
+
+/// <summary>
+/// Every HUD action of the game, found once where it is declared: a public static read-only <see cref="HudAction"/>
+/// field of any type. The HUD builds them in the order of their rows and slots. Two actions of one name, or one
+/// that replaces an action nobody declares, are mistakes in the code, so start-up stops on them.
+/// </summary>
+public static class HudActions
+{
+    private static readonly Lazy<IReadOnlyList<HudAction>> all = new(() => Collect(typeof(HudActions).Assembly.GetTypes()));
+
+    /// <summary>The declared actions by row, then slot, then name.</summary>
+    public static IReadOnlyList<HudAction> All => all.Value;
+
+    public static IReadOnlyList<HudAction> Collect(IEnumerable<Type> types)
+    {
+        var byName = new Dictionary<string, (HudAction Action, string Where)>(StringComparer.Ordinal);
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsInitOnly || field.FieldType != typeof(HudAction)) continue;
+                if (field.GetValue(null) is not HudAction action) continue;
+                var where = $"{type.FullName}.{field.Name}";
+                if (byName.TryGetValue(action.Name, out var first))
+                    throw new InvalidOperationException($"HUD action \"{action.Name}\" is declared twice: {first.Where} and {where}.");
+                byName[action.Name] = (action, where);
+            }
+        }
+
+        foreach (var (action, where) in byName.Values)
+        {
+            if (action.Supersedes is { } other && (other == action.Name || !byName.ContainsKey(other)))
+                throw new InvalidOperationException($"HUD action {where} replaces \"{other}\", which no other action declares.");
+        }
+
+        return byName.Values
+            .Select(entry => entry.Action)
+            .OrderBy(action => action.Row)
+            .ThenBy(action => action.Slot)
+            .ThenBy(action => action.Name, StringComparer.Ordinal)
+            .ToList();
+    }
+}
