@@ -11,10 +11,14 @@ namespace MischiefFloor.Game.Core;
 internal static class StaticDeclarations
 {
     /// <summary>Each declared value with the field that holds it, for the registries' messages about mistakes.</summary>
-    public static IReadOnlyList<(T Value, string Where)> Find<T>() where T : class
+    public static IReadOnlyList<(T Value, string Where)> Find<T>() where T : class =>
+        Find<T>(typeof(StaticDeclarations).Assembly.GetTypes());
+
+    /// <summary>The same among the given types only, for a registry's checks on a fixture of its own.</summary>
+    public static IReadOnlyList<(T Value, string Where)> Find<T>(IEnumerable<Type> types) where T : class
     {
         var found = new List<(T, string)>();
-        foreach (var type in typeof(StaticDeclarations).Assembly.GetTypes().OrderBy(type => type.FullName, StringComparer.Ordinal))
+        foreach (var type in types.OrderBy(type => type.FullName, StringComparer.Ordinal))
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly).OrderBy(field => field.Name, StringComparer.Ordinal))

@@ -1,4 +1,4 @@
-using System.Reflection;
+using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 
@@ -17,18 +17,11 @@ public static class HudActions
     public static IReadOnlyList<HudAction> Collect(IEnumerable<Type> types)
     {
         var byName = new Dictionary<string, (HudAction Action, string Where)>(StringComparer.Ordinal);
-        foreach (var type in types)
+        foreach (var (action, where) in StaticDeclarations.Find<HudAction>(types))
         {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            {
-                if (!field.IsInitOnly || field.FieldType != typeof(HudAction)) continue;
-                if (field.GetValue(null) is not HudAction action) continue;
-                var where = $"{type.FullName}.{field.Name}";
-                if (byName.TryGetValue(action.Name, out var first))
-                    throw new InvalidOperationException($"HUD action \"{action.Name}\" is declared twice: {first.Where} and {where}.");
-                byName[action.Name] = (action, where);
-            }
+            if (byName.TryGetValue(action.Name, out var first))
+                throw new InvalidOperationException($"HUD action \"{action.Name}\" is declared twice: {first.Where} and {where}.");
+            byName[action.Name] = (action, where);
         }
 
         foreach (var (action, where) in byName.Values)
