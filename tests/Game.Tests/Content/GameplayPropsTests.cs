@@ -21,11 +21,8 @@ public class GameplayPropsTests
             nameof(CarryableProp), nameof(PracticeDummy), nameof(IndicatorLayerTemplate), nameof(OfficeStaff),
             nameof(ScannerShowcase), nameof(LauncherShowcase), nameof(BubbleShowcase), nameof(GamePadProp), nameof(PreviewStage),
         ];
-        var found = GameplayProps.Builders.Select(builder => builder.DeclaringType!.Name).ToList();
+        var found = GameplayProps.Builders.Select(builder => builder.Feature.Name).ToList();
         Assert.Equal(known, found.Where(known.Contains));
-        var places = GameplayProps.Builders.Select(GameplayProps.OrderOf).ToList();
-        Assert.Equal(places.Order(), places);
-        Assert.Equal(places.Count, places.Distinct().Count());
     }
 
     [Fact]
@@ -39,7 +36,7 @@ public class GameplayPropsTests
             foreach (var builder in GameplayProps.Builders)
             {
                 var probe = new SceneObject("Probe").Transform;
-                builder.Invoke(null, [probe]);
+                builder.Build(probe);
                 expected.AddRange(Names(probe));
             }
         }

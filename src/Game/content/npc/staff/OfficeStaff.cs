@@ -35,7 +35,7 @@ public static class OfficeStaff
     private static readonly Vector3 CupSize = new(0.08f, 0.1f, 0.08f);
     private static readonly Color CupColor = new(0.95f, 0.93f, 0.88f);
 
-    [GameplayProp(40)]
+    [GameplayProp]
     public static Transform Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, parent);

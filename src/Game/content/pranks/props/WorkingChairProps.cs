@@ -30,7 +30,7 @@ public static class WorkingChairProps
     /// <summary>How near a desk's seat point must be to a chair to be its seat.</summary>
     private const float SeatMatch = 0.3f;
 
-    [GameplayProp(230)]
+    [GameplayProp(After = [typeof(OfficeStaff)])]
     public static List<WorkingChair> Build(Transform props)
     {
         var chairs = new List<WorkingChair>();

@@ -37,7 +37,7 @@ public static class LevelQuestChainProps
     private static readonly string[] Cups = ["Kitchen Worktop Cup", "Kitchen Island Cup", "Canteen Cup", "Canteen Corner Cup"];
     private static readonly string[] Documents = ["Office Document", "Bank Document"];
 
-    [GameplayProp(200)]
+    [GameplayProp(After = [typeof(CarryableProp), typeof(ScannerShowcase), typeof(PracticeDummy), typeof(LauncherShowcase), typeof(OfficeStaff), typeof(CoffeeMachineProp), typeof(ContractProp), typeof(BasketballCorner)])]
     public static void Build(Transform props)
     {
         if (LevelQuestChain.Install() is not { } chain) return;
