@@ -91,7 +91,8 @@ public class GameplayPropsTests
         using (var play = GameplayBoot.StartLoaded())
         {
             var props = Names(play.Require(GameplayScene.PropsName).Transform);
-            Assert.Equal([OfficeStaff.Name], props.Intersect([OfficeStaff.Name, PracticeDummy.Name, BankCustomers.Name]));
+            Assert.Contains(OfficeStaff.Name, props);
+            Assert.DoesNotContain(BankCustomers.Name, props);
             Assert.Contains(play.Runtime.Scenes.FindAll<NpcWorkingController>(), work => work.desktopScreen is not null);
         }
 

@@ -19,7 +19,7 @@ namespace MischiefFloor.Game.Content.Quests;
 /// <summary>
 /// Puts the level-quest chain in place and ties its steps to the building: each feature the chain asks for reports
 /// its step, the areas to reach get a watch of their own, and every step's place in the world gets a marker that
-/// shows while the step is wanted. It runs after every other prop, so everything it ties to is there.
+/// shows while the step is wanted. It waits for the features it ties to, so everything it ties to is there.
 /// </summary>
 public static class LevelQuestChainProps
 {
