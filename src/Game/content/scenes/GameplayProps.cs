@@ -5,42 +5,58 @@ namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The builders of the gameplay scene's props, found once from their <see cref="GameplayPropAttribute"/>: a prop
-/// feature adds itself where it is built, and the scene runs whatever is found, in its declared order.
+/// feature adds itself where it is built, and the scene runs whatever is found, each after what it waits for.
 /// </summary>
 public static class GameplayProps
 {
-    private static readonly Lazy<MethodInfo[]> Found = new(Find);
+    private static readonly Lazy<IReadOnlyList<GameplayPropBuilder>> Found = new(() => PropBuildOrder.Sort(Find()));
 
-    /// <summary>The builders in the order they run.</summary>
-    public static IReadOnlyList<MethodInfo> Builders => Found.Value;
+    private static IReadOnlyList<GameplayPropBuilder>? planned;
+
+    /// <summary>Every builder, in the order the whole building runs them.</summary>
+    public static IReadOnlyList<GameplayPropBuilder> Builders => Found.Value;
+
+    /// <summary>The builders the next gameplay scenes run: the whole building unless a plan is in use.</summary>
+    public static IReadOnlyList<GameplayPropBuilder> Planned => planned ?? Found.Value;
+
+    /// <summary>The builders of the named features and of what they wait for, in build order.</summary>
+    public static IReadOnlyList<GameplayPropBuilder> Only(params Type[] features) => PropBuildOrder.Only(Found.Value, features);
+
+    /// <summary>
+    /// Has the gameplay scenes built from now on run only these builders, until the returned scope ends, so a run
+    /// can stand up the building shell with just the corner it plays in.
+    /// </summary>
+    public static IDisposable Use(IReadOnlyList<GameplayPropBuilder> builders)
+    {
+        var before = planned;
+        planned = builders;
+        return new PlanScope(before);
+    }
 
     public static void Build(Transform props)
     {
-        var arguments = new object[] { props };
-        // A builder's own failure comes out as itself, as it would from a direct call.
-        foreach (var builder in Found.Value) builder.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        foreach (var builder in Planned) builder.Build(props);
     }
 
-    public static int OrderOf(MethodInfo builder) => builder.GetCustomAttribute<GameplayPropAttribute>()!.Order;
-
-    private static MethodInfo[] Find()
+    private static IEnumerable<GameplayPropBuilder> Find()
     {
         const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
-        var builders = typeof(GameplayProps).Assembly.GetTypes()
+        return typeof(GameplayProps).Assembly.GetTypes()
             .SelectMany(type => type.GetMethods(Declared))
             .Where(method => method.IsDefined(typeof(GameplayPropAttribute), false))
-            .ToArray();
-        foreach (var builder in builders)
-        {
-            var parameters = builder.GetParameters();
-            if (!builder.IsStatic || parameters.Length != 1 || parameters[0].ParameterType != typeof(Transform))
-                throw new InvalidOperationException($"{builder.DeclaringType?.Name}.{builder.Name} places a prop, so it is static and takes only the props root.");
-        }
+            .Select(GameplayPropBuilder.Of)
+            .ToList();
+    }
 
-        return builders
-            .OrderBy(OrderOf)
-            .ThenBy(builder => builder.DeclaringType?.FullName, StringComparer.Ordinal)
-            .ThenBy(builder => builder.Name, StringComparer.Ordinal)
-            .ToArray();
+    private sealed class PlanScope(IReadOnlyList<GameplayPropBuilder>? before) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            planned = before;
+        }
     }
 }

@@ -13,6 +13,8 @@ public class StaffSportInTheBuildingTests
     public void A_member_of_staff_shoots_hoops_in_the_garden_and_the_ball_goes_back_home_after_the_game()
     {
         using var play = GameplayBoot.StartLoaded(seed: 5);
+        // A situation that takes the player mid-game would end it early; the game is what is watched here.
+        foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var hoops = play.Runtime.Scenes.FindAll<NpcActionBasketballController>();
         Assert.NotEmpty(hoops);
         // Whoever already has the ball by now is the one to follow; otherwise the first who may play.

@@ -38,7 +38,7 @@ public static class BasketballCorner
     private static readonly Color BoardColor = new(0.95f, 0.95f, 0.95f);
     private static readonly Color RingColor = new(0.9f, 0.25f, 0.15f);
 
-    [GameplayProp(162)]
+    [GameplayProp]
     public static Transform Build(Transform props)
     {
         var root = SceneObject.Create(Name, HoopFoot, props).Transform;

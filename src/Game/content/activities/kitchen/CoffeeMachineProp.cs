@@ -5,6 +5,7 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Activities;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 
@@ -25,7 +26,7 @@ public static class CoffeeMachineProp
     private static readonly Vector3 SurfaceSize = new(0.86f, 0.06f, 0.86f);
     private static readonly Color CoffeeColor = new(0.3f, 0.18f, 0.1f);
 
-    [GameplayProp(160)]
+    [GameplayProp(After = [typeof(CarryableProp)])]
     public static void Build(Transform props)
     {
         foreach (var cup in props.SceneObject.GetComponentsInChildren<CoffeeCup>(true)) GiveSurface(cup);

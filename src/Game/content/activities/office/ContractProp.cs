@@ -26,7 +26,7 @@ public static class ContractProp
     private static readonly Color FolderColor = new(0.2f, 0.35f, 0.7f);
     private const float Mass = 0.15f;
 
-    [GameplayProp(161)]
+    [GameplayProp]
     public static Contract Build(Transform props) =>
         CarryableProp.CreateAtHome<Contract>(Name, ItemId, PrimitiveShape.Box, Spot, Size, FolderColor, CarryType.RightHold, Mass, props);
 }

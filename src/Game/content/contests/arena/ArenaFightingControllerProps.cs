@@ -21,7 +21,7 @@ public static class ArenaFightingControllerProps
     public static readonly Vector3 PreviewSpot = new(14.5f, 0f, 12.5f);
     public const float PreviewYaw = 270f;
 
-    [GameplayProp(120)]
+    [GameplayProp]
     public static ArenaFightingController PlaceInBuilding(Transform props)
     {
         var holder = SceneObject.Create(ControllerName, Vector3.Zero, props);

@@ -8,7 +8,7 @@ public static class AudienceProps
 {
     public const string Name = nameof(AudienceController);
 
-    [GameplayProp(110)]
+    [GameplayProp]
     public static AudienceController Create(Transform props)
     {
         var root = SceneObject.Create(Name, System.Numerics.Vector3.Zero, props);

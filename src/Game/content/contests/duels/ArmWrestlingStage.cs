@@ -70,7 +70,7 @@ public static class ArmWrestlingStage
     /// </summary>
     public const float UserForceCap = 12f;
 
-    [GameplayProp(130)]
+    [GameplayProp]
     public static ArmWrestlingArea PlaceInArena(Transform props) => Create(Table, props);
 
     public static ArmWrestlingArea Create(Vector3 table, Transform parent)

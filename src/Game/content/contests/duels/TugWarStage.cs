@@ -74,7 +74,7 @@ public static class TugWarStage
     /// <summary>One hard haul on the rope, played at each tap.</summary>
     public static readonly ClipTransition HardPull = new(new AnimationClipData("TugHardPull", 0.35f, pose: ContestPoses.ArmStruggle)) { FadeDuration = 0.05f };
 
-    [GameplayProp(181)]
+    [GameplayProp]
     public static TugWarArea PlaceInGarden(Transform props) => Create(Centre, props);
 
     public static TugWarArea Create(Vector3 centre, Transform parent)

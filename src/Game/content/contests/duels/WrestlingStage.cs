@@ -61,7 +61,7 @@ public static class WrestlingStage
     private static readonly Color StandColor = new(0.25f, 0.25f, 0.3f);
     private static readonly Color BellColor = new(0.95f, 0.75f, 0.25f);
 
-    [GameplayProp(180)]
+    [GameplayProp]
     public static WrestlingArea PlaceInArena(Transform props) => Create(Mat, props);
 
     public static WrestlingArea Create(Vector3 mat, Transform parent)

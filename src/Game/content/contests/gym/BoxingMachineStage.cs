@@ -34,7 +34,7 @@ public static class BoxingMachineStage
     private static readonly Color ScoreColor = new(1f, 0.85f, 0.25f);
     private static readonly Color Screen = new(0.05f, 0.06f, 0.08f);
 
-    [GameplayProp(185)]
+    [GameplayProp(After = [typeof(GymMachinesStage)])]
     public static BoxingTraining Place(Transform props)
     {
         var root = SceneObject.Create(Name, At, props);

@@ -35,7 +35,7 @@ public static class GymMachinesStage
     private static readonly Vector3 Eye = new(1.6f, 1.8f, 2.6f);
     private static readonly Vector3 Look = new(0f, 1.1f, 0f);
 
-    [GameplayProp(140)]
+    [GameplayProp]
     public static TrainingController Place(Transform props)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, props);
@@ -47,7 +47,7 @@ public static class GymMachinesStage
     }
 
     /// <summary>The outdoor sports' lender. The garden has no balls, hoops or goals yet, so it lends nothing so far.</summary>
-    [GameplayProp(141)]
+    [GameplayProp]
     public static OutdoorSportAreaController PlaceOutdoorSports(Transform props) =>
         SceneObject.Create("Outdoor Sports", Vector3.Zero, props).AddComponent<OutdoorSportAreaController>();
 

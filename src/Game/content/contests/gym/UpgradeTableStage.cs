@@ -22,7 +22,7 @@ public static class UpgradeTableStage
 
     private static readonly Color Top = new(0.3f, 0.32f, 0.38f);
 
-    [GameplayProp(186)]
+    [GameplayProp]
     public static UpgradeTable Place(Transform props)
     {
         var table = Furniture.Table(props, Name, At, new Vector2(1.4f, 0.6f), Top);

@@ -51,7 +51,7 @@ public static class LeaderboardProps
     private static readonly Vector3 VolumeCentre = new(1.1f, 1f, 0f);
     private static readonly Vector3 VolumeSize = new(2f, 2f, 2.2f);
 
-    [GameplayProp(170)]
+    [GameplayProp]
     public static RankingSign PlaceInArena(Transform props)
     {
         BuildBoard(props, BoardSpot);

@@ -27,7 +27,7 @@ public static class GamePadProp
     private static readonly Vector3 ButtonSize = new(0.025f, 0.012f, 0.025f);
     private const float Mass = 0.3f;
 
-    [GameplayProp(90)]
+    [GameplayProp]
     public static void PlaceInLobby(Transform props) => Create(BuildingProps.GamePadSpot, props);
 
     public static GamePad Create(PropSpot spot, Transform? parent = null)

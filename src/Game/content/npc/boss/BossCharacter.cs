@@ -40,7 +40,7 @@ public static class BossCharacter
     private static readonly Vector3 HeartSize = new(0.2f, 0.18f, 0.06f);
     private static readonly Color HeartColor = new(1f, 0.25f, 0.4f);
 
-    [GameplayProp(331)]
+    [GameplayProp(After = [typeof(BossRoomProjector), typeof(SecretaryCharacter)])]
     public static Boss Build(Transform props)
     {
         var projector = props.Find(BossRoomProjector.ProjectorName)?.SceneObject.GetComponent<Projector>();

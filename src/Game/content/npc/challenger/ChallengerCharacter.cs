@@ -38,7 +38,7 @@ public static class ChallengerCharacter
     private static readonly Color TimerBack = new(0.12f, 0.12f, 0.15f, 0.85f);
     private static readonly Color TimerColor = new(1f, 0.85f, 0.3f);
 
-    [GameplayProp(390)]
+    [GameplayProp]
     public static ChallengerSpawner Build(Transform props) => Create(props);
 
     public static ChallengerSpawner Create(Transform parent)

@@ -52,7 +52,7 @@ public static class BankCustomers
     public static readonly ClipTransition FormTransition = NpcClips.ReadTransition;
     public static readonly ClipTransition CowerTransition = NpcClips.CowerTransition;
 
-    [GameplayProp(340)]
+    [GameplayProp]
     public static NpcCustomerController Build(Transform props)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, props).Transform;

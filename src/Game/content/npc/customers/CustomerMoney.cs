@@ -37,7 +37,7 @@ public static class CustomerMoney
     // Where the notes sit in the hand they are given to.
     private static readonly Vector3 InHand = new(0f, -0.05f, 0.05f);
 
-    [GameplayProp(342)]
+    [GameplayProp(After = [typeof(BankCustomers)])]
     public static BasicPickableItem Build(Transform props)
     {
         var money = CarryableProp.CreateAtHome<BasicPickableItem>(Name, ItemId, PrimitiveShape.Box, Spot, BundleSize, NoteColor,

@@ -36,7 +36,7 @@ public static class UnrulyCustomers
 
     private static readonly Color DustColor = new(0.7f, 0.65f, 0.55f, 0.8f);
 
-    [GameplayProp(341)]
+    [GameplayProp(After = [typeof(BankCustomers), typeof(LevelQuestChainProps)])]
     public static UnrulyCustomerController? Build(Transform props)
     {
         if (LevelQuestChain.Current is not { } chain || chain.Quest(LevelQuestChain.BankBrawlName) is not { } quest) return null;

@@ -32,7 +32,7 @@ public static class DeskScreens
     private static readonly Color Pink = new(1f, 0.55f, 0.75f);
     private static readonly Color Heart = new(0.85f, 0.1f, 0.3f);
 
-    [GameplayProp(320)]
+    [GameplayProp]
     public static List<DesktopScreen> Build(Transform props)
     {
         var screens = new List<DesktopScreen>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Pranks;
@@ -45,7 +46,7 @@ public static class DeskWorkers
     }
 
     /// <summary>The staff hired before the chairs and monitors were set up get theirs now.</summary>
-    [GameplayProp(321)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(WorkingChairProps), typeof(DeskScreens)])]
     public static List<NpcWorkingController> Build(Transform props)
     {
         var workers = new List<NpcWorkingController>();

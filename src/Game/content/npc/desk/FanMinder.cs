@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Appliances;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Quests;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.World;
@@ -24,7 +25,7 @@ public static class FanMinder
 
     public static readonly Vector3 StartSpot = new(OfficeArea.Desks[3].X - 1.5f, 0f, OfficeArea.Desks[3].Z - 1.3f);
 
-    [GameplayProp(322)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(OfficeAppliances), typeof(SickColleague)])]
     public static NpcTurnOffFan? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;

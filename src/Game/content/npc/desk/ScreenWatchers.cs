@@ -21,7 +21,7 @@ public static class ScreenWatchers
     /// <summary>Before the television on the canteen's west wall, clear of the first table's bench ends.</summary>
     public static readonly Vector3 TelevisionSpot = new(CanteenArea.Rect.MinX + 1.2f, 0f, CanteenAppliances.TelevisionCentre.Z);
 
-    [GameplayProp(324)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(DeskWorkers)])]
     public static List<NpcQuestActionController> Build(Transform props)
     {
         var built = new List<NpcQuestActionController>();

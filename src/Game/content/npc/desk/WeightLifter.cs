@@ -21,7 +21,7 @@ public static class WeightLifter
     private static readonly Color Bar = new(0.7f, 0.7f, 0.72f);
     private static readonly Color Plate = new(0.15f, 0.15f, 0.17f);
 
-    [GameplayProp(325)]
+    [GameplayProp(After = [typeof(OfficeStaff)])]
     public static NpcWeightLiftingController? Build(Transform props)
     {
         if (EngineRuntime.Require().Scenes.FindFirst<StaffRoster>() is not { } roster || roster.FirstWithTitle(LifterTitle) is not { } lifter) return null;

@@ -1,5 +1,6 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Desk;
 using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Quests;
 using MischiefFloor.Game.Content.Staff;
@@ -22,7 +23,7 @@ public static class DeskGamer
     public const string WatchName = "Desk Gamer Watch";
 
     // Runs once the desk stints have their seats and monitors.
-    [GameplayProp(363)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps), typeof(DeskWorkers)])]
     public static NpcLazyPlayGameController? Build(Transform props)
     {
         if (LevelQuestChain.Current is not { } chain) return null;

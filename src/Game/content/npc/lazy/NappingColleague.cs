@@ -34,7 +34,7 @@ public static class NappingColleague
     private static readonly Vector3 PuffSize = new(0.22f, 0.16f, 0.22f);
     private static readonly Color PuffColor = new(0.78f, 0.86f, 1f);
 
-    [GameplayProp(243)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps)])]
     public static void Build(Transform props)
     {
         if (LevelQuestChain.Current is not { } chain) return;

@@ -5,6 +5,8 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Situations;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -30,7 +32,8 @@ public static class PhoneSlackers
     private static readonly Vector3 PhoneSize = new(0.07f, 0.13f, 0.015f);
     private static readonly Color PhoneColor = new(0.1f, 0.1f, 0.12f);
 
-    [GameplayProp(244)]
+    // Given once the chairs have their sitters, so the break at the desk spot is not one they sit down for.
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(SituationManagerProps), typeof(WorkingChairProps)])]
     public static NpcPlayPhoneSituation? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;

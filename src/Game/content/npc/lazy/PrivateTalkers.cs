@@ -1,5 +1,6 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Situations;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.World;
@@ -16,7 +17,7 @@ public static class PrivateTalkers
     public const string FirstTitle = "Team Lead";
     public const string SecondTitle = "Hall Chatter";
 
-    [GameplayProp(245)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(SituationManagerProps)])]
     public static PrivateTalkSituation? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;

@@ -54,7 +54,7 @@ public static class PetCorner
     public static Vector3 BagSpot(int index) => HouseSpot(index) + new Vector3(0.9f, 0f, -0.1f);
 
     /// <summary>The bowls, feeders and food bags, registered with the map so each pet finds its bowl.</summary>
-    [GameplayProp(420)]
+    [GameplayProp]
     public static Transform BuildBowls(Transform props)
     {
         var root = SceneObject.Create(Name + " Bowls", Vector3.Zero, props).Transform;
@@ -87,7 +87,7 @@ public static class PetCorner
     }
 
     /// <summary>The three houses, each with its pet's walk over the lawn.</summary>
-    [GameplayProp(421)]
+    [GameplayProp]
     public static List<PetHouse> BuildHouses(Transform props)
     {
         var root = SceneObject.Create(Name + " Houses", Vector3.Zero, props).Transform;

@@ -55,7 +55,7 @@ public static class SnowmanCorner
     private static readonly Vector3 NoseSize = new(0.07f, 0.2f, 0.07f);
 
     /// <summary>The snowman's bowl, registered with the map, and the jar its candy comes from.</summary>
-    [GameplayProp(425)]
+    [GameplayProp]
     public static Transform BuildBowl(Transform props)
     {
         var root = SceneObject.Create(Name + " Bowl Corner", Vector3.Zero, props).Transform;
@@ -69,7 +69,7 @@ public static class SnowmanCorner
     }
 
     /// <summary>The snowman, out on the lawn from the start.</summary>
-    [GameplayProp(426)]
+    [GameplayProp]
     public static BasicPet BuildSnowman(Transform props)
     {
         var root = SceneObject.Create(Name + " Lawn", Vector3.Zero, props).Transform;

@@ -64,10 +64,10 @@ public static class RatHerds
         Pop("rat_dead", 1500f, 400f, 0.25f),
         Buzz("rat_patter", 900f, pulses: 4, pulseSeconds: 0.015f, gapSeconds: 0.05f)));
 
-    [GameplayProp(410)]
+    [GameplayProp]
     public static RatHerdController BuildKitchen(Transform props) => Create(KitchenHerdName, KitchenHoles, props);
 
-    [GameplayProp(411)]
+    [GameplayProp]
     public static RatHerdController BuildCanteen(Transform props) => Create(CanteenHerdName, CanteenHoles, props);
 
     public static RatHerdController Create(string name, IReadOnlyList<(Vector3 Face, Vector3 Out)> holes, Transform parent)

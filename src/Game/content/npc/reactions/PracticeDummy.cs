@@ -26,7 +26,7 @@ public static class PracticeDummy
     private static readonly Vector3 DummySpot = new(2.5f, 0f, -20f);
     private const float DummyYaw = 200f;
 
-    [GameplayProp(20)]
+    [GameplayProp]
     public static void PlaceInLobby(Transform props) => Create(DummySpot, DummyYaw, props);
 
     public static ThrowHitHandler Create(Vector3 feet, float yaw, Transform? parent = null)

@@ -36,7 +36,7 @@ public static class BankRobbers
 
     private static readonly CharacterSkinData Outfit = RobberOutfit();
 
-    [GameplayProp(350)]
+    [GameplayProp]
     public static BankRoberyController Build(Transform props)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, props);

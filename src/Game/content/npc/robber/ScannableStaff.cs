@@ -25,7 +25,7 @@ public static class ScannableStaff
         new(0f, 1.5f, 0f),
     ];
 
-    [GameplayProp(351)]
+    [GameplayProp(After = [typeof(OfficeStaff)])]
     public static void Build(Transform props)
     {
         if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Cutscenes;
 using MischiefFloor.Game.Content.Desk;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
@@ -33,7 +34,7 @@ public static class SecretaryCharacter
 
     private static readonly ClipTransition Laugh = new(NpcClips.Talk);
 
-    [GameplayProp(330)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(DeskScreens), typeof(CutsceneManagerProps)])]
     public static SecretaryNPC Build(Transform props)
     {
         var roster = props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>();

@@ -37,7 +37,7 @@ public static class MedicineCabinetProps
     private static readonly Color ThermometerColor = new(0.9f, 0.92f, 0.95f);
     private const float ShelfY = -0.08f;
 
-    [GameplayProp(240)]
+    [GameplayProp]
     public static void Build(Transform props)
     {
         var cabinet = SceneObject.Create(CabinetName, Centre, props);

@@ -48,7 +48,7 @@ public static class GardenSports
     private static readonly Vector3[] GoalMisses = [new(-2.4f, 0.12f, -0.2f), new(2.4f, 0.12f, -0.2f)];
 
     /// <summary>The staff's balls and goal, lent through the garden's sport lender; nothing without a lender.</summary>
-    [GameplayProp(190)]
+    [GameplayProp(After = [typeof(GymMachinesStage), typeof(BasketballCorner)])]
     public static Transform Place(Transform props)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, props).Transform;

@@ -25,7 +25,7 @@ public static class OfficeStaff
     private const int CanteenGroups = 8;
 
 
-    [GameplayProp(40)]
+    [GameplayProp]
     public static Transform Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, parent);

@@ -25,7 +25,7 @@ public static class ToiletVisitors
 
     public const float QueueWeight = 0.3f;
 
-    [GameplayProp(323)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(BuildingDoors)])]
     public static List<NpcBaseActionController> Build(Transform props)
     {
         var built = new List<NpcBaseActionController>();

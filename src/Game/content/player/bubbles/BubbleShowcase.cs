@@ -36,7 +36,7 @@ public static class BubbleShowcase
     private static readonly Color CropColor = new(0.35f, 0.7f, 0.3f);
     private static readonly Color CountColor = new(0.15f, 0.16f, 0.2f);
 
-    [GameplayProp(80)]
+    [GameplayProp(After = [typeof(OfficeStaff)])]
     public static Transform Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Vector3.Zero, parent).Transform;

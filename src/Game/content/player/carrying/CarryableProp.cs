@@ -37,7 +37,7 @@ public static class CarryableProp
     public const string HomeSuffix = " Home";
 
     /// <summary>A prop on each of the building's prop spots.</summary>
-    [GameplayProp(10)]
+    [GameplayProp]
     public static void PlaceAtSpots(Transform props)
     {
         foreach (var spot in BuildingProps.Spots) Create(spot, props);

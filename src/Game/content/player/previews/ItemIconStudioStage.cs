@@ -26,7 +26,7 @@ public static class ItemIconStudioStage
 
     private static readonly Color Clear = new(0f, 0f, 0f, 0f);
 
-    [GameplayProp(105)]
+    [GameplayProp]
     public static ItemIconStudio Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Spot, parent);

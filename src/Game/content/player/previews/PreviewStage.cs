@@ -35,7 +35,7 @@ public static class PreviewStage
     /// <summary>The texture the stage camera draws into, for the popups' pictures; null before the stage is built.</summary>
     public static RenderTexture? Texture { get; private set; }
 
-    [GameplayProp(100)]
+    [GameplayProp]
     public static CharacterPreviewController Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Spot, parent);

@@ -12,7 +12,7 @@ public static class SavedOutfits
 {
     public static readonly IReadOnlyList<CharacterId> Kept = [CharacterId.Player, CharacterId.Boss, CharacterId.Secretary];
 
-    [GameplayProp(45)]
+    [GameplayProp]
     public static void Create(Transform _)
     {
         if (InventoryData.Current is not { } inventory || !ConfigManager.HasInstance) return;

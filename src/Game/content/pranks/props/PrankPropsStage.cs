@@ -46,7 +46,7 @@ public static class PrankPropsStage
     private const float NoteSize = 0.08f;
     private const float NoteFall = 0.3f;
 
-    [GameplayProp(231)]
+    [GameplayProp(After = [typeof(OfficeStaff)])]
     public static void Build(Transform props)
     {
         CreateCactus(props);

@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Quests;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -30,7 +31,8 @@ public static class WorkingChairProps
     /// <summary>How near a desk's seat point must be to a chair to be its seat.</summary>
     private const float SeatMatch = 0.3f;
 
-    [GameplayProp(230)]
+    // A sitter sits down for the activities its member has by then: the quest chain's desk requests among them.
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps)])]
     public static List<WorkingChair> Build(Transform props)
     {
         var chairs = new List<WorkingChair>();

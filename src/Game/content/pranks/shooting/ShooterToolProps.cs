@@ -46,7 +46,7 @@ public static class ShooterToolProps
     public static readonly Template FreezeGunTemplate = new(FreezeGunId, () => BuildFreezeGun(false, Vector3.Zero, 0f, null).SceneObject);
     public static readonly Template BowTemplate = new(BowId, () => BuildBow(false, Vector3.Zero, 0f, null).SceneObject);
 
-    [GameplayProp(222)]
+    [GameplayProp(After = [typeof(PranksControllerProps)])]
     public static void PlaceInBuilding(Transform props)
     {
         PranksControllerProps.StandPreview(props, NerfGunId, NerfGunTemplate, BuildNerfGun(true, NerfGunRest, 90f, null), NerfGunRest);

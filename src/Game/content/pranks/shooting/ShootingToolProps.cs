@@ -33,7 +33,7 @@ public static class ShootingToolProps
     public static readonly Template BalloonTemplate = new("Balloon", BuildBalloon);
     public static readonly Template BalloonGunTemplate = new(BalloonGunId, () => BuildBalloonGun(false, Vector3.Zero, 0f, null).SceneObject);
 
-    [GameplayProp(221)]
+    [GameplayProp(After = [typeof(PranksControllerProps)])]
     public static void PlaceInBuilding(Transform props)
     {
         PranksControllerProps.StandPreview(props, BalloonGunId, BalloonGunTemplate, BuildBalloonGun(true, BalloonGunRest, 90f, null), BalloonGunRest);

@@ -60,7 +60,7 @@ public static class PranksControllerProps
         }
     }
 
-    [GameplayProp(55)]
+    [GameplayProp(After = [typeof(OfficeStaff)])]
     public static PranksController PlaceInBuilding(Transform props)
     {
         var catalogue = ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.pranks : [];

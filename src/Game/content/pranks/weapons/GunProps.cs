@@ -52,7 +52,7 @@ public static class GunProps
     public static readonly Template DartTemplate = new("Foam Dart", BuildDart);
     public static readonly Template ArrowTemplate = new("Arrow", BuildArrow);
 
-    [GameplayProp(220)]
+    [GameplayProp]
     public static void PlaceInBuilding(Transform props)
     {
         CreateGun<NerfGun>(NerfGunName, NerfGunRest, 90f, FoamOrange, FoamBlue, props);

@@ -55,7 +55,7 @@ public static class WeaponProps
     /// <summary>Held weapons sit in the right hand pointing up and a little forward.</summary>
     private static readonly Vector3 HandAngles = new(-65f, 0f, 0f);
 
-    [GameplayProp(50)]
+    [GameplayProp]
     public static void PlaceInBuilding(Transform props)
     {
         var catalogue = ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig : null;

@@ -53,7 +53,7 @@ public static class IndicatorLayerTemplate
 
     public const string MarkedPropName = "Lobby Box";
 
-    [GameplayProp(30)]
+    [GameplayProp]
     public static void Build(Transform props)
     {
         BuildMarkers();

@@ -46,7 +46,7 @@ public static class AdGatedProps
     private const float CleanerRadius = 0.34f;
     private const float CleanerHeight = 0.09f;
 
-    [GameplayProp(310)]
+    [GameplayProp]
     public static RobotCleanerSpawner PlaceRobotCleaner(Transform props)
     {
         var dock = SceneObject.Create(DockName, DockSpot, props);
@@ -80,7 +80,7 @@ public static class AdGatedProps
     }
 
     /// <summary>Puts the lobby's experience booster under an advert lock; none when the building has no such preview.</summary>
-    [GameplayProp(311)]
+    [GameplayProp(After = [typeof(PranksControllerProps)])]
     public static AdsUnlockPickable? LockExpBooster(Transform props)
     {
         var preview = FindPreview(props, LockedPreviewId);

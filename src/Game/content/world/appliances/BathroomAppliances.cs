@@ -36,7 +36,7 @@ public static class BathroomAppliances
     private static readonly Color Water = new(0.45f, 0.7f, 0.95f);
     private static readonly Color Glass = new(0.8f, 0.9f, 0.95f);
 
-    [GameplayProp(305)]
+    [GameplayProp]
     public static BathFaucet BuildBath(Transform props)
     {
         var tub = Furniture.Piece(props, TubName, TubSpot);
@@ -72,7 +72,7 @@ public static class BathroomAppliances
         return faucet;
     }
 
-    [GameplayProp(306)]
+    [GameplayProp]
     public static BathShower BuildShower(Transform props)
     {
         var corner = Furniture.Piece(props, ShowerName + " Corner", ShowerSpot);
@@ -90,7 +90,7 @@ public static class BathroomAppliances
         return shower;
     }
 
-    [GameplayProp(307)]
+    [GameplayProp]
     public static Mirror BuildMirror(Transform props)
     {
         var body = ApplianceParts.Body(props, MirrorName, MirrorCentre, new Vector3(0.05f, 1.5f, 0.62f));

@@ -20,7 +20,7 @@ public static class BossRoomProjector
     private static readonly Color Beam = new(1f, 0.97f, 0.8f);
     private static readonly Color Picture = new(0.75f, 0.85f, 1f);
 
-    [GameplayProp(304)]
+    [GameplayProp]
     public static Projector Build(Transform props)
     {
         var table = Furniture.Piece(props, "Projector Table", TableSpot);

@@ -31,7 +31,7 @@ public static class CanteenAppliances
 
     private static readonly Color Casing = new(0.12f, 0.12f, 0.14f);
 
-    [GameplayProp(308)]
+    [GameplayProp]
     public static Television BuildTelevision(Transform props)
     {
         var body = ApplianceParts.Body(props, TelevisionName, TelevisionCentre, new Vector3(0.1f, 0.8f, 1.35f));
@@ -52,7 +52,7 @@ public static class CanteenAppliances
         return tv;
     }
 
-    [GameplayProp(309)]
+    [GameplayProp]
     public static Radio BuildRadio(Transform props)
     {
         var body = ApplianceParts.Body(props, RadioName, RadioSpot + new Vector3(0f, 0.1f, 0f), new Vector3(0.32f, 0.2f, 0.12f));

@@ -43,7 +43,7 @@ public static class OfficeAppliances
     private static readonly Color LampOff = new(0.55f, 0.5f, 0.42f);
     private static readonly Color[] Pictures = { new(0.95f, 0.6f, 0.3f), new(0.35f, 0.7f, 0.45f), new(0.4f, 0.55f, 0.95f), new(0.9f, 0.45f, 0.65f) };
 
-    [GameplayProp(300)]
+    [GameplayProp]
     public static Fan BuildFan(Transform props)
     {
         var body = ApplianceParts.Body(props, FanName, FanSpot + new Vector3(0f, 0.15f, 0f), new Vector3(0.16f, 0.3f, 0.22f));
@@ -78,12 +78,12 @@ public static class OfficeAppliances
         return fan;
     }
 
-    [GameplayProp(301)]
+    [GameplayProp]
     public static Book BuildBook(Transform props) =>
         CarryableProp.CreateAtHome<Book>(BookName, BookId, PrimitiveShape.Box, BookSpot, new Vector3(0.17f, 0.04f, 0.24f), new Color(0.6f, 0.2f, 0.25f),
             CarryType.RightHandLoose, 0.4f, props);
 
-    [GameplayProp(302)]
+    [GameplayProp]
     public static TableLamb BuildLamp(Transform props)
     {
         var body = ApplianceParts.Body(props, LampName, LampSpot + new Vector3(0f, 0.2f, 0f), new Vector3(0.24f, 0.4f, 0.24f));
@@ -100,7 +100,7 @@ public static class OfficeAppliances
         return lamp;
     }
 
-    [GameplayProp(303)]
+    [GameplayProp]
     public static ImageSlideshow BuildSlideshow(Transform props)
     {
         var frame = SceneObject.Create(SlideshowName, FrameCentre, props);

@@ -1,7 +1,11 @@
 using System.Numerics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Customers;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Content.Robbers;
+using MischiefFloor.Game.Content.Situations;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.World;
@@ -20,7 +24,7 @@ public static class BankRobberyProps
     public const string MusicName = "Robbery Music";
     public const string SituationName = "Bank Robbery Situation";
 
-    [GameplayProp(370)]
+    [GameplayProp(After = [typeof(SituationManagerProps), typeof(WeaponProps), typeof(LevelQuestChainProps), typeof(BankCustomers), typeof(BankRobbers)])]
     public static BankRobberySituation? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;

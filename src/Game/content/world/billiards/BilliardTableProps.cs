@@ -52,7 +52,7 @@ public static class BilliardTableProps
     private static readonly Color PocketColor = new(0.05f, 0.05f, 0.05f);
     private static readonly Color CheerColor = new(1f, 0.85f, 0.3f);
 
-    [GameplayProp(440)]
+    [GameplayProp]
     public static BilliardController Build(Transform props)
     {
         var root = SceneObject.Create(Name, Spot, props);

@@ -56,7 +56,7 @@ public static class CeramicPotProps
         return shards;
     });
 
-    [GameplayProp(441)]
+    [GameplayProp]
     public static void Build(Transform props)
     {
         for (var i = 0; i < Spots.Length; i++) Create($"Ceramic Pot {i + 1}", Spots[i], props);

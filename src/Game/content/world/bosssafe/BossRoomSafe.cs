@@ -48,7 +48,7 @@ public static class BossRoomSafe
     private static readonly Color CardBack = new(0.96f, 0.96f, 0.94f);
     private static readonly Vector3 CardSize = new(0.2f, 0.01f, 0.14f);
 
-    [GameplayProp(400)]
+    [GameplayProp]
     public static SafeBossRoomController Build(Transform props)
     {
         var root = Furniture.Piece(props, ControllerName, Spot);

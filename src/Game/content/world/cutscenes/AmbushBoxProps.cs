@@ -32,7 +32,7 @@ public static class AmbushBoxProps
     private static readonly Color BubbleColor = new(1f, 0.95f, 0.5f);
     private static readonly Color AdsColor = new(1f, 0.75f, 0.2f);
 
-    [GameplayProp(281)]
+    [GameplayProp]
     public static AmbushBox Build(Transform props)
     {
         var stall = SceneObject.Create(Name, Centre, props);

@@ -24,7 +24,7 @@ public static class CutsceneManagerProps
     private static readonly Color WaterColor = new(0.55f, 0.8f, 0.95f);
     private static readonly Color BedColor = new(0.85f, 0.85f, 0.95f);
 
-    [GameplayProp(280)]
+    [GameplayProp]
     public static CutsceneManager Build(Transform props)
     {
         var holder = new SceneObject(Name);

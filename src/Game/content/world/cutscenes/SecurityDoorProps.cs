@@ -22,7 +22,7 @@ public static class SecurityDoorProps
     private static readonly Color SteelColor = new(0.45f, 0.48f, 0.52f);
     private static readonly Color LampColor = new(0.95f, 0.2f, 0.15f);
 
-    [GameplayProp(282)]
+    [GameplayProp]
     public static SecurityDoor Build(Transform props)
     {
         var frame = SceneObject.Create(Name, Centre, props);

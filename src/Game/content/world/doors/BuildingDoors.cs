@@ -43,7 +43,7 @@ public static class BuildingDoors
 
     public static readonly Vector3 SecretaryDoor = new(SecretaryArea.DoorX, 0f, CorridorsArea.Main.MaxZ);
 
-    [GameplayProp(250)]
+    [GameplayProp]
     public static void Build(Transform props)
     {
         var root = SceneObject.Create(RootName, Vector3.Zero, props).Transform;

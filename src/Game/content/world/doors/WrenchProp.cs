@@ -20,7 +20,7 @@ public static class WrenchProp
     private static readonly Vector3 Size = new(0.08f, 0.03f, 0.3f);
     private static readonly Color Steel = new(0.62f, 0.64f, 0.68f);
 
-    [GameplayProp(251)]
+    [GameplayProp]
     public static void Build(Transform props)
     {
         var wrench = CarryableProp.CreateAtHome<Wrench>(WrenchName, WrenchId, PrimitiveShape.Box, Spot, Size, Steel, CarryType.RightHandLoose, 0.4f, props);

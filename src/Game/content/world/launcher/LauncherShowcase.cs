@@ -73,7 +73,7 @@ public static class LauncherShowcase
         return ball;
     });
 
-    [GameplayProp(70)]
+    [GameplayProp]
     public static ProjectileThrow Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Spot, parent);

@@ -33,7 +33,7 @@ public static class MailComputer
     /// <summary>Where the monitor hangs, in the building.</summary>
     public static Vector3 Spot => OfficeArea.Desks[DeskIndex] + MonitorOffset;
 
-    [GameplayProp(401)]
+    [GameplayProp(After = [typeof(LevelQuestChainProps)])]
     public static CheckMailComputer? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;

@@ -58,7 +58,7 @@ public static class PoolFloatProps
     private static readonly Color BallStripeColor = new(0.2f, 0.5f, 0.95f);
     private static readonly Color BallSecondStripeColor = new(0.95f, 0.3f, 0.25f);
 
-    [GameplayProp(430)]
+    [GameplayProp]
     public static Fluid BuildWater(Transform props)
     {
         var pool = GardenArea.Pool;
@@ -77,7 +77,7 @@ public static class PoolFloatProps
         return fluid;
     }
 
-    [GameplayProp(431)]
+    [GameplayProp]
     public static void BuildCrates(Transform props)
     {
         for (var i = 0; i < CrateSpots.Length; i++)
@@ -90,7 +90,7 @@ public static class PoolFloatProps
         }
     }
 
-    [GameplayProp(432)]
+    [GameplayProp]
     public static ComplexFluidInteractor BuildRing(Transform props)
     {
         var item = CarryableProp.CreateAtHome<BasicPickableItem>(RingName, RingItemId, PrimitiveShape.Torus,
@@ -115,7 +115,7 @@ public static class PoolFloatProps
         return floater;
     }
 
-    [GameplayProp(433)]
+    [GameplayProp]
     public static void BuildBall(Transform props)
     {
         var size = new Vector3(BallSize);

@@ -33,7 +33,7 @@ public static class DrunkColleague
     private static readonly Vector3 BottleSize = new(0.07f, 0.26f, 0.07f);
     private static readonly Color BottleColor = new(0.2f, 0.45f, 0.25f);
 
-    [GameplayProp(242)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps)])]
     public static void Build(Transform props)
     {
         if (LevelQuestChain.Current is not { } chain) return;

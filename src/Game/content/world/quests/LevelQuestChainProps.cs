@@ -11,7 +11,7 @@ namespace MischiefFloor.Game.Content.Quests;
 /// <summary>
 /// Puts the level-quest chain in place and has every feature tie its steps to the building, each by the
 /// <see cref="QuestStepWiring"/> it declares, and gives them the markers that show a step's place while it is
-/// wanted. It runs after the props the wirings tie to.
+/// wanted. It waits for the features whose props the wirings tie to, so everything they tie to is there.
 /// </summary>
 public static class LevelQuestChainProps
 {
@@ -20,7 +20,7 @@ public static class LevelQuestChainProps
 
     private const float PropMarkerHeight = 0.6f;
 
-    [GameplayProp(200)]
+    [GameplayProp(After = [typeof(CarryableProp), typeof(ScannerShowcase), typeof(PracticeDummy), typeof(LauncherShowcase), typeof(OfficeStaff), typeof(CoffeeMachineProp), typeof(ContractProp), typeof(BasketballCorner)])]
     public static void Build(Transform props)
     {
         if (LevelQuestChain.Install() is not { } chain) return;

@@ -1,6 +1,8 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Desk;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.QuestSteps;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.World;
@@ -16,7 +18,7 @@ public static class PrankQuestProps
     public const string Name = "Prank Quests";
     private const float PropMarkerHeight = 0.6f;
 
-    [GameplayProp(362)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps), typeof(PrankPropsStage), typeof(WorkingChairProps), typeof(DeskWorkers), typeof(QuestStepHints)])]
     public static void Build(Transform props)
     {
         if (LevelQuestChain.Current is not { } chain) return;

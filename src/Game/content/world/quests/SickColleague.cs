@@ -30,7 +30,7 @@ public static class SickColleague
     private const float ReachRadius = 0.45f;
     private const float ReachHeight = 1.6f;
 
-    [GameplayProp(241)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps), typeof(MedicineCabinetProps)])]
     public static void Build(Transform props)
     {
         if (LevelQuestChain.Current is not { } chain) return;

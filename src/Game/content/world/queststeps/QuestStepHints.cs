@@ -25,7 +25,7 @@ public static class QuestStepHints
 
     private static readonly Color CactusHintColor = new(0.3f, 0.62f, 0.35f);
 
-    [GameplayProp(270)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(WorkingChairProps), typeof(PrankPropsStage)])]
     public static void Build(Transform props)
     {
         var root = new SceneObject(Name);

@@ -37,7 +37,7 @@ public static class ScooterProp
     private static readonly Color Grip = new(0.12f, 0.12f, 0.13f);
     private static readonly Color Chrome = new(0.75f, 0.77f, 0.8f);
 
-    [GameplayProp(450)]
+    [GameplayProp]
     public static Scooter Build(Transform props)
     {
         var root = SceneObject.Create(Name, Spot, props);

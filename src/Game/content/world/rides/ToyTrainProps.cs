@@ -7,6 +7,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Splines;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Situations;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.World;
@@ -67,7 +68,7 @@ public static class ToyTrainProps
     private static readonly Color BatteryColor = new(0.95f, 0.8f, 0.15f);
     private static readonly Color BubbleColor = new(1f, 0.35f, 0.2f);
 
-    [GameplayProp(451)]
+    [GameplayProp(After = [typeof(SituationManagerProps)])]
     public static Train Build(Transform props)
     {
         var root = SceneObject.Create(Name, TableSpot, props);

@@ -37,7 +37,7 @@ public static class ScanCustomerStage
     private static readonly Color PlateColor = new(0.16f, 0.42f, 0.5f);
     private static readonly Color MarkColor = new(0.55f, 0.9f, 0.95f);
 
-    [GameplayProp(381)]
+    [GameplayProp(After = [typeof(LevelQuestChainProps), typeof(BankCustomers), typeof(XRayScannerStage)])]
     public static ScanCustomerController? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;

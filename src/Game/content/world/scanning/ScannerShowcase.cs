@@ -42,7 +42,7 @@ public static class ScannerShowcase
     // Off the pad's far edge and a little up, so a tossed box lands clear and is not scanned again at once.
     private static readonly Vector3 TossVelocity = new(-2.2f, 2.6f, 0f);
 
-    [GameplayProp(60)]
+    [GameplayProp]
     public static Transform Create(Transform? parent = null)
     {
         var root = SceneObject.Create(Name, Spot, parent);

@@ -4,6 +4,8 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Customers;
+using MischiefFloor.Game.Content.Robbers;
 using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Content.Props;
@@ -24,7 +26,7 @@ public static class XRayScannerStage
     private static readonly Vector3 Size = new(0.08f, 0.05f, 0.22f);
     private static readonly Color Body = new(0.22f, 0.25f, 0.3f);
 
-    [GameplayProp(380)]
+    [GameplayProp(After = [typeof(BankCustomers), typeof(ScannableStaff)])]
     public static ScanController Build(Transform props)
     {
         var service = SceneObject.Create(ServiceName, Vector3.Zero, props);

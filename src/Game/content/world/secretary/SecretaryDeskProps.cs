@@ -26,7 +26,7 @@ public static class SecretaryDeskProps
     // Larger than the bell itself, so it can be rung without aiming at a few centimetres of brass.
     private static readonly Vector3 ReachSize = new(0.26f, 0.16f, 0.26f);
 
-    [GameplayProp(290)]
+    [GameplayProp]
     public static SecretaryDeskBell PlaceInSecretaryOffice(Transform props) => BuildBell(props, BellSpot);
 
     public static SecretaryDeskBell BuildBell(Transform parent, Vector3 spot)

@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Executives;
 using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Quests;
 using MischiefFloor.Game.Content.Staff;
@@ -38,7 +39,7 @@ public static class FlirtingSceneProps
     private static readonly Vector3 HeartsAbove = new(0f, 2.1f, 0f);
     private static readonly Color HeartColor = new(0.98f, 0.35f, 0.55f);
 
-    [GameplayProp(361)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(SecretaryCharacter), typeof(SituationManagerProps), typeof(LevelQuestChainProps)])]
     public static NpcFlirtingSituation? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;

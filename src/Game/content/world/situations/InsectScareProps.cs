@@ -57,7 +57,7 @@ public static class InsectScareProps
     // Braced and shaking, for as long as the cockroach is about.
     private static readonly ClipTransition ScaredTransition = new(new AnimationClipData("NpcInsectScared", 1.2f, loop: true, pose: NpcPoses.Brace));
 
-    [GameplayProp(151)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(SituationManagerProps)])]
     public static NpcInsectScareSituation? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;

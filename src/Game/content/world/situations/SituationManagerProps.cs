@@ -15,7 +15,7 @@ public static class SituationManagerProps
     public const int MaxSituation = 3;
     public const float Spacing = 60f;
 
-    [GameplayProp(150)]
+    [GameplayProp]
     public static SituationManger Build(Transform props)
     {
         var holder = new SceneObject(Name);

@@ -1,5 +1,8 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Desk;
+using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Content.Toilet;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.World;
 
@@ -18,7 +21,7 @@ public static class StaffSituationsProps
     public const string ToiletName = "Toilet Situation";
     public const string QueueName = "Toilet Queue Situation";
 
-    [GameplayProp(360)]
+    [GameplayProp(After = [typeof(SituationManagerProps), typeof(SickColleague), typeof(ToiletVisitors), typeof(ScreenWatchers)])]
     public static List<SituationItemBase> Build(Transform props)
     {
         var built = new List<SituationItemBase>();

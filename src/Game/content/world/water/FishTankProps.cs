@@ -50,7 +50,7 @@ public static class FishTankProps
     ];
     private static readonly (int, int)[] Links = [(0, 1), (1, 2), (3, 4), (4, 5), (0, 3), (1, 4), (2, 5), (0, 4), (2, 4)];
 
-    [GameplayProp(260)]
+    [GameplayProp]
     public static FishTank Build(Transform props)
     {
         var root = SceneObject.Create(Name, Spot, props);

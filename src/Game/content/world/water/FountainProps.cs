@@ -39,7 +39,7 @@ public static class FountainProps
     private static readonly ClipTransition SwimClip = new(new AnimationClipData("FountainFishSwim", 0.8f, loop: true, pose: PoseKind.Walk));
     private static readonly ClipTransition IdleClip = new(new AnimationClipData("FountainFishIdle", 1.2f, loop: true, pose: PoseKind.Idle));
 
-    [GameplayProp(261)]
+    [GameplayProp]
     public static Fountain Build(Transform props)
     {
         var root = SceneObject.Create(Name, Spot, props);

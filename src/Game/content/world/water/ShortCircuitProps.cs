@@ -6,6 +6,7 @@ using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Pranks;
@@ -34,7 +35,7 @@ public static class ShortCircuitProps
 
     private static readonly ClipTransition ShockClip = new(new AnimationClipData("NpcShortCircuitShock", 1.6f, loop: false, pose: NpcPoses.Shock)) { FadeDuration = 0.05f };
 
-    [GameplayProp(262)]
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(WorkingChairProps)])]
     public static ElectricFx? Build(Transform props)
     {
         var scenes = EngineRuntime.Require().Scenes;
