@@ -19,9 +19,12 @@ public static class GymMachineTurns
     public static void CheckRefresh(UserData user, TrainingType type)
     {
         ArgumentNullException.ThrowIfNull(user);
+        var rule = Turns();
+        // Without its configuration the machine is left as saved, not even given its empty entries.
+        if (rule.PeriodSeconds <= 0) return;
         var (turns, stamp) = (user.GetTrainRemain(type), user.GetLastRefreshTraining(type));
         var before = (turns, stamp);
-        Turns().AddPerPeriod(ref turns, ref stamp, WallClock.Now, keepsRest: false);
+        rule.AddPerPeriod(ref turns, ref stamp, WallClock.Now, keepsRest: false);
         if ((turns, stamp) == before) return;
         user.trainRemain[type] = turns;
         user.lastRefreshTraining[type] = stamp;
