@@ -146,8 +146,8 @@ public class UtilsTests
         Assert.Equal(DateTime.MinValue, Utils.AddDaysClamped(new DateTime(1, 1, 1, 9, 0, 0), -1));
         Assert.Equal(last.AddMinutes(-30), Utils.AddMinutesClamped(last, -30));
         Assert.Equal(last.Date.AddHours(9), Utils.GetNextDay(last, DayOfWeek.Monday, TimeSpan.FromHours(9)));
-        Assert.Equal(600, DailyResetRule.SecondsToMidnight(last));
-        Assert.Equal(PeriodicTurnRefill.RechargeSeconds, PeriodicTurnRefill.SecondsToNextTurn(DateTime.MaxValue, DateTime.MaxValue));
+        Assert.Equal(600, TurnRecharge.Daily(3).SecondsToNext(last, last));
+        Assert.Equal(28_800, new TurnRecharge(3, 28_800, TurnClock.RoundedSeconds).SecondsToNext(DateTime.MaxValue, DateTime.MaxValue));
     }
 
     private sealed record Ball(string Name, Vector3 Center, float Radius, int Layer = 0);

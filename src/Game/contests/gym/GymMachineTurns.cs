@@ -5,6 +5,7 @@ namespace MischiefFloor.Game.Core;
 /// <summary>
 /// A gym machine's turns: one more for every whole interval of the local clock since the last refill, up to the
 /// cap. The seconds past the last whole interval are dropped, so the next turn always counts from the refill.
+/// A machine never refilled counts from the earliest date, so its first check fills it.
 /// </summary>
 public static class GymMachineTurns
 {
@@ -18,10 +19,15 @@ public static class GymMachineTurns
     public static void CheckRefresh(UserData user, TrainingType type)
     {
         ArgumentNullException.ThrowIfNull(user);
-        var interval = Interval;
-        if (interval <= 0) return;
-        var elapsed = SecondsSinceRefill(user, type);
-        if (elapsed >= interval) OnRefresh(user, elapsed / interval, type);
+        var rule = Turns();
+        // Without its configuration the machine is left as saved, not even given its empty entries.
+        if (rule.PeriodSeconds <= 0) return;
+        var (turns, stamp) = (user.GetTrainRemain(type), user.GetLastRefreshTraining(type));
+        var before = (turns, stamp);
+        rule.AddPerPeriod(ref turns, ref stamp, WallClock.Now, keepsRest: false);
+        if ((turns, stamp) == before) return;
+        user.trainRemain[type] = turns;
+        user.lastRefreshTraining[type] = stamp;
     }
 
     public static void OnRefresh(UserData user, int turns, TrainingType type)
@@ -35,14 +41,13 @@ public static class GymMachineTurns
     public static int GetTimeRefresh(UserData user, TrainingType type)
     {
         ArgumentNullException.ThrowIfNull(user);
-        return (int)Math.Clamp((long)Interval - SecondsSinceRefill(user, type), int.MinValue, int.MaxValue);
+        return Turns().SecondsToNext(user.GetLastRefreshTraining(type), WallClock.Now);
     }
 
-    /// <summary>A machine never refilled counts from the earliest date, so its first check fills it.</summary>
-    private static int SecondsSinceRefill(UserData user, TrainingType type)
+    private static TurnRecharge Turns()
     {
-        var seconds = Math.Floor((WallClock.Now - user.GetLastRefreshTraining(type)).TotalSeconds);
-        return (int)Math.Clamp(seconds, 0d, int.MaxValue);
+        var (max, interval) = Settings();
+        return new TurnRecharge(max, interval);
     }
 
     private static (int Max, int Interval) Settings()

@@ -42,9 +42,7 @@ public class UserTrainingData : IVerifiedRecord, IRangedRecord
 
     public void VerifyData()
     {
-        var now = WallClock.Now;
-        lastTimeRechargeBoxingTraining = Utils.NotAfter(lastTimeRechargeBoxingTraining, now);
-        if ((now - lastTimeRechargeBoxingTraining).TotalSeconds >= CoolDownTime()) RefillTurns();
+        BoxingTurns.FillAfterPeriod(ref remainTurn, ref lastTimeRechargeBoxingTraining, WallClock.Now);
 
         foreach (var type in Enum.GetValues<DuelType>())
         {
@@ -52,18 +50,10 @@ public class UserTrainingData : IVerifiedRecord, IRangedRecord
         }
     }
 
-    public void RefillTurns()
-    {
-        remainTurn = MaxBoxingTurn;
-        lastTimeRechargeBoxingTraining = WallClock.Now;
-    }
+    public void RefillTurns() => BoxingTurns.Fill(ref remainTurn, ref lastTimeRechargeBoxingTraining, WallClock.Now);
 
     /// <summary>Seconds until the boxing turns refill; negative once the cool-down has passed.</summary>
-    public int GetBoxingRemainTime()
-    {
-        var remaining = CoolDownTime() - (WallClock.Now - lastTimeRechargeBoxingTraining).TotalSeconds;
-        return (int)Math.Clamp(Math.Round(remaining, MidpointRounding.ToEven), int.MinValue, int.MaxValue);
-    }
+    public int GetBoxingRemainTime() => BoxingTurns.SecondsToNext(lastTimeRechargeBoxingTraining, WallClock.Now);
 
     public void ResetAttempt() => attemptCount = 0;
 
@@ -95,6 +85,9 @@ public class UserTrainingData : IVerifiedRecord, IRangedRecord
             duelLevels[type] = 0;
         }
     }
+
+    /// <summary>All three boxing turns come back once the cool-down has passed since the last refill.</summary>
+    private static TurnRecharge BoxingTurns => new(MaxBoxingTurn, CoolDownTime());
 
     private static int CoolDownTime()
     {

@@ -3,20 +3,7 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>
-/// The per-scene service base of <see cref="SingletonDestroy{T}"/>, for services that also want the
-/// <see cref="BDBehaviour"/> shortcuts. It behaves exactly like <see cref="SingletonDestroy{T}"/>.
+/// The per-scene service base under the name the services with the <see cref="BDBehaviour"/> shortcuts use; it is
+/// <see cref="SingletonDestroy{T}"/> itself, so the two lifetimes cannot drift apart.
 /// </summary>
-public abstract class BDSingletonDestroy<T> : BDBehaviour where T : Component
-{
-    private static readonly RunScoped<T> _instance = new();
-
-    public static T Instance
-    {
-        get => SingletonAccess.Scene(_instance, madeObjectSurvivesLoads: false);
-        set => _instance.Value = value;
-    }
-
-    public static bool HasInstance => SingletonAccess.Live(_instance) is not null;
-
-    protected override void Awake() => _instance.Value = GetComponent<T>();
-}
+public abstract class BDSingletonDestroy<T> : SingletonDestroy<T> where T : Component;

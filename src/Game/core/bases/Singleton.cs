@@ -3,7 +3,8 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>
-/// Base of the managers that live for the whole run. The first read of <see cref="Instance"/> finds the
+/// Base of the managers that live for the whole run, and the one implementation of that lifetime:
+/// <see cref="BDSingleton{T}"/> is this under its other name. The first read of <see cref="Instance"/> finds the
 /// manager in the loaded scenes or makes an object for it; either way it survives scene loads.
 /// </summary>
 /// <remarks>
@@ -12,7 +13,7 @@ namespace MischiefFloor.Game.Core;
 /// <see cref="HasInstance"/> or the result. Subclasses that override <see cref="Awake"/> or
 /// <see cref="OnApplicationQuit"/> call the base.
 /// </remarks>
-public abstract class Singleton<T> : Behaviour where T : Component
+public abstract class Singleton<T> : BDBehaviour where T : Component
 {
     private static readonly RunScoped<T> _instance = new();
     private static readonly object _lock = new();

@@ -6,9 +6,9 @@ namespace MischiefFloor.Game.Core;
 [VerifyOrder(90)]
 public class BasketballMiniGameData : IVerifiedRecord, IRangedRecord
 {
-    public const int MaxTurn = PeriodicTurnRefill.MaxTurn;
+    public const int MaxTurn = 3;
     public const int MaxThrow = 3;
-    public const int RechargeTime = PeriodicTurnRefill.RechargeSeconds;
+    public const int RechargeTime = 28_800;
     public const int WinScore = 3;
 
     public int remainingTurn = MaxTurn;
@@ -21,7 +21,10 @@ public class BasketballMiniGameData : IVerifiedRecord, IRangedRecord
     public List<bool> npcThrowResults = new();
 
     /// <summary>Seconds until the next turn comes back.</summary>
-    public int GetRechargeTime => PeriodicTurnRefill.SecondsToNextTurn(startRechargeTime, WallClock.Now);
+    public int GetRechargeTime => Turns.SecondsToNext(startRechargeTime, WallClock.Now);
+
+    /// <summary>One turn per full period, the unfinished part kept for the next start.</summary>
+    private static TurnRecharge Turns => new(MaxTurn, RechargeTime, TurnClock.RoundedSeconds);
 
     /// <summary>Turns and points are never below 0; turns over the most are an advert's and the check brings them back.</summary>
     public void HoldToValidRanges()
@@ -33,7 +36,7 @@ public class BasketballMiniGameData : IVerifiedRecord, IRangedRecord
         npcCurrentThrow = Math.Max(0, npcCurrentThrow);
     }
 
-    public void VerifyData() => PeriodicTurnRefill.Apply(ref remainingTurn, ref startRechargeTime, WallClock.Now);
+    public void VerifyData() => Turns.AddPerPeriod(ref remainingTurn, ref startRechargeTime, WallClock.Now, keepsRest: true);
 
     public bool TryStartNewTurn()
     {
@@ -61,11 +64,7 @@ public class BasketballMiniGameData : IVerifiedRecord, IRangedRecord
         startRechargeTime = WallClock.Now;
     }
 
-    public void RechargeFull()
-    {
-        remainingTurn = MaxTurn;
-        startRechargeTime = WallClock.Now;
-    }
+    public void RechargeFull() => Turns.Fill(ref remainingTurn, ref startRechargeTime, WallClock.Now);
 
     public void ClearScore()
     {

@@ -32,7 +32,7 @@ public class DartGameData : IRangedRecord
 
     public void VerifyData()
     {
-        if (DailyResetRule.IsDue(ref lastGameStartTime, WallClock.Now)) Recharge();
+        if (Plays.PeriodsSince(ref lastGameStartTime, WallClock.Now) > 0) Recharge();
     }
 
     /// <summary>A fresh day's games; a game under way is dropped with its throws.</summary>
@@ -59,7 +59,9 @@ public class DartGameData : IRangedRecord
         return true;
     }
 
-    public int GetRechargeTime() => DailyResetRule.SecondsToMidnight(WallClock.Now);
+    public int GetRechargeTime() => Plays.SecondsToNext(lastGameStartTime, WallClock.Now);
+
+    private static TurnRecharge Plays => TurnRecharge.Daily(MaxPlayCount);
 
     public bool IsTrophyCollected(DartTrophyType type) => trophiesUnlocked.Contains(type);
 

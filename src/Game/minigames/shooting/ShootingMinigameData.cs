@@ -35,6 +35,8 @@ public class ShootingMinigameData : IRangedRecord
         progressPoint = Math.Max(0, progressPoint);
     }
 
+    private static TurnRecharge Games => new(MaxPlayTime, CoolDown * 60L);
+
     public int GetMaxPoint() => MaxPoint;
 
     public int GetMaxPlayTime() => MaxPlayTime;
@@ -63,15 +65,9 @@ public class ShootingMinigameData : IRangedRecord
         {
             if (SavedDateText.TryRead(lastPlayedTime, out var lastPlayed) && lastPlayed <= now)
             {
+                // Moving the start on by the credited periods keeps a second verification from paying them again.
+                if (Games.AddPerPeriod(ref remainingPlayTime, ref lastPlayed, now, keepsRest: true)) lastPlayedTime = SavedDateText.Write(lastPlayed);
                 minutes = (now - lastPlayed).TotalMinutes;
-                var periods = (int)Math.Min(Math.Floor(minutes / CoolDown), MaxPlayTime);
-                if (periods > 0)
-                {
-                    remainingPlayTime += periods;
-                    // Moving the start on by the credited periods keeps a second verification from paying them again.
-                    lastPlayedTime = SavedDateText.Write(Utils.AddMinutesClamped(lastPlayed, (double)periods * CoolDown));
-                    minutes -= (double)periods * CoolDown;
-                }
             }
             else
             {

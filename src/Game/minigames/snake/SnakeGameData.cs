@@ -20,7 +20,8 @@ public class SnakeGameData : IVerifiedRecord, IRangedRecord
 
     public void VerifyData()
     {
-        if (DailyResetRule.IsDue(ref lastGameStartTime, WallClock.Now)) remainingTurn = MaxPlayTurn;
+        // The stamp is the last game's start, so the day's refill leaves it be.
+        if (Plays.PeriodsSince(ref lastGameStartTime, WallClock.Now) > 0) remainingTurn = MaxPlayTurn;
     }
 
     public void Recharge() => remainingTurn = MaxPlayTurn;
@@ -34,5 +35,7 @@ public class SnakeGameData : IVerifiedRecord, IRangedRecord
         return true;
     }
 
-    public int GetRechargeTime() => DailyResetRule.SecondsToMidnight(WallClock.Now);
+    public int GetRechargeTime() => Plays.SecondsToNext(lastGameStartTime, WallClock.Now);
+
+    private static TurnRecharge Plays => TurnRecharge.Daily(MaxPlayTurn);
 }

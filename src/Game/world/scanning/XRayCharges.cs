@@ -24,12 +24,10 @@ public static class XRayCharges
     public static bool CheckRefresh(UserData user)
     {
         ArgumentNullException.ThrowIfNull(user);
-        var interval = Interval;
-        if (interval <= 0) return false;
-        var elapsed = SecondsSinceRefill(user);
-        if (elapsed < interval) return false;
-        OnRefresh(user, elapsed / interval);
-        return true;
+        var (charges, stamp) = (user.xRayMechineCount, user.lastRefreshXRayMachine);
+        var gave = Charges().AddPerPeriod(ref charges, ref stamp, WallClock.Now, keepsRest: false);
+        (user.xRayMechineCount, user.lastRefreshXRayMachine) = (charges, stamp);
+        return gave;
     }
 
     /// <summary>Adds <paramref name="charges"/> and restarts the recharge clock from now; true when the stock is full.</summary>
@@ -56,13 +54,13 @@ public static class XRayCharges
     public static int GetTimeRefresh(UserData user)
     {
         ArgumentNullException.ThrowIfNull(user);
-        return (int)Math.Clamp((long)Interval - SecondsSinceRefill(user), int.MinValue, int.MaxValue);
+        return Charges().SecondsToNext(user.lastRefreshXRayMachine, WallClock.Now);
     }
 
-    private static int SecondsSinceRefill(UserData user)
+    private static TurnRecharge Charges()
     {
-        var seconds = Math.Floor((WallClock.Now - user.lastRefreshXRayMachine).TotalSeconds);
-        return (int)Math.Clamp(seconds, 0d, int.MaxValue);
+        var (max, interval, _) = Settings();
+        return new TurnRecharge(max, interval);
     }
 
     private static (int Max, int Interval, int Step) Settings()

@@ -26,6 +26,8 @@ public sealed class GymMachineTurnsTests : IDisposable
     [InlineData(2, 3599, 2, 3599)]
     [InlineData(4, 3600 * 3, 5, 0)]
     [InlineData(0, 3600, 1, 0)]
+    // A refill stamped ahead of the clock (a clock set back) restarts the interval at now instead of waiting for that date.
+    [InlineData(2, -86_400, 2, 0)]
     public void A_check_adds_one_turn_per_whole_interval_up_to_the_cap(int turns, int secondsAgo, int expectedTurns, int expectedSecondsAgo)
     {
         var user = new UserData();

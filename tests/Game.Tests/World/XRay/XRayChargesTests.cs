@@ -28,6 +28,8 @@ public sealed class XRayChargesTests : IDisposable
     [InlineData(1, 599, 1, 599, false)]
     [InlineData(2, 6000, 3, 0, true)]
     [InlineData(0, 600, 1, 0, true)]
+    // A refill stamped ahead of the clock (a clock set back) restarts the interval at now instead of waiting for that date.
+    [InlineData(1, -86_400, 1, 0, false)]
     public void A_check_adds_one_charge_per_whole_interval_up_to_the_cap(int charges, int secondsAgo, int expected, int expectedSecondsAgo, bool gave)
     {
         var user = new UserData { xRayMechineCount = charges, lastRefreshXRayMachine = Now.AddSeconds(-secondsAgo) };

@@ -24,10 +24,8 @@ public static class PopupReviveTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupRevive));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupRevive>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(900f, 860f), PopupLook.Card).Transform;
+        var frame = PopupCard<PopupRevive>.Build(nameof(UiPanelType.PopupRevive), new Vector2(900f, 860f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         popup.dieReasonVisuals[DieReason.Starved] = Reason(card, StarvedVisualName, "You starved!", "Too long without a bite.");
         popup.dieReasonVisuals[DieReason.Beaten] = Reason(card, BeatenVisualName, "Knocked out!", "That colleague hits hard.");

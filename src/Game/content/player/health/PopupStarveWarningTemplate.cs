@@ -18,10 +18,8 @@ public static class PopupStarveWarningTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupStarveWarning));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupStarveWarning>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(900f, 860f), PopupLook.Card).Transform;
+        var frame = PopupCard<PopupStarveWarning>.Build(nameof(UiPanelType.PopupStarveWarning), new Vector2(900f, 860f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         var title = PopupLook.Label(card, "Title", "You are starving!", 66f, Centre, new Vector2(0f, 340f), new Vector2(820f, 90f), PopupLook.TextColor);
         title.Bold = true;

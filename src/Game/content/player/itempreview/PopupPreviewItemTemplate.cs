@@ -37,11 +37,8 @@ public static class PopupPreviewItemTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupPreviewItem));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupPreviewItem>();
-
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(780f, 940f), PopupLook.Card);
+        var frame = PopupCard<PopupPreviewItem>.Build(nameof(UiPanelType.PopupPreviewItem), new Vector2(780f, 940f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Card);
         var c = card.Transform;
         var title = PopupLook.Label(c, "Title", "", 56f, Centre, new Vector2(0f, 390f), new Vector2(700f, 100f), PopupLook.TextColor);
         title.Bold = true;

@@ -27,11 +27,8 @@ public static class PopupSelectPrankBoostTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupSelectPrankBoost));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupSelectPrankBoost>();
-
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(960f, 900f), PopupLook.Card);
+        var frame = PopupCard<PopupSelectPrankBoost>.Build(nameof(UiPanelType.PopupSelectPrankBoost), new Vector2(960f, 900f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Card);
         var c = card.Transform;
         popup.imgTitle = PopupLook.Panel(c, "Title Banner", Centre, new Vector2(0f, 360f), new Vector2(640f, 110f), PopupLook.Warning);
         var title = PopupLook.Label(c, "Title", "PAYBACK TIME!", 60f, Centre, new Vector2(0f, 360f), new Vector2(640f, 100f), PopupLook.TextColor);

@@ -310,18 +310,11 @@ public static class PrankPreviewStages
     {
         var gun = SceneObject.Create(name, start.Position, parent).Transform;
         gun.Rotation = start.Rotation;
-        Part(gun, "Body", PrimitiveShape.Box, new Vector3(0f, 0f, 0f), new Vector3(0.12f, 0.14f, 0.3f), body);
-        Part(gun, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.1f, -0.08f), new Vector3(0.08f, 0.16f, 0.08f), GunGrey);
-        Part(gun, "Barrel", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0.2f), new Vector3(0.05f, 0.05f, 0.16f), GunGrey);
-        Part(gun, "Tip", PrimitiveShape.Sphere, new Vector3(0f, 0.02f, 0.28f), new Vector3(0.07f), tip);
+        ToolModelParts.Part(gun, "Body", PrimitiveShape.Box, new Vector3(0f, 0f, 0f), new Vector3(0.12f, 0.14f, 0.3f), body);
+        ToolModelParts.Part(gun, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.1f, -0.08f), new Vector3(0.08f, 0.16f, 0.08f), GunGrey);
+        ToolModelParts.Part(gun, "Barrel", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0.2f), new Vector3(0.05f, 0.05f, 0.16f), GunGrey);
+        ToolModelParts.Part(gun, "Tip", PrimitiveShape.Sphere, new Vector3(0f, 0.02f, 0.28f), new Vector3(0.07f), tip);
         return gun;
-    }
-
-    private static void Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
-    {
-        var part = Primitive.Create(name, shape, parent.TransformPoint(local), size, color, parent);
-        part.Transform.LocalPosition = local;
-        part.Transform.LocalRotation = Quaternion.Identity;
     }
 
     private static ParticleSystem Effect(string name, Transform parent, Vector3 position, Color color, bool looping, float rate,

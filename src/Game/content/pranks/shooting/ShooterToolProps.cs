@@ -124,18 +124,10 @@ public static class ShooterToolProps
         tool.carryType = CarryType.RightHandTight;
         tool.angleRotOnHand = Vector3.Zero;
         tool.sfx = PropSounds.Attach(root.Transform);
-        var outline = outlined.AddComponent<OutlineHighlight>();
-        outline.Enabled = false;
-        tool.highlight = outline;
+        tool.highlight = ToolModelParts.Outline(outlined);
     }
 
-    private static Transform Muzzle(Transform root)
-    {
-        var muzzle = SceneObject.Create("Muzzle", root.TransformPoint(MuzzleLocal), root).Transform;
-        muzzle.LocalPosition = MuzzleLocal;
-        muzzle.LocalRotation = Quaternion.Identity;
-        return muzzle;
-    }
+    private static Transform Muzzle(Transform root) => ToolModelParts.Point(root, "Muzzle", MuzzleLocal);
 
     /// <summary>A short puff of frost straight out of the muzzle, reaching a few metres; walls stop it like colleagues do.</summary>
     private static ParticleSystem Spray(Transform muzzle)

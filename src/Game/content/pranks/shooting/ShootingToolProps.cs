@@ -47,9 +47,7 @@ public static class ShootingToolProps
         var frame = ToolModelParts.Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.08f, 0.09f, 0.22f), GunPink);
         ToolModelParts.Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
         ToolModelParts.Part(skin, "Bell", PrimitiveShape.Cone, new Vector3(0f, 0.04f, 0.17f), new Vector3(0.08f, 0.08f, 0.08f), BalloonColors[2]).Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var muzzle = SceneObject.Create("Muzzle", root.Transform.TransformPoint(MuzzleLocal), root.Transform).Transform;
-        muzzle.LocalPosition = MuzzleLocal;
-        muzzle.LocalRotation = Quaternion.Identity;
+        var muzzle = ToolModelParts.Point(root.Transform, "Muzzle", MuzzleLocal);
 
         var gun = root.AddComponent<BalloonGunPrankItem>();
         gun.typePrank = NpcPrankEffectType.BallGun;
@@ -62,9 +60,7 @@ public static class ShootingToolProps
         gun.transIndexSpawn = muzzle;
         gun.ballTemplate = BalloonTemplate;
         gun.sfx = PropSounds.Attach(root.Transform);
-        var outline = frame.AddComponent<OutlineHighlight>();
-        outline.Enabled = false;
-        gun.highlight = outline;
+        gun.highlight = ToolModelParts.Outline(frame);
         root.SetActive(true);
         return gun;
     }

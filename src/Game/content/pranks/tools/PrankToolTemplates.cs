@@ -86,51 +86,51 @@ public static class PrankToolTemplates
 
     private static HandBombPrankItem HandBomb(SceneObject root, Transform skin)
     {
-        var ball = Part(skin, "Bomb", PrimitiveShape.Sphere, new Vector3(0f, -0.03f, 0f), new Vector3(0.2f), BombBlack);
-        Part(skin, "Fuse", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.02f, 0.06f, 0.02f), Fuse);
+        var ball = ToolModelParts.Part(skin, "Bomb", PrimitiveShape.Sphere, new Vector3(0f, -0.03f, 0f), new Vector3(0.2f), BombBlack);
+        ToolModelParts.Part(skin, "Fuse", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.02f, 0.06f, 0.02f), Fuse);
         var bomb = root.AddComponent<HandBombPrankItem>();
         bomb.transSkin = skin;
         bomb.carryType = CarryType.RightHandLoose;
         bomb.fxFire = PrankToolEffects.Stream("Fuse Sparks", skin, new Vector3(0f, 0.14f, 0f), PrankToolEffects.FuseSpark, 30f, 0.3f, 0.6f, 0.02f);
         bomb.fxExplode = PrankToolEffects.Burst("Confetti Blast", root.Transform, Vector3.Zero, PrankToolEffects.Confetti, 60, 1.2f, 3f, 0.05f);
-        bomb.highlight = Outline(ball);
+        bomb.highlight = ToolModelParts.Outline(ball);
         return bomb;
     }
 
     private static ElectronicGunPrankItem Zapper(SceneObject root, Transform skin)
     {
         var frame = Gun(skin, ZapperYellow);
-        Part(skin, "Left Prong", PrimitiveShape.Box, new Vector3(-0.02f, 0.02f, 0.17f), new Vector3(0.01f, 0.01f, 0.04f), Steel);
-        Part(skin, "Right Prong", PrimitiveShape.Box, new Vector3(0.02f, 0.02f, 0.17f), new Vector3(0.01f, 0.01f, 0.04f), Steel);
+        ToolModelParts.Part(skin, "Left Prong", PrimitiveShape.Box, new Vector3(-0.02f, 0.02f, 0.17f), new Vector3(0.01f, 0.01f, 0.04f), Steel);
+        ToolModelParts.Part(skin, "Right Prong", PrimitiveShape.Box, new Vector3(0.02f, 0.02f, 0.17f), new Vector3(0.01f, 0.01f, 0.04f), Steel);
         var gun = root.AddComponent<ElectronicGunPrankItem>();
         gun.tranSkin = skin;
         gun.carryType = CarryType.RightHandTight;
         gun.animUse = PrankToolClips.UseZapperTransition;
         gun.pickFx = PrankToolEffects.Stream("Prong Sparks", skin, new Vector3(0f, 0.02f, 0.19f), PrankToolEffects.Spark, 12f, 0.15f, 0.4f, 0.015f);
         gun.explodeFx = PrankToolEffects.Burst("Zap", root.Transform, Vector3.Zero, PrankToolEffects.Spark, 40, 0.5f, 2.5f, 0.03f, gravity: 0f);
-        gun.highlight = Outline(frame);
+        gun.highlight = ToolModelParts.Outline(frame);
         return gun;
     }
 
     private static FireGunPrankItem FireGun(SceneObject root, Transform skin)
     {
         var frame = Gun(skin, FireRed);
-        Part(skin, "Nozzle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0.18f), new Vector3(0.03f, 0.03f, 0.03f), Brass);
+        ToolModelParts.Part(skin, "Nozzle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0.18f), new Vector3(0.03f, 0.03f, 0.03f), Brass);
         var gun = root.AddComponent<FireGunPrankItem>();
         gun.tranSkin = skin;
         gun.carryType = CarryType.RightHandTight;
         gun.animUse = PrankToolClips.UseFireGunTransition;
         gun.pickFx = PrankToolEffects.Stream("Pilot Flame", skin, new Vector3(0f, 0.02f, 0.2f), PrankToolEffects.Flame, 15f, 0.2f, 0.3f, 0.025f);
         gun.fireSpotTemplate = FireSpotTemplates.FireGunSpot;
-        gun.highlight = Outline(frame);
+        gun.highlight = ToolModelParts.Outline(frame);
         return gun;
     }
 
     private static BackpackPrankItem Backpack(SceneObject root, Transform skin)
     {
-        var pack = Part(skin, "Pack", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.3f, 0.36f, 0.14f), PackPurple);
-        Part(skin, "Left Rocket", PrimitiveShape.Cylinder, new Vector3(-0.1f, -0.02f, -0.1f), new Vector3(0.08f, 0.34f, 0.08f), Steel);
-        Part(skin, "Right Rocket", PrimitiveShape.Cylinder, new Vector3(0.1f, -0.02f, -0.1f), new Vector3(0.08f, 0.34f, 0.08f), Steel);
+        var pack = ToolModelParts.Part(skin, "Pack", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.3f, 0.36f, 0.14f), PackPurple);
+        ToolModelParts.Part(skin, "Left Rocket", PrimitiveShape.Cylinder, new Vector3(-0.1f, -0.02f, -0.1f), new Vector3(0.08f, 0.34f, 0.08f), Steel);
+        ToolModelParts.Part(skin, "Right Rocket", PrimitiveShape.Cylinder, new Vector3(0.1f, -0.02f, -0.1f), new Vector3(0.08f, 0.34f, 0.08f), Steel);
         var backpack = root.AddComponent<BackpackPrankItem>();
         backpack.transSkin = skin;
         backpack.carryType = CarryType.TwoHand;
@@ -139,30 +139,15 @@ public static class PrankToolTemplates
         flames.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         backpack.fireFx = flames;
         backpack.explosionFx = PrankToolEffects.Burst("Rocket Blast", root.Transform, Vector3.Zero, PrankToolEffects.Smoke, 50, 1f, 2.5f, 0.12f, gravity: -0.2f);
-        backpack.highlight = Outline(pack);
+        backpack.highlight = ToolModelParts.Outline(pack);
         return backpack;
     }
 
     private static SceneObject Gun(Transform skin, Color color)
     {
-        var frame = Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0.04f), new Vector3(0.07f, 0.07f, 0.24f), color);
-        Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.04f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
+        var frame = ToolModelParts.Part(skin, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0.04f), new Vector3(0.07f, 0.07f, 0.24f), color);
+        ToolModelParts.Part(skin, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.05f, -0.04f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
         return frame;
-    }
-
-    internal static SceneObject Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 size, Color color)
-    {
-        var part = Primitive.Create(name, shape, parent.TransformPoint(local), size, color, parent);
-        part.Transform.LocalPosition = local;
-        part.Transform.LocalRotation = Quaternion.Identity;
-        return part;
-    }
-
-    internal static OutlineHighlight Outline(SceneObject mesh)
-    {
-        var outline = mesh.AddComponent<OutlineHighlight>();
-        outline.Enabled = false;
-        return outline;
     }
 
     internal static void Sound(Transform root)

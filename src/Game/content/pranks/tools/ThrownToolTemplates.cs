@@ -117,37 +117,37 @@ public static class ThrownToolTemplates
 
     private static BananaPeelPrankItem BananaPeel(SceneObject root, Transform skin)
     {
-        var peel = PrankToolTemplates.Part(skin, "Peel", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.18f, 0.03f, 0.18f), Banana);
-        PrankToolTemplates.Part(skin, "Flap", PrimitiveShape.Box, new Vector3(0.1f, 0f, 0f), new Vector3(0.12f, 0.02f, 0.05f), Banana);
+        var peel = ToolModelParts.Part(skin, "Peel", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.18f, 0.03f, 0.18f), Banana);
+        ToolModelParts.Part(skin, "Flap", PrimitiveShape.Box, new Vector3(0.1f, 0f, 0f), new Vector3(0.12f, 0.02f, 0.05f), Banana);
         var trap = root.AddComponent<BananaPeelPrankItem>();
         trap.transSkin = skin;
         trap.carryType = CarryType.RightHandLoose;
         trap.fxExplodePre = TrapPuff;
         trap.offsetPartical = new Vector3(0f, 0.1f, 0f);
         trap.clipsPrank = [NpcClips.KnockedDownBackTransition];
-        trap.highlight = PrankToolTemplates.Outline(peel);
+        trap.highlight = ToolModelParts.Outline(peel);
         return trap;
     }
 
     private static MineBombPrankItem Mine(SceneObject root, Transform skin)
     {
-        var shell = PrankToolTemplates.Part(skin, "Shell", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.24f, 0.06f, 0.24f), MineGreen);
-        PrankToolTemplates.Part(skin, "Button", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.06f, 0.02f, 0.06f), Red);
+        var shell = ToolModelParts.Part(skin, "Shell", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.24f, 0.06f, 0.24f), MineGreen);
+        ToolModelParts.Part(skin, "Button", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.06f, 0.02f, 0.06f), Red);
         var trap = root.AddComponent<MineBombPrankItem>();
         trap.transSkin = skin;
         trap.carryType = CarryType.RightHandLoose;
         trap.fxExplode = PrankToolEffects.Burst("Mine Blast", root.Transform, Vector3.Zero, PrankToolEffects.Smoke, 60, 1f, 3f, 0.12f, gravity: -0.2f);
-        trap.highlight = PrankToolTemplates.Outline(shell);
+        trap.highlight = ToolModelParts.Outline(shell);
         return trap;
     }
 
     private static SnapTrapPrankItem SnapTrap(SceneObject root, Transform skin)
     {
-        var board = PrankToolTemplates.Part(skin, "Board", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.12f, 0.02f, 0.22f), Wood);
+        var board = ToolModelParts.Part(skin, "Board", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.12f, 0.02f, 0.22f), Wood);
         var hinge = SceneObject.Create("Jaw Hinge", skin.Position, skin).Transform;
         hinge.LocalPosition = new Vector3(0f, 0.015f, 0f);
         hinge.LocalEulerAngles = new Vector3(0f, 0f, -10f);
-        PrankToolTemplates.Part(hinge, "Jaw", PrimitiveShape.Box, new Vector3(0f, 0f, 0.05f), new Vector3(0.11f, 0.01f, 0.1f), Steel);
+        ToolModelParts.Part(hinge, "Jaw", PrimitiveShape.Box, new Vector3(0f, 0f, 0.05f), new Vector3(0.11f, 0.01f, 0.1f), Steel);
         var trap = root.AddComponent<SnapTrapPrankItem>();
         trap.transSkin = skin;
         trap.transRotation = hinge;
@@ -155,61 +155,61 @@ public static class ThrownToolTemplates
         trap.fxExplodePre = TrapPuff;
         trap.offsetPartical = new Vector3(0f, 0.1f, 0f);
         trap.clipsPrank = NpcClips.ShockTransitions;
-        trap.highlight = PrankToolTemplates.Outline(board);
+        trap.highlight = ToolModelParts.Outline(board);
         return trap;
     }
 
     private static StinkyBombPrankItem StinkyBomb(SceneObject root, Transform skin, Rigidbody body)
     {
-        var flask = PrankToolTemplates.Part(skin, "Flask", PrimitiveShape.Sphere, new Vector3(0f, -0.02f, 0f), new Vector3(0.13f), Glass);
-        PrankToolTemplates.Part(skin, "Cork", PrimitiveShape.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.04f, 0.04f, 0.04f), Wood);
+        var flask = ToolModelParts.Part(skin, "Flask", PrimitiveShape.Sphere, new Vector3(0f, -0.02f, 0f), new Vector3(0.13f), Glass);
+        ToolModelParts.Part(skin, "Cork", PrimitiveShape.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(0.04f, 0.04f, 0.04f), Wood);
         var bomb = root.AddComponent<StinkyBombPrankItem>();
         bomb.goModel = skin.SceneObject;
         bomb.rb = body;
         bomb.carryType = CarryType.RightHandLoose;
         bomb.breakFxTemplate = Cloud("Stink Cloud", root.Transform, Stink, NpcPrankEffectType.StinkyBomb, 0.14f);
-        bomb.highlight = PrankToolTemplates.Outline(flask);
+        bomb.highlight = ToolModelParts.Outline(flask);
         return bomb;
     }
 
     private static BeeNestPrankItem BeeNest(SceneObject root, Transform skin, Rigidbody body)
     {
-        var hive = PrankToolTemplates.Part(skin, "Hive", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.22f, 0.28f, 0.22f), Nest);
+        var hive = ToolModelParts.Part(skin, "Hive", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.22f, 0.28f, 0.22f), Nest);
         var nest = root.AddComponent<BeeNestPrankItem>();
         nest.transSkin = skin;
         nest.rb = body;
         nest.carryType = CarryType.RightHandLoose;
         nest.breakFxTemplate = Cloud("Bee Swarm", root.Transform, BeeYellow, NpcPrankEffectType.BeeNest, 0.03f);
-        nest.highlight = PrankToolTemplates.Outline(hive);
+        nest.highlight = ToolModelParts.Outline(hive);
         return nest;
     }
 
     private static BoosterItem Booster(SceneObject root, Transform skin, CurrencyOfferType pays)
     {
         var look = pays == CurrencyOfferType.Money
-            ? PrankToolTemplates.Part(skin, "Cash Stack", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.26f, 0.12f, 0.16f), Cash)
-            : PrankToolTemplates.Part(skin, "Star", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.24f), StarGold);
+            ? ToolModelParts.Part(skin, "Cash Stack", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.26f, 0.12f, 0.16f), Cash)
+            : ToolModelParts.Part(skin, "Star", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.24f), StarGold);
         var booster = root.AddComponent<BoosterItem>();
         booster.transModel = skin;
         booster.currencyOfferType = pays;
         booster.fxNormal = PrankToolEffects.Stream("Glitter", root.Transform, Vector3.Zero, pays == CurrencyOfferType.Money ? Cash : StarGold, 8f, 0.8f, 0.4f, 0.03f);
         booster.fxClaim = PrankToolEffects.Burst("Claim Burst", root.Transform, Vector3.Zero, StarGold, 40, 0.8f, 2.5f, 0.05f);
-        booster.highlight = PrankToolTemplates.Outline(look);
+        booster.highlight = ToolModelParts.Outline(look);
         return booster;
     }
 
     private static BoosterShoes Shoes(SceneObject root, Transform skin)
     {
-        var left = PrankToolTemplates.Part(skin, "Left Shoe", PrimitiveShape.Box, new Vector3(-0.06f, -0.08f, 0f), new Vector3(0.09f, 0.08f, 0.22f), ShoeRed);
-        PrankToolTemplates.Part(skin, "Right Shoe", PrimitiveShape.Box, new Vector3(0.06f, -0.08f, 0f), new Vector3(0.09f, 0.08f, 0.22f), ShoeRed);
-        PrankToolTemplates.Part(skin, "Left Wing", PrimitiveShape.Box, new Vector3(-0.12f, -0.04f, -0.04f), new Vector3(0.02f, 0.06f, 0.1f), Color.White);
-        PrankToolTemplates.Part(skin, "Right Wing", PrimitiveShape.Box, new Vector3(0.12f, -0.04f, -0.04f), new Vector3(0.02f, 0.06f, 0.1f), Color.White);
+        var left = ToolModelParts.Part(skin, "Left Shoe", PrimitiveShape.Box, new Vector3(-0.06f, -0.08f, 0f), new Vector3(0.09f, 0.08f, 0.22f), ShoeRed);
+        ToolModelParts.Part(skin, "Right Shoe", PrimitiveShape.Box, new Vector3(0.06f, -0.08f, 0f), new Vector3(0.09f, 0.08f, 0.22f), ShoeRed);
+        ToolModelParts.Part(skin, "Left Wing", PrimitiveShape.Box, new Vector3(-0.12f, -0.04f, -0.04f), new Vector3(0.02f, 0.06f, 0.1f), Color.White);
+        ToolModelParts.Part(skin, "Right Wing", PrimitiveShape.Box, new Vector3(0.12f, -0.04f, -0.04f), new Vector3(0.02f, 0.06f, 0.1f), Color.White);
         var shoes = root.AddComponent<BoosterShoes>();
         shoes.transModel = skin;
         shoes.buffs.Add(new IncreaseSpeedBuff { multiplyValue = ShoesSpeedMultiply, duration = ShoesSpeedSeconds });
         shoes.fxNormal = PrankToolEffects.Stream("Glitter", root.Transform, Vector3.Zero, StarGold, 8f, 0.8f, 0.4f, 0.03f);
         shoes.fxClaim = PrankToolEffects.Burst("Claim Burst", root.Transform, Vector3.Zero, StarGold, 40, 0.8f, 2.5f, 0.05f);
-        shoes.highlight = PrankToolTemplates.Outline(left);
+        shoes.highlight = ToolModelParts.Outline(left);
         return shoes;
     }
 

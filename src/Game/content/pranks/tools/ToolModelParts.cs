@@ -50,4 +50,21 @@ public static class ToolModelParts
         part.Transform.LocalRotation = Quaternion.Identity;
         return part;
     }
+
+    /// <summary>The outline a tool shows when aimed at, on <paramref name="mesh"/>; off until the player looks at it.</summary>
+    public static OutlineHighlight Outline(SceneObject mesh)
+    {
+        var outline = mesh.AddComponent<OutlineHighlight>();
+        outline.Enabled = false;
+        return outline;
+    }
+
+    /// <summary>A marked point of a tool, such as the muzzle its shots leave from, at <paramref name="local"/> and square to it.</summary>
+    public static Transform Point(Transform parent, string name, Vector3 local)
+    {
+        var point = SceneObject.Create(name, parent.TransformPoint(local), parent).Transform;
+        point.LocalPosition = local;
+        point.LocalRotation = Quaternion.Identity;
+        return point;
+    }
 }

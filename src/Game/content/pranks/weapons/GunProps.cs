@@ -66,14 +66,12 @@ public static class GunProps
         var frame = ToolModelParts.Part(root.Transform, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.07f, 0.08f, 0.22f), body);
         ToolModelParts.Part(root.Transform, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0.17f), new Vector3(0.035f, 0.035f, 0.1f), barrel).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         ToolModelParts.Part(root.Transform, "Grip", PrimitiveShape.Box, new Vector3(0f, -0.04f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), Dark);
-        var muzzle = SceneObject.Create(MuzzleName, root.Transform.TransformPoint(MuzzleLocal), root.Transform).Transform;
-        muzzle.LocalPosition = MuzzleLocal;
-        muzzle.LocalRotation = Quaternion.Identity;
+        var muzzle = ToolModelParts.Point(root.Transform, MuzzleName, MuzzleLocal);
 
         var gun = root.AddComponent<T>();
         gun.ItemConfig = new PickableItemConfig { itemId = name };
         gun.angleRotOnHand = Vector3.Zero;
-        gun.highlight = Outline(frame);
+        gun.highlight = ToolModelParts.Outline(frame);
         gun.shootPoint = muzzle;
         gun.bulletTemplate = DartTemplate;
         gun.onNerfGunBulletUpdate = GunChannels.NerfGunBulletUpdate;
@@ -98,7 +96,7 @@ public static class GunProps
         bow.ItemConfig = new PickableItemConfig { itemId = BowName };
         bow.carryType = CarryType.RightHandTight;
         bow.angleRotOnHand = Vector3.Zero;
-        bow.highlight = Outline(limb);
+        bow.highlight = ToolModelParts.Outline(limb);
         bow.arrowTemplate = ArrowTemplate;
         bow.arrowObj = nocked;
         bow.ikTarget = draw;
@@ -160,10 +158,4 @@ public static class GunProps
         item.ItemConfig.onItemPicked.Add(comeBack.DisableComeBackFlag);
     }
 
-    private static OutlineHighlight Outline(SceneObject mesh)
-    {
-        var outline = mesh.AddComponent<OutlineHighlight>();
-        outline.Enabled = false;
-        return outline;
-    }
 }

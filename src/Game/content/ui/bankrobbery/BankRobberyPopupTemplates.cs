@@ -72,10 +72,8 @@ public static class BankRobberyPopupTemplates
 
     private static SceneObject BuildRobbed()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupBankRobbed));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupBankRobbed>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(700f, 560f), PopupLook.Card);
+        var frame = PopupCard<PopupBankRobbed>.Build(nameof(UiPanelType.PopupBankRobbed), new Vector2(700f, 560f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Card);
         PopupLook.Label(card.Transform, "Title", "The robbers got away", 48f, Centre, new Vector2(0f, 200f), new Vector2(620f, 70f), PopupLook.TextColor).Bold = true;
 
         var stamp = PopupLook.Panel(card.Transform, "Red Stamp", Centre, new Vector2(0f, 50f), new Vector2(360f, 120f), StampRed);
@@ -92,10 +90,8 @@ public static class BankRobberyPopupTemplates
 
     private static SceneObject BuildDefeated()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupDefeated));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupDefeated>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(700f, 620f), PopupLook.Card);
+        var frame = PopupCard<PopupDefeated>.Build(nameof(UiPanelType.PopupDefeated), new Vector2(700f, 620f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Card);
         var label = PopupLook.Label(card.Transform, "Defeated", "Defeated", 64f, Centre, new Vector2(0f, 220f), new Vector2(600f, 90f), PopupLook.Warning);
         label.Bold = true;
         popup.labelRt = label.RectTransform;

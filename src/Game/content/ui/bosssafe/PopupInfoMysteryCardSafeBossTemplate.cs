@@ -20,13 +20,9 @@ public static class PopupInfoMysteryCardSafeBossTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupInfoMysteryCardSafeBoss));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupInfoMysteryCardSafeBoss>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card).Transform;
-        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(80f, 80f), PopupLook.NoColor);
-        PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 40f, PopupLook.TextColor);
-        popup.btnClose = close;
+        var frame = PopupCard<PopupInfoMysteryCardSafeBoss>.Build(nameof(UiPanelType.PopupInfoMysteryCardSafeBoss), CardSize);
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
+        popup.btnClose = frame.CloseCross(CloseButtonName, 80f, 40f);
 
         var picture = PopupLook.Panel(card, "Mystery Card Picture", Centre, new Vector2(-150f, 0f), PictureSize, PopupLook.NoColor, 24f);
         picture.RaycastTarget = false;

@@ -27,14 +27,10 @@ public static class PopupSafeCodeBossRoomTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupSafeCodeBossRoom));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupSafeCodeBossRoom>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card).Transform;
-        PopupLook.Label(card, "Title", "Enter the code", 52f, Centre, new Vector2(0f, 380f), new Vector2(400f, 70f), PopupLook.Accent).Bold = true;
-        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(80f, 80f), PopupLook.NoColor);
-        PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 40f, PopupLook.TextColor);
-        popup.btnClose = close;
+        var frame = PopupCard<PopupSafeCodeBossRoom>.Build(nameof(UiPanelType.PopupSafeCodeBossRoom), CardSize);
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
+        frame.Title("Enter the code", 52f, new Vector2(0f, 380f), new Vector2(400f, 70f), PopupLook.Accent);
+        popup.btnClose = frame.CloseCross(CloseButtonName, 80f, 40f);
 
         var slots = new Text[4];
         for (var i = 0; i < slots.Length; i++)

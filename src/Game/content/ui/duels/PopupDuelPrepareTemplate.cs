@@ -32,10 +32,8 @@ public static class PopupDuelPrepareTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupDuelPrepare));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupDuelPrepare>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card).Transform;
+        var frame = PopupCard<PopupDuelPrepare>.Build(nameof(UiPanelType.PopupDuelPrepare), CardSize);
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         popup.hubsFight = new Dictionary<DuelType, string>
         {
             [DuelType.ArmWrestling] = PopupDuelTemplate.DuelIcons[(int)DuelType.ArmWrestling],

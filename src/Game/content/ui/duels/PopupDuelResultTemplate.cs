@@ -19,10 +19,8 @@ public static class PopupDuelResultTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupDuelResult));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupDuelResult>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(760f, 460f), PopupLook.Card).Transform;
+        var frame = PopupCard<PopupDuelResult>.Build(nameof(UiPanelType.PopupDuelResult), new Vector2(760f, 460f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         var win = UiObject.Create("Win", card).GetComponent<RectTransform>()!;
         win.StretchToParent();

@@ -29,10 +29,8 @@ public static class PopupBoxingTrainingResultTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupBoxingTrainingResult));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupBoxingTrainingResult>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(900f, 560f), PopupLook.Card).Transform;
+        var frame = PopupCard<PopupBoxingTrainingResult>.Build(nameof(UiPanelType.PopupBoxingTrainingResult), new Vector2(900f, 560f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         var result = UiObject.Create("Turn Result", card).GetComponent<RectTransform>()!;
         result.StretchToParent();

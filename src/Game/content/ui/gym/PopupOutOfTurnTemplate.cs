@@ -19,10 +19,8 @@ public static class PopupOutOfTurnTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupOutOfTurn));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupOutOfTurn>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(820f, 560f), PopupLook.Card).Transform;
+        var frame = PopupCard<PopupOutOfTurn>.Build(nameof(UiPanelType.PopupOutOfTurn), new Vector2(820f, 560f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         popup.txtTitle = PopupLook.Label(card, "Title", "", 56f, Centre, new Vector2(0f, 200f), new Vector2(760f, 80f), PopupLook.Accent);
         popup.txtTitle.Bold = true;
         popup.txtDes = PopupLook.Label(card, "Turns", "", 64f, Centre, new Vector2(0f, 90f), new Vector2(760f, 90f), PopupLook.TextColor);

@@ -24,10 +24,8 @@ public static class PopupWeightLiftingResultTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupWeightLiftingResult));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupWeightLiftingResult>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(900f, 520f), PopupLook.Card).Transform;
+        var frame = PopupCard<PopupWeightLiftingResult>.Build(nameof(UiPanelType.PopupWeightLiftingResult), new Vector2(900f, 520f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         var hearts = new List<SceneObject>();
         var fists = new List<SceneObject>();
 

@@ -34,10 +34,8 @@ public static class PopupLeaderboardTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupLeaderboard));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupLeaderboard>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card).Transform;
+        var frame = PopupCard<PopupLeaderboard>.Build(nameof(UiPanelType.PopupLeaderboard), CardSize);
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         PopupLook.Label(card, "Title", "Leaderboard", 60f, Centre, new Vector2(0f, 430f), new Vector2(600f, 80f), PopupLook.Accent).Bold = true;
 
         popup.txtNumberCup = PopupLook.Label(card, CupsName, "", 50f, Centre, new Vector2(30f, 355f), new Vector2(260f, 70f), PopupLook.TextColor);

@@ -34,19 +34,15 @@ public static class PopupCheckMailTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupCheckMail));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupCheckMail>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card).Transform;
+        var frame = PopupCard<PopupCheckMail>.Build(nameof(UiPanelType.PopupCheckMail), CardSize);
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         popup.window = card;
-        PopupLook.Label(card, "Title", "Inbox", 56f, Centre, new Vector2(-200f, 440f), new Vector2(400f, 80f), PopupLook.Accent).Bold = true;
+        frame.Title("Inbox", 56f, new Vector2(-200f, 440f), new Vector2(400f, 80f), PopupLook.Accent);
         PopupLook.Icon(card, "Count Icon", UiIcon.Document, Centre, new Vector2(120f, 440f), 56f, PopupLook.MutedText);
         var count = PopupLook.Label(card, "Count", "0", 52f, Centre, new Vector2(200f, 440f), new Vector2(110f, 80f), PopupLook.TextColor);
         count.Bold = true;
         popup.mailCount = count;
-        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(90f, 90f), PopupLook.NoColor);
-        PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
-        close.OnClick.Add(() =>
+        frame.CloseCross(CloseButtonName).OnClick.Add(() =>
         {
             popup.LogPopupClick("Close");
             popup.Close();

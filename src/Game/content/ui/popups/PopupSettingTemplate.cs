@@ -36,10 +36,8 @@ public static class PopupSettingTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupSetting));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupSetting>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(860f, 1000f), PopupLook.Card).Transform;
+        var frame = PopupCard<PopupSetting>.Build(nameof(UiPanelType.PopupSetting), new Vector2(860f, 1000f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         var title = PopupLook.Label(card, "Title", "SETTINGS", 64f, Centre, new Vector2(0f, 410f), new Vector2(700f, 90f), PopupLook.TextColor);
         title.Bold = true;

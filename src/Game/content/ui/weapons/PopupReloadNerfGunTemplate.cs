@@ -36,13 +36,9 @@ public static class PopupReloadNerfGunTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupReloadNerfGun));
-        PopupLook.Dim(root.Transform);
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(760f, 600f), PopupLook.Card).Transform;
-        var popup = root.AddComponent<PopupReloadNerfGun>();
-
-        var title = PopupLook.Label(card, "Title", "Out of ammo", 56f, Centre, new Vector2(0f, 235f), new Vector2(680f, 80f), PopupLook.TextColor);
-        title.Bold = true;
+        var frame = PopupCard<PopupReloadNerfGun>.Build(nameof(UiPanelType.PopupReloadNerfGun), new Vector2(760f, 600f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
+        frame.Title("Out of ammo", 56f, new Vector2(0f, 235f), new Vector2(680f, 80f), PopupLook.TextColor);
         PopupLook.Panel(card, "Icon Back", Centre, new Vector2(0f, 60f), new Vector2(260f, 220f), PopupLook.Backdrop, 40f);
         foreach (var (type, body, barrel) in Looks) popup.gunIconMap[type] = GunIcon(card, type, body, barrel);
 
@@ -59,9 +55,7 @@ public static class PopupReloadNerfGunTemplate
         PopupLook.Label(ads.Transform, "Reload Label", "Reload", 46f, Centre, new Vector2(30f, 0f), new Vector2(200f, 80f), PopupLook.TextColor).Bold = true;
         ads.OnClick.Add(popup.ReloadAds);
 
-        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(90f, 90f), PopupLook.NoColor);
-        PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
-        close.OnClick.Add(popup.Close);
+        frame.CloseCross(CloseButtonName).OnClick.Add(popup.Close);
         return root;
     }
 

@@ -26,13 +26,9 @@ public static class PopupWeaponUnlockTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupWeaponUnlock));
-        PopupLook.Dim(root.Transform);
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(760f, 620f), PopupLook.Card).Transform;
-        var popup = root.AddComponent<PopupWeaponUnlock>();
-
-        var title = PopupLook.Label(card, "Title", "Unlock weapon", 56f, Centre, new Vector2(0f, 245f), new Vector2(680f, 80f), PopupLook.TextColor);
-        title.Bold = true;
+        var frame = PopupCard<PopupWeaponUnlock>.Build(nameof(UiPanelType.PopupWeaponUnlock), new Vector2(760f, 620f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
+        frame.Title("Unlock weapon", 56f, new Vector2(0f, 245f), new Vector2(680f, 80f), PopupLook.TextColor);
         PopupLook.Panel(card, "Icon Back", Centre, new Vector2(0f, 80f), new Vector2(220f, 220f), PopupLook.Backdrop, 40f);
         var icon = WeaponIconTemplate.Create("Weapon Icon", card, 190f);
         icon.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 80f);
@@ -57,9 +53,7 @@ public static class PopupWeaponUnlockTemplate
         PopupLook.Label(rent.Transform, "Rent Label", "Rent", 46f, Centre, new Vector2(30f, 0f), new Vector2(200f, 80f), PopupLook.TextColor).Bold = true;
         rent.OnClick.Add(popup.Unlock);
 
-        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(90f, 90f), PopupLook.NoColor);
-        PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
-        close.OnClick.Add(popup.Refuse);
+        frame.CloseCross(CloseButtonName).OnClick.Add(popup.Refuse);
         return root;
     }
 }

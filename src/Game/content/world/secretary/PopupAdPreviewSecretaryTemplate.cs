@@ -26,12 +26,10 @@ public static class PopupAdPreviewSecretaryTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupAdPreviewSecretary));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupAdPreviewSecretary>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(760f, 620f), PopupLook.Card);
+        var frame = PopupCard<PopupAdPreviewSecretary>.Build(nameof(UiPanelType.PopupAdPreviewSecretary), new Vector2(760f, 620f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Card);
         popup.rtContent = card.RectTransform;
-        PopupLook.Label(card.Transform, "Title", "Not enough money", 52f, Centre, new Vector2(0f, 235f), new Vector2(560f, 80f), PopupLook.TextColor).Bold = true;
+        frame.Title("Not enough money", 52f, new Vector2(0f, 235f), new Vector2(560f, 80f), PopupLook.TextColor);
 
         var services = PopupSecretaryActionTemplate.Services;
         popup.arrPreview = new SceneObject?[services.Length];
@@ -50,9 +48,7 @@ public static class PopupAdPreviewSecretaryTemplate
         PopupLook.Label(free.Transform, "Free Label", "Free", 46f, Centre, new Vector2(30f, 0f), new Vector2(200f, 80f), PopupLook.TextColor).Bold = true;
         popup.btnFree = free;
 
-        var close = PopupLook.TextButton(card.Transform, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(90f, 90f), PopupLook.NoColor);
-        PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
-        popup.btnClose = close;
+        popup.btnClose = frame.CloseCross(CloseButtonName);
         return root;
     }
 }

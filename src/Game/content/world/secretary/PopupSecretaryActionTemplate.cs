@@ -44,10 +44,8 @@ public static class PopupSecretaryActionTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupWireFrame));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupSecretaryAction>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card).Transform;
+        var frame = PopupCard<PopupSecretaryAction>.Build(nameof(UiPanelType.PopupWireFrame), CardSize);
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         PopupLook.Label(card, "Title", "Secretary", 60f, Centre, new Vector2(-200f, 310f), new Vector2(420f, 80f), PopupLook.Accent).Bold = true;
 
         var cup = IconButton(card, CupButtonName, UiIcon.Cup, new Vector2(170f, 310f), PopupLook.YesColor);

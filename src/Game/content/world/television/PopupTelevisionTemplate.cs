@@ -30,14 +30,10 @@ public static class PopupTelevisionTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupTelevision));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupTelevision>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card).Transform;
-        PopupLook.Label(card, "Title", "Channels", 60f, Centre, new Vector2(0f, 310f), new Vector2(500f, 80f), PopupLook.Accent).Bold = true;
-        var close = PopupLook.TextButton(card, CloseButtonName, "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(90f, 90f), PopupLook.NoColor);
-        PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
-        close.OnClick.Add(popup.Close);
+        var frame = PopupCard<PopupTelevision>.Build(nameof(UiPanelType.PopupTelevision), CardSize);
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
+        frame.Title("Channels", 60f, new Vector2(0f, 310f), new Vector2(500f, 80f), PopupLook.Accent);
+        frame.CloseCross(CloseButtonName).OnClick.Add(popup.Close);
 
         var container = UiObject.Create(ListName, card).GetComponent<RectTransform>()!;
         PopupLook.Place(container, Centre, new Vector2(0f, -50f), new Vector2(RowSize.X, CardSize.Y - 220f));

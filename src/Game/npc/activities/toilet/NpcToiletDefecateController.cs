@@ -13,7 +13,7 @@ namespace MischiefFloor.Game.Npc;
 /// door on it gives it a fright; then it dresses and runs out, or, in the toilet quest, fights the peeper, or,
 /// in the women's toilets, storms out and slaps the player down.
 /// </summary>
-public class NpcToiletDefecateController : NpcBaseActionController
+public class NpcToiletDefecateController : NpcBaseActionController, ISituationActivity
 {
     public const float DefaultActionTime = 90f;
 
@@ -32,6 +32,8 @@ public class NpcToiletDefecateController : NpcBaseActionController
     public bool slapCutScene;
 
     public readonly Relay onComplete = new();
+
+    Relay ISituationActivity.Completed => onComplete;
 
     private ToiletRoom? _toiletRoom;
     private NpcTimer _actionCrt;

@@ -8,7 +8,7 @@ namespace MischiefFloor.Game.Npc;
 /// The queue at a broken toilet: the NPC breaks the cubicle's door, then stands before it squirming until the
 /// door is repaired, and goes straight in.
 /// </summary>
-public class NpcToiletEndureController : NpcBaseActionController
+public class NpcToiletEndureController : NpcBaseActionController, ISituationActivity
 {
     public BaseDoor? door;
     public NpcActionPoint? standWaitPoint;
@@ -16,6 +16,8 @@ public class NpcToiletEndureController : NpcBaseActionController
     public ClipTransition? toiletEndureAnim;
 
     public readonly Relay onComplete = new();
+
+    Relay ISituationActivity.Completed => onComplete;
 
     private Action? _onFixed;
     private bool _listening;
