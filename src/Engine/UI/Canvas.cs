@@ -10,12 +10,15 @@ namespace MischiefFloor.Engine.UI;
 /// window, its units scaled by a <see cref="CanvasScaler"/> on the same object (one unit per pixel without one).
 /// A world-space canvas sits at its transform and is drawn facing the screen, sized by its distance from the
 /// camera, which is what labels over people and things need. A canvas under another canvas only groups its
-/// subtree: disabling it hides that subtree, and it follows its root canvas's mode, order and scale.
+/// subtree: disabling it hides that subtree, and it follows its root canvas's mode, order and scale, unless it
+/// overrides the sorting: then its subtree is drawn and hit as a layer of its own at its own order, still placed,
+/// scaled and faded by what lies above it, so one element can rise over a canvas that covers its neighbours.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
     private CanvasRenderMode renderMode;
     private int sortOrder;
+    private bool overrideSorting;
     private RectTransform? rectTransform;
     private Camera? mainCamera;
     private int mainCameraFrame = -1;
@@ -46,6 +49,21 @@ public sealed class Canvas : Behaviour
             EngineRuntime.Current?.Ui.Canvases.MarkUnsorted();
         }
     }
+
+    /// <summary>A nested canvas drawn and hit at its own <see cref="SortOrder"/> instead of inside its root's tree; no effect on a root.</summary>
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting == value) return;
+            overrideSorting = value;
+            EngineRuntime.Current?.Ui.Canvases.MarkUnsorted();
+        }
+    }
+
+    /// <summary>Whether this canvas is a layer of the draw order: a root, or a nested canvas that overrides the sorting.</summary>
+    internal bool IsOwnLayer => overrideSorting || IsRootCanvas;
 
     /// <summary>The camera a world-space canvas is seen through; the main camera when unset.</summary>
     public Camera? Camera { get; set; }
@@ -145,6 +163,38 @@ public sealed class Canvas : Behaviour
         }
         var pivot = own.Pivot;
         return new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary>
+    /// The rect and the matrix to window pixels a layer of the draw order starts its tree from: a root's own, or
+    /// where the tree above a nested layer places it; false when it is not to be drawn this frame.
+    /// </summary>
+    internal bool TryGetLayerPlacement(out UiRect rect, out Matrix3x2 toScreen)
+    {
+        if (IsRootCanvas)
+        {
+            rect = RootRect(RectTransform);
+            return TryGetCanvasToScreen(out toScreen);
+        }
+        var root = RootCanvas;
+        if (!root.IsActiveAndEnabled || !root.IsSeen || !IsShownInParents())
+        {
+            rect = default;
+            toScreen = Matrix3x2.Identity;
+            return false;
+        }
+        return RectTransform.TryResolveOnScreen(out rect, out toScreen);
+    }
+
+    // A nested layer shows only where its parents' trees would have reached it.
+    private bool IsShownInParents()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            var canvas = t.SceneObject.GetComponent<Canvas>();
+            if (canvas is not null && !canvas.Enabled) return false;
+        }
+        return true;
     }
 
     /// <summary>The matrix from canvas units (y up, origin at the root's pivot) to window pixels (y down).</summary>

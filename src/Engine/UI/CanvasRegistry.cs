@@ -53,5 +53,6 @@ internal sealed class CanvasRegistry
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private static int Layer(Canvas canvas) => canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+    // A nested layer is drawn among the canvases of its root's mode.
+    private static int Layer(Canvas canvas) => canvas.RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
 }

@@ -27,9 +27,9 @@ public sealed class UiDrawListBuilder
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !canvas.IsSeen || !canvas.TryGetCanvasToScreen(out var toScreen)) continue;
-            var rect = canvas.RootRect(canvas.RectTransform);
-            DrawTree(canvas.SceneObject, rect, toScreen, 1f);
+            if (!canvas.IsActiveAndEnabled || !canvas.IsOwnLayer || !canvas.IsSeen || !canvas.TryGetLayerPlacement(out var rect, out var toScreen)) continue;
+            var alpha = canvas.Transform.Parent is { } parent ? CanvasGroup.EffectiveAlpha(parent) : 1f;
+            DrawTree(canvas.SceneObject, rect, toScreen, alpha);
         }
         context.End();
     }

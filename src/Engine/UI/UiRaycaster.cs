@@ -16,12 +16,24 @@ internal static class UiRaycaster
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !canvas.IsSeen || !canvas.TryGetCanvasToScreen(out var toScreen)) continue;
-            var rect = canvas.RootRect(canvas.RectTransform);
-            var hit = HitTree(canvas.SceneObject, rect, toScreen, screenPoint, true);
+            if (!canvas.IsActiveAndEnabled || !canvas.IsOwnLayer || !canvas.IsSeen || !canvas.TryGetLayerPlacement(out var rect, out var toScreen)) continue;
+            var hit = HitTree(canvas.SceneObject, rect, toScreen, screenPoint, BlocksFromParents(canvas));
             if (hit is not null) return hit;
         }
         return null;
+    }
+
+    // A nested layer lets the pointer through where a group above it would have.
+    private static bool BlocksFromParents(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var group = t.SceneObject.GetComponent<CanvasGroup>();
+            if (group is null || !group.IsInEffect) continue;
+            if (!group.BlocksPointer) return false;
+            if (group.IgnoreParentGroups) break;
+        }
+        return true;
     }
 
     private static Graphic? HitTree(SceneObject obj, in UiRect rect, in Matrix3x2 toScreen, Vector2 screenPoint, bool parentBlocks)

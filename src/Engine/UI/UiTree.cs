@@ -5,7 +5,7 @@ namespace MischiefFloor.Engine.UI;
 /// <summary>The one rule, shared by drawing and hit testing, of which children of an element take part in the UI.</summary>
 internal static class UiTree
 {
-    /// <summary>An active child with a RectTransform that is not a disabled nested canvas.</summary>
+    /// <summary>An active child with a RectTransform that is neither a disabled nested canvas nor a layer of its own (drawn in its own turn).</summary>
     public static bool IsShown(SceneObject child, out RectTransform element)
     {
         element = null!;
@@ -13,7 +13,7 @@ internal static class UiTree
         var rect = child.GetComponent<RectTransform>();
         if (rect is null) return false;
         var canvas = child.GetComponent<Canvas>();
-        if (canvas is not null && !canvas.Enabled) return false;
+        if (canvas is not null && (!canvas.Enabled || canvas.OverrideSorting)) return false;
         element = rect;
         return true;
     }

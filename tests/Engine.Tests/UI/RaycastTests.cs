@@ -94,4 +94,36 @@ public class RaycastTests : UiFixture
         floor.SceneObject.SetActive(false);
         Assert.Null(HitAt(150, 150));
     }
+
+    [Fact]
+    public void A_nested_canvas_that_overrides_the_sorting_rises_over_a_canvas_above_its_root_and_goes_back_in_its_place()
+    {
+        var hud = MakeCanvas("Hud", sortOrder: 0);
+        var dim = MakeCanvas("Dim", sortOrder: 5);
+        var panel = At<Image>("Panel", hud.Transform, 100, 100, 300, 300);
+        var card = UiObject.Create<Canvas>("CardLayer", panel.Transform);
+        card.RectTransform.StretchToParent();
+        At<Image>("Card", card.Transform, 100, 100, 100, 100);
+        At<Image>("Shade", dim.Transform, 0, 0, 1280, 720);
+        Assert.Equal("Shade", HitAt(150, 150));
+
+        card.SortOrder = 6;
+        card.OverrideSorting = true;
+        // Placed where the panel lays it out, over the dim; the panel itself stays beneath.
+        Assert.Equal("Card", HitAt(150, 150));
+        Assert.Equal("Shade", HitAt(350, 350));
+        panel.Transform.LocalPosition += new System.Numerics.Vector3(200f, 0f, 0f);
+        Assert.Equal("Card", HitAt(350, 150));
+
+        // Hidden with what holds it, and let through where a group above it lets the pointer through.
+        hud.Enabled = false;
+        Assert.Equal("Shade", HitAt(350, 150));
+        hud.Enabled = true;
+        panel.SceneObject.AddComponent<CanvasGroup>().BlocksPointer = false;
+        Assert.Equal("Shade", HitAt(350, 150));
+
+        card.OverrideSorting = false;
+        dim.Enabled = false;
+        Assert.Null(HitAt(350, 150));
+    }
 }

@@ -294,7 +294,7 @@ public class QuestItemUI : BDBehaviour
         if (questItemCanvas is not null)
         {
             questItemCanvas.SortOrder = overlaySortOrder;
-            questItemCanvas.Enabled = true;
+            questItemCanvas.OverrideSorting = true;
         }
         tapTitleIndicator?.SetActive(true);
     }
@@ -302,7 +302,8 @@ public class QuestItemUI : BDBehaviour
     public void CheckHideTut()
     {
         _hasShowTutIndicator = false;
-        if (questItemCanvas is not null) questItemCanvas.Enabled = false;
+        // Back into the HUD's own order; switched off, the canvas would hide the card.
+        if (questItemCanvas is not null) questItemCanvas.OverrideSorting = false;
         tapTitleIndicator?.SetActive(false);
     }
 

@@ -160,6 +160,33 @@ public class DuelPlayThroughTests
         }
     }
 
+    [Fact]
+    public void The_wrestlers_hold_each_other_by_the_shoulders_over_the_middle_as_the_pair_slides()
+    {
+        using var play = GameplayBoot.StartLoaded();
+        var area = play.FindFirst<WrestlingArea>()!;
+        var bell = play.Require(WrestlingStage.BellName).Transform.Position;
+        play.LookFrom(new Vector3(bell.X - 1.2f, 0f, bell.Z), bell);
+        play.Press(InputActionNames.Use);
+        play.AdvanceSeconds(1.5f).Click(PopupDuelPrepareTemplate.FightButtonName);
+        play.WaitUntil(() => PopupDuel.Instance is not null, "the duel HUD", 400);
+
+        for (var tap = 0; tap < 12; tap++)
+        {
+            play.Press(InputActionNames.DuelTap).AdvanceSeconds(0.2f);
+            var middle = area.transMain!.Position;
+            foreach (var (character, other, who) in new[] { (area.user!, area.npc!, "player"), (area.npc!, area.user!, "opponent") })
+            {
+                var shoulders = Body(other).Find(BodyPart.Torso)!.Value.Position.Y;
+                foreach (var hand in new[] { BodyPart.RightHand, BodyPart.LeftHand })
+                {
+                    var at = Body(character).Find(hand)!.Value.Position;
+                    Assert.True(MathF.Abs(at.X - middle.X) < 0.2f && at.Y > shoulders, $"the {who}'s {hand} at {at}, not on the other's shoulders over {middle}");
+                }
+            }
+        }
+    }
+
     private static CharacterRig Body(WrestlingCharacterController character) =>
         character.Transform.Children.Select(child => child.SceneObject.GetComponent<CharacterRig>()).First(rig => rig is { IsActiveAndEnabled: true })!;
 

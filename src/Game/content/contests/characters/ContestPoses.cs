@@ -97,7 +97,7 @@ public static class ContestPoses
         var bounce = MathF.Max(0f, MathF.Sin(PoseLibrary.Phase(t) * 2f));
         return new BodyPose
         {
-            HeadPitch = 12f,
+            HeadPitch = -12f,
             LeftShoulderRaise = 150f + 10f * bounce,
             RightShoulderRaise = 150f + 10f * bounce,
             LeftElbowBend = 20f,
@@ -112,13 +112,14 @@ public static class ContestPoses
         var sigh = MathF.Sin(PoseLibrary.Phase(t));
         return new BodyPose
         {
+            // The stage films the loser from the front, where a lean alone hardly shows: the hung head carries it.
             SpineLean = 25f + 3f * sigh,
-            HeadPitch = -30f,
-            LeftShoulderSwing = 10f,
-            RightShoulderSwing = 10f,
-            LeftKneeBend = 8f,
-            RightKneeBend = 8f,
-            PelvisHeight = -0.03f,
+            HeadPitch = 35f,
+            LeftShoulderSwing = 15f,
+            RightShoulderSwing = 15f,
+            LeftKneeBend = 12f,
+            RightKneeBend = 12f,
+            PelvisHeight = -0.04f,
         };
     }
 }

@@ -33,6 +33,12 @@ public static class WrestlingStage
     /// <summary>How far either side of the mat's centre each one stands while they shove.</summary>
     private const float Grip = 0.45f;
 
+    // Locked in a tie-up over the middle of the pair: each one's hands on the other's shoulders, a little past the
+    // middle, at the height of leaning shoulders.
+    private const float TieHeight = 1.15f;
+    private const float TieWidth = 0.2f;
+    private const float TieReach = 0.08f;
+
     /// <summary>How far the pair slides from the centre at either end of the bar.</summary>
     private const float Slide = 0.8f;
 
@@ -87,6 +93,12 @@ public static class WrestlingStage
         area.user = ContestCharacterTemplates.BuildDuelCharacter(UserName, pair.Transform, mat - new Vector3(Grip, 0f, 0f), 90f);
         area.npc = ContestCharacterTemplates.BuildDuelCharacter(NpcName, pair.Transform, mat + new Vector3(Grip, 0f, 0f), 270f);
         area.offsetPositionUser = WalkIn;
+        // Each one's right hand meets the other's left shoulder, on the right-hand side as they face each other.
+        var tie = mat + new Vector3(0f, TieHeight, 0f);
+        var side = area.user.Transform.Right * TieWidth;
+        var reach = new Vector3(TieReach, 0f, 0f);
+        DuelGrip.Give(area.user.SceneObject, mat - new Vector3(Grip, 0f, 0f), tie + side + reach, tie - side + reach);
+        DuelGrip.Give(area.npc.SceneObject, mat + new Vector3(Grip, 0f, 0f), tie - side - reach, tie + side - reach);
         stage.SetActive(false);
 
         DuelStageSurroundings.Place(area, root.Transform, mat, View);

@@ -10,14 +10,15 @@ using MischiefFloor.Game.UI;
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
-/// What a scene needs to guide the player: the world markers' canvas (under the HUD) with its dim overlay, the
-/// pointing hand's canvas (over the HUD) and the guide line on the floor; and, until quests hand out markers, the
-/// lobby's box marked as something to find.
+/// What a scene needs to guide the player: the world markers' canvas (under the HUD), the dim overlay's canvas
+/// (over the HUD, so a hint leaves bright only what it lifts above the dim), the pointing hand's canvas (over both)
+/// and the guide line on the floor; and, until quests hand out markers, the lobby's box marked as something to find.
 /// </summary>
 public static class IndicatorLayerTemplate
 {
     public const string MarkersCanvasName = "Target Indicators";
     public const string MarkersName = "Markers";
+    public const string OverlayCanvasName = "Dim Overlay";
     public const string OverlayName = "Fade Overlay";
     public const string PointerCanvasName = "UI Pointer";
     public const string PointerName = "Pointer";
@@ -28,8 +29,14 @@ public static class IndicatorLayerTemplate
     /// <summary>Below the panel manager's root canvas, so the HUD's buttons stay over the markers.</summary>
     public const int MarkersSortOrder = GuiLayout.RootSortOrder - 5;
 
-    /// <summary>Above the HUD it points into.</summary>
-    public const int PointerSortOrder = GuiLayout.RootSortOrder + 1;
+    /// <summary>Over the HUD and its popups: a hint dims all of them.</summary>
+    public const int OverlaySortOrder = GuiLayout.RootSortOrder + 1;
+
+    /// <summary>What a hint lifts out of the HUD to stay bright and tappable over its dim.</summary>
+    public const int LiftedSortOrder = OverlaySortOrder + 1;
+
+    /// <summary>Above the HUD it points into and whatever a hint lifts.</summary>
+    public const int PointerSortOrder = LiftedSortOrder + 1;
 
     // Scene values: the markers shrink to half size from five to thirty metres, and keep clear of the HUD's top strip.
     private const float MinScale = 0.5f;
@@ -81,7 +88,8 @@ public static class IndicatorLayerTemplate
         manager.MainCanvasGroup.BlocksPointer = false;
         manager.markerContainer = markers.Transform;
 
-        var overlay = UiObject.Create<Image>(OverlayName, canvas.Transform);
+        var overlayCanvas = OverlayCanvas(OverlayCanvasName, OverlaySortOrder);
+        var overlay = UiObject.Create<Image>(OverlayName, overlayCanvas.Transform);
         overlay.Color = OverlayColor;
         overlay.RaycastTarget = false;
         overlay.RectTransform.StretchToParent();

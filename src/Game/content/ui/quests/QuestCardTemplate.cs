@@ -47,10 +47,10 @@ public static class QuestCardTemplate
         card.questButton = face.SceneObject;
         card.stepTemplate = Step;
         card.placeHolderTaskIcon = UiIcons.NameOf(UiIcon.Document);
-        card.overlaySortOrder = IndicatorLayerTemplate.PointerSortOrder;
+        // The tap-the-title hint dims the whole HUD: this canvas lets the card rise over the dim while it shows.
+        card.questItemCanvas = face.SceneObject.AddComponent<Canvas>();
+        card.overlaySortOrder = IndicatorLayerTemplate.LiftedSortOrder;
         card.viewPortHeight = card.defaultHeight - StepsTop - StepsBottom;
-        // No canvas of its own: a switched-off nested canvas hides everything under it here, and the HUD is drawn
-        // over the tutorial's dim anyway, so the card needs no sorting of its own to stand above it.
         AddFirstQuestHint(card);
 
         BuildTitle(card, face.Transform);
