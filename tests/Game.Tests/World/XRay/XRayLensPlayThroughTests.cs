@@ -102,6 +102,8 @@ public class XRayLensPlayThroughTests
         fallen.ApplyFallDown();
         play.AdvanceSeconds(1.5f);
 
+        // A customer may have come in through the street door meanwhile: each carrier about now shows its bones.
+        carriers = controller.characterScannableItemControllers.Where(carrier => carrier.SceneObject.ActiveInHierarchy).ToList();
         var bodies = XRayBodies(play);
         Assert.Equal(carriers.Count, bodies.Count);
         foreach (var carrier in carriers)

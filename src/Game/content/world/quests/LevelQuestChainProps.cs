@@ -1,6 +1,9 @@
 using MischiefFloor.Engine.Rendering;
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Content.Activities;
+using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI;
