@@ -1,8 +1,8 @@
 namespace MischiefFloor.Engine.Randomness;
 
 /// <summary>
-/// Picks one item of a list in proportion to its weight, drawing through <see cref="GameRandom"/> so a seeded
-/// run picks the same. Items weighing nothing are never picked; a list with no weight at all picks nothing
+/// Picks one item of a list in proportion to its weight, drawing through <see cref="GameRandom"/> (or the
+/// <see cref="RandomStream"/> given) so a seeded run picks the same. Items weighing nothing are never picked; a list with no weight at all picks nothing
 /// (index -1, or false from the Try methods) rather than throwing, since an empty loot table is a content matter.
 /// </summary>
 public static class WeightedSelector
@@ -10,11 +10,15 @@ public static class WeightedSelector
     public const int Nothing = -1;
 
     /// <summary>Index of the picked weight, or <see cref="Nothing"/>.</summary>
-    public static int PickIndex(IReadOnlyList<float> weights)
+    public static int PickIndex(IReadOnlyList<float> weights) => PickIndex(GameRandom.Shared, weights);
+
+    /// <summary>Index of the picked weight, or <see cref="Nothing"/>, drawn from <paramref name="from"/>.</summary>
+    public static int PickIndex(RandomStream from, IReadOnlyList<float> weights)
     {
+        ArgumentNullException.ThrowIfNull(from);
         ArgumentNullException.ThrowIfNull(weights);
         // Read straight from the list: a routine drawing its next activity all day makes nothing to throw away.
-        return PickIndex(weights.Count, new ListWeights(weights));
+        return PickIndex(from, weights.Count, new ListWeights(weights));
     }
 
     /// <summary>Index of the picked item, or <see cref="Nothing"/>.</summary>
@@ -22,7 +26,7 @@ public static class WeightedSelector
     {
         ArgumentNullException.ThrowIfNull(items);
         ArgumentNullException.ThrowIfNull(weightOf);
-        return PickIndex(items.Count, new FuncWeights(i => weightOf(items[i])));
+        return PickIndex(GameRandom.Shared, items.Count, new FuncWeights(i => weightOf(items[i])));
     }
 
     public static bool TryPick<T>(IReadOnlyList<T> items, Func<T, float> weightOf, out T picked)
@@ -54,7 +58,7 @@ public static class WeightedSelector
         public float At(int index) => weightAt(index);
     }
 
-    private static int PickIndex<TWeights>(int count, TWeights weightAt) where TWeights : struct, IWeightAt
+    private static int PickIndex<TWeights>(RandomStream from, int count, TWeights weightAt) where TWeights : struct, IWeightAt
     {
         // In double, so many small weights next to one large one still add up exactly enough.
         var total = 0.0;
@@ -70,7 +74,7 @@ public static class WeightedSelector
         if (lastPositive == Nothing) return Nothing;
         if (double.IsInfinity(total)) return FirstInfinite(count, weightAt);
 
-        var target = GameRandom.Value * total;
+        var target = from.Value * total;
         var running = 0.0;
         for (var i = 0; i < count; i++)
         {

@@ -1,8 +1,11 @@
+using MischiefFloor.Engine.Randomness;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>One growable plant: its growth steps, the wait between them and what a grown plant gives.</summary>
 public class PlantGrowConfig
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("garden");
+
     /// <summary>Seconds between two growth steps.</summary>
     public float coolDownTime = 30f;
 
@@ -17,7 +20,7 @@ public class PlantGrowConfig
         if (level <= 0 || levels is null || level - 1 >= levels.Count) return null;
         var conditions = levels[level - 1]?.conditions;
         if (conditions is null || conditions.Count == 0) return null;
-        return Utils.PickRandom(conditions);
+        return Utils.PickRandom(conditions, Dice);
     }
 
     public void ClaimReward(string rewardPosition, int multiValue, string noRewardNotiLs)

@@ -21,6 +21,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class ArenaFighter : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("arena");
+
     public const float TurnBlend = 0.5f;
     public const float TauntChance = 0.6f;
     public const float ComboChance = 0.7f;
@@ -112,8 +114,8 @@ public class ArenaFighter : BDBehaviour
     /// </summary>
     public static int RollComboMultiplier()
     {
-        if (GameRandom.Value < ComboChance) return 1;
-        return GameRandom.Value < ComboChance ? 2 : 3;
+        if (Dice.Value < ComboChance) return 1;
+        return Dice.Value < ComboChance ? 2 : 3;
     }
 
     public void Init(FighterInfoData info, VirtualCamera? watchCamera, ArenaFighter? opponentFighter)
@@ -170,7 +172,7 @@ public class ArenaFighter : BDBehaviour
     /// <summary>The fighter waiting for the blow sometimes squares up to it.</summary>
     public void Provocative()
     {
-        if (_stopped || IsDie || GameRandom.Value >= TauntChance) return;
+        if (_stopped || IsDie || Dice.Value >= TauntChance) return;
         if (Pick(readyAnims) is { } ready) fighterAnimation?.Action(ready, true, null);
     }
 
@@ -231,7 +233,7 @@ public class ArenaFighter : BDBehaviour
         if (FloatTextPool.Instance is { } pool && IsAlive(transIndexShowFloatText))
         {
             var start = transIndexShowFloatText!.Position;
-            var end = start + new Vector3(GameRandom.Range(-0.5f, 0.5f), GameRandom.Range(0.5f, 1f), GameRandom.Range(-0.5f, 0.5f));
+            var end = start + new Vector3(Dice.Range(-0.5f, 0.5f), Dice.Range(0.5f, 1f), Dice.Range(-0.5f, 0.5f));
             var style = multiDame switch { 1 => 0, 2 => 1, _ => 2 };
             pool.Spawn(start, end, valueDameShowEffect.ToString("G", CultureInfo.InvariantCulture), style, multiDame > 2);
         }
@@ -338,7 +340,7 @@ public class ArenaFighter : BDBehaviour
     }
 
     // Designer lists may be left empty; an empty one plays nothing rather than failing the bout.
-    private static ClipTransition? Pick(List<ClipTransition> clips) => clips.Count == 0 ? null : clips[GameRandom.Range(0, clips.Count)];
+    private static ClipTransition? Pick(List<ClipTransition> clips) => clips.Count == 0 ? null : clips[Dice.Range(0, clips.Count)];
 
     private IEnumerator WaitForPlayerInput()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Minigames;
@@ -16,6 +17,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class ArenaFightingController : BDSingletonDestroy<ArenaFightingController>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("arena");
+
     public const float OpeningBlend = 0.5f;
     public const float OpeningWait = 1f;
     public const float KoBlend = 0.37f;
@@ -407,7 +410,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
     {
         if (arenaArea is null || Audience() is not { } audience) return;
         var seats = arenaArea.ArrTransAudiences;
-        audience.Init(seats, Engine.Randomness.GameRandom.Range(MinAudience, seats.Count));
+        audience.Init(seats, Dice.Range(MinAudience, seats.Count));
     }
 
     private static AudienceController? Audience() => AudienceController.Instance;

@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class AudienceController : SingletonDestroy<AudienceController>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("audience");
+
     public const string MemberNamePrefix = "Audience: ";
     public const int DefaultNumber = 10;
 
@@ -37,7 +39,7 @@ public class AudienceController : SingletonDestroy<AudienceController>
         ArgumentNullException.ThrowIfNull(trans);
         _seats.Clear();
         for (var i = 0; i < trans.Count; i++) _seats.Add(trans[i]);
-        while (_seats.Count > n && _seats.Count > 0) _seats.RemoveAt(GameRandom.Range(0, _seats.Count));
+        while (_seats.Count > n && _seats.Count > 0) _seats.RemoveAt(Dice.Range(0, _seats.Count));
         FillPool();
         var seated = Math.Min(_seats.Count, _duelAudienceControllers.Count);
         for (var i = 0; i < seated; i++)

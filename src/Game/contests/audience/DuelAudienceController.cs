@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class DuelAudienceController : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("audience");
+
     /// <summary>Chance range of an optional outfit slot being filled.</summary>
     public const float OptionalPieceMin = 0.1f;
     public const float OptionalPieceMax = 0.4f;
@@ -62,7 +64,7 @@ public class DuelAudienceController : Behaviour
         foreach (var human in arrGoHumans)
             if (IsAlive(human)) human!.SetActive(false);
 
-        Variant = GameRandom.Chance(0.5f) ? 0 : 1;
+        Variant = Dice.Chance(0.5f) ? 0 : 1;
         var body = Variant < arrGoHumans.Length ? arrGoHumans[Variant] : null;
         _animation = null;
         _faceExpression = null;
@@ -92,9 +94,9 @@ public class DuelAudienceController : Behaviour
             foreach (var part in entry.arrSkin)
                 if (IsAlive(part)) part.SetActive(false);
             if (entry.arrSkin.Count == 0) continue;
-            var chance = entry.isMandatory ? 1f : GameRandom.Range(OptionalPieceMin, OptionalPieceMax);
-            if (chance <= GameRandom.Value) continue;
-            var chosen = entry.arrSkin[GameRandom.Range(0, entry.arrSkin.Count)];
+            var chance = entry.isMandatory ? 1f : Dice.Range(OptionalPieceMin, OptionalPieceMax);
+            if (chance <= Dice.Value) continue;
+            var chosen = entry.arrSkin[Dice.Range(0, entry.arrSkin.Count)];
             if (IsAlive(chosen)) chosen.SetActive(true);
         }
     }
@@ -102,15 +104,15 @@ public class DuelAudienceController : Behaviour
     public void PlayRandomAnimation()
     {
         if (_animation is null || clipTransitions.Count == 0) return;
-        var clip = clipTransitions[GameRandom.Range(0, clipTransitions.Count)];
+        var clip = clipTransitions[Dice.Range(0, clipTransitions.Count)];
         _animation.Action(clip, Between(startDelayRange), Between(speedRange), false, ClipFade, null);
     }
 
     public void SetRandomFace()
     {
         if (_faceExpression is null) return;
-        var face = (FaceExpressionType)GameRandom.Range((int)FaceExpressionType.Uncomfortable, (int)FaceExpressionType.Angry + 1);
-        _faceExpression.SetBlendShape(face, GameRandom.Range(FaceWeightMin, FaceWeightMax));
+        var face = (FaceExpressionType)Dice.Range((int)FaceExpressionType.Uncomfortable, (int)FaceExpressionType.Angry + 1);
+        _faceExpression.SetBlendShape(face, Dice.Range(FaceWeightMin, FaceWeightMax));
     }
 
     protected override void Update()
@@ -131,5 +133,5 @@ public class DuelAudienceController : Behaviour
         }
     }
 
-    private static float Between(Vector2 range) => GameRandom.Range(range.X, range.Y);
+    private static float Between(Vector2 range) => Dice.Range(range.X, range.Y);
 }

@@ -13,6 +13,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class WrestlingCharacterController : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("characters");
+
     public const int StateIdle = 0;
     public const int StateRun = 1;
     public const int StateStruggle = 2;
@@ -113,7 +115,7 @@ public class WrestlingCharacterController : Behaviour
                 break;
             case StateReady:
                 if (Pick(readyAnims) is { } ready) _animation?.Action(ready, false);
-                SetFace(GameRandom.Chance(0.5f) ? FaceExpressionType.Angry : FaceExpressionType.Happy);
+                SetFace(Dice.Chance(0.5f) ? FaceExpressionType.Angry : FaceExpressionType.Happy);
                 break;
         }
     }
@@ -131,7 +133,7 @@ public class WrestlingCharacterController : Behaviour
         if (now < _timeCheckSwapFace) return;
         if (expressionType == _currFaceExpressionType)
         {
-            _faceController?.SetBlendShape(expressionType, GameRandom.Range(70, 100));
+            _faceController?.SetBlendShape(expressionType, Dice.Range(70, 100));
             _timeCheckSwapFace = now + SameFaceHold;
             return;
         }
@@ -174,5 +176,5 @@ public class WrestlingCharacterController : Behaviour
         if (_animation is not null && clips.TryGetValue(_rigId, out var clip) && clip is not null) _animation.Action(clip, false);
     }
 
-    private static ClipTransition? Pick(ClipTransition[] clips) => clips.Length == 0 ? null : clips[GameRandom.Range(0, clips.Length)];
+    private static ClipTransition? Pick(ClipTransition[] clips) => clips.Length == 0 ? null : clips[Dice.Range(0, clips.Length)];
 }

@@ -18,6 +18,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class WrestlingCharacterPreview : Behaviour, IInteractable, ITriggerHandler
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("characters");
+
     public const float BubbleSeconds = 1f;
     public const float BubbleStaySeconds = 3f;
 
@@ -129,7 +131,7 @@ public class WrestlingCharacterPreview : Behaviour, IInteractable, ITriggerHandl
     private void PlayReady()
     {
         if (_character is null || animReadys.Count == 0) return;
-        _character.SetState(animReadys[GameRandom.Range(0, animReadys.Count)], 1f, null, false, true);
+        _character.SetState(animReadys[Dice.Range(0, animReadys.Count)], 1f, null, false, true);
     }
 
     private void HideInfoObject()

@@ -13,6 +13,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class ArmWrestlingArea : StagedDuelArea
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("duels");
+
     public const float WalkInSeconds = 1.5f;
     public const float SettleSeconds = 0.5f;
 
@@ -52,7 +54,7 @@ public class ArmWrestlingArea : StagedDuelArea
 
     protected override void OnContestStart()
     {
-        _npcTimer = npcPushInterval * GameRandom.Range(0.9f, 1.3f);
+        _npcTimer = npcPushInterval * Dice.Range(0.9f, 1.3f);
         user?.SetState(WrestlingCharacterController.StateStruggle);
         npc?.SetState(WrestlingCharacterController.StateStruggle);
     }
@@ -62,7 +64,7 @@ public class ArmWrestlingArea : StagedDuelArea
         _npcTimer -= GameTime.DeltaTime;
         if (_npcTimer <= 0f)
         {
-            _npcTimer = npcPushInterval * GameRandom.Range(0.3f, 1.3f);
+            _npcTimer = npcPushInterval * Dice.Range(0.3f, 1.3f);
             TryPush();
         }
 
@@ -72,9 +74,9 @@ public class ArmWrestlingArea : StagedDuelArea
     /// <summary>Half the attempts land; behind, the opponent pushes harder.</summary>
     public void TryPush()
     {
-        if (GameRandom.Value >= npcPushChance) return;
+        if (Dice.Value >= npcPushChance) return;
         var progress = GetCurrentProgress();
-        var k = progress < 0f ? GameRandom.Range(1.5f, 3.5f) : progress < 0.5f ? GameRandom.Range(0.8f, 2.5f) : 1f;
+        var k = progress < 0f ? Dice.Range(1.5f, 3.5f) : progress < 0.5f ? Dice.Range(0.8f, 2.5f) : 1f;
         AddNpcForce(k);
     }
 

@@ -26,6 +26,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public abstract class BaseDuelController : BDBehaviour, IInteractable
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("duels");
+
     public const int StateRunning = 0;
     public const int StateWon = 1;
     public const int StateLost = -1;
@@ -164,7 +166,7 @@ public abstract class BaseDuelController : BDBehaviour, IInteractable
     public virtual void DoStart()
     {
         if (!AudienceController.HasInstance) return;
-        var n = arrTransAudiences.Count > MinAudience ? GameRandom.Range(MinAudience, arrTransAudiences.Count) : arrTransAudiences.Count;
+        var n = arrTransAudiences.Count > MinAudience ? Dice.Range(MinAudience, arrTransAudiences.Count) : arrTransAudiences.Count;
         AudienceController.Instance.Init(arrTransAudiences, n);
     }
 

@@ -18,6 +18,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class TugWarArea : StagedDuelArea
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("duels");
+
     public const float ComboResetTime = 0.5f;
     public const int ComboForBuff = 5;
 
@@ -105,7 +107,7 @@ public class TugWarArea : StagedDuelArea
         PlayPull(user);
         PlayPull(npc);
         transModel?.DoPunchScale(ModelJolt, 2f, 2, 1f).SetLoops(-1, LoopType.Yoyo).SetLink(SceneObject);
-        _npcTimer = npcPushInterval * GameRandom.Range(0.8f, 1.2f);
+        _npcTimer = npcPushInterval * Dice.Range(0.8f, 1.2f);
         FacesAndRope();
     }
 
@@ -115,7 +117,7 @@ public class TugWarArea : StagedDuelArea
         _npcTimer -= dt;
         if (_npcTimer <= 0f)
         {
-            _npcTimer = npcPushInterval * GameRandom.Range(0.8f, 1.2f);
+            _npcTimer = npcPushInterval * Dice.Range(0.8f, 1.2f);
             TryPush();
         }
 
@@ -135,9 +137,9 @@ public class TugWarArea : StagedDuelArea
 
     public void TryPush()
     {
-        if (GameRandom.Value >= npcPushChance) return;
+        if (Dice.Value >= npcPushChance) return;
         npc?.Transform.DoPunchScale(new Vector3(-0.05f), 1f, 2, 1f);
-        AddNpcForce(GameRandom.Range(0.8f, 2f));
+        AddNpcForce(Dice.Range(0.8f, 2f));
     }
 
     public override void DoTap()
@@ -202,7 +204,7 @@ public class TugWarArea : StagedDuelArea
         var dir = length <= 1e-5f ? Vector3.Zero : gap / length;
         _moveFrom = from;
         _moveTarget = target;
-        _moveOver = target + dir * GameRandom.Range(0.1f, 0.4f);
+        _moveOver = target + dir * Dice.Range(0.1f, 0.4f);
         _moveTime = 0f;
         _moving = true;
     }
@@ -247,7 +249,7 @@ public class TugWarArea : StagedDuelArea
                 user.ResumeAnimation();
                 break;
             default:
-                NudgeRope(GameRandom.Range(-0.2f, 0.2f));
+                NudgeRope(Dice.Range(-0.2f, 0.2f));
                 Hold(npc, 0.8f);
                 Hold(user, 0.8f);
                 break;
@@ -256,16 +258,16 @@ public class TugWarArea : StagedDuelArea
 
     private void NudgeRope(float d)
     {
-        if (ropeController is null || !GameRandom.Chance(RopeNudgeChance)) return;
-        var v = new Vector3(d, GameRandom.Range(0.5f, 1.2f), 0f);
+        if (ropeController is null || !Dice.Chance(RopeNudgeChance)) return;
+        var v = new Vector3(d, Dice.Range(0.5f, 1.2f), 0f);
         var length = v.Length();
         v = length <= 1e-5f ? Vector3.Zero : v / length;
-        ropeController.AddForce(v * GameRandom.Range(0.5f, 2f));
+        ropeController.AddForce(v * Dice.Range(0.5f, 2f));
     }
 
     private static void Hold(WrestlingCharacterController character, float chance)
     {
-        if (GameRandom.Chance(chance)) character.PauseAnimation();
+        if (Dice.Chance(chance)) character.PauseAnimation();
         else character.ResumeAnimation();
     }
 

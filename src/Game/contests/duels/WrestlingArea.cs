@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class WrestlingArea : StagedDuelArea
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("duels");
+
     public const float WalkInSeconds = 1.5f;
 
     /// <summary>Each frame the pair starts a fresh glide of this long towards where the bar puts it.</summary>
@@ -118,7 +120,7 @@ public class WrestlingArea : StagedDuelArea
 
     private static void Clip(WrestlingCharacterController character, bool held, bool running)
     {
-        if (held && running && GameRandom.Chance(HeldPauseChance)) character.PauseAnimation();
+        if (held && running && Dice.Chance(HeldPauseChance)) character.PauseAnimation();
         else character.ResumeAnimation();
     }
 }

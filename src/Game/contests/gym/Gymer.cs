@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class Gymer : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("gym");
+
     public GymerWeightLifting? WeightLifting;
     public GymerGuitarist? Guitarist;
 
@@ -59,7 +61,7 @@ public class Gymer : Behaviour
         if (now < _timeCheckSwapFace) return;
         if (expressionType == _currFaceExpressionType)
         {
-            _faceController?.SetBlendShape(expressionType, GameRandom.Range(70, 100));
+            _faceController?.SetBlendShape(expressionType, Dice.Range(70, 100));
             _timeCheckSwapFace = now + WrestlingCharacterController.SameFaceHold;
             return;
         }

@@ -11,6 +11,8 @@ namespace MischiefFloor.Game.Contests;
 /// <summary>The avatar's part at the boxing machine: one punch clip per punch, the blow landing at the clip's reach.</summary>
 public class GymerBoxingMachine : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("gym");
+
     public const float ShakeStrength = 0.1f;
     public const float ShakeDuration = 0.1f;
 
@@ -26,7 +28,7 @@ public class GymerBoxingMachine : Behaviour
     {
         punchReach = false;
         if (punchAnims.Count == 0 || gymer?.GymerAnimation is not { } animation) yield break;
-        var clip = punchAnims[GameRandom.Range(0, punchAnims.Count)];
+        var clip = punchAnims[Dice.Range(0, punchAnims.Count)];
         animation.Action(clip, true);
         gymer.SetFace(FaceExpressionType.Angry);
         // A clip whose reach event is missing must not leave the training waiting for ever.

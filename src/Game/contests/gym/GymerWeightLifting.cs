@@ -13,6 +13,8 @@ namespace MischiefFloor.Game.Contests;
 /// </summary>
 public class GymerWeightLifting : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("gym");
+
     public Gymer? gymer;
     public WeightLiftingAdapter? adapter;
     public SceneObject? weightObject;
@@ -61,7 +63,7 @@ public class GymerWeightLifting : Behaviour
         ClipTransition? pose = null;
         if (_isWin && winAnims.Length > 0)
         {
-            pose = winAnims[GameRandom.Range(0, winAnims.Length)];
+            pose = winAnims[Dice.Range(0, winAnims.Length)];
             gymer?.GymerAnimation?.Action(pose, false);
         }
 

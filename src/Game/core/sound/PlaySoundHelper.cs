@@ -6,6 +6,8 @@ namespace MischiefFloor.Game.Core;
 /// <summary>Lets a scene or an animation event fire a sound kind without code of its own.</summary>
 public class PlaySoundHelper : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("core");
+
     public TypeSound sound = TypeSound.None;
     public bool isRandomSound;
     public List<TypeSound> sounds = new();
@@ -16,6 +18,6 @@ public class PlaySoundHelper : Behaviour
     public void PlayRandom()
     {
         if (sounds.Count == 0) return;
-        AudioAssistant.Shot(sounds[GameRandom.Range(0, sounds.Count)]);
+        AudioAssistant.Shot(sounds[Dice.Range(0, sounds.Count)]);
     }
 }

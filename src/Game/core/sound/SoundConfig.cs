@@ -11,6 +11,8 @@ namespace MischiefFloor.Game.Core;
 [ConfigFile("SoundConfig.json", Holder = typeof(ConfigManager), Member = nameof(ConfigManager.audioCfg), Order = 10)]
 public class SoundConfig
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("core");
+
     public SerializedDictionary<string, string> musicMap = new();
     public SerializedDictionary<TypeSound, string> sfxMap = new();
     public float volumeBgm = 0.5f;
@@ -23,7 +25,7 @@ public class SoundConfig
     public AudioClip? GetRandomMusic()
     {
         if (musicMap.Count == 0) return null;
-        var pick = GameRandom.Range(0, musicMap.Count);
+        var pick = Dice.Range(0, musicMap.Count);
         return Clip(musicMap.Values.ElementAt(pick));
     }
 

@@ -5,6 +5,8 @@ namespace MischiefFloor.Game.Core;
 /// <summary>A designer-set range a value is drawn from.</summary>
 public struct RandomValue
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("core");
+
     public float min;
     public float max;
 
@@ -15,5 +17,5 @@ public struct RandomValue
     }
 
     /// <summary>A uniform draw between <see cref="min"/> and <see cref="max"/>, both included.</summary>
-    public readonly float GetValue() => GameRandom.Range(min, max);
+    public readonly float GetValue() => Dice.Range(min, max);
 }

@@ -8,6 +8,8 @@ namespace MischiefFloor.Game.Core;
 /// </summary>
 public class RandomWeightedPicker<T> where T : IWeighted
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("core");
+
     public const string EmptyItemsMessage = "items cannot be empty";
     public const string NonPositiveWeightMessage = "There exists some items with a non positive weight";
     public const string NoMatchMessage = "No item has a positive weight, so no item matches the draw.";
@@ -57,5 +59,5 @@ public class RandomWeightedPicker<T> where T : IWeighted
     public void ResetRandomGenerator(int? seed = null) => random = NewGenerator(seed);
 
     // A fresh seed comes from the game's random source, so a run started with a fixed seed repeats its prizes.
-    private static Random NewGenerator(int? seed) => new(seed ?? GameRandom.Range(int.MinValue, int.MaxValue));
+    private static Random NewGenerator(int? seed) => new(seed ?? Dice.Range(int.MinValue, int.MaxValue));
 }

@@ -62,7 +62,7 @@ public static partial class Utils
     {
         for (var i = 0; i < tryTime; i++)
         {
-            var p = GameRandom.InsideUnitSphere;
+            var p = CoreDice.InsideUnitSphere;
             var candidate = new Vector3(center.X + p.X * radius, center.Y, center.Z + p.Z * radius);
             if (sample(candidate, NavMeshSampleDistance, out result)) return true;
         }

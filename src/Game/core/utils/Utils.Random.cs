@@ -12,21 +12,29 @@ public static partial class Utils
 
     private static readonly RunScoped<List<string>> _namesList = new();
 
-    public static T? GetRandom<T>(List<T>? list) => list is null ? default : list[GameRandom.Range(0, list.Count)];
+    // Draws of shared code; a feature passes its own stream so its picks stay its own.
+    private static readonly RandomStream CoreDice = GameRandom.Stream("core");
 
-    public static T? GetRandom<T>(IReadOnlyCollection<T>? collection)
+    public static T? GetRandom<T>(List<T>? list, RandomStream? from = null) =>
+        list is null ? default : list[(from ?? CoreDice).Range(0, list.Count)];
+
+    public static T? GetRandom<T>(IReadOnlyCollection<T>? collection, RandomStream? from = null)
     {
         if (collection is null || collection.Count == 0) return default;
-        return collection.ElementAt(GameRandom.Range(0, collection.Count));
+        return collection.ElementAt((from ?? CoreDice).Range(0, collection.Count));
     }
 
     /// <summary>A lazy view in a new random order on every enumeration; the source is left as it is.</summary>
-    public static IEnumerable<T> Shuffle<T>(IEnumerable<T> sequence) =>
-        sequence.Select(item => (item, key: GameRandom.Range(int.MinValue, int.MaxValue))).OrderBy(pair => pair.key).Select(pair => pair.item);
+    public static IEnumerable<T> Shuffle<T>(IEnumerable<T> sequence, RandomStream? from = null)
+    {
+        var dice = from ?? CoreDice;
+        return sequence.Select(item => (item, key: dice.Range(int.MinValue, int.MaxValue))).OrderBy(pair => pair.key).Select(pair => pair.item);
+    }
 
-    public static IEnumerable<T> PickRandom<T>(IEnumerable<T> sequence, int count) => Shuffle(sequence).Take(count);
+    public static IEnumerable<T> PickRandom<T>(IEnumerable<T> sequence, int count, RandomStream? from = null) =>
+        Shuffle(sequence, from).Take(count);
 
-    public static T? PickRandom<T>(IEnumerable<T> sequence) => PickRandom(sequence, 1).SingleOrDefault();
+    public static T? PickRandom<T>(IEnumerable<T> sequence, RandomStream? from = null) => PickRandom(sequence, 1, from).SingleOrDefault();
 
     /// <summary>Shuffles <paramref name="list"/> in place and returns it.</summary>
     public static List<T> Shuffle<T>(List<T> list, Random? generator)
@@ -41,12 +49,12 @@ public static partial class Utils
 
     public static T? PickRandom<T>(List<T> list, Random? generator) => PickRandom(list, 1, generator).SingleOrDefault();
 
-    public static float GetRandomPercent() => GameRandom.Range(0f, 100f);
+    public static float GetRandomPercent() => CoreDice.Range(0f, 100f);
 
     public static string GetRandomName()
     {
         var names = NamesList();
-        return names.Count == 0 ? "" : names[GameRandom.Range(0, names.Count)];
+        return names.Count == 0 ? "" : names[CoreDice.Range(0, names.Count)];
     }
 
     public static string GetNameByRank(int rank)
@@ -63,7 +71,7 @@ public static partial class Utils
         var picked = new List<string>(n);
         for (var i = 0; i < n; i++)
         {
-            var index = GameRandom.Range(0, pool.Count);
+            var index = CoreDice.Range(0, pool.Count);
             picked.Add(pool[index]);
             pool.RemoveAt(index);
         }

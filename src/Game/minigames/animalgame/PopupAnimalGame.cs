@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Minigames.AnimalGame;
 /// </summary>
 public class PopupAnimalGame : UIPopup<PopupAnimalGame>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("animalgame");
+
     public const int DefaultSequenceLength = 4;
     public const float StartDelay = 0.6f;
     public const float LightSeconds = 0.45f;
@@ -107,7 +109,7 @@ public class PopupAnimalGame : UIPopup<PopupAnimalGame>
         IsWon = false;
         _sequence.Clear();
         if (animalPads.Length == 0) return;
-        for (var i = 0; i < Math.Max(1, sequenceLength); i++) _sequence.Add(GameRandom.Range(0, animalPads.Length));
+        for (var i = 0; i < Math.Max(1, sequenceLength); i++) _sequence.Add(Dice.Range(0, animalPads.Length));
         StartRoutine(PlaySequence(WatchText));
     }
 

@@ -8,6 +8,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>The everyday activity: go to one of a few points, hold one of a few clips for a few seconds, move on.</summary>
 public class NpcCommonActionController : NpcBaseActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("activities");
+
     public List<NpcActionPoint> actionPoints = new();
     public List<ClipTransition> actionAnimations = new();
     public float minActionTime = 3f;
@@ -25,19 +27,19 @@ public class NpcCommonActionController : NpcBaseActionController
         if (_actionCrt.Tick(GameTime.DeltaTime)) FinishAction();
     }
 
-    public override void GetActionPoint() => actionPoint = actionPoints.Count == 0 ? null : actionPoints[GameRandom.Range(0, actionPoints.Count)];
+    public override void GetActionPoint() => actionPoint = actionPoints.Count == 0 ? null : actionPoints[Dice.Range(0, actionPoints.Count)];
 
     public override void OnReachDestination()
     {
         base.OnReachDestination();
         PlayActionAnim();
-        _actionCrt.Start(GameRandom.Range(minActionTime, maxActionTime));
+        _actionCrt.Start(Dice.Range(minActionTime, maxActionTime));
     }
 
     public virtual void PlayActionAnim()
     {
         if (actionAnimations.Count == 0) return;
-        npc?.NpcAnimation?.Action(actionAnimations[GameRandom.Range(0, actionAnimations.Count)], false);
+        npc?.NpcAnimation?.Action(actionAnimations[Dice.Range(0, actionAnimations.Count)], false);
     }
 
     public override void ResetActionState() => _actionCrt.Stop();

@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcCommonActionEnhancedController : NpcBaseActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("activities");
+
     public List<NpcActionPoint> actionPoints = new();
     public List<WalkBreakData> breaks = new();
     public WiredEvent onStartAction = new();
@@ -39,7 +41,7 @@ public class NpcCommonActionEnhancedController : NpcBaseActionController
         onStartAction.Invoke();
     }
 
-    public override void GetActionPoint() => actionPoint = actionPoints.Count == 0 ? null : actionPoints[GameRandom.Range(0, actionPoints.Count)];
+    public override void GetActionPoint() => actionPoint = actionPoints.Count == 0 ? null : actionPoints[Dice.Range(0, actionPoints.Count)];
 
     public override void OnReachDestination()
     {
@@ -50,7 +52,7 @@ public class NpcCommonActionEnhancedController : NpcBaseActionController
     public virtual void PlayBreakAction()
     {
         if (breaks.Count == 0) return;
-        ShowBreak(breaks[GameRandom.Range(0, breaks.Count)]);
+        ShowBreak(breaks[Dice.Range(0, breaks.Count)]);
     }
 
     public virtual void PlayFinalAction()
@@ -90,7 +92,7 @@ public class NpcCommonActionEnhancedController : NpcBaseActionController
     {
         if (_actionCrt.Running) return;
         var data = _breakAction;
-        _actionCrt.Start(data is null ? 0f : GameRandom.Range(MathF.Min(data.minActionTime, data.maxActionTime), MathF.Max(data.minActionTime, data.maxActionTime)));
+        _actionCrt.Start(data is null ? 0f : Dice.Range(MathF.Min(data.minActionTime, data.maxActionTime), MathF.Max(data.minActionTime, data.maxActionTime)));
     }
 
     private void HideBreakObject()

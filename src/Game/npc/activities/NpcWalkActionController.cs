@@ -9,6 +9,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcWalkActionController : NpcCommonActionEnhancedController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("activities");
+
     public float moveStageTime = 6f;
     public float moveStageNoise = 1f;
     public float breakTime = 2.5f;
@@ -31,7 +33,7 @@ public class NpcWalkActionController : NpcCommonActionEnhancedController
     {
         base.GoToInteractPoint();
         _pausing = false;
-        _breakCrt.Start(GameRandom.Range(moveStageTime - moveStageNoise, moveStageTime + moveStageNoise));
+        _breakCrt.Start(Dice.Range(moveStageTime - moveStageNoise, moveStageTime + moveStageNoise));
     }
 
     public override void PlayFinalAction()
@@ -60,7 +62,7 @@ public class NpcWalkActionController : NpcCommonActionEnhancedController
     {
         var shortest = MathF.Max(0f, MathF.Min(breakTime, 2f * breakTime));
         var longest = MathF.Max(0f, MathF.Max(breakTime, 2f * breakTime));
-        return GameRandom.Range(shortest, longest);
+        return Dice.Range(shortest, longest);
     }
 
     private void PauseOnTheRoad()

@@ -20,6 +20,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public abstract class BaseNpc : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("body");
+
     public const int AvoidancePriorityCount = 100;
 
     public BDNavAgent? BdAgent;
@@ -67,7 +69,7 @@ public abstract class BaseNpc : BDBehaviour
         BdAgent.onDestinationReached.Add(StopMoving);
         if (BdAgent.Agent is { } agent)
         {
-            agent.AvoidancePriority = GameRandom.Range(0, AvoidancePriorityCount);
+            agent.AvoidancePriority = Dice.Range(0, AvoidancePriorityCount);
             _defaultSpeed = agent.Speed;
         }
     }

@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class BasicNpc : BaseNpc, IActionWhenMove
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("body");
+
     public const float LookPlayerSeconds = 0.3f;
 
     public List<WeightedActionController> actionControllers = new();
@@ -125,7 +127,7 @@ public class BasicNpc : BaseNpc, IActionWhenMove
 
     public virtual void ProcessMove()
     {
-        if (GameRandom.Chance(usePhoneRate))
+        if (Dice.Chance(usePhoneRate))
         {
             ItemCarrier?.SetActiveItem(NpcItem.Phone, true);
             NpcAnimation?.SetMoveType(NpcMove.UsePhone);
@@ -260,7 +262,7 @@ public class BasicNpc : BaseNpc, IActionWhenMove
         BuildSelector();
         for (var i = 0; i < _actions.Length; i++)
             if (!EngineObject.IsAlive(_actions[i])) _weights[i] = 0f;
-        var index = WeightedSelector.PickIndex(_weights);
+        var index = WeightedSelector.PickIndex(Dice, _weights);
         return index == WeightedSelector.Nothing ? null : _actions[index];
     }
 }

@@ -8,6 +8,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>An office character's named actions and the locomotion parameters of its animator.</summary>
 public class NpcAnimation : CharacterAnimationBase
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("body");
+
     public Animator? animator;
     public List<ClipTransition> knockedDowns = new();
     public List<ClipTransition> victoryAnims = new();
@@ -90,5 +92,5 @@ public class NpcAnimation : CharacterAnimationBase
     }
 
     private static ClipTransition? PickRandom(List<ClipTransition> clips) =>
-        clips.Count == 0 ? null : clips[GameRandom.Range(0, clips.Count)];
+        clips.Count == 0 ? null : clips[Dice.Range(0, clips.Count)];
 }

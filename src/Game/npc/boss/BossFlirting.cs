@@ -8,6 +8,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>The boss making eyes at the secretary, hearts and all, but only while she is at her work.</summary>
 public class BossFlirting : NpcCommonActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("boss");
+
     public const float HappyWeight = 80f;
 
     public List<ClipTransition> flirtAnims = new();
@@ -24,7 +26,7 @@ public class BossFlirting : NpcCommonActionController
     {
         if (!SecretaryAtWork()) return;
         _active = true;
-        if (flirtAnims.Count > 0) npc?.NpcAnimation?.Action(flirtAnims[GameRandom.Range(0, flirtAnims.Count)], false);
+        if (flirtAnims.Count > 0) npc?.NpcAnimation?.Action(flirtAnims[Dice.Range(0, flirtAnims.Count)], false);
         face?.SetBlendShape(FaceExpressionType.Happy, HappyWeight);
         heart?.SetActive(true);
     }

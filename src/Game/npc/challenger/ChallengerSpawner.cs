@@ -11,6 +11,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class ChallengerSpawner : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("challenger");
+
     public const int DefaultShowRate = 30;
     public const float CountdownStepSeconds = 1f;
 
@@ -54,7 +56,7 @@ public class ChallengerSpawner : BDBehaviour
         {
             var record = data.challengerFightData;
             var pending = record.remainTime > 0 && !record.isDefeated;
-            if (pending || !record.doneFirstTimeShowChallenger || GameRandom.Range(0, 100) < defaultShowRate) ShowChallenger();
+            if (pending || !record.doneFirstTimeShowChallenger || Dice.Range(0, 100) < defaultShowRate) ShowChallenger();
             if (_isShowChallenger) return;
         }
 
@@ -129,7 +131,7 @@ public class ChallengerSpawner : BDBehaviour
 
     private string PickWeaponId()
     {
-        var weapon = weapons.Count > 0 ? weapons[GameRandom.Range(0, weapons.Count)] : null;
+        var weapon = weapons.Count > 0 ? weapons[Dice.Range(0, weapons.Count)] : null;
         return weapon?.weaponId ?? "";
     }
 }

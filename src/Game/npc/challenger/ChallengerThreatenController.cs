@@ -11,6 +11,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class ChallengerThreatenController : NpcBaseActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("challenger");
+
     public const float DefaultMinInterval = 10f;
     public const float DefaultMaxInterval = 15f;
 
@@ -57,7 +59,7 @@ public class ChallengerThreatenController : NpcBaseActionController
     {
         ThreatCount++;
         if (threatenAnims.Count == 0) return;
-        var clip = threatenAnims[GameRandom.Range(0, threatenAnims.Count)];
+        var clip = threatenAnims[Dice.Range(0, threatenAnims.Count)];
         npc?.NpcAnimation?.Action(clip, true, _backToIdle ??= BackToIdle);
     }
 
@@ -72,5 +74,5 @@ public class ChallengerThreatenController : NpcBaseActionController
         if (idleAnim is not null) npc?.NpcAnimation?.Action(idleAnim, false);
     }
 
-    private float NextWait() => GameRandom.Range(minInterval, maxInterval);
+    private float NextWait() => Dice.Range(minInterval, maxInterval);
 }

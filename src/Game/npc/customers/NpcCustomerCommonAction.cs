@@ -13,6 +13,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcCustomerCommonAction : NpcBaseActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("customers");
+
     public const float TurnSeconds = 0.5f;
 
     public CustomerPosition typePoint;
@@ -27,7 +29,7 @@ public class NpcCustomerCommonAction : NpcBaseActionController
     private NpcTimer _actionCrt;
     private bool _inPlace;
 
-    public ClipTransition? GetClip => actionAnimations.Count == 0 ? null : actionAnimations[GameRandom.Range(0, actionAnimations.Count)];
+    public ClipTransition? GetClip => actionAnimations.Count == 0 ? null : actionAnimations[Dice.Range(0, actionAnimations.Count)];
 
     public bool IsActing => _actionCrt.Running;
 
@@ -78,7 +80,7 @@ public class NpcCustomerCommonAction : NpcBaseActionController
         if (typePoint == CustomerPosition.Outside) Customer?.Controller?.OpenDoor();
         else if (GetClip is { } clip) npc.NpcAnimation?.Action(clip, false);
         onReachDestination.Invoke();
-        _actionCrt.Start(GameRandom.Range(minActionTime, maxActionTime));
+        _actionCrt.Start(Dice.Range(minActionTime, maxActionTime));
     }
 
     public override void OnDoneAction()

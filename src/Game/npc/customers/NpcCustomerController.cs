@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("customers");
+
     public const float DoorSlideSeconds = 0.5f;
 
     // Entries are spread over their interval so a full floor does not try everyone again on the same frame.
@@ -87,7 +89,7 @@ public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
             if (info.npc is not { } npc) continue;
             npc.controller = this;
             npc.SceneObject.SetActive(false);
-            _npcNextSpawnTime[npc] = now + GameRandom.Range(0f, info.spawnInterval);
+            _npcNextSpawnTime[npc] = now + Dice.Range(0f, info.spawnInterval);
             _npcActiveStatus[npc] = false;
             _spawnIntervals[npc] = info.spawnInterval;
         }
@@ -119,10 +121,10 @@ public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
             npc.controller = this;
             npc.SceneObject.SetActive(true);
             npc.Init();
-            _npcNextSpawnTime[npc] = now + GameRandom.Range(AdmittedMinFactor, AdmittedMaxFactor) * spawnInterval;
+            _npcNextSpawnTime[npc] = now + Dice.Range(AdmittedMinFactor, AdmittedMaxFactor) * spawnInterval;
             return;
         }
-        _npcNextSpawnTime[npc] = now + GameRandom.Range(PostponedMinFactor, PostponedMaxFactor) * spawnInterval;
+        _npcNextSpawnTime[npc] = now + Dice.Range(PostponedMinFactor, PostponedMaxFactor) * spawnInterval;
     }
 
     /// <summary>Lets in the customer whose id is <paramref name="id"/> for a quest, full floor or not; none when no customer has it.</summary>
@@ -162,7 +164,7 @@ public class NpcCustomerController : BDSingletonDestroy<NpcCustomerController>
             _candidates.Add(point);
         }
         if (_candidates.Count == 0) return null;
-        var chosen = _candidates[GameRandom.Range(0, _candidates.Count)];
+        var chosen = _candidates[Dice.Range(0, _candidates.Count)];
         _candidates.Clear();
         if (kind is not (CustomerPosition.None or CustomerPosition.Outside)) _occupiedStatus[chosen] = customer;
         if (kind == CustomerPosition.Counter) consultantNPCController?.RegisterConversation(customer, points.IndexOf(chosen));

@@ -7,6 +7,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>A teller at its counter place serving a customer, seated when the place has a chair; it lasts until the customer goes.</summary>
 public class SupportCustomerAction : NpcBaseActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("customers");
+
     public List<ClipTransition> actionAnims = new();
     public NpcActionPoint? workingPoint;
     public WorkingChair? workingChair;
@@ -16,7 +18,7 @@ public class SupportCustomerAction : NpcBaseActionController
     public override void OnReachDestination()
     {
         base.OnReachDestination();
-        if (actionAnims.Count > 0) npc?.NpcAnimation?.Action(actionAnims[GameRandom.Range(0, actionAnims.Count)], false);
+        if (actionAnims.Count > 0) npc?.NpcAnimation?.Action(actionAnims[Dice.Range(0, actionAnims.Count)], false);
         if (workingChair is not null) workingChair.IsOccupied = true;
     }
 

@@ -24,6 +24,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcFreeFightController : StateMachineBase<NpcFreeFightController>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("fight");
+
     public const float StunSeconds = 1.5f;
     public const float QuestStandUpSeconds = 1.5f;
     public const float QuestFightAfterStandUpSeconds = 0.75f;
@@ -409,7 +411,7 @@ public class NpcFreeFightController : StateMachineBase<NpcFreeFightController>
 
     public void StartVictory()
     {
-        if (GameRandom.Range(0, 100) < DustHandChancePercent && canDustHand && dustHand is not null)
+        if (Dice.Range(0, 100) < DustHandChancePercent && canDustHand && dustHand is not null)
             Npc?.NpcAnimation?.Action(dustHand, true);
         else Npc?.NpcAnimation?.Victory();
         onStartVictory.Invoke();

@@ -10,6 +10,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcWeapon : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("fight");
+
     /// <summary>Told whether a weapon is in hand, so the NPC swings it instead of its fist.</summary>
     public NpcAnimation? animation;
 
@@ -22,7 +24,7 @@ public class NpcWeapon : BDBehaviour
     public bool ChoosingRandomWeapon()
     {
         animation?.SetWeapon(false);
-        if (GameRandom.Value >= takeWeaponRate) return false;
+        if (Dice.Value >= takeWeaponRate) return false;
         if (rigProperties?.SetupRandomWeapon() is not { } weapon) return false;
         animation?.SetWeapon(weapon.weaponType != WeaponType.Glove);
         return true;

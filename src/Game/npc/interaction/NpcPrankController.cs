@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcPrankController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("interaction");
+
     public const float ScareFaceChance = 0.4f;
     public const float UncomfortableFaceChance = 0.4f;
     public const float MinFaceSeconds = 1f;
@@ -157,8 +159,8 @@ public class NpcPrankController : BDBehaviour
         npc.LockInteraction();
         npc.FreeFightController?.TryResetFreeFightState();
         _isPlayPrank = true;
-        _face = GameRandom.Chance(ScareFaceChance) ? FaceExpressionType.Scare
-            : GameRandom.Chance(UncomfortableFaceChance) ? FaceExpressionType.Uncomfortable
+        _face = Dice.Chance(ScareFaceChance) ? FaceExpressionType.Scare
+            : Dice.Chance(UncomfortableFaceChance) ? FaceExpressionType.Uncomfortable
             : FaceExpressionType.Angry;
         _faceRoutine = true;
         TwitchFace();
@@ -257,7 +259,7 @@ public class NpcPrankController : BDBehaviour
 
     private void NextVoiceLine()
     {
-        var gap = GameRandom.Range(MinVoiceGap, MaxVoiceGap);
+        var gap = Dice.Range(MinVoiceGap, MaxVoiceGap);
         _voiceTotal += gap;
         if (_voiceTotal > _voiceBudget)
         {
@@ -276,8 +278,8 @@ public class NpcPrankController : BDBehaviour
 
     private void TwitchFace()
     {
-        characterFaceExpression?.SetBlendShape(_face, GameRandom.Range(0, FaceWeightSteps) * 10f);
-        _faceTimer.Start(GameRandom.Range(MinFaceSeconds, MaxFaceSeconds));
+        characterFaceExpression?.SetBlendShape(_face, Dice.Range(0, FaceWeightSteps) * 10f);
+        _faceTimer.Start(Dice.Range(MinFaceSeconds, MaxFaceSeconds));
     }
 
     private void SettleFace()

@@ -7,6 +7,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>An NPC's voice: its lines, each with a few takes, said from where the NPC stands.</summary>
 public class NpcSoundController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("interaction");
+
     public Sfx3D? npcSound;
     public readonly Dictionary<NpcSound, NpcSoundData> npcSoundMap = new();
 
@@ -14,7 +16,7 @@ public class NpcSoundController : BDBehaviour
     public void PlaySound(NpcSound sound)
     {
         if (!npcSoundMap.TryGetValue(sound, out var data) || data.sounds.Length == 0) return;
-        PlaySound(data.sounds[GameRandom.Range(0, data.sounds.Length)]);
+        PlaySound(data.sounds[Dice.Range(0, data.sounds.Length)]);
     }
 
     public void PlaySound(AudioClip? clip) => npcSound?.Play(clip, false);

@@ -20,6 +20,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class BasicPet : BasePickableItem
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("pets");
+
     public const string WanderingPointsName = "Wandering Points";
     public const int PettingMoney = 10;
     public const string PettingPosition = "Petting";
@@ -166,7 +168,7 @@ public class BasicPet : BasePickableItem
     /// <summary>Kept for the graph's cancel node; nothing runs outside the graph that needs stopping.</summary>
     public void CancelCurrentAction() { }
 
-    public void DeterminePettingDemand() => SetPettingDemand(GameRandom.Value < needPetRate);
+    public void DeterminePettingDemand() => SetPettingDemand(Dice.Value < needPetRate);
 
     public void SetPettingDemand(bool needPetting)
     {

@@ -16,6 +16,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class PetEatingController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("pets");
+
     public const float MaxSatiety = 100f;
     public const float MealSeconds = 2f;
 
@@ -63,7 +65,7 @@ public class PetEatingController : BDBehaviour
     public void ResetSatiety()
     {
         _satiety = MaxSatiety;
-        _hungerRate = GameRandom.Range(minHungerRate, maxHungerRate);
+        _hungerRate = Dice.Range(minHungerRate, maxHungerRate);
     }
 
     /// <summary>For the cheats and tests: the pet is hungry now.</summary>

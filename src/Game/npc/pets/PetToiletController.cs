@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class PetToiletController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("pets");
+
     public const float DefaultClipSeconds = 1.5f;
 
     public BasicPet? pet;
@@ -71,7 +73,7 @@ public class PetToiletController : BDBehaviour
 
     public void AnswerNatureCall()
     {
-        if (GameRandom.Value < 0.5f) Pee();
+        if (Dice.Value < 0.5f) Pee();
         else Defecate();
     }
 
@@ -104,7 +106,7 @@ public class PetToiletController : BDBehaviour
         CalculateToiletDelay();
     }
 
-    public void CalculateToiletCount() => _toiletCount = GameRandom.Range(minToiletCount, maxToiletCount);
+    public void CalculateToiletCount() => _toiletCount = Dice.Range(minToiletCount, maxToiletCount);
 
-    public void CalculateToiletDelay() => _delay = GameRandom.Range(minDelay, maxDelay);
+    public void CalculateToiletDelay() => _delay = Dice.Range(minDelay, maxDelay);
 }

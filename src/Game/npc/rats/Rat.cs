@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class Rat : StateMachineBase<Rat>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("rats");
+
     public const string RewardPosition = "Kill Rat";
     public const float DestroyDelay = 2f;
     public const float LookTurnFactor = 0.1f;
@@ -80,7 +82,7 @@ public class Rat : StateMachineBase<Rat>
         RatAgent.onStartMoving.Add(StartMoving);
         RatAgent.onDestinationReached.Add(StopMoving);
         RatAgent.onPathFailed.Add(StopMoving);
-        if (RatAgent.Agent is { } agent) agent.AvoidancePriority = GameRandom.Range(0, 100);
+        if (RatAgent.Agent is { } agent) agent.AvoidancePriority = Dice.Range(0, 100);
     }
 
     /// <summary>Sends the rat to <paramref name="targetPoint"/> with what it carries drawn, the marker of that reward alone shown.</summary>
@@ -88,7 +90,7 @@ public class Rat : StateMachineBase<Rat>
     {
         TargetPoint = targetPoint;
         PlayerTrans = playerTrans;
-        _reward = GameRandom.Value >= moneyRewardRate ? RatReward.Cup : RatReward.Money;
+        _reward = Dice.Value >= moneyRewardRate ? RatReward.Cup : RatReward.Money;
         foreach (var (reward, visual) in rewardVisuals)
             if (IsAlive(visual)) visual.SetActive(reward == _reward);
     }

@@ -11,6 +11,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class RatHerdController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("rats");
+
     public const float DefaultSpawnInterval = 120f;
 
     public readonly List<RatHole> ratHoles = new();
@@ -67,10 +69,10 @@ public class RatHerdController : BDBehaviour
         _spawnCrt?.Cancel();
         _spawnCrt = null;
         if (ratTemplate is null || ratHoles.Count < 2 || CurrentRat is not null) return;
-        var startIndex = GameRandom.Range(0, ratHoles.Count);
+        var startIndex = Dice.Range(0, ratHoles.Count);
         var start = ratHoles[startIndex];
         // Drawn from the other holes alone, so the target always differs from the start without drawing again.
-        var targetIndex = GameRandom.Range(0, ratHoles.Count - 1);
+        var targetIndex = Dice.Range(0, ratHoles.Count - 1);
         if (targetIndex >= startIndex) targetIndex++;
         var target = ratHoles[targetIndex];
         var from = start.SpawnPoint ?? start.Transform;

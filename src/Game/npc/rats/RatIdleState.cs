@@ -7,6 +7,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>A short stop on the way, still ready to squeak at a player who comes near.</summary>
 public sealed class RatIdleState(Rat context) : StateBase<Rat>(context)
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("rats");
+
     public const float MinIdleTime = 3f;
     public const float MaxIdleTime = 6f;
 
@@ -16,7 +18,7 @@ public sealed class RatIdleState(Rat context) : StateBase<Rat>(context)
     public override void OnStart()
     {
         _currentIdleTime = 0f;
-        _idleTime = GameRandom.Range(MinIdleTime, MaxIdleTime);
+        _idleTime = Dice.Range(MinIdleTime, MaxIdleTime);
         context.Idle();
     }
 

@@ -7,6 +7,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>Running for the target hole for a few seconds, then a stop or another stretch of running.</summary>
 public sealed class RatRunState(Rat context) : StateBase<Rat>(context)
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("rats");
+
     public const float MinRunTime = 3f;
     public const float MaxRunTime = 6f;
 
@@ -17,7 +19,7 @@ public sealed class RatRunState(Rat context) : StateBase<Rat>(context)
     {
         _currentRunTime = 0f;
         context.Run();
-        _runTime = GameRandom.Range(MinRunTime, MaxRunTime);
+        _runTime = Dice.Range(MinRunTime, MaxRunTime);
     }
 
     public override void OnUpdate()

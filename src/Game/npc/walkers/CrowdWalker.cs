@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public sealed class CrowdWalker : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("walkers");
+
     public const float MinRestSeconds = 0.5f;
     public const float MaxRestSeconds = 3f;
 
@@ -31,7 +33,7 @@ public sealed class CrowdWalker : BDBehaviour
         walker = GetComponent<BDNavAgent>();
         arrived = Rest;
         walker?.onPathFailed.Add(Rest);
-        restLeft = GameRandom.Range(0f, MaxRestSeconds);
+        restLeft = Dice.Range(0f, MaxRestSeconds);
     }
 
     protected override void Update()
@@ -39,7 +41,7 @@ public sealed class CrowdWalker : BDBehaviour
         if (walking || walker is null) return;
         restLeft -= GameTime.DeltaTime;
         if (restLeft > 0f) return;
-        var area = GameRandom.Chance(MoveAreaChance) ? GameRandom.Range(0, WalkerCrowd.Areas.Count) : Area;
+        var area = Dice.Chance(MoveAreaChance) ? Dice.Range(0, WalkerCrowd.Areas.Count) : Area;
         if (!WalkerCrowd.TryPickPoint(WalkerCrowd.Areas[area], out var point))
         {
             Rest();
@@ -53,6 +55,6 @@ public sealed class CrowdWalker : BDBehaviour
     private void Rest()
     {
         walking = false;
-        restLeft = GameRandom.Range(MinRestSeconds, MaxRestSeconds);
+        restLeft = Dice.Range(MinRestSeconds, MaxRestSeconds);
     }
 }

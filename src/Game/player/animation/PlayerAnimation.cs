@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.Player;
 /// </summary>
 public class PlayerAnimation : CharacterAnimationBase
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("animation");
+
     private const string DelayResetPunch = "DelayResetPunch";
     private const float PunchSafetyDelay = 1f;
     private const float PunchCooldownAfterHit = 0.25f;
@@ -303,7 +305,7 @@ public class PlayerAnimation : CharacterAnimationBase
         _isPunching = true;
         _onPunchHit = onPunchHit;
         StopAction();
-        Action(punchAnims[GameRandom.Range(0, punchAnims.Count)], true);
+        Action(punchAnims[Dice.Range(0, punchAnims.Count)], true);
         Tweener.Sequence().AppendInterval(PunchSafetyDelay).AppendCallback(() => _isPunching = false)
             .SetUpdate(true).SetId(DelayResetPunch).SetLink(SceneObject);
     }

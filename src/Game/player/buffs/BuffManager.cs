@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Randomness;
 using System.Numerics;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Physics;
@@ -16,6 +17,8 @@ namespace MischiefFloor.Game.Player;
 /// </summary>
 public class BuffManager : BDSingletonDestroy<BuffManager>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("buffs");
+
     public const float TickSeconds = 1f;
 
     /// <summary>How far in front of the player a food that cannot go into the hands is put down.</summary>
@@ -100,7 +103,7 @@ public class BuffManager : BDSingletonDestroy<BuffManager>
         onStartSpeedBuff.Dispatch(duration);
     }
 
-    public FoodOfferConfig? GetRandomFoodOffer() => Utils.GetRandom(foodOffers.Count == 0 ? null : foodOffers);
+    public FoodOfferConfig? GetRandomFoodOffer() => Utils.GetRandom(foodOffers.Count == 0 ? null : foodOffers, Dice);
 
     /// <summary>
     /// Makes the bought food in front of the player and puts it into the hands when they can take it. When they

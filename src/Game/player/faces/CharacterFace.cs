@@ -16,6 +16,8 @@ namespace MischiefFloor.Game.Player;
 /// </summary>
 public sealed class CharacterFace : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("faces");
+
     private const float EyesOpen = 0f;
     private const float EyesClosed = 100f;
     private const float BlinkLateBy = 0.2f;
@@ -141,7 +143,7 @@ public sealed class CharacterFace : Behaviour
     {
         while (_isIdle)
         {
-            yield return Yielders.Get(GameRandom.Value > 0.5f ? activeTime : activeTime + BlinkLateBy);
+            yield return Yielders.Get(Dice.Value > 0.5f ? activeTime : activeTime + BlinkLateBy);
             for (var t = 0f; t < eyeCloseTime && _isIdle; t += GameTime.DeltaTime)
             {
                 SetEyeShape(EyeShapeAt(EyesOpen, EyesClosed, t / eyeCloseTime));

@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Randomness;
 using System.Numerics;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
@@ -13,6 +14,8 @@ namespace MischiefFloor.Game.UI;
 /// </summary>
 public class PopupSelectPrankBoost : UIPopup<PopupSelectPrankBoost>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("prankboost");
+
     public const string CloseClick = "Close";
 
     /// <summary>The kinds on offer, in the order they are drawn from.</summary>
@@ -97,7 +100,7 @@ public class PopupSelectPrankBoost : UIPopup<PopupSelectPrankBoost>
         var chosen = new List<NpcPrankEffectType>(Math.Min(Math.Max(rows, 0), pool.Count));
         while (chosen.Count < rows && pool.Count > 0)
         {
-            var kind = Utils.GetRandom(pool);
+            var kind = Utils.GetRandom(pool, Dice);
             chosen.Add(kind);
             pool.Remove(kind);
         }

@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Core;
 
@@ -6,6 +7,8 @@ namespace MischiefFloor.Game.Player;
 /// <summary>The weapon models one hand of a rig can hold; at most one is shown.</summary>
 public sealed class RigWeaponController : Component
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("rig");
+
     public SerializedDictionary<WeaponConfig, SceneObject> weapons = new();
 
     private SceneObject? _weapon;
@@ -27,7 +30,7 @@ public sealed class RigWeaponController : Component
     public WeaponConfig? SetUpWeaponRandom()
     {
         if (weapons is null || weapons.Count == 0) return null;
-        var weapon = Utils.GetRandom(weapons.Keys.ToList());
+        var weapon = Utils.GetRandom(weapons.Keys.ToList(), Dice);
         SetUpWeapon(weapon);
         return weapon;
     }
@@ -37,7 +40,7 @@ public sealed class RigWeaponController : Component
     {
         var softer = weapons.Keys.Where(weapon => weapon.damage < maxDmg).ToList();
         if (softer.Count == 0) return false;
-        SetUpWeapon(Utils.GetRandom(softer));
+        SetUpWeapon(Utils.GetRandom(softer, Dice));
         return true;
     }
 

@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.Pranks;
 /// </summary>
 public class Cactus : BasicPickableItem, ISittingPrankItem
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("props");
+
     /// <summary>How far to either side of the seat the cactus may land.</summary>
     public const float SpringSpread = 1.5f;
 
@@ -62,8 +64,8 @@ public class Cactus : BasicPickableItem, ISittingPrankItem
         // hop ends a fixed height above the floor its chair stands on.
         var floor = Container is Component seat ? seat.Transform.Position.Y : from.Y;
         Container = null;
-        var to = new Vector3(from.X + GameRandom.Range(-SpringSpread, SpringSpread), floor + SpringHeight,
-            from.Z + GameRandom.Range(-SpringSpread, SpringSpread));
+        var to = new Vector3(from.X + Dice.Range(-SpringSpread, SpringSpread), floor + SpringHeight,
+            from.Z + Dice.Range(-SpringSpread, SpringSpread));
         Tweener.Kill(Transform);
         Transform.DoJump(to, JumpPower, 1, JumpSeconds).OnComplete(_landed ??= Landed);
     }

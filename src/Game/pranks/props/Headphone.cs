@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Pranks;
 /// </summary>
 public class Headphone : BasicPickableItem, IDanceTrigger
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("props");
+
     /// <summary>Where the headphones wait, far above the building, while a colleague dances with them on.</summary>
     public static readonly Vector3 ParkedPosition = new(0f, 100f, 0f);
 
@@ -60,5 +62,5 @@ public class Headphone : BasicPickableItem, IDanceTrigger
         PhysicAgent?.TogglePhysic(true);
     }
 
-    public AudioClip? GetDanceAudio() => danceAudios.Count == 0 ? null : danceAudios[GameRandom.Range(0, danceAudios.Count)];
+    public AudioClip? GetDanceAudio() => danceAudios.Count == 0 ? null : danceAudios[Dice.Range(0, danceAudios.Count)];
 }

@@ -20,6 +20,8 @@ namespace MischiefFloor.Game.Pranks;
 /// </summary>
 public class WorkingChair : BDBehaviour, IInteractable, ISittingPrankItemContainer, IBurnable
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("props");
+
     public const float SpinSeconds = 0.6f;
     public const float SettleSeconds = 0.3f;
     public const float WatchPrankDelay = 1.5f;
@@ -147,8 +149,8 @@ public class WorkingChair : BDBehaviour, IInteractable, ISittingPrankItemContain
         _onArranged = onArranged;
         IsUntidy = true;
         if (chairRoot is null) return;
-        chairRoot.LocalPosition = new Vector3(GameRandom.Range(-untidyRange, untidyRange), 0f, GameRandom.Range(-UntidyBackRange, 0f));
-        chairRoot.LocalEulerAngles = new Vector3(0f, GameRandom.Range(0, 360), 0f);
+        chairRoot.LocalPosition = new Vector3(Dice.Range(-untidyRange, untidyRange), 0f, Dice.Range(-UntidyBackRange, 0f));
+        chairRoot.LocalEulerAngles = new Vector3(0f, Dice.Range(0, 360), 0f);
     }
 
     public void Rearrange()
@@ -171,7 +173,7 @@ public class WorkingChair : BDBehaviour, IInteractable, ISittingPrankItemContain
     {
         if (_isRotating) return;
         _isRotating = true;
-        var turn = GameRandom.Range(0, 2) == 0 ? 360f : -360f;
+        var turn = Dice.Range(0, 2) == 0 ? 360f : -360f;
         var spun = chairRotate ?? Transform;
         Tweener.Kill(spun);
         var angles = spun.LocalEulerAngles;

@@ -18,6 +18,8 @@ namespace MischiefFloor.Game.Pranks;
 /// </summary>
 public class NpcBackpackFlyController : NpcPrankReaction
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("reactions");
+
     /// <summary>The body lies along the path, head first, rather than standing up in the air.</summary>
     public static readonly Quaternion HeadFirst = Rotation.Euler(90f, 0f, 0f);
 
@@ -70,7 +72,7 @@ public class NpcBackpackFlyController : NpcPrankReaction
         _takeOffPosition = _body.LocalPosition;
         _takeOffRotation = _body.LocalRotation;
         _path = null;
-        if (splineContainers.Count > 0 && splineContainers[GameRandom.Range(0, splineContainers.Count)] is { } container)
+        if (splineContainers.Count > 0 && splineContainers[Dice.Range(0, splineContainers.Count)] is { } container)
         {
             _path = container.Spline;
             _pathToWorld = container.Transform.LocalToWorldMatrix;

@@ -11,6 +11,8 @@ namespace MischiefFloor.Game.Pranks;
 /// </summary>
 public abstract class NpcPrankReaction : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("reactions");
+
     /// <summary>The delayed call that ends a timed reaction; every reaction names it so.</summary>
     public const string ProcessAfterName = "ProcessAfterBeeSting";
 
@@ -40,7 +42,7 @@ public abstract class NpcPrankReaction : BDBehaviour
     }
 
     protected static ClipTransition? PickRandom(ClipTransition[] clips) =>
-        clips.Length == 0 ? null : clips[GameRandom.Range(0, clips.Length)];
+        clips.Length == 0 ? null : clips[Dice.Range(0, clips.Length)];
 
     protected void PlayRandom(ClipTransition[] clips)
     {

@@ -16,6 +16,8 @@ namespace MischiefFloor.Game.Pranks;
 /// </summary>
 public abstract class TrapPrankItem : BasePrankItem, ITriggerHandler
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("thrown");
+
     public const string ResetDataCall = "ResetData";
 
     public Transform? transSkin;
@@ -70,7 +72,7 @@ public abstract class TrapPrankItem : BasePrankItem, ITriggerHandler
 
     protected void PlayRandomClip(NpcPrankController hub)
     {
-        if (clipsPrank.Length > 0) hub.PlayAnim(clipsPrank[GameRandom.Range(0, clipsPrank.Length)]);
+        if (clipsPrank.Length > 0) hub.PlayAnim(clipsPrank[Dice.Range(0, clipsPrank.Length)]);
     }
 
     private static NpcPrankController? HubOf(Collider other)

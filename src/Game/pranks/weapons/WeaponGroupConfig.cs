@@ -1,9 +1,12 @@
+using MischiefFloor.Engine.Randomness;
 namespace MischiefFloor.Game.Core;
 
 /// <summary>The catalogue of every hand weapon.</summary>
 [ConfigFile("WeaponGroupConfig.json", Holder = typeof(GameplayConfig), Member = nameof(GameplayConfig.weaponGroupConfig), Order = 60)]
 public class WeaponGroupConfig
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("weapons");
+
     public List<WeaponConfig> weapons = new();
 
     public WeaponConfig? GetWeapon(string weaponId) => weapons.Find(weapon => weapon is not null && weapon.weaponId == weaponId);
@@ -12,7 +15,7 @@ public class WeaponGroupConfig
     public bool TryGetRandomUnlockableWeapon(out WeaponConfig? weaponConfig)
     {
         var unlockable = weapons.Where(weapon => weapon is not null && weapon.IsAvailable).ToList();
-        weaponConfig = unlockable.Count > 0 ? Utils.GetRandom(unlockable) : null;
+        weaponConfig = unlockable.Count > 0 ? Utils.GetRandom(unlockable, Dice) : null;
         return weaponConfig is not null;
     }
 }

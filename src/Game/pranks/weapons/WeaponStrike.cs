@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Pranks;
 /// </summary>
 public sealed class WeaponStrike
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("weapons");
+
     /// <summary>A direction shorter than this counts as none, so a collider around the eye is not aimed at.</summary>
     public const float MinAimDistance = 0.00001f;
 
@@ -110,6 +112,6 @@ public sealed class WeaponStrike
             fx.GetComponent<ParticleSystem>()?.Play();
         }
 
-        if (hitSounds.Count > 0) playSound?.Invoke(hitSounds[GameRandom.Range(0, hitSounds.Count)]);
+        if (hitSounds.Count > 0) playSound?.Invoke(hitSounds[Dice.Range(0, hitSounds.Count)]);
     }
 }

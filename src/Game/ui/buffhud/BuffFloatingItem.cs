@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.UI;
 /// </summary>
 public class BuffFloatingItem : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("buffhud");
+
     public const float TargetChance = 0.3f;
     public const float TargetDriftScale = 0.25f;
     public const float TargetHeightScale = 0.5f;
@@ -74,23 +76,23 @@ public class BuffFloatingItem : Behaviour
         var basePoint = _pStart;
         var drift = horizontalDrift;
         var height = floatHeight;
-        if (rtTarget is not null && GameRandom.Value < TargetChance)
+        if (rtTarget is not null && Dice.Value < TargetChance)
         {
             basePoint = rtTarget.AnchoredPosition;
             drift *= TargetDriftScale;
             height *= TargetHeightScale;
         }
-        return basePoint + new Vector2(GameRandom.Range(-drift, drift), GameRandom.Range(-height, height));
+        return basePoint + new Vector2(Dice.Range(-drift, drift), Dice.Range(-height, height));
     }
 
     private void MoveCurved(Vector2 start, Vector2 end, float duration)
     {
         var rt = _rt!;
-        var middle = (start + end) / 2f + new Vector2(GameRandom.Range(-BendX, BendX), GameRandom.Range(-BendY, BendY));
+        var middle = (start + end) / 2f + new Vector2(Dice.Range(-BendX, BendX), Dice.Range(-BendY, BendY));
         Tweener.Sequence()
             .Append(rt.DoAnchorPos(middle, duration / 2f))
             .Append(rt.DoAnchorPos(end, duration / 2f))
             .SetTarget(rt)
-            .OnComplete(() => Invoke(nameof(Play), GameRandom.Range(MinRest, MaxRest)));
+            .OnComplete(() => Invoke(nameof(Play), Dice.Range(MinRest, MaxRest)));
     }
 }

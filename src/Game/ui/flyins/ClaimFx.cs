@@ -17,6 +17,8 @@ namespace MischiefFloor.Game.UI;
 /// </summary>
 public abstract class ClaimFx : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("flyins");
+
     public const float PopDuration = 0.3f;
     public const float DiveDelay = 0.1f;
     public const float DiveDuration = 0.3f;
@@ -97,8 +99,8 @@ public abstract class ClaimFx : BDBehaviour
         if (maxRdTrans is not null) _maxRdPos = PositionOf(maxRdTrans);
         if (minRdTrans is not null) _minRdPos = PositionOf(minRdTrans);
         var scatter = new Vector3(
-            GameRandom.Range(MathF.Min(_minRdPos.X, _maxRdPos.X), MathF.Max(_minRdPos.X, _maxRdPos.X)),
-            GameRandom.Range(MathF.Min(_minRdPos.Y, _maxRdPos.Y), MathF.Max(_minRdPos.Y, _maxRdPos.Y)),
+            Dice.Range(MathF.Min(_minRdPos.X, _maxRdPos.X), MathF.Max(_minRdPos.X, _maxRdPos.X)),
+            Dice.Range(MathF.Min(_minRdPos.Y, _maxRdPos.Y), MathF.Max(_minRdPos.Y, _maxRdPos.Y)),
             0f);
 
         var rect = icon.GetComponent<RectTransform>() ?? UiObject.EnsureRectTransform(icon);

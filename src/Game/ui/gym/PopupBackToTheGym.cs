@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Randomness;
 using System.Globalization;
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
@@ -14,6 +15,8 @@ namespace MischiefFloor.Game.UI;
 /// </summary>
 public class PopupBackToTheGym : UIPopup<PopupBackToTheGym>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("gym");
+
     public const int COUNT_ITEM_SHOW_NOTI = 2;
     public const int BoxingId = 0;
     public const string CloseClick = "Close";
@@ -70,7 +73,7 @@ public class PopupBackToTheGym : UIPopup<PopupBackToTheGym>
         chosen.Clear();
         for (var i = 0; i < COUNT_ITEM_SHOW_NOTI && candidates.Count > 0; i++)
         {
-            var pick = Utils.GetRandom(candidates);
+            var pick = Utils.GetRandom(candidates, Dice);
             candidates.Remove(pick);
             chosen.Add(pick);
         }

@@ -13,6 +13,8 @@ namespace MischiefFloor.Game.UI;
 /// </summary>
 public class ChooseWeaponPanel : HudPickerPanel<WeaponItemCellView>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("weapons");
+
     public const int MaxOffers = 3;
 
     public string attackInput = PlayerPunch.PunchAction;
@@ -49,10 +51,10 @@ public class ChooseWeaponPanel : HudPickerPanel<WeaponItemCellView>
             if (config is { unlockType: WeaponUnlockType.Money } && !IsOwned(config)) candidates.Add(config);
         if (candidates.Count > 0)
         {
-            Wexa.Shuffle(candidates);
-            var count = Math.Min(GameRandom.Range(1, MaxOffers + 1), candidates.Count);
+            Wexa.Shuffle(candidates, Dice);
+            var count = Math.Min(Dice.Range(1, MaxOffers + 1), candidates.Count);
             for (var i = 0; i < count; i++)
-                _weaponData.Insert(GameRandom.Range(0, _weaponData.Count), new WeaponItemData(candidates[i], true));
+                _weaponData.Insert(Dice.Range(0, _weaponData.Count), new WeaponItemData(candidates[i], true));
         }
 
         SortByDamage(_weaponData);

@@ -9,6 +9,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class DataSafeBossRoom
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("bosssafe");
+
     public const string PrefKey = "DataSafeBossRoom";
 
     /// <summary>The keys of the safe's keypad that can stand in a code; "C" clears and is never part of one.</summary>
@@ -92,7 +94,7 @@ public class DataSafeBossRoom
         for (var i = 0; i < spotCount; i++) free.Add(i);
         for (var i = 0; i < keyCode.Length && free.Count > 0; i++)
         {
-            var pick = GameRandom.Range(0, free.Count);
+            var pick = Dice.Range(0, free.Count);
             indexSpawns.Add(free[pick]);
             free.RemoveAt(pick);
         }

@@ -11,6 +11,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class NpcShowerCutscene : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("cutscenes");
+
     public float femaleShowerRate = 0.6f;
     public CharacterSkinController? femaleSkinController;
     public CharacterSkinController? maleSkinController;
@@ -28,7 +30,7 @@ public class NpcShowerCutscene : BDBehaviour
     {
         var user = Gm.data.user;
         var isFirstTime = user.isFirstTimeAmbushBathroom;
-        IsFemale = isFirstTime || GameRandom.Value <= femaleShowerRate;
+        IsFemale = isFirstTime || Dice.Value <= femaleShowerRate;
         foreach (var item in femaleSetup) item.SetActive(IsFemale);
         foreach (var item in maleSetup) item.SetActive(!IsFemale);
         femaleSkinController?.SceneObject.SetActive(IsFemale);
@@ -49,6 +51,6 @@ public class NpcShowerCutscene : BDBehaviour
     private static SkinConfig? Pick(SkinConfig[] skins, bool first)
     {
         if (skins.Length == 0) return null;
-        return first ? skins[0] : skins[GameRandom.Range(0, skins.Length)];
+        return first ? skins[0] : skins[Dice.Range(0, skins.Length)];
     }
 }

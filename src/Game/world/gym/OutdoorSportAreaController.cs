@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class OutdoorSportAreaController : SingletonDestroy<OutdoorSportAreaController>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("gym");
+
     /// <summary>Seconds after the player leaves a sport before NPCs may take it up again.</summary>
     public const float ExitDelay = 5f;
 
@@ -50,7 +52,7 @@ public class OutdoorSportAreaController : SingletonDestroy<OutdoorSportAreaContr
         if (!sportGroups.TryGetValue(refreshTurn, out var group) || group is null || group.targetTransforms.Count == 0)
             throw new InvalidOperationException($"The outdoor sport {refreshTurn} has no targets.");
 
-        var pick = GameRandom.Range(0, group.targetTransforms.Count);
+        var pick = Dice.Range(0, group.targetTransforms.Count);
         foreach (var (target, goal) in group.targetTransforms)
         {
             if (pick-- > 0) continue;

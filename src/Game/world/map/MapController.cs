@@ -22,6 +22,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class MapController : BDSingletonDestroy<MapController>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("map");
+
     public const string PlayerTag = "Player";
 
     /// <summary>Below this many play sessions a run always starts at the first-session point.</summary>
@@ -94,7 +96,7 @@ public class MapController : BDSingletonDestroy<MapController>
         foreach (var point in playerRandomSpawns)
             if (EngineObject.IsAlive(point)) alive++;
         if (alive == 0) return fallback;
-        var pick = GameRandom.Range(0, alive);
+        var pick = Dice.Range(0, alive);
         foreach (var point in playerRandomSpawns)
         {
             if (!EngineObject.IsAlive(point)) continue;

@@ -13,6 +13,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class BaseFluidInteractor : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("pool");
+
     /// <summary>Noise time runs at a quarter of game time, so the water's push wanders slowly.</summary>
     private const float NoiseTimeRate = 0.25f;
 
@@ -42,7 +44,7 @@ public class BaseFluidInteractor : Behaviour
 
     public BaseFluidInteractor()
     {
-        for (var i = 0; i < rndTimeOffset.Length; i++) rndTimeOffset[i] = GameRandom.Range(0f, OffsetRange);
+        for (var i = 0; i < rndTimeOffset.Length; i++) rndTimeOffset[i] = Dice.Range(0f, OffsetRange);
     }
 
     /// <summary>The length of the world's gravity, which buoyancy is measured against.</summary>

@@ -10,6 +10,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class ArrangeWorkingChairController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("queststeps");
+
     public readonly List<WorkingChair> chairs = new();
     public int minAmount = 2;
     public int maxAmount = 3;
@@ -19,8 +21,8 @@ public class ArrangeWorkingChairController : BDBehaviour
 
     public void OnQuestStart()
     {
-        var amount = Math.Min(GameRandom.Range(minAmount, maxAmount + 1), chairs.Count);
-        Wexa.Shuffle(chairs);
+        var amount = Math.Min(Dice.Range(minAmount, maxAmount + 1), chairs.Count);
+        Wexa.Shuffle(chairs, Dice);
         _onArranged ??= OnChairArranged;
         for (var i = 0; i < amount; i++) chairs[i].BecomeUntidy(_onArranged);
     }

@@ -8,6 +8,8 @@ namespace MischiefFloor.Game.World;
 /// <summary>Deals the mails of the check-mail task and finishes its step once the player has handled them all.</summary>
 public class CheckMailController : BDSingletonDestroy<CheckMailController>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("queststeps");
+
     public const int MinMails = 3;
     public const int MaxMails = 5;
     public const float DoneDelay = 0.3f;
@@ -23,8 +25,8 @@ public class CheckMailController : BDSingletonDestroy<CheckMailController>
     public void StartQuest()
     {
         var mails = Cfg.gameCfg.miniGameConfig.mailConfigs;
-        var amount = Math.Min(GameRandom.Range(MinMails, MaxMails + 1), mails.Count);
-        Wexa.Shuffle(mails);
+        var amount = Math.Min(Dice.Range(MinMails, MaxMails + 1), mails.Count);
+        Wexa.Shuffle(mails, Dice);
         remainMails.Clear();
         for (var i = 0; i < amount; i++) remainMails.Add(mails[i]);
     }

@@ -6,6 +6,8 @@ namespace MischiefFloor.Game.World;
 /// <summary>Picks the channel a watch-television quest asks for and finishes its step once the player tunes in.</summary>
 public class WatchTVController : BDSingletonDestroy<WatchTVController>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("queststeps");
+
     public readonly List<TVChannelConfig> channelConfigs = new();
     public QuestStepConfig? openRightChannelStep;
 
@@ -17,7 +19,7 @@ public class WatchTVController : BDSingletonDestroy<WatchTVController>
 
     public void OnQuestStart()
     {
-        TargetChannel = channelConfigs.Count == 0 ? null : channelConfigs[GameRandom.Range(0, channelConfigs.Count)];
+        TargetChannel = channelConfigs.Count == 0 ? null : channelConfigs[Dice.Range(0, channelConfigs.Count)];
         IsQuestActive = true;
     }
 

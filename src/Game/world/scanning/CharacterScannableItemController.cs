@@ -11,6 +11,8 @@ namespace MischiefFloor.Game.Player;
 /// </summary>
 public class CharacterScannableItemController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("scanning");
+
     /// <summary>No character carries more finds of one turn than this.</summary>
     public const int MaxItemsPerTurn = 5;
 
@@ -58,13 +60,13 @@ public class CharacterScannableItemController : BDBehaviour
     public void SpawnItems(List<ScannableItemConfig>? scannableItemConfigs)
     {
         if (scannableItemConfigs is null || scannableItemConfigs.Count == 0) return;
-        Wexa.Shuffle(spawnPoints);
-        var drawn = GameRandom.Range(0, Math.Min(spawnPoints.Count, MaxItemsPerTurn) + 1);
+        Wexa.Shuffle(spawnPoints, Dice);
+        var drawn = Dice.Range(0, Math.Min(spawnPoints.Count, MaxItemsPerTurn) + 1);
         var count = Math.Min(drawn, scannableItemConfigs.Count);
         _onCollect ??= OnCollect;
         for (var i = 0; i < count; i++)
         {
-            var pick = GameRandom.Range(0, scannableItemConfigs.Count);
+            var pick = Dice.Range(0, scannableItemConfigs.Count);
             var spawned = Spawn(scannableItemConfigs[pick], spawnPoints[i]);
             scannableItemConfigs.RemoveAt(pick);
             if (spawned is null) continue;
@@ -77,12 +79,12 @@ public class CharacterScannableItemController : BDBehaviour
     public void SpawnItemsFromPool(List<ScannableItemConfig>? pool, int minItemAmount)
     {
         if (pool is null || pool.Count == 0) return;
-        Wexa.Shuffle(spawnPoints);
-        var amount = GameRandom.Range(minItemAmount, Math.Max(minItemAmount, maxAmount) + 1);
+        Wexa.Shuffle(spawnPoints, Dice);
+        var amount = Dice.Range(minItemAmount, Math.Max(minItemAmount, maxAmount) + 1);
         _onCollectQuest ??= OnCollectQuest;
         for (var i = 0; i < amount && i < spawnPoints.Count; i++)
         {
-            var spawned = Spawn(pool[GameRandom.Range(0, pool.Count)], spawnPoints[i]);
+            var spawned = Spawn(pool[Dice.Range(0, pool.Count)], spawnPoints[i]);
             if (spawned?.GetComponent<IScannable>() is not { } scannable) continue;
             scannable.Init(_onCollectQuest);
             _scannableItemsQuest.Add(scannable);
@@ -92,7 +94,7 @@ public class CharacterScannableItemController : BDBehaviour
     /// <summary>Now and then the character carries finds of its own.</summary>
     public void SpawnScannableItems()
     {
-        if (GameRandom.Range(0, 100) >= hasHiddenItemRate || Group is not { } group) return;
+        if (Dice.Range(0, 100) >= hasHiddenItemRate || Group is not { } group) return;
         SpawnItemsFromPool(group.scannableItems, minAmount);
     }
 

@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Randomness;
 using System.Collections;
 using System.Globalization;
 using MischiefFloor.Engine.Events;
@@ -14,6 +15,8 @@ namespace MischiefFloor.Game.Player;
 /// </summary>
 public class ScanController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("scanning");
+
     public const string EarnPosition = "Scanner";
     public const string RefreshPlacement = "RefreshXRayMachine";
     public const string OutOfTurnTitle = "Out of turn";
@@ -121,7 +124,7 @@ public class ScanController : BDBehaviour
         _scannableItemConfigs = Group?.GetDataScannableItem(TurnDraws) ?? new List<ScannableItemConfig>();
         _handOut.Clear();
         _handOut.AddRange(_scannableItemConfigs);
-        Wexa.Shuffle(characterScannableItemControllers);
+        Wexa.Shuffle(characterScannableItemControllers, Dice);
         foreach (var character in characterScannableItemControllers)
             if (IsAlive(character)) character.SpawnItems(_handOut);
     }

@@ -6,6 +6,8 @@ namespace MischiefFloor.Game.Core;
 [ConfigFile("ScannableItemGroupConfig.json", Holder = typeof(GameplayConfig), Member = nameof(GameplayConfig.scannableItemGroupConfig), Order = 80)]
 public class ScannableItemGroupConfig
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("scanning");
+
     public List<ScannableItemConfig> scannableItems = new();
     public List<ScannableItemConfig> questScanItems = new();
 
@@ -34,7 +36,7 @@ public class ScannableItemGroupConfig
 
             if (total <= 0) break;
 
-            var roll = GameRandom.Range(0, total);
+            var roll = Dice.Range(0, total);
             var sum = 0;
             for (var i = 0; i < counts.Count; i++)
             {

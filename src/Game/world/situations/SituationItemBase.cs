@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public abstract class SituationItemBase : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("situations");
+
     public const float DefaultTriggerRate = 30f;
     public const float DefaultExistTime = 90f;
     public const float DefaultCoolDownWhenComplete = 90f;
@@ -55,7 +57,7 @@ public abstract class SituationItemBase : Behaviour
     public virtual bool CanTrigger()
     {
         if (SituationManger.Instance.IsReachMaxSituation) return false;
-        var roll = GameRandom.Range(0, RollRange);
+        var roll = Dice.Range(0, RollRange);
         return triggerRate > roll && !IsExisting && !_isOnCoolDown;
     }
 

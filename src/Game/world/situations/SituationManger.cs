@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class SituationManger : BDSingletonDestroy<SituationManger>
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("situations");
+
     public const int DefaultMaxSituation = 3;
     public const float DefaultSpacing = 60f;
 
@@ -99,7 +101,7 @@ public class SituationManger : BDSingletonDestroy<SituationManger>
         }
 
         var pool = _highCandidates.Count > 0 ? _highCandidates : _candidates;
-        var chosen = pool.Count > 0 ? pool[GameRandom.Range(0, pool.Count)] : null;
+        var chosen = pool.Count > 0 ? pool[Dice.Range(0, pool.Count)] : null;
         _candidates.Clear();
         _highCandidates.Clear();
         return chosen;

@@ -7,6 +7,8 @@ namespace MischiefFloor.Game.World;
 /// <summary>A way point in a fish tank and the points a fish may swim on to from it.</summary>
 public class ConnectedPoint : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("water");
+
     public List<ConnectedPoint> connecteds = new();
 
     public Vector3 Position => Transform.Position;
@@ -20,7 +22,7 @@ public class ConnectedPoint : Behaviour
             if (neighbour is not null && condition(neighbour)) count++;
         point = null;
         if (count == 0) return false;
-        var pick = GameRandom.Range(0, count);
+        var pick = Dice.Range(0, count);
         foreach (var neighbour in connecteds)
         {
             if (neighbour is null || !condition(neighbour)) continue;

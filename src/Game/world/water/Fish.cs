@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class Fish : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("water");
+
     public const float SettleTurnSeconds = 0.3f;
     public const float FloatTurnSeconds = 0.8f;
     public const float FloatMoveSeconds = 1.2f;
@@ -66,7 +68,7 @@ public class Fish : Behaviour
         Tweener.Kill(Transform);
         Transform.DoRotateQuaternion(target.Rotation, FloatTurnSeconds);
         var surface = target.Position;
-        var bobDelay = GameRandom.Range(0f, FloatBobMaxDelay);
+        var bobDelay = Dice.Range(0f, FloatBobMaxDelay);
         Transform.DoMove(surface, FloatMoveSeconds).SetEase(EasingType.InOutSine).OnComplete(() =>
             Transform.DoMoveY(surface.Y - FloatBobDepth, FloatBobSeconds).SetEase(EasingType.InOutSine)
                 .SetLoops(-1, LoopType.Yoyo).SetDelay(bobDelay));

@@ -17,6 +17,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class FishTank : BDBehaviour, IInteractable
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("water");
+
     public const float PollutedSeconds = 10f;
 
     public List<Fish> fishs = new();
@@ -112,7 +114,7 @@ public class FishTank : BDBehaviour, IInteractable
         {
             if (_candidates.Count == 0) break;
             if (fish is null) continue;
-            var index = GameRandom.Range(0, _candidates.Count);
+            var index = Dice.Range(0, _candidates.Count);
             var point = _candidates[index];
             _candidates.RemoveAt(index);
             fish.SetPosition(point.Position);
@@ -142,7 +144,7 @@ public class FishTank : BDBehaviour, IInteractable
             _targetingPoint.Remove(data.lastPoint);
             fish.MoveTo(next.Transform);
             data.lastPoint = next;
-            data.cooldownTimer = GameRandom.Range(wanderCooldownMin, wanderCooldownMax);
+            data.cooldownTimer = Dice.Range(wanderCooldownMin, wanderCooldownMax);
             _targetingPoint.Add(next);
         }
     }

@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class WanderingAnimal : Behaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("water");
+
     public const float MinIdleSeconds = 1f;
     public const float MaxIdleSeconds = 3f;
     /// <summary>A point this close counts as reached already.</summary>
@@ -78,7 +80,7 @@ public class WanderingAnimal : Behaviour
     public virtual void WanderingToNextPoint()
     {
         if (wanderingPoints.Count == 0) return;
-        currentWanderingPoint = wanderingPoints[GameRandom.Range(0, wanderingPoints.Count)];
+        currentWanderingPoint = wanderingPoints[Dice.Range(0, wanderingPoints.Count)];
         if (currentWanderingPoint is null) return;
         var body = Model;
         var target = currentWanderingPoint.Position;
@@ -109,7 +111,7 @@ public class WanderingAnimal : Behaviour
         body.Position = _walkTarget;
         _walking = false;
         if (idleAnim is not null) animPlayer?[0].Play(idleAnim);
-        _idleLeft = GameRandom.Range(MinIdleSeconds, MaxIdleSeconds);
+        _idleLeft = Dice.Range(MinIdleSeconds, MaxIdleSeconds);
     }
 
     protected void StopModel()

@@ -32,8 +32,8 @@ public class ArenaFighterRulesTests
         for (var seed = 0; seed < 200; seed++)
         {
             GameRandom.Seed(seed);
-            var first = GameRandom.Value;
-            var second = GameRandom.Value;
+            var first = GameRandom.Stream("arena").Value;
+            var second = GameRandom.Stream("arena").Value;
             var expected = first < 0.7f ? 1 : second < 0.7f ? 2 : 3;
             GameRandom.Seed(seed);
             var multiplier = ArenaFighter.RollComboMultiplier();

@@ -23,7 +23,7 @@ public class PetCheatTests
         Assert.False(bubble.rtMain!.SceneObject.ActiveSelf);
 
         dog.EatingController!.Starve();
-        // The dog finishes what it is doing first (asking to be petted, a walk on the lawn), which may take a few seconds.
-        play.WaitUntil(() => bubble.rtMain.SceneObject.ActiveSelf && bubble.iconImg!.Icon == "meal", "the dog's bubble to ask for food", maxFrames: 600);
+        // The dog first finishes the pass it is on: a walk to a drawn point, maybe a trick, an idle of up to five seconds.
+        play.WaitUntil(() => bubble.rtMain.SceneObject.ActiveSelf && bubble.iconImg!.Icon == "meal", "the dog's bubble to ask for food", maxFrames: 1500);
     }
 }

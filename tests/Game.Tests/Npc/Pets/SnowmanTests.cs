@@ -12,13 +12,13 @@ public class SnowmanTests
 {
     private static (int Money, int Stars) Purse() => (GameManager.Instance.data.user.money, GameManager.Instance.data.user.star);
 
-    /// <summary>Seeds the random source so that its next draw does (or does not) fall under the drop chance.</summary>
+    /// <summary>Seeds the random source so that the snowman's next draw does (or does not) fall under the drop chance.</summary>
     private static void SeedNextDraw(bool below)
     {
         for (var seed = 1; ; seed++)
         {
             GameRandom.Seed(seed);
-            if (GameRandom.Value < SnowmanDropNoseController.DropChance != below) continue;
+            if (GameRandom.Stream("snowman").Value < SnowmanDropNoseController.DropChance != below) continue;
             GameRandom.Seed(seed);
             return;
         }

@@ -82,6 +82,7 @@ public class RatHuntPlayThroughTests
         Rat[] rats = [herds[0].CurrentRat!, herds[1].CurrentRat!];
         Vector3[] targets = [rats[0].TargetPoint!.Position, rats[1].TargetPoint!.Position];
         var lastAt = new Vector3[2];
+        var endedAt = new float[2];
         var money = manager.data.user.money;
         var cups = manager.data.user.scoreLeaderBoard;
 
@@ -89,7 +90,11 @@ public class RatHuntPlayThroughTests
         play.WaitUntil(() =>
         {
             for (var i = 0; i < rats.Length; i++)
-                if (!rats[i].IsLifeOver) lastAt[i] = rats[i].Transform.Position;
+                if (!rats[i].IsLifeOver)
+                {
+                    lastAt[i] = rats[i].Transform.Position;
+                    endedAt[i] = play.GameTime;
+                }
             return rats[0].IsLifeOver && rats[1].IsLifeOver;
         }, "both rats to reach their holes", maxFrames: 4500);
         play.Step();
@@ -104,9 +109,13 @@ public class RatHuntPlayThroughTests
         Assert.Equal(money, manager.data.user.money);
         Assert.Equal(cups, manager.data.user.scoreLeaderBoard);
 
-        play.AdvanceSecondsCoarse(RatHerdController.DefaultSpawnInterval - 2f);
-        Assert.All(herds, herd => Assert.Null(herd.CurrentRat));
-        play.WaitUntil(() => herds[0].CurrentRat is not null && herds[1].CurrentRat is not null, "the next rats", maxFrames: 200);
+        // Each herd calls its next rat two minutes after its own rat is gone, and how far apart the two finish is drawn.
+        foreach (var i in Enumerable.Range(0, herds.Length).OrderBy(i => endedAt[i]))
+        {
+            play.AdvanceSecondsCoarse(Math.Max(0f, endedAt[i] + RatHerdController.DefaultSpawnInterval - 2f - play.GameTime));
+            Assert.Null(herds[i].CurrentRat);
+            play.WaitUntil(() => herds[i].CurrentRat is not null, "the next rat", maxFrames: 200);
+        }
     }
 
     private static int RatsOut(RatHerdController herd)

@@ -17,8 +17,12 @@ public class StaffSportInTheBuildingTests
         foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var hoops = play.Runtime.Scenes.FindAll<NpcActionBasketballController>();
         Assert.NotEmpty(hoops);
-        // Whoever already has the ball by now is the one to follow; otherwise the first who may play.
-        var game = hoops.FirstOrDefault(h => h.IsPlaying) ?? hoops[0];
+        // Whoever already has the ball by now is the one to follow; otherwise the first who may play and is up and
+        // about: handed the ball while sitting at a desk, a colleague stays in the chair until the game gives up.
+        NpcActionBasketballController? picked = null;
+        play.WaitUntil(() => (picked = hoops.FirstOrDefault(h => h.IsPlaying)
+            ?? hoops.FirstOrDefault(h => h.Npc!.CurrentActionController is not NpcWorkingController)) is not null, "someone free to play", maxFrames: 3000);
+        var game = picked!;
         var npc = game.Npc!;
         Assert.NotNull(play.Runtime.Scenes.FindAll<NpcFootballController>().FirstOrDefault());
         Assert.NotNull(play.Runtime.Scenes.FindAll<NpcDumbbellTrainingController>().FirstOrDefault());

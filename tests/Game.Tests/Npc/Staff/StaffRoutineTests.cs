@@ -7,6 +7,7 @@ using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
+using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Npc;
 
@@ -52,6 +53,8 @@ public class StaffRoutineTests
     public void A_dozen_staff_in_their_own_outfits_start_working_or_walking_within_a_minute_and_a_half_and_none_ends_up_inside_a_wall()
     {
         using var play = GameplayBoot.Start();
+        // A situation (a film on the screen, a chat) may draw anyone off the routine for longer than this watch.
+        foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var staff = play.FindFirst<StaffRoster>()!.members;
         Assert.True(staff.Count >= 12, $"only {staff.Count} staff");
         Assert.Equal(staff.Count, staff.Select(npc => Outfit(npc)).Distinct().Count());

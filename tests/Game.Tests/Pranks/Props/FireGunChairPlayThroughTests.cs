@@ -21,7 +21,8 @@ public class FireGunChairPlayThroughTests
     public void The_fire_gun_sets_a_desk_chair_alight_the_burning_chair_refuses_use_and_once_burnt_out_is_usable_and_its_fire_back_in_the_pool()
     {
         using var scene = new BrawlScene();
-        var play = scene.Play;
+        // A colleague walking past or sitting down would stand between the player and the chair.
+        var play = scene.Play.StandStaffInTheLobby();
         var data = scene.Player.Interact!.InteractData;
         var config = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.GetWeapon("FireGun")!;
         var preview = PranksController.Instance!.data[config].basePrankItemPreviews.Values.First();

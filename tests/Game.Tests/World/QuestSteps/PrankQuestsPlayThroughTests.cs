@@ -18,6 +18,25 @@ public class PrankQuestsPlayThroughTests
 {
     private static int Money => GameManager.Instance.data.user.money;
 
+    private static readonly Vector3[] AroundAChair =
+    [
+        new(0f, 0f, -1.2f), new(0f, 0f, 1.2f), new(-1.2f, 0f, 0f), new(1.2f, 0f, 0f),
+        new(-0.85f, 0f, -0.85f), new(0.85f, 0f, -0.85f), new(-0.85f, 0f, 0.85f), new(0.85f, 0f, 0.85f),
+    ];
+
+    /// <summary>Which chairs are pushed is drawn, and one can end up with a desk or a wall on any side: stand where it is the one in view.</summary>
+    private static void LookAtChair(PlayThrough play, WorkingChair chair, Vector3 seat)
+    {
+        var data = MischiefFloor.Game.Player.Player.Instance.Interact!.InteractData;
+        foreach (var side in AroundAChair)
+        {
+            play.LookFrom(new Vector3(seat.X + side.X, 0f, seat.Z + side.Z), seat);
+            if (ReferenceEquals(data.FocusingItem, chair)) return;
+        }
+
+        Assert.Fail($"{chair} is in view from no side");
+    }
+
     private static PlayThrough Quiet()
     {
         var play = GameplayBoot.StartLoaded();
@@ -105,6 +124,8 @@ public class PrankQuestsPlayThroughTests
     public void The_tidy_up_pushes_two_or_three_desk_chairs_out_of_place_and_pays_once_the_player_has_put_the_last_back()
     {
         using var play = Quiet();
+        // Which chairs get pushed is drawn; a colleague walking up to sit on one would stand in the way.
+        play.StandStaffInTheLobby();
         var chain = LevelQuestChain.Current!;
         var quest = LevelQuests.Start(play, LevelQuestChain.TidyUpName);
         var untidy = play.Runtime.Scenes.FindAll<WorkingChair>().Where(chair => chair.IsUntidy).ToList();
@@ -116,7 +137,7 @@ public class PrankQuestsPlayThroughTests
         {
             Assert.False(chain.arrangeChairs.IsDone);
             var seat = untidy[i].chairRoot!.Position + new Vector3(0f, 0.45f, 0f);
-            play.LookFrom(new Vector3(seat.X, 0f, seat.Z - 1.2f), seat);
+            LookAtChair(play, untidy[i], seat);
             play.Press(InputActionNames.Use).AdvanceSeconds(0.5f);
             Assert.False(untidy[i].IsUntidy);
             Assert.False(untidy[i].IndicatorTarget!.IsActive);

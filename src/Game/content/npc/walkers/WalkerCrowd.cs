@@ -13,6 +13,8 @@ namespace MischiefFloor.Game.Content.Props;
 /// </summary>
 public static class WalkerCrowd
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("walkers");
+
     public const string RootName = "Walker Crowd";
     public const string WalkerPrefix = "Crowd Walker ";
 
@@ -58,8 +60,8 @@ public static class WalkerCrowd
         for (var attempt = 0; attempt < PickAttempts; attempt++)
         {
             var candidate = new Vector3(
-                GameRandom.Range(area.MinX + AreaInset, area.MaxX - AreaInset), 0f,
-                GameRandom.Range(area.MinZ + AreaInset, area.MaxZ - AreaInset));
+                Dice.Range(area.MinX + AreaInset, area.MaxX - AreaInset), 0f,
+                Dice.Range(area.MinZ + AreaInset, area.MaxZ - AreaInset));
             if (!NavQuery.SamplePosition(candidate, SampleReach, out var hit) || !IsInside(area, hit.Position)) continue;
             // A pocket of floor walled in by furniture would hold a walker for good.
             if (reachableFromLobby && (!NavQuery.CalculatePath(LobbyArea.FirstRunSpawn, hit.Position, Probe) || Probe.Status != NavPathStatus.Complete)) continue;

@@ -14,6 +14,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcWorkingController : NpcBaseActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("desk");
+
     public const float DefaultMinWorkTime = 25f;
     public const float DefaultMaxWorkTime = 30f;
     public const string PrankToolId = "Cactus Troll";
@@ -83,7 +85,7 @@ public class NpcWorkingController : NpcBaseActionController
         onCheckDisturb.Invoke();
         desktopScreen?.SetScreen(ScreenType.Work);
         if (workingChair is not null) workingChair.IsOccupied = true;
-        _workCrt.Start(GameRandom.Range(minWorkTime, maxWorkTime));
+        _workCrt.Start(Dice.Range(minWorkTime, maxWorkTime));
     }
 
     public override void ResetActionState()

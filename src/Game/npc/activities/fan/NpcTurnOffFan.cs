@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcTurnOffFan : NpcCommonActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("fan");
+
     public const float ReactionDelay = 2f;
     public const float DefaultCooldownTurnOff = 15f;
     public const float DefaultCooldownStandUp = 5f;
@@ -127,7 +129,7 @@ public class NpcTurnOffFan : NpcCommonActionController
     public override void PlayActionAnim()
     {
         if (actionAnimations.Count == 0) return;
-        npc?.NpcAnimation?.Action(actionAnimations[GameRandom.Range(0, actionAnimations.Count)], true);
+        npc?.NpcAnimation?.Action(actionAnimations[Dice.Range(0, actionAnimations.Count)], true);
     }
 
     public override void OnDoneAction()

@@ -8,6 +8,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>The robber at its post during a hold-up, angry and now and then waving its threat about, until someone fights it.</summary>
 public class NpcRobController : NpcQuestActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("robbery");
+
     public const float FirstMenaceMaxSeconds = 5f;
     public const float MenaceMinSeconds = 8f;
     public const float MenaceMaxSeconds = 12f;
@@ -32,7 +34,7 @@ public class NpcRobController : NpcQuestActionController
         base.Update();
         if (!_waiting || !_animateCrt.Tick(GameTime.DeltaTime)) return;
         if (robAnim is not null) npc?.NpcAnimation?.Action(robAnim, true);
-        _animateCrt.Start(GameRandom.Range(MenaceMinSeconds, MenaceMaxSeconds));
+        _animateCrt.Start(Dice.Range(MenaceMinSeconds, MenaceMaxSeconds));
     }
 
     public override void OnStartWaiting()
@@ -40,7 +42,7 @@ public class NpcRobController : NpcQuestActionController
         face?.SetAngry(true);
         _waiting = true;
         npc?.NpcAnimation?.EndActionInstant();
-        _animateCrt.Start(GameRandom.Range(0f, FirstMenaceMaxSeconds));
+        _animateCrt.Start(Dice.Range(0f, FirstMenaceMaxSeconds));
         if (npc?.FreeFightController is not { } fight) return;
         fight.onStartFightEvent.Remove(_onStartFight!);
         fight.onStartFightEvent.AddOnce(_onStartFight!);

@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcScareRobController : NpcQuestActionController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("robbery");
+
     public ClipTransition? scareAnim;
     public ClipTransition? scareAnim2;
     public CharacterFaceExpression? face;
@@ -22,7 +24,7 @@ public class NpcScareRobController : NpcQuestActionController
 
     public override void OnStartWaiting()
     {
-        var clip = scareAnim2 is null || (scareAnim is not null && GameRandom.Chance(0.5f)) ? scareAnim : scareAnim2;
+        var clip = scareAnim2 is null || (scareAnim is not null && Dice.Chance(0.5f)) ? scareAnim : scareAnim2;
         if (clip is not null) npc?.NpcAnimation?.Action(clip, false);
         SetScared(true);
     }

@@ -12,6 +12,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class Thermometer : BasicPickableItem, IThermometer
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("sickness");
+
     public const int HealthyMinCelsius = 36;
     public const int HealthyMaxCelsius = 37;
     public const int FeverMinCelsius = 38;
@@ -46,7 +48,7 @@ public class Thermometer : BasicPickableItem, IThermometer
     /// <summary>A whole temperature in degrees Fahrenheit, drawn from the healthy or the fever range.</summary>
     public string GetTemperature(bool isSick)
     {
-        var celsius = isSick ? GameRandom.Range(FeverMinCelsius, FeverMaxCelsius + 1) : GameRandom.Range(HealthyMinCelsius, HealthyMaxCelsius + 1);
+        var celsius = isSick ? Dice.Range(FeverMinCelsius, FeverMaxCelsius + 1) : Dice.Range(HealthyMinCelsius, HealthyMaxCelsius + 1);
         return ConvertTemperature(celsius).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcActionBasketballController : NpcOutdoorSportBaseController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("sport");
+
     public const float BallLift = 0.2f;
     public const float ScoreFlightSeconds = 0.95f;
     public const float MissFlightMinSeconds = 0.3f;
@@ -79,7 +81,7 @@ public class NpcActionBasketballController : NpcOutdoorSportBaseController
         _targetHoop = OutdoorSportAreaController.Instance.GetTarget(sportType, out _isScore);
         bouncing?.SetActive(true);
         if (prepareThrowAnim is not null) npc?.NpcAnimation?.Action(prepareThrowAnim, false);
-        Invoke(nameof(Throw), GameRandom.Range(DribbleMinSeconds, DribbleMaxSeconds));
+        Invoke(nameof(Throw), Dice.Range(DribbleMinSeconds, DribbleMaxSeconds));
     }
 
     public void Throw()
@@ -95,7 +97,7 @@ public class NpcActionBasketballController : NpcOutdoorSportBaseController
     {
         if (!IsCurrent || _goBall is null || _targetHoop is null || _playRoutine != ThrowStage.None) return;
         _goBall.Transform.SetParent(null, keepWorldPose: true);
-        var seconds = _isScore ? ScoreFlightSeconds : GameRandom.Range(MissFlightMinSeconds, MissFlightMaxSeconds);
+        var seconds = _isScore ? ScoreFlightSeconds : Dice.Range(MissFlightMinSeconds, MissFlightMaxSeconds);
         _flight.Launch(_goBall.Transform.Position, _targetHoop.Position, seconds);
         _playRoutine = ThrowStage.Flight;
     }

@@ -7,6 +7,8 @@ namespace MischiefFloor.Game.Npc;
 /// <summary>A few punches at the borrowed boxing machine, each shown on its display as a random score.</summary>
 public class NpcActionBoxingController : NpcOutdoorSportBaseController
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("sport");
+
     public const float WindUpMinSeconds = 1.5f;
     public const float WindUpMaxSeconds = 3f;
     public const int MinScore = 100;
@@ -21,7 +23,7 @@ public class NpcActionBoxingController : NpcOutdoorSportBaseController
     public override void OnStart() =>
         _boxingMachine = sportObjects.Count > 0 ? sportObjects[0].GetComponentInChildren<BoxingMachine>() : null;
 
-    public override void OnPlayReached() => Invoke(nameof(PlayPunchAnim), GameRandom.Range(WindUpMinSeconds, WindUpMaxSeconds));
+    public override void OnPlayReached() => Invoke(nameof(PlayPunchAnim), Dice.Range(WindUpMinSeconds, WindUpMaxSeconds));
 
     public void PlayPunchAnim()
     {
@@ -33,7 +35,7 @@ public class NpcActionBoxingController : NpcOutdoorSportBaseController
     {
         if (!IsCurrent || _boxingMachine is null) return;
         _boxingMachine.GetHit(true);
-        _boxingMachine.ShowScore(GameRandom.Range(MinScore, MaxScore + 1));
+        _boxingMachine.ShowScore(Dice.Range(MinScore, MaxScore + 1));
     }
 
     /// <summary>For the punch clip: the arm is back, the play is over.</summary>

@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class NpcToiletDefecateController : NpcBaseActionController, ISituationActivity
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("toilet");
+
     public const float DefaultActionTime = 90f;
 
     public List<ToiletRoom> toiletRooms = new();
@@ -245,7 +247,7 @@ public class NpcToiletDefecateController : NpcBaseActionController, ISituationAc
         _free.Clear();
         foreach (var room in toiletRooms)
             if (EngineObject.IsAlive(room) && room.IsAvailable) _free.Add(room);
-        return _free.Count == 0 ? null : _free[GameRandom.Range(0, _free.Count)];
+        return _free.Count == 0 ? null : _free[Dice.Range(0, _free.Count)];
     }
 
     private void StopListeningDoor()

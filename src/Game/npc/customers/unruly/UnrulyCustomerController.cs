@@ -16,6 +16,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class UnrulyCustomerController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("unruly");
+
     public static readonly Vector3 IndicatorOffset = new(0f, 2.5f, 0f);
 
     public List<NpcActionPointGroup> transPosition = new();
@@ -167,13 +169,13 @@ public class UnrulyCustomerController : BDBehaviour
         _gathering.Clear();
         if (customers.Length == 1)
         {
-            var clip = actionAnimationsSolo.Count == 0 ? null : actionAnimationsSolo[GameRandom.Range(0, actionAnimationsSolo.Count)];
+            var clip = actionAnimationsSolo.Count == 0 ? null : actionAnimationsSolo[Dice.Range(0, actionAnimationsSolo.Count)];
             var spots = transPositionSolo.points;
-            InitData(clip, step, customers[0], spots.Length == 0 ? null : spots[GameRandom.Range(0, spots.Length)], true);
+            InitData(clip, step, customers[0], spots.Length == 0 ? null : spots[Dice.Range(0, spots.Length)], true);
         }
         else if (customers.Length > 1 && transPosition.Count > 0)
         {
-            var formation = transPosition[GameRandom.Range(0, transPosition.Count)].points;
+            var formation = transPosition[Dice.Range(0, transPosition.Count)].points;
             for (var i = 0; i < customers.Length; i++)
             {
                 var clip = i < actionAnimations.Count ? actionAnimations[i] : null;

@@ -15,6 +15,8 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public class SnowmanDropNoseController : BDBehaviour
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("snowman");
+
     public const float DropChance = 0.3f;
     public const int PutBackMoney = 30;
     public const int PutBackStars = 1;
@@ -53,7 +55,7 @@ public class SnowmanDropNoseController : BDBehaviour
     public void TryDropNose()
     {
         if (_confused || pet is null || pet.IsInHand) return;
-        if (GameRandom.Value >= DropChance) return;
+        if (Dice.Value >= DropChance) return;
         pet.CancelCurrentAction();
         StartConfusing();
     }
@@ -81,8 +83,8 @@ public class SnowmanDropNoseController : BDBehaviour
     public void SetDroppedNose()
     {
         if (droppedNose is null) return;
-        var angle = GameRandom.Range(0f, MathF.Tau);
-        var radius = MathF.Sqrt(GameRandom.Range(minRadius * minRadius, maxRadius * maxRadius));
+        var angle = Dice.Range(0f, MathF.Tau);
+        var radius = MathF.Sqrt(Dice.Range(minRadius * minRadius, maxRadius * maxRadius));
         var t = droppedNose.Transform;
         t.SetParent(null, keepWorldPose: true);
         t.Position = Transform.Position + new Vector3(MathF.Cos(angle) * radius, fixedY, MathF.Sin(angle) * radius);

@@ -16,6 +16,8 @@ namespace MischiefFloor.Game.Pranks;
 /// </summary>
 public class BalloonBulletPrank : BDBehaviour, ITriggerHandler
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("shooters");
+
     public const float SwellScale = 1.35f;
     public const float SwellSeconds = 0.18f;
     public const float WobbleScale = 1.5f;
@@ -68,7 +70,7 @@ public class BalloonBulletPrank : BDBehaviour, ITriggerHandler
     {
         if (arrSkin.Length > 0)
         {
-            var shown = GameRandom.Range(0, arrSkin.Length);
+            var shown = Dice.Range(0, arrSkin.Length);
             for (var i = 0; i < arrSkin.Length; i++) arrSkin[i].SetActive(i == shown);
         }
 

@@ -9,6 +9,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class MenWatchPornSituation : SituationItemBase
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("desk");
+
     public readonly List<NpcWatchPornController> controllers = new();
 
     private readonly List<NpcWatchPornController> _free = new();
@@ -60,7 +62,7 @@ public class MenWatchPornSituation : SituationItemBase
         _free.Clear();
         foreach (var controller in controllers)
             if (controller.npc is { IsParticipateInQuest: false }) _free.Add(controller);
-        _chosen = _free.Count == 0 ? null : _free[GameRandom.Range(0, _free.Count)];
+        _chosen = _free.Count == 0 ? null : _free[Dice.Range(0, _free.Count)];
         _free.Clear();
         return _chosen is not null;
     }

@@ -9,6 +9,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class NpcPlayPhoneSituation : SituationItemBase
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("phone");
+
     public readonly List<NpcLazyPlayPhoneController> npcPlayPhoneControllers = new();
 
     private readonly List<NpcLazyPlayPhoneController> _free = new();
@@ -78,7 +80,7 @@ public class NpcPlayPhoneSituation : SituationItemBase
         _free.Clear();
         foreach (var controller in npcPlayPhoneControllers)
             if (controller.npc is { IsParticipateInQuest: false }) _free.Add(controller);
-        _chosen = _free.Count == 0 ? null : _free[GameRandom.Range(0, _free.Count)];
+        _chosen = _free.Count == 0 ? null : _free[Dice.Range(0, _free.Count)];
         return _chosen is not null;
     }
 

@@ -9,6 +9,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class NpcSickSituation : SituationItemBase
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("sickness");
+
     /// <summary>Random picks a choice may take before it gives up on finding a free colleague.</summary>
     public const int MAX_TRY = 100;
 
@@ -84,7 +86,7 @@ public class NpcSickSituation : SituationItemBase
         while (_tryCount < MAX_TRY)
         {
             _tryCount++;
-            var pick = controllers[GameRandom.Range(0, controllers.Length)];
+            var pick = controllers[Dice.Range(0, controllers.Length)];
             if (pick?.npc is not { IsParticipateInQuest: false }) continue;
             _chosen = pick;
             break;

@@ -8,6 +8,8 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public class PrivateTalkSituation : SituationItemBase
 {
+    private static readonly RandomStream Dice = GameRandom.Stream("talk");
+
     public readonly List<TalkingPair> pairs = new();
 
     private readonly List<TalkingPair> _free = new();
@@ -80,7 +82,7 @@ public class PrivateTalkSituation : SituationItemBase
         _free.Clear();
         foreach (var pair in pairs)
             if (pair is { firstController.npc.IsParticipateInQuest: false, secondController.npc.IsParticipateInQuest: false }) _free.Add(pair);
-        _chosen = _free.Count == 0 ? null : _free[GameRandom.Range(0, _free.Count)];
+        _chosen = _free.Count == 0 ? null : _free[Dice.Range(0, _free.Count)];
         return _chosen is not null;
     }
 
