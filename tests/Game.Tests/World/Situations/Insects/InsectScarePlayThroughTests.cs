@@ -22,6 +22,10 @@ public class InsectScarePlayThroughTests
         public Scare()
         {
             Situation = SituationManger.Instance.allSituations.OfType<NpcInsectScareSituation>().Single();
+            // The other situations stay out of the picker, so which of them the draws favour cannot fill its three
+            // places or take the designer first; the scare still comes up by its own roll.
+            foreach (var other in SituationManger.Instance.allSituations)
+                if (other is not null && other != Situation) other.triggerRate = 0f;
             Colleague = Situation.npc!;
             Cockroach = Situation.cockroach!;
         }
