@@ -14,11 +14,26 @@ public static class GameplayProps
     /// <summary>The builders in the order they run.</summary>
     public static IReadOnlyList<MethodInfo> Builders => Found.Value;
 
-    public static void Build(Transform props)
+    /// <summary>
+    /// Runs the builders, all of them or, when <paramref name="only"/> names prop features by their builders' types,
+    /// only theirs (still in their order): a play-through of one corner of the building then pays for that corner alone.
+    /// </summary>
+    public static void Build(Transform props, IReadOnlyCollection<Type>? only = null)
     {
+        var builders = only is null ? Found.Value : Selected(only);
         var arguments = new object[] { props };
         // A builder's own failure comes out as itself, as it would from a direct call.
-        foreach (var builder in Found.Value) builder.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        foreach (var builder in builders) builder.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+    }
+
+    private static MethodInfo[] Selected(IReadOnlyCollection<Type> only)
+    {
+        // A named type that builds nothing would leave its corner silently empty.
+        var declaring = Found.Value.Select(builder => builder.DeclaringType).ToHashSet();
+        var unknown = only.Where(type => !declaring.Contains(type)).Select(type => type.Name).ToList();
+        if (unknown.Count > 0)
+            throw new ArgumentException($"{string.Join(", ", unknown)} places no prop in the gameplay scene.", nameof(only));
+        return Found.Value.Where(builder => only.Contains(builder.DeclaringType!)).ToArray();
     }
 
     public static int OrderOf(MethodInfo builder) => builder.GetCustomAttribute<GameplayPropAttribute>()!.Order;
