@@ -1,8 +1,8 @@
-using MischiefFloor.Game.Content.Pool;
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Pool;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
 

@@ -1,8 +1,8 @@
-using MischiefFloor.Game.Content.Props;
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;

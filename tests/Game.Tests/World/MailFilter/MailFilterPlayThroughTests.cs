@@ -1,10 +1,10 @@
-using MischiefFloor.Game.Content.Staff;
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.MailFilter;
 using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;

@@ -1,11 +1,11 @@
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Content.Robbers;
-using MischiefFloor.Game.Content.Desk;
 using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content.Desk;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Robbers;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
-using MischiefFloor.Engine.Input;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;

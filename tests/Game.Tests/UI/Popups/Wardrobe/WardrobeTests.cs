@@ -1,10 +1,10 @@
-using MischiefFloor.Game.Content.Executives;
-using MischiefFloor.Game.Content.Props;
 using System.Numerics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Executives;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
