@@ -161,6 +161,26 @@ public class GameplayPropsTests
         return hash;
     }
 
+    [Fact]
+    public void A_boot_that_names_prop_features_places_only_theirs_and_a_name_that_places_nothing_is_refused()
+    {
+        using (var play = GameplayBoot.Start(only: [typeof(PracticeDummy), typeof(CarryableProp)]))
+        {
+            var placed = Names(play.Require(GameplayScene.PropsName).Transform).ToList();
+            Assert.Contains(PracticeDummy.Name, placed);
+            Assert.DoesNotContain(OfficeStaff.Name, placed);
+            Assert.Null(play.FindFirst<StaffRoster>());
+            // The shell is all there: the building and the player in it.
+            Assert.NotNull(play.Find(GameplayScene.BuildingName));
+            Assert.NotNull(play.FindFirst<Game.Player.Player>());
+        }
+
+        using var bare = PlayThrough.Boot();
+        var error = Assert.Throws<ArgumentException>(() => GameplayProps.Build(new SceneObject("Probe").Transform, [typeof(PracticeDummy), typeof(GameplayScene)]));
+        Assert.Contains(nameof(GameplayScene), error.Message);
+        Assert.DoesNotContain(nameof(PracticeDummy), error.Message);
+    }
+
     private static IEnumerable<string> Names(Transform root) =>
         Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).SceneObject.Name).ToList();
 }

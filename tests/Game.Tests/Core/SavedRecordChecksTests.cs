@@ -31,12 +31,33 @@ public sealed class SavedRecordChecksTests : IDisposable
     }
 
     [Fact]
+    public void Each_record_that_checks_itself_or_holds_its_ranges_is_run_once_and_no_other_is()
+    {
+        var fields = typeof(GameData).GetFields();
+        string[] Declaring(Type contract) =>
+            [.. fields.Where(field => field.FieldType.IsAssignableTo(contract)).Select(field => field.Name).Order()];
+
+        var verified = SavedRecordChecks.Members.Select(field => field.Name).ToList();
+        var ranged = SavedRecordChecks.RangedMembers.Select(field => field.Name).ToList();
+
+        Assert.Equal(Declaring(typeof(IVerifiedRecord)), verified.Order());
+        Assert.Equal(Declaring(typeof(IRangedRecord)), ranged.Order());
+    }
+
+    [Fact]
     public void Loading_checks_the_records_in_their_order_and_leaves_the_dart_and_shooting_records_to_their_games()
     {
-        Assert.Equal(
-            ["user", "userLevelData", "sandDiggingData", "customizingData", "trainingData", "treasureData",
-             "soccerMinigameData", "snakeGameData", "basketballMiniGameData", "luckyWheelData"],
-            SavedRecordChecks.Members.Select(member => member.Name));
+        // The checks the game has always run, in their order; a new record's check takes its place by its own
+        // attribute and needs no line here.
+        string[] known =
+        [
+            "user", "userLevelData", "sandDiggingData", "customizingData", "trainingData", "treasureData",
+            "soccerMinigameData", "snakeGameData", "basketballMiniGameData", "luckyWheelData",
+        ];
+        var checkedNames = SavedRecordChecks.Members.Select(member => member.Name).ToList();
+        Assert.Equal(known, checkedNames.Where(known.Contains));
+        Assert.DoesNotContain(nameof(GameData.dartGameData), checkedNames);
+        Assert.DoesNotContain(nameof(GameData.shootingMinigameData), checkedNames);
 
         play.SetClock(new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Local));
         var data = new GameData();

@@ -20,6 +20,9 @@ public sealed class PlayThrough : IDisposable
 
     private bool restarted;
 
+    // The prop features a restart of the real game places again; null for the whole building.
+    private IReadOnlyCollection<Type>? onlyProps;
+
     private PlayThrough(string dataFolder, int seed, Action<SceneManager>? registerScenes, int? firstScene)
     {
         DataFolder = dataFolder;
@@ -34,17 +37,32 @@ public sealed class PlayThrough : IDisposable
     public static PlayThrough Boot(Action<SceneManager>? registerScenes = null, int? firstScene = null, int seed = 1) =>
         new(NewFolder(), seed, registerScenes, firstScene);
 
-    /// <summary>Boots the real game, from its first scene, in a new temporary data folder.</summary>
-    public static PlayThrough BootGame(int seed = 1) => Boot(RegisterGame, GameScenes.FirstScene, seed);
+    /// <summary>
+    /// Boots the real game, from its first scene, in a new temporary data folder: the whole building, or its shell
+    /// with only the prop features <paramref name="only"/> names by their builders' types (a restart keeps the choice).
+    /// </summary>
+    public static PlayThrough BootGame(int seed = 1, IReadOnlyCollection<Type>? only = null)
+    {
+        var play = Boot(RegisterGame(only), GameScenes.FirstScene, seed);
+        play.onlyProps = only;
+        return play;
+    }
 
     /// <summary>Quits and starts the real game again on the same data folder, the wall clock where this run left it.</summary>
-    public PlayThrough RestartGame(int seed = 1) => Restart(RegisterGame, GameScenes.FirstScene, seed);
+    public PlayThrough RestartGame(int seed = 1) => Carry(Restart(RegisterGame(onlyProps), GameScenes.FirstScene, seed));
 
     /// <summary>
     /// Starts the real game again on the same data folder as after the process was killed: no quit hooks and no
     /// last save, only the writes already on their way to disk finish.
     /// </summary>
-    public PlayThrough RestartGameAfterKill(int seed = 1) => Restart(RegisterGame, GameScenes.FirstScene, seed, quit: false);
+    public PlayThrough RestartGameAfterKill(int seed = 1) =>
+        Carry(Restart(RegisterGame(onlyProps), GameScenes.FirstScene, seed, quit: false));
+
+    private PlayThrough Carry(PlayThrough next)
+    {
+        next.onlyProps = onlyProps;
+        return next;
+    }
 
     /// <summary>Boots again on the same data folder, as a player restarting the game would.</summary>
     public PlayThrough Restart(Action<SceneManager>? registerScenes = null, int? firstScene = null, int seed = 1) =>
@@ -220,7 +238,7 @@ public sealed class PlayThrough : IDisposable
         if (!restarted) TryDelete(DataFolder);
     }
 
-    private static void RegisterGame(SceneManager scenes) => GameScenes.Register(scenes);
+    private static Action<SceneManager> RegisterGame(IReadOnlyCollection<Type>? only) => scenes => GameScenes.Register(scenes, only);
 
     private static string NewFolder()
     {

@@ -11,12 +11,15 @@ namespace MischiefFloor.Game.Tests.Npc;
 
 public class NavAgentWalkerTests
 {
+    // The walks need the building's floors and walls, not its props and people.
+    private static readonly Type[] Corner = [];
+
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     [Fact]
     public void The_test_walker_walks_from_the_bank_counter_to_the_canteen_table_and_back_walking_only_while_it_moves()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         // The stand-in no longer lives in the building: it is put at the bank counter for this walk alone.
         var walker = TestWalker.Create()!;
         var layer = walker.SceneObject.GetComponent<AnimationLayers>()![0];
@@ -46,7 +49,7 @@ public class NavAgentWalkerTests
     [InlineData(150f, 0f, -20f, true)]
     public void A_walk_that_cannot_be_planned_is_reported_as_failed_never_as_arrival(float x, float y, float z, bool disableWhenIdle)
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var start = new Vector3(x, y, z);
         var body = SceneObject.Create("Stranded Walker", start);
         body.SetActive(false);

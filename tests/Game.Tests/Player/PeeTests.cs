@@ -14,6 +14,9 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class PeeTests
 {
+    // The player's own need; the building's props and people play no part.
+    private static readonly Type[] Corner = [];
+
     private static InventoryData Inventory => GameManager.Instance.data.user.inventoryData;
 
     private static PlayerPee Pee => GamePlayer.Instance.Pee!;
@@ -29,7 +32,7 @@ public class PeeTests
     [Fact]
     public void A_stream_lasts_its_time_once_however_often_it_is_started_and_shows_only_while_it_runs()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var pee = Pee;
         var log = Record(pee);
 
@@ -51,7 +54,7 @@ public class PeeTests
     [Fact]
     public void Stopping_early_reports_once_and_a_new_remote_length_applies_from_the_next_stream()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var pee = Pee;
         var log = Record(pee);
         pee.StartPee();
@@ -71,7 +74,7 @@ public class PeeTests
     [Fact]
     public void The_stream_is_drawn_as_one_arc_along_its_drops_path_that_ends_on_the_floor()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var pee = Pee;
         pee.StartPee();
         play.Step();
@@ -99,7 +102,7 @@ public class PeeTests
     [Fact]
     public void A_fart_counts_down_over_two_seconds_and_ignores_presses_meanwhile()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var fart = GamePlayer.Instance.Fart!;
 
         fart.Fart();
@@ -117,7 +120,7 @@ public class PeeTests
     [Fact]
     public void Spent_charges_come_back_only_once_more_than_eight_hours_have_passed()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         try
         {
             for (var charge = 0; charge < InventoryData.MaxPeeCharges; charge++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Pool;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
 
@@ -10,6 +11,9 @@ namespace MischiefFloor.Game.Tests.Player;
 /// <summary>The garden's pool in the real building: walking in off the edge, floating, and being lifted out anywhere along the north side.</summary>
 public class SwimGardenPoolTests
 {
+    // The pool with its water and floaters; nothing else in the building reaches it.
+    private static readonly Type[] Corner = [typeof(PoolFloatProps)];
+
     [Theory]
     [InlineData(0f)]
     // Near either end of the far side, well away from its middle.
@@ -17,7 +21,7 @@ public class SwimGardenPoolTests
     [InlineData(5f)]
     public void Walking_off_the_edge_swims_and_swimming_to_the_north_side_lifts_the_player_onto_the_lawn(float alongSide)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
         var switcher = player.GetComponent<MovementSwitcher>()!;
         player.Movement!.SetPositionAndRotation(GardenArea.PoolEdge + new Vector3(alongSide, 0f, 0f), Rotation.Euler(0f, 0f, 0f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Pranks;
@@ -15,6 +16,9 @@ namespace MischiefFloor.Game.Tests.PrankTools;
 /// <summary>The HUD's prank picker in the real game, over a list of tools of the test's own.</summary>
 public class PrankPickerTests
 {
+    // The prank tools and their previews, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(PranksControllerProps), typeof(PrankPropsStage)];
+
     private static readonly string[] Icons = ["PrankElectricGun", "PrankFireGun", "PrankStinkyBomb", "PrankBeeNest", "PrankHandBomb"];
 
     private static PrankConfig Tool(int index) =>
@@ -90,7 +94,7 @@ public class PrankPickerTests
     [Fact]
     public void Five_tools_fill_two_rows_with_counts_or_the_advert_mark_and_a_tap_hands_the_id_over_and_closes()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var chosen = ListFive(3, 0, 1, 2, 5);
         var picker = Picker();
 
@@ -129,7 +133,7 @@ public class PrankPickerTests
     [Fact]
     public void The_grid_hides_three_seconds_after_opening_a_scroll_restarts_the_wait_and_a_punch_closes_it_at_once()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         ListFive(1, 1, 1, 1, 1);
         ChoosePrankPanel.UpdateData(new PrankItemData(Tool(5), 1), false);
         ChoosePrankPanel.UpdateData(new PrankItemData(Tool(6), 1), false);
@@ -152,7 +156,7 @@ public class PrankPickerTests
     [Fact]
     public void The_grid_opens_on_the_row_of_the_prank_tool_in_hand_whatever_the_row_width()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         ListFive(1, 1, 1, 1, 1);
         var picker = Picker();
         Assert.Equal(0, picker.GetIndexPrank());
@@ -169,7 +173,7 @@ public class PrankPickerTests
     [Fact]
     public void A_quest_tool_gets_the_pointing_hand_when_its_row_is_drawn_and_closing_puts_the_hand_back_to_rest()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         ListFive(1, 1, 1, 1, 1);
         var picker = Picker();
         var rest = picker.transParentHand!;
@@ -196,7 +200,7 @@ public class PrankPickerTests
     [Fact]
     public void A_claimed_tool_flies_into_the_prank_button_and_lights_its_dot_which_the_next_tap_clears()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         ListFive(1, 1, 1, 1, 1);
         var button = Button();
 
@@ -214,7 +218,7 @@ public class PrankPickerTests
     [Fact]
     public void Riding_dims_the_prank_button_and_keeps_the_grid_shut()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         ListFive(1, 1, 1, 1, 1);
 
         EventGlobalManager.Instance.OnRideOn.Dispatch(true);
@@ -233,7 +237,7 @@ public class PrankPickerTests
     [Fact]
     public void A_prank_gift_adds_its_uses_and_shows_the_new_count_at_the_next_opening()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var catalogue = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig;
         var bees = catalogue.GetWeapon("BeeNest")!;
         var bombs = catalogue.GetWeapon("HandBomb")!;
@@ -271,7 +275,7 @@ public class PrankPickerTests
     [Fact]
     public void The_prank_and_weapon_pickers_share_their_place_so_opening_one_closes_the_other()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var weapons = PlayScreen.Instance!.SceneObject.GetComponentInChildren<ChooseWeaponPanel>(true)!;
         var pranks = Picker();
 

@@ -14,6 +14,9 @@ namespace MischiefFloor.Game.Tests.UI;
 /// <summary>The test network's adverts over the HUD of the real building, pressed with the pointer as a player would.</summary>
 public class AdvertCloseTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private const float ReferenceHeight = 1080f;
 
     private static AdNetwork Ads => PlatformServices.Current.Ads;
@@ -51,7 +54,7 @@ public class AdvertCloseTests
     [Fact]
     public void Closing_a_rewarded_advert_with_its_cross_does_not_press_the_settings_gear_beneath_it()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         LoadRewarded(play);
         // Where the advert's cross will be, the HUD has its settings gear.
         var cross = Ads.CloseButtonRect.Center;
@@ -82,7 +85,7 @@ public class AdvertCloseTests
     [Fact]
     public void While_a_finished_advert_shows_no_key_reaches_the_game_and_Esc_closes_it_without_opening_the_settings()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         LoadRewarded(play);
         Assert.True(AdShowing.ShowRewardedAds("Test", () => { }));
         play.Step();

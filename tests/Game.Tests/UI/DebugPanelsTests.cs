@@ -19,10 +19,13 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class DebugPanelsTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     /// <summary>The booted game with the HUD up and the developer tools shown, as after a press of F8.</summary>
     private static PlayThrough WithTools()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         play.Press(DebugToolsKey.ToolsAction);
         return play;
     }
@@ -41,7 +44,7 @@ public class DebugPanelsTests
     [Fact]
     public void F8_shows_and_hides_the_tools_which_start_hidden()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Assert.False(Shown(DebugPanelsTemplate.TestToggleName, play));
         Assert.False(Shown(DebugPanelsTemplate.ShowTabName, play));
 

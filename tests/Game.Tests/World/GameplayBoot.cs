@@ -6,21 +6,25 @@ using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.World;
 
-/// <summary>Boots the real game and plays it up to the gameplay scene, skipping the advert hold.</summary>
+/// <summary>
+/// Boots the real game and plays it up to the gameplay scene, skipping the advert hold: in the whole building, or,
+/// for a test of one corner, in the building's shell with only the prop features <c>only</c> names by their builders'
+/// types (the office staff is one of them: without it the floor has no colleagues).
+/// </summary>
 internal static class GameplayBoot
 {
-    public static PlayThrough Start(int seed = 1)
+    public static PlayThrough Start(int seed = 1, IReadOnlyCollection<Type>? only = null)
     {
-        var play = PlayThrough.BootGame(seed);
+        var play = PlayThrough.BootGame(seed, only);
         RemoteConfigManager.Instance.shouldShowAds = false;
         play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000).Step();
         return play;
     }
 
     /// <summary>As <see cref="Start"/>, then waits for the loading screen to go and the HUD to be up, and when asked for analytics to be ready.</summary>
-    public static PlayThrough StartLoaded(bool waitForAnalytics = false, int seed = 1)
+    public static PlayThrough StartLoaded(bool waitForAnalytics = false, int seed = 1, IReadOnlyCollection<Type>? only = null)
     {
-        var play = PlayThrough.BootGame(seed);
+        var play = PlayThrough.BootGame(seed, only);
         RemoteConfigManager.Instance.shouldShowAds = false;
         play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000)
             .WaitUntil(() => !GUIManager.Instance.IsLoading && PlayScreen.Instance is not null, "the HUD after the load");

@@ -8,12 +8,15 @@ public static class GameScenes
     /// <summary>The scene a run opens with.</summary>
     public const int FirstScene = LogoScene.BuildIndex;
 
-    /// <summary>Registers every scene of the game and returns the one to load first.</summary>
-    public static int Register(SceneManager scenes)
+    /// <summary>
+    /// Registers every scene of the game and returns the one to load first; <paramref name="onlyProps"/>, when given,
+    /// names the prop features the gameplay scene places (by their builders' types) instead of all of them.
+    /// </summary>
+    public static int Register(SceneManager scenes, IReadOnlyCollection<Type>? onlyProps = null)
     {
         scenes.Register(LogoScene.Definition());
         scenes.Register(SplashScene.Definition());
-        scenes.Register(GameplayScene.Definition());
+        scenes.Register(GameplayScene.Definition(onlyProps));
         scenes.Register(UiKitDemoScene.Definition());
         return FirstScene;
     }

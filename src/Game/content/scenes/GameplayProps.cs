@@ -33,9 +33,15 @@ public static class GameplayProps
         return new PlanScope(before);
     }
 
-    public static void Build(Transform props)
+    /// <summary>
+    /// Runs the planned builders or, when <paramref name="only"/> names prop features by their builders' types, only
+    /// theirs and what they wait for (still in their order): a play-through of one corner of the building then pays
+    /// for that corner alone.
+    /// </summary>
+    public static void Build(Transform props, IReadOnlyCollection<Type>? only = null)
     {
-        foreach (var builder in Planned) builder.Build(props);
+        var builders = only is null ? Planned : Only([.. only]);
+        foreach (var builder in builders) builder.Build(props);
     }
 
     private static IEnumerable<GameplayPropBuilder> Find()

@@ -33,9 +33,11 @@ public static class GameplayScene
     private const float OverviewHeight = 125f;
     private const float OverviewFieldOfView = 30f;
 
-    public static SceneDefinition Definition() => new((int)SceneIndex.Gameplay, Name, Build);
+    /// <summary>The scene with the whole building's props, or only those of the prop features <paramref name="onlyProps"/> names by their builders' types.</summary>
+    public static SceneDefinition Definition(IReadOnlyCollection<Type>? onlyProps = null) =>
+        new((int)SceneIndex.Gameplay, Name, _ => Build(onlyProps));
 
-    private static void Build(Scene _)
+    private static void Build(IReadOnlyCollection<Type>? onlyProps)
     {
         var anchors = BuildingLayout.Build();
         var map = BuildMapController(anchors);
@@ -60,7 +62,7 @@ public static class GameplayScene
         new SceneObject(nameof(BuffManager)).AddComponent<BuffManager>().foodOffers.AddRange(Activities.FoodOfferTemplates.Create());
         new SceneObject(nameof(RewardController)).AddComponent<RewardController>();
         var eyeCamera = player.Movement!.cameraTrans!.SceneObject.GetComponent<EngineCamera>()!;
-        BuildProps();
+        BuildProps(onlyProps);
 
         PrankPreviewStages.Create();
         ItemPreviewRig.Create();
@@ -88,7 +90,7 @@ public static class GameplayScene
     /// The carryable props at their spots, the dummy that stands in for the first colleague to throw them at, and
     /// every other prop feature's builder (<see cref="GameplayPropAttribute"/>), under one root.
     /// </summary>
-    private static void BuildProps() => GameplayProps.Build(new SceneObject(PropsName).Transform);
+    private static void BuildProps(IReadOnlyCollection<Type>? only) => GameplayProps.Build(new SceneObject(PropsName).Transform, only);
 
     private static MapController BuildMapController(Transform anchors)
     {

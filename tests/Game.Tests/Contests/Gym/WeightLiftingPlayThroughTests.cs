@@ -16,6 +16,9 @@ namespace MischiefFloor.Game.Tests.Gym;
 /// <summary>The weight-lifting machine in the real gym, used as the player would.</summary>
 public class WeightLiftingPlayThroughTests
 {
+    // The gym's machines, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(GymMachinesStage), typeof(UpgradeTableStage)];
+
     private static WeightLifting Machine(TrainingType type) => TrainingController.Instance.TrainMap[type];
 
 
@@ -24,7 +27,7 @@ public class WeightLiftingPlayThroughTests
     [Fact]
     public void A_turn_on_the_machine_is_tapped_to_the_level_and_its_reward_is_claimed_and_saved()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var training = Machine(TrainingType.WeightLifting);
         var area = training.weightLiftingArea!;
         var (at, _) = GymMachinesStage.Machines[TrainingType.WeightLifting];
@@ -96,7 +99,7 @@ public class WeightLiftingPlayThroughTests
     [Fact]
     public void Without_turns_the_machine_offers_the_wait_and_the_advert_whose_refill_starts_the_training()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var training = Machine(TrainingType.Dumbbell);
         var user = GameManager.Instance.data.user;
         user.trainRemain[TrainingType.Dumbbell] = 0;
@@ -119,7 +122,7 @@ public class WeightLiftingPlayThroughTests
     [Fact]
     public void Home_asks_before_giving_up_and_a_loss_offers_another_go_with_the_force_kept()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var training = Machine(TrainingType.SitUps);
         training.weightLiftingArea!.Interact(null!);
         play.WaitUntil(() => PopupWeightLifting.Instance is not null, "the training HUD", 400);

@@ -9,10 +9,13 @@ namespace MischiefFloor.Game.Tests.Results;
 /// <summary>The reward popup's reveal of a won weapon, which the result screen hands its tier gifts to.</summary>
 public class NewWeaponRevealTests
 {
+    // The result screens are the HUD's own; the building's props and people play no part.
+    private static readonly Type[] Corner = [];
+
     [Fact]
     public void The_reveal_answers_only_once_it_is_in_and_then_once_sending_the_picture_to_the_hud_and_running_the_action()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var claimed = 0;
         var flown = new List<string>();
         EventGlobalManager.Instance.onShowClaimWeaponFx.Add(flown.Add);

@@ -15,6 +15,9 @@ namespace MischiefFloor.Game.Tests.Results;
 /// <summary>The contest result screen in the real game: cups, level rewards, tier gifts, revive and quit.</summary>
 public class ResultScreenTests
 {
+    // The result screens are the HUD's own; the building's props and people play no part.
+    private static readonly Type[] Corner = [];
+
     private const int LevelMoney = 250;
     private const float Slack = 0.1f;
 
@@ -86,7 +89,7 @@ public class ResultScreenTests
     [InlineData(true, 3)]
     public void A_claim_pays_its_cups_and_the_level_rewards_and_both_are_saved_before_the_count_has_played(bool advert, int paid)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         // The first tier's gift is owned, so reaching it hands nothing out and the count runs on to the second.
         User.inventoryData.UnlockWeapon(Tiers[0].weaponId!);
         var money = User.money;
@@ -126,7 +129,7 @@ public class ResultScreenTests
     [Fact]
     public void With_every_tier_owned_the_bar_reads_max_and_a_claim_pays_and_closes_at_once_continuing_once()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         foreach (var tier in Tiers) User.inventoryData.UnlockWeapon(tier.weaponId!);
         User.scoreLeaderBoard = Tiers[^1].scoreRequire;
         var money = User.money;
@@ -145,7 +148,7 @@ public class ResultScreenTests
     [Fact]
     public void Cups_reaching_two_tiers_in_one_claim_reveal_both_gifts_one_after_the_other_and_then_close_once()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var (first, second) = (Tiers[0], Tiers[1]);
         User.scoreLeaderBoard = first.scoreRequire - 1;
         var calls = ShowWin(play, normal: second.scoreRequire - User.scoreLeaderBoard);
@@ -179,7 +182,7 @@ public class ResultScreenTests
     [Fact]
     public void A_gift_already_reached_shows_its_badge_is_taken_from_the_gift_button_and_the_screen_stays_for_the_claim()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var first = Tiers[0];
         User.scoreLeaderBoard = first.scoreRequire;
         var calls = ShowWin(play);
@@ -207,7 +210,7 @@ public class ResultScreenTests
     [Fact]
     public void A_loss_offers_no_claim_and_its_revive_runs_after_a_paid_advert_only_the_revive()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         LoadAdverts(play);
         var calls = ShowLoss(play);
         Assert.False(Screen.winPanel!.ActiveSelf);
@@ -223,7 +226,7 @@ public class ResultScreenTests
     [Fact]
     public void Quitting_after_a_loss_runs_only_the_quit_and_marks_the_hud_upgrade_button_which_the_screen_also_opens()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var calls = ShowLoss(play);
 
         play.Click(PopupArenaResultTemplate.UpgradeButtonName);
@@ -240,7 +243,7 @@ public class ResultScreenTests
     [Fact]
     public void An_advert_that_does_not_pay_leaves_the_claims_and_the_revive_as_they_were()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         LoadAdverts(play);
         var ads = PlatformServices.Current.Ads;
         ads.Script = new AdScript { Viewing = _ => AdViewing.CloseAfter(0f) };

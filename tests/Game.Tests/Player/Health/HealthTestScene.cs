@@ -10,13 +10,14 @@ namespace MischiefFloor.Game.Tests.Player;
 
 /// <summary>
 /// The real gameplay scene with a health pool on its player, started with the saved hunger flags given, and
-/// channels that record every fraction the health bar would be told.
+/// channels that record every fraction the health bar would be told. The building stands bare: hunger, hits and
+/// revives are the player's own and need none of its props or people.
 /// </summary>
 internal sealed class HealthTestScene : IDisposable
 {
     public HealthTestScene(bool foodQuestEntered = true, int knockedDownNpcs = 0)
     {
-        Play = GameplayBoot.Start();
+        Play = GameplayBoot.Start(only: []);
         var user = GameManager.Instance.data.user;
         user.isFirstTimeEntryEatQuest = foodQuestEntered;
         user.knockedDownNpcAmount = knockedDownNpcs;

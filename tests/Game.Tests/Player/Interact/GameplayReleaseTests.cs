@@ -2,23 +2,27 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Player;
 
 /// <summary>Letting carried things go in the real building: against walls, thrown steeply, dropped mid-turn, left rolling.</summary>
 public class GameplayReleaseTests
 {
+    // The carried boxes and the building's walls, without its people.
+    private static readonly Type[] Corner = [typeof(CarryableProp)];
+
     private const float BallRadius = 0.11f;
 
     private static MischiefFloor.Game.Player.Player ThePlayer(PlayThrough play) => play.FindFirst<MischiefFloor.Game.Player.Player>()!;
 
     private static PlayThrough Start(bool highQuality)
     {
-        var play = GameplayBoot.Start();
+        var play = GameplayBoot.Start(only: Corner);
         GameManager.Instance.data.setting.isHighQuality = highQuality;
         GameManager.Instance.UpdateQualitySetting();
         return play;

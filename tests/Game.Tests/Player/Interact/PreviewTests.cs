@@ -10,13 +10,16 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class PreviewTests
 {
+    // The preview stage and the pictures taken on it, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(PreviewStage), typeof(ItemIconStudioStage), typeof(SavedOutfits)];
+
     private static void AssertNear(float expected, float actual, float tolerance = 1e-3f) =>
         Assert.InRange(actual, expected - tolerance, expected + tolerance);
 
     [Fact]
     public void Showing_a_character_puts_only_its_rig_on_the_stage_the_camera_draws_into_the_texture_and_hiding_keeps_the_outfit()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         play.Step(2);
         var preview = CharacterPreviewController.Instance;
         Assert.False(preview.previewCamera!.SceneObject.ActiveSelf);
@@ -49,7 +52,7 @@ public class PreviewTests
     [Fact]
     public void The_intro_walks_the_rig_in_from_the_side_then_turns_it_to_face_the_camera()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         play.Step(2);
         var preview = CharacterPreviewController.Instance;
         var animator = preview.previewAnimators[CharacterId.Player];
@@ -76,7 +79,7 @@ public class PreviewTests
     [Fact]
     public void Dragging_turns_the_stage_by_the_pointer_and_it_coasts_down_after_release_and_resets_when_shown_again()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         play.Step(2);
         var preview = CharacterPreviewController.Instance;
         var pointer = play.Runtime.Input.Pointer;
@@ -109,7 +112,7 @@ public class PreviewTests
     [Fact]
     public void Trying_an_item_changes_only_the_shown_rig_and_reopening_shows_the_saved_outfit_again()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         play.Step(2);
         var preview = CharacterPreviewController.Instance;
         var saved = GameManager.Instance.data.user.inventoryData.characterSkinDataMap[CharacterId.Player].currentSkinMap;

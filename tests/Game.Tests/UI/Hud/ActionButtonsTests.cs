@@ -13,6 +13,9 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class ActionButtonsTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private static InventoryData Inventory => GameManager.Instance.data.user.inventoryData;
 
     private static T Hud<T>() where T : Component => PlayScreen.Instance!.GetComponentInChildren<T>(true)!;
@@ -22,7 +25,7 @@ public class ActionButtonsTests
     [Fact]
     public void A_charge_is_spent_when_a_stream_starts_and_the_button_drains_while_it_runs()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var button = Hud<PeeButton>();
         Assert.Equal("3", ChargesShown(button));
 
@@ -41,7 +44,7 @@ public class ActionButtonsTests
     [Fact]
     public void With_no_charge_left_the_button_offers_the_recharge_advert_which_refills_and_starts_a_stream()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var button = Hud<PeeButton>();
         Inventory.peeRemainTime = 0;
         button.DisplayData();
@@ -62,7 +65,7 @@ public class ActionButtonsTests
     [Fact]
     public void A_fart_fills_the_button_while_it_lasts_then_gives_the_slot_back_to_peeing()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         PlayBottomPanel.Instance.SetPee(false);
         var button = Hud<FartButton>();
 
@@ -78,7 +81,7 @@ public class ActionButtonsTests
     [Fact]
     public void The_attack_button_pulses_once_while_in_reach_and_settles_at_once_when_not()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var button = Hud<MeleeButton>();
         button.SceneObject.SetActive(true);
 
@@ -103,7 +106,7 @@ public class ActionButtonsTests
     [InlineData(15, "00:15", true)]
     public void The_rental_timer_reads_minutes_and_seconds_and_pulses_in_its_last_fifteen(int seconds, string expected, bool pulses)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var button = Hud<MeleeButton>();
         button.SceneObject.SetActive(true);
 
@@ -135,7 +138,7 @@ public class ActionButtonsTests
     [Fact]
     public void The_digging_energy_label_follows_the_saved_energy()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var label = Hud<SandDiggingInfoUI>();
         var digging = GameManager.Instance.data.sandDiggingData;
         label.SceneObject.SetActive(true);
@@ -150,7 +153,7 @@ public class ActionButtonsTests
     [Fact]
     public void The_upgrade_dot_lasts_five_minutes_restarts_on_a_new_notice_and_goes_when_pressed()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var button = Hud<UpgradeButton>();
         button.SceneObject.SetActive(true);
 

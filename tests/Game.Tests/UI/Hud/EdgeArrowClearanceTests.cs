@@ -10,6 +10,9 @@ namespace MischiefFloor.Game.Tests.UI;
 /// <summary>The quest markers' edge arrows, which run round the screen's edge, as they lie over the HUD.</summary>
 public class EdgeArrowClearanceTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     // Half the arrow's drawn size: the marker's circle with its pointer beside it.
     private const float ArrowHalf = 22f;
 
@@ -18,7 +21,7 @@ public class EdgeArrowClearanceTests
     [InlineData(1024, 768)]
     public void The_edge_arrows_run_clear_of_every_HUD_button_and_the_quest_panel(int width, int height)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         play.Runtime.Ui.Screen.SetSize(width, height);
         // A new player's HUD slides in as the first-steps tutorial ends; what counts is where it comes to rest.
         PlayScreen.Instance!.EndMovementTut();

@@ -11,7 +11,10 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class LevelProgressHealthBarTests
 {
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded();
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded(only: Corner);
 
     private static PlayerHealthBar Bar => PlayScreen.Instance!.SceneObject.GetComponentInChildren<PlayerHealthBar>(includeInactive: true)!;
 

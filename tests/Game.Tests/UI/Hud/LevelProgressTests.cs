@@ -7,6 +7,9 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class LevelProgressTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private const string Position = "LevelTest";
 
     // Three small levels, so a test can cross one, two or all of them with a few stars.
@@ -19,7 +22,7 @@ public class LevelProgressTests
 
     private static PlayThrough InGame(int stars = 0)
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.milestones = [.. Table];
         GameManager.Instance.data.user.star = stars;
         GameManager.Instance.data.userLevelData.PlayerLevel = 0;

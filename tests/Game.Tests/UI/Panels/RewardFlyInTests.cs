@@ -12,9 +12,12 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class RewardFlyInTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private const string Position = "FlyInTest";
 
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true);
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true, only: Corner);
 
     private static UserData User => GameManager.Instance.data.user;
 

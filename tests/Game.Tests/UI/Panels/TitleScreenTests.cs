@@ -8,11 +8,14 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class TitleScreenTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private static bool Shown(UIPanel? panel) => panel is not null && panel.SceneObject.ActiveSelf;
 
     private static PlayThrough OnTitle()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         MainScreen.Show();
         play.Step();
         return play;
@@ -63,7 +66,7 @@ public class TitleScreenTests
     [Fact]
     public void Going_back_from_the_last_screen_lands_on_the_title()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         GUIManager.Instance.GoBackLastScreen();
         play.Step();
         Assert.True(Shown(MainScreen.Instance));

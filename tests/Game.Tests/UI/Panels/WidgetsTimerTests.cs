@@ -9,9 +9,12 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class WidgetsTimerTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private sealed class Fixture : IDisposable
     {
-        public readonly PlayThrough Play = GameplayBoot.Start();
+        public readonly PlayThrough Play = GameplayBoot.Start(only: Corner);
         public readonly UITimer Timer;
         public int TimeOuts;
 

@@ -10,11 +10,14 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class PopupTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private static GUIManager Gui => GUIManager.Instance;
 
     private static PlayThrough BootToGameplay()
     {
-        var play = PlayThrough.BootGame();
+        var play = PlayThrough.BootGame(only: Corner);
         play.WaitForScene((int)SceneIndex.Gameplay);
         play.WaitUntil(() => AnalyticManager.IsStarted && PlatformServices.Current.Analytics.IsReady, "analytics to be ready");
         return play;

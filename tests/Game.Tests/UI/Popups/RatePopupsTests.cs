@@ -14,6 +14,9 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class RatePopupsTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private static ReviewPrompt Review => PlatformServices.Current.Review;
 
     private static UserData User => GameManager.Instance.data.user;
@@ -30,7 +33,7 @@ public class RatePopupsTests
     [Fact]
     public void A_bad_rating_thanks_the_player_for_three_seconds_and_marks_them_as_rated()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         PopupRate.Show();
         Assert.False(User.rated);
 
@@ -53,7 +56,7 @@ public class RatePopupsTests
     [InlineData(1f, ReviewError.RequestFailed, false)]
     public void A_good_rating_saves_then_opens_the_review_once_the_store_answered_and_closes(float waitBeforePress, ReviewError answer, bool reviewShown)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Review.ScriptedRequestError = answer;
         PopupRate.Show();
         if (waitBeforePress > 0f) play.AdvanceSeconds(waitBeforePress);
@@ -72,7 +75,7 @@ public class RatePopupsTests
     [Fact]
     public void The_review_opens_only_after_a_request_and_once_for_each_answer()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var review = InAppReviewManager.Instance;
         review.LaunchReviewFlow();
         play.AdvanceSeconds(0.5f);
@@ -100,7 +103,7 @@ public class RatePopupsTests
     [InlineData(false)]
     public void Either_consent_answer_records_the_flag_runs_the_callback_and_closes(bool agree)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         GameManager.Instance.gameSetting = new BDGameSetting { gameName = "Office Fun", gameIcon = "heart" };
         var calls = 0;
         PopupConsent.Show(() => calls++);
@@ -119,7 +122,7 @@ public class RatePopupsTests
     [Fact]
     public void Consent_without_a_callback_still_closes_and_the_tutorial_card_opens_and_closes()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         PopupConsent.Show(null);
         play.Click(PopupConsentTemplate.AgreeButtonName);
         Assert.True(User.isConsentUpdated);
@@ -136,7 +139,7 @@ public class RatePopupsTests
     [Fact]
     public void The_tutorial_card_teaches_the_keys_the_game_really_binds()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         PopupTutorial.Show();
         play.Step();
         var card = GUIManager.Instance.GetPanel(UiPanelType.PopupTutorial)!.SceneObject;

@@ -13,7 +13,10 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class SettingsPopupTests
 {
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true);
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true, only: Corner);
 
     private static bool Shown => PopupSetting.Instance is { } popup && popup.SceneObject.ActiveSelf;
 

@@ -4,6 +4,7 @@ using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.MailFilter;
 using MischiefFloor.Game.Content.Quests;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
@@ -16,6 +17,9 @@ namespace MischiefFloor.Game.Tests.MailFilter;
 
 public class MailFilterPlayThroughTests
 {
+    // The mail computer on its desk and the quest chain that deals its inbox, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(OfficeStaff), typeof(LevelQuestChainProps), typeof(MailComputer)];
+
 
     private static void UseComputer(PlayThrough play)
     {
@@ -45,7 +49,7 @@ public class MailFilterPlayThroughTests
     [Fact]
     public void The_mail_computer_lights_up_once_the_mail_task_deals_its_inbox_and_E_then_opens_the_mails()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         // Before the task there is nothing to sort: the screen is a desk's screen like any other.
         Assert.False(ComputerOffersUse(play));
         play.Press(InputActionNames.Use).Step(2);
@@ -62,7 +66,7 @@ public class MailFilterPlayThroughTests
     [Fact]
     public void The_player_sorts_the_inbox_a_wrong_answer_costs_five_per_level_and_the_balance_is_saved()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var chain = LevelQuestChain.Current!;
         LevelQuests.Start(play, LevelQuestChain.CheckMailName);
         var inbox = CheckMailController.Instance;
@@ -115,7 +119,7 @@ public class MailFilterPlayThroughTests
     [Fact]
     public void Closing_after_only_the_dangerous_mail_brings_the_normal_hand_back_and_an_empty_inbox_closes_itself()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var inbox = CheckMailController.Instance;
         inbox.remainMails.Clear();
         inbox.remainMails.AddRange([Inbox.Mails.First(m => m.isDanger), Inbox.Mails.First(m => !m.isDanger)]);

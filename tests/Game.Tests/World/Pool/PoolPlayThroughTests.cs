@@ -12,7 +12,8 @@ public class PoolPlayThroughTests
     [Fact]
     public void In_the_garden_the_pool_floaters_stay_afloat_and_inside_the_pool_for_a_minute()
     {
-        using var play = GameplayBoot.StartLoaded();
+        // The floaters alone: nothing else in the building reaches the pool.
+        using var play = GameplayBoot.StartLoaded(only: [typeof(PoolFloatProps)]);
         // Standing at the pool's south edge, looking over the water, as a player comes out to the garden.
         play.LookFrom(GardenArea.PoolEdge, GardenArea.Pool.Center);
         var names = new List<string>(PoolFloatProps.CrateNames) { PoolFloatProps.RingName, PoolFloatProps.BallName };

@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Content.Rides;
+using MischiefFloor.Game.Content.Situations;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
@@ -12,13 +13,16 @@ namespace MischiefFloor.Game.Tests.Rides;
 
 public class ToyTrainPlayThroughTests
 {
+    // The train's table and the picker its flat battery joins, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(ToyTrainProps), typeof(SituationManagerProps)];
+
     private static readonly Vector3 TableFront = ToyTrainProps.TableSpot + new Vector3(0.9f, 0f, 1.1f);
     private static readonly Vector3 SwitchPoint = ToyTrainProps.TableSpot + ToyTrainProps.SwitchAt;
 
     [Fact]
     public void The_train_starts_three_quarters_round_a_ten_second_lap_wraps_after_two_and_a_half_seconds_and_keeps_lapping()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var train = play.FindFirst<Train>()!;
         var engine = train.GetComponent<TrainEngine>()!;
         Assert.True(engine.IsMoving);
@@ -116,7 +120,7 @@ public class ToyTrainPlayThroughTests
     [Fact]
     public void A_flat_battery_stops_the_train_shows_the_bubble_locks_the_switch_and_the_battery_from_the_floor_sets_it_going()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var train = play.FindFirst<Train>()!;
         var engine = train.GetComponent<TrainEngine>()!;
         var battery = play.FindFirst<TrainBattery>()!;
@@ -159,7 +163,7 @@ public class ToyTrainPlayThroughTests
     [Fact]
     public void The_scenes_pause_puts_back_a_running_train_and_leaves_a_standing_one_standing()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var tableSwitch = play.FindFirst<TrainTable>()!;
         var engine = tableSwitch.trainEngine!;
 
@@ -177,7 +181,7 @@ public class ToyTrainPlayThroughTests
     [Fact]
     public void The_flat_battery_situation_is_done_when_the_player_recharges_the_train_and_a_time_out_sets_it_going_by_itself()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var train = play.FindFirst<Train>()!;
         var engine = train.GetComponent<TrainEngine>()!;
         var situation = play.FindFirst<TrainBatterySituation>()!;

@@ -1,3 +1,6 @@
+using MischiefFloor.Game.Content.Executives;
+using MischiefFloor.Game.Content.Situations;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
@@ -10,7 +13,9 @@ public class FlirtingScenePlayThroughTests
     /// <summary>The building with its picker quiet and the flirting scene started, up to the hearts over him.</summary>
     private static (PlayThrough Play, NpcFlirtingSituation Situation, FlirtingManager Scene) Flirting()
     {
-        var play = GameplayBoot.StartLoaded();
+        // The scene's two, the picker and the scene itself, without the rest of the building.
+        var play = GameplayBoot.StartLoaded(only:
+            [typeof(OfficeStaff), typeof(SecretaryCharacter), typeof(SituationManagerProps), typeof(FlirtingSceneProps)]);
         foreach (var other in SituationManger.Instance.allSituations) other.triggerRate = 0f;
         var situation = SituationManger.Instance.allSituations.OfType<NpcFlirtingSituation>().Single();
         var scene = situation.flirtingManager!;

@@ -1,8 +1,11 @@
 using System.Numerics;
+using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content.Desk;
 using MischiefFloor.Game.Content.Props;
+using MischiefFloor.Game.Content.Robbers;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
-using MischiefFloor.Engine.Input;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using MischiefFloor.Game.UI;
@@ -12,6 +15,9 @@ namespace MischiefFloor.Game.Tests.XRay;
 /// <summary>The x-ray scanner as a player meets it: taken off the lobby table, pointed at people, and out of charges.</summary>
 public class XRayScannerPlayThroughTests
 {
+    // The scanner's table and the people it finds things on, at their desks, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(OfficeStaff), typeof(DeskWorkers), typeof(ScannableStaff), typeof(XRayScannerStage)];
+
     private static readonly Vector3 TableSide = XRayScannerStage.Spot with { X = XRayScannerStage.Spot.X - 1.1f, Y = 0f };
 
     private static UserData User => GameManager.Instance.data.user;
@@ -56,7 +62,7 @@ public class XRayScannerPlayThroughTests
     [Fact]
     public void Pointing_the_scanner_at_a_find_on_someone_collects_it_for_money_and_a_charge()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var (controller, scanner) = Scanning(play);
         User.xRayMechineCount = 3;
         User.lastRefreshXRayMachine = play.Clock.Now;
@@ -99,7 +105,7 @@ public class XRayScannerPlayThroughTests
     [Fact]
     public void Without_a_charge_the_out_of_turns_screen_counts_down_to_one_and_the_scanner_is_taken()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var (controller, scanner) = Scanning(play);
         var interval = XRayCharges.Interval;
         User.xRayMechineCount = 0;

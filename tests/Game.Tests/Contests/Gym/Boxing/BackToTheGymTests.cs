@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.Gym;
 /// <summary>The level-start reminder of waiting trainings, and the gym's upgrade table.</summary>
 public class BackToTheGymTests
 {
+    // The gym's machines and its upgrade table, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(GymMachinesStage), typeof(BoxingMachineStage), typeof(UpgradeTableStage)];
+
     private static UserData User => GameManager.Instance.data.user;
 
     private static void Machine(TrainingType type, int turns, bool reminder)
@@ -22,7 +25,7 @@ public class BackToTheGymTests
     [Fact]
     public void The_reminder_lists_at_most_two_waiting_trainings_chosen_at_random_in_the_gym_order()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         GymMachineTurns.SettingsProvider = () => (5, 3600);
         try
         {
@@ -73,7 +76,7 @@ public class BackToTheGymTests
     [Fact]
     public void Two_trainings_with_the_same_turns_left_are_told_apart_by_name()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var record = GameManager.Instance.data.trainingData;
         record.remainTurn = 2;
         record.isBoxingTrainingNotificationEnabled = true;
@@ -89,7 +92,7 @@ public class BackToTheGymTests
     [Fact]
     public void The_upgrade_table_opens_the_upgrades_with_the_hud_away_and_brings_the_hud_back()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var table = play.FindFirst<UpgradeTable>()!;
         Assert.True(table.CanInteract(null!));
 

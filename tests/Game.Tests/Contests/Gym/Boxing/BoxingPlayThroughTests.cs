@@ -18,6 +18,9 @@ namespace MischiefFloor.Game.Tests.Gym;
 /// <summary>The boxing machine on the lawn, used as the player would.</summary>
 public class BoxingPlayThroughTests
 {
+    // The gym's machines, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(GymMachinesStage), typeof(BoxingMachineStage)];
+
     // Inside the meter's middle zone and near its plain end.
     private const float TripleAt = 0.5f;
     private const float SingleAt = 0.05f;
@@ -64,7 +67,7 @@ public class BoxingPlayThroughTests
     [Fact]
     public void A_turn_of_three_punches_pays_its_milestone_at_the_result_and_the_record_survives_a_restart()
     {
-        var first = GameplayBoot.StartLoaded();
+        var first = GameplayBoot.StartLoaded(only: Corner);
         var play = first;
         try
         {
@@ -143,7 +146,7 @@ public class BoxingPlayThroughTests
     [Fact]
     public void Without_turns_the_wait_counts_down_the_cool_down_and_only_a_paid_advert_refills_and_starts()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Record.remainTurn = 0;
         Record.lastTimeRechargeBoxingTraining = play.Clock.Now.AddSeconds(-28_797);
 
@@ -189,7 +192,7 @@ public class BoxingPlayThroughTests
     [Fact]
     public void A_turn_without_a_new_milestone_shows_the_missed_look_and_offers_the_advert_when_it_was_the_last()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Record.remainTurn = 1;
         Record.attemptCount = 2;
         Record.boxingDamage = 40;

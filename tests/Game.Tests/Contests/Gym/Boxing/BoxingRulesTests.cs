@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core;
@@ -11,6 +12,9 @@ namespace MischiefFloor.Game.Tests.Gym;
 /// <summary>The milestone ladder's crediting and the punch bag's swing.</summary>
 public class BoxingRulesTests
 {
+    // The gym's machines, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(GymMachinesStage), typeof(BoxingMachineStage)];
+
     private static BoxingConfig Ladder() => new()
     {
         milestones = [new() { index = 0, requiredDamage = 100, reward = 10 }, new() { index = 1, requiredDamage = 200, reward = 20 },
@@ -55,7 +59,7 @@ public class BoxingRulesTests
     [Fact]
     public void The_bag_swings_away_from_a_punch_and_hangs_still_when_struck_from_its_own_line()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var bag = play.FindFirst<BoxingBag>()!;
         var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
         var interact = player.Interact!.InteractData;

@@ -12,9 +12,12 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class LevelUpPopupTests
 {
+    // The HUD and its panels need none of the building's props or people.
+    private static readonly Type[] Corner = [];
+
     private const float IntroSeconds = 2.5f;
 
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true);
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true, only: Corner);
 
     private static ReviewPrompt Review => PlatformServices.Current.Review;
 

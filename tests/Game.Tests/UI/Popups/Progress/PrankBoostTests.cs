@@ -2,6 +2,7 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Services;
@@ -13,7 +14,10 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class PrankBoostTests
 {
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true);
+    // The prank tools the boost hands over, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(PranksControllerProps), typeof(WeaponProps), typeof(GunProps)];
+
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true, only: Corner);
 
     private static InventoryData Inventory => GameManager.Instance.data.user.inventoryData;
 

@@ -1,6 +1,7 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Services;
@@ -13,7 +14,10 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class UpgradeStatsTests
 {
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded();
+    // The player on the preview stage and the wardrobe it opens, without the rest of the building.
+    private static readonly Type[] Corner = [typeof(PreviewStage), typeof(ItemIconStudioStage), typeof(SavedOutfits)];
+
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded(only: Corner);
 
     private static UserData User => GameManager.Instance.data.user;
 

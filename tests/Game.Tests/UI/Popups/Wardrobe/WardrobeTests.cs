@@ -3,6 +3,8 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Content;
+using MischiefFloor.Game.Content.Executives;
+using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
@@ -18,6 +20,9 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class WardrobeTests
 {
+    // The wardrobe dresses the player, the boss and the secretary on the preview stage; the rest of the building stays out.
+    private static readonly Type[] Corner = [typeof(PreviewStage), typeof(ItemIconStudioStage), typeof(SavedOutfits), typeof(BossCharacter), typeof(SecretaryCharacter)];
+
     private static InventoryData Inventory => GameManager.Instance.data.user.inventoryData;
 
     private static PopupChangeClothes Open(PlayThrough play, CharacterId character, Action? onClose = null)
@@ -51,7 +56,7 @@ public class WardrobeTests
     [InlineData(CharacterId.Secretary, "Pearl Necklace")]
     public void Every_piece_is_named_for_the_player_and_shows_the_picture_taken_from_its_model(CharacterId character, string oneName)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         play.WaitUntil(() => ItemIcons.WaitingCount == 0, "every icon taken", 200).Step();
         Open(play, character);
         var cells = PopupChangeClothes.Instance!.GetComponentsInChildren<ChangeClothesItem>(true)
@@ -77,7 +82,7 @@ public class WardrobeTests
     [Fact]
     public void An_owned_piece_tapped_offers_confirm_and_confirm_wears_it_everywhere_and_saves_it()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Inventory.UnlockSkin("PlayerHawaiian");
         var sleeves = PlayerCharacter.Instance.GetComponentsInChildren<CharacterSkinController>(true)
             .Single(skins => skins.rig?.Look.ArmsOnly == true);
@@ -121,7 +126,7 @@ public class WardrobeTests
     [Fact]
     public void Tapping_the_piece_worn_hides_confirm_and_a_piece_only_tried_on_is_gone_when_the_wardrobe_opens_again()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Inventory.UnlockSkin("PlayerHawaiian");
         var popup = Open(play, CharacterId.Player);
         ClickCell(play, "PlayerHawaiian");
@@ -142,7 +147,7 @@ public class WardrobeTests
     [Fact]
     public void Confirming_a_locked_piece_shakes_its_lock_and_saves_nothing()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var changes = Changes();
         var popup = Open(play, CharacterId.Player);
         var tuxedo = Cell("PlayerTuxedo");
@@ -170,7 +175,7 @@ public class WardrobeTests
     [InlineData(CharacterId.Secretary, "SecretaryDressRed", "Reward_UnlockSecretarySkin")]
     public void A_watched_advert_unlocks_and_wears_the_piece_at_once(CharacterId character, string skinId, string placement)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         var changes = Changes();
@@ -193,7 +198,7 @@ public class WardrobeTests
     [Fact]
     public void The_first_advert_button_of_a_run_finds_an_advert_loaded_since_the_start()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         play.AdvanceRealSeconds(3f);
         Open(play, CharacterId.Player);
 
@@ -206,7 +211,7 @@ public class WardrobeTests
     [Fact]
     public void Without_an_advert_the_locked_piece_stays_locked_and_the_player_is_told()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         PlatformServices.Current.Ads.Script = new AdScript { Load = _ => AdError.NoFill };
         var changes = Changes();
         Open(play, CharacterId.Player);
@@ -224,7 +229,7 @@ public class WardrobeTests
     [Fact]
     public void Only_a_rewarded_advert_piece_is_bought_from_its_cell()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         Open(play, CharacterId.Player);
@@ -243,7 +248,7 @@ public class WardrobeTests
     [InlineData(CharacterId.Challenger, PopupChangeClothes.DefaultLocation)]
     public void Each_character_gets_the_tabs_of_its_wardrobe_in_tab_order_with_the_first_open(CharacterId character, string location)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var offered = ConfigManager.Instance.skinCatalogue.wardrobes[character].availableSkinMap.Keys.ToHashSet();
         var popup = Open(play, character);
 
@@ -264,7 +269,7 @@ public class WardrobeTests
     [Fact]
     public void A_tab_loses_its_new_badge_once_viewed_and_a_badge_stays_viewed_for_the_run()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var popup = Open(play, CharacterId.Boss);
         var first = popup.Tabs[0];
         var second = popup.Tabs[1];
@@ -289,7 +294,7 @@ public class WardrobeTests
     [Fact]
     public void The_outfit_steps_follow_open_select_confirm_and_close_and_the_hand_leads_through_them()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Inventory.UnlockSkin("SecretarySundress");
         var popup = Open(play, CharacterId.Player);
         popup.Close();
@@ -320,7 +325,7 @@ public class WardrobeTests
     [Fact]
     public void Closing_without_confirming_starts_the_last_outfit_step_over()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Inventory.UnlockSkin("PlayerHawaiian");
         var popup = Open(play, CharacterId.Player);
         popup.Close();
@@ -349,7 +354,7 @@ public class WardrobeTests
     [InlineData(CharacterId.Secretary)]
     public void The_interact_panels_dress_button_opens_the_wardrobe_of_the_npc_in_focus(CharacterId character)
     {
-        using var play = GameplayBoot.StartLoaded().Step(2);
+        using var play = GameplayBoot.StartLoaded(only: Corner).Step(2);
         var state = PlayerCharacter.Instance.Interact!.InteractData;
         if (character == CharacterId.Boss)
         {
@@ -373,7 +378,7 @@ public class WardrobeTests
     [Fact]
     public void The_npc_button_dresses_the_focused_npc_who_stands_still_until_the_wardrobe_closes()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var host = new SceneObject("Wardrobe Button Probe");
         var button = host.AddComponent<ChangeClothesButton>();
         button.idCharacter = CharacterId.Secretary;

@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Game.Content.Situations;
+using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
@@ -14,7 +15,8 @@ public class InsectScarePlayThroughTests
 {
     private sealed class Scare : IDisposable
     {
-        public readonly PlayThrough Play = GameplayBoot.StartLoaded();
+        // The scare needs only its designer, the picker and itself, not the rest of the building.
+        public readonly PlayThrough Play = GameplayBoot.StartLoaded(only: [typeof(OfficeStaff), typeof(SituationManagerProps), typeof(InsectScareProps)]);
         public readonly NpcInsectScareSituation Situation;
         public readonly BaseNpc Colleague;
         public readonly Cockroach Cockroach;
