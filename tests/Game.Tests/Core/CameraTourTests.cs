@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Core;
 
@@ -13,7 +14,11 @@ public class CameraTourTests
     {
         using var play = PlayThrough.BootGame();
         var tour = CameraTour.Start(play.Runtime);
+        play.WaitUntil(() => PlayScreen.Instance is not null && !GUIManager.Instance.IsLoading, "the game to be up", maxFrames: 2000);
+        var up = play.Runtime.Time.UnscaledTime;
         play.WaitUntil(() => tour.MeasuredView is not null, "the first measured view", maxFrames: 2000);
+        // The start-up's own work is let pass before anything is measured.
+        Assert.True(play.Runtime.Time.UnscaledTime - up >= CameraTour.StartupSettleSeconds, "a view was measured during the start-up");
         Assert.Equal("lobby 000", tour.MeasuredView);
         var eye = Camera.Main!.Transform;
         Assert.True(Vector3.Distance(TourStations.All[0].Point, eye.Position) < 0.01f);

@@ -19,10 +19,17 @@ public sealed class CameraTour
 
     public const int MeasuredFrames = 20;
 
+    /// <summary>
+    /// Seconds the eye waits at the first view once the game is up: the first frames still build paths, colliders and
+    /// the first scheduled calls, which would count against whichever view came first.
+    /// </summary>
+    public const float StartupSettleSeconds = 3f;
+
     private readonly EngineRuntime runtime;
     private readonly string[] labels;
     private int view = -1;
     private int frameInView;
+    private float playableSince = -1f;
 
     private CameraTour(EngineRuntime runtime)
     {
@@ -50,8 +57,12 @@ public sealed class CameraTour
         if (view < 0)
         {
             if (!IsPlayable()) return;
-            view = 0;
-            frameInView = 0;
+            if (playableSince < 0f) playableSince = runtime.Time.UnscaledTime;
+            if (runtime.Time.UnscaledTime - playableSince >= StartupSettleSeconds)
+            {
+                view = 0;
+                frameInView = 0;
+            }
         }
         else if (++frameInView >= SettleFrames + MeasuredFrames)
         {
@@ -65,9 +76,11 @@ public sealed class CameraTour
         }
 
         if (Camera.Main is not { } camera) return;
-        var (_, point) = TourStations.All[view / Headings];
+        // While the start-up settles the eye already stands at the first view, so that view starts warm too.
+        var shown = Math.Max(view, 0);
+        var (_, point) = TourStations.All[shown / Headings];
         camera.Transform.Position = point;
-        camera.Transform.Rotation = Rotation.Euler(0f, view % Headings * (360f / Headings), 0f);
+        camera.Transform.Rotation = Rotation.Euler(0f, shown % Headings * (360f / Headings), 0f);
     }
 
     private static bool IsPlayable() =>
