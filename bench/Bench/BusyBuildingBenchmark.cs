@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Bench;
 

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Storage;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Bench;
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using MischiefFloor.Game.Content.Props;
 
 namespace MischiefFloor.Bench;
 

@@ -1,7 +1,4 @@
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Bench;
 

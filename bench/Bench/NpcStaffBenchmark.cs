@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using MischiefFloor.Game.Content.Staff;
 
 namespace MischiefFloor.Bench;
 

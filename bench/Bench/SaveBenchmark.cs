@@ -4,7 +4,6 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Storage;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Bench;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Host;
 
 namespace MischiefFloor.App;

@@ -1,8 +1,5 @@
 using MischiefFloor.App.Demo;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.App;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Content;

@@ -3,8 +3,6 @@ using System.Reflection;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Content;

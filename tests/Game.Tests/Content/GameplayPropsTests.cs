@@ -1,13 +1,6 @@
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Customers;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Content;

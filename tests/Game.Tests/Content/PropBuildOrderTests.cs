@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
 
 namespace MischiefFloor.Game.Tests.Content;
 

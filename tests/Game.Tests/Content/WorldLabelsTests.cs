@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Content;
 

@@ -1,7 +1,4 @@
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Arena;
 

@@ -1,10 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Duels;

@@ -1,9 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Core;
 

@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Diagnostics;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using MischiefFloor.Engine.Diagnostics;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

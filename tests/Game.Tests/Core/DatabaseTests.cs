@@ -2,7 +2,6 @@ using System.Reflection;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Storage;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using Newtonsoft.Json.Linq;

@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Core;

@@ -1,10 +1,7 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Core;
 

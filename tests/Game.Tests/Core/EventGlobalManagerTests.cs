@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

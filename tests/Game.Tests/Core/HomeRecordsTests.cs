@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Platform;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

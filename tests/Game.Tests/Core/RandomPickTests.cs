@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

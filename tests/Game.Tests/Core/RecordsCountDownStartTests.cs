@@ -1,6 +1,5 @@
 using System.Globalization;
 using MischiefFloor.Engine.Storage;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

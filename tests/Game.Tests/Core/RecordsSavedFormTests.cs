@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames.Darts;
 using MischiefFloor.Game.Tests.Harness;
 using Newtonsoft.Json.Linq;
 

@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Storage;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Tests.Core;
 

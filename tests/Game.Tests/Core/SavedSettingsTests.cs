@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using Newtonsoft.Json.Linq;

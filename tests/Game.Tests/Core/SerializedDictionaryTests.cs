@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Storage;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Tests.Core;
 

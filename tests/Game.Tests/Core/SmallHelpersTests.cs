@@ -1,7 +1,6 @@
 using System.Globalization;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

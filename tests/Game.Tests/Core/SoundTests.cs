@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Core;

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Platform;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using Newtonsoft.Json.Linq;
 

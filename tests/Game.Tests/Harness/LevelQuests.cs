@@ -1,6 +1,3 @@
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Harness;
 

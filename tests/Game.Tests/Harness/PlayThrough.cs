@@ -2,7 +2,6 @@ using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Content;
 using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.Harness;

@@ -67,7 +67,7 @@ public class PlayThroughTests
         play.WaitForScene((int)MischiefFloor.Game.Core.SceneIndex.Gameplay);
         play.WaitUntil(() => MischiefFloor.Game.UI.PlayScreen.Instance is not null, "the HUD");
 
-        play.Click(MischiefFloor.Game.Content.PlayScreenTemplate.SettingsButtonName);
+        play.Click(MischiefFloor.Game.UI.PlayScreenTemplate.SettingsButtonName);
         var error = Assert.Throws<InvalidOperationException>(() => play.Click("No Such Button"));
         Assert.Contains("No Such Button", error.Message);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Staff;
 
 namespace MischiefFloor.Game.Tests.Harness;
 

@@ -1,5 +1,4 @@
 using MischiefFloor.App;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Host;
 using Newtonsoft.Json.Linq;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Host;
 

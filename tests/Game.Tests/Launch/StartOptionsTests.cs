@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using MischiefFloor.App;
 using MischiefFloor.Engine.Navigation;
-using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Game.Tests.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 

@@ -1,10 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Npc;
 

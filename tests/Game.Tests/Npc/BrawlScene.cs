@@ -1,7 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Npc;

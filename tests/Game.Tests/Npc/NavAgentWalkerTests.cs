@@ -2,9 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Npc;

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Npc;

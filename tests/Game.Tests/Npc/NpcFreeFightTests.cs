@@ -1,8 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Tests.Npc;
 

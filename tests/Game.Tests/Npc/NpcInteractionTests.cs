@@ -2,11 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Tests.Npc;
 

@@ -1,11 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Npc;

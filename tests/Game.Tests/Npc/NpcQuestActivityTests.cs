@@ -1,12 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Npc;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Npc;

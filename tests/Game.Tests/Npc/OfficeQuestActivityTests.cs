@@ -2,13 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.OfficeQuests;
 

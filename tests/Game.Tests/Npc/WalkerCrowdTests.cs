@@ -1,7 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Navigation;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Npc;

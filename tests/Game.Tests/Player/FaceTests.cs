@@ -3,7 +3,6 @@ using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Player;

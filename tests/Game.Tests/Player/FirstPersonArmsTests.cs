@@ -1,8 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Player;

@@ -1,13 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames.AnimalGame;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Player;
 

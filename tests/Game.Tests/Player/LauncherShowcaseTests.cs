@@ -2,10 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 

@@ -2,12 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.Player;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
 using MischiefFloor.Game.Tests.Harness;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 

@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Tests.Player;
 

@@ -2,9 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Player;

@@ -4,8 +4,6 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content.Props;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Player;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Player;

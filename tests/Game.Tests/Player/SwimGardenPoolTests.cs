@@ -1,9 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Pool;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Player;

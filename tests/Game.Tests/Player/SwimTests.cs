@@ -1,9 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Player;
 

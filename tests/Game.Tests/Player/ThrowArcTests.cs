@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Tests.Player;
 

@@ -1,10 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
 
 namespace MischiefFloor.Game.Tests.Reactions;

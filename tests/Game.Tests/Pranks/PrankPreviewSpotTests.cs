@@ -1,9 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 

@@ -1,11 +1,5 @@
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Reactions;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
 
 // Not named after the folder: a Tests.Pranks namespace would shadow the game's own Pranks for the other test folders.
 namespace MischiefFloor.Game.Tests.PrankTools;

@@ -2,10 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
 // Not named after the folder: a Tests.Pranks namespace would shadow the game's own Pranks for the other test folders.
 namespace MischiefFloor.Game.Tests.Reactions;

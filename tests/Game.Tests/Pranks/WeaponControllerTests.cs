@@ -1,7 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
@@ -106,7 +103,7 @@ public class WeaponControllerTests
         Assert.False(Controller.TryGetRemainingRentTime("Ruler", out _));
     }
 
-    private const string DefaultWeapon = MischiefFloor.Game.Content.Props.WeaponProps.DefaultWeaponId;
+    private const string DefaultWeapon = MischiefFloor.Game.Pranks.WeaponProps.DefaultWeaponId;
 
     private static void Record(IntEvent channel, List<int> shown)
     {

@@ -1,9 +1,5 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 // Not named after the folder: a Tests.Pranks namespace would shadow the game's own Pranks for the other test folders.
 namespace MischiefFloor.Game.Tests.Weapons;

@@ -2,8 +2,6 @@ using BrindleSdk;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Platform.RemoteValues;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using Newtonsoft.Json.Linq;
 

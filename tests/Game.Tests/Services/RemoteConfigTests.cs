@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.RemoteValues;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using Newtonsoft.Json.Linq;
 

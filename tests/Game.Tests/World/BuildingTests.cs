@@ -2,10 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Building;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.World;
 

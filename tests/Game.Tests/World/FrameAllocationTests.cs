@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Content;
 
 namespace MischiefFloor.Game.Tests.World;
 

@@ -4,13 +4,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.World;
 using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.World;

@@ -3,13 +3,6 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using MischiefFloor.Engine.Platform;
 
 namespace MischiefFloor.Game.Tests.World;

@@ -1,7 +1,4 @@
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.World;
 

@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Platform;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.World;
 

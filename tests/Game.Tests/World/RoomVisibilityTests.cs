@@ -2,8 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Tests.World;
 

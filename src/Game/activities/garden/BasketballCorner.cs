@@ -2,13 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Activities;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>
 /// A basketball hoop on the garden's west lawn and its ball lying on the grass before it, with a home there the

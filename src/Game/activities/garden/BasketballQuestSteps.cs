@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Content.Quests;
 
-namespace MischiefFloor.Game.Content.Activities;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The hoops quest's pick-up: the basketball on the garden lawn.</summary>
 public static class BasketballQuestSteps

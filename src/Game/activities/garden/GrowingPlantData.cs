@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The growth level of each growable garden item, by the name of its configuration.</summary>
 public class GrowingPlantData : IRangedRecord

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The magic bean's saved growth and claimed rewards.</summary>
 public class MagicBeanData : IRangedRecord

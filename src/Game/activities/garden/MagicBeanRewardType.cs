@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>What the magic bean can grow into for the player.</summary>
 public enum MagicBeanRewardType

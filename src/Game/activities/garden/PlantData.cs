@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>One plant of the garden; the garden sets every value when it plants it.</summary>
 public class PlantData

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>One need of a growing plant: a plain interaction, or an item of one kind brought to it.</summary>
 public class PlantGrowConditionConfig

@@ -1,5 +1,5 @@
 using MischiefFloor.Engine.Randomness;
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>One growable plant: its growth steps, the wait between them and what a grown plant gives.</summary>
 public class PlantGrowConfig

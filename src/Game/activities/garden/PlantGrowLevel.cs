@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The alternative needs of one growth step; the plant asks for one of them.</summary>
 public class PlantGrowLevel

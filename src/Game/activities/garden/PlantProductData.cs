@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>What one plant has produced: which products were harvested and how each mutated.</summary>
 public class PlantProductData

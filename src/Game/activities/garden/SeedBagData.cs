@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>One seed bag of the garden.</summary>
 public class SeedBagData

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The garden's saved areas, seed bags and plants; the garden reads and writes them.</summary>
 public class UserPlantData : IRangedRecord

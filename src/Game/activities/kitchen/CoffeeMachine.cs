@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Activities;
 

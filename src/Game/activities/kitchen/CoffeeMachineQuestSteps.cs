@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Activities;
 
-namespace MischiefFloor.Game.Content.Activities;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The coffee quest's fill: a cup held under the kitchen's machine.</summary>
 public static class CoffeeMachineQuestSteps

@@ -1,6 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Activities;

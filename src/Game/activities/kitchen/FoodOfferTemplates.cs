@@ -3,12 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Activities;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>
 /// The foods the starve warning offers for an advert: a sandwich and a hot dog, each eaten from the hand for a

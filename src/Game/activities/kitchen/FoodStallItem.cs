@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>What the food stall sells; each item gets dearer with every purchase.</summary>
 public enum FoodStallItem

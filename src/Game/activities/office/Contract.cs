@@ -1,6 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Activities;
 

@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Content.Quests;
 
-namespace MischiefFloor.Game.Content.Activities;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The contract quest's pick-up: the contract on the office desk.</summary>
 public static class ContractQuestSteps

@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Activities;
 

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The table phone; it rings for <see cref="alarmDuration"/> seconds.</summary>
 public class TablePhoneConfig : InteractableItemConfig

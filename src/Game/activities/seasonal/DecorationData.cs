@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>One decoration of the seasonal shop; each purchase raises its price.</summary>
 public class DecorationData

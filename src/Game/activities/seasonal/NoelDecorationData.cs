@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Activities;
 
 /// <summary>The seasonal decoration shop's saved purchases and the tree's decorations.</summary>
 public class NoelDecorationData : IRangedRecord

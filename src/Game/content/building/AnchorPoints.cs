@@ -1,7 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The named, empty points of the map under the "Anchors" object: where the player appears and comes back, and

@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>The quests' rooms to walk into: each gets a watch of its own over its floor and a marker above it.</summary>
 public static class AreaQuestSteps

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>A rectangle of floor seen from above, in metres: x runs west to east, z south to north.</summary>
 public readonly record struct AreaRect(float MinX, float MinZ, float MaxX, float MaxZ)

@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>The arena: a roped ring in the middle of the hall, stands along its walls, and a back door to the garden.</summary>
 public static class ArenaArea

@@ -2,7 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The whole office building, 60 × 60 m: the rooms of the ground floor south of the garden wall, the garden to the

@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Content.Quests;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>The first quests' pick-ups among the building's loose props: the lobby's box, a ball, a cup, a document.</summary>
 public static class BuildingPropQuestSteps

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// Where the carryable props of the building wait at the start of a run, each resting on the floor or on the

@@ -2,9 +2,9 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using static MischiefFloor.Game.Content.Building.BuildingLayout;
+using static MischiefFloor.Game.Content.BuildingLayout;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The outer walls with the glass entrance, the garden wall, every wall between the rooms with its doorways,

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>An opening in a wall: where along the wall its middle is, and how wide it is.</summary>
 public readonly record struct Doorway(float At, float Width = Doorway.StandardWidth)

@@ -5,7 +5,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The building's pieces, each built of a few shaped primitives that say what they are made of. A piece stands on its floor point and faces its yaw

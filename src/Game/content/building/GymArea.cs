@@ -2,13 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The gym off the garden corridor: treadmills along the back wall, a weight bench, a punch bag that swings when

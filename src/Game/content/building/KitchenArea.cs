@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>The kitchen: a long worktop with the coffee machine, a stove, a fridge, a sink and an island, next to the canteen.</summary>
 public static class KitchenArea

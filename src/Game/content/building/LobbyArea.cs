@@ -2,7 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>The entrance hall: where a run begins, with a sofa on either side and a wide opening onto the corridor.</summary>
 public static class LobbyArea

@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>The secretary's front office: her desk faces the corridor door and guards the way to the boss.</summary>
 public static class SecretaryArea

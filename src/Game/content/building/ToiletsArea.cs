@@ -2,7 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>The men's and the women's toilets side by side on the corridor: cubicles along the back wall, sinks, urinals for the men.</summary>
 public static class ToiletsArea

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// Where the measuring tour stands the eye: the middle of every area, plus the garden's far corner looking back at

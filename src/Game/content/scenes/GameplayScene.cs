@@ -3,12 +3,6 @@ using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
 namespace MischiefFloor.Game.Content;
@@ -71,7 +65,7 @@ public static class GameplayScene
         new SceneObject("Debug Character Keys").AddComponent<DebugCharacterKeys>();
         new SceneObject("Debug Gift Keys").AddComponent<DebugGiftKeys>();
         new SceneObject("Debug Preview Keys").AddComponent<DebugPreviewKeys>();
-        new SceneObject("Debug Tools Key").AddComponent<MischiefFloor.Game.Core.Debug.DebugToolsKey>();
+        new SceneObject("Debug Tools Key").AddComponent<MischiefFloor.Game.Core.DebugToolsKey>();
         DebugPanelsTemplate.BuildOrvinTest();
     }
 

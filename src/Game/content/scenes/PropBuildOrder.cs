@@ -2,12 +2,16 @@ namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// Puts the prop builders in an order where each feature comes after every feature it waits for. Among features
-/// free to go, the one first by full type name goes first, so the order is the same every run and a new feature
+/// free to go, the one first by type name goes first, so the order is the same every run, whatever folder a feature is in, and a new feature
 /// moves only those it waits for, or that wait for it.
 /// </summary>
 public static class PropBuildOrder
 {
-    private static readonly IComparer<Type> ByName = Comparer<Type>.Create((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
+    private static readonly IComparer<Type> ByName = Comparer<Type>.Create((a, b) =>
+    {
+        var byName = string.CompareOrdinal(a.Name, b.Name);
+        return byName != 0 ? byName : string.CompareOrdinal(a.FullName, b.FullName);
+    });
 
     /// <summary>The builders in build order; a missing feature or a ring of features waiting on each other is an error.</summary>
     public static IReadOnlyList<GameplayPropBuilder> Sort(IEnumerable<GameplayPropBuilder> builders, IComparer<Type>? tieBreak = null)

@@ -2,8 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
 namespace MischiefFloor.Game.Content;

@@ -8,10 +8,6 @@ using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Contests;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Contests;
 

@@ -2,11 +2,6 @@ using System.Collections;
 using System.Globalization;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Contests;
 

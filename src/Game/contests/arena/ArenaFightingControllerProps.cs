@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The arena fight in the building: its controller with the fighter template, the four stages on the hall's ring,

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One opponent level of a contest ladder.</summary>
 public class ArenaLevelConfig

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The arena and duel opponent levels, each list indexed by its contest's saved level. The file names weapons,

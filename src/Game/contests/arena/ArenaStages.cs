@@ -3,12 +3,9 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using BuildingArena = MischiefFloor.Game.Content.Building.ArenaArea;
+using BuildingArena = MischiefFloor.Game.Content.ArenaArea;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The four arena stages, all on the hall's one ring. The gym ladder and the challenger square up east to west,

@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// What the pre-fight carousel lists and in which order: the owned weapons, then the money weapons the player could

@@ -1,9 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The attack meter: a needle sweeps to and fro across a bar of zones, and the zone under it is what a tap

@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Contests;
 

@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>A fighter's card on the pre-fight screen: portrait, name, health and attack.</summary>
 public class FighterInfoPanel : BDBehaviour

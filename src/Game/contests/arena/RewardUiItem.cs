@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The reward line of the pre-fight screen: what winning pays, as an icon and an amount.</summary>
 public class RewardUiItem : BDBehaviour

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The arena ladder's saved levels.</summary>
 public class UserArenaData : IRangedRecord

@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One entry of the pre-fight weapon carousel: a weapon, or bare hands when it has none.</summary>
 public class WeaponItemDataArena

@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Contests;
 

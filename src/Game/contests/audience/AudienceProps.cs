@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The gameplay scene's crowd service: its pool of spectators and the result screen's pose stage.</summary>
 public static class AudienceProps

@@ -1,11 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// One member of the crowd: a man's body and a woman's, each able to wear the catalogue's pieces (clothes and a

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One mark per punch of the turn; the marks of the punches already thrown go out.</summary>
 public class BoxingAttemptCounter : BDBehaviour

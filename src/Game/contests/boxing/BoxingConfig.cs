@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The boxing machine's damage milestones and how long its turns take to refill.</summary>
 public class BoxingConfig

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One step of the boxing machine's damage ladder and the damage reward it adds.</summary>
 public class BoxingMilestone

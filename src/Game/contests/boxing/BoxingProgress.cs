@@ -4,10 +4,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The boxing screen's milestone bar: each punch fills it towards the next milestone of the best punch, and every

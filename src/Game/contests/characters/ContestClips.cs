@@ -1,7 +1,7 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The clips of the contest characters and the crowd; shared by all of them, so nothing here holds state.</summary>
 public static class ContestClips

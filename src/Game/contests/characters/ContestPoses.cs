@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Animation.Posing;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The contest characters' own poses, added to the engine's library the first time a clip names one.</summary>
 public static class ContestPoses

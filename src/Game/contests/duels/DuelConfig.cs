@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>Tuning of the tap duels: the force the player must reach and the opponent's push, per level.</summary>
 [ConfigFile("DuelConfig.json")]

@@ -4,10 +4,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>Where each staged duel's waiting opponent stands, the camera watches from and swings in by, and the crowd gathers, as offsets from the stage.</summary>
 internal readonly record struct DuelStageView(

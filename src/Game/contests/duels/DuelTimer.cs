@@ -5,7 +5,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The duel's clock: whole seconds with a hand going round, and in the last seconds a red, shaking, faster clock;

@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Contests;
 

@@ -3,10 +3,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The duel's HUD: the force bar with its marker, the cups at stake, the clock, the tap button and the way home.

@@ -4,11 +4,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The card before a duel: the player against the next opponent of that duel, a small animated picture of the

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>A duel's own result buttons: claim after a win, revive or give up after a loss.</summary>
 public class PopupDuelResult : UIPopup<PopupDuelResult>

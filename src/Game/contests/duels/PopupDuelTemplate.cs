@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The duel's HUD, over the stage with nothing dimmed: the force bar across the top with its marker, the duel's

@@ -3,7 +3,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The count-down before a contest: 3, 2, 1, a second each with a draining ring, then the contest starts.</summary>
 public class PopupReady : UIPopup<PopupReady>

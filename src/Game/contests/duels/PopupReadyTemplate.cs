@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The count-down: a big number in a ring that drains once a second, over the stage.</summary>
 public static class PopupReadyTemplate

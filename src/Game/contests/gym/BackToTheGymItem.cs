@@ -2,9 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One row of the back-to-the-gym reminder: the training's icon and its turns left, popping in on its cue.</summary>
 public class BackToTheGymItem : BDBehaviour

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>A gym machine's training as the game mode it reports and the turns it spends.</summary>
 public static class EnumConverter

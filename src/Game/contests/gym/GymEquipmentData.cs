@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One piece of gym equipment and the spot an NPC stands on to use it.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Contests;
 
 public enum GymEquipmentType
 {

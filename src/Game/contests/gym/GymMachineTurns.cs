@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// A gym machine's turns: one more for every whole interval of the local clock since the last refill, up to the

@@ -1,9 +1,7 @@
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// Lends the gym's equipment to NPCs, all the pieces an activity needs or none, and keeps them off a kind the

@@ -3,11 +3,8 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The player's gym avatar: a body on every rig (the skin picks one), holding a barbell over its head or throwing punches at the boxing machine.</summary>
 public static class GymerTemplate

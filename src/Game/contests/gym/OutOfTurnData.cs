@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>What the out-of-turns screen says and does: the wait for one turn, or an advert for all of them.</summary>
 public sealed class OutOfTurnData

@@ -3,10 +3,8 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// Lends the outdoor balls and machines to NPCs, all the pieces a game needs or none, and keeps them off a sport

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One ball or machine outside, where an NPC plays with it and where it picks it up again.</summary>
 [Serializable]

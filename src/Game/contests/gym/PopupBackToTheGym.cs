@@ -4,10 +4,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The reminder at a level's start that trainings are waiting: up to two of those with turns left, picked at

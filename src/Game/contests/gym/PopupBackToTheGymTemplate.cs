@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The reminder card: a title banner, two rows of trainings with their turns left, and Close and Go.</summary>
 public static class PopupBackToTheGymTemplate

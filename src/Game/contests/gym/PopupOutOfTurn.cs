@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// Out of turns: counts down to the next turn, which then comes by itself, or gives them all for a rewarded advert.

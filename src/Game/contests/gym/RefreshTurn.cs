@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The activities whose turns run out and refill; the gym machines come first, with their training's value.</summary>
 public enum RefreshTurn

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The gym's saved boxing turns, duel levels and machine levels.</summary>
 [VerifyOrder(50)]

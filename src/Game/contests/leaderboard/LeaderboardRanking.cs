@@ -1,5 +1,4 @@
 using System.Globalization;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Contests;
 

@@ -1,10 +1,6 @@
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Contests;
 

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>What a leaderboard tier pays when it is reached.</summary>
 public enum RewardType

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One tier of the cup leaderboard; the leaderboard also builds its rows from this type at run time.</summary>
 public class TierConfig

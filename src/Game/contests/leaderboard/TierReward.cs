@@ -1,9 +1,8 @@
 using System.Globalization;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>A tier's reward as a small badge: a coin amount, or a gift.</summary>
 public class TierReward : BDBehaviour

@@ -3,10 +3,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Contests;
 

@@ -2,11 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>
 /// The contest result screen: the player's pose picture on the left and, on the right, the win card (title, the

@@ -2,9 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>The looping track a contest plays over the building's music while it runs; it waits silent until then.</summary>
 public static class ContestMusic

@@ -2,8 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Contests;
 

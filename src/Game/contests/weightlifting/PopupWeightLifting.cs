@@ -2,11 +2,8 @@ using System.Globalization;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>A gym machine's HUD: the level, the force bar with its numbers, the clock, the tap button and the way home.</summary>
 public class PopupWeightLifting : UIPopup<PopupWeightLifting>

@@ -1,10 +1,5 @@
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Contests;
 

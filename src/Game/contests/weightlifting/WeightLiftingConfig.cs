@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Contests;
 
 /// <summary>One gym machine: the force per level, the time to lift and what a finished set rewards.</summary>
 public class WeightLiftingConfig

@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Core;
 

@@ -1,6 +1,4 @@
 using System.Runtime.Serialization;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Core;
 

@@ -2,8 +2,6 @@ using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.RemoteValues;
 using MischiefFloor.Engine.Storage;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Core;
 

@@ -1,10 +1,8 @@
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// Flies the main camera through the building's tour stations, sweeping each through twelve headings, then quits:

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// One button of the HUD's cheat panel, declared by the feature it cheats for as a public static read-only field

@@ -4,9 +4,8 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// F12 in the window: every character in the scene takes the next expression and bursts the next emoji, one gets a

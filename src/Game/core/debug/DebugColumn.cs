@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>The debug panel's two columns of buttons, under their headings.</summary>
 public enum DebugColumn

@@ -3,10 +3,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// Debug key for the window: each press of F11 claims a gift of the next reward kind, in the order of the kinds,

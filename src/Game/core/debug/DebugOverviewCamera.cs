@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// A debug view of the whole map from high above, switched on and off with F4. Sits on its own camera, which

@@ -1,9 +1,8 @@
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// Debug keys for the window: F1 a toast, F2 a confirmation, F3 a fade; F9 pays money and F10 the stars of the

@@ -2,12 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// The developer tools' layout: the cheat panel in the HUD's top right (which also brings up the row of skins), and the debug panel's tab on the left edge
@@ -26,7 +22,7 @@ public static class DebugPanelsTemplate
     public const string AddStarName = TestPanelCheats.AddStarName;
     public const string SkipQuestName = TestPanelCheats.SkipQuestName;
     public const string CompleteQuestName = TestPanelCheats.CompleteQuestName;
-    public const string SkinRowName = Props.SkinRowCheat.Name;
+    public const string SkinRowName = SkinRowCheat.Name;
     public const string RobBankName = RobBankCheat.Name;
     public const string ChallengerName = ChallengerCheat.Name;
     public const string SituationName = SituationCheat.Name;

@@ -1,9 +1,8 @@
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// F7 opens the found-item preview on what the player holds, else on what they look at, else on a box of the

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// One button of the slide-out debug panel, declared by its feature as a public static read-only field in that

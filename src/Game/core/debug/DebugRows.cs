@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// Every row of the two developer panels, found once where the features declare them: a public static read-only

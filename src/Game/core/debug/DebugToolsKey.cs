@@ -2,7 +2,7 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// F8 shows or hides the developer tools (the cheat panel's toggle, the debug panel's tab and the frame rate), which start hidden

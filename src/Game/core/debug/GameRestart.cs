@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// Starts the game over inside the running application: every object, the run-long managers included, is

@@ -4,9 +4,8 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// The developer's panel that stays across scene loads: a tab on the screen edge slides out a column of buttons

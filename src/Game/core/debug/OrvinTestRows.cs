@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>The debug panel's own rows: its record cheats, the wardrobe buttons, the wipe and the web view page.</summary>
 public static class OrvinTestRows

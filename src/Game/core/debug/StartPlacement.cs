@@ -5,10 +5,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// Puts the player at a chosen spot once the game is up, for trying a room out without walking to it. Only the

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>The cheat panel's own rows: pay the currencies, make the player hungry, and skip or finish quests.</summary>
 public static class TestPanelCheats

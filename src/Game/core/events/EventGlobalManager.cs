@@ -3,10 +3,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Minigames.Darts;
-using MischiefFloor.Game.Minigames.SandDigging;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Core;
 

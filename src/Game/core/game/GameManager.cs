@@ -3,10 +3,6 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Core;
 

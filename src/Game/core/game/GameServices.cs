@@ -2,7 +2,6 @@ using BrindleSdk;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Platform.Notifications;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Core;
 

@@ -1,9 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
 using Newtonsoft.Json;
 
 namespace MischiefFloor.Game.Core;

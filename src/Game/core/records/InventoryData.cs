@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Core;
 

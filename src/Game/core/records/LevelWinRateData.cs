@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Core;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Core;
 

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>The sound source a prop plays its own sounds from, heard from where the prop is.</summary>
 public static class PropSounds

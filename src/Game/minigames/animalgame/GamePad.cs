@@ -1,9 +1,8 @@
 using System.Collections;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Minigames.AnimalGame;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
 /// A game pad lying about: taking it up starts the animal memory game on screen, and when that game closes, won or

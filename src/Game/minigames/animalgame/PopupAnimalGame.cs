@@ -3,10 +3,8 @@ using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Minigames.AnimalGame;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
 /// A press-sequence memory game: the animal pads light up one after another and the player presses them back in

@@ -2,11 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames.AnimalGame;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The memory game's card: four coloured animal pads in a row, a status line above them and a close cross.</summary>
 public static class PopupAnimalGameTemplate

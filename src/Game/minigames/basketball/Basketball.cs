@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Minigames;
 

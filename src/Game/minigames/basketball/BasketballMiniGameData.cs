@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The basketball mini-game's saved turns, score and throws.</summary>
 [VerifyOrder(90)]

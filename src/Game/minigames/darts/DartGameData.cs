@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Minigames.Darts;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The darts mini-game's saved turns and scores.</summary>
 [VerifiedByItsGame]

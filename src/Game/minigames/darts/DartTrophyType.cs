@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Minigames.Darts;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The trophies a day's darts total can win.</summary>
 public enum DartTrophyType

@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Minigames.SandDigging;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The digging button with its energy; it keeps its place until the shovel arrives.</summary>
 public static class DigHudAction

@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Minigames.SandDigging;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>Something buried in the sand; <see cref="Id"/> names its kind (a chest, money, energy).</summary>
 public class DiggableObject : BDBehaviour

@@ -1,7 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using Newtonsoft.Json;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>Tuning of the sand digging. The values are the designer's, in content/config/GameConfig.json.</summary>
 public class SandDiggingConfig

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
 /// Sand digging's saved energy with its wall-clock recharge, the bought upgrades, the buried layout

@@ -1,8 +1,7 @@
 using System.Globalization;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The digging energy label, "energy/maximum", kept current while shown.</summary>
 public class SandDiggingInfoUI : BDBehaviour

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The sand-digging configuration values that the saved digging record needs for its energy rules.</summary>
 /// <param name="maxEnergy">Energy when full, before upgrades.</param>

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The sand-digging treasures' keys and chests.</summary>
 [VerifyOrder(60)]

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>Whether a treasure's key was dug up and whether its chest was opened.</summary>
 public class TreasureStatus

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
 /// The shooting gallery's saved games and milestones. Games come back one per <see cref="CoolDown"/> minutes

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The snake mini-game's saved turns and best score.</summary>
 [VerifyOrder(80)]

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>One sort-task level: the cards of each column.</summary>
 public class ArrangeTaskConfig

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The cards of one sort-task column.</summary>
 public class ArrangedTaskColumnData

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>One card of the sort task and the column it belongs in.</summary>
 public class ArrangedTaskItemConfig

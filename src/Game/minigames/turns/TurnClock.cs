@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>How the wall clock is read for a <see cref="TurnRecharge"/>'s periods.</summary>
 internal enum TurnClock

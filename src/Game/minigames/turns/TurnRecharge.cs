@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
 /// The rule every turn-limited feature's record gets its turns back by: whole periods of the wall clock since a

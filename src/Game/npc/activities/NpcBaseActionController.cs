@@ -5,8 +5,6 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Npc;

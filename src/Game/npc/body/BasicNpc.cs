@@ -3,8 +3,6 @@ using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Npc;

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The icon each request shows in an NPC's bubble. "None" has none on purpose: asking for no request hides the

@@ -1,10 +1,7 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The office staff's clips, their event times and the locomotion controller their animators run; shared by every

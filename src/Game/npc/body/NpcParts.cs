@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// Every NPC part of the game, found once where it is declared: a public static read-only <see cref="NpcPart"/>

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Animation.Posing;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The office staff's own poses, added to the engine's library the first time a clip names one. Most start from

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Audio;
-using MischiefFloor.Game.Npc;
 using static MischiefFloor.Engine.Audio.ClipSynth;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The office staff's voice lines, synthesized as short sung blips: a thank-you rises, a hurt yelp falls, anger

@@ -2,14 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Appliances;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Executives;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The boss in his room, in the outfit the wardrobe keeps for him. He sits at his desk most of the time and paces

@@ -2,7 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -3,16 +3,9 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Executives;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using MischiefFloor.Engine.Runtime;
 
-namespace MischiefFloor.Game.Content.Challengers;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The special challenger and the spawner that brings him: he stands in the open-plan offices, between the

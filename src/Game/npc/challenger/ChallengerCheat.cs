@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The special challenger's saved visit.</summary>
 public class ChallengerFightData : IRangedRecord

@@ -5,12 +5,8 @@ using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Robbers;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Customers;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The bank floor's visitors and tellers: a sliding glass street door in the west wall with a strip of pavement

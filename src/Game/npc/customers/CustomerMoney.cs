@@ -3,12 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Customers;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// A bundle of notes on the bank's form table that the player may hand to a customer, who holds it in the hand

@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -4,12 +4,8 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Customers;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The bank brawl: when its quest comes up, three of the bank's customers come in, take up one of two formations

@@ -1,9 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Npc;

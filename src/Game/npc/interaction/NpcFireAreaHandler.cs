@@ -1,7 +1,4 @@
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Npc;
 

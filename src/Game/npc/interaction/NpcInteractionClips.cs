@@ -1,7 +1,7 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The clips of an office NPC's reactions to the player: getting up after a prank, and cowering from fire.</summary>
 public static class NpcInteractionClips

@@ -1,11 +1,7 @@
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The parts through which an office NPC answers the player: its reaction to thrown things (annoyed, then angry

@@ -2,9 +2,6 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Npc;
 

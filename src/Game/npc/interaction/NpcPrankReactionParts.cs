@@ -3,11 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Splines;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// How an office NPC suffers each prank: the eight reactions its prank hub runs, with their clips, effects, the

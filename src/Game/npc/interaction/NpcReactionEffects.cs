@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The particle effects the office staff's prank reactions play on the body: all built still, for the reaction to start.</summary>
 public static class NpcReactionEffects

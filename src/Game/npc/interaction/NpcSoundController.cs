@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Npc;
 

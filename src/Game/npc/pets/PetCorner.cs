@@ -4,14 +4,8 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Pets;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The pets' corner on the garden lawn west of the corridor door, along the garden wall: a house, a bowl and a bag

@@ -8,13 +8,8 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.Content.Pets;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The pieces the pets' corner and the snowman are made of: bowls, food, houses and the pets themselves.</summary>
 public static class PetParts

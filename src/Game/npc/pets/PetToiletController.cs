@@ -2,7 +2,6 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -4,7 +4,6 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -5,13 +5,9 @@ using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 using static MischiefFloor.Engine.Audio.ClipSynth;
 
-namespace MischiefFloor.Game.Content.Rats;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The rats of the kitchen and of the canteen: each room has two holes at the foot of its walls and one rat out

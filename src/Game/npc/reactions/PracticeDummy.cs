@@ -5,11 +5,8 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// A stand-in colleague in the lobby until the office workers move in: a body on the ragdoll layer that reacts

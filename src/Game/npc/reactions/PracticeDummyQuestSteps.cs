@@ -1,8 +1,5 @@
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The lobby dummy's quests: a throw that annoys it and a punch.</summary>
 public static class PracticeDummyQuestSteps

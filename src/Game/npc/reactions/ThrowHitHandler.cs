@@ -3,7 +3,6 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Npc;

@@ -3,14 +3,8 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Robbers;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The two bank robbers, waiting out of sight on the street south of the bank floor until a robbery sends them in

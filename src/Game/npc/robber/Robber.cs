@@ -1,9 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Robbers;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// What the finds hidden on people look like: small things, each under the template name its configuration

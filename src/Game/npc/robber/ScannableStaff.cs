@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Robbers;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// Gives every member of staff spots inside the body where the x-ray scanner can find things on them: the chest,

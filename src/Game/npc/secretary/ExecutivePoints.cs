@@ -1,8 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Executives;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The boss's and the secretary's own spots: walked up to at one place, worked at another, facing one way.</summary>
 public static class ExecutivePoints
@@ -20,5 +19,5 @@ public static class ExecutivePoints
 
     public static NpcActionPoint Stand(Transform root, string name, Vector3 at, float yaw) => Create(root, name, at, yaw, at);
 
-    private const string StaffActionPointsMain = Staff.StaffActionPoints.MainPointName;
+    private const string StaffActionPointsMain = StaffActionPoints.MainPointName;
 }

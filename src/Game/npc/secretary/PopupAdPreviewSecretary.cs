@@ -1,10 +1,8 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The advert offer of a secretary service the player cannot pay for: it shows that service's preview, and a watched

@@ -2,10 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The secretary's service menu. Each service is locked behind a number of cups and then costs money, is free, or

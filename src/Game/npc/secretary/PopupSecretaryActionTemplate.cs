@@ -2,11 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The secretary's service menu: the player's cups at the top beside the buttons back and out, and a row of service

@@ -2,16 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Cutscenes;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Executives;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The secretary in her front office, in the outfit the wardrobe keeps for her. Most of the day she works at her

@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,10 +1,7 @@
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The bell on the secretary's desk: ringing it with empty hands asks for her services. It serves while she has no

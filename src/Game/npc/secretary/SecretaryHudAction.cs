@@ -1,7 +1,3 @@
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Npc;
 

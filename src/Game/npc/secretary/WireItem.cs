@@ -3,10 +3,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// One service of the secretary's menu: locked until the player holds enough cups, then bought for its price, free,

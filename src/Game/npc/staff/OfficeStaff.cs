@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Staff;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The people who work in the building, each in an outfit of its own, going about a routine of their own: working

@@ -1,9 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Staff;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The spots of the staff's everyday activities, laid out on the building's furniture: a seat at every desk and

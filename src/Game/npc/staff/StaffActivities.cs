@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content.Staff;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// Every staff activity of the game, found once where it is declared: a public static read-only

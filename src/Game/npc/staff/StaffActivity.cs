@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Content.Staff;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// An activity a feature gives to the members of staff as they are hired, after their role's own tasks: it adds

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Content.Staff;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// When a staff activity joins a new member's routine. A routine's draws go down its activities in order, so the

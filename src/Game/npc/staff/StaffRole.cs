@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Animation;
 
-namespace MischiefFloor.Game.Content.Staff;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>One everyday activity of a role: where it is done, the clips held there, and how often it is chosen.</summary>
 public sealed record StaffTask(StaffSpot[] Spots, ClipTransition[] Clips, float Weight);

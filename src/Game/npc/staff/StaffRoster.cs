@@ -1,7 +1,5 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Staff;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The building's staff and the action points they share, kept on the staff's root object.</summary>
 public sealed class StaffRoster : BDBehaviour

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Content.Staff;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The kinds of place where the office staff spend their day.</summary>
 public enum StaffSpot

@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Npc;
 

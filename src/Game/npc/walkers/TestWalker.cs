@@ -5,11 +5,8 @@ using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// A stand-in colleague who walks between the bank counter and the canteen table, resting a moment at each, so the

@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// A crowd of stand-in colleagues dealt out over the building's areas in turn, each wandering between random walkable
@@ -26,7 +24,7 @@ public static class WalkerCrowd
     /// <summary>The areas a walker may stand in, in the order the walkers are dealt out.</summary>
     public static readonly IReadOnlyList<AreaRect> Areas = new[]
     {
-        LobbyArea.Rect, OfficeArea.Rect, CanteenArea.Rect, GymArea.Rect, BankArea.Rect, KitchenArea.Rect, ArenaArea.Rect,
+        LobbyArea.Rect, OfficeArea.Rect, CanteenArea.Rect, GymArea.Rect, BankArea.Rect, KitchenArea.Rect, Content.ArenaArea.Rect,
         SecretaryArea.Rect, BossRoomArea.Rect, ToiletsArea.Men, ToiletsArea.Women, CorridorsArea.Main, CorridorsArea.Garden,
         GardenArea.Rect,
     };

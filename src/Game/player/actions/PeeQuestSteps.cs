@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Content.Quests;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The quest that asks for a pee: done the moment the player starts one.</summary>
 public static class PeeQuestSteps

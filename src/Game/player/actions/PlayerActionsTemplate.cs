@@ -6,11 +6,9 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The player's comic abilities: a bare-handed punch with sparks and a thud, the pee stream arcing from the hips and

@@ -3,7 +3,6 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

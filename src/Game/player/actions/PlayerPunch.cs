@@ -7,8 +7,6 @@ using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Player;
 

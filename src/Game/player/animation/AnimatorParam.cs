@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The animator parameter names the characters' controllers are built with.</summary>
 public static class AnimatorParam

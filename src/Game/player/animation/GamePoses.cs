@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Animation.Posing;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The poses only this game needs, added to the engine's library the first time a clip names one, so every clip

@@ -4,7 +4,6 @@ using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,9 +1,7 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The first-person arms' clips, their event frames and the arms' animator controller. Clips are shared by

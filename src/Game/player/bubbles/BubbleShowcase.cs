@@ -2,11 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The two world bubbles on view: a thought bubble over the first staff member's head, changing its want every few

@@ -2,9 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The pieces every bubble and bar over someone's head is made of: a small canvas that turns to the camera, and its soft shapes.</summary>
 public static class WorldBubbleParts

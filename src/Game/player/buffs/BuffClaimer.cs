@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>Shows the claim visual of the permanent buff just claimed, and hides every other.</summary>
 public class BuffClaimer : BDBehaviour

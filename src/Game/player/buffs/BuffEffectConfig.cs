@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A buff a reward, a dish or a booster can give the player; gifts show its label and icon.</summary>
 public abstract class BuffEffectConfig

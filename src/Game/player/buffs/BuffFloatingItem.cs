@@ -4,7 +4,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// A buff icon that keeps drifting on curved hops around its place, breathing in alpha and size, and now and then

@@ -1,9 +1,8 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A buff's radial countdown on the HUD: full when the buff starts, empty and hidden when it ends.</summary>
 public class BuffSign : Behaviour

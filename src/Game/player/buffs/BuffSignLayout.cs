@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The row of timed-buff signs on the HUD. The HUD outlives the gameplay scene while the buff manager does not, so

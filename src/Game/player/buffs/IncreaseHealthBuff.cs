@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 public class IncreaseHealthBuff : BuffEffectConfig
 {

@@ -4,7 +4,6 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Player;
 

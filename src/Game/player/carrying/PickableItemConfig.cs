@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Events;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A carryable kind of item; its relays hear every item of the kind being picked and let go.</summary>
 public class PickableItemConfig : InteractableItemConfig

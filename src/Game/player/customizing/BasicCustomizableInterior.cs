@@ -1,9 +1,7 @@
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A customisable piece the player focuses: using it, or the customise action on it, opens its customisation.</summary>
 public class BasicCustomizableInterior : BDBehaviour, IInteractable, ICustomizableItemContext

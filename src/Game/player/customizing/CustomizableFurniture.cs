@@ -3,10 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Building;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The pieces the player can restyle, one per entry of the interior catalogue. Each has a body that is focused

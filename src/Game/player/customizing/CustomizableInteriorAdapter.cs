@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Shows the look of a customisable piece that the saved record selects, one skin object at a time, and follows

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Rendering;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>One piece of office furniture and the looks it can take.</summary>
 public class CustomizableInteriorConfig

@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.World;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>One customisable piece of the scene: its catalogue entry and the camera that frames it in the customisation popup.</summary>
 public class CustomizableInteriorController : BDBehaviour

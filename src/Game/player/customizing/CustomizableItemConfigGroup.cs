@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The customisable interior items.</summary>
 [ConfigFile("CustomizableItemConfigGroup.json", Holder = typeof(GameConfig), Member = nameof(GameConfig.customizableItemConfigGroup), Order = 90)]

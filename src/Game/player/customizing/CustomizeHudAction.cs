@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.UI;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Player;

@@ -1,9 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A piece's tab in the customisation popup; selecting it turns the view to that piece.</summary>
 public class CustomizeInteriorTabButton : TabButton

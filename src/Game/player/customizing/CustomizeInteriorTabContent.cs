@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A piece's looks, one cell each, kept up to date with every change of the piece's skin while shown.</summary>
 public class CustomizeInteriorTabContent : TabContent

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>One look of an interior piece; <see cref="skinIndex"/> is what the customising record saves.</summary>
 public class CustomizeSkinData

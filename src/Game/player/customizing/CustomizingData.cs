@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The interior customisation's unlocked and current skins, by item id.</summary>
 [VerifyOrder(40)]

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Icons named in the catalogues that the UI kit may not draw (artwork the game does not ship yet). Such a name

@@ -1,11 +1,8 @@
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Restyling the furniture: one tab per customisable piece, the piece that was used first, and a row of its looks.
@@ -121,7 +118,7 @@ public class PopupCustomizeInterior : UIPopup<PopupCustomizeInterior>
     private PlayerInteract? Interaction()
     {
         if (interactData?.Player?.Interact is { } own) return own;
-        return Player.Player.HasInstance ? Player.Player.Instance.Interact : null;
+        return Player.HasInstance ? Player.Instance.Interact : null;
     }
 
     private static IEnumerable<CustomizableInteriorConfig> Catalogue() =>

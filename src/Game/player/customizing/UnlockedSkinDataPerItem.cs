@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The unlocked skin indexes of one interior item.</summary>
 public class UnlockedSkinDataPerItem

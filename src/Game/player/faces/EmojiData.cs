@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Effects;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

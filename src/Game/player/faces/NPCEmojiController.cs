@@ -1,7 +1,6 @@
 using System.Collections;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A food the starve warning offers for an advert: its picture and the pickable item it makes.</summary>
 public class FoodOfferConfig

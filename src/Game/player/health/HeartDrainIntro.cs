@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The emptying heart that opens the revive and starve popups: the heart fades in, drains to what is left with a

@@ -1,11 +1,10 @@
 using System.Globalization;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.UI.Labels;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The player's health with a percent label. It blinks while hunger is critical and flashes green on a restore,

@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The player's health bar at the top of the HUD, the heart fly-in that heals into it, and the red damage flash

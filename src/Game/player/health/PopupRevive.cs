@@ -3,12 +3,9 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The revive offer after a knock-out or starvation: a full revive for a rewarded advert, or the partial one behind

@@ -1,11 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The revive card: why the player went down (starved or beaten) over the emptied heart, a big advert button for

@@ -1,7 +1,6 @@
 using System.Collections;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Player;
 

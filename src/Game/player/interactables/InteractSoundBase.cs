@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Audio;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.Player;
 

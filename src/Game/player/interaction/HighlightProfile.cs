@@ -1,7 +1,7 @@
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The look of an outline glow, loaded into an object's highlight when it is shown.</summary>
 public class HighlightProfile

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The two looks of an outline: the thin warm rim of whatever the crosshair rests on, and the wider cool glow of

@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Activities;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The identity of a kind of world item.</summary>
 public class InteractableItemConfig

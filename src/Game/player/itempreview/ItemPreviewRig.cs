@@ -2,11 +2,9 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The found-item preview rig: a root the copy is centred on and a pivot carrying a camera that looks back at it,

@@ -1,10 +1,8 @@
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Shows what the player found or won: a copy of the item to turn with a drag, or a picture of a reward. The two

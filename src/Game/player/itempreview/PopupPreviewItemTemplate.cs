@@ -3,10 +3,8 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The found-item card: the item's name over a square window onto the preview rig, a pad over that window that

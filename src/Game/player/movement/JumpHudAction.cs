@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Player;
 

@@ -3,8 +3,6 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Player;
 

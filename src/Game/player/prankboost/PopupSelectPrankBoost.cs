@@ -2,11 +2,8 @@ using MischiefFloor.Engine.Randomness;
 using System.Numerics;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The revenge offer after a brawl knock-out: each row a prank tool of a different kind, drawn afresh on every

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>One revenge offer: a prank tool of one kind, ready to use when the player owns uses of it, else to buy.</summary>
 public class SelectPrankBoostItem : Behaviour

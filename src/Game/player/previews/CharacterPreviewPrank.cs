@@ -6,8 +6,6 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

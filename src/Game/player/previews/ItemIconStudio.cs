@@ -2,8 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
 namespace MischiefFloor.Game.Player;

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content.Props;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Shows the preview stage's picture in a popup. Panels outlive the gameplay scene while the stage is rebuilt with

@@ -2,10 +2,9 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 using EngineCamera = MischiefFloor.Engine.Rendering.Camera;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// What every picture stage below the building shares: the disc its character stands on and the camera that

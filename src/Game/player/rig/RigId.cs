@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>Which body a character is built on; a character with several rigs shows the one of its outfit.</summary>
 public enum RigId

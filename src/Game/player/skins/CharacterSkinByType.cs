@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>One wardrobe tab: its title and the looks it offers.</summary>
 public class CharacterSkinByType

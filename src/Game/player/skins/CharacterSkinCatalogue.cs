@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Every wearable piece, each character's wardrobe and default outfit. The file names a piece by its id

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A wearable look offered to one character, with its unlock terms.</summary>
 public class CharacterSkinConfig

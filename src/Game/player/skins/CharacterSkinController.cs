@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Events;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The saved outfit of one character: its body and the skin id worn in each slot.</summary>
 public class CharacterSkinData

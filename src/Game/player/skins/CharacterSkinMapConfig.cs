@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>A character's wardrobe: one tab per skin type.</summary>
 public class CharacterSkinMapConfig

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>An outfit as a designer writes it, with the skin pieces themselves rather than their ids.</summary>
 public class SerializableCharacterSkinData

@@ -2,7 +2,6 @@ using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Player;
 

@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core.Debug;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The cheat that stands every outfit side by side, now that the lobby no longer keeps them standing there.</summary>
 public static class SkinRowCheat

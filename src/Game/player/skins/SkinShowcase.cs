@@ -2,11 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// A row of characters, brought up from the cheat panel, at the far west end of the lobby, behind the ball, ahead and to the left of the first-run spawn
@@ -21,7 +18,7 @@ public static class SkinShowcase
     public const string Name = "Skin Showcase";
     public const string FallerName = "Showcase Colleague";
 
-    private static readonly Vector3 Spawn = Building.LobbyArea.FirstRunSpawn;
+    private static readonly Vector3 Spawn = LobbyArea.FirstRunSpawn;
     private static readonly Vector3 FirstSpot = new(-6.9f, 0f, -16.8f);
     private const float Spacing = 0.9f;
     private const float BodyRadius = 0.3f;

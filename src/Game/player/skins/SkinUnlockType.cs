@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>How a locked skin is obtained; the wardrobe badges each kind and sorts locked pieces by it.</summary>
 public enum SkinUnlockType

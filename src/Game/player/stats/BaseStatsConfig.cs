@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Player-level milestones: experience needed, base health and damage, quest rewards. The level comes from the

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>One player level: what it takes to finish it, the base stats while at it, and what its quest pays.</summary>
 public class BaseStatsMilestone

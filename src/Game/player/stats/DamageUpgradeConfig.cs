@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The damage upgrade table of the stat upgrades.</summary>
 public class DamageUpgradeConfig : StatUpgradeConfig

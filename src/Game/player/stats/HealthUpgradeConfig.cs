@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The health upgrade table of the stat upgrades; its name, type and icon are the designer's.</summary>
 public class HealthUpgradeConfig : StatUpgradeConfig

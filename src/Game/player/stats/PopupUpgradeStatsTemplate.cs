@@ -4,10 +4,8 @@ using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// The stat upgrade card: the health and damage totals on top, one row per stat with its current and next value,

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// One upgradable stat: the row at index n is upgrade level n, and row 0 is the level before any upgrade. The

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>One bought level of a stat: the bonus it adds and the money it costs to reach.</summary>
 public class StatsUpgradeMilestone

@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Player;
 

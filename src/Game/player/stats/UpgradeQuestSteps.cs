@@ -1,7 +1,5 @@
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The upgrade card's quest steps; the card is built when first opened, so it ties them itself then.</summary>
 public static class UpgradeQuestSteps

@@ -3,11 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// One wardrobe cell: the piece's icon on its rarity's background, the lock and unlock kind of a piece still to

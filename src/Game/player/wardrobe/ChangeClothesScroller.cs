@@ -1,9 +1,8 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// One wardrobe tab's grid of cells, three to a row. Cells are made as needed and kept: a tab with fewer pieces

@@ -2,9 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// A wardrobe tab for one skin type: its icon, its new-pieces badge and the grid it opens. The open tab's icon

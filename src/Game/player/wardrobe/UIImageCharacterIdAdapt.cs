@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>An image that shows the picture of whichever character a popup is about.</summary>
 public class UIImageCharacterIdAdapt : Behaviour

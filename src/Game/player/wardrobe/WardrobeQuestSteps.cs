@@ -1,8 +1,5 @@
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Player;
 
 /// <summary>The player's outfit steps in the wardrobe; the wardrobe is built when first opened, so it ties them itself then.</summary>
 public static class WardrobeQuestSteps

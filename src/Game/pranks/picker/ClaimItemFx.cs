@@ -3,9 +3,8 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The icon of a weapon or prank tool just claimed from a reward flies from where the reward showed it into the

@@ -1,9 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>The HUD's prank button: opens and closes the prank picker; its dot tells of a prank tool newly granted.</summary>
 public class PrankButton : BDBehaviour

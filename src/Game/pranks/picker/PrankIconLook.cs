@@ -1,7 +1,7 @@
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>How a prank tool's icon name is drawn on the HUD: a built-in glyph in a tint.</summary>
 public sealed record PrankIconLook(UiIcon Glyph, Color Tint)

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>A row of the prank picker: its cells show the entries from a starting index on, and hide past the end.</summary>
 public class PrankItemCellView : BDBehaviour

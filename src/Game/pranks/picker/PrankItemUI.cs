@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// One cell of the prank picker: the tool's name over its icon, with its uses left ("x3"), or an advert mark when

@@ -3,8 +3,6 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Pranks;
 

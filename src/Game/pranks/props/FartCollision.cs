@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Effects;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -1,8 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Pranks;
 

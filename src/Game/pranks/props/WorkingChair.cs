@@ -5,11 +5,6 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Pranks;
 

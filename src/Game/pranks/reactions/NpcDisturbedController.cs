@@ -1,7 +1,4 @@
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Pranks;
 

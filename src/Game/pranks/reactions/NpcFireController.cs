@@ -1,8 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Effects;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Pranks;
 

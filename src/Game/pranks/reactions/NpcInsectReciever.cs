@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -3,11 +3,6 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -3,9 +3,6 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Pranks;
 

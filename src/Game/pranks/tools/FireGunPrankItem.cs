@@ -1,7 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Pranks;
 

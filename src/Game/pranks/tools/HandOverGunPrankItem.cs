@@ -2,8 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Pranks;

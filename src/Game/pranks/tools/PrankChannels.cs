@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>The channels from the prank tools to the HUD's ammunition display: the uses left of the tool in hand and its bullet icon.</summary>
 public static class PrankChannels

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>One prank tool: its name and pictures, the uses a refill grants and when its displays come back.</summary>
 public class PrankConfig

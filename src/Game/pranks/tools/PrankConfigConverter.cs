@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// Reads a prank tool as a shooting tool when it names a bullet icon, so the catalogue file needs no type tags

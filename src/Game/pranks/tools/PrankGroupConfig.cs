@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>The catalogue of every prank tool.</summary>
 [ConfigFile("PrankGroupConfig.json", Holder = typeof(GameplayConfig), Member = nameof(GameplayConfig.prankGroupConfig), Order = 70)]

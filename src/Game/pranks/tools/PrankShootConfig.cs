@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>A prank tool that shoots; the ammunition display shows its bullet icon.</summary>
 public class PrankShootConfig : PrankConfig

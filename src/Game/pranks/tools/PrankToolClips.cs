@@ -1,7 +1,7 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The player's thrust with a hand-over gun. The gun claims the clip's first event as its moment of contact, so the

@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>The hand-over prank tools' particles: fizzing fuses, flames, sparks and blasts, all built still.</summary>
 public static class PrankToolEffects

@@ -4,11 +4,6 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -1,12 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The building's prank tools and their controller. The previews stand where a player comes across them: the

@@ -4,7 +4,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The HUD's ammunition of the shooting prank tool in hand: its bullet icon and the uses left, or the reload sign

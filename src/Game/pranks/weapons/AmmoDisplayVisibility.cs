@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// Shows the ammunition display only while a shooting prank tool is in hand: the other things that shoot count

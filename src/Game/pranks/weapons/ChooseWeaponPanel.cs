@@ -1,10 +1,7 @@
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The weapon picker: a grid of the owned weapons with one to three weapons for rent by advert mixed in, weakest

@@ -1,9 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>A weapon just claimed from a reward flies from the middle of the screen into the HUD's weapon button.</summary>
 public class ClaimWeaponFx : BDBehaviour

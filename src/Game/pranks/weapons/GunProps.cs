@@ -6,12 +6,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The toy guns and the bow. The dart gun and its Halloween twin lie on the free end of two back-row office desks

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>Weapons that still carry a new-weapon badge.</summary>
 public class NewWeaponUnlockData

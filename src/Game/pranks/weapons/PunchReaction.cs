@@ -3,7 +3,6 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Pranks;
 

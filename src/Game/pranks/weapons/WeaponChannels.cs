@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The channels between the weapon controller and the HUD: the icon of the weapon taken last and the seconds left

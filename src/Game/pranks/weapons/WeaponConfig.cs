@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>One hand weapon: what it adds to hits, how it is obtained and how long a rental lasts.</summary>
 public class WeaponConfig

@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -1,5 +1,5 @@
 using MischiefFloor.Engine.Randomness;
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>The catalogue of every hand weapon.</summary>
 [ConfigFile("WeaponGroupConfig.json", Holder = typeof(GameplayConfig), Member = nameof(GameplayConfig.weaponGroupConfig), Order = 60)]

@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The HUD's weapons, high on the right edge where nothing else sits: the weapon button (the last weapon again) with
@@ -152,6 +150,6 @@ public static class WeaponHudTemplate
     private static string DefaultIcon()
     {
         var catalogue = ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig : null;
-        return catalogue?.GetWeapon(Props.WeaponProps.DefaultWeaponId)?.weaponIcon ?? "";
+        return catalogue?.GetWeapon(WeaponProps.DefaultWeaponId)?.weaponIcon ?? "";
     }
 }

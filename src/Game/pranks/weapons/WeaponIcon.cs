@@ -1,9 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// A weapon's picture on the HUD and in the popups, drawn from two shapes (a handle and a head) laid out by the

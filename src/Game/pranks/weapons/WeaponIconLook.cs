@@ -1,8 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>How a weapon's icon is drawn: its kind gives the shape, the two colours its handle and its head.</summary>
 public sealed record WeaponIconLook(WeaponType Kind, Color Handle, Color Head, Vector2 HeadSize);

@@ -1,8 +1,6 @@
 using System.Globalization;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -1,7 +1,5 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>A row of the weapon picker: its cells show the entries from a starting index on, and hide past the end.</summary>
 public class WeaponItemCellView : BDBehaviour

@@ -1,11 +1,8 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// One weapon in the picker: its icon, a glowing frame while it is in the hand, the advert mark of a rent offer and

@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// What each hand weapon of the catalogue looks like: the world model is a handle (the part outlined and held,

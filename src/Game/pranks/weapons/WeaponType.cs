@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>The kinds of hand weapon, each with its own idle pose of the arms.</summary>
 public enum WeaponType

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>How a weapon is obtained; only <see cref="Money"/> weapons can be bought.</summary>
 public enum WeaponUnlockType

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Platform;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Services;
 

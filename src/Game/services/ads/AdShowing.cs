@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Services;
 

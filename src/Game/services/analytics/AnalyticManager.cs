@@ -4,9 +4,6 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Services;
 

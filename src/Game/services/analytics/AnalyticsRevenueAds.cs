@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Platform;
-using MischiefFloor.Game.Core;
 
 namespace BrindleSdk;
 

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Services;
 
 /// <summary>The lucky wheel's free spins of the day and the extra spins won as rewards.</summary>
 [VerifyOrder(100)]

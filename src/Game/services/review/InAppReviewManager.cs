@@ -1,7 +1,6 @@
 using System.Collections;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Review;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Services;
 

@@ -1,7 +1,5 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Services;
 
 /// <summary>
 /// Asks for a rating. A good one goes on to the store's review dialog, a bad one is thanked; either way the

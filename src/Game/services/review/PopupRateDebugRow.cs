@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Core.Debug;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Services;
 
 /// <summary>The debug panel's way to the rating popup, which nothing in play opens yet.</summary>
 public static class PopupRateDebugRow

@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Services;
 
 /// <summary>The rating card: five stars to say it is fun, and a quieter answer for when it is not.</summary>
 public static class PopupRateTemplate

@@ -2,7 +2,6 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI.Tovik;
 

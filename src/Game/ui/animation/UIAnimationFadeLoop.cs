@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Core;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 

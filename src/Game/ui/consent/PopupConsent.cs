@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>The pieces the UI kit demonstration panels share: kit buttons with a caption, and a card's title and close button.</summary>
 public static class DemoLook

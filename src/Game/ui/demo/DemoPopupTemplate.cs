@@ -3,12 +3,10 @@ using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 using MischiefFloor.Game.UI.Extensions;
 using MischiefFloor.Game.UI.Tovik;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// The centred demonstration card. Its body shows the small UI helpers at work: a button that pulses for

@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Core.Debug;
 
 namespace MischiefFloor.Game.UI;
 

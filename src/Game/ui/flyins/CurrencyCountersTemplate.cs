@@ -1,8 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>The money counter in the HUD's top strip, with its "-{0}" pop, and the coin fly-in that feeds it.</summary>
 public static class CurrencyCountersTemplate

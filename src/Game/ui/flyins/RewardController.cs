@@ -1,7 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.UI;
 

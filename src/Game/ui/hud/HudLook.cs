@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>The shared look of the HUD counters and bars: dark pills with a bright icon, bold numbers and a rounded bar.</summary>
 public static class HudLook

@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// What the HUD's weapon and prank pickers share: their colours, the notification dot of their buttons, and the

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.UI;

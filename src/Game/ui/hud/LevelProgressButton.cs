@@ -1,8 +1,6 @@
 using System.Globalization;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.UI;
 

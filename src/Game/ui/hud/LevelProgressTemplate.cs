@@ -1,8 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>The star bar at the top left of the HUD, with the level it stands for, and the star fly-in that fills it.</summary>
 public static class LevelProgressTemplate

@@ -2,9 +2,6 @@ using System.Globalization;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.UI;

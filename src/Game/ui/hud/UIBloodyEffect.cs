@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Player;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.UI;

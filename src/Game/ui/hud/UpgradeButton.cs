@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.UI;
 

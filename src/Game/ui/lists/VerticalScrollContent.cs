@@ -2,7 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>The content of a list that scrolls up and down: pinned to the top of its view, stacking its rows and growing with them.</summary>
 public static class VerticalScrollContent

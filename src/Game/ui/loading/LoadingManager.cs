@@ -2,8 +2,6 @@ using System.Collections;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.UI;
 

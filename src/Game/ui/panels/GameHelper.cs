@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.UI;
 
 public static class GameHelper
 {

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// The panel manager's canvases: one overlay root made for 1920×1080, and under it, from the bottom up, the two

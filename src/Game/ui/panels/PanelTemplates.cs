@@ -1,7 +1,5 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// Every panel template of the game, found once where it is declared: a public static read-only

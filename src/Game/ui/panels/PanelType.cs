@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>The kind of a panel, which decides how the panel framework stacks it.</summary>
 public enum PanelType

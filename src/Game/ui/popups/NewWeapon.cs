@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 

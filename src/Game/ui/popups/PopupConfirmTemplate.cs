@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>The yes/no card: a question, the optional cup and heart marks, and the two answers.</summary>
 public static class PopupConfirmTemplate

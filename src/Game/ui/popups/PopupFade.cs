@@ -2,7 +2,6 @@ using System.Collections;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 

@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// The shared look of the popups: a dimmed backdrop, a rounded card, large readable type and clear buttons. Cards

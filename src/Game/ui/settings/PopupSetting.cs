@@ -2,7 +2,6 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Haptics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 

@@ -3,10 +3,6 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.UI;
 

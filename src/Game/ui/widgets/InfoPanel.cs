@@ -1,6 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Events;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.UI;
 

@@ -3,13 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// What the lobby hands out for an advert: the robot vacuum cleaner's dock by the south wall, whose cleaner then

@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.World;
 

@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Appliances;
+namespace MischiefFloor.Game.World;
 
 /// <summary>What every appliance is made of besides its looks: a body the crosshair finds, an outline and a sound of its own.</summary>
 public static class ApplianceParts

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.World;
 

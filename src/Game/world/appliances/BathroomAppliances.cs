@@ -2,11 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Appliances;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The washing corner of the women's toilets, along the west wall: a bath tub with its tap, and a shower in the

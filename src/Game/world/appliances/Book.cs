@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.World;
 

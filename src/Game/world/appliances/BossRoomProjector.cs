@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Appliances;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The boss's projector on a low table in the room's east half, throwing its picture on a screen on the east wall.</summary>
 public static class BossRoomProjector

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.World;
 

@@ -2,12 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Appliances;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The offices' switchable things: a desk fan beside a stack of papers on the fourth desk, a book on the last desk,

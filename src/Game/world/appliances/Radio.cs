@@ -2,8 +2,6 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.World;
 

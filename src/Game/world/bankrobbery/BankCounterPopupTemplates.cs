@@ -1,9 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The bank counter's forms and the troublemaker card: plain cards with their answers.</summary>
 public static class BankCounterPopupTemplates

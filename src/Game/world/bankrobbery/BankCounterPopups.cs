@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The bank counter's deposit form; either answer only closes it.</summary>
 public class PopupDepositMoney : UIPopup<PopupDepositMoney>

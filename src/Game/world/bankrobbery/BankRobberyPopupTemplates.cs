@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The robbery's own popups: the alarm banner across the top, the time bar under it, the red "Robbed" stamp with the

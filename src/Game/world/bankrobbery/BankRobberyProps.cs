@@ -1,16 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Customers;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Content.Robbers;
-using MischiefFloor.Game.Content.Situations;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Robbery;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Makes the robbers' raid a robbery: the level quest that brings it, the battle music, the building's weapons

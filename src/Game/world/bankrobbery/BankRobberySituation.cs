@@ -1,7 +1,3 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 

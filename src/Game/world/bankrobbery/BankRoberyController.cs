@@ -1,9 +1,5 @@
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.World;

@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The alarm banner as a robbery starts: it pops in, then pulses with its warning lights and scrolling hazard stripes

@@ -2,7 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// What the robbers got away with: a red stamp slams down and the loss counts up beside it.

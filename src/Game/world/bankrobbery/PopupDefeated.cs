@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The defeat card: back on your feet for an advert, or give up.

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The time the player has to beat the robbers, filling up in game time and gone once it is full. It stands still

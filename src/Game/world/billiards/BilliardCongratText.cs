@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.World;
 

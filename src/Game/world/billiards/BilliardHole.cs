@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Effects;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.World;
 

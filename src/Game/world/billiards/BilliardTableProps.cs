@@ -4,12 +4,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Water;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Billiards;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The billiard table in the canteen's north-west corner, clear of the door and the tables: a cue ball and a

@@ -5,13 +5,8 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Billiards;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Ceramic pots standing in the canteen's corners. Thrown hard, struck or shot, a pot bursts into shards and is

@@ -2,9 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>A found card up close: its look, and the digit sliding out from behind it.</summary>
 public class PopupInfoMysteryCardSafeBoss : UIPopup<PopupInfoMysteryCardSafeBoss>

@@ -3,10 +3,8 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The safe's keypad: four slots filled key by key, checked once the fourth is in.</summary>
 public class PopupSafeCodeBossRoom : UIPopup<PopupSafeCodeBossRoom>

@@ -2,10 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The safe's keypad: four code slots over a three-by-four pad, with a tick or a cross once a code is tried.</summary>
 public static class PopupSafeCodeBossRoomTemplate

@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 

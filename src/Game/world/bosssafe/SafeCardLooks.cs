@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Mathematics;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The card colours, one per place of the code, shared by the cards in the building and their close-up.</summary>
 public static class SafeCardLooks

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The scene's camera switcher, handed the player's eye, its brain and the hands camera.</summary>
 public static class CamControllerSetup

@@ -3,12 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Cutscenes;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The shower stall on the women's toilets' west wall, its curtain drawn: an advert buys the peek behind it, and

@@ -2,11 +2,6 @@ using System.Collections;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timelines;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
 using PlayerController = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.World;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Cutscenes;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The scene's cutscene player, the root its stages spawn under, and one stage for every cutscene.</summary>
 public static class CutsceneManagerProps

@@ -4,9 +4,8 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timelines;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Content.Building;
 
-namespace MischiefFloor.Game.Content.Cutscenes;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The common make of a cutscene: a small lit stage with its own camera, one or two figures, and a timeline that

@@ -4,12 +4,8 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timelines;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Cutscenes;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The stage of the secretary's greetings: played in her own office, where the player was, not on a stage of its

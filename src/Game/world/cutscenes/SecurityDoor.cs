@@ -1,10 +1,6 @@
 using System.Collections;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 using PlayerController = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.World;

@@ -3,11 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Cutscenes;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The steel door on the arena's west wall, between the stands, where the bodyguard lets challengers through.</summary>
 public static class SecurityDoorProps

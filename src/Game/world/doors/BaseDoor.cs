@@ -3,9 +3,6 @@ using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 

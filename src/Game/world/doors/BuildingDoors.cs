@@ -1,11 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Doors;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The doors hung in the building: a door on every toilet cubicle, the one that breaks when a visit goes wrong, the

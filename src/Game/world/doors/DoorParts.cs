@@ -9,12 +9,8 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Doors;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The pieces every door of the building is made of: a panel hung on its pivot, the volume walkers push it open

@@ -1,6 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 

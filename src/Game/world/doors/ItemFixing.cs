@@ -1,9 +1,6 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 

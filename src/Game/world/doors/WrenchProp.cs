@@ -2,12 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Doors;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The wrench, lying in the men's toilets' south-east corner, out of the way of the urinals and the doorway, a short walk from every cubicle.</summary>
 public static class WrenchProp

@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// A thrown copy that wears a chosen look and reports where it hit; the launcher hands both over right after

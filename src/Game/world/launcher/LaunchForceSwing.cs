@@ -1,7 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Rocks a launcher's force slowly between two input values on the game clock, so its drawn arc and landing

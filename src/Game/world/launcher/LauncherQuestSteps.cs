@@ -1,8 +1,5 @@
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The garden cannon's quest: firing it once.</summary>
 public static class LauncherQuestSteps

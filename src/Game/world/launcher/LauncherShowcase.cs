@@ -4,11 +4,8 @@ using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// A toy ball cannon on a post on the garden lawn, west of the door from the corridor, aimed west along the open

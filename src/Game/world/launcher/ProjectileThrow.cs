@@ -3,7 +3,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Throws copies of a projectile with an impulse along the launch point's forward and keeps the predicted arc

@@ -3,13 +3,8 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.MailFilter;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The office computer the mail task is done at: the monitor of the middle front desk, with the inbox that deals

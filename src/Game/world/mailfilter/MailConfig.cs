@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.World;
 
 /// <summary>One mail of the check-mail task; a dangerous one shows its own icon.</summary>
 public class MailConfig

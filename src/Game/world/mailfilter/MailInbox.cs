@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content.MailFilter;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The mails the inbox deals from: everyday office mail to answer, and scams and worse to throw away.</summary>
 public static class MailInbox

@@ -3,10 +3,8 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>One mail of the inbox: a normal mail wants a reply, a dangerous one wants deleting.</summary>
 public class MailItem : BDBehaviour

@@ -2,11 +2,8 @@ using System.Globalization;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The inbox of the mail task: reply to the normal mails, delete the dangerous ones. A wrong answer costs money

@@ -1,9 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Pool;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The pool quest's jump: the player's switch to swimming tells it, and a marker stands over the water.</summary>
 public static class PoolQuestSteps

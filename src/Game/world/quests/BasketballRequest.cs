@@ -1,13 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Activities;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The gym buff's game of hoops: it waits before the garden's hoop asking for the ball with a bubble, takes it

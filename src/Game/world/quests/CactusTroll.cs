@@ -1,11 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The cactus trick: once the player has the office cactus, the team lead steps away from its desk to chat; set on

@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The tidy-up: as its quest starts, two or three of the office's desk chairs are found pushed out of place, each

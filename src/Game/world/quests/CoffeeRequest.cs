@@ -2,14 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The analyst's coffee: it sits at its desk asking for a coffee with a bubble, takes a cup filled at the kitchen's

@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Keeps a handed-over contract in the colleague's hand while it deals with it, out of the player's reach, and

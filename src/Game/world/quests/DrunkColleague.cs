@@ -2,14 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The kitchen gossip drinking on the job in the kitchen's far corner, red in the face and scolding whoever comes

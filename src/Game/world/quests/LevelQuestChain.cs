@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The first level-quest chain: a walk through what the building offers, from the lobby's box and dummy out to the

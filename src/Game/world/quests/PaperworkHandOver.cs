@@ -1,15 +1,9 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The end of the paperwork quest: the accountant comes to wait beside the lobby's scan pad, asks for the

@@ -2,9 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The banner that announces a paid quest: its icon and name pop in, then it goes by itself. It keeps real time,

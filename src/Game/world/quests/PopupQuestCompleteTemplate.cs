@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.World;
 
 /// <summary>A wide ribbon in the upper middle of the screen: "Quest complete!" over the quest's icon and name; touches pass through.</summary>
 public static class PopupQuestCompleteTemplate

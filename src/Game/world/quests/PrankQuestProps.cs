@@ -1,13 +1,7 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.QuestSteps;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Ties the office's prank quests to the building: the headphone and cactus tricks and the chair tidy-up. It runs

@@ -1,6 +1,5 @@
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Starts an NPC's quest activity while its step is wanted. Should the step stop being wanted before the player

@@ -1,7 +1,6 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Building;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>Done once the player stands inside an area of the floor while the step is wanted.</summary>
 public sealed class QuestAreaStep : QuestStepWatch

@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>What every colleague who waits for the player in a quest is given: its hand-over reach, and the watch that sends it to wait.</summary>
 public static class QuestHandOverParts

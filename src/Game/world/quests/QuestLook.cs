@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Mathematics;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The quest cards' look: a dark rounded card like the HUD pills, a warm icon badge, green ticks for done steps.</summary>
 public static class QuestLook

@@ -3,10 +3,8 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The HUD's list of running quests, one card each, at most one of them expanded. The expanded card's quest is the

@@ -1,7 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.World;
 
 /// <summary>Hands the presses on a card's step area to the card, which tells a tap from a scroll.</summary>
 public class QuestStepAreaTouch : Behaviour, IPointerDownHandler, IPointerUpHandler

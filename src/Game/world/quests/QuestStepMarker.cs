@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>Shows a quest target's marker while its step is wanted, so the focused quest points at where to go next.</summary>
 public sealed class QuestStepMarker : QuestStepWatch

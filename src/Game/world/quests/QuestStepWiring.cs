@@ -1,6 +1,5 @@
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// A feature's claim on steps of the level-quest chain: which steps its prop, NPC or panel completes or marks, and,

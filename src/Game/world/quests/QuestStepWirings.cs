@@ -1,7 +1,5 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Every feature's quest-step wiring, found once where it is declared: a public static read-only

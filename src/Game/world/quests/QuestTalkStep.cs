@@ -1,7 +1,6 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Staff;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Done when the player walks up to one of the office staff and looks at them, which stands for saying hello

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Staff;
 
-namespace MischiefFloor.Game.Content.Quests;
+namespace MischiefFloor.Game.World;
 
 /// <summary>What a feature's quest wiring works with: the chain, the props root it finds its things under, and the
 /// chain's own holder for the watches and hand-overs it adds.</summary>

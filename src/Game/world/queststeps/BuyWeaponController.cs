@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.World;
 

@@ -1,6 +1,3 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.World;
 

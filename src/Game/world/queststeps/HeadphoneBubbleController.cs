@@ -1,8 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.World;
 

@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 

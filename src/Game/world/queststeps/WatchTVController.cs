@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.World;
 

@@ -1,6 +1,3 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 

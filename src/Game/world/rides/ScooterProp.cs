@@ -5,12 +5,8 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Rides;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The kick scooter, parked against the long corridor's north wall between the office's east door and the

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Marks a body the x-ray view draws through walls and clothes: the object moves onto the layer the scanner's view

@@ -4,7 +4,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Reports what stays inside a box volume, at once or once it has stayed <see cref="triggerTime"/> seconds. The box

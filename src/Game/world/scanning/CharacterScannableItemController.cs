@@ -1,9 +1,8 @@
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The finds a character carries for the x-ray scanner, at spots on its body: a few from each scanning turn's

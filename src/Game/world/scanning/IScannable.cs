@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>Something hidden that the x-ray scanner can reveal; whoever hides it hears when it is found.</summary>
 public interface IScannable

@@ -3,10 +3,8 @@ using System.Collections;
 using System.Globalization;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The scene's x-ray scanner service: hands the characters their turn of hidden finds, keeps the scanner's charges

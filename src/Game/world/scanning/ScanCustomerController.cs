@@ -1,10 +1,7 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Stages the scan-a-customer quest: a bank customer is called in, carries a set of quest finds to the scan stand

@@ -4,7 +4,7 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The scanner's charges while it is in hand, as "left/most". The last few charges blink towards the low colour

@@ -4,7 +4,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// A scan pad's answer to its scanners: the bar follows how long a box has been on the pad and drains once it is

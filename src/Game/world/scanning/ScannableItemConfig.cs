@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.World;
 
 /// <summary>Something the scanner can find: how likely it is and what it pays when collected.</summary>
 public class ScannableItemConfig

@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.Randomness;
 
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The items the scanner can find, and the ones quests place.</summary>
 [ConfigFile("ScannableItemGroupConfig.json", Holder = typeof(GameplayConfig), Member = nameof(GameplayConfig.scannableItemGroupConfig), Order = 80)]

@@ -4,10 +4,8 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The hand-held x-ray scanner. It goes into the hand only with a charge left; while held it looks along the
@@ -80,7 +78,7 @@ public class Scanner : BasicPickableItem, IScannerItem
     public override void Pick(Transform? parent)
     {
         base.Pick(parent);
-        if (!IsAlive(aim) && Player.HasInstance) aim = Player.Instance.Interact?.raycastOrigin;
+        if (!IsAlive(aim) && Player.Player.HasInstance) aim = Player.Player.Instance.Interact?.raycastOrigin;
         _revealing = true;
         var lens = Lens;
         lens.Aim = aim;
@@ -183,7 +181,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         if (IsAlive(scanEnegry)) scanEnegry!.SetEnergy(Energy, XRayCharges.Max);
         if (Energy > 0) return;
         // The last charge is gone: the scanner leaves the hand.
-        if (Player.HasInstance && Player.Instance.Interact is { } interact
+        if (Player.Player.HasInstance && Player.Player.Instance.Interact is { } interact
             && ReferenceEquals(interact.InteractData.CarryingItem, this)) interact.TryDropItem(true);
     }
 }

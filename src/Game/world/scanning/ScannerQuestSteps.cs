@@ -1,9 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The first quests' scan: anything left on the showcase's pad until its timer runs out.</summary>
 public static class ScannerQuestSteps

@@ -7,10 +7,8 @@ using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// A marked scan pad on the lobby floor, a few steps short of the skin showcase. A box dropped or thrown on it

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// Objects only the x-ray scanner shows. While the scanner is held they sit on a layer the scanner's view draws
@@ -18,7 +17,7 @@ public class ScannerTargetHelper : BDBehaviour
 
     /// <summary>True while the player carries the x-ray scanner.</summary>
     public static bool IsScannerCarried =>
-        Player.HasInstance && Player.Instance.Interact?.InteractData.CarryingItem is IScannerItem;
+        Player.Player.HasInstance && Player.Player.Instance.Interact?.InteractData.CarryingItem is IScannerItem;
 
     protected override void OnEnable()
     {

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Player;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The x-ray scanner's charges in the save: one recharge for every whole interval of the local clock since the

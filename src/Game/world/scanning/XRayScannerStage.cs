@@ -3,12 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Customers;
-using MischiefFloor.Game.Content.Robbers;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Props;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The x-ray scanner: a hand scanner lying on the lobby's magazine table, and the service behind it, which hands

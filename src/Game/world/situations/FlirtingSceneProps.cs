@@ -2,15 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Executives;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Situations;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The secretary's flirting scene: she steps out from behind her desk into the open floor of her office, and the

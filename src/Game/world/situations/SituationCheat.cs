@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Core.Debug;
 
 namespace MischiefFloor.Game.World;
 

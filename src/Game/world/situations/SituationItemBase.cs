@@ -2,8 +2,6 @@ using System.Collections;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.World;
 

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Situations;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The office's situation picker. Every situation of the building is listed here as it is placed; the picker starts

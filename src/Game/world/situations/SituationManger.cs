@@ -1,7 +1,6 @@
 using System.Collections;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.World;
 

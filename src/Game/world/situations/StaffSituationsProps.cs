@@ -1,12 +1,7 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Content.Toilet;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Situations;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The situations that borrow activities the staff already have for their quests and routines: the designer's

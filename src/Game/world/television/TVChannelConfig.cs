@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.World;
 
 /// <summary>One TV channel of the channel list.</summary>
 public class TVChannelConfig

@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.World;
 

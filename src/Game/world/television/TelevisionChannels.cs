@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The channels the office television carries, in the list's order. The set's screens are keyed by these very

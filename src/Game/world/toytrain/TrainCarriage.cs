@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Splines;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.World;
 

@@ -1,9 +1,6 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.World;
 

@@ -2,13 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Water;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The fish tank on a low cabinet against the offices' east wall, between the two northern desk rows, with a bag

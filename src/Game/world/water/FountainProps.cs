@@ -4,10 +4,8 @@ using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Water;
+namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The round fountain on the lawn west of the pool, with a few goldfish circling its column. Peeing in the basin

@@ -4,10 +4,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Water;
+namespace MischiefFloor.Game.World;
 
 /// <summary>The small pieces the water props share: unseen hit volumes, one-off bursts and a positional sound.</summary>
 public static class WaterParts

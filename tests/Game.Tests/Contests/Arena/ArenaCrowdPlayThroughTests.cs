@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
 
 namespace MischiefFloor.Game.Tests.Arena;
 

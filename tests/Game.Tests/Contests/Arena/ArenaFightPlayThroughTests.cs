@@ -1,12 +1,5 @@
 using MischiefFloor.Engine.Timing;
 using Newtonsoft.Json.Linq;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Arena;
 

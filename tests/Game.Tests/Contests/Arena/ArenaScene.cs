@@ -1,9 +1,5 @@
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Arena;
 

@@ -2,9 +2,6 @@ using System.Collections;
 using System.Numerics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames;
 using MischiefFloor.Game.Tests.Harness;
 
 // Not named after the folder: a Tests.Contests namespace would shadow the game's own Contests for the other test folders.

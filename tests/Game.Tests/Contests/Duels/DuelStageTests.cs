@@ -2,7 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Duels;

@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Tests.Leaderboard;
 

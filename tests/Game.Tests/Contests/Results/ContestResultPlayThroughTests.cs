@@ -1,15 +1,7 @@
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Arena;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using Newtonsoft.Json.Linq;
 using MischiefFloor.Engine.Input;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
 
 // Not named after the folder: a Tests.Contests namespace would shadow the game's own Contests for the other test folders.
 namespace MischiefFloor.Game.Tests.Results;

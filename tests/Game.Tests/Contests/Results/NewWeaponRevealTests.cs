@@ -1,7 +1,4 @@
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 // Not named after the folder: a Tests.Contests namespace would shadow the game's own Contests for the other test folders.
 namespace MischiefFloor.Game.Tests.Results;

@@ -1,11 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Results;
 

@@ -1,12 +1,7 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 using Newtonsoft.Json.Linq;
 
 // Not named after the folder: a Tests.Contests namespace would shadow the game's own Contests for the other test folders.

@@ -2,7 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Tests.Harness;
 
 // Not named after the folder: a Tests.Contests namespace would shadow the game's own Contests for the other test folders.

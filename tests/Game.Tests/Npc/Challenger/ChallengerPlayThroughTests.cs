@@ -1,14 +1,7 @@
 using System.Numerics;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Challengers;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Arena;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 using Xunit;
 
 namespace MischiefFloor.Game.Tests.Challengers;

@@ -1,9 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Customers;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 

@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Content.Customers;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using Xunit;

@@ -2,10 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.Customers;

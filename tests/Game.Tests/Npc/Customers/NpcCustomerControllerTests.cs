@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 using Xunit;
 
 namespace MischiefFloor.Game.Tests.Customers;

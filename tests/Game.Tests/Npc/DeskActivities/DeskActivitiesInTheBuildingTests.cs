@@ -1,11 +1,5 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Content.Toilet;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.DeskActivities;

@@ -1,10 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
 
 namespace MischiefFloor.Game.Tests.DeskActivities;

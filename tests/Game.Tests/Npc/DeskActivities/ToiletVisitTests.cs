@@ -1,11 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Doors;
-using MischiefFloor.Game.Content.Toilet;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.DeskActivities;
 

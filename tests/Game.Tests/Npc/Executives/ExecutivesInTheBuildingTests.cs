@@ -2,14 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.Executives;

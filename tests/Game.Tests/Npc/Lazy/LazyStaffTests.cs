@@ -1,9 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Lazy;
 

@@ -1,10 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Lazy;
 

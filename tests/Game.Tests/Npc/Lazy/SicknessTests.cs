@@ -3,7 +3,6 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Npc;
 
 namespace MischiefFloor.Game.Tests.Lazy;

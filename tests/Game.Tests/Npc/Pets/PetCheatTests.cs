@@ -1,6 +1,3 @@
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Pets;

@@ -1,6 +1,3 @@
-using MischiefFloor.Game.Content.Pets;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Pets;

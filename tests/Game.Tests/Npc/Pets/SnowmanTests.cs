@@ -1,9 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content.Pets;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Pets;

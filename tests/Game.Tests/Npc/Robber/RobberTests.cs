@@ -1,5 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.Tests.Robbers;
 

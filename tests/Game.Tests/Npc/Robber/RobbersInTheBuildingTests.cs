@@ -1,11 +1,4 @@
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Robbers;
 

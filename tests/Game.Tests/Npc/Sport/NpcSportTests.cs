@@ -1,8 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Sport;
 

@@ -1,9 +1,5 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Sport;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Sport;
 

@@ -1,19 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content.Activities;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Content.Situations;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.OfficeQuests;

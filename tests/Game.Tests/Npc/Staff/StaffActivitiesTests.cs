@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Npc;

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.Content.Staff;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Npc;

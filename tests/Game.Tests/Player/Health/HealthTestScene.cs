@@ -1,9 +1,6 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.Player;

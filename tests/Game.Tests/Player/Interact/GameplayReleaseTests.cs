@@ -1,10 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 

@@ -1,10 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Player;
 
@@ -65,7 +62,7 @@ public class HighlightPlayThroughTests
         play.WaitUntil(() => turned, "the turn");
     }
 
-    private static void AssertStyle(Game.Core.HighlightProfile profile, OutlineHighlight outline)
+    private static void AssertStyle(HighlightProfile profile, OutlineHighlight outline)
     {
         Assert.Equal(profile.Color, outline.Color);
         Assert.Equal(profile.Width, outline.Width);

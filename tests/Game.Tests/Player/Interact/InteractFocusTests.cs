@@ -2,8 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Tests.Player;
 

@@ -2,9 +2,6 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Tests.Player;
 

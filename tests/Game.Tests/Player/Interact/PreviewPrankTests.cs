@@ -2,12 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Player;
 

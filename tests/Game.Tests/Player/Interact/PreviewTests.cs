@@ -1,9 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Player;

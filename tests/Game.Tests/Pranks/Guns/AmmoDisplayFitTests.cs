@@ -1,5 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Guns;
 

@@ -4,10 +4,6 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 

@@ -2,18 +2,11 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 using Newtonsoft.Json.Linq;
 using GamePlayer = MischiefFloor.Game.Player.Player;
-using GunType = MischiefFloor.Game.UI.PopupReloadNerfGun.GunType;
+using GunType = MischiefFloor.Game.Pranks.PopupReloadNerfGun.GunType;
 
 namespace MischiefFloor.Game.Tests.Guns;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Guns;

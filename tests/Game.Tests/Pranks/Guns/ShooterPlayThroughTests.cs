@@ -2,13 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Guns;
 

@@ -1,12 +1,6 @@
 using MischiefFloor.Engine.Effects;
 using System.Numerics;
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
 using MischiefFloor.Game.Tests.Harness;
 

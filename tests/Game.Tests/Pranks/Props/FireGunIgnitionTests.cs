@@ -1,8 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
 using MischiefFloor.Game.Tests.Reactions;
 

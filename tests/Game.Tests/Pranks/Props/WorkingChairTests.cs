@@ -1,13 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Props;
 

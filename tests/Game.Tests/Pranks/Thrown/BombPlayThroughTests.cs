@@ -1,8 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Npc;
 
 namespace MischiefFloor.Game.Tests.Thrown;

@@ -1,7 +1,3 @@
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Thrown;

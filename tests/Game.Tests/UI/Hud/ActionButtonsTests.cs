@@ -2,11 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.UI;

@@ -1,11 +1,6 @@
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.UI;
 using Probe = MischiefFloor.Game.Tests.UI.InteractPanelTests;
 
 namespace MischiefFloor.Game.Tests.UI;

@@ -2,15 +2,10 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
-using T = MischiefFloor.Game.Content.InteractPanelTemplate;
+using T = MischiefFloor.Game.UI.InteractPanelTemplate;
 
 namespace MischiefFloor.Game.Tests.UI;
 

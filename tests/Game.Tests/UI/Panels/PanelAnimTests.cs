@@ -5,7 +5,6 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
 

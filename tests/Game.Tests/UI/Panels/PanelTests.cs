@@ -1,9 +1,6 @@
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Platform;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
 

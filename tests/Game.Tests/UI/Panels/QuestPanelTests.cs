@@ -1,13 +1,9 @@
 using System.Numerics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
-using Status = MischiefFloor.Game.UI.QuestStepItemUI.QuestStepStatus;
+using Status = MischiefFloor.Game.World.QuestStepItemUI.QuestStepStatus;
 
 namespace MischiefFloor.Game.Tests.UI;
 

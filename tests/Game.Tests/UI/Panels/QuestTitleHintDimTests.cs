@@ -1,11 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using MischiefFloor.Game.Tests.Harness;
 
 namespace MischiefFloor.Game.Tests.UI;

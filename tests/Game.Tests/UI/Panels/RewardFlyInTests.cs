@@ -1,12 +1,8 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
 

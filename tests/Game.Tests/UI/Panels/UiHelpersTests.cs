@@ -5,7 +5,6 @@ using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
 using MischiefFloor.Game.UI.Extensions;
 using MischiefFloor.Game.UI.Tovik;
 

@@ -1,10 +1,5 @@
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames.AnimalGame;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
 
@@ -61,14 +56,14 @@ public class PopupLayoutTests
         ("memory game", UiPanelType.PopupAnimalGame, _ => PopupAnimalGame.Show()),
         ("restyling", UiPanelType.PopupCustomizeInterior, _ => PopupCustomizeInterior.Show(
             ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors.First(), true)),
-        ("secretary services", UiPanelType.PopupWireFrame, _ => MischiefFloor.Game.World.PopupSecretaryAction.Show(null)),
+        ("secretary services", UiPanelType.PopupWireFrame, _ => MischiefFloor.Game.Npc.PopupSecretaryAction.Show(null)),
         ("secretary services, all open", UiPanelType.PopupWireFrame, _ =>
         {
             GameManager.Instance.data.user.scoreLeaderBoard = 1000;
-            MischiefFloor.Game.World.PopupSecretaryAction.Show(null);
+            MischiefFloor.Game.Npc.PopupSecretaryAction.Show(null);
         }),
         ("television channels", UiPanelType.PopupTelevision, _ => MischiefFloor.Game.World.PopupTelevision.Show(null)),
-        ("secretary advert offer", UiPanelType.PopupAdPreviewSecretary, _ => MischiefFloor.Game.World.PopupAdPreviewSecretary.Show(1, null)),
+        ("secretary advert offer", UiPanelType.PopupAdPreviewSecretary, _ => MischiefFloor.Game.Npc.PopupAdPreviewSecretary.Show(1, null)),
         ("safe keypad", UiPanelType.PopupSafeCodeBossRoom, _ => PopupSafeCodeBossRoom.Show(null, "0849")),
         ("safe mystery card", UiPanelType.PopupInfoMysteryCardSafeBoss, _ => PopupInfoMysteryCardSafeBoss.Show(2, "4")),
         ("mail inbox", UiPanelType.PopupCheckMail, _ =>

@@ -1,10 +1,7 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
 
@@ -60,7 +57,7 @@ public class PopupTests
         var show = PlatformServices.Current.Analytics.Events.Last(e => e.Name == AnalyticManager.PopupShowEvent);
         Assert.Equal("SoccerMinigameQuit", Parameter(show, "location"));
 
-        play.Require(MischiefFloor.Game.Content.PopupConfirmTemplate.YesButtonName).GetComponent<Button>()!.OnClick.Dispatch();
+        play.Require(MischiefFloor.Game.UI.PopupConfirmTemplate.YesButtonName).GetComponent<Button>()!.OnClick.Dispatch();
 
         Assert.Equal(["yes"], answers);
         Assert.Null(PopupConfirm.Instance);

@@ -1,11 +1,6 @@
 using System.Numerics;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.AdGated;

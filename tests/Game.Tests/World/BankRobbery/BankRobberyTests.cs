@@ -1,11 +1,5 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
-using MischiefFloor.Game.Content;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.BankRobbery;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Billiards;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Billiards;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Billiards;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Billiards;
 

@@ -1,13 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.BossSafe;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.BossSafe;

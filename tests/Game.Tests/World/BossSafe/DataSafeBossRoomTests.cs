@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.BossSafe;
 

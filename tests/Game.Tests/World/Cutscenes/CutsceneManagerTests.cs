@@ -1,9 +1,6 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timelines;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Cutscenes;
 

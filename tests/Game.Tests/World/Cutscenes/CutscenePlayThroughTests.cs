@@ -2,16 +2,9 @@ using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content.Cutscenes;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using PlayerController = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.Cutscenes;

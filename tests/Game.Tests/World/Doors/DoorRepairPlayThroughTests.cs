@@ -1,12 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Doors;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Doors;
 

@@ -2,11 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Doors;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Doors;
 

@@ -1,16 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.MailFilter;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.MailFilter;

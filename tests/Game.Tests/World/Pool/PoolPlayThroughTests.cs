@@ -1,9 +1,6 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Pool;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Pool;
 

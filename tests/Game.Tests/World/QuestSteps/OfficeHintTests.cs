@@ -1,9 +1,5 @@
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.QuestSteps;
 

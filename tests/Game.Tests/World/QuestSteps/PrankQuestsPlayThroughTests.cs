@@ -1,15 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.QuestSteps;
 

@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.QuestSteps;
 

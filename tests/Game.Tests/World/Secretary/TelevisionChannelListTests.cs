@@ -1,7 +1,4 @@
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Secretary;
 

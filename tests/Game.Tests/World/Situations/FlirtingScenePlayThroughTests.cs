@@ -1,10 +1,5 @@
-using MischiefFloor.Game.Content.Executives;
-using MischiefFloor.Game.Content.Situations;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Situations;
 

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Situations;
 

@@ -1,6 +1,4 @@
-using MischiefFloor.Game.Content.Situations;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Situations;
 

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Game.Tests.Harness;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Water;
 

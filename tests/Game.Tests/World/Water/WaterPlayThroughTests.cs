@@ -1,10 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Content.Water;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Water;
 

@@ -1,14 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Robbers;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.XRay;
 

@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
-using MischiefFloor.Game.Content;
 
-namespace MischiefFloor.Game.Content.Desk;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The clips of the activities round the office furniture: taking a seat, the toilet, the fan, the screens, the weights.</summary>
 public static class DeskActivityClips

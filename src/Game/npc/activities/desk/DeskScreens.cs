@@ -3,10 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Desk;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// Gives every office desk's monitor, and the secretary's, the pictures the people at them switch between: the

@@ -1,13 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.Content.Desk;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// Sits the staff who type at the office desks down to a proper stint of work at their own desk now and then: the

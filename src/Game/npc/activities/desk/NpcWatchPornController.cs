@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

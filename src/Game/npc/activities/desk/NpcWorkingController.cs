@@ -2,9 +2,6 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,12 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Appliances;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Desk;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The colleagues the quests catch at a screen: the designer watching forbidden videos at its own desk, and the

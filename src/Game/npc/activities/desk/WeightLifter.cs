@@ -3,12 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Desk;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The gym buff's sets at the weight bench, a barbell held across the chest while it lifts.</summary>
 public static class WeightLifter

@@ -3,8 +3,6 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

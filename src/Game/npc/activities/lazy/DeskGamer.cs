@@ -1,13 +1,7 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Lazy;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The desk slacker: while its quest wants it, the accountant sits at its own desk playing a game on the monitor

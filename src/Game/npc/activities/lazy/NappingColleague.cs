@@ -4,15 +4,8 @@ using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Content.Quests;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Lazy;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The canteen regular dozing off at its own place on a canteen bench, eyes shut, a pale puff of sleep over its

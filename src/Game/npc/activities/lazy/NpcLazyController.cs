@@ -1,4 +1,3 @@
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

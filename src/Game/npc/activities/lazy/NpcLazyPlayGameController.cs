@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

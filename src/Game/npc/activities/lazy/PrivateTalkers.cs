@@ -1,11 +1,7 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Situations;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Lazy;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The team lead and the hall chatter, who now and then meet face to face in the middle of the main corridor for

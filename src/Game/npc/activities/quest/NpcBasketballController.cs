@@ -3,9 +3,6 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 using System.Numerics;
 
 namespace MischiefFloor.Game.Npc;

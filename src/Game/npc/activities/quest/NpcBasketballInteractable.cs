@@ -1,7 +1,4 @@
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

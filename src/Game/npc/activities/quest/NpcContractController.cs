@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Events;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Npc;
 

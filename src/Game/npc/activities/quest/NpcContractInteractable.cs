@@ -1,7 +1,4 @@
 using MischiefFloor.Engine.Events;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

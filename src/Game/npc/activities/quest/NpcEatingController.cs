@@ -2,9 +2,6 @@ using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

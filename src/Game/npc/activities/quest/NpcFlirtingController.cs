@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Effects;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

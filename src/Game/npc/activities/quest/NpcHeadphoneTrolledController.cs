@@ -1,7 +1,4 @@
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,6 +1,3 @@
-using MischiefFloor.Game.Activities;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Physics;
-using MischiefFloor.Game.Player;
 using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Npc;

@@ -3,13 +3,8 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 
-namespace MischiefFloor.Game.Content.Sickness;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// The first-aid cabinet on the men's toilets' west wall, past the sinks, with a sliding door, a box of medicine

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Game.Pranks;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Player;
 using PlayerBody = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Npc;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -1,8 +1,6 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

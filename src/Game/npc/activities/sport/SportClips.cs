@@ -1,8 +1,7 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Animation.Posing;
-using MischiefFloor.Game.Npc;
 
-namespace MischiefFloor.Game.Content.Sport;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>The staff's sport clips and the moments in them that move a game on: the release, the kick, the punch.</summary>
 public static class SportClips

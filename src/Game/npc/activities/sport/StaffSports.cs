@@ -1,12 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Sport;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>How often a role goes for each sport; small beside its office tasks, so the work still comes first.</summary>
 public sealed record StaffSportWeights(float Basketball, float Football, float Boxing, float Dumbbells);

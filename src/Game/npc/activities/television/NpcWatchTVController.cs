@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Game.Services;
 
 namespace MischiefFloor.Game.Npc;
 

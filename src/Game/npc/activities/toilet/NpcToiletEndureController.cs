@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Events;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

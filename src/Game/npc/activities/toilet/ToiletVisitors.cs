@@ -1,13 +1,7 @@
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Content.Desk;
-using MischiefFloor.Game.Content.Doors;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.World;
 
-namespace MischiefFloor.Game.Content.Toilet;
+namespace MischiefFloor.Game.Npc;
 
 /// <summary>
 /// Two women of the staff who use the women's toilets now and then: the kitchen gossip takes a free cubicle for a

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Npc;
 

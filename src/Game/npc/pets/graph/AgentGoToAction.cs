@@ -1,6 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.BehaviourGraphs;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Npc;
 

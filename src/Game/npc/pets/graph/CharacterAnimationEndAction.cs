@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.BehaviourGraphs;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -4,8 +4,6 @@ using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Npc;
 

@@ -4,8 +4,6 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.Pranks;
 

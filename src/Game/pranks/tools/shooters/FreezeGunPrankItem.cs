@@ -1,6 +1,4 @@
 using MischiefFloor.Engine.Effects;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Pranks;
 

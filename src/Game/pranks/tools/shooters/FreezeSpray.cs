@@ -1,6 +1,5 @@
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -1,7 +1,5 @@
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Pranks;
 

@@ -1,11 +1,8 @@
 using System.Globalization;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Pranks;
 
-namespace MischiefFloor.Game.UI;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// The HUD's dart-gun button: the darts left of the carried gun, or the reload sign once it is empty (a press

@@ -2,11 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Pranks;
-using MischiefFloor.Game.UI;
 
-namespace MischiefFloor.Game.Content;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>
 /// Turns the HUD's dart-gun button into one that counts: the darts left in a badge on its corner, and "RELOAD" in

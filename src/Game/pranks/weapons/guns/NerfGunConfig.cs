@@ -1,4 +1,4 @@
-namespace MischiefFloor.Game.Core;
+namespace MischiefFloor.Game.Pranks;
 
 /// <summary>The toy gun's magazine and the price of a reload.</summary>
 public class NerfGunConfig

@@ -3,7 +3,6 @@ using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Pranks;
 

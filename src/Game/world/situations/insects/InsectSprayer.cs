@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Player;
 
 namespace MischiefFloor.Game.World;
 

@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.World;
 

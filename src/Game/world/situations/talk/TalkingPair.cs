@@ -1,4 +1,3 @@
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.World;
 

@@ -1,10 +1,5 @@
 using MischiefFloor.Engine.Platform;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
-using MischiefFloor.Game.UI;
-using BuffType = MischiefFloor.Game.UI.PopupArenaFighting.BuffType;
+using BuffType = MischiefFloor.Game.Contests.PopupArenaFighting.BuffType;
 
 namespace MischiefFloor.Game.Tests.Arena;
 

@@ -2,15 +2,8 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Contests;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Minigames;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.Gym;

@@ -1,11 +1,7 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Review;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
 using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.UI;

@@ -1,12 +1,7 @@
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Player;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
 

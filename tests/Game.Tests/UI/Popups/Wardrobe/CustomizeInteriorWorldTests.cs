@@ -3,14 +3,8 @@ using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.Tests.UI;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.UI;
 

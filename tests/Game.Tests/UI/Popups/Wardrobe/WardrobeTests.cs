@@ -2,19 +2,10 @@ using System.Numerics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Game.Content;
-using MischiefFloor.Game.Content.Executives;
-using MischiefFloor.Game.Content.Props;
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
-using MischiefFloor.Game.Services;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.UI;
-using MischiefFloor.Game.World;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
-using T = MischiefFloor.Game.Content.PopupChangeClothesTemplate;
+using T = MischiefFloor.Game.Player.PopupChangeClothesTemplate;
 
 namespace MischiefFloor.Game.Tests.UI;
 

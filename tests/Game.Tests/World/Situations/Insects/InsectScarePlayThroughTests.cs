@@ -1,13 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Game.Content.Situations;
-using MischiefFloor.Game.Content.Staff;
-using MischiefFloor.Game.Npc;
-using MischiefFloor.Game.Player;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
-using MischiefFloor.Game.World;
 
 namespace MischiefFloor.Game.Tests.Situations;
 
