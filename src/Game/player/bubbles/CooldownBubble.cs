@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Game.UI.Labels;
 using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Player;

@@ -62,7 +62,6 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig putCactusOnChair = Step("Leave it on the team lead's chair");
     public readonly QuestStepConfig watchCactusPrank = Step("Watch the team lead sit down");
     public readonly QuestStepConfig arrangeChairs = Step("Push the desk chairs back in place");
-    public readonly QuestStepConfig punishGamer = Step("Knock down the gaming accountant");
 
     public const string OfficeRomanceName = "Office Romance";
     public const string BankBrawlName = "Bank Brawl";
@@ -72,9 +71,10 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public const string HeadphoneTrollName = "Dance Break";
     public const string CactusTrollName = "Prickly Seat";
     public const string TidyUpName = "Tidy Up";
-    public const string DeskGamerName = "Game Over";
 
-    public LevelQuestChain()
+    private readonly Dictionary<string, QuestStepConfig> declaredSteps = new(StringComparer.Ordinal);
+
+    private LevelQuestChain(IReadOnlyList<LevelQuest> declared)
     {
         var chain = new LevelQuestGroupConfig();
         chain.levelQuestConfigs.AddRange(
@@ -111,9 +111,37 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(HeadphoneTrollName, UiIcon.FaceHappy, true, Then(pickUpHeadphones), Then(trollWithHeadphones)),
             Entry(CactusTrollName, UiIcon.FaceAngry, true, Then(pickUpCactus), Then(putCactusOnChair, pickUpCactus), Then(watchCactusPrank, putCactusOnChair)),
             Entry(TidyUpName, UiIcon.Check, true, Then(arrangeChairs)),
-            Entry(DeskGamerName, UiIcon.FaceAngry, true, Then(punishGamer)),
         ]);
+        foreach (var quest in declared) Insert(chain.levelQuestConfigs, quest);
         levelQuestSets.Add(chain);
+    }
+
+    public LevelQuestChain() : this(DeclaredLevelQuests.All)
+    {
+    }
+
+    /// <summary>A chain with the given declared quests in place of those the features declare, for the checks on the chain itself.</summary>
+    internal static LevelQuestChain With(IReadOnlyList<LevelQuest> declared) => new(DeclaredLevelQuests.Check(declared));
+
+    /// <summary>The step a feature's declared quest names by <paramref name="key"/>; none when no quest of the chain declares it.</summary>
+    public QuestStepConfig? DeclaredStep(string key) => declaredSteps.GetValueOrDefault(key);
+
+    private void Insert(List<LevelQuestConfig> quests, LevelQuest quest)
+    {
+        var follows = quests.FindIndex(entry => entry.mainQuest.QuestName == quest.Follows);
+        if (follows < 0) throw new InvalidOperationException($"The quest {quest.Name} follows {quest.Follows}, which is not in the chain.");
+        if (quests.Exists(entry => entry.mainQuest.QuestName == quest.Name)) throw new InvalidOperationException($"The chain already has a quest {quest.Name}.");
+        var steps = new List<QuestStepData>();
+        QuestStepConfig? previous = null;
+        foreach (var (key, description) in quest.Steps)
+        {
+            var step = Step(description);
+            declaredSteps.Add(key, step);
+            steps.Add(previous is null ? Then(step) : Then(step, previous));
+            previous = step;
+        }
+
+        quests.Insert(follows + 1, Entry(quest.Name, quest.Icon, quest.Loop, [.. steps]));
     }
 
     /// <summary>The chain the game plays, put in place of an empty configured one; none when a chain was configured.</summary>

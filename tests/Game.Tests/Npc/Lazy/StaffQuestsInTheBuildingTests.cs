@@ -145,7 +145,7 @@ public class StaffQuestsInTheBuildingTests
         using var play = GameplayBoot.StartLoaded();
         foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var chain = LevelQuestChain.Current!;
-        var quest = LevelQuests.Start(play, LevelQuestChain.DeskGamerName);
+        var quest = LevelQuests.Start(play, DeskGamer.QuestName);
         var accountant = play.FindFirst<StaffRoster>()!.FirstWithTitle(DeskGamer.ColleagueTitle)!;
         var game = accountant.GetComponent<NpcLazyPlayGameController>()!;
         var seat = accountant.GetComponent<NpcWorkingController>()!.workingPoint!.MainPoint.Position;
@@ -154,11 +154,11 @@ public class StaffQuestsInTheBuildingTests
         Assert.True(Vector2.Distance(new(seat.X, seat.Z), new(accountant.Transform.Position.X, accountant.Transform.Position.Z)) < 0.2f, "at its own desk");
         Assert.True(game.IsPlaying);
         Assert.Equal(ScreenType.Game, game.desktopScreen!.Current);
-        Assert.Contains(accountant.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.punishGamer && m.target!.IsActive);
+        Assert.Contains(accountant.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.DeclaredStep(DeskGamer.PunishStep)! && m.target!.IsActive);
 
         var money = GameManager.Instance.data.user.money;
         var reward = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetQuestMoneyReward();
-        for (var blow = 0; blow < 12 && !chain.punishGamer.IsDone; blow++)
+        for (var blow = 0; blow < 12 && !chain.DeclaredStep(DeskGamer.PunishStep)!.IsDone; blow++)
         {
             play.Face(accountant, 1.1f);
             play.Press(PlayerPunch.PunchAction).AdvanceSeconds(0.75f);
@@ -167,7 +167,7 @@ public class StaffQuestsInTheBuildingTests
             Assert.Equal(ScreenType.Window, game.desktopScreen.Current);
             play.AdvanceSeconds(NpcFreeFightController.QuestStandUpSeconds + NpcFreeFightController.QuestFightAfterStandUpSeconds);
         }
-        Assert.True(chain.punishGamer.IsDone);
+        Assert.True(chain.DeclaredStep(DeskGamer.PunishStep)!.IsDone);
         Assert.DoesNotContain(quest, Quests.ActiveQuests);
         Assert.Equal(money + reward, GameManager.Instance.data.user.money);
         play.AdvanceSeconds(NpcFreeFightController.KnockedDownSeconds + NpcFreeFightController.StandUpSeconds + 1f);

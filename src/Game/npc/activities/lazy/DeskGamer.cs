@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.UI;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 
@@ -9,8 +10,15 @@ namespace MischiefFloor.Game.Npc;
 /// </summary>
 public static class DeskGamer
 {
+    public const string QuestName = "Game Over";
+    public const string PunishStep = "punishGamer";
+
+    /// <summary>Its quest comes round again after the tidy-up, the last quest before it was added.</summary>
+    public static readonly LevelQuest Quest = new(QuestName, UiIcon.FaceAngry, loop: true, follows: LevelQuestChain.TidyUpName,
+        (PunishStep, "Knock down the gaming accountant"));
+
     /// <summary>Tied from its own prop builder, which needs the building around it standing.</summary>
-    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.punishGamer]);
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.DeclaredStep(PunishStep)!]);
 
     public const string ColleagueTitle = "Accountant";
     public const string Name = "Desk Gamer";
@@ -20,11 +28,11 @@ public static class DeskGamer
     [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps), typeof(DeskWorkers)])]
     public static NpcLazyPlayGameController? Build(Transform props)
     {
-        if (LevelQuestChain.Current is not { } chain) return null;
+        if (LevelQuestChain.Current?.DeclaredStep(PunishStep) is not { } step) return null;
         if (EngineRuntime.Require().Scenes.FindFirst<StaffRoster>() is not { } roster) return null;
         var root = SceneObject.Create(Name, System.Numerics.Vector3.Zero, props).Transform;
-        if (Build(roster, root, chain.punishGamer) is not { } gamer) return null;
-        LevelQuestChainProps.Marker(gamer.Npc!.Transform, PracticeDummy.MarkerHeight, chain.punishGamer);
+        if (Build(roster, root, step) is not { } gamer) return null;
+        LevelQuestChainProps.Marker(gamer.Npc!.Transform, PracticeDummy.MarkerHeight, step);
         return gamer;
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MischiefFloor.Game.UI.Labels;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// "N%" texts from 0 to 100, made once each and kept, so a counter that ticks every frame makes no garbage.

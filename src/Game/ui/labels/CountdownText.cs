@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MischiefFloor.Game.UI.Labels;
+namespace MischiefFloor.Game.UI;
 
 /// <summary>
 /// "m:ss" texts for countdowns, made once per value and kept: a countdown redrawn every frame then makes no
