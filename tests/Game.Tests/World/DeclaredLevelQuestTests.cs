@@ -33,10 +33,16 @@ public class DeclaredLevelQuestTests
     }
 
     [Fact]
-    public void The_building_chain_keeps_the_desk_gamer_last_after_the_tidy_up()
+    public void Quests_declared_to_follow_one_quest_keep_their_declared_order_after_it()
     {
-        var quests = Quests(new LevelQuestChain());
-        Assert.Equal([LevelQuestChain.TidyUpName, DeskGamer.QuestName], quests.TakeLast(2).Select(q => q.QuestName));
+        var later = new LevelQuest("Second Errand", UiIcon.Check, loop: false, follows: "Meet the Team", ("laterStep", "Later"));
+        var quests = Quests(LevelQuestChain.With([Errand, later])).Select(q => q.QuestName).ToList();
+        var meet = quests.IndexOf("Meet the Team");
+        Assert.Equal(["Errand", "Second Errand"], quests.Skip(meet + 1).Take(2));
+
+        // The desk gamer's quest, declared in its own folder, keeps the place it had in saved games.
+        var building = Quests(new LevelQuestChain()).Select(q => q.QuestName).ToList();
+        Assert.Equal(building.IndexOf(LevelQuestChain.TidyUpName) + 1, building.IndexOf(DeskGamer.QuestName));
     }
 
     [Theory]

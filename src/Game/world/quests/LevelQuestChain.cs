@@ -73,6 +73,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public const string TidyUpName = "Tidy Up";
 
     private readonly Dictionary<string, QuestStepConfig> declaredSteps = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> declaredFollows = new(StringComparer.Ordinal);
 
     private LevelQuestChain(IReadOnlyList<LevelQuest> declared)
     {
@@ -141,7 +142,11 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             previous = step;
         }
 
-        quests.Insert(follows + 1, Entry(quest.Name, quest.Icon, quest.Loop, [.. steps]));
+        // Quests declared to follow the same one keep the order they were declared in, each after the other.
+        var after = follows + 1;
+        while (after < quests.Count && declaredFollows.TryGetValue(quests[after].mainQuest.QuestName, out var same) && same == quest.Follows) after++;
+        quests.Insert(after, Entry(quest.Name, quest.Icon, quest.Loop, [.. steps]));
+        declaredFollows.Add(quest.Name, quest.Follows);
     }
 
     /// <summary>The chain the game plays, put in place of an empty configured one; none when a chain was configured.</summary>
