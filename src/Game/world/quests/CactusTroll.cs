@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.World;
@@ -8,12 +9,31 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public static class CactusTroll
 {
-    /// <summary>Tied from the office pranks' builder, once the desk stints have their chairs, which needs the building around it standing.</summary>
+    /// <summary>Tied from its own prop builder, once the desk stints have their seats.</summary>
     public static readonly QuestStepWiring QuestSteps = new(chain => [chain.pickUpCactus, chain.putCactusOnChair, chain.watchCactusPrank]);
 
     public const string ColleagueTitle = "Team Lead";
 
     /// <summary>The team lead's wait away from its desk; none when the building lacks the colleague, its chat spot or its desk.</summary>
+    public const string HolderName = "Cactus Troll";
+    private const float PropMarkerHeight = 0.6f;
+
+    /// <summary>Runs once the desk stints have taken their chairs, since the trick needs the team lead's own chair.</summary>
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps), typeof(PrankPropsStage), typeof(WorkingChairProps), typeof(DeskWorkers), typeof(QuestStepHints)])]
+    public static void Place(Transform props)
+    {
+        if (LevelQuestChain.Current is not { } chain) return;
+        // Its things stand in a holder of their own, made whether or not the prop is there to tie.
+        var root = SceneObject.Create(HolderName, System.Numerics.Vector3.Zero, props).Transform;
+        if (props.Find(PrankPropsStage.CactusName)?.SceneObject.GetComponent<Cactus>() is not { } cactus) return;
+        var scenes = EngineRuntime.Require().Scenes;
+        cactus.pickUpStep = chain.pickUpCactus;
+        chain.pickUpCactus.LastsWhileHeld = true;
+        if (scenes.FindFirst<CactusBubbleController>() is { } hint) hint.pickupStep = chain.pickUpCactus;
+        LevelQuestChainProps.Marker(cactus.Transform, PropMarkerHeight, chain.pickUpCactus);
+        if (scenes.FindFirst<StaffRoster>() is { } roster) Build(roster, root, chain);
+    }
+
     public static NpcCactusTrolledController? Build(StaffRoster roster, Transform root, LevelQuestChain chain)
     {
         if (roster.FirstWithTitle(ColleagueTitle) is not { } colleague) return null;

@@ -10,11 +10,18 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public static class ChairTidyUp
 {
-    /// <summary>Tied from the office pranks' builder, once the desk stints have their chairs, which needs the building around it standing.</summary>
+    /// <summary>Tied from its own prop builder, once the desk stints have their chairs.</summary>
     public static readonly QuestStepWiring QuestSteps = new(chain => [chain.arrangeChairs]);
 
     public const string Name = "Chair Tidy Up";
     private const float MarkerHeight = 1.3f;
+
+    /// <summary>Runs once the desk stints have taken their chairs, so the chairs it moves are the ones in use.</summary>
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps), typeof(PrankPropsStage), typeof(WorkingChairProps), typeof(DeskWorkers), typeof(QuestStepHints)])]
+    public static void Place(Transform props)
+    {
+        if (LevelQuestChain.Current is { } chain) Build(props, chain);
+    }
 
     public static ArrangeWorkingChairController? Build(Transform root, LevelQuestChain chain)
     {

@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.World;
@@ -8,7 +9,7 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public static class HeadphoneTroll
 {
-    /// <summary>Tied from the office pranks' builder, once the desk stints have their chairs, which needs the building around it standing.</summary>
+    /// <summary>Tied from its own prop builder, once the desk stints have their seats.</summary>
     public static readonly QuestStepWiring QuestSteps = new(chain => [chain.pickUpHeadphones, chain.trollWithHeadphones]);
 
     public const string ColleagueTitle = "Hall Chatter";
@@ -18,6 +19,27 @@ public static class HeadphoneTroll
     private const float ReachHeight = 1.9f;
 
     /// <summary>The hall chatter's wait for the headphones; none when the building lacks the colleague, its spot or the dance.</summary>
+    public const string HolderName = "Headphone Troll";
+    private const float PropMarkerHeight = 0.6f;
+
+    /// <summary>Runs once the desk stints have taken their seats, as the chatter is found among them.</summary>
+    [GameplayProp(After = [typeof(OfficeStaff), typeof(LevelQuestChainProps), typeof(PrankPropsStage), typeof(WorkingChairProps), typeof(DeskWorkers), typeof(QuestStepHints)])]
+    public static void Place(Transform props)
+    {
+        if (LevelQuestChain.Current is not { } chain) return;
+        // Its things stand in a holder of their own, made whether or not the prop is there to tie.
+        var root = SceneObject.Create(HolderName, System.Numerics.Vector3.Zero, props).Transform;
+        if (props.Find(PrankPropsStage.HeadphoneName)?.SceneObject.GetComponent<Headphone>() is not { } headphone) return;
+        var scenes = EngineRuntime.Require().Scenes;
+        headphone.pickUpStep = chain.pickUpHeadphones;
+        // The hands start empty after a restart, so a pick-up step must be asked for again.
+        chain.pickUpHeadphones.LastsWhileHeld = true;
+        if (scenes.FindFirst<HeadphoneBubbleController>() is { } hint) hint.pickupStep = chain.pickUpHeadphones;
+        LevelQuestChainProps.Marker(headphone.Transform, PropMarkerHeight, chain.pickUpHeadphones);
+        if (scenes.FindFirst<StaffRoster>() is { } roster && Build(roster, root, chain)?.Npc is { } chatter)
+            LevelQuestChainProps.Marker(chatter.Transform, PracticeDummy.MarkerHeight, chain.trollWithHeadphones);
+    }
+
     public static NpcHeadphoneTrolledController? Build(StaffRoster roster, Transform root, LevelQuestChain chain)
     {
         if (roster.FirstWithTitle(ColleagueTitle) is not { } colleague) return null;
