@@ -120,7 +120,7 @@ public class PranksController : BDBehaviour
             return;
         }
 
-        AdShowing.ShowRewardedAds(BuyPrankPlacement + id, () => Instance?.UnLockItem(id, BuyPrankPlacement));
+        AdManager.Instance.ShowRewardedAds(BuyPrankPlacement + id, () => Instance?.UnLockItem(id, BuyPrankPlacement));
     }
 
     /// <summary>

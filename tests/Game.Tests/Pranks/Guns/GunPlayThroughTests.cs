@@ -104,7 +104,6 @@ public class GunPlayThroughTests
     public void The_halloween_gun_asks_with_its_own_icon_and_an_advert_refills_only_its_counter_while_a_failed_one_refills_nothing()
     {
         using var play = GameplayBoot.StartLoaded();
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         var gun = play.Runtime.Scenes.FindAll<HalloweenGun>().Single();
         Inventory.remainHalloweenGunBullet = 0;

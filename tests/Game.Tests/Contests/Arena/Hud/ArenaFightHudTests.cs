@@ -22,7 +22,6 @@ public class ArenaFightHudTests
 
     private static void LoadAdverts(ArenaScene scene)
     {
-        AdShowing.Preload();
         scene.Play.AdvanceRealSeconds(3f);
     }
 

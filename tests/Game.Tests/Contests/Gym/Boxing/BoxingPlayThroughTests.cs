@@ -60,7 +60,6 @@ public class BoxingPlayThroughTests
 
     private static void LoadAdverts(PlayThrough play)
     {
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
     }
 
