@@ -303,7 +303,10 @@ public class AdManager : Singleton<AdManager>
         var preferNative = isRewardFallback ? !_mediationController.IsInterstitialLoaded() : useAdmobNative;
         if (preferNative && admobManager.ShowNativeAd(placement, onStart, onFinish))
         {
-            // The native advert pays on its own close; a flag left from before would mislabel the next interstitial.
+            // The native advert runs its own callbacks: left here, the mediation's next load failure would run the
+            // finish (a fallback's reward) before the native advert even closed.
+            RegisterCallback(null, null, null);
+            // It is logged by its own close; a flag left from before would mislabel the next interstitial.
             if (isRewardFallback) _isLogRewardFallback = false;
             return;
         }

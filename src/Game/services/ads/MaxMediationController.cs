@@ -74,11 +74,17 @@ public class MaxMediationController : BDBehaviour, IMediationController
         facade.onStartFullscreenAds?.Invoke();
     }
 
+    /// <summary>
+    /// Ends the watch. The finish action runs once per show: a later load failure also ends the watch, and must not
+    /// run a reward fallback's finish (its reward) a second time.
+    /// </summary>
     public void OnFinishWatchFullscreenAds()
     {
         var facade = Facade;
         facade.IsWatchingFullscreenAds = false;
-        facade.onFinishFullscreenAds?.Invoke();
+        var onFinish = facade.onFinishFullscreenAds;
+        facade.onFinishFullscreenAds = null;
+        onFinish?.Invoke();
     }
 
     public bool IsInterstitialLoaded() => Ads.Interstitials.IsReady(Setting.interId);
