@@ -123,7 +123,8 @@ public class GunPlayThroughTests
         Assert.Equal(Reloads.reloadAmount - 1, Inventory.remainHalloweenGunBullet);
 
         Inventory.remainHalloweenGunBullet = 0;
-        PlatformServices.Current.Ads.Script = new AdScript { Load = _ => AdError.NoFill };
+        // The adverts loaded since fail to play, and no new one fills.
+        PlatformServices.Current.Ads.Script = new AdScript { Load = _ => AdError.NoFill, Show = _ => AdError.Internal };
         play.Press(InputActionNames.SecondaryUse).Step(2);
         play.Click(PopupReloadNerfGunTemplate.AdsButtonName).AdvanceSeconds(1f);
         Assert.Null(PopupReloadNerfGun.Instance);
