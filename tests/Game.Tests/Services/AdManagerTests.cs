@@ -241,4 +241,69 @@ public class AdManagerTests
 
         Assert.Equal(0, Count(AnalyticManager.AdRewardReceivedEvent));
     }
+    [Fact]
+    public void The_banner_is_made_after_ten_seconds_and_shows_and_hides_through_the_facade_while_adverts_are_on()
+    {
+        using var play = Boot();
+        play.WaitUntil(() => Facade.IsBannerAdReady(), "the banner's set-up", 3000);
+        Assert.Contains(Ads.Calls, c => c.Operation == "Banner.Create" && c.Arguments.EndsWith("TopRight", StringComparison.Ordinal));
+        Assert.False(Facade.IsBannerEnable);
+        var shown = 0;
+        Facade.onShowBanner.Add(() => shown++);
+
+        Assert.True(Facade.ShowBanner());
+        Assert.True(Ads.Banner.IsVisible);
+        Assert.True(Facade.IsBannerEnable);
+        Assert.Equal(Ads.Settings.BannerHeight, Facade.GetBannerHeight());
+        Assert.Equal(1, shown);
+
+        Facade.HideBanner();
+        Assert.False(Ads.Banner.IsVisible);
+        Assert.Equal(0f, Facade.GetBannerHeight());
+
+        RemoteConfigManager.Instance.shouldShowAds = false;
+        Assert.False(Facade.ShowBanner());
+        Assert.False(Ads.Banner.IsVisible);
+    }
+
+    [Fact]
+    public void An_interstitial_asked_for_with_a_notice_counts_down_from_two_and_then_shows()
+    {
+        using var play = Boot();
+        Assert.True(Facade.ShowInterstitialAd("BreakAds", true, null, null));
+        var notice = PopupInterAdsNotif.Instance!;
+        Assert.Equal("Ads in 2s", notice.timer!.Value);
+        Assert.False(Ads.IsShowingFullScreen);
+
+        play.AdvanceSeconds(1.05f);
+        Assert.Equal("Ads in 1s", notice.timer.Value);
+        Assert.InRange(notice.fill!.FillAmount, 0.4f, 0.55f);
+        play.AdvanceSeconds(1f);
+        Assert.Equal("Ads in 0s", notice.timer.Value);
+        Assert.False(Ads.IsShowingFullScreen);
+        play.AdvanceSeconds(1f);
+
+        Assert.True(Ads.IsShowingFullScreen);
+        Assert.Null(PopupInterAdsNotif.Instance);
+    }
+
+    [Fact]
+    public void The_first_press_after_an_advert_closed_reports_the_players_return_once()
+    {
+        using var play = Boot();
+        Assert.True(Facade.ShowRewardedAds("UpgradeStats", () => { }));
+        WaitForAdvertGone(play);
+        Assert.Equal(0, Count(AnalyticManager.AdComebackEvent));
+
+        for (var press = 0; press < 2; press++)
+        {
+            play.Runtime.Input.Pointer.SetHeld(true);
+            play.Step();
+            play.Runtime.Input.Pointer.SetHeld(false);
+            play.Step();
+        }
+
+        Assert.Equal(["Reward_UpgradeStats"], Events(AnalyticManager.AdComebackEvent, "location"));
+        Assert.Equal(["Rewarded"], Events(AnalyticManager.AdComebackEvent, "type"));
+    }
 }
