@@ -150,8 +150,8 @@ public class AdManagerTests
     {
         using var play = Boot();
         Facade.interCooldownOverrideMap["Quick"] = 30f;
-        Facade.ResetInterCooldown();
 
+        // the boot took some seconds of the minute the start set going
         play.AdvanceSecondsCoarse(31f);
         Assert.False(Facade.TryShowInterstitialAd("BreakAds", false, null, null));
         Assert.True(Facade.CanShowInterstitial("Quick"));
