@@ -18,7 +18,6 @@ public class PrankRoadPlayThroughTests
         var hub = npc.GetComponent<NpcPrankController>()!;
         var data = scene.Player.Interact!.InteractData;
         Assert.Equal(0, UsesLeft());
-        AdShowing.Preload();
         scene.Play.AdvanceRealSeconds(3f);
 
         // No uses yet: the picker's cell offers the bomb for an advert, which grants the kind's capacity and hands it over.

@@ -34,8 +34,7 @@ public class AdvertCloseTests
     private static void LoadRewarded(PlayThrough play)
     {
         Ads.Script = new AdScript { Viewing = _ => AdViewing.Manual };
-        AdShowing.Preload();
-        play.WaitUntil(() => Ads.Rewarded.IsReady(AdShowing.RewardedUnit), "the rewarded advert to load", maxFrames: 400);
+        play.WaitUntil(() => AdManager.Instance.IsRewardAdReady(), "the rewarded advert to load", maxFrames: 400);
     }
 
     private static void Tap(PlayThrough play, Vector2 at)
@@ -62,7 +61,7 @@ public class AdvertCloseTests
         Assert.False(SettingsShown());
 
         var rewarded = 0;
-        Assert.True(AdShowing.ShowRewardedAds("Test", () => rewarded++));
+        Assert.True(AdManager.Instance.ShowRewardedAds("Test", () => rewarded++));
         play.Step();
         var advert = Ads.ShownAdvert!;
         play.WaitUntil(() => advert.CanClose && advert.IsCountdownOver, "the advert's countdown", maxFrames: 2000);
@@ -84,7 +83,7 @@ public class AdvertCloseTests
     {
         using var play = GameplayBoot.StartLoaded(only: Corner);
         LoadRewarded(play);
-        Assert.True(AdShowing.ShowRewardedAds("Test", () => { }));
+        Assert.True(AdManager.Instance.ShowRewardedAds("Test", () => { }));
         play.Step();
         var advert = Ads.ShownAdvert!;
         play.WaitUntil(() => advert.CanClose && advert.IsCountdownOver, "the advert's countdown", maxFrames: 2000);

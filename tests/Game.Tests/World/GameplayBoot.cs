@@ -30,10 +30,16 @@ internal static class GameplayBoot
         return play;
     }
 
-    /// <summary>Starts an app-open advert loading, as the start would to show one over the loading screen.</summary>
+    /// <summary>
+    /// Names a native open-app unit whose advert is slow to come, so the start waits for it over the loading
+    /// screen as it would on a slow network.
+    /// </summary>
     public static void LoadAppOpenAdvert(PlayThrough play)
     {
         play.WaitUntil(() => PlatformServices.Current.Ads.IsInitialized, "the ad network");
-        PlatformServices.Current.Ads.AppOpen.Load("app-open");
+        PlatformServices.Current.Ads.Settings.Native.LoadDelaySeconds = SlowOpenAdvertSeconds;
+        GameManager.Instance.gameSetting!.nativeAdPlacementIdMap[AdManager.AppOpenPlacement] = "app-open";
     }
+
+    private const float SlowOpenAdvertSeconds = 60f;
 }

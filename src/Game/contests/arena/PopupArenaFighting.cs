@@ -182,7 +182,7 @@ public class PopupArenaFighting : UIPopup<PopupArenaFighting>
         foreach (var button in attackBtns) button?.SetActive(useAds);
     }
 
-    public void GetShieldBuff() => AdShowing.ShowRewardedAds(BuffPlacement, () =>
+    public void GetShieldBuff() => AdManager.Instance.ShowRewardedAds(BuffPlacement, () =>
     {
         if (!ArenaFightingController.HasInstance || !ArenaFightingController.Instance.IsFighting) return;
         shieldUsed = true;
@@ -190,7 +190,7 @@ public class PopupArenaFighting : UIPopup<PopupArenaFighting>
         TakeBuff(ShieldItem, AdsRewardPosition);
     });
 
-    public void FullyHeal() => AdShowing.ShowRewardedAds(BuffPlacement, () =>
+    public void FullyHeal() => AdManager.Instance.ShowRewardedAds(BuffPlacement, () =>
     {
         if (!ArenaFightingController.HasInstance || !ArenaFightingController.Instance.IsFighting) return;
         ArenaFightingController.Instance.FullyHealPlayer();
@@ -201,7 +201,7 @@ public class PopupArenaFighting : UIPopup<PopupArenaFighting>
     {
         if (useAdsToBuffAtk)
         {
-            AdShowing.ShowRewardedAds(BuffPlacement, () => DoAttackBuff(AdsRewardPosition));
+            AdManager.Instance.ShowRewardedAds(BuffPlacement, () => DoAttackBuff(AdsRewardPosition));
             return;
         }
 

@@ -120,7 +120,7 @@ public class WeaponCell : BDBehaviour
         }
 
         var weapon = data.weaponConfig!;
-        return AdShowing.ShowRewardedAds(RentPlacement, () => OnRented(data, weapon, onDone));
+        return AdManager.Instance.ShowRewardedAds(RentPlacement, () => OnRented(data, weapon, onDone));
     }
 
     /// <summary>On the strongest entry, points the tutorial hand at it, unless that weapon is in hand already.</summary>

@@ -68,10 +68,10 @@ public class PopupBoxingTrainingResult : UIPopup<PopupBoxingTrainingResult>
     }
 
     /// <summary>The advert offered at a turn's result when no turn is left; the training carries on.</summary>
-    public void InternalRecharge() => AdShowing.ShowRewardedAds(RechargePlacement, _onInternalReward ??= OnInternalReward);
+    public void InternalRecharge() => AdManager.Instance.ShowRewardedAds(RechargePlacement, _onInternalReward ??= OnInternalReward);
 
     /// <summary>The advert offered at the machine when no turn is left; the training starts.</summary>
-    public void ExternalRecharge() => AdShowing.ShowRewardedAds(RechargePlacement, _onExternalReward ??= OnExternalReward);
+    public void ExternalRecharge() => AdManager.Instance.ShowRewardedAds(RechargePlacement, _onExternalReward ??= OnExternalReward);
 
     public void Quit()
     {

@@ -36,7 +36,7 @@ public class PopupOutOfTurn : UIPopup<PopupOutOfTurn>
 
     public void WatchAdvert()
     {
-        if (_data is { } data) AdShowing.ShowRewardedAds(data.adPlacement, _onAdsReward ??= OnAdsReward);
+        if (_data is { } data) AdManager.Instance.ShowRewardedAds(data.adPlacement, _onAdsReward ??= OnAdsReward);
     }
 
     private void OnTimeOut()

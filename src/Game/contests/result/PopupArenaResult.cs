@@ -270,7 +270,7 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
     public void OnClaimVideo()
     {
         LogPopupClick(ClaimVideoClick);
-        AdShowing.ShowRewardedAds(ClaimPlacement, () => Continue(numberScoreVideo));
+        AdManager.Instance.ShowRewardedAds(ClaimPlacement, () => Continue(numberScoreVideo));
     }
 
     /// <summary>
@@ -390,7 +390,7 @@ public class PopupArenaResult : UIPopup<PopupArenaResult>
     /// <summary>The revive button: an advert that pays restarts the contest.</summary>
     public void Revive()
     {
-        AdShowing.ShowRewardedAds(RevivePlacement, () =>
+        AdManager.Instance.ShowRewardedAds(RevivePlacement, () =>
         {
             if (!_isShowing) return;
             var revive = onRevive;

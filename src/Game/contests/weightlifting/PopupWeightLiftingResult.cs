@@ -69,7 +69,7 @@ public class PopupWeightLiftingResult : UIPopup<PopupWeightLiftingResult>
     public void ClaimRewardDefault() => Claim(_config.healthRewardDefault, _config.damageRewardDefault);
 
     /// <summary>Without the advert's reward nothing is paid and the screen stays.</summary>
-    public void ClaimRewardAds() => AdShowing.ShowRewardedAds(RewardPlacement, _onAdsReward ??= OnAdsReward);
+    public void ClaimRewardAds() => AdManager.Instance.ShowRewardedAds(RewardPlacement, _onAdsReward ??= OnAdsReward);
 
     private void OnAdsReward() => Claim(_config.healthRewardAds, _config.damageRewardAds);
 

@@ -96,7 +96,7 @@ public static class PetParts
         house.petTemplate = pet;
         house.petSpawn = SceneObject.Create("Pet Spawn", spot + new Vector3(0f, 0f, size.Z / 2f + 0.6f), t).Transform;
         house.wanderingPoint = walk;
-        house.onStartUnlock.AddReaction(() => AdShowing.ShowRewardedAds(placement, house.Unlock));
+        house.onStartUnlock.AddReaction(() => AdManager.Instance.ShowRewardedAds(placement, house.Unlock));
         root.SetActive(true);
         return house;
     }

@@ -60,7 +60,7 @@ public class PopupAdPreviewSecretary : UIPopup<PopupAdPreviewSecretary>
     public void OnClickFree()
     {
         LogPopupClick(FreeClick);
-        AdShowing.ShowRewardedAds(Placement, OnReward);
+        AdManager.Instance.ShowRewardedAds(Placement, OnReward);
     }
 
     public void OnClickClose()

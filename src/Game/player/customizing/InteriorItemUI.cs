@@ -85,7 +85,7 @@ public class InteriorItemUI : BDBehaviour
         else if (skin.unlockType == CustomizeUnlockType.RewardAds)
         {
             // The advert may end after the popup has closed; the look is still owed.
-            AdShowing.ShowRewardedAds(UnlockPlacement, () =>
+            AdManager.Instance.ShowRewardedAds(UnlockPlacement, () =>
             {
                 if (IsUnlocked) SetSkin();
                 else UnlockSkin();

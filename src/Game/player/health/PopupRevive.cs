@@ -78,7 +78,6 @@ public class PopupRevive : UIPopup<PopupRevive>
             if (EngineObject.IsAlive(visual)) visual.SetActive(reason == _dieReason);
         if (!_isFinishInit && rtArrow is not null) _pDefaultArrow = rtArrow.AnchoredPosition;
         _isFinishInit = true;
-        AdShowing.Preload();
     }
 
     public override void OnDisappear()
@@ -91,7 +90,7 @@ public class PopupRevive : UIPopup<PopupRevive>
     public void AcceptRevive()
     {
         LogPopupClick(nameof(AcceptRevive));
-        AdShowing.ShowRewardedAds(RevivePlacement, OnReviveRewarded);
+        AdManager.Instance.ShowRewardedAds(RevivePlacement, OnReviveRewarded);
     }
 
     /// <summary>The refuse button: the free revive happens once the screen is black, so the player never sees the move.</summary>
@@ -101,7 +100,7 @@ public class PopupRevive : UIPopup<PopupRevive>
         PopupFade.Show(RefuseStep, null);
         var coveredByFade = PopupFade.Instance is not null;
         // A refusal after a brawl is where we ask for an interstitial; if none shows, the refusal goes on all the same.
-        if (_dieReason == DieReason.Beaten) AdShowing.ShowInterstitialAd(RefuseInterstitialPlacement, false, null, null, false);
+        if (_dieReason == DieReason.Beaten) AdManager.Instance.ShowInterstitialAd(RefuseInterstitialPlacement, false, null, static () => AdManager.Instance.ResetInterCooldown());
         Close();
         if (!coveredByFade) RefuseStep();
     }

@@ -56,7 +56,6 @@ public class PopupStarveWarning : UIPopup<PopupStarveWarning>
         }
         if (!_isFinishInit && rtArrow is not null) _pDefaultArrow = rtArrow.AnchoredPosition;
         _isFinishInit = true;
-        AdShowing.Preload();
     }
 
     public override void OnDisappear()
@@ -88,7 +87,7 @@ public class PopupStarveWarning : UIPopup<PopupStarveWarning>
     {
         LogPopupClick(nameof(AcceptOffer));
         var offer = _offer;
-        AdShowing.ShowRewardedAds(OfferPlacement, () =>
+        AdManager.Instance.ShowRewardedAds(OfferPlacement, () =>
         {
             if (offer is not null && BuffManager.HasInstance) BuffManager.Instance.ApplyFoodOffer(offer);
             CloseIfShown();

@@ -115,7 +115,7 @@ public class StatsUpgradeItemUI : BDBehaviour
     public void UpgradeAds()
     {
         if (!CanUpgrade) return;
-        AdShowing.ShowRewardedAds(AdPlacement, () =>
+        AdManager.Instance.ShowRewardedAds(AdPlacement, () =>
         {
             // The advert may end after the popup has gone; the level is still owed.
             if (EngineObject.IsAlive(this)) OnUpgrade();

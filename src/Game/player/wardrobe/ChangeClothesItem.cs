@@ -212,7 +212,7 @@ public class ChangeClothesItem : BDBehaviour
         popup?.LogPopupClick(BuySkinClick);
         if (_skinConfig is not { unlockType: SkinUnlockType.RewardAds } config) return;
 
-        AdShowing.ShowRewardedAds(PlacementFor(config.characterId), () =>
+        AdManager.Instance.ShowRewardedAds(PlacementFor(config.characterId), () =>
         {
             if (!IsAlive(this)) return;
             InventoryData.Current?.UnlockSkin(config.skinConfig?.skinId ?? "");

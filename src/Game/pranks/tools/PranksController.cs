@@ -115,7 +115,7 @@ public class PranksController : BDBehaviour
             return;
         }
 
-        AdShowing.ShowRewardedAds(BuyPrankPlacement + id, () => Instance?.UnLockItem(id, BuyPrankPlacement));
+        AdManager.Instance.ShowRewardedAds(BuyPrankPlacement + id, () => Instance?.UnLockItem(id, BuyPrankPlacement));
     }
 
     /// <summary>

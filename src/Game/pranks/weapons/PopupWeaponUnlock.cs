@@ -65,7 +65,7 @@ public class PopupWeaponUnlock : UIPopup<PopupWeaponUnlock>
     public void Unlock()
     {
         if (_weaponConfig is not { } config) return;
-        AdShowing.ShowRewardedAds(RentPlacement, () =>
+        AdManager.Instance.ShowRewardedAds(RentPlacement, () =>
         {
             if (WeaponController.HasInstance) WeaponController.Instance.RentWeapon(config.weaponId, config.rentDurationSeconds);
             Finish();

@@ -80,7 +80,7 @@ public class WeaponItemUI : BDBehaviour
         var config = data.weaponConfig;
         if (data.isAdsOffer)
         {
-            AdShowing.ShowRewardedAds(RentPlacement, () =>
+            AdManager.Instance.ShowRewardedAds(RentPlacement, () =>
             {
                 if (WeaponController.HasInstance) WeaponController.Instance.RentWeapon(config.weaponId, config.rentDurationSeconds);
                 data.isAdsOffer = false;

@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
+using Zephyr.Analytics.Runtime;
 
 namespace MischiefFloor.Game.Services;
 
@@ -31,6 +32,10 @@ public static class AnalyticManager
     public const string StepCompleteEvent = "zephyr_step_complete";
     public const string NpcInteractEvent = "zephyr_npc_interact";
     public const string LevelReachProperty = "level_reach";
+    public const string AdButtonClickedEvent = "zephyr_ad_button_clicked";
+    public const string AdDisplayedEvent = "zephyr_ad_displayed";
+    public const string AdRewardReceivedEvent = "zephyr_ad_reward_received";
+    public const string AdComebackEvent = "zephyr_ad_cameback";
 
     // Started per engine run: a later boot in the same process starts from nothing.
     private static EngineRuntime? startedIn;
@@ -150,6 +155,38 @@ public static class AnalyticManager
 
     public static void LogObjectInteract(IInteractable interactable) =>
         Log("select_content", new("content_type", "interact"), new("item_id", interactable.Context.Name));
+
+    /// <summary>Sends one event by its name alone, as written.</summary>
+    public static void LogEvent(string eventName) => Log(eventName);
+
+    /// <summary>The player asked for a rewarded advert at <paramref name="location"/>, and what could be had then.</summary>
+    public static void LogAdButtonClicked(string location, AdsType type, AdsStatus status)
+    {
+        if (IsBannerReport(location, type)) return;
+        Log(AdButtonClickedEvent, new("status", Lower(status.ToString())), new("location", Lower(location)), new("type", Lower(type.ToString())));
+    }
+
+    /// <summary>A full-screen advert went up; <paramref name="source"/> is the mediation ("MAX"), <paramref name="network"/> the filling network.</summary>
+    public static void LogAdShowStart(string location, AdsType type, string source, string network) =>
+        LogAdStep(AdDisplayedEvent, location, type, source, network);
+
+    public static void LogAdRewardReceived(string location, AdsType type, string source, string network) =>
+        LogAdStep(AdRewardReceivedEvent, location, type, source, network);
+
+    /// <summary>The player's first tap after a full-screen advert closed.</summary>
+    public static void LogAdComeback(string placement, AdsType type, string source, string platform) =>
+        Log(AdComebackEvent, new("location", placement), new("type", type.ToString()), new("source", source), new("platform", platform));
+
+    private static void LogAdStep(string eventName, string location, AdsType type, string source, string network)
+    {
+        if (IsBannerReport(location, type)) return;
+        Log(eventName, new("source", Lower(network)), new("platform", Lower(source)), new("location", Lower(location)), new("type", Lower(type.ToString())));
+    }
+
+    // Banner impressions are counted by the revenue reports; as advert steps they would only drown the rest.
+    private static bool IsBannerReport(string location, AdsType type) => type == AdsType.Banner || location == "banner";
+
+    private static string Lower(string? text) => (text ?? "").ToLowerInvariant();
 
     private static void LogCurrency(string eventName, Currency currency, double volume, string position) =>
         Log(eventName, new("virtual_currency_name", currency.ToString()), new("value", volume), new("position", position));

@@ -53,8 +53,6 @@ public class PeeButton : BDBehaviour
         var charges = GameManager.HasInstance ? Inventory.peeRemainTime : 0;
         var empty = charges <= 0;
         adsIcon?.SetActive(empty);
-        // The recharge is what the player will ask for next, so have an advert ready by then.
-        if (empty) AdShowing.Preload();
         peeRemain?.SetActive(!empty);
         if (!empty && peeRemainText is not null) peeRemainText.Value = charges.ToString(CultureInfo.CurrentCulture);
     }
@@ -68,7 +66,7 @@ public class PeeButton : BDBehaviour
             return;
         }
 
-        AdShowing.ShowRewardedAds(RechargePlacement, () =>
+        AdManager.Instance.ShowRewardedAds(RechargePlacement, () =>
         {
             Inventory.RechargePee();
             DisplayData();

@@ -46,6 +46,12 @@ public class LoadingManager : Singleton<LoadingManager>
     /// <summary>The panel manager shows and hides it on the load events; this routine only moves its bar.</summary>
     private static UILoading? LoadingScreen => GUIManager.HasInstance ? GUIManager.Instance.loadingUi : null;
 
+    // With native adverts first, the open-app advert comes only from a native unit the build names (the mediation's
+    // stands in once that one has loaded); otherwise from the mediation's own, while one is loading or loaded.
+    private static bool OpenAdMayCome() => AdManager.useAdmobNative
+        ? AdmobManager.Instance.GetAdIdByPlacement(AdManager.AppOpenPlacement).Length > 0
+        : PlatformServices.Current.Ads.AppOpen.HasPending;
+
     private IEnumerator LoadSceneRoutine(SceneIndex index)
     {
         yield return Yielders.Get(StartDelaySeconds);
@@ -56,7 +62,7 @@ public class LoadingManager : Singleton<LoadingManager>
         while (true)
         {
             var waitingForOpenAd = GameManager.EnableAds && AdManager.shouldShowOpenAds && !AdManager.showedFirstOpenAd
-                && PlatformServices.Current.Ads.AppOpen.HasPending;
+                && OpenAdMayCome();
             if (operation.IsDone && !waitingForOpenAd) break;
             loadingScreen?.Progress(operation.Progress, LoadingBarSpeed);
             timer = waitingForOpenAd ? timer + GameTime.DeltaTime : NoHold;

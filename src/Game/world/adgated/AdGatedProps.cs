@@ -69,7 +69,7 @@ public static class AdGatedProps
         spawner.highlight.Enabled = false;
         spawner.unlock = Padlock(dock.Transform, DockSpot + new Vector3(0f, 0.55f, 0.3f)).SceneObject;
         spawner.robotCleaner = robot;
-        spawner.onTapUnlock.AddReaction(() => AdShowing.ShowRewardedAds(RobotCleanerPlacement, spawner.GetOffer));
+        spawner.onTapUnlock.AddReaction(() => AdManager.Instance.ShowRewardedAds(RobotCleanerPlacement, spawner.GetOffer));
         dock.SetActive(true);
         return spawner;
     }
@@ -94,7 +94,7 @@ public static class AdGatedProps
         locker.highlight = preview.highlight;
         locker.unlock = Padlock(holder, rest + new Vector3(0f, LockVolume.Y + 0.15f, 0f)).SceneObject;
         locker.adsObj = AdvertIcon(holder, rest + new Vector3(0f, LockVolume.Y + 0.5f, 0f)).SceneObject;
-        locker.onForceUnlock.AddReaction(placement => AdShowing.ShowRewardedAds(placement, locker.Unlock));
+        locker.onForceUnlock.AddReaction(placement => AdManager.Instance.ShowRewardedAds(placement, locker.Unlock));
         return locker;
     }
 

@@ -46,7 +46,7 @@ public class PopupDefeated : UIPopup<PopupDefeated>
     public void OnClickRevive()
     {
         LogPopupClick(ReviveClick);
-        AdShowing.ShowRewardedAds(RevivePlacement, _onRewarded ??= OnRewarded);
+        AdManager.Instance.ShowRewardedAds(RevivePlacement, _onRewarded ??= OnRewarded);
     }
 
     public void OnClickSkip()

@@ -50,7 +50,7 @@ public static class AmbushBoxProps
         box.cutsceneEndPlayerSpawnTrans = end.Transform;
 
         // The advert is the gate: watched to the end, it grants the peek.
-        box.onForceUnlock.AddReaction(placement => AdShowing.ShowRewardedAds(placement, box.StartInteract));
+        box.onForceUnlock.AddReaction(placement => AdManager.Instance.ShowRewardedAds(placement, box.StartInteract));
         return box;
     }
 }

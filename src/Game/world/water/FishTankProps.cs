@@ -76,7 +76,7 @@ public static class FishTankProps
         tank.unlockColliderObj = WaterParts.HitVolume(t, "Tank Cover Volume", TankCentre, TankSize + new Vector3(0.04f));
         tank.adsIconObj = Furniture.Glow(t, "Tank Advert Icon", TankCentre + new Vector3(-0.1f, TankSize.Y / 2f + 0.2f, 0f), new(0.02f, 0.16f, 0.26f), new Color(1f, 0.8f, 0.2f));
         tank.unlockFx = WaterParts.Burst(t, "Tank Unlock Sparkles", TankCentre, new Color(1f, 0.9f, 0.4f), 30, 2f, 0.3f);
-        tank.onStartUnlock.AddReaction(() => AdShowing.ShowRewardedAds(UnlockPlacement, tank.Unlock));
+        tank.onStartUnlock.AddReaction(() => AdManager.Instance.ShowRewardedAds(UnlockPlacement, tank.Unlock));
 
         for (var i = 0; i < WanderPoints.Length; i++)
         {

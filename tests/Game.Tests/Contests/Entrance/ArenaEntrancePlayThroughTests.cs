@@ -155,7 +155,6 @@ public class ArenaEntrancePlayThroughTests
         Assert.False(Inventory.IsWeaponUnlocked(glove.weaponId));
 
         PlatformServices.Current.Ads.Script = new AdScript();
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         play.Click(PopupStartArenaTemplate.FightButtonName);
         play.WaitUntil(() => controller.IsFighting, "the bout after the advert", 2000);

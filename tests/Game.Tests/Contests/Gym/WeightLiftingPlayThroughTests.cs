@@ -1,6 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation.Posing;
 using MischiefFloor.Engine.Input;
+using MischiefFloor.Engine.Platform.Ads;
+using MischiefFloor.Engine.Platform;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
 using Newtonsoft.Json.Linq;
@@ -64,6 +66,32 @@ public class WeightLiftingPlayThroughTests
         Assert.Null(training.Avatar);
         Assert.True(area.CanInteract(null!));
         Assert.True(GymRoomController.Instance.TryAcquireEquipment(GymEquipmentType.Treadmill, 1, out _, out _));
+    }
+
+    [Theory]
+    [InlineData(true, 60)]
+    [InlineData(false, 0)]
+    public void A_won_turn_claimed_by_advert_pays_three_times_the_health_only_for_an_advert_watched_to_the_end(bool watched, int health)
+    {
+        using var play = GameplayBoot.StartLoaded(only: Corner);
+        play.WaitUntil(() => AdManager.Instance.IsRewardAdReady(), "the rewarded advert", 600);
+        if (!watched) PlatformServices.Current.Ads.Script = new AdScript { Viewing = _ => AdViewing.CloseAfter(0f) };
+        var training = Machine(TrainingType.WeightLifting);
+        var (at, _) = GymMachinesStage.Machines[TrainingType.WeightLifting];
+        play.LookFrom(at + new Vector3(0f, 0f, -1.6f), at + new Vector3(0f, 1f, 0.5f));
+        play.Press(InputActionNames.Use);
+        play.WaitUntil(() => PopupWeightLifting.Instance is not null, "the training HUD", 400);
+        play.Click(PopupWeightLiftingTemplate.TapButtonName);
+        for (var i = 0; i < 50 && !training.IsComplete; i++) play.Press(InputActionNames.DuelTap);
+        play.WaitUntil(() => PopupWeightLiftingResult.Instance is not null, "the result after the end pose", 400);
+
+        play.Click(PopupWeightLiftingResultTemplate.ClaimAdsButtonName);
+        play.WaitUntil(() => !PlatformServices.Current.Ads.IsShowingFullScreen, "the advert to close", 2000).Step(3);
+
+        Assert.Equal(health, (int)Saved(play)["user"]!["rewardHealth"]!);
+        Assert.Equal(!watched, PopupWeightLiftingResult.Instance is not null);
+        Assert.Contains(PlatformServices.Current.Ads.Calls, call => call.Operation == "Rewarded.Show"
+            && call.Arguments.EndsWith(AdManager.VerifyRewardAdPlacement(PopupWeightLiftingResult.RewardPlacement), StringComparison.Ordinal));
     }
 
     [Fact]

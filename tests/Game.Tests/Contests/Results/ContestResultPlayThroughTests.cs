@@ -70,7 +70,6 @@ public class ContestResultPlayThroughTests
     {
         using var play = GameplayBoot.StartLoaded(seed: 2);
         var duel = play.FindFirst<ArmWrestlingArea>()!;
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
 
         duel.StartDuel();

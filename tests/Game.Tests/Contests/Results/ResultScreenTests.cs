@@ -70,7 +70,6 @@ public class ResultScreenTests
     /// <summary>Lets the advert network fill, as the game's own preload would have by the time the screen is up.</summary>
     private static void LoadAdverts(PlayThrough play)
     {
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
     }
 

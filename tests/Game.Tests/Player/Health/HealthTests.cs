@@ -109,7 +109,7 @@ public class HealthTests
         var popup = PopupStarveWarning.Instance!;
         Assert.NotNull(popup.Offer);
         var ads = PlatformServices.Current.Ads;
-        scene.Play.WaitUntil(() => ads.Rewarded.IsReady(AdShowing.RewardedUnit), "the rewarded advert to load", maxFrames: 400);
+        scene.Play.WaitUntil(() => AdManager.Instance.IsRewardAdReady(), "the rewarded advert to load", maxFrames: 400);
 
         scene.Play.Click(PopupStarveWarningTemplate.AcceptButtonName);
         EatableFood? Held() => scene.Player.Interact!.InteractData.CarryingItem as EatableFood;

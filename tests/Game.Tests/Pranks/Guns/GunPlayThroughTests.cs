@@ -97,7 +97,6 @@ public class GunPlayThroughTests
     public void The_halloween_gun_asks_with_its_own_icon_and_an_advert_refills_only_its_counter_while_a_failed_one_refills_nothing()
     {
         using var play = GameplayBoot.StartLoaded();
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         var gun = play.Runtime.Scenes.FindAll<HalloweenGun>().Single();
         Inventory.remainHalloweenGunBullet = 0;
@@ -117,7 +116,8 @@ public class GunPlayThroughTests
         Assert.Equal(Reloads.reloadAmount - 1, Inventory.remainHalloweenGunBullet);
 
         Inventory.remainHalloweenGunBullet = 0;
-        PlatformServices.Current.Ads.Script = new AdScript { Load = _ => AdError.NoFill };
+        // The adverts loaded since fail to play, and no new one fills.
+        PlatformServices.Current.Ads.Script = new AdScript { Load = _ => AdError.NoFill, Show = _ => AdError.Internal };
         play.Press(InputActionNames.SecondaryUse).Step(2);
         play.Click(PopupReloadNerfGunTemplate.AdsButtonName).AdvanceSeconds(1f);
         Assert.Null(PopupReloadNerfGun.Instance);

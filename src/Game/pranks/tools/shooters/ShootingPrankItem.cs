@@ -53,7 +53,7 @@ public abstract class ShootingPrankItem : BasePrankItem, IShootable
     {
         var id = ItemId;
         var placement = ReloadPlacement;
-        Services.AdShowing.ShowRewardedAds(placement, () => PranksController.Instance?.UnLockItem(id, placement));
+        Services.AdManager.Instance.ShowRewardedAds(placement, () => PranksController.Instance?.UnLockItem(id, placement));
         return true;
     }
 

@@ -105,7 +105,7 @@ public class NerfGun : BasePickableItem, IShootable
     /// <summary>The popup's advert button: the popup closes at once, and only a paid advert reloads.</summary>
     public bool ReloadGunAds()
     {
-        AdShowing.ShowRewardedAds(RefillAdPlacement, _reload ??= Reload);
+        AdManager.Instance.ShowRewardedAds(RefillAdPlacement, _reload ??= Reload);
         return true;
     }
 

@@ -17,7 +17,6 @@ public class ArenaFightHudTests
 
     private static void LoadAdverts(ArenaScene scene)
     {
-        AdShowing.Preload();
         scene.Play.AdvanceRealSeconds(3f);
     }
 

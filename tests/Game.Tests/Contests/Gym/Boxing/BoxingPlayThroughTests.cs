@@ -53,7 +53,6 @@ public class BoxingPlayThroughTests
 
     private static void LoadAdverts(PlayThrough play)
     {
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
     }
 

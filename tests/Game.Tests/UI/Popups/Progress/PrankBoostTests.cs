@@ -108,7 +108,6 @@ public class PrankBoostTests
     public void A_tool_without_uses_is_bought_with_an_advert_that_refills_it()
     {
         using var play = InGame();
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         var chosen = new List<string>();
         PranksController.Instance!.onPrankItemChosen.Add(chosen.Add);

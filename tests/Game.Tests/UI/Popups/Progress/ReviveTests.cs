@@ -77,7 +77,7 @@ public class ReviveTests
         if (online)
         {
             Assert.Contains(UiPanelType.PopupNotification, tops);
-            Assert.Equal(AdShowing.NoRewardVideoMessage, scene.Play.FindFirst<PopupNotification>()!.txtMessage!.Value);
+            Assert.Equal(AdManager.NoRewardVideoMessage, scene.Play.FindFirst<PopupNotification>()!.txtMessage!.Value);
         }
         else
         {

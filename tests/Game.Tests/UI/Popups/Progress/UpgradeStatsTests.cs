@@ -78,7 +78,6 @@ public class UpgradeStatsTests
     public void A_watched_advert_upgrades_without_payment()
     {
         using var play = InGame();
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         Open(play, 0);
 
@@ -101,7 +100,7 @@ public class UpgradeStatsTests
         play.Step(5);
 
         Assert.Equal(0, User.GetStatLevel(StatType.Health));
-        Assert.Equal(AdShowing.NoRewardVideoMessage, play.FindFirst<PopupNotification>()!.txtMessage!.Value);
+        Assert.Equal(AdManager.NoRewardVideoMessage, play.FindFirst<PopupNotification>()!.txtMessage!.Value);
     }
 
     [Fact]

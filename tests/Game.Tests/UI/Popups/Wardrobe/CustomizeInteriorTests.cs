@@ -133,7 +133,6 @@ public class CustomizeInteriorTests
     public void An_advert_look_is_owned_only_once_the_advert_is_watched(bool watched)
     {
         using var play = InGame();
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         var ads = PlatformServices.Current.Ads;
         if (!watched) ads.Script = new AdScript { Viewing = _ => AdViewing.CloseAfter(0f) };

@@ -167,7 +167,6 @@ public class WardrobeTests
     public void A_watched_advert_unlocks_and_wears_the_piece_at_once(CharacterId character, string skinId, string placement)
     {
         using var play = GameplayBoot.StartLoaded(only: Corner);
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         var changes = Changes();
         var popup = Open(play, character);
@@ -214,14 +213,13 @@ public class WardrobeTests
         Assert.Equal("PlayerSuitGrey", Worn(CharacterId.Player, SkinType.Clothes));
         Assert.Equal(ChangeClothesItem.Locked, Cell("PlayerHoodie").State);
         Assert.Empty(changes);
-        Assert.Equal(AdShowing.NoRewardVideoMessage, play.FindFirst<PopupNotification>()!.txtMessage!.Value);
+        Assert.Equal(AdManager.NoRewardVideoMessage, play.FindFirst<PopupNotification>()!.txtMessage!.Value);
     }
 
     [Fact]
     public void Only_a_rewarded_advert_piece_is_bought_from_its_cell()
     {
         using var play = GameplayBoot.StartLoaded(only: Corner);
-        AdShowing.Preload();
         play.AdvanceRealSeconds(3f);
         Open(play, CharacterId.Player);
 
