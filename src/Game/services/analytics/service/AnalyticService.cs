@@ -72,6 +72,7 @@ public class AnalyticService
             var starts = new Task[loggers.Count];
             for (var i = 0; i < loggers.Count; i++) starts[i] = StartSink(loggers[i]);
             await Task.WhenAll(starts);
+            await GameThread.Resume();
             Ready();
         }
         catch (Exception error)
@@ -198,6 +199,7 @@ public class AnalyticService
             var asks = new Task<ExtraParam>[loggers.Count];
             for (var i = 0; i < loggers.Count; i++) asks[i] = loggers[i].GetInstallId();
             var ids = await Task.WhenAll(asks);
+            await GameThread.Resume();
             var body = new List<ExtraParam>(ids.Length + 1) { new(UserIdParam, userId) };
             body.AddRange(ids);
             LogCustomEvent(new CustomParam(InstallIdsEvent, body), false);

@@ -49,6 +49,7 @@ public sealed class CacheManager
         {
             HandOut(entry.Report, entry.Extras);
             await Wait();
+            await GameThread.Resume();
         }
 
         ClearCache();
