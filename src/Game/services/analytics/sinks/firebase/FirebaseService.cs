@@ -98,6 +98,9 @@ public sealed class FirebaseService : IServiceLogger, IEventParameters
         else Send(ReportLayout.Ads(ads, extras, this));
     }
 
+    /// <summary>Adds the extras to <see cref="parameters"/>, text values lower-cased when asked.</summary>
+    public void AddFromExtra(List<ExtraParam>? extras, bool isLower) => ReportLayout.AddFromExtra(extras, isLower, this);
+
     void IEventParameters.Text(string name, string value) => parameters.Add(new AnalyticsParameter(name, value));
 
     void IEventParameters.Number(string name, long value) => parameters.Add(new AnalyticsParameter(name, value));
