@@ -48,12 +48,16 @@ public class AnalyticsPlayThroughTests
         Assert.Equal(2L, (long)events[levelUp]["params"]!["main_level"]!);
         Assert.All(events, e => Assert.Equal(((string)e["name"]!).ToLowerInvariant(), (string)e["name"]!));
         Assert.Equal(money + 1000, GameManager.Instance.data.user.money);
+        // The new save's repair handed out the free weapons before analytics started: those unlocks are not history to report.
+        Assert.NotEmpty(GameManager.Instance.data.user.inventoryData.unlockedWeapon);
+        Assert.DoesNotContain(events, e => (string?)e["name"] == AnalyticManager.EarnItemEvent);
 
         var userId = new UserIdController().UserId;
         using var second = first.RestartGame();
         second.WaitUntil(() => AnalyticManager.analyticService is { canExecute: true }, "analytics after the restart");
 
         Assert.Equal(userId, new UserIdController().UserId);
+        Assert.True(new LevelMetricsController().TotalSessionSeconds > 0, "the first session's time was counted as it quit");
         Assert.Equal((2, 1, 2), (new LevelMetricsController().TotalSessions, new LoginDaysController().DaysPlaying, new LevelReachController().LevelReach));
         var again = LoggedEvents(second);
         Assert.Equal(2, again.Count(e => (string?)e["name"] == AnalyticService.SessionStartEvent));

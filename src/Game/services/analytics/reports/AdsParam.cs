@@ -21,5 +21,5 @@ public sealed class AdsParam : IParam
     public AdsStatus Status { get; set; }
 
     public override string ToString() =>
-        $"ActionType:{ActionType} - AdsType:{AdsType} - AdsSDK:{AdsSDK} - Platform:{Platform} - Value:{ValueInUSD} - Placement:{Placement} - Duration:{Duration}";
+        FormattableString.Invariant($"ActionType:{ActionType} - AdsType:{AdsType} - AdsSDK:{AdsSDK} - Platform:{Platform} - Value:{ValueInUSD} - Placement:{Placement} - Duration:{Duration}");
 }

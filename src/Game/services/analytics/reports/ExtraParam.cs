@@ -39,8 +39,8 @@ public sealed class ExtraParam
 
     public override string ToString() => ParamType switch
     {
-        ExtraParamType.Number => $"{ParamName}={Number}",
-        ExtraParamType.Double => $"{ParamName}={Double}",
+        ExtraParamType.Number => FormattableString.Invariant($"{ParamName}={Number}"),
+        ExtraParamType.Double => FormattableString.Invariant($"{ParamName}={Double}"),
         _ => $"{ParamName}={String}",
     };
 }

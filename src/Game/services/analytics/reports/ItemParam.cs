@@ -4,5 +4,5 @@ namespace Zephyr.Analytics.Runtime;
 public readonly record struct ItemParam(FlowType FlowType, string Name, string Position, double Amount, double Total) : IParam
 {
     public override string ToString() =>
-        $"FlowType:{FlowType} - Name:{Name} - Location:{Position} - Amount:{Amount} - Total:{Total}";
+        FormattableString.Invariant($"FlowType:{FlowType} - Name:{Name} - Location:{Position} - Amount:{Amount} - Total:{Total}");
 }

@@ -28,6 +28,6 @@ public sealed class ProgressParam : IParam
     public ExtraParam?[] Options { get; } = new ExtraParam?[OptionSlots];
 
     public override string ToString() =>
-        $"Level:{Level} - GameMode:{GameMode} - Status:{Status} - StatusNote:{StatusNote} - "
-        + $"Duration:{Duration} - MoveUsed:{MoveUsed} - LivesUsed:{LivesUsed} - HintUsed:{HintUsed} - CheckPoints:{CheckPoints}";
+        FormattableString.Invariant($"Level:{Level} - GameMode:{GameMode} - Status:{Status} - StatusNote:{StatusNote} - ")
+        + FormattableString.Invariant($"Duration:{Duration} - MoveUsed:{MoveUsed} - LivesUsed:{LivesUsed} - HintUsed:{HintUsed} - CheckPoints:{CheckPoints}");
 }

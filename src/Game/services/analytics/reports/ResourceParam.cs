@@ -4,5 +4,5 @@ namespace Zephyr.Analytics.Runtime;
 public readonly record struct ResourceParam(FlowType FlowType, string Currency, string Position, double Amount, double Total) : IParam
 {
     public override string ToString() =>
-        $"FlowType:{FlowType} - Currency:{Currency} - Position:{Position} - Amount:{Amount} - Total:{Total}";
+        FormattableString.Invariant($"FlowType:{FlowType} - Currency:{Currency} - Position:{Position} - Amount:{Amount} - Total:{Total}");
 }
