@@ -89,6 +89,20 @@ public class ReportBuilderTests
     }
 
     [Fact]
+    public void A_report_the_back_end_sink_cannot_build_is_dropped_without_reaching_the_reporting_code()
+    {
+        using var play = PlayThrough.Boot();
+        var service = ReadyService(play);
+        var from = PlatformServices.Current.Analytics.Events.Count;
+
+        service.LogProgressionEvent(new ProgressParam { Level = 1, GameMode = "NPCSolo", Status = (StatusType)9 }, null);
+        service.LogAdsEvent(new AdsParam { ActionType = AdsActionType.Unknown }, null);
+        TutorialHelper.LogTutorialStart(service, "SortTask");
+
+        Assert.Equal(["zephyr_tutorial_start tut_id=sorttask"], Sent(from));
+    }
+
+    [Fact]
     public void Advert_steps_and_the_impression_thresholds_fire_with_their_own_sums()
     {
         using var play = PlayThrough.Boot();
