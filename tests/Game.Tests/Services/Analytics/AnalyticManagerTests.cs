@@ -66,7 +66,7 @@ public class AnalyticManagerTests
     }
 
     [Fact]
-    public void A_quest_step_done_before_the_back_end_is_ready_is_not_marked_and_is_reported_when_done_again()
+    public void A_quest_step_or_the_device_reported_before_the_back_end_is_ready_is_not_marked_and_is_sent_later()
     {
         using var play = PlayThrough.BootGame();
         play.WaitUntil(() => AnalyticManager.isServiceInitialized, "analytics to start");
@@ -74,7 +74,9 @@ public class AnalyticManagerTests
         Assert.False(GameServices.Instance.FirebaseInited);
 
         AnalyticManager.LogCompleteStep(1, 2);
+        AnalyticManager.LogDeviceInfo();
         Assert.DoesNotContain("2_1", user.completeQuestSteps);
+        Assert.False(user.isDeviceInfoLogged);
 
         play.WaitForAnalytics();
         AnalyticManager.LogCompleteStep(1, 2);
@@ -82,6 +84,7 @@ public class AnalyticManagerTests
         var step = Assert.Single(Events, e => e.Name == AnalyticEvent.CompleteStep);
         Assert.Equal([2L, 1L], step.Parameters.Take(2).Select(p => p.Integer));
         Assert.Contains("2_1", user.completeQuestSteps);
+        Assert.True(user.isDeviceInfoLogged);
     }
 
     [Fact]
