@@ -14,7 +14,7 @@ public class EconomyTests
     {
         var play = PlayThrough.BootGame();
         play.WaitForScene((int)SceneIndex.Splash);
-        play.WaitUntil(() => GameServices.Instance.FirebaseInited, "the analytics back end");
+        play.WaitForAnalytics();
         return play;
     }
 
@@ -84,9 +84,9 @@ public class EconomyTests
 
         var single = Assert.Single(reports);
         Assert.Equal(report, single.Name);
-        Assert.Equal(reported, Param(single, "value"));
-        Assert.Equal("Money", Text(single, "virtual_currency_name"));
-        Assert.Equal("Test", Text(single, "position"));
+        Assert.Equal(reported, Param(single, "volume"));
+        Assert.Equal("money", Text(single, "currency"));
+        Assert.Equal("test", Text(single, "position"));
     }
 
     private static int Run(Action action)
@@ -108,8 +108,8 @@ public class EconomyTests
         Assert.Equal(12, Gm.data.user.scoreLeaderBoard);
         Assert.Equal(0, fired);
         var report = Assert.Single(CurrencyReports());
-        Assert.Equal("Cup", Text(report, "virtual_currency_name"));
-        Assert.Equal(12, Param(report, "value"));
+        Assert.Equal("cup", Text(report, "currency"));
+        Assert.Equal(12, Param(report, "volume"));
     }
 
     [Theory]
@@ -159,7 +159,7 @@ public class EconomyTests
     public void With_the_hud_up_the_fly_in_banks_the_money_at_once_and_reports_it_once()
     {
         using var play = GameplayBoot.Start();
-        play.WaitUntil(() => GameServices.Instance.FirebaseInited, "the analytics back end");
+        play.WaitForAnalytics();
         Assert.NotNull(PlayScreen.Instance);
         var before = Gm.data.user.money;
 
@@ -169,6 +169,6 @@ public class EconomyTests
         play.WaitUntil(() => RewardController.Instance!.moneyClaimFx!.InFlight == 0, "the coins to land", maxFrames: 1000);
         play.AdvanceSeconds(1);
         var report = Assert.Single(CurrencyReports(), r => r.Name == AnalyticManager.EarnCurrencyEvent);
-        Assert.Equal(50, Param(report, "value"));
+        Assert.Equal(50, Param(report, "volume"));
     }
 }

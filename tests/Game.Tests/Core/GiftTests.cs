@@ -17,7 +17,7 @@ public class GiftTests
     {
         var play = PlayThrough.BootGame();
         play.WaitForScene((int)SceneIndex.Splash);
-        play.WaitUntil(() => GameServices.Instance.FirebaseInited, "the analytics back end");
+        play.WaitForAnalytics();
         return play;
     }
 
@@ -46,8 +46,8 @@ public class GiftTests
     [InlineData(LuckyWheelRewardType.Star, 50, false, "stars+50")]
     [InlineData(LuckyWheelRewardType.Skin, 1, true, "skin:PlayerHoodie toast:New Skin Collected!")]
     [InlineData(LuckyWheelRewardType.Weapon, 1, true, "weapon:GolfClub reveal:WeaponGolfClub toast:New weapon!")]
-    [InlineData(LuckyWheelRewardType.PrankItem, 3, true, "prank:StinkyBomb=3 item:StinkyBomb")]
-    [InlineData(LuckyWheelRewardType.Dish, 1, true, "dish:<1, 0, 2> item:Sandwich")]
+    [InlineData(LuckyWheelRewardType.PrankItem, 3, true, "prank:StinkyBomb=3 item:stinkybomb")]
+    [InlineData(LuckyWheelRewardType.Dish, 1, true, "dish:<1, 0, 2> item:sandwich")]
     [InlineData(LuckyWheelRewardType.Buff, 1, true, "damage+3")]
     [InlineData(LuckyWheelRewardType.Cup, 20, true, "cups+20")]
     // the garden's seed-bag stock is what hands over a seed bag; without it nothing is granted
@@ -76,7 +76,7 @@ public class GiftTests
         outcome.AddRange(inventory.prankItemMap.Select(p => $"prank:{p.Key}={p.Value}"));
         if (dish is not null) outcome.Add("dish:" + dish.Transform.Position);
         outcome.AddRange(PlatformServices.Current.Analytics.Events.Skip(reportsBefore)
-            .Where(e => e.Name == AnalyticManager.EarnItemEvent && e.Parameters.Single(p => p.Name == "position").Text == "Test")
+            .Where(e => e.Name == AnalyticManager.EarnItemEvent && e.Parameters.Single(p => p.Name == "position").Text == "test")
             .Select(e => "item:" + e.Parameters.Single(p => p.Name == "item_id").Text));
         if (PopupReward.Instance is { } reveal) outcome.Add("reveal:" + reveal.HubItem);
         if (Toast(play) is { } toast) outcome.Add("toast:" + toast);

@@ -57,7 +57,7 @@ public sealed class HomeRecordsTests : IDisposable
     {
         using var play = PlayThrough.BootGame();
         play.WaitForScene((int)SceneIndex.Splash);
-        play.WaitUntil(() => GameServices.Instance.FirebaseInited, "the analytics back end");
+        play.WaitForAnalytics();
         var heard = new List<(string, int)>();
         EventGlobalManager.Instance.onCustomizingItemConfig.Add((item, skin) => heard.Add((item, skin)));
         var customizing = new CustomizingData();
@@ -76,8 +76,8 @@ public sealed class HomeRecordsTests : IDisposable
             .ToList();
         Assert.Equal(
             [
-                (AnalyticManager.EarnItemEvent, "Sofa_2", "Unlock"), (AnalyticManager.SpendItemEvent, "Sofa_2", "ChangeSkin"),
-                (AnalyticManager.EarnItemEvent, "Sofa_2", "Unlock"), (AnalyticManager.SpendItemEvent, "Sofa_2", "ChangeSkin"),
+                (AnalyticManager.EarnItemEvent, "sofa_2", "unlock"), (AnalyticManager.SpendItemEvent, "sofa_2", "changeskin"),
+                (AnalyticManager.EarnItemEvent, "sofa_2", "unlock"), (AnalyticManager.SpendItemEvent, "sofa_2", "changeskin"),
             ],
             reports);
     }

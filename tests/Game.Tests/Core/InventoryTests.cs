@@ -18,14 +18,14 @@ public class InventoryTests
     {
         var play = PlayThrough.BootGame();
         play.WaitForScene((int)SceneIndex.Splash);
-        play.WaitUntil(() => GameServices.Instance.FirebaseInited, "the analytics back end");
+        play.WaitForAnalytics();
         return play;
     }
 
     private static List<(string Name, string Item, double Count, string Position)> ItemReports() =>
         PlatformServices.Current.Analytics.Events
             .Where(e => e.Name is AnalyticManager.EarnItemEvent or AnalyticManager.SpendItemEvent)
-            .Select(e => (e.Name, Text(e, "item_id"), e.Parameters.Single(p => p.Name == "count").Real, Text(e, "position")))
+            .Select(e => (e.Name, Text(e, "item_id"), e.Parameters.Single(p => p.Name == "volume").Real, Text(e, "position")))
             .ToList();
 
     private static string Text(AnalyticsEvent report, string name) => report.Parameters.Single(p => p.Name == name).Text;
@@ -180,8 +180,8 @@ public class InventoryTests
         Assert.Equal(owned ? 2 : 1, inventory.TotalWeapon());
         Assert.Equal(Enumerable.Repeat(id, relays), fired);
         var reports = ItemReports().Skip(before).ToList();
-        Assert.All(reports, r => Assert.Equal((AnalyticManager.EarnItemEvent, "Weapon_" + id, 1.0), (r.Name, r.Item, r.Count)));
-        Assert.Equal(reportedPositions, string.Join(' ', reports.Select(r => r.Position)));
+        Assert.All(reports, r => Assert.Equal((AnalyticManager.EarnItemEvent, ("Weapon_" + id).ToLowerInvariant(), 1.0), (r.Name, r.Item, r.Count)));
+        Assert.Equal(reportedPositions.ToLowerInvariant(), string.Join(' ', reports.Select(r => r.Position)));
     }
 
     [Fact]
@@ -252,12 +252,12 @@ public class InventoryTests
 
         Assert.Equal(
         [
-            (AnalyticManager.EarnItemEvent, "Skin_PlayerMohawk", 1.0, "Unlock"),
-            (AnalyticManager.EarnItemEvent, "Skin_PlayerHoodie", 1.0, "Unlock"),
-            (AnalyticManager.SpendItemEvent, "Skin_PlayerHoodie", 1.0, "ChangeSkin"),
-            (AnalyticManager.SpendItemEvent, "x", 0.0, "Shop"),
-            (AnalyticManager.EarnItemEvent, "Bomb", 2.0, "Wheel"),
-            (AnalyticManager.SpendItemEvent, "Bomb", 5.0, "Use"),
+            (AnalyticManager.EarnItemEvent, "skin_playermohawk", 1.0, "unlock"),
+            (AnalyticManager.EarnItemEvent, "skin_playerhoodie", 1.0, "unlock"),
+            (AnalyticManager.SpendItemEvent, "skin_playerhoodie", 1.0, "changeskin"),
+            (AnalyticManager.SpendItemEvent, "x", 0.0, "shop"),
+            (AnalyticManager.EarnItemEvent, "bomb", 2.0, "wheel"),
+            (AnalyticManager.SpendItemEvent, "bomb", 5.0, "use"),
         ], ItemReports().Skip(before));
     }
 

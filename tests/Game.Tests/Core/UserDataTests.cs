@@ -77,7 +77,7 @@ public class UserDataTests
 
         var report = Assert.Single(PlatformServices.Current.Analytics.Events, e => e.Name == AnalyticManager.FirstWinRateEvent);
         Assert.Equal(1.0, report.Parameters.Single(p => p.Name == "first_winrate").Real);
-        Assert.Equal("ArmWrestling", report.Parameters.Single(p => p.Name == "mode_play").Text);
+        Assert.Equal("armwrestling", report.Parameters.Single(p => p.Name == "mode_play").Text);
         Assert.True(record.winRateTracked);
     }
 
@@ -137,6 +137,6 @@ public class UserDataTests
     private static void StartAnalytics(PlayThrough play)
     {
         AnalyticManager.Init(null);
-        play.WaitUntil(() => PlatformServices.Current.Analytics.IsReady, "the analytics back end");
+        play.WaitForAnalytics();
     }
 }

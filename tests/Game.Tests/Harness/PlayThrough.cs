@@ -166,6 +166,13 @@ public sealed class PlayThrough : IDisposable
         throw new TimeoutException($"Waited {maxFrames} frames for {what}.");
     }
 
+    /// <summary>
+    /// Steps until the analytics service is ready, after its session start: from then on a report reaches the back
+    /// end in the frame it is made, where one made before waits in the queue.
+    /// </summary>
+    public PlayThrough WaitForAnalytics() =>
+        WaitUntil(() => MischiefFloor.Game.Services.AnalyticManager.analyticService is { canExecute: true }, "the analytics service");
+
     /// <summary>Steps until the scene with <paramref name="buildIndex"/> is on screen.</summary>
     public PlayThrough WaitForScene(int buildIndex, int maxFrames = 3000) =>
         WaitUntil(() => ActiveScene == buildIndex, $"scene {buildIndex} to load", maxFrames);

@@ -72,9 +72,9 @@ public class AdManagerTests
         WaitForAdvertGone(play);
 
         Assert.Equal(1, paid);
-        Assert.Equal(["upgradestats"], Events(AnalyticManager.AdButtonClickedEvent, "location"));
-        Assert.Equal(["reward_upgradestats"], Events(AnalyticManager.AdDisplayedEvent, "location"));
-        Assert.Equal(["reward_upgradestats"], Events(AnalyticManager.AdRewardReceivedEvent, "location"));
+        Assert.Equal(["upgradestats"], Events(ReportLayout.AdButtonClickedEvent, "location"));
+        Assert.Equal(["reward_upgradestats"], Events(ReportLayout.AdDisplayedEvent, "location"));
+        Assert.Equal(["reward_upgradestats"], Events(ReportLayout.AdRewardReceivedEvent, "location"));
         Assert.Contains(Ads.Calls, c => c.Operation == "Rewarded.Show" && c.Arguments.EndsWith("Reward_UpgradeStats", StringComparison.Ordinal));
         // the next button finds the next advert already loading
         play.WaitUntil(() => Facade.IsRewardAdReady(), "the next rewarded advert", 600);
@@ -92,7 +92,7 @@ public class AdManagerTests
         play.AdvanceRealSeconds(Ads.Settings.RewardedLengthSeconds + 1f);
 
         Assert.Equal(0, paid);
-        Assert.Equal(0, Count(AnalyticManager.AdRewardReceivedEvent));
+        Assert.Equal(0, Count(ReportLayout.AdRewardReceivedEvent));
         Assert.False(Facade.IsWatchingFullscreenAds);
     }
 
@@ -114,7 +114,7 @@ public class AdManagerTests
         Assert.DoesNotContain(online ? UiPanelType.PopupNoInternet : UiPanelType.PopupNotification, tops);
         if (online) Assert.Equal(AdManager.NoRewardVideoMessage, play.FindFirst<PopupNotification>()!.txtMessage!.Value);
         Assert.Equal(1, Count(AdManager.NoRewardedVideoEvent));
-        if (!online) Assert.Equal(["nonetwork"], Events(AnalyticManager.AdButtonClickedEvent, "status"));
+        if (!online) Assert.Equal(["nonetwork"], Events(ReportLayout.AdButtonClickedEvent, "status"));
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public class AdManagerTests
         play.Step(2);
 
         Assert.Equal(1, paid);
-        Assert.Equal("interstitial", Events(AnalyticManager.AdButtonClickedEvent, "type").Last());
-        Assert.Equal("reward_upgradestats", Events(AnalyticManager.AdRewardReceivedEvent, "location").Last());
+        Assert.Equal("interstitial", Events(ReportLayout.AdButtonClickedEvent, "type").Last());
+        Assert.Equal("reward_upgradestats", Events(ReportLayout.AdRewardReceivedEvent, "location").Last());
 
         // loads failing after it (each one ends the watch) pay nothing more
         Ads.Script = new AdScript { Load = _ => AdError.NoFill };
@@ -236,7 +236,7 @@ public class AdManagerTests
         Assert.True(Facade.ShowInterstitialAd("BreakAds", false, null, null));
         WaitForAdvertGone(play);
 
-        Assert.Equal(0, Count(AnalyticManager.AdRewardReceivedEvent));
+        Assert.Equal(0, Count(ReportLayout.AdRewardReceivedEvent));
     }
     [Fact]
     public void The_banner_is_made_after_ten_seconds_and_shows_and_hides_through_the_facade_while_adverts_are_on()
@@ -290,7 +290,7 @@ public class AdManagerTests
         using var play = Boot();
         Assert.True(Facade.ShowRewardedAds("UpgradeStats", () => { }));
         WaitForAdvertGone(play);
-        Assert.Equal(0, Count(AnalyticManager.AdComebackEvent));
+        Assert.Equal(0, Count(AnalyticEvent.AdsComeback));
 
         for (var press = 0; press < 2; press++)
         {
@@ -300,7 +300,7 @@ public class AdManagerTests
             play.Step();
         }
 
-        Assert.Equal(["Reward_UpgradeStats"], Events(AnalyticManager.AdComebackEvent, "location"));
-        Assert.Equal(["Rewarded"], Events(AnalyticManager.AdComebackEvent, "type"));
+        Assert.Equal(["Reward_UpgradeStats"], Events(AnalyticEvent.AdsComeback, "location"));
+        Assert.Equal(["Rewarded"], Events(AnalyticEvent.AdsComeback, "type"));
     }
 }

@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Platform.Analytics;
 using MischiefFloor.Engine.Platform.RemoteValues;
 using MischiefFloor.Game.Tests.Harness;
 using Newtonsoft.Json.Linq;
+using Zephyr.Analytics.Runtime;
 
 namespace MischiefFloor.Game.Tests.Services;
 
@@ -52,7 +53,7 @@ public class GameServicesTests
     }
 
     [Fact]
-    public void While_the_back_end_is_not_ready_nothing_is_reported_and_no_remote_values_are_asked_for()
+    public void While_the_back_end_is_not_ready_its_direct_events_are_dropped_and_no_remote_values_are_asked_for()
     {
         using var play = PlayThrough.BootGame();
         var backend = PlatformServices.Current.Analytics;
@@ -62,24 +63,28 @@ public class GameServicesTests
         AnalyticManager.LogLevelUp(4);
         AnalyticManager.LogEarnItem("Bat", 1, "shop");
         Assert.False(GameServices.Instance.FirebaseInited);
-        Assert.Empty(backend.Events);
+        Assert.DoesNotContain(backend.Events, e => e.Name == AnalyticManager.LevelUpEvent);
+        // The library goes on without a ready back end, which takes its reports as they come.
+        Assert.Contains(backend.Events, e => e.Name == AnalyticManager.EarnItemEvent);
         Assert.DoesNotContain("remote_values set_defaults", LoggedCalls(play));
         Assert.Equal(RemoteFetchStatus.NoFetchYet, PlatformServices.Current.RemoteValues.LastFetchStatus);
         Assert.Null(AnalyticsRevenueAds.firebaseId);
     }
 
     [Fact]
-    public void Reports_asked_for_before_analytics_is_ready_are_dropped_not_sent_later()
+    public void Direct_events_before_the_back_end_is_ready_are_dropped_and_library_reports_wait_for_the_session_start()
     {
         using var play = PlayThrough.BootGame();
-        play.WaitForScene((int)SceneIndex.Splash);
+        play.WaitUntil(() => AnalyticManager.isServiceInitialized, "analytics to start");
         var backend = PlatformServices.Current.Analytics;
+        Assert.False(GameServices.Instance.FirebaseInited);
         AnalyticManager.LogLevelUp(4);
-        AnalyticManager.UpdateLevelReach(4);
+        AnalyticManager.LogEarnItem("Bat", 1, "Shop");
 
-        play.WaitUntil(() => GameServices.Instance.FirebaseInited, "the analytics back end").Step(5);
-        Assert.DoesNotContain(backend.Events, e => e.Name == AnalyticManager.LevelUpEvent);
-        Assert.DoesNotContain(AnalyticManager.LevelReachProperty, backend.UserProperties.Keys);
+        play.WaitForAnalytics().AdvanceRealSeconds(0.5f);
+        var names = backend.Events.Select(e => e.Name).ToList();
+        Assert.DoesNotContain(AnalyticManager.LevelUpEvent, names);
+        Assert.True(names.IndexOf(AnalyticService.SessionStartEvent) < names.IndexOf(AnalyticManager.EarnItemEvent));
 
         AnalyticManager.LogLevelUp(5);
         var levelUp = Assert.Single(backend.Events, e => e.Name == AnalyticManager.LevelUpEvent);

@@ -26,7 +26,7 @@ internal static class GameplayBoot
         play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000)
             .WaitUntil(() => !GUIManager.Instance.IsLoading && PlayScreen.Instance is not null, "the HUD after the load");
         if (waitForAnalytics)
-            play.WaitUntil(() => AnalyticManager.IsStarted && PlatformServices.Current.Analytics.IsReady, "analytics to be ready");
+            play.WaitUntil(() => AnalyticManager.analyticService is { canExecute: true }, "analytics to be ready");
         return play;
     }
 

@@ -37,7 +37,7 @@ public class LevelQuestChainTests
             // the quest asks for it again, unticked and with its marker, rather than for a scan of a box nobody holds.
             play = play.RestartGame();
             RemoteConfigManager.Instance.shouldShowAds = false;
-            play.WaitUntil(() => Quests.DoneLoadFirstQuest && PlatformServices.Current.Analytics.IsReady && AnalyticManager.IsStarted,
+            play.WaitUntil(() => Quests.DoneLoadFirstQuest && AnalyticManager.analyticService is { canExecute: true },
                 "the level quest and analytics after the restart", maxFrames: 1500);
             first = Chain.levelQuestSets[0].levelQuestConfigs[0].mainQuest;
             Assert.Same(first, Quests.CurrentLevelQuest!.mainQuest);

@@ -133,8 +133,8 @@ public class MapControllerTests
         map.HideTutorialLine(3);
         Assert.False(line.IsShown);
         Assert.Equal([3], Data.user.doneSubGuidingLines);
-        Assert.Equal("GuidingLine_3", Reports(AnalyticManager.TutorialBeginEvent)[^1]);
-        Assert.Equal("GuidingLine_3", Reports(AnalyticManager.TutorialCompleteEvent)[^1]);
+        Assert.Equal("guidingline_3", Reports(AnalyticManager.TutorialBeginEvent)[^1]);
+        Assert.Equal("guidingline_3", Reports(AnalyticManager.TutorialCompleteEvent)[^1]);
         reports += 2;
 
         // A done leg is neither shown again nor reported, though hiding still clears a line another leg drew.
@@ -157,7 +157,7 @@ public class MapControllerTests
 
     private static List<string> Reports(string eventName) =>
         PlatformServices.Current.Analytics.Events.Where(e => e.Name == eventName)
-            .Select(e => e.Parameters.Single(p => p.Name == "tutorial_id").Text).ToList();
+            .Select(e => e.Parameters.Single(p => p.Name == "tut_id").Text).ToList();
 
     [Fact]
     public void The_boss_leaves_and_returns_by_scale_the_scene_goes_on_without_one_and_ad_objects_follow_the_ads_switch()

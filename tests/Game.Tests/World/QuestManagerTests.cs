@@ -140,8 +140,8 @@ public class QuestManagerTests
     public void A_level_quest_step_is_reported_once_per_saved_game_and_side_quest_steps_never()
     {
         using var quests = new QuestFixture();
-        AnalyticManager.Init(null);
-        quests.Play.WaitUntil(() => AnalyticManager.IsStarted && PlatformServices.Current.Analytics.IsReady, "analytics to be ready");
+        AnalyticManager.Init(GameServices.Instance.SetupFirebase);
+        quests.Play.WaitForAnalytics();
         var (a, b, s) = (quests.Step('A'), quests.Step('B'), quests.Step('S'));
         QuestFixture.Chain(quests.Quest("L0", quests.Step('X')), quests.Quest("L1", a, b));
         QuestFixture.Data.userLevelData.questLevel = 1;

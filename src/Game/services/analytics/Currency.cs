@@ -5,4 +5,5 @@ public enum Currency
 {
     Money = 0,
     Cup = 1,
+    Star = 2,
 }

@@ -207,7 +207,7 @@ public class DuelPlayThroughTests
         Assert.Equal(BaseDuelController.StateLost, area.DuelState);
         Assert.Null(PopupDuel.Instance);
         play.AdvanceSeconds(12f);
-        Assert.Equal([BaseDuelController.ReasonQuit], Reports(AnalyticManager.LevelLoseEvent, "reason"));
+        Assert.Equal([BaseDuelController.ReasonQuit.ToLowerInvariant()], Reports(AnalyticManager.LevelLoseEvent, "reason"));
 
         area.Quit();
         AssertWorldIsBack(play, area);
@@ -230,7 +230,7 @@ public class DuelPlayThroughTests
         var force = area.CurrentForce;
         play.AdvanceSeconds(8f);
         Assert.Equal(force, area.CurrentForce);
-        Assert.Equal([BaseDuelController.ReasonTimeOut], Reports(AnalyticManager.LevelLoseEvent, "reason"));
+        Assert.Equal([BaseDuelController.ReasonTimeOut.ToLowerInvariant()], Reports(AnalyticManager.LevelLoseEvent, "reason"));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class MovementTutorialTests
     private static UITutorialManager Tutorial => GUIManager.Instance.uiTutorialManager!;
 
     private static IEnumerable<string> TutorialReports(string eventName) =>
-        PlatformServices.Current.Analytics.Events.Where(e => e.Name == eventName).Select(e => Parameter(e, "tutorial_id"));
+        PlatformServices.Current.Analytics.Events.Where(e => e.Name == eventName).Select(e => Parameter(e, "tut_id"));
 
     private static string Parameter(AnalyticsEvent e, string name) => e.Parameters.Single(p => p.Name == name).Text;
 
@@ -41,7 +41,7 @@ public class MovementTutorialTests
         Assert.True(hud.RotateControl!.ActiveSelf);
         Assert.False(hud.MoveControl!.ActiveSelf);
         Assert.Equal(0f, hud.interactControl!.Alpha);
-        Assert.Contains("Movement", TutorialReports(AnalyticManager.TutorialBeginEvent));
+        Assert.Contains("movement", TutorialReports(AnalyticManager.TutorialBeginEvent));
 
         // Looking while the instruction is still being read counts for nothing.
         play.SetValue(InputActionNames.Rotate, new Vector2(3f, 0f));
@@ -69,11 +69,11 @@ public class MovementTutorialTests
         Assert.False(tutorial.tutMove.ActiveSelf);
         Assert.True(GameManager.Instance.data.user.hasCompleteMovementTut);
         Assert.Equal(1f, markers.MainCanvasGroup.Alpha);
-        Assert.Contains("Movement", TutorialReports(AnalyticManager.TutorialCompleteEvent));
+        Assert.Contains("movement", TutorialReports(AnalyticManager.TutorialCompleteEvent));
 
         var line = TutorialLine.Instance!;
         Assert.True(line.IsShown);
-        Assert.Contains("GuidingLine", TutorialReports(AnalyticManager.TutorialBeginEvent));
+        Assert.Contains("guidingline", TutorialReports(AnalyticManager.TutorialBeginEvent));
         play.AdvanceSeconds(0.35f);
         Assert.Equal(1f, hud.interactControl.Alpha);
         var drawn = line.line!;
@@ -95,7 +95,7 @@ public class MovementTutorialTests
         play.Step(5);
         Assert.False(Tutorial.IsRunning);
         Assert.Equal(1f, TargetIndicatorManager.Instance.MainCanvasGroup!.Alpha);
-        Assert.DoesNotContain("Movement", TutorialReports(AnalyticManager.TutorialBeginEvent));
+        Assert.DoesNotContain("movement", TutorialReports(AnalyticManager.TutorialBeginEvent));
         Assert.Equal(0f, Tutorial.RotateTime);
     }
 

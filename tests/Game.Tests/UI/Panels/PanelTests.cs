@@ -15,7 +15,7 @@ public class PanelTests
     {
         var play = PlayThrough.BootGame(only: Corner);
         play.WaitForScene((int)SceneIndex.Gameplay);
-        play.WaitUntil(() => AnalyticManager.IsStarted && PlatformServices.Current.Analytics.IsReady, "analytics to be ready");
+        play.WaitUntil(() => AnalyticManager.analyticService is { canExecute: true }, "analytics to be ready");
         foreach (var id in probes) ProbePanel.Register(id, builds);
         return play;
     }
@@ -157,10 +157,10 @@ public class PanelTests
         var setting = Open(UiPanelType.PopupSetting);
         setting.LogPopupClick("Close");
 
-        Assert.Equal([("Default", "PopupSetting")], PopupEvents(AnalyticManager.PopupShowEvent).Skip(shownBefore));
+        Assert.Equal([("default", "popupsetting")], PopupEvents(AnalyticManager.PopupShowEvent).Skip(shownBefore));
         var click = Assert.Single(PlatformServices.Current.Analytics.Events, e => e.Name == AnalyticManager.PopupClickEvent);
-        Assert.Equal("Close", click.Parameters.Single(p => p.Name == "click_position").Text);
-        Assert.Equal("PopupSetting", click.Parameters.Single(p => p.Name == "popup_id").Text);
+        Assert.Equal("close", click.Parameters.Single(p => p.Name == "click_position").Text);
+        Assert.Equal("popupsetting", click.Parameters.Single(p => p.Name == "popup_id").Text);
     }
 
     [Theory]

@@ -21,10 +21,10 @@ public class RewardFlyInTests
 
     private static AnalyticsEvent[] Earnings() =>
         PlatformServices.Current.Analytics.Events
-            .Where(e => e.Name == AnalyticManager.EarnCurrencyEvent && e.Parameters.Any(p => p.Name == "position" && p.Text == Position))
+            .Where(e => e.Name == AnalyticManager.EarnCurrencyEvent && e.Parameters.Any(p => p.Name == "position" && p.Text == Position.ToLowerInvariant()))
             .ToArray();
 
-    private static double Value(AnalyticsEvent e) => e.Parameters.Single(p => p.Name == "value").Real;
+    private static double Value(AnalyticsEvent e) => e.Parameters.Single(p => p.Name == "volume").Real;
 
     [Fact]
     public void The_hud_hands_its_effects_to_the_scenes_reward_controller()

@@ -16,7 +16,7 @@ public class PopupTests
     {
         var play = PlayThrough.BootGame(only: Corner);
         play.WaitForScene((int)SceneIndex.Gameplay);
-        play.WaitUntil(() => AnalyticManager.IsStarted && PlatformServices.Current.Analytics.IsReady, "analytics to be ready");
+        play.WaitUntil(() => AnalyticManager.analyticService is { canExecute: true }, "analytics to be ready");
         return play;
     }
 
@@ -41,7 +41,7 @@ public class PopupTests
         Assert.True(IsShown(UiPanelType.PopupNotification));
         play.AdvanceRealSeconds(0.5f);
         Assert.False(IsShown(UiPanelType.PopupNotification));
-        Assert.Equal(2, PlatformServices.Current.Analytics.Events.Count(e => e.Name == AnalyticManager.PopupShowEvent && Parameter(e, "popup_id") == "PopupNotification"));
+        Assert.Equal(2, PlatformServices.Current.Analytics.Events.Count(e => e.Name == AnalyticManager.PopupShowEvent && Parameter(e, "popup_id") == "popupnotification"));
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class PopupTests
         Assert.True(confirm.goIconCup!.ActiveSelf);
         Assert.False(confirm.goIconHeart!.ActiveSelf);
         var show = PlatformServices.Current.Analytics.Events.Last(e => e.Name == AnalyticManager.PopupShowEvent);
-        Assert.Equal("SoccerMinigameQuit", Parameter(show, "location"));
+        Assert.Equal("soccerminigamequit", Parameter(show, "location"));
 
         play.Require(MischiefFloor.Game.UI.PopupConfirmTemplate.YesButtonName).GetComponent<Button>()!.OnClick.Dispatch();
 
@@ -63,7 +63,7 @@ public class PopupTests
         Assert.Null(PopupConfirm.Instance);
         Assert.False(confirm.SceneObject.ActiveSelf);
         var click = Assert.Single(PlatformServices.Current.Analytics.Events, e => e.Name == AnalyticManager.PopupClickEvent);
-        Assert.Equal(("SoccerMinigameQuit", "PopupConfirm", "Yes"), (Parameter(click, "location"), Parameter(click, "popup_id"), Parameter(click, "click_position")));
+        Assert.Equal(("soccerminigamequit", "popupconfirm", "yes"), (Parameter(click, "location"), Parameter(click, "popup_id"), Parameter(click, "click_position")));
     }
 
     [Fact]

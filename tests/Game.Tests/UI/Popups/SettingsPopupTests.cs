@@ -63,9 +63,9 @@ public class SettingsPopupTests
             .Select(e => e.Parameters.Select(p => p.Text).ToList())
             .ToList();
         Assert.Equal(2, clicks.Count);
-        Assert.Contains(PopupSetting.MusicClick, clicks[0]);
-        Assert.Contains(PopupSetting.SwitchMusicClick, clicks[1]);
-        Assert.All(clicks, c => Assert.Contains(UIPanel.DefaultLocation, c));
+        Assert.Contains(PopupSetting.MusicClick.ToLowerInvariant(), clicks[0]);
+        Assert.Contains(PopupSetting.SwitchMusicClick.ToLowerInvariant(), clicks[1]);
+        Assert.All(clicks, c => Assert.Contains(UIPanel.DefaultLocation.ToLowerInvariant(), c));
 
         using var play = first.RestartGame();
         RemoteConfigManager.Instance.shouldShowAds = false;

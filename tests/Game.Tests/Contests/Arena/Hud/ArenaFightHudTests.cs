@@ -12,7 +12,7 @@ public class ArenaFightHudTests
 
     private static List<string> EarnedPositions(string item) =>
         PlatformServices.Current.Analytics.Events.Where(e => e.Name == AnalyticManager.EarnItemEvent
-                && e.Parameters.Single(p => p.Name == "item_id").Text == item)
+                && e.Parameters.Single(p => p.Name == "item_id").Text == item.ToLowerInvariant())
             .Select(e => e.Parameters.Single(p => p.Name == "position").Text!).ToList();
 
     private static void LoadAdverts(ArenaScene scene)
@@ -48,7 +48,7 @@ public class ArenaFightHudTests
         scene.Play.WaitUntil(() => scene.Player.hasShield, "the advert to pay", 1200);
         Assert.False(Hud.buffContainer!.ActiveSelf);
         Assert.True(Hud.IsPlayerPanelShown, "the turn's attack is still to come");
-        Assert.Equal([PopupArenaFighting.AdsRewardPosition], EarnedPositions(PopupArenaFighting.ShieldItem));
+        Assert.Equal([PopupArenaFighting.AdsRewardPosition.ToLowerInvariant()], EarnedPositions(PopupArenaFighting.ShieldItem));
 
         scene.Tap(1).WaitForTurnOrResult();
         Assert.Equal(100, scene.Player.fighterInfo!.Health);
@@ -87,7 +87,7 @@ public class ArenaFightHudTests
         scene.Play.Click(PopupArenaFightingTemplate.StrongAttackButtonName);
         scene.WaitForTurnOrResult();
         Assert.Equal(health - 10 * PopupArenaFighting.StrongAttackMultiplier, scene.Npc.fighterInfo.Health);
-        Assert.Equal([PopupArenaFighting.FreePosition], EarnedPositions(PopupArenaFighting.StrongAttackItem));
+        Assert.Equal([PopupArenaFighting.FreePosition.ToLowerInvariant()], EarnedPositions(PopupArenaFighting.StrongAttackItem));
         Assert.True(Hud.useAdsToBuffAtk);
     }
 }

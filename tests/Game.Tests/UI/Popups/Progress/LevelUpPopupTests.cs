@@ -52,7 +52,7 @@ public class LevelUpPopupTests
         Assert.False(Shown);
         Assert.Null(PopupLevelUp.Instance);
         var click = Assert.Single(PlatformServices.Current.Analytics.Events, e => e.Name == AnalyticManager.PopupClickEvent);
-        Assert.Contains(click.Parameters, p => p.Text == PopupLevelUp.CloseClick);
+        Assert.Contains(click.Parameters, p => p.Text == PopupLevelUp.CloseClick.ToLowerInvariant());
     }
 
     [Fact]

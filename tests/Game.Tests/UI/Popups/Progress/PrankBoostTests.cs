@@ -100,7 +100,7 @@ public class PrankBoostTests
         Assert.Equal([id], chosen);
         Assert.Null(PopupSelectPrankBoost.Instance);
         Assert.False(popup.SceneObject.ActiveSelf);
-        Assert.Contains(SelectPrankBoostItem.UseClick, Clicks());
+        Assert.Contains(SelectPrankBoostItem.UseClick.ToLowerInvariant(), Clicks());
         Assert.DoesNotContain(PlatformServices.Current.Ads.Calls, call => call.Operation == "Rewarded.Show");
     }
 
@@ -121,7 +121,7 @@ public class PrankBoostTests
 
         Assert.Equal(id, chosen[0]);
         Assert.Equal(capacity, Inventory.prankItemMap[id]);
-        Assert.Contains(SelectPrankBoostItem.BuyClick, Clicks());
+        Assert.Contains(SelectPrankBoostItem.BuyClick.ToLowerInvariant(), Clicks());
         Assert.Contains(PlatformServices.Current.Ads.Calls, call => call.Operation == "Rewarded.Show" && call.Arguments.EndsWith("Reward_BuyPrank" + id, StringComparison.Ordinal));
     }
 
@@ -138,7 +138,7 @@ public class PrankBoostTests
         play.Click(PopupSelectPrankBoostTemplate.CloseButtonName);
 
         Assert.Null(PopupSelectPrankBoost.Instance);
-        Assert.Equal([PopupSelectPrankBoost.CloseClick], Clicks());
+        Assert.Equal([PopupSelectPrankBoost.CloseClick.ToLowerInvariant()], Clicks());
     }
 
     [Fact]

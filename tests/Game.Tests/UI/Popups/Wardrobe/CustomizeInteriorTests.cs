@@ -56,7 +56,7 @@ public class CustomizeInteriorTests
         var popup = Open(play, Item(CustomizableFurniture.WallId));
         Assert.Equal(["Wall", "Desk", "Chair", "Plant"], popup.Interiors.Select(c => c.itemId));
         Assert.Equal("Wallpaper", popup.title!.Value);
-        Assert.Equal("Wall", LastShowLocation());
+        Assert.Equal("wall", LastShowLocation());
         popup.Close();
         play.Step();
 
@@ -77,7 +77,7 @@ public class CustomizeInteriorTests
         Assert.True(popup.TabButtons[3].TabContent!.SceneObject.ActiveSelf);
         Assert.False(popup.TabButtons[0].TabContent!.SceneObject.ActiveSelf);
         Assert.Same(Item("Wall").PreviewCam, CamController.Instance.ActiveVCam);
-        Assert.Equal(["ChangeTab"], Clicks());
+        Assert.Equal(["changetab"], Clicks());
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class CustomizeInteriorTests
         Assert.Equal(150, user.money);
         Assert.Equal(0, desk.CurrentSkin);
         Assert.True(oak.inUse.ActiveSelf);
-        Assert.Equal(["UnlockSkin", "UnlockSkin", "SetSkin"], Clicks());
+        Assert.Equal(["unlockskin", "unlockskin", "setskin"], Clicks());
     }
 
     [Theory]
@@ -150,7 +150,7 @@ public class CustomizeInteriorTests
         Assert.Equal(!watched, throne.lockIcon!.ActiveSelf);
         Assert.Equal(watched, throne.inUse!.ActiveSelf);
         Assert.Equal(watched ? 2 : 0, chair.CurrentSkin);
-        Assert.Equal(["UnlockSkin"], Clicks());
+        Assert.Equal(["unlockskin"], Clicks());
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 namespace Zephyr.Analytics.Runtime;
 
-/// <summary>The advert kinds the analytics reports name; the values are the library's own and there is no 1.</summary>
+/// <summary>The kinds of advert; the values are fixed by the reports, which is why there is no 1.</summary>
 public enum AdsType
 {
     Unknown = 0,

@@ -1,6 +1,6 @@
 namespace Zephyr.Analytics.Runtime;
 
-/// <summary>Whether an advert could be had when the player asked for one, as the analytics reports name it.</summary>
+/// <summary>Whether an advert could be had when it was asked for.</summary>
 public enum AdsStatus
 {
     Unknown = 0,
