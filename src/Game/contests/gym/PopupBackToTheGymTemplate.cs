@@ -26,11 +26,9 @@ public static class PopupBackToTheGymTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupBackToTheGym));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupBackToTheGym>();
+        var frame = PopupCard<PopupBackToTheGym>.Build(nameof(UiPanelType.PopupBackToTheGym), new Vector2(860f, 640f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         popup.hubIcons = Icons;
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(860f, 640f), PopupLook.Card).Transform;
 
         popup.imgTitle = PopupLook.Panel(card, "Title Banner", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(700f, 110f), Banner, 30f);
         popup.txtTitle = PopupLook.Label(popup.imgTitle.Transform, "Title", "Back to the gym!", 54f, Centre, Vector2.Zero, new Vector2(680f, 100f), PopupLook.TextColor);

@@ -27,10 +27,8 @@ public static class PopupAnimalGameTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupAnimalGame));
-        PopupLook.Dim(root.Transform);
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(1200f, 640f), PopupLook.Card).Transform;
-        var popup = root.AddComponent<PopupAnimalGame>();
+        var frame = PopupCard<PopupAnimalGame>.Build(nameof(UiPanelType.PopupAnimalGame), new Vector2(1200f, 640f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         var title = PopupLook.Label(card, "Title", "Animal Memory", 64f, Centre, new Vector2(0f, 240f), new Vector2(900f, 90f), PopupLook.Accent);
         title.Bold = true;

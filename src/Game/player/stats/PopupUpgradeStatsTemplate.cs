@@ -37,13 +37,11 @@ public static class PopupUpgradeStatsTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupUpgradeStats));
-        PopupLook.Dim(root.Transform);
-        var popup = root.AddComponent<PopupUpgradeStats>();
+        var frame = PopupCard<PopupUpgradeStats>.Build(nameof(UiPanelType.PopupUpgradeStats), new Vector2(1520f, 900f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Card);
         popup.canvasGroup = root.AddComponent<CanvasGroup>();
         UpgradeQuestSteps.Wire(popup);
 
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(1520f, 900f), PopupLook.Card);
         Preview(card.Transform, popup);
         popup.fxBuff = UpgradeBurst(card.Transform);
         var content = UiObject.Create("Content", card.Transform).GetComponent<RectTransform>()!;

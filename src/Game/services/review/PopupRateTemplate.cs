@@ -17,10 +17,8 @@ public static class PopupRateTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupRate));
-        PopupLook.Dim(root.Transform);
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(860f, 560f), PopupLook.Card).Transform;
-        var popup = root.AddComponent<PopupRate>();
+        var frame = PopupCard<PopupRate>.Build(nameof(UiPanelType.PopupRate), new Vector2(860f, 560f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         var title = PopupLook.Label(card, "Title", "Enjoying the game?", 60f, Centre, new Vector2(0f, 190f), new Vector2(780f, 90f), PopupLook.TextColor);
         title.Bold = true;

@@ -18,10 +18,8 @@ public static class PopupConsentTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupConsent));
-        PopupLook.Dim(root.Transform);
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(860f, 620f), PopupLook.Card).Transform;
-        var popup = root.AddComponent<PopupConsent>();
+        var frame = PopupCard<PopupConsent>.Build(nameof(UiPanelType.PopupConsent), new Vector2(860f, 620f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         popup.gameIcon = PopupLook.Icon(card, IconName, UiIcon.Star, Centre, new Vector2(0f, 190f), 150f, PopupLook.Accent);
         var title = PopupLook.Label(card, TitleName, "Thanks for playing", 54f, Centre, new Vector2(0f, 30f), new Vector2(780f, 150f), PopupLook.TextColor);

@@ -16,15 +16,13 @@ public static class PopupConfirmTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupConfirm));
-        PopupLook.Dim(root.Transform);
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(820f, 460f), PopupLook.Card).Transform;
+        var frame = PopupCard<PopupConfirm>.Build(nameof(UiPanelType.PopupConfirm), new Vector2(820f, 460f));
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
 
         var title = PopupLook.Label(card, "Title", "Are you sure?", 60f, Centre, new Vector2(0f, 150f), new Vector2(740f, 90f), PopupLook.TextColor);
         title.Bold = true;
         PopupLook.Label(card, "Message", "Your progress here will be lost.", 40f, Centre, new Vector2(0f, 50f), new Vector2(740f, 100f), PopupLook.MutedText);
 
-        var popup = root.AddComponent<PopupConfirm>();
         popup.goIconCup = PopupLook.Icon(card, "Cup Icon", UiIcon.Cup, Centre, new Vector2(-330f, 150f), 72f, PopupLook.Accent).SceneObject;
         popup.goIconHeart = PopupLook.Icon(card, "Heart Icon", UiIcon.Heart, Centre, new Vector2(330f, 150f), 72f, PopupLook.Warning).SceneObject;
 

@@ -13,14 +13,12 @@ public static class PopupNoInternetTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupNoInternet));
+        var frame = PopupCard<PopupNoInternet>.Build(nameof(UiPanelType.PopupNoInternet), new Vector2(820f, 360f));
+        var (root, card) = (frame.Root, frame.Body);
         var centre = new Vector2(0.5f, 0.5f);
-        PopupLook.Dim(root.Transform);
-        var card = PopupLook.Panel(root.Transform, "Card", centre, Vector2.Zero, new Vector2(820f, 360f), PopupLook.Card).Transform;
         var title = PopupLook.Label(card, "Title", "No Internet", 60f, centre, new Vector2(0f, 90f), new Vector2(740f, 90f), PopupLook.Warning);
         title.Bold = true;
         PopupLook.Label(card, MessageName, "Please check your connection and try again.", 42f, centre, new Vector2(0f, -40f), new Vector2(740f, 140f), PopupLook.TextColor);
-        root.AddComponent<PopupNoInternet>();
         return root;
     }
 }

@@ -49,10 +49,8 @@ public static class PopupTutorialTemplate
 
     private static SceneObject Build()
     {
-        var root = PopupLook.Root(nameof(UiPanelType.PopupTutorial));
-        PopupLook.Dim(root.Transform);
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, CardSize, PopupLook.Card).Transform;
-        var popup = root.AddComponent<PopupTutorial>();
+        var frame = PopupCard<PopupTutorial>.Build(nameof(UiPanelType.PopupTutorial), CardSize);
+        var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         var title = PopupLook.Label(card, "Title", "How to play", 60f, Centre, new Vector2(0f, 405f), new Vector2(900f, 80f), PopupLook.Accent);
         title.Bold = true;
         PopupLook.Label(card, GoalName, Goal, 34f, Centre, new Vector2(0f, 320f), new Vector2(900f, 90f), PopupLook.TextColor);
