@@ -21,7 +21,8 @@ public static class GardenAreaProps
 
     private const float SlotSpacing = 0.6f;
     private static readonly Vector3 PlotSize = new(0.5f, 0.03f, 0.9f);
-    private static readonly Vector3 PeeHitSize = new(0.5f, 0.6f, 0.9f);
+    // Below the bubble: a bubble inside a solid volume is hidden from the eye as if behind a wall.
+    private static readonly Vector3 PeeHitSize = new(0.5f, 0.45f, 0.9f);
     private static readonly Vector3 BasketOffset = new(1.6f, 0f, 0f);
     private static readonly Vector3 BasketSize = new(0.45f, 0.35f, 0.45f);
     private static readonly Vector3 BoardOffset = new(-1.6f, 0f, 0f);
@@ -133,15 +134,16 @@ public static class GardenAreaProps
     {
         var holder = UiObject.Create("Info", canvas);
         holder.GetComponent<RectTransform>()!.StretchToParent();
-        Player.WorldBubbleParts.Shape(holder.Transform, "Back", Vector2.Zero, new Vector2(260f, 200f), 50f);
+        // As wide as the other bubbles, so the panels of neighbouring plots never meet.
+        Player.WorldBubbleParts.Shape(holder.Transform, "Back", Vector2.Zero, new Vector2(200f, 200f), 100f);
         var ui = holder.AddComponent<PlantGrowUI>();
         ui.plantIcon = UiObject.Create<Image>("Plant Icon", holder.Transform);
         ui.plantIcon.Color = StemColor;
         ui.plantIcon.RaycastTarget = false;
-        ui.plantIcon.RectTransform.AnchoredPosition = new Vector2(-80f, 0f);
-        ui.plantIcon.RectTransform.SizeDelta = new Vector2(70f, 70f);
-        ui.growTime = Label(holder.Transform, "Grow Time", new Vector2(40f, 40f), IconColor);
-        ui.waterTime = Label(holder.Transform, "Water Time", new Vector2(40f, -40f), WaterIconColor);
+        ui.plantIcon.RectTransform.AnchoredPosition = new Vector2(0f, 58f);
+        ui.plantIcon.RectTransform.SizeDelta = new Vector2(48f, 48f);
+        ui.growTime = Label(holder.Transform, "Grow Time", new Vector2(0f, 0f), IconColor);
+        ui.waterTime = Label(holder.Transform, "Water Time", new Vector2(0f, -52f), WaterIconColor);
         slot.plantGrowUI = ui;
         holder.SetActive(false);
         return holder;
@@ -150,13 +152,13 @@ public static class GardenAreaProps
     private static Text Label(Transform parent, string name, Vector2 at, Color color)
     {
         var text = UiObject.Create<Text>(name, parent);
-        text.FontSize = 56f;
+        text.FontSize = 46f;
         text.Bold = true;
         text.Color = color;
         text.Alignment = TextAlignment.MiddleCenter;
         text.RaycastTarget = false;
         text.RectTransform.AnchoredPosition = at;
-        text.RectTransform.SizeDelta = new Vector2(170f, 70f);
+        text.RectTransform.SizeDelta = new Vector2(160f, 54f);
         return text;
     }
 
@@ -197,13 +199,15 @@ public static class GardenAreaProps
         spray.ConeAngle = 70f;
         sprinkler.waterSprayerFx = [spray];
 
-        // Taps on the sunk sprinkler ask for its advert; the volume stands clear of the plots in front of it.
-        var use = World.WaterParts.HitVolume(holder.Transform, $"{name} Advert", new(0f, 0.2f, 0f), new(0.35f, 0.4f, 0.2f));
+        // Taps on the sunk sprinkler ask for its advert; the volume stands clear of the plots in front of it. It and
+        // the advert's marks hang from the sprinkler, so a locked area, which hides its sprinkler, shows none of them.
+        var use = World.WaterParts.HitVolume(obj.Transform, $"{name} Advert", new(0f, 0.2f, 0f), new(0.35f, 0.4f, 0.2f));
         var interactable = use.AddComponent<BasicInteractable>();
         interactable.onInteract.AddReaction(_ => sprinkler.ShowRewardAds());
         sprinkler.interactableObject = use;
-        sprinkler.adIcon = Furniture.Glow(use.Transform, $"{name} Advert Icon", new(0f, 0.9f, 0f), new(0.25f, 0.25f, 0.06f), AdvertColor);
-        sprinkler.lockFx = Sparkles(holder.Transform, $"{name} Lock Sparkles", new(0f, 0.15f, 0f), 0.15f);
+        // Low on the socket's front, under the plots' bubbles.
+        sprinkler.adIcon = Furniture.Glow(obj.Transform, $"{name} Advert Icon", new(0f, 0.12f, -0.12f), new(0.12f, 0.12f, 0.01f), AdvertColor);
+        sprinkler.lockFx = Sparkles(obj.Transform, $"{name} Lock Sparkles", new(0f, 0.15f, 0f), 0.15f);
         return sprinkler;
     }
 
