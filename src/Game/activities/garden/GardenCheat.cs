@@ -17,7 +17,7 @@ public static class GardenCheat
         if (!PlantManager.HasInstance || !ConfigManager.HasInstance) return 0;
         var kind = ConfigManager.Instance.Get<PlantCatalogue>()?.plants.FirstOrDefault();
         if (kind is null) return 0;
-        var bag = new CheatSeedBag(kind);
+        var bag = new FixedSeedBag(kind);
         var sown = 0;
         foreach (var area in PlantManager.Instance.plantAreas)
         {
@@ -37,12 +37,5 @@ public static class GardenCheat
         if (!PlantManager.HasInstance) return;
         foreach (var plant in PlantManager.Instance.CurrentPlants)
             if (plant.NeedWater) plant.GetWatered(plant.Config.requireWaterPoint);
-    }
-
-    private sealed class CheatSeedBag(PlantConfig config) : ISeedBag
-    {
-        public void Use() { }
-
-        public PlantConfig? GetPlantConfig() => config;
     }
 }
