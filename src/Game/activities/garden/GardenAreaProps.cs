@@ -193,7 +193,8 @@ public static class GardenAreaProps
         Furniture.Decor(head, $"{name} Head Arm", new(0f, 0.02f, 0f), new(0.3f, 0.02f, 0.03f), HeadColor);
         sprinkler.sprinker = head;
 
-        var spray = World.WaterParts.Burst(head, $"{name} Spray", new(0f, 0.04f, 0f), SprayColor, 0, 1.6f, 0.6f);
+        // Slow enough that the drops fall on the bed, not on the lawn round it.
+        var spray = World.WaterParts.Burst(head, $"{name} Spray", new(0f, 0.04f, 0f), SprayColor, 0, 1.1f, 0.8f);
         spray.Looping = true;
         spray.EmissionRate = 30f;
         spray.ConeAngle = 70f;

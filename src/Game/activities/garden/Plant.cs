@@ -261,6 +261,8 @@ public class Plant : BDBehaviour, IWateringHandler, IPlant
             return;
         }
 
+        // A watering stamped after now was stamped by a clock since set back: its water counts from now.
+        if (plant.lastWaterTime > now) plant.lastWaterTime = now;
         var owedUntil = now;
         if (!HasSprinkler)
         {

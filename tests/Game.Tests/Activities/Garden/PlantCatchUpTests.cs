@@ -51,6 +51,7 @@ public class PlantCatchUpTests
             var plant = slot.CurrentPlant!;
             if (MathF.Abs(record.grownSeconds - row.Expected) > 0.01f || plant.NeedWater != row.Dry)
                 failures.Add($"{row.Case}: grown {record.grownSeconds} (want {row.Expected}), dry {plant.NeedWater} (want {row.Dry})");
+            if (plant.GetRemainingWaterTime() > plant.Config.waterDuration) failures.Add($"{row.Case}: {plant.GetRemainingWaterTime()} s of water left");
             var level = Math.Min((int)(row.Expected / 30f), 4);
             if (row.Expected > 0f && plant.CurrentLevel != level) failures.Add($"{row.Case}: level {plant.CurrentLevel} (want {level})");
         }
