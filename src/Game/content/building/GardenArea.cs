@@ -27,15 +27,18 @@ public static class GardenArea
     public static readonly Vector3 BallSpot = new(3f, 0f, 17f);
     public static readonly (Vector3 Point, float Yaw) ReturnSpawn = (new(0f, 0f, 18f), 180f);
 
-    /// <summary>Bed centres along the west lawn; a gardener stands south of each, facing it.</summary>
-    public static readonly IReadOnlyList<Vector3> Beds = new Vector3[] { new(-24f, 0f, 22f), new(-20f, 0f, 22f), new(-16f, 0f, 22f) };
+    /// <summary>
+    /// Bed centres along the west lawn, each a garden area with its basket to the east and its advert board to the
+    /// west, spaced so those stand clear of the next bed, and south of the snowman's corner and the football's line.
+    /// A gardener stands south of each, facing it.
+    /// </summary>
+    public static readonly IReadOnlyList<Vector3> Beds = new Vector3[] { new(-25f, 0f, 20f), new(-20f, 0f, 20f), new(-15f, 0f, 20f) };
 
     private static readonly Color Grass = new(0.36f, 0.66f, 0.3f);
     private static readonly Color Tiles = new(0.85f, 0.88f, 0.9f);
     private static readonly Color Water = new(0.25f, 0.6f, 0.9f);
     private static readonly Color Soil = new(0.4f, 0.27f, 0.15f);
     private static readonly Color HedgeColor = new(0.2f, 0.5f, 0.22f);
-    private static readonly Color Sprouts = new(0.45f, 0.8f, 0.3f);
 
     public static void Build(Transform building, Transform anchors)
     {
@@ -56,7 +59,6 @@ public static class GardenArea
         for (var i = 0; i < Beds.Count; i++)
         {
             Furniture.Solid(area, $"Bed {i + 1}", Beds[i] + new Vector3(0f, 0.12f, 0f), new(2.4f, 0.24f, 1.2f), Soil, material: SurfaceMaterial.Sand);
-            Furniture.Decor(area, $"Bed {i + 1} Sprouts", Beds[i] + new Vector3(0f, 0.3f, 0f), new(2f, 0.12f, 0.8f), Sprouts, material: SurfaceMaterial.Grass);
             AnchorPoints.Add(anchors, AnchorPoints.Numbered(AnchorPoints.GardenBed, i + 1), Beds[i] - new Vector3(0f, 0f, 1.2f), 0f);
         }
         Furniture.Tree(area, "Tree 1", new(-26f, 0f, 27.5f));

@@ -27,6 +27,7 @@ public static class TourStations
         ("bank", At(BankArea.Rect.Center)),
         ("arena", At(ArenaArea.Rect.Center)),
         ("garden", At(GardenArea.Rect.Center)),
+        ("garden beds", At(new Vector3(GardenArea.Beds[1].X, 0f, GardenArea.Beds[1].Z - 3f))),
         ("garden north-west", At(new Vector3(BuildingLayout.West + 2f, 0f, BuildingLayout.North - 2f))),
     };
 

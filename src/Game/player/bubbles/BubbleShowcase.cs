@@ -27,7 +27,8 @@ public static class BubbleShowcase
 
     // 200 canvas units to the metre.
     private const float HeadClearance = 2.25f;
-    private const float BedClearance = 1.1f;
+    // High over the bed, above the garden's own bubbles over its plots and basket.
+    private const float BedClearance = 2.1f;
 
     private static readonly Color WantColor = new(0.86f, 0.36f, 0.32f);
     private static readonly Color CropColor = new(0.35f, 0.7f, 0.3f);

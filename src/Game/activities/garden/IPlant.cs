@@ -1,0 +1,8 @@
+namespace MischiefFloor.Game.Activities;
+
+public interface IPlant
+{
+    void Planted();
+
+    void Grow();
+}
