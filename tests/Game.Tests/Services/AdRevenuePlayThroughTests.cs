@@ -57,4 +57,28 @@ public class AdRevenuePlayThroughTests
             play.Dispose();
         }
     }
+
+    [Fact]
+    public void A_native_advert_standing_in_for_a_reward_reports_its_revenue_under_the_native_mediation()
+    {
+        using var play = PlayThrough.BootGame(only: []);
+        AdManager.shouldShowOpenAds = false;
+        Ads.Script = new AdScript { Load = r => r.Format == AdFormat.Native ? null : AdError.NoFill };
+        play.WaitUntil(() => GameManager.HasInstance && GameManager.Instance.gameSetting is not null, "the game settings");
+        GameManager.Instance.gameSetting!.nativeAdId = "native-test";
+        play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000)
+            .WaitUntil(() => AnalyticManager.analyticService is { canExecute: true }, "analytics to be ready")
+            .WaitUntil(() => AdmobManager.Instance.IsNativeAdLoaded("any"), "the native advert", 600);
+
+        Assert.True(AdManager.Instance.ShowRewardedAds("UpgradeStats", () => { }));
+        Assert.Equal(AdFormat.Native, Ads.ShownAdvert?.Format);
+        play.WaitUntil(() => !Ads.IsShowingFullScreen, "the advert to close", 3000).Step(3);
+
+        var paid = Assert.Single(Logged(play, AttributionService.ServiceName, "log_ad_revenue"));
+        Assert.Equal((1L, "native"), ((long)paid["mediation_network"]!, (string)paid["details"]!["ad_type"]!));
+        Assert.Contains(Logged(play, AnalyticsBackend.ServiceName, "log_event"),
+            e => (string?)e["name"] == "ad_impression" && (string?)e["params"]!["ad_format"] == "native");
+        Assert.Contains(Logged(play, AnalyticsBackend.ServiceName, "log_event"),
+            e => (string?)e["name"] == ReportLayout.AdHiddenEvent && (string?)e["params"]!["type"] == "native");
+    }
 }
