@@ -271,6 +271,17 @@ public class AdManager : Singleton<AdManager>
         onGetRewardedAds = onGetReward;
     }
 
+    /// <summary>
+    /// An interstitial standing in for a rewarded advert never reached the screen: its finish is the feature's
+    /// reward, which an advert nobody saw must not pay, and the next interstitial is an interstitial again.
+    /// </summary>
+    public void DropRewardFallback()
+    {
+        if (!_isLogRewardFallback) return;
+        _isLogRewardFallback = false;
+        onFinishFullscreenAds = null;
+    }
+
     /// <summary>Arms the report of the player's return, sent with their next press on the screen.</summary>
     public void EnableLogAdComebackFlag(string placement, AdsType adsType, string networkName, string platform)
     {

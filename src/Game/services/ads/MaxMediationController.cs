@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Timing;
+using BrindleSdk;
 using Zephyr.Analytics.Runtime;
 
 namespace MischiefFloor.Game.Services;
@@ -10,8 +11,8 @@ namespace MischiefFloor.Game.Services;
 /// <summary>
 /// The mediation back end: it starts the mediation service, keeps one interstitial, one rewarded and one
 /// open-app advert loaded (a failed load tries again after a wait that doubles up to a minute), puts the banner
-/// up and tells the facade when a full-screen advert starts and stops being watched. The facade's finish step
-/// comes as an advert is displayed, not as it closes.
+/// up, tells the facade when a full-screen advert starts and stops being watched, and hands every paid impression
+/// to the revenue reporter. The facade's finish step comes as an advert is displayed, not as it closes.
 /// </summary>
 public class MaxMediationController : BDBehaviour, IMediationController
 {
@@ -59,6 +60,16 @@ public class MaxMediationController : BDBehaviour, IMediationController
     private static readonly BDGameSetting Unset = new();
 
     private static AdManager Facade => AdManager.Instance;
+
+    /// <summary>The name of an advert kind in the revenue reports.</summary>
+    public static string AdFormatOf(AdsType kind) => kind switch
+    {
+        AdsType.Rewarded => "video_reward",
+        AdsType.Interstitial => "interstitial",
+        AdsType.Banner => "banner",
+        AdsType.AppOpen => "app_open",
+        _ => "unknown",
+    };
 
     public void Init(Action? onInited)
     {
@@ -160,10 +171,19 @@ public class MaxMediationController : BDBehaviour, IMediationController
         ads.AppOpen.Displayed -= OnAoaDisplayed;
         ads.AppOpen.Hidden -= OnAoaHidden;
         ads.Banner.Loaded -= OnBannerLoaded;
+        ads.Interstitials.RevenuePaid -= OnInterstitialRevenuePaid;
+        ads.Rewarded.RevenuePaid -= OnRewardedRevenuePaid;
+        ads.Banner.RevenuePaid -= OnBannerRevenuePaid;
+        ads.AppOpen.RevenuePaid -= OnAoaRevenuePaid;
     }
 
     private void OnSdkInitialized()
     {
+        var ads = Ads;
+        ads.Interstitials.RevenuePaid += OnInterstitialRevenuePaid;
+        ads.Rewarded.RevenuePaid += OnRewardedRevenuePaid;
+        ads.Banner.RevenuePaid += OnBannerRevenuePaid;
+        ads.AppOpen.RevenuePaid += OnAoaRevenuePaid;
         IsInited = true;
         SetupAoa();
         SetupInterstitial();
@@ -263,9 +283,16 @@ public class MaxMediationController : BDBehaviour, IMediationController
         OnFinishWatchFullscreenAds();
     }
 
+    /// <summary>
+    /// The show started the watch, so a show that never reached the screen must end it: left set, it would hold
+    /// off every open-app and resume advert for the rest of the run, and the caller's finish would never come.
+    /// </summary>
     private void OnInterstitialDisplayFailed(AdInfo info, AdError error)
     {
-        if (IsOurs(info, Setting.interId)) LoadInterstitial();
+        if (!IsOurs(info, Setting.interId)) return;
+        Facade.DropRewardFallback();
+        OnFinishWatchFullscreenAds();
+        LoadInterstitial();
     }
 
     private void OnInterstitialHidden(AdInfo info)
@@ -342,5 +369,27 @@ public class MaxMediationController : BDBehaviour, IMediationController
     {
         Facade.onBannerLoaded.Dispatch();
         AnalyticManager.LogAdShowStart("", AdsType.Banner, SourceName, info.NetworkName);
+    }
+
+    private void OnInterstitialRevenuePaid(AdImpression impression) => ReportRevenue(impression, AdsType.Interstitial);
+
+    private void OnRewardedRevenuePaid(AdImpression impression) => ReportRevenue(impression, AdsType.Rewarded);
+
+    private void OnBannerRevenuePaid(AdImpression impression) => ReportRevenue(impression, AdsType.Banner);
+
+    private void OnAoaRevenuePaid(AdImpression impression) => ReportRevenue(impression, AdsType.AppOpen);
+
+    private static void ReportRevenue(AdImpression impression, AdsType kind)
+    {
+        var data = new ImpressionData
+        {
+            AdFormat = AdFormatOf(kind),
+            AdUnitIdentifier = impression.AdUnitId,
+            CountryCode = Ads.CountryCode,
+            NetworkName = impression.NetworkName,
+            Placement = impression.Placement,
+            Revenue = impression.Revenue,
+        };
+        AnalyticsRevenueAds.SendEvent(data, AdsMediation.Max, kind);
     }
 }

@@ -1,7 +1,11 @@
+using BrindleSdk;
+using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Engine.Platform;
 using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.Timing;
+using Zephyr.Analytics.Runtime;
 
 namespace MischiefFloor.Game.Services;
 
@@ -104,8 +108,15 @@ public class NativeAdObject : BDBehaviour
         DelayLoadAd();
     }
 
+    /// <summary>The plug-in sends the impression as JSON; one it garbled is dropped rather than reported wrong.</summary>
     public void OnNativeAdPaid(string message)
     {
+        if (!Json.TryDeserialize<ImpressionData>(message, out var data))
+        {
+            EngineLog.Warning($"A native advert's paid impression could not be read: {message}");
+            return;
+        }
+        AnalyticsRevenueAds.SendEvent(data, AdsMediation.Admob, AdsType.Native);
     }
 
     public void OnNativeAdClick(string message)
