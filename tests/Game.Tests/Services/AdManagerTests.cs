@@ -239,6 +239,21 @@ public class AdManagerTests
         Assert.Equal(0, Count(ReportLayout.AdRewardReceivedEvent));
     }
     [Fact]
+    public void A_native_advert_that_refuses_to_show_in_place_of_a_reward_pays_nothing_and_ends_the_watch()
+    {
+        using var play = Boot(native: true, loadMediation: false);
+        Ads.Script = new AdScript { Load = r => r.Format == AdFormat.Native ? null : AdError.NoFill, Show = _ => AdError.NoFill };
+        var paid = 0;
+
+        Facade.ShowRewardedAds("UpgradeStats", () => paid++);
+        play.Step(5);
+
+        Assert.Equal(0, paid);
+        Assert.False(Ads.IsShowingFullScreen);
+        Assert.False(Facade.IsWatchingFullscreenAds);
+    }
+
+    [Fact]
     public void The_banner_is_made_after_ten_seconds_and_shows_and_hides_through_the_facade_while_adverts_are_on()
     {
         using var play = Boot();

@@ -323,7 +323,9 @@ public class AdManager : Singleton<AdManager>
         if (!_mediationController.IsInterstitialLoaded())
         {
             // Nothing could go up after all (the native advert was refused, or the notice outlasted the advert):
-            // end the watch so the caller is never left waiting for a finish that would not come.
+            // end the watch so the caller is never left waiting for a finish that would not come. A reward
+            // fallback's finish is the reward itself, which an advert nobody saw must not pay.
+            if (isRewardFallback) onFinishFullscreenAds = null;
             _mediationController.OnFinishWatchFullscreenAds();
             return;
         }
