@@ -27,6 +27,8 @@ public static class TourStations
         ("bank", At(BankArea.Rect.Center)),
         ("arena", At(ArenaArea.Rect.Center)),
         ("garden", At(GardenArea.Rect.Center)),
+        ("games room", At(GamesRoomArea.Rect.Center)),
+        ("shooting gallery", At(GamesRoomArea.ShootingGallery.Rect.Center with { X = GamesRoomArea.ShootingGallery.Rect.MinX })),
         ("garden north-west", At(new Vector3(BuildingLayout.West + 2f, 0f, BuildingLayout.North - 2f))),
     };
 
