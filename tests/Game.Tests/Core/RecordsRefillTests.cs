@@ -106,7 +106,7 @@ public sealed class RecordsRefillTests : IDisposable
                     shooting.VerifyData(isReturnGame: true);
                     // The one clock is the countdown: the period under way began one cool-down before it ends.
                     var next = shooting.GetCurrentCountDownTime();
-                    return (shooting.remainingPlayTime, WallClock.Now.AddSeconds(next - ShootingMinigameData.CoolDown * 60));
+                    return (shooting.remainingPlayTime, c.Now.AddSeconds(next - ShootingMinigameData.CoolDown * 60));
                 };
                 break;
             default:

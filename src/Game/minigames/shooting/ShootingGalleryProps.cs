@@ -17,6 +17,9 @@ public static class ShootingGalleryProps
     public const string SignName = "Shooting Gallery Sign";
     public const float CounterHeight = 1.05f;
 
+    /// <summary>Metres per unit of the sign's board, 2.2 m by half a metre.</summary>
+    private const float SignScale = 0.002f;
+
     /// <summary>Where the player stands to use the booth, facing it.</summary>
     public static readonly Vector3 PlayerSpot = new(41.5f, 0f, -5.5f);
 
@@ -38,7 +41,7 @@ public static class ShootingGalleryProps
         var backX = GamesRoomArea.Rect.MaxX - BuildingShell.OuterThickness / 2f - 0.1f;
         Furniture.Decor(root, "Back Board", new(backX, 1.6f, CounterCentre.Z), new(0.1f, 2.6f, 4.8f), BoothWhite);
         for (var i = 0; i < 4; i++)
-            Furniture.Decor(root, "Stripe", new(backX - 0.06f, 2.6f, CounterCentre.Z - 1.8f + i * 1.2f), new(0.02f, 0.6f, 0.6f), BoothRed);
+            Furniture.Decor(root, "Stripe", new(backX - 0.06f, 1.2f, CounterCentre.Z - 1.8f + i * 1.2f), new(0.02f, 0.25f, 0.6f), BoothRed);
         for (var i = 0; i < 5; i++)
             Furniture.Decor(root, "Tin Target", new(backX - 0.1f, 1.55f + i % 2 * 0.35f, CounterCentre.Z - 1.6f + i * 0.8f), new(0.05f, 0.28f, 0.28f), TinColor, PrimitiveShape.Cylinder, SurfaceMaterial.Metal);
         foreach (var side in new[] { -1f, 1f })
@@ -61,9 +64,10 @@ public static class ShootingGalleryProps
 
     private static void Sign(Transform parent, float backX)
     {
-        var holder = SceneObject.Create(SignName, new Vector3(backX - 0.9f, 3.05f, CounterCentre.Z), parent);
+        // Fixed to the back board above the tin targets, under the awning.
+        var holder = SceneObject.Create(SignName, new Vector3(backX - 0.07f, 2.5f, CounterCentre.Z), parent);
         holder.Transform.EulerAngles = new Vector3(0f, 270f, 0f);
-        holder.Transform.LocalScale = new Vector3(0.004f);
+        holder.Transform.LocalScale = new Vector3(SignScale);
         var canvas = holder.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.RectTransform.SizeDelta = new Vector2(1100f, 260f);
@@ -89,8 +93,9 @@ public static class ShootingGalleryProps
             var node = new RewardSignUIRef
             {
                 fillNode = PopupLook.Panel(track.Transform, "Node", centre, new Vector2(x, 0f), new Vector2(50f, 50f), PopupLook.Accent, 25f),
-                doneIcon = PopupLook.Icon(track.Transform, "Done", UiIcon.Check, centre, new Vector2(x, 0f), 36f, PopupLook.TextColor),
             };
+            // The start node is where every bar begins: it has nothing to tick off.
+            if (i > 0) node.doneIcon = PopupLook.Icon(track.Transform, "Done", UiIcon.Check, centre, new Vector2(x, 0f), 36f, PopupLook.TextColor);
             sign.uiRef[ShootingProgressBar.NodeKeys[i]] = node;
         }
     }
