@@ -226,7 +226,7 @@ public class Enemy : BDBehaviour, IEnemy, IPointerDownHandler
 
     protected override void Update()
     {
-        if (enemyState == EnemyState.Hit) Flicker();
+        if (enemyState == EnemyState.Hit) FlickerColor();
         if (!_moving || rect is null) return;
         var delta = GameTime.DeltaTime;
         if (moveType == EnemyMoveType.SpecialMove)
@@ -291,7 +291,7 @@ public class Enemy : BDBehaviour, IEnemy, IPointerDownHandler
         return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
     }
 
-    private void Flicker()
+    private void FlickerColor()
     {
         if (skeletonGraphic is null) return;
         _flickerElapsed += GameTime.DeltaTime;

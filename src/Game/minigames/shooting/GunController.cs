@@ -27,10 +27,16 @@ public class GunController : BDBehaviour
     public Image? crossHair;
     public Text? ammoText;
 
+    /// <summary>The spent cases that bounce off from the magazine, made once and used in turn.</summary>
+    public Image[] spentBullets = [];
+
     private int _ammoPerMag = 10;
     private int _currentAmmo;
     private float _shootDelay = 0.5f;
     private bool _isShootable = true;
+    private readonly Vector3 _bulletBounceMidPos = new(-120f, 80f, 0f);
+    private readonly Vector3 _bulletBounceTargetPos = new(-180f, -200f, 0f);
+    private int _nextSpent;
     private Sequence? _crossHairSeq;
     private Sequence? _ammoWarningSeq;
     private Action? _shootable;
@@ -154,5 +160,21 @@ public class GunController : BDBehaviour
         if (bulletRect is null) return;
         Tweener.Kill(bulletRect.Transform);
         Tweener.Sequence().Append(bulletRect.Transform.DoScale(1.3f, 0.1f)).Append(bulletRect.Transform.DoScale(1f, 0.1f));
+        if (spentBullets.Length == 0) return;
+        var spent = spentBullets[_nextSpent];
+        _nextSpent = (_nextSpent + 1) % spentBullets.Length;
+        var rect = spent.RectTransform;
+        Tweener.Kill(rect.Transform);
+        Tweener.Kill(spent);
+        spent.Enabled = true;
+        spent.Color = spent.Color with { A = 1f };
+        rect.AnchoredPosition = bulletRect.AnchoredPosition;
+        rect.LocalRotation = 0f;
+        rect.LocalScale = new Vector2(0.8f, 0.8f);
+        spent.DoFade(0f, 1.5f).SetEase(EasingType.InOutSine).OnComplete(() => spent.Enabled = false);
+        rect.Transform.DoLocalRotate(new Vector3(0f, 0f, 180f), 0.7f);
+        Tweener.Sequence()
+            .Append(rect.DoAnchorPos(new Vector2(_bulletBounceMidPos.X, _bulletBounceMidPos.Y), 0.2f).SetEase(EasingType.OutSine))
+            .Append(rect.DoAnchorPos(new Vector2(_bulletBounceTargetPos.X, _bulletBounceTargetPos.Y), 0.3f).SetEase(EasingType.InCubic));
     }
 }

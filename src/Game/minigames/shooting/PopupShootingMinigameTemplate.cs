@@ -97,6 +97,14 @@ public static class PopupShootingMinigameTemplate
         bullet.RaycastTarget = false;
         gun.bulletRect = bullet.RectTransform;
         gun.bulletParent = ammoPill.RectTransform;
+        gun.spentBullets = new Image[4];
+        for (var i = 0; i < gun.spentBullets.Length; i++)
+        {
+            var spent = PopupLook.Panel(ammoPill.Transform, "Spent Bullet", Centre, new Vector2(-60f, 0f), new Vector2(26f, 64f), RibbonColor, 13f);
+            spent.RaycastTarget = false;
+            spent.Enabled = false;
+            gun.spentBullets[i] = spent;
+        }
         gun.ammoText = PopupLook.Label(ammoPill.Transform, AmmoTextName, "10", 60f, Centre, new Vector2(30f, 0f), new Vector2(140f, 90f), PopupLook.TextColor);
         gun.ammoText.Bold = true;
         hud.ammoRect = ammoPill.RectTransform;
