@@ -104,8 +104,9 @@ public sealed class RecordsRefillTests : IDisposable
                 verify = () =>
                 {
                     shooting.VerifyData(isReturnGame: true);
-                    Assert.True(SavedDateText.TryRead(shooting.lastPlayedTime, out var last));
-                    return (shooting.remainingPlayTime, last);
+                    // The one clock is the countdown: the period under way began one cool-down before it ends.
+                    var next = shooting.GetCurrentCountDownTime();
+                    return (shooting.remainingPlayTime, c.Now.AddSeconds(next - ShootingMinigameData.CoolDown * 60));
                 };
                 break;
             default:
@@ -216,7 +217,9 @@ public sealed class RecordsRefillTests : IDisposable
     [InlineData(3, true, 3, 0)]
     [InlineData(3, false, 3, 0)]
     [InlineData(4, true, 3, 0)]
-    [InlineData(2, true, 2, 480 * 60)]
+    // The countdown shown is the one that pays: a save whose game start says otherwise does not move it.
+    [InlineData(2, true, 2, 100 * 60)]
+    [InlineData(2, false, 2, 100 * 60)]
     public void A_full_gallery_runs_no_countdown_that_would_pay_a_fourth_game(int games, bool isReturnGame, int expectedGames, int expectedCountDown)
     {
         play.SetClock(Noon);

@@ -12,7 +12,7 @@ public class BuildingTests
 
     /// <summary>Where each area's characters go to act, one or more per area.</summary>
     public static readonly string[] ActionPoints =
-    {
+    [
         AnchorPoints.OfficeDesk, AnchorPoints.SecretarySeat, AnchorPoints.BossChair, AnchorPoints.GymTreadmill,
         AnchorPoints.GymWeightBench, AnchorPoints.GymPunchBag, AnchorPoints.MenToilet, AnchorPoints.WomenToilet,
         AnchorPoints.CoffeeMachine, AnchorPoints.CanteenTable, AnchorPoints.BankCounter, AnchorPoints.ArenaCentre,
@@ -20,7 +20,8 @@ public class BuildingTests
         AnchorPoints.PlayerReviveSpawn, AnchorPoints.PlayerReviveStarve, AnchorPoints.GuideLineTarget,
         AnchorPoints.Numbered(AnchorPoints.RandomSpawnPrefix, 1), AnchorPoints.Numbered(AnchorPoints.RandomSpawnPrefix, 2),
         AnchorPoints.Numbered(AnchorPoints.RandomSpawnPrefix, 3), AnchorPoints.Numbered(AnchorPoints.RandomSpawnPrefix, 4),
-    };
+        .. GamesRoomArea.Corners.Select(corner => AnchorPoints.GamesRoomCorner(corner.Name)),
+    ];
 
     private static Vector3 Anchor(PlayThrough play, string path) => play.Require(AnchorPoints.RootName + "/" + path).Transform.Position;
 
@@ -60,11 +61,24 @@ public class BuildingTests
             AssertBlocked(new(along, 1f, fp.MinZ + 0.5f), -Vector3.UnitZ);
             AssertBlocked(new(along, 1f, fp.MaxZ - 0.5f), Vector3.UnitZ);
         }
+        var gamesDoor = new Doorway(GamesRoomArea.DoorZ, GamesRoomArea.DoorWidth);
         for (var along = fp.MinZ + 0.25f; along < fp.MaxZ; along += 0.5f)
         {
             AssertBlocked(new(fp.MinX + 0.5f, 1f, along), -Vector3.UnitX);
+            // The one way out east is the games room's doorway, and the room is closed all round.
+            if (along > gamesDoor.From && along < gamesDoor.To) continue;
             AssertBlocked(new(fp.MaxX - 0.5f, 1f, along), Vector3.UnitX);
         }
+
+        var games = GamesRoomArea.Rect;
+        for (var along = games.MinX + 0.5f; along < games.MaxX; along += 0.5f)
+        {
+            AssertBlocked(new(along, 1f, games.MinZ + 0.5f), -Vector3.UnitZ);
+            AssertBlocked(new(along, 1f, games.MaxZ - 0.5f), Vector3.UnitZ);
+            AssertBlocked(new(along, Walls.Height - 0.3f, games.MaxZ - 0.5f), Vector3.UnitY);
+        }
+        for (var along = games.MinZ + 0.25f; along < games.MaxZ; along += 0.5f)
+            AssertBlocked(new(games.MaxX - 0.5f, 1f, along), Vector3.UnitX);
     }
 
     private static void AssertBlocked(Vector3 from, Vector3 outward) =>

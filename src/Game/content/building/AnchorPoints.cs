@@ -33,6 +33,9 @@ public static class AnchorPoints
     public const string GardenBed = "ActionPoint/GardenBed";
     public const string PoolEdge = "ActionPoint/PoolEdge";
 
+    /// <summary>The middle of a games room corner, facing its machine.</summary>
+    public static string GamesRoomCorner(string corner) => "GamesRoom/" + corner;
+
     /// <summary>The path of the numbered point (from 1) of a family such as <see cref="RandomSpawnPrefix"/> or <see cref="GardenBed"/>.</summary>
     public static string Numbered(string family, int number) => family + number;
 

@@ -6,7 +6,7 @@ namespace MischiefFloor.Game.Content;
 
 /// <summary>
 /// The whole office building, 60 × 60 m: the rooms of the ground floor south of the garden wall, the garden to the
-/// north, and the named anchor points. The walkers' surface is baked by the engine when the scene finishes loading.
+/// north, the games room's wing off the east wall, and the named anchor points. The walkers' surface is baked by the engine when the scene finishes loading.
 /// </summary>
 public static class BuildingLayout
 {
@@ -36,6 +36,7 @@ public static class BuildingLayout
     {
         LobbyArea.Name, CorridorsArea.Name, OfficeArea.Name, SecretaryArea.Name, BossRoomArea.Name, GymArea.Name,
         ToiletsArea.MenName, ToiletsArea.WomenName, KitchenArea.Name, CanteenArea.Name, BankArea.Name, ArenaArea.Name, GardenArea.Name,
+        GamesRoomArea.Name,
     };
 
     /// <summary>How far under the ceiling a lamp's glowing pane hangs.</summary>
@@ -59,6 +60,7 @@ public static class BuildingLayout
         [CanteenArea.Name] = UnderCeiling(CanteenArea.Lamps),
         [BankArea.Name] = UnderCeiling(BankArea.Lamps),
         [ArenaArea.Name] = UnderCeiling(ArenaArea.Lamps),
+        [GamesRoomArea.Name] = UnderCeiling(GamesRoomArea.Lamps),
     };
 
     private static Vector3[] UnderCeiling(IEnumerable<Vector3> floorPoints) =>
@@ -83,6 +85,7 @@ public static class BuildingLayout
         BankArea.Build(building, anchors);
         ArenaArea.Build(building, anchors);
         GardenArea.Build(building, anchors);
+        GamesRoomArea.Build(building, anchors);
         AddRooms(rooms);
         return anchors;
     }
@@ -110,6 +113,7 @@ public static class BuildingLayout
         Add(BankArea.Name, Walls.Height, BankArea.Rect);
         Add(ArenaArea.Name, Walls.Height, ArenaArea.Rect);
         Add(GardenArea.Name, GardenSkyHeight, GardenArea.Rect);
+        Add(GamesRoomArea.Name, Walls.Height, GamesRoomArea.Rect);
     }
 
     /// <summary>The empty object an area's floor and furniture hang from.</summary>

@@ -69,7 +69,7 @@ public static class BuildingShell
         Furniture.Sign(shell, "Entrance", new(0f, SignHeight, South + OuterThickness / 2f + 0.05f), Vector3.UnitZ, Color.White);
 
         Walls.AlongZ(shell, "West Wall", West, South, GardenWallZ, OuterWall, Walls.Height, OuterThickness, new Doorway(BankArea.StreetDoorZ));
-        Walls.AlongZ(shell, "East Wall", East, South, GardenWallZ, OuterWall, Walls.Height, OuterThickness);
+        Walls.AlongZ(shell, "East Wall", East, South, GardenWallZ, OuterWall, Walls.Height, OuterThickness, new Doorway(GamesRoomArea.DoorZ, GamesRoomArea.DoorWidth));
         Walls.AlongZ(shell, "Garden West Wall", West, GardenWallZ, North, GardenWall, GardenWallHeight, OuterThickness);
         Walls.AlongZ(shell, "Garden East Wall", East, GardenWallZ, North, GardenWall, GardenWallHeight, OuterThickness);
         Walls.AlongX(shell, "Garden North Wall", North, West, East, GardenWall, GardenWallHeight, OuterThickness);

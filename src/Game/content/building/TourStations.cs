@@ -28,6 +28,8 @@ public static class TourStations
         ("arena", At(ArenaArea.Rect.Center)),
         ("garden", At(GardenArea.Rect.Center)),
         ("garden beds", At(new Vector3(GardenArea.Beds[1].X, 0f, GardenArea.Beds[1].Z - 3f))),
+        ("games room", At(GamesRoomArea.Rect.Center)),
+        ("shooting gallery", At(GamesRoomArea.ShootingGallery.Rect.Center with { X = GamesRoomArea.ShootingGallery.Rect.MinX })),
         ("garden north-west", At(new Vector3(BuildingLayout.West + 2f, 0f, BuildingLayout.North - 2f))),
     };
 

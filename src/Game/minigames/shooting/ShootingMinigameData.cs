@@ -3,8 +3,9 @@ using MischiefFloor.Engine.Timing;
 namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
-/// The shooting gallery's saved games and milestones. Games come back one per <see cref="CoolDown"/> minutes
-/// after a game start, up to <see cref="MaxPlayTime"/>; the two times are kept as text (see <see cref="SavedDateText"/>).
+/// The shooting gallery's saved games and milestones. Games come back one per <see cref="CoolDown"/> minutes,
+/// counted down to <see cref="nextRechargeTurnTime"/>, up to <see cref="MaxPlayTime"/>; the times are kept as text
+/// (see <see cref="SavedDateText"/>).
 /// </summary>
 [VerifiedByItsGame]
 public class ShootingMinigameData : IRangedRecord
@@ -32,7 +33,14 @@ public class ShootingMinigameData : IRangedRecord
     {
         remainingPlayTime = Math.Clamp(remainingPlayTime, 0, MaxPlayTime);
         playTime = Math.Max(0, playTime);
-        progressPoint = Math.Max(0, progressPoint);
+        progressPoint = Math.Clamp(progressPoint, 0, MaxPoint);
+        // A list cut short or grown in a hand-edited save would throw where a milestone is looked up.
+        if (claimedList is null || claimedList.Length != MilestoneCount)
+        {
+            var claimed = new bool[MilestoneCount];
+            if (claimedList is not null) Array.Copy(claimedList, claimed, Math.Min(claimedList.Length, MilestoneCount));
+            claimedList = claimed;
+        }
     }
 
     private static TurnRecharge Games => new(MaxPlayTime, CoolDown * 60L);
@@ -43,12 +51,18 @@ public class ShootingMinigameData : IRangedRecord
 
     public bool IsPlayGameable() => remainingPlayTime > 0;
 
-    public void Recharge() => remainingPlayTime = MaxPlayTime;
+    /// <summary>All games back (an advert): nothing is left to count down to.</summary>
+    public void Recharge()
+    {
+        remainingPlayTime = MaxPlayTime;
+        nextRechargeTurnTime = "";
+    }
 
     /// <summary>
-    /// Credits the games earned since the last game start and sets the countdown to the next one.
-    /// <paramref name="isReturnGame"/> is set when the gameplay scene starts: only then does the countdown
-    /// pick up the rest of the period under way.
+    /// Credits the games whose countdown ran out and keeps the countdown to the next one. The countdown is the one
+    /// clock: the screen shows it and the games come from it, so the two can never disagree. A save from before it
+    /// was kept while games were missing counts on from its last game start. <paramref name="isReturnGame"/> is set
+    /// when the gameplay scene starts.
     /// </summary>
     public void VerifyData(bool isReturnGame)
     {
@@ -60,21 +74,11 @@ public class ShootingMinigameData : IRangedRecord
             remainingPlayTime = MaxPlayTime;
         }
 
-        double minutes = 0;
         if (remainingPlayTime < MaxPlayTime)
         {
-            if (SavedDateText.TryRead(lastPlayedTime, out var lastPlayed) && lastPlayed <= now)
-            {
-                // Moving the start on by the credited periods keeps a second verification from paying them again.
-                if (Games.AddPerPeriod(ref remainingPlayTime, ref lastPlayed, now, keepsRest: true)) lastPlayedTime = SavedDateText.Write(lastPlayed);
-                minutes = (now - lastPlayed).TotalMinutes;
-            }
-            else
-            {
-                // An unreadable start, or one the device clock has gone back past: the period starts over now
-                // rather than never paying, or paying for time that did not pass.
-                lastPlayedTime = SavedDateText.Write(now);
-            }
+            var periodStart = RunningPeriodStart(now);
+            Games.AddPerPeriod(ref remainingPlayTime, ref periodStart, now, keepsRest: true);
+            if (remainingPlayTime < MaxPlayTime) nextRechargeTurnTime = SavedDateText.Write(Utils.AddMinutesClamped(periodStart, CoolDown));
         }
 
         // A full gallery has nothing to count down to; a countdown here would end by paying a fourth game.
@@ -83,26 +87,36 @@ public class ShootingMinigameData : IRangedRecord
             remainingPlayTime = MaxPlayTime;
             nextRechargeTurnTime = "";
         }
-        else if (isReturnGame)
-        {
-            nextRechargeTurnTime = SavedDateText.Write(Utils.AddMinutesClamped(now, CoolDown - minutes % CoolDown));
-        }
     }
 
-    /// <summary>A game starts.</summary>
+    /// <summary>
+    /// When the period that ends with the next game began. A countdown further off than one period (a clock set
+    /// back) starts over now rather than holding the game back.
+    /// </summary>
+    private DateTime RunningPeriodStart(DateTime now)
+    {
+        if (SavedDateText.TryRead(nextRechargeTurnTime, out var next) && next > DateTime.MinValue)
+            return Utils.AddMinutesClamped(next, -CoolDown);
+        // A save without its countdown: the game start it was counted from, if that reads.
+        if (SavedDateText.TryRead(lastPlayedTime, out var lastPlayed) && lastPlayed > DateTime.MinValue) return lastPlayed;
+        return now;
+    }
+
+    /// <summary>A game starts; the countdown starts with the first game missing.</summary>
     public void SetRemainingPlayTime()
     {
         var now = WallClock.Now;
         remainingPlayTime = Math.Max(remainingPlayTime - 1, 0);
         lastPlayedTime = SavedDateText.Write(now);
-        if (remainingPlayTime == MaxPlayTime - 1) nextRechargeTurnTime = SavedDateText.Write(Utils.AddMinutesClamped(now, CoolDown));
+        if (remainingPlayTime == MaxPlayTime - 1 || !SavedDateText.TryRead(nextRechargeTurnTime, out _))
+            nextRechargeTurnTime = SavedDateText.Write(Utils.AddMinutesClamped(now, CoolDown));
     }
 
-    /// <summary>The countdown reached zero, or an advert paid a game.</summary>
+    /// <summary>The countdown reached zero: its game is paid and the next countdown starts.</summary>
     public void RechargeTurn()
     {
-        remainingPlayTime++;
-        if (remainingPlayTime < MaxPlayTime) nextRechargeTurnTime = SavedDateText.Write(Utils.AddMinutesClamped(WallClock.Now, CoolDown));
+        remainingPlayTime = Math.Min(remainingPlayTime + 1, MaxPlayTime);
+        nextRechargeTurnTime = remainingPlayTime < MaxPlayTime ? SavedDateText.Write(Utils.AddMinutesClamped(WallClock.Now, CoolDown)) : "";
     }
 
     /// <summary>Whole seconds to the next game's return, negative once passed; 0 while no countdown runs.</summary>
