@@ -74,7 +74,6 @@ public class CoffeeForTheSecretaryTests
         Assert.Same(cup, data.FocusingItem);
         play.Press(InputActionNames.Use);
         play.WaitUntil(() => cup.IsInHand, "the full cup in hand");
-        Assert.True(chain.takeCoffee.IsDone);
         Assert.Same(give, quest.steps[quest.CurrentStepIndex].stepConfig);
 
         // The secretary waits at her desk and takes only the full cup.

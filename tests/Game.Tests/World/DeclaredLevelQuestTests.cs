@@ -33,10 +33,24 @@ public class DeclaredLevelQuestTests
     }
 
     [Fact]
-    public void The_building_chain_keeps_the_desk_gamer_last_after_the_tidy_up()
+    public void A_declared_quest_may_start_with_steps_the_chain_shares_then_goes_on_with_its_own()
+    {
+        var shared = new LevelQuest("Cup Run", UiIcon.Coffee, loop: false, follows: "Meet the Team",
+            chain => [chain.pickUpCup, chain.placeCup], ("cupRunServe", "Serve it"));
+        var chain = LevelQuestChain.With([shared]);
+        var steps = Quests(chain).Single(quest => quest.QuestName == "Cup Run").steps;
+
+        Assert.Equal([chain.pickUpCup, chain.placeCup, chain.DeclaredStep("cupRunServe")!], steps.Select(step => step.stepConfig));
+        Assert.Empty(steps[0].requiredSteps);
+        Assert.Equal([chain.pickUpCup], steps[1].requiredSteps);
+        Assert.Equal([chain.placeCup], steps[2].requiredSteps);
+    }
+
+    [Fact]
+    public void The_building_chain_keeps_the_desk_gamer_after_the_tidy_up_and_the_secretary_s_coffee_last()
     {
         var quests = Quests(new LevelQuestChain());
-        Assert.Equal([LevelQuestChain.TidyUpName, DeskGamer.QuestName], quests.TakeLast(2).Select(q => q.QuestName));
+        Assert.Equal([LevelQuestChain.TidyUpName, DeskGamer.QuestName, SecretaryCoffeeRequest.QuestName], quests.TakeLast(3).Select(q => q.QuestName));
     }
 
     [Theory]

@@ -18,7 +18,6 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig pickUpCup = Step("Pick up a cup");
     public readonly QuestStepConfig placeCup = Step("Put it under the coffee machine");
     public readonly QuestStepConfig fillCup = Step("Wait for the coffee");
-    public readonly QuestStepConfig takeCoffee = Step("Take the full cup");
     public readonly QuestStepConfig bringCoffee = Step("Bring the coffee to the analyst");
     public readonly QuestStepConfig pickUpDocument = Step("Pick up a document");
     public readonly QuestStepConfig handOverDocument = Step("Hand it to the accountant");
@@ -89,7 +88,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(OfficeRomanceName, UiIcon.Heart, true, Then(reachSecretary), Then(punishFlirt, reachSecretary)),
             Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
-            Entry(CoffeeOrderName, UiIcon.Coffee, true, CoffeeRun(Then(bringCoffee, takeCoffee))),
+            Entry(CoffeeOrderName, UiIcon.Coffee, true, CoffeeRun(Then(bringCoffee, fillCup))),
             Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument), Then(handOverDocument, scanItem)),
             Entry("Sign Here", UiIcon.Document, true, Then(pickUpContract), Then(bringContract, pickUpContract)),
             Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
@@ -167,11 +166,11 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     }
 
     /// <summary>The coffee machine's road from an empty cup to a full one in hand, each step after the one before.</summary>
-    public IReadOnlyList<QuestStepConfig> CoffeeRunSteps => [pickUpCup, placeCup, fillCup, takeCoffee];
+    public IReadOnlyList<QuestStepConfig> CoffeeRunSteps => [pickUpCup, placeCup, fillCup];
 
-    // The cup leaves the hand while it stands under the spout, so the pour's steps need the one before, not the pick-up.
+    // The cup leaves the hand while it stands under the spout, so the pour needs the cup put there, not the pick-up.
     private QuestStepData[] CoffeeRun(QuestStepData handOver) =>
-        [Then(pickUpCup), Then(placeCup, pickUpCup), Then(fillCup, placeCup), Then(takeCoffee, fillCup), handOver];
+        [Then(pickUpCup), Then(placeCup, pickUpCup), Then(fillCup, placeCup), handOver];
 
     /// <summary>The chain's quest of that name; none when the chain has no such quest.</summary>
     public QuestConfig? Quest(string name)
