@@ -51,7 +51,12 @@ public static class CoffeeMachineProp
     [GameplayProp(After = [typeof(CarryableProp)])]
     public static void Build(Transform props)
     {
-        foreach (var cup in props.SceneObject.GetComponentsInChildren<CoffeeCup>(true)) GiveSurface(cup);
+        var config = ConfigManager.HasInstance ? ConfigManager.Instance.Get<CoffeeCornerConfig>() : new CoffeeCornerConfig();
+        foreach (var cup in props.SceneObject.GetComponentsInChildren<CoffeeCup>(true))
+        {
+            GiveSurface(cup);
+            cup.buffEffects = config.CreateCupBuffs();
+        }
         if (EngineRuntime.Require().Scenes.Find(MachineName) is { } machine) Make(machine);
     }
 
