@@ -115,7 +115,7 @@ public class OfficeQuestActivityTests
         Assert.NotNull(scene.Npc.CurrentActionController);
     }
 
-    private sealed class TestDish : BaseDish
+    private sealed class TestDish : DirectDish
     {
         public bool cleared;
 
