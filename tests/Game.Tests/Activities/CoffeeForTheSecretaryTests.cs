@@ -58,14 +58,14 @@ public class CoffeeForTheSecretaryTests
         Assert.False(cup.CanInteract(data));
         play.AdvanceSeconds(CoffeeMachine.PourDelay + 0.1f);
         Assert.True(machine.coffeeFlows[0].ActiveSelf);
-        Assert.True(machine.progress!.SceneObject.ActiveSelf);
+        Assert.True(machine.progress!.SceneObject.GetComponent<Engine.UI.Canvas>()!.Enabled);
         Assert.False(chain.fillCup.IsDone);
         play.WaitUntil(() => !cup.IsGettingCoffee, "the pour to end", maxFrames: 200);
         Assert.True(cup.HasCoffee);
         Assert.True(cup.coffeeSurface!.ActiveSelf);
         Assert.True(chain.fillCup.IsDone);
         Assert.False(machine.coffeeFlows[0].ActiveSelf);
-        Assert.False(machine.progress.SceneObject.ActiveSelf);
+        Assert.False(machine.progress.SceneObject.GetComponent<Engine.UI.Canvas>()!.Enabled);
         Assert.True(machine.conditionCol.Enabled);
 
         // The full cup is taken from under the spout.

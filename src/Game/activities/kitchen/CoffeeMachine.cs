@@ -4,6 +4,7 @@ using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
+using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Activities;
 
@@ -166,7 +167,7 @@ public class CoffeeMachine : BasicInteractable, ICoffeeContainer
     {
         if (!IsAlive(progress)) return;
         progress!.SetProgress(0f);
-        progress.SceneObject.SetActive(shown);
+        if (progress.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.Enabled = shown;
     }
 
     private void SetConditionCollider(bool enabled)

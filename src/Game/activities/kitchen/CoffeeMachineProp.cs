@@ -26,25 +26,26 @@ public static class CoffeeMachineProp
     public const string TrayName = "Coffee Cup Tray";
     public const string PourClip = "whoosh";
 
-    // In the cup's own unit space: just under the rim, nearly as wide as the cup.
-    private static readonly Vector3 SurfaceAt = new(0f, 0.42f, 0f);
-    private static readonly Vector3 SurfaceSize = new(0.86f, 0.06f, 0.86f);
+    // In the cup's own unit space: level with the rim, nearly as wide as the cup, so it shows over the cup's solid top.
+    private static readonly Vector3 SurfaceAt = new(0f, 0.49f, 0f);
+    private static readonly Vector3 SurfaceSize = new(0.86f, 0.04f, 0.86f);
     private static readonly Color CoffeeColor = new(0.3f, 0.18f, 0.1f);
 
     // In the machine's space: the player a metre in front of the spout, looking down at the cup on the drip tray.
     private static readonly Vector3 StandAt = new(0f, -Furniture.CounterHeight, 1f);
-    private const float StandPitch = 25f;
+    private const float StandPitch = 31f;
     private static readonly Vector3 CupPlaceAt = new(0f, 0.09f, 0.2f);
     private static readonly Vector3 FlowAt = new(0f, 0.24f, 0.17f);
     private static readonly Vector3 FlowSize = new(0.015f, 0.2f, 0.015f);
-    private static readonly Vector3 BarAt = new(0f, 0.75f, 0.1f);
+    // Beside the cup on the worktop, where the player looking down at the cup sees it with the pour.
+    private static readonly Vector3 BarAt = new(-0.36f, 0.15f, 0.2f);
     private static readonly Color BarColor = new(0.75f, 0.5f, 0.3f);
-    private const float BarCanvasScale = 0.004f;
+    private const float BarCanvasScale = 0.0015f;
     private static readonly Vector2 BarCanvasSize = new(200f, 36f);
     private const float PourVolume = 0.35f;
 
-    // On the worktop to the machine's right as the player faces it.
-    private static readonly Vector3 TrayAt = new(-0.45f, 0.015f, 0.05f);
+    // On the worktop to the machine's left as the player faces it, between it and the worktop's cup.
+    private static readonly Vector3 TrayAt = new(0.45f, 0.015f, 0.05f);
     private static readonly Vector3 TraySize = new(0.3f, 0.03f, 0.22f);
     private static readonly Color TrayColor = new(0.55f, 0.56f, 0.6f);
 
@@ -120,7 +121,7 @@ public static class CoffeeMachineProp
         slider.RectTransform.StretchToParent();
         var progress = holder.AddComponent<InteractProgress>();
         progress.slider = slider;
-        holder.SetActive(false);
+        canvas.Enabled = false;
         return progress;
     }
 
