@@ -125,7 +125,9 @@ public class CoffeeMachine : BasicInteractable, ICoffeeContainer
             return;
         }
         interact.ForceReleaseOnHandItem(false);
-        interact.onReadyGetLiquid.AddOnce(_onReadyGetLiquid!);
+        // Without arms there is no clip to call the cup ready, so the pour goes on at once.
+        if (player.Animation is null) OnReadyGetLiquid();
+        else interact.onReadyGetLiquid.AddOnce(_onReadyGetLiquid!);
     }
 
     private void OnReadyGetLiquid()
