@@ -15,7 +15,7 @@ public class DishTests
     {
         var play = GameplayBoot.StartLoaded(waitForAnalytics, only: [typeof(SnackCorner)]);
         var player = play.FindFirst<GamePlayer>()!;
-        player.Movement!.SetPositionAndRotation(new Vector3(12.5f, 0f, -25f), Quaternion.Identity);
+        player.Movement!.SetPositionAndRotation(new Vector3(13.6f, 0f, -25f), Quaternion.Identity);
         return (play, player);
     }
 

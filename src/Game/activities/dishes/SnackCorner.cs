@@ -19,8 +19,9 @@ public static class SnackCorner
     public const string DoughnutId = "SnackDoughnut";
     public const string JuiceId = "SnackJuice";
 
-    public static readonly Vector3 PlateSpot = new(12.3f, Furniture.CounterHeight, -24f);
-    public static readonly Vector3 JuiceSpot = new(12.8f, Furniture.CounterHeight, -24.1f);
+    // Either side of the island's cup, clear of the meat hammer at its west end.
+    public static readonly Vector3 PlateSpot = new(14.15f, Furniture.CounterHeight, -24f);
+    public static readonly Vector3 JuiceSpot = new(13.1f, Furniture.CounterHeight, -24.05f);
 
     private sealed record Look(string Name, string ItemId, EatType EatType, TypeSound Sound, PrimitiveShape Shape, Vector3 Size, Color Color);
 
@@ -66,7 +67,10 @@ public static class SnackCorner
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = look.Size;
         collider.Center = new Vector3(0f, look.Size.Y / 2f, 0f);
-        root.AddComponent<Rigidbody>().Mass = SnackMass;
+        var rigidbody = root.AddComponent<Rigidbody>();
+        rigidbody.Mass = SnackMass;
+        // Put out, it stands still where it was set down; dropped or thrown, it falls like anything else.
+        rigidbody.IsKinematic = true;
         root.AddComponent<PhysicAgent>();
         var body = Primitive.Create(look.Name + " Body", look.Shape, Vector3.Zero, look.Size, look.Color, root.Transform);
         body.Transform.LocalPosition = new Vector3(0f, look.Size.Y / 2f, 0f);
