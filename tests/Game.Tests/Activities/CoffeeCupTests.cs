@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.Tests.Npc;
 using MischiefFloor.Game.Tests.World;
 using GamePlayer = MischiefFloor.Game.Player.Player;
 
@@ -91,5 +92,36 @@ public class CoffeeCupTests
         box.Interact(data);
         play.WaitUntil(() => box.IsInHand, "the box pick-up");
         Assert.False(tray.CanInteract(data));
+    }
+
+    [Fact]
+    public void A_full_cup_picked_up_does_the_pick_and_the_machine_steps_and_put_down_undoes_the_machine_step_first()
+    {
+        using var play = PlayThrough.Boot();
+        var cup = ColleagueScene.Item<CoffeeCup>("Cup", Vector3.Zero);
+        var (pick, machine) = (new QuestStepConfig(), new QuestStepConfig());
+        cup.pickCoffeeCupStep = pick;
+        cup.getCoffeeFromMachineStep = machine;
+        var undone = new List<QuestStepConfig>();
+        pick.onStepReset.Add(() => undone.Add(pick));
+        machine.onStepReset.Add(() => undone.Add(machine));
+
+        cup.Pick(null);
+        Assert.True(pick.IsDone);
+        Assert.False(machine.IsDone);
+        cup.Unpick();
+        undone.Clear();
+
+        cup.DoneFillCoffee();
+        cup.Pick(null);
+        Assert.True(pick.IsDone && machine.IsDone);
+        cup.Unpick();
+        Assert.Equal([machine, pick], undone);
+
+        // Emptied, it stays empty and its coffee unseen however often it is emptied.
+        cup.RemoveCoffeeInside();
+        cup.RemoveCoffeeInside();
+        Assert.False(cup.HasCoffee);
+        Assert.True(cup.CanGetCoffee);
     }
 }
