@@ -7,7 +7,7 @@ namespace MischiefFloor.Game.Tests.Npc;
 
 public class NpcInteractionTests
 {
-    private sealed class Plate : BaseDish;
+    private sealed class Plate : DirectDish;
 
     private sealed class Headphones : BasicPickableItem, IDanceTrigger
     {

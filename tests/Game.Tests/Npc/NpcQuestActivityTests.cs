@@ -111,6 +111,11 @@ public class NpcQuestActivityTests
     [InlineData("coffee", false, "full cup", false)]
     [InlineData("file", true, "document", true)]
     [InlineData("file", true, "full cup", false)]
+    // the secretary takes a full cup, and with empty hands she still offers her services
+    [InlineData("secretary", true, "full cup", true)]
+    [InlineData("secretary", true, "empty cup", false)]
+    [InlineData("secretary", true, "nothing", true)]
+    [InlineData("secretary", true, "document", false)]
     public void A_quest_interactable_takes_only_what_its_colleague_asked_for(string kind, bool flag, string carried, bool accepted)
     {
         using var play = PlayThrough.Boot();
@@ -119,6 +124,7 @@ public class NpcQuestActivityTests
         {
             "coffee" => reach.AddComponent<NpcCoffeeInteractable>(),
             "file" => reach.AddComponent<NpcReceiveFileInteractable>(),
+            "secretary" => reach.AddComponent<SecretaryCoffeeInteractable>(),
             _ => reach.AddComponent<NpcQuestInteractable>(),
         };
         interactable.canInteract = flag;

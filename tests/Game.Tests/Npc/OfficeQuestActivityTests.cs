@@ -115,11 +115,53 @@ public class OfficeQuestActivityTests
         Assert.NotNull(scene.Npc.CurrentActionController);
     }
 
-    private sealed class TestDish : BaseDish
+    private sealed class TestDish : DirectDish
     {
         public bool cleared;
 
         public override void Clear() => cleared = true;
+    }
+
+    [Fact]
+    public void A_colleague_who_starts_eating_shows_its_dish_on_its_canteen_seat_until_the_seat_s_first_timer_runs_out()
+    {
+        using var scene = new ColleagueScene(Behind);
+        var (eating, reach) = Add<NpcEatingController, NpcEatingInteractable>(scene);
+        var kitchen = new SceneObject("Kitchen").AddComponent<KitchenController>();
+        var steak = new DishConfig { name = "Steak" };
+        var soup = new DishConfig { name = "Soup" };
+        var seats = Enumerable.Range(0, 2).Select(i => new SceneObject($"Seat {i}").AddComponent<CanteenSeat>()).ToList();
+        kitchen.canteenSeats.AddRange(seats);
+        SceneObject Model(string name)
+        {
+            var model = new SceneObject(name);
+            model.SetActive(false);
+            return model;
+        }
+        var (steakModel, soupModel) = (Model("Steak Model"), Model("Soup Model"));
+        seats[1].dishVisuals[steak] = steakModel;
+        seats[1].dishVisuals[soup] = soupModel;
+        eating.seatIndex = 1;
+        eating.SetDish(steak);
+        eating.OnQuestStart();
+        scene.Play.Step();
+
+        var dish = ColleagueScene.Item<TestDish>("Steak", new Vector3(1f, 0.8f, 2f));
+        dish.DishConfig = steak;
+        scene.Carry(dish);
+        reach.Interact(scene.Data);
+        scene.Play.Step(2);
+        Assert.True(steakModel.ActiveSelf);
+
+        // A later dish at the same seat goes with the first timer; a dish without a model there shows nothing.
+        scene.Play.AdvanceSeconds(NpcEatingController.ShowDishSeconds - 10f);
+        kitchen.ShowDish(1, soup, NpcEatingController.ShowDishSeconds);
+        kitchen.ShowDish(0, soup, NpcEatingController.ShowDishSeconds);
+        kitchen.ShowDish(5, soup, NpcEatingController.ShowDishSeconds);
+        Assert.True(soupModel.ActiveSelf);
+        scene.Play.AdvanceSeconds(10.5f);
+        Assert.False(steakModel.ActiveSelf);
+        Assert.False(soupModel.ActiveSelf);
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public class ColleagueReactionTests
         public AudioClip? GetDanceAudio() => null;
     }
 
-    private sealed class Plate : BaseDish;
+    private sealed class Plate : DirectDish;
 
     [Theory]
     [InlineData(false)]

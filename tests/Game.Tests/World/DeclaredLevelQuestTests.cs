@@ -40,9 +40,24 @@ public class DeclaredLevelQuestTests
         var meet = quests.IndexOf("Meet the Team");
         Assert.Equal(["Errand", "Second Errand"], quests.Skip(meet + 1).Take(2));
 
-        // The desk gamer's quest, declared in its own folder, keeps the place it had in saved games.
+        // The quests declared in their features' folders keep the places they had in saved games.
         var building = Quests(new LevelQuestChain()).Select(q => q.QuestName).ToList();
         Assert.Equal(building.IndexOf(LevelQuestChain.TidyUpName) + 1, building.IndexOf(DeskGamer.QuestName));
+        Assert.Equal(building.IndexOf(DeskGamer.QuestName) + 1, building.IndexOf(SecretaryCoffeeRequest.QuestName));
+    }
+
+    [Fact]
+    public void A_declared_quest_may_start_with_steps_the_chain_shares_then_goes_on_with_its_own()
+    {
+        var shared = new LevelQuest("Cup Run", UiIcon.Coffee, loop: false, follows: "Meet the Team",
+            chain => [chain.pickUpCup, chain.placeCup], ("cupRunServe", "Serve it"));
+        var chain = LevelQuestChain.With([shared]);
+        var steps = Quests(chain).Single(quest => quest.QuestName == "Cup Run").steps;
+
+        Assert.Equal([chain.pickUpCup, chain.placeCup, chain.DeclaredStep("cupRunServe")!], steps.Select(step => step.stepConfig));
+        Assert.Empty(steps[0].requiredSteps);
+        Assert.Equal([chain.pickUpCup], steps[1].requiredSteps);
+        Assert.Equal([chain.placeCup], steps[2].requiredSteps);
     }
 
     [Theory]

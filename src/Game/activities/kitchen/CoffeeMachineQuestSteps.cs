@@ -2,15 +2,18 @@ using MischiefFloor.Engine.Runtime;
 
 namespace MischiefFloor.Game.Activities;
 
-/// <summary>The coffee quest's fill: a cup held under the kitchen's machine.</summary>
+/// <summary>The coffee quests' pour: the empty cup put under the kitchen's machine, and the wait while it pours.</summary>
 public static class CoffeeMachineQuestSteps
 {
     private const float CoffeeMachineMarkerHeight = 0.8f;
 
-    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.fillCup], site =>
+    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.placeCup, chain.fillCup], site =>
     {
+        var chain = site.Chain;
         if (EngineRuntime.Require().Scenes.Find(CoffeeMachineProp.MachineName)?.GetComponent<CoffeeMachine>() is not { } machine) return;
-        machine.fillCupStep = site.Chain.fillCup;
-        LevelQuestChainProps.Marker(machine.Transform, CoffeeMachineMarkerHeight, site.Chain.fillCup);
+        machine.placeCoffeeCupStep = chain.placeCup;
+        machine.waitForFillingCoffee = chain.fillCup;
+        foreach (var step in new[] { chain.placeCup, chain.fillCup })
+            LevelQuestChainProps.Marker(machine.Transform, CoffeeMachineMarkerHeight, step);
     });
 }

@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Content;
 
@@ -14,7 +15,16 @@ public static class BuildingPropQuestSteps
         {
             LevelQuestChainProps.OnPicked(site.Props, BuildingProps.LobbyBox.Name, site.Chain.pickUpBox);
             foreach (var ball in Balls) LevelQuestChainProps.OnPicked(site.Props, ball.Name, site.Chain.pickUpBall);
-            foreach (var cup in Cups) LevelQuestChainProps.OnPicked(site.Props, cup.Name, site.Chain.pickUpCup);
+            foreach (var cup in Cups) PickedCup(site.Props, cup.Name, site.Chain.pickUpCup);
             foreach (var document in Documents) LevelQuestChainProps.OnPicked(site.Props, document.Name, site.Chain.pickUpDocument);
         });
+
+    // A cup answers its pick-up itself, so that letting it go under the coffee machine undoes it in its own order.
+    private static void PickedCup(Transform props, string name, QuestStepConfig step)
+    {
+        if (props.Find(name)?.SceneObject.GetComponent<CoffeeCup>() is not { } cup) return;
+        cup.pickCoffeeCupStep = step;
+        step.LastsWhileHeld = true;
+        LevelQuestChainProps.Marker(cup.Transform, LevelQuestChainProps.PropMarkerHeight, step);
+    }
 }

@@ -60,6 +60,8 @@ public static class PlayerTemplate
         var defaultSpot = Child("Default", vCams, new Vector3(0f, EyeHeight, 0f));
         // Standing on the scooter's deck lifts the eye, and a step back shows the handlebar in front.
         var scooterSpot = Child("Scooter", vCams, new Vector3(0f, EyeHeight + 0.12f, -0.15f));
+        // Leaning in over the worktop to watch the cup under the spout.
+        var coffeeSpot = Child("GetLiquidCoffee", vCams, new Vector3(0f, EyeHeight - 0.12f, 0.25f));
 
         var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
         eye.Tag = Camera.MainTag;
@@ -121,6 +123,7 @@ public static class PlayerTemplate
         movement.vCamsContainer = vCams;
         movement.camLocationMap[VCamLocation.Default] = defaultSpot;
         movement.camLocationMap[VCamLocation.Scooter] = scooterSpot;
+        movement.camLocationMap[VCamLocation.GetLiquidCoffee] = coffeeSpot;
         movement.moveSpeedBase = 4f;
         movement.rotateSpeed = 0.5f;
         movement.jumpForce = 2.5f;

@@ -10,16 +10,30 @@ namespace MischiefFloor.Game.World;
 /// </summary>
 public sealed class LevelQuest
 {
+    private static readonly Func<LevelQuestChain, IReadOnlyList<QuestStepConfig>> NoSharedSteps = _ => [];
+
     private readonly (string Key, string Description)[] steps;
+    private readonly Func<LevelQuestChain, IReadOnlyList<QuestStepConfig>> sharedSteps;
 
     public LevelQuest(string name, UiIcon icon, bool loop, string follows, params (string Key, string Description)[] steps)
+        : this(name, icon, loop, follows, NoSharedSteps, steps)
     {
         if (steps.Length == 0) throw new ArgumentException($"The quest {name} has no steps.", nameof(steps));
+    }
+
+    /// <summary>
+    /// A quest that starts with steps the chain already has, which other quests and the features answering them
+    /// share (a cup picked up is picked up for every quest that wants one), then goes on with its own.
+    /// </summary>
+    public LevelQuest(string name, UiIcon icon, bool loop, string follows, Func<LevelQuestChain, IReadOnlyList<QuestStepConfig>> sharedSteps,
+        params (string Key, string Description)[] steps)
+    {
         Name = name;
         Icon = icon;
         Loop = loop;
         Follows = follows;
         this.steps = steps;
+        this.sharedSteps = sharedSteps;
     }
 
     public string Name { get; }
@@ -33,4 +47,6 @@ public sealed class LevelQuest
     public IEnumerable<string> StepKeys => steps.Select(step => step.Key);
 
     internal IReadOnlyList<(string Key, string Description)> Steps => steps;
+
+    internal IReadOnlyList<QuestStepConfig> SharedSteps(LevelQuestChain chain) => sharedSteps(chain);
 }

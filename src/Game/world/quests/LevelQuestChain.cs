@@ -16,7 +16,8 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig throwAtDummy = Step("Throw it at the dummy");
     public readonly QuestStepConfig punchDummy = Step("Punch the dummy");
     public readonly QuestStepConfig pickUpCup = Step("Pick up a cup");
-    public readonly QuestStepConfig fillCup = Step("Fill it at the coffee machine");
+    public readonly QuestStepConfig placeCup = Step("Put it under the coffee machine");
+    public readonly QuestStepConfig fillCup = Step("Wait for the coffee");
     public readonly QuestStepConfig bringCoffee = Step("Bring the coffee to the analyst");
     public readonly QuestStepConfig pickUpDocument = Step("Pick up a document");
     public readonly QuestStepConfig handOverDocument = Step("Hand it to the accountant");
@@ -71,6 +72,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public const string HeadphoneTrollName = "Dance Break";
     public const string CactusTrollName = "Prickly Seat";
     public const string TidyUpName = "Tidy Up";
+    public const string CoffeeOrderName = "Coffee Order";
 
     private readonly Dictionary<string, QuestStepConfig> declaredSteps = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> declaredFollows = new(StringComparer.Ordinal);
@@ -87,7 +89,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(OfficeRomanceName, UiIcon.Heart, true, Then(reachSecretary), Then(punishFlirt, reachSecretary)),
             Entry("Get Stronger", UiIcon.Heart, false, Then(openUpgrade), Then(upgradeStat, openUpgrade), Then(closeUpgrade, upgradeStat)),
             Entry("Coffee Break", UiIcon.Coffee, false, Then(reachKitchen), Then(pickUpCup)),
-            Entry("Coffee Order", UiIcon.Coffee, true, Then(pickUpCup), Then(fillCup, pickUpCup), Then(bringCoffee, fillCup)),
+            Entry(CoffeeOrderName, UiIcon.Coffee, true, CoffeeRun(Then(bringCoffee, fillCup))),
             Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument), Then(handOverDocument, scanItem)),
             Entry("Sign Here", UiIcon.Document, true, Then(pickUpContract), Then(bringContract, pickUpContract)),
             Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
@@ -134,6 +136,13 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
         if (quests.Exists(entry => entry.mainQuest.QuestName == quest.Name)) throw new InvalidOperationException($"The chain already has a quest {quest.Name}.");
         var steps = new List<QuestStepData>();
         QuestStepConfig? previous = null;
+        foreach (var shared in quest.SharedSteps(this))
+        {
+            steps.Add(previous is null ? Then(shared) : Then(shared, previous));
+            previous = shared;
+        }
+
+        if (steps.Count == 0 && quest.Steps.Count == 0) throw new InvalidOperationException($"The quest {quest.Name} has no steps.");
         foreach (var (key, description) in quest.Steps)
         {
             var step = Step(description);
@@ -160,6 +169,13 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
         config.questGroupContainer = chain;
         return chain;
     }
+
+    /// <summary>The coffee machine's road from an empty cup to a full one in hand, each step after the one before.</summary>
+    public IReadOnlyList<QuestStepConfig> CoffeeRunSteps => [pickUpCup, placeCup, fillCup];
+
+    // The cup leaves the hand while it stands under the spout, so the pour needs the cup put there, not the pick-up.
+    private QuestStepData[] CoffeeRun(QuestStepData handOver) =>
+        [Then(pickUpCup), Then(placeCup, pickUpCup), Then(fillCup, placeCup), handOver];
 
     /// <summary>The chain's quest of that name; none when the chain has no such quest.</summary>
     public QuestConfig? Quest(string name)

@@ -14,7 +14,7 @@ public static class LevelQuestChainProps
     public const string Name = "Level Quest Chain";
     public const string MarkerName = "Quest Marker";
 
-    private const float PropMarkerHeight = 0.6f;
+    internal const float PropMarkerHeight = 0.6f;
 
     [GameplayProp(After = [typeof(CarryableProp), typeof(ScannerShowcase), typeof(PracticeDummy), typeof(LauncherShowcase), typeof(OfficeStaff), typeof(CoffeeMachineProp), typeof(ContractProp), typeof(BasketballCorner)])]
     public static void Build(Transform props)

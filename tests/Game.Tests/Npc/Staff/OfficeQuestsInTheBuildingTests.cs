@@ -139,16 +139,22 @@ public class OfficeQuestsInTheBuildingTests
         play.WaitUntil(() => cup.IsInHand, "the pick-up");
         Assert.True(chain.pickUpCup.IsDone);
         Assert.False(cup.HasCoffee);
-        Assert.Contains(machine.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.fillCup && m.target!.IsActive);
+        Assert.Contains(machine.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.placeCup && m.target!.IsActive);
 
         play.LookAt(machine.Transform.Position + new Vector3(0f, 0.25f, 0f));
         play.Step(2);
         Assert.Same(machine, data.FocusingItem);
         play.Press(InputActionNames.Use);
+        play.WaitUntil(() => cup.IsGettingCoffee, "the pour", maxFrames: 100);
+        Assert.Contains(machine.GetComponentsInChildren<QuestStepMarker>(), m => m.step == chain.fillCup && m.target!.IsActive);
+        play.WaitUntil(() => !cup.IsGettingCoffee, "the pour to end", maxFrames: 200);
         Assert.True(cup.HasCoffee);
         Assert.True(cup.coffeeSurface!.ActiveSelf);
         Assert.True(chain.fillCup.IsDone);
-        Assert.True(cup.IsInHand);
+        play.LookAt(cup.Transform.Position);
+        play.Step(2);
+        play.Press(InputActionNames.Use);
+        play.WaitUntil(() => cup.IsInHand, "the full cup in hand");
 
         // Still in the kitchen, out of the office's sight: the analyst is simply at its desk.
         var analyst = play.FindFirst<StaffRoster>()!.FirstWithTitle(CoffeeRequest.ColleagueTitle)!;
@@ -203,7 +209,10 @@ public class OfficeQuestsInTheBuildingTests
         play.WaitUntil(() => cup.IsInHand, "the cup pick-up");
         Assert.True(machine.CanInteract(data));
         machine.Interact(data);
-        Assert.True(cup.HasCoffee);
+        Assert.False(machine.CanInteract(data));
+        play.WaitUntil(() => cup.HasCoffee && !cup.IsGettingCoffee, "the pour", maxFrames: 300);
+        cup.Interact(data);
+        play.WaitUntil(() => cup.IsInHand, "the full cup in hand");
         Assert.False(machine.CanInteract(data));
     }
 

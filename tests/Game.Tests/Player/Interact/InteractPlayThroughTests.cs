@@ -30,7 +30,7 @@ public class InteractPlayThroughTests
     {
         var (play, player) = Boot();
         using var _ = play;
-        var cup = ShelfItem("Cup", new(0f, 1.6f, 1.5f), CarryType.RightHandLoose);
+        var cup = ShelfItem("Mug", new(0f, 1.6f, 1.5f), CarryType.RightHandLoose);
         play.AdvanceSeconds(0.6f);
         var data = player.Interact!.InteractData;
         Assert.Same(cup, data.FocusingItem);

@@ -20,13 +20,13 @@ public class InteractableBasesTests
         return component;
     }
 
-    /// <summary>A tray in front of the eye that takes "Cup" items, and a cup and a box carried in turn.</summary>
+    /// <summary>A tray in front of the eye that takes "Mug" items, and a cup and a box carried in turn.</summary>
     private sealed class Tray
     {
         public Tray(InteractFixture world)
         {
             Place = InteractableBasesTests.Place<BaseInteractable>("Tray", new Vector3(0f, 1.6f, 1.5f));
-            Place.itemConfig = new PickableItemConfig { itemId = "Cup" };
+            Place.itemConfig = new PickableItemConfig { itemId = "Mug" };
             Place.highlight = Place.SceneObject.AddComponent<OutlineHighlight>();
             Place.highlight.Enabled = false;
             Spot = SceneObject.Create("Spot", new Vector3(-0.8f, 1f, 1.2f)).Transform;
@@ -35,7 +35,7 @@ public class InteractableBasesTests
             Place.offsetParent = new Vector3(0f, 0.1f, 0f);
             Place.rotationParent = new Vector3(0f, 90f, 0f);
             Place.stepConfig = Step;
-            Cup = InteractFixture.Item("Cup", new Vector3(-3f, 1f, -3f), CarryType.RightHandLoose);
+            Cup = InteractFixture.Item("Mug", new Vector3(-3f, 1f, -3f), CarryType.RightHandLoose);
             Other = InteractFixture.Item("Box", new Vector3(3f, 1f, -3f));
             Cup.PhysicAgent!.EnableKinematic();
             Other.PhysicAgent!.EnableKinematic();

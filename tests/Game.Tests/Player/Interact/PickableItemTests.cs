@@ -64,7 +64,7 @@ public class PickableItemTests
     public void A_one_hand_throw_waits_for_the_clips_throw_event()
     {
         using var world = new InteractFixture();
-        var item = InteractFixture.Item("Cup", new(0f, 1.2f, 1.2f), CarryType.RightHandLoose);
+        var item = InteractFixture.Item("Mug", new(0f, 1.2f, 1.2f), CarryType.RightHandLoose);
         item.PhysicAgent!.EnableKinematic();
         world.Play.AdvanceSeconds(0.6f);
         world.PickUp(item);

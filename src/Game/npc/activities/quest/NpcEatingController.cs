@@ -14,6 +14,9 @@ public class NpcEatingController : NpcQuestActionController
     /// <summary>From serving a spicy dish to the burn.</summary>
     public const float SpicyDelay = 1.5f;
 
+    /// <summary>How long the dish stands on the colleague's canteen seat once it starts eating.</summary>
+    public const float ShowDishSeconds = 30f;
+
     public int seatIndex;
     public ClipTransition? sitWaitAnim;
     public ClipTransition? eatAnim;
@@ -68,6 +71,7 @@ public class NpcEatingController : NpcQuestActionController
         SetFork(true);
         HoldEating();
         npc.FreeFightController?.onGetHit.AddOnce(_onGetHit!);
+        if (_dishConfig is not null && KitchenController.HasInstance) KitchenController.Instance.ShowDish(seatIndex, _dishConfig, ShowDishSeconds);
         npc.BubbleController?.HideBubble();
         serveDishStep?.Done();
         AnalyticManager.LogNpcInteract(npc.Name, _dishConfig?.name ?? "");
