@@ -148,8 +148,11 @@ public static class AnalyticManager
     public static void LogNpcInteract(string npcId, string toolId) =>
         Log(NpcInteractEvent, new("npc_id", npcId), new("tool_id", toolId));
 
-    public static void LogObjectInteract(IInteractable interactable) =>
-        Log("select_content", new("content_type", "interact"), new("item_id", interactable.Context.Name));
+    public static void LogObjectInteract(IInteractable interactable) => LogObjectInteract(interactable.Context.Name);
+
+    /// <summary>A use of the world named by <paramref name="objectId"/> that no single object stands for (a dig in the sand).</summary>
+    public static void LogObjectInteract(string objectId) =>
+        Log("select_content", new("content_type", "interact"), new("item_id", objectId));
 
     private static void LogCurrency(string eventName, Currency currency, double volume, string position) =>
         Log(eventName, new("virtual_currency_name", currency.ToString()), new("value", volume), new("position", position));
