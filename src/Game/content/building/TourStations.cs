@@ -28,6 +28,7 @@ public static class TourStations
         ("arena", At(ArenaArea.Rect.Center)),
         ("garden", At(GardenArea.Rect.Center)),
         ("garden north-west", At(new Vector3(BuildingLayout.West + 2f, 0f, BuildingLayout.North - 2f))),
+        ("sand pit", At(new Vector3(GardenArea.SandPit.Center.X, 0f, GardenArea.SandPit.MinZ - 2f))),
     };
 
     private static Vector3 At(Vector3 floor) => floor with { Y = EyeHeight };
