@@ -22,6 +22,7 @@ public class BDDigTool : BDBehaviour
     public Action? onDigComplete;
 
     private bool _restored;
+    private int _keptVersion = -1;
 
     protected override void Awake() => Restore();
 
@@ -36,6 +37,7 @@ public class BDDigTool : BDBehaviour
     {
         Preferences.DeleteKey(ChangesKey);
         terrain?.Reset();
+        _keptVersion = terrain?.Version ?? -1;
     }
 
     /// <summary>Puts back the sand as it was last kept; a kept field of another size is not this pit's and is dropped.</summary>
@@ -43,6 +45,7 @@ public class BDDigTool : BDBehaviour
     {
         if (_restored || terrain is null) return;
         _restored = true;
+        _keptVersion = terrain.Version;
         var kept = Preferences.GetString(ChangesKey);
         if (kept.Length == 0) return;
         byte[] bytes;
@@ -73,6 +76,8 @@ public class BDDigTool : BDBehaviour
                 terrain.SetHeight(i, j, Math.Max(height, terrain.MinimumHeight));
             }
         }
+
+        _keptVersion = terrain.Version;
     }
 
     private IEnumerator DigRoutine(Vector3 position, float radius, float opacity, int digCount)
@@ -87,9 +92,11 @@ public class BDDigTool : BDBehaviour
         onDigComplete?.Invoke();
     }
 
+    // A pass that changed nothing (the first one over the whole pit) leaves what is kept as it is.
     private void Persist()
     {
-        if (terrain is null) return;
+        if (terrain is null || terrain.Version == _keptVersion) return;
+        _keptVersion = terrain.Version;
         var heights = terrain.Heights;
         var bytes = new byte[heights.Length * sizeof(float)];
         for (var k = 0; k < heights.Length; k++) BitConverter.TryWriteBytes(bytes.AsSpan(k * sizeof(float)), heights[k]);
