@@ -38,11 +38,15 @@ public class SandDiggingData : IVerifiedRecord, IRangedRecord
 
     public bool IsShowedNewIndicator(string id) => showedNewIndicatorObjects.Contains(id);
 
-    /// <summary>Spends one energy; the first dig from full starts the recharge interval, which idled while full.</summary>
+    /// <summary>
+    /// Spends one energy; the first dig from full starts the recharge interval, which idled while full. It is told
+    /// on the energy relay as an addition is, so the HUD's count and the shelf's wait follow the dig.
+    /// </summary>
     public void OnDig()
     {
         if (energy >= GetMaxEnergy()) lastTimeStartChargingEnergy = WallClock.Now;
         energy--;
+        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onDiggingEnergyUpdate.Dispatch();
     }
 
     public void RechargeFullEnergy() => AddEnergy(GetMaxEnergy());

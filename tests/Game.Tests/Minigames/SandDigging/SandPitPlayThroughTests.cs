@@ -32,6 +32,9 @@ public sealed class SandPitPlayThroughTests
             var digs = SandPit.DigUntilUncovered(play, money);
             Assert.True(sand.HeightAt(spot) < untouched - 0.2f, $"the sand over the money stands at {sand.HeightAt(spot)}");
             Assert.Equal(max - digs, digging.energy);
+            // The DIG button's count and the shelf follow each dig.
+            Assert.Equal($"{max - digs}/{max}", play.Require(ActionButtonsTemplate.DigEnergyName).GetComponent<SandDiggingInfoUI>()!.energyText!.Value);
+            Assert.Equal($"{max - digs}/{max}", play.Require(SandDiggingShelfTemplate.Name).GetComponent<SandDiggingUpgradeShelf>()!.energyText!.Text);
             // The player stood on the sand all along, and does not sink into it.
             Assert.True(play.FindFirst<MischiefFloor.Game.Player.Player>()!.Transform.Position.Y > -0.1f);
 
