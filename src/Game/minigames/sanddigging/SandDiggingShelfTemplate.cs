@@ -23,6 +23,7 @@ public static class SandDiggingShelfTemplate
     private const float Width = 1.6f;
     private const float Height = 1f;
     private const float DepthSize = 0.45f;
+    private const float BoardHeight = 0.85f;
 
     private static readonly Color Wood = new(0.5f, 0.34f, 0.2f);
     private static readonly Color BoardColor = new(0.16f, 0.18f, 0.22f);
@@ -38,9 +39,10 @@ public static class SandDiggingShelfTemplate
         t.LocalPosition = Spot;
         t.LocalRotation = Rotation.LookRotation(Vector3.UnitX);
         shelfObject.Layer = Layer.Interactable;
-        shelfObject.AddComponent<BoxCollider>().Size = new Vector3(Width, Height, DepthSize);
+        // One collider round the body and the board above it, so looking at the board uses the shelf too.
+        shelfObject.AddComponent<BoxCollider>().Size = new Vector3(Width, Height + BoardHeight, DepthSize);
         var body = Furniture.Decor(t, "Shelf Body", new(0f, Height / 2f, 0f), new(Width, Height, DepthSize), Wood, material: SurfaceMaterial.Wood);
-        shelfObject.GetComponent<BoxCollider>()!.Center = new Vector3(0f, Height / 2f, 0f);
+        shelfObject.GetComponent<BoxCollider>()!.Center = new Vector3(0f, (Height + BoardHeight) / 2f, 0f);
         shelfObject.AddComponent<NavObstacle>();
         var shelf = shelfObject.AddComponent<SandDiggingUpgradeShelf>();
         shelf.diggingController = controller;
