@@ -87,6 +87,38 @@ public sealed class SandPitRulesTests
         }
     }
 
+    [Fact]
+    public void A_dug_up_toy_puts_its_twin_on_the_shelf_with_a_new_item_marker_the_first_time_only()
+    {
+        var play = SandPit.Start();
+        try
+        {
+            var toy = SandPit.Controller(play).DiggableObjects.OfType<DiggableToy>().First();
+            var slot = play.Require(SandDiggingShelfTemplate.ToyTwinPrefix + toy.Id + " Slot").GetComponent<UnlockableToy>()!;
+            Assert.False(slot.targetObj!.ActiveSelf);
+
+            toy.SetUncovered(true);
+            toy.Interact(new InteractData());
+            play.AdvanceSeconds(0.5f);
+
+            Assert.True(slot.targetObj.ActiveSelf);
+            Assert.True(slot.indicatorTarget!.IsActive);
+            Assert.Equal([toy.Id], SandPit.Digging.showedNewIndicatorObjects);
+            Assert.True(toy.IsDestroyed);
+
+            play = play.RestartGame();
+            play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000).Step(5);
+            var again = play.Require(SandDiggingShelfTemplate.ToyTwinPrefix + toy.Id + " Slot").GetComponent<UnlockableToy>()!;
+            Assert.True(again.targetObj!.ActiveSelf);
+            Assert.False(again.indicatorTarget!.IsActive);
+            Assert.DoesNotContain(toy.Id, SandPit.Digging.indexDiggableObjectMap.Values);
+        }
+        finally
+        {
+            play.Dispose();
+        }
+    }
+
     public static TheoryData<TreasureType, int, int, string> PayOuts => new()
     {
         { TreasureType.Gold, 0, TreasureProps.GoldReward, "Treasure Gold" },
