@@ -159,7 +159,7 @@ public sealed class SceneRenderer : IDisposable
         shader.SetSurface(SurfaceMaterial.Sand);
         var sand = queue.MaterialOf(SurfaceMaterial.Sand);
         sand.Maps[(int)MaterialMapIndex.Albedo].Color = Sand;
-        terrain.Draw(gathered.Heightfields, sand);
+        terrain.Draw(gathered.Heightfields, sand, in view, rooms, visibleRooms);
         shadows.Draw(Counts);
         queue.FlushSeeThrough(Counts);
         decals.Draw(gathered.Decals, view, cullingMask);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Terrain;
 using Raylib_cs;
@@ -22,12 +23,17 @@ public sealed unsafe class TerrainRenderer : IDisposable
     // Reused every frame so drawing allocates nothing.
     private readonly List<Heightfield> gone = new();
 
-    /// <summary>Draws inside 3D mode with the caller's material (its albedo colour tints the sand).</summary>
-    public void Draw(List<Heightfield> fields, Material material)
+    /// <summary>
+    /// Draws inside 3D mode with the caller's material (its albedo colour tints the sand). A field out of the view,
+    /// or in a room the eye cannot see into, is left out, as the scene's meshes are.
+    /// </summary>
+    public void Draw(List<Heightfield> fields, Material material, in ViewVolume view, RoomVisibility? rooms, ulong visibleRooms)
     {
         foreach (var field in fields)
         {
             if (!field.IsVisible || field.ResolutionX * field.ResolutionZ > MaxVertices) continue;
+            var (centre, radius) = Bounds(field);
+            if (!view.MayContain(centre, radius) || (rooms is not null && !rooms.MayShow(visibleRooms, centre, radius))) continue;
             var mesh = MeshFor(field);
             var localToWorld = field.Transform.LocalToWorldMatrix;
             // A mirroring scale turns the mesh inside out; show its other faces rather than none.
@@ -37,6 +43,16 @@ public sealed unsafe class TerrainRenderer : IDisposable
             if (insideOut) Rlgl.EnableBackfaceCulling();
         }
         ForgetDestroyed();
+    }
+
+    // A sphere round the grid, deep enough for the lowest dig below and a heap as high above.
+    private static (Vector3 Centre, float Radius) Bounds(Heightfield field)
+    {
+        var size = field.Size;
+        var reach = float.IsFinite(field.MinimumHeight) ? MathF.Abs(field.BaseHeight - field.MinimumHeight) : size.Length();
+        var centre = field.Transform.TransformPoint(new Vector3(size.X / 2f, field.BaseHeight, size.Y / 2f));
+        var radius = MathF.Sqrt(size.X * size.X + size.Y * size.Y + 4f * reach * reach) / 2f * MatrixScale.Largest(field.Transform.LocalToWorldMatrix);
+        return (centre, radius);
     }
 
     private Mesh MeshFor(Heightfield field)

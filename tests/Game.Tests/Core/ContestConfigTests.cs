@@ -224,7 +224,7 @@ public class ContestConfigTests
         var config = new SandDiggingConfig
         {
             digSpeed = 2f, digSpeedPerUpgrade = 0.5f, digRadius = 1f, digRadiusPerUpgrade = 0.25f,
-            diggableChestPrefab = chest, diggableObjectPrefabs = [duck],
+            diggableChestTemplate = chest, diggableObjectTemplates = [duck],
         };
         SandDiggingConfig.SavedDigging = () => new SandDiggingData { digSpeedUpgradeCount = 2, digRadiusUpgradeCount = 4 };
         try
@@ -237,10 +237,10 @@ public class ContestConfigTests
             SandDiggingConfig.SavedDigging = null;
         }
 
-        Assert.Same(chest, config.GetPrefab(SandDiggingConfig.ChestId));
-        Assert.Same(duck, config.GetPrefab("RubberDuck"));
-        Assert.Null(config.GetPrefab(SandDiggingConfig.MoneyId));
-        Assert.Null(config.GetPrefab("Kite"));
+        Assert.Same(chest, config.GetTemplate(SandDiggingConfig.ChestId));
+        Assert.Same(duck, config.GetTemplate("RubberDuck"));
+        Assert.Null(config.GetTemplate(SandDiggingConfig.MoneyId));
+        Assert.Null(config.GetTemplate("Kite"));
     }
 
     [Fact]

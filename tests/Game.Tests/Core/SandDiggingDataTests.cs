@@ -90,5 +90,50 @@ public sealed class SandDiggingDataTests : IDisposable
         Assert.Equal((11, true), (digging.energy, digging.CanDig));
     }
 
+    [Theory]
+    [InlineData(130, 2, 4, 50)]     // two points paid, 10 s into the next: 50 s to go
+    [InlineData(59.4, 3, 3, 1)]     // the last second of an interval: one to go, not two
+    [InlineData(0, 3, 3, 60)]       // the interval just started: the whole of it
+    [InlineData(300, 5, 5, 60)]     // full and idle: the clock moved on with nothing to pay
+    public void The_countdown_to_the_next_point_is_what_is_left_of_the_interval(double secondsAgo, int energy, int expectedEnergy, int expectedCountdown)
+    {
+        var digging = new SandDiggingData { isNewData = false, energy = energy, lastTimeStartChargingEnergy = play.Clock.Now.AddSeconds(-secondsAgo) };
+
+        digging.UpdateEnergy();
+
+        Assert.Equal((expectedEnergy, expectedCountdown), (digging.energy, digging.GetRechargeTime()));
+    }
+
+    [Fact]
+    public void The_first_dig_from_full_starts_the_interval_and_a_later_one_keeps_it()
+    {
+        var digging = new SandDiggingData { isNewData = false, energy = MaxEnergy, lastTimeStartChargingEnergy = play.Clock.Now.AddMinutes(-5) };
+
+        digging.OnDig();
+        Assert.Equal((MaxEnergy - 1, play.Clock.Now, Interval), (digging.energy, digging.lastTimeStartChargingEnergy, digging.GetRechargeTime()));
+
+        play.AdvanceClock(TimeSpan.FromSeconds(20));
+        digging.OnDig();
+        Assert.Equal((MaxEnergy - 2, Interval - 20), (digging.energy, digging.GetRechargeTime()));
+
+        digging.RechargeFullEnergy();
+        Assert.Equal(MaxEnergy, digging.energy);
+    }
+
+    [Fact]
+    public void A_damaged_record_is_held_to_its_ranges_on_load()
+    {
+        var digging = new SandDiggingData { energy = 99, digSpeedUpgradeCount = -2, collectedObjects = ["Money", "Money", "", "Chest"] };
+        digging.indexDiggableObjectMap[-1] = "Money";
+        digging.indexDiggableObjectMap[2] = "";
+        digging.indexDiggableObjectMap[3] = "Chest";
+
+        digging.HoldToValidRanges();
+
+        Assert.Equal((MaxEnergy, 0), (digging.energy, digging.digSpeedUpgradeCount));
+        Assert.Equal(["Money", "Chest"], digging.collectedObjects);
+        Assert.Equal([3], digging.indexDiggableObjectMap.Keys);
+    }
+
     private void CountEnergyUpdate() => energyUpdates++;
 }

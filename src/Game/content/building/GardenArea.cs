@@ -7,8 +7,8 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.Game.Content;
 
 /// <summary>
-/// The walled garden behind the building: lawn, trees, vegetable beds and a swimming pool sunk into the lawn.
-/// The lawn is laid round the pool, so walkers keep to its edge while the player may jump in.
+/// The walled garden behind the building: lawn, trees, vegetable beds, a swimming pool and a sand pit sunk into the
+/// lawn. The lawn is laid round the pool and the pit, so walkers keep to their edges while the player may jump in.
 /// </summary>
 public static class GardenArea
 {
@@ -23,6 +23,9 @@ public static class GardenArea
 
     public static readonly AreaRect Rect = new(BuildingLayout.West, BuildingLayout.GardenWallZ, BuildingLayout.East, BuildingLayout.North);
     public static readonly AreaRect Pool = new(8f, 18f, 20f, 26f);
+
+    /// <summary>The sand pit west of the fountain; its sand and what is buried in it are the sand digging's own.</summary>
+    public static readonly AreaRect SandPit = new(-8.5f, 20f, -3.5f, 25f);
     public static readonly Vector3 PoolEdge = new(14f, 0f, Pool.MinZ - 0.7f);
     public static readonly Vector3 BallSpot = new(3f, 0f, 17f);
     public static readonly (Vector3 Point, float Yaw) ReturnSpawn = (new(0f, 0f, 18f), 180f);
@@ -45,7 +48,10 @@ public static class GardenArea
         var area = BuildingLayout.NewArea(building, Name);
         Furniture.Floor(area, "Lawn South", new(Rect.MinX, Rect.MinZ, Rect.MaxX, Pool.MinZ), Grass, SurfaceMaterial.Grass);
         Furniture.Floor(area, "Lawn North", new(Rect.MinX, Pool.MaxZ, Rect.MaxX, Rect.MaxZ), Grass, SurfaceMaterial.Grass);
-        Furniture.Floor(area, "Lawn West", new(Rect.MinX, Pool.MinZ, Pool.MinX, Pool.MaxZ), Grass, SurfaceMaterial.Grass);
+        Furniture.Floor(area, "Lawn West", new(Rect.MinX, Pool.MinZ, SandPit.MinX, Pool.MaxZ), Grass, SurfaceMaterial.Grass);
+        Furniture.Floor(area, "Lawn Sand Pit South", new(SandPit.MinX, Pool.MinZ, SandPit.MaxX, SandPit.MinZ), Grass, SurfaceMaterial.Grass);
+        Furniture.Floor(area, "Lawn Sand Pit North", new(SandPit.MinX, SandPit.MaxZ, SandPit.MaxX, Pool.MaxZ), Grass, SurfaceMaterial.Grass);
+        Furniture.Floor(area, "Lawn Middle", new(SandPit.MaxX, Pool.MinZ, Pool.MinX, Pool.MaxZ), Grass, SurfaceMaterial.Grass);
         Furniture.Floor(area, "Lawn East", new(Pool.MaxX, Pool.MinZ, Rect.MaxX, Pool.MaxZ), Grass, SurfaceMaterial.Grass);
         BuildPool(area);
         // A rim of white tiles round the basin, flush with the lawn, so the pool reads from across the garden.

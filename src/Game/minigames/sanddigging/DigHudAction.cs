@@ -2,10 +2,10 @@ using MischiefFloor.Engine.Input;
 
 namespace MischiefFloor.Game.Minigames;
 
-/// <summary>The digging button with its energy; it keeps its place until the shovel arrives.</summary>
+/// <summary>The digging button with its energy; shown while the shovel is carried.</summary>
 public static class DigHudAction
 {
     public static readonly HudAction Dig = new(InteractPanelTemplate.DigButtonName, "DIG", HudActionRow.Item, 2, HudActionLook.Item,
-        HudAction.NotYet)
+        state => state.Carried is SandDigger)
     { Input = InputActionNames.SecondaryUse };
 }

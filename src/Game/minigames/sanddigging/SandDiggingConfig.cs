@@ -39,12 +39,12 @@ public class SandDiggingConfig
     public int toySpawnCount;
 
     // The buried objects are built by the content, not read from the file.
-    [JsonIgnore] public Template? diggableChestPrefab;
-    [JsonIgnore] public Template? diggableMoneyPrefab;
-    [JsonIgnore] public Template? diggableEnergyPrefab;
+    [JsonIgnore] public Template? diggableChestTemplate;
+    [JsonIgnore] public Template? diggableMoneyTemplate;
+    [JsonIgnore] public Template? diggableEnergyTemplate;
 
     /// <summary>The other buried objects; each template is named by the id of what it buries.</summary>
-    [JsonIgnore] public List<Template> diggableObjectPrefabs = new();
+    [JsonIgnore] public List<Template> diggableObjectTemplates = new();
 
     /// <summary>Replaces the saved upgrade counts in tests; null reads the loaded game.</summary>
     internal static Func<SandDiggingData?>? SavedDigging { get; set; }
@@ -56,12 +56,12 @@ public class SandDiggingConfig
     /// <summary>How much the radius has grown; 1 while the base radius is not set, so nothing scales to infinity.</summary>
     public float DigRadiusPercentage => digRadius == 0f ? 1f : DigRadius / digRadius;
 
-    public Template? GetPrefab(string id) => id switch
+    public Template? GetTemplate(string id) => id switch
     {
-        ChestId => diggableChestPrefab,
-        MoneyId => diggableMoneyPrefab,
-        EnergyId => diggableEnergyPrefab,
-        _ => diggableObjectPrefabs.FirstOrDefault(prefab => prefab is not null && prefab.Name == id),
+        ChestId => diggableChestTemplate,
+        MoneyId => diggableMoneyTemplate,
+        EnergyId => diggableEnergyTemplate,
+        _ => diggableObjectTemplates.FirstOrDefault(template => template is not null && template.Name == id),
     };
 
     private static SandDiggingData? Digging()

@@ -34,6 +34,34 @@ public class SandDiggingData : IVerifiedRecord, IRangedRecord
 
     public bool CanDig => energy > 0;
 
+    public bool IsCollected(string id) => collectedObjects.Contains(id);
+
+    public bool IsShowedNewIndicator(string id) => showedNewIndicatorObjects.Contains(id);
+
+    /// <summary>
+    /// Spends one energy; the first dig from full starts the recharge interval, which idled while full. It is told
+    /// on the energy relay as an addition is, so the HUD's count and the shelf's wait follow the dig.
+    /// </summary>
+    public void OnDig()
+    {
+        if (energy >= GetMaxEnergy()) lastTimeStartChargingEnergy = WallClock.Now;
+        energy--;
+        if (EventGlobalManager.HasInstance) EventGlobalManager.Instance.onDiggingEnergyUpdate.Dispatch();
+    }
+
+    public void RechargeFullEnergy() => AddEnergy(GetMaxEnergy());
+
+    /// <summary>
+    /// Whole seconds until the next energy point: the interval less the whole seconds already run. The countdown
+    /// reaches 0 in the second the point is paid, not one second after it.
+    /// </summary>
+    public int GetRechargeTime()
+    {
+        var interval = CurrentTuning().energyChargeInterval;
+        var elapsed = Math.Max(0d, Math.Floor((WallClock.Now - lastTimeStartChargingEnergy).TotalSeconds));
+        return Utils.ClampToInt(interval - elapsed);
+    }
+
     public int GetMaxEnergy()
     {
         var config = CurrentTuning();
@@ -65,8 +93,10 @@ public class SandDiggingData : IVerifiedRecord, IRangedRecord
     }
 
     /// <summary>
-    /// Energy and upgrades start at 0: a negative upgrade count would shrink the dig below the new game's. No dig point
-    /// has a negative index, so what is buried under one is dropped.
+    /// Energy and upgrades start at 0: a negative upgrade count would shrink the dig below the new game's. Energy
+    /// never tops the maximum the upgrades give (while the configuration is known). No dig point has a negative
+    /// index, so what is buried under one is dropped, as is a point with nothing named under it; a collected or
+    /// marked id counts once.
     /// </summary>
     public void HoldToValidRanges()
     {
@@ -74,8 +104,16 @@ public class SandDiggingData : IVerifiedRecord, IRangedRecord
         energyUpgradeCount = Math.Max(0, energyUpgradeCount);
         digSpeedUpgradeCount = Math.Max(0, digSpeedUpgradeCount);
         digRadiusUpgradeCount = Math.Max(0, digRadiusUpgradeCount);
-        foreach (var index in indexDiggableObjectMap.Keys.Where(index => index < 0).ToList()) indexDiggableObjectMap.Remove(index);
+        var max = GetMaxEnergy();
+        if (max > 0) energy = Math.Min(energy, max);
+        foreach (var index in indexDiggableObjectMap.Where(entry => entry.Key < 0 || string.IsNullOrEmpty(entry.Value)).Select(entry => entry.Key).ToList())
+            indexDiggableObjectMap.Remove(index);
+        collectedObjects = DistinctIds(collectedObjects);
+        showedNewIndicatorObjects = DistinctIds(showedNewIndicatorObjects);
     }
+
+    private static List<string> DistinctIds(List<string>? ids) =>
+        ids is null ? new List<string>() : ids.Where(id => !string.IsNullOrEmpty(id)).Distinct(StringComparer.Ordinal).ToList();
 
     public void VerifyData()
     {
