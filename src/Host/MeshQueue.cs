@@ -22,6 +22,9 @@ public sealed class MeshQueue : IDisposable
     // Which batches have copies this view, in the order they were first used; reused so queueing allocates nothing.
     private readonly List<int> used = new();
     private readonly List<Single> seeThrough = new();
+    // The shadow pass's share of one batch at a time, reused so the pass allocates nothing once grown.
+    private readonly Batch wholeCasters = new();
+    private readonly Batch clippedCasters = new();
 
     public MeshQueue(FlatShader shader, SurfaceTextures textures, SceneQuality quality, int slotCount)
     {
@@ -108,29 +111,45 @@ public sealed class MeshQueue : IDisposable
         used.Clear();
     }
 
-    /// <summary>Draws the queued opaque, lit shapes with the given materials and keeps them queued: the sun's view of them for shadows.</summary>
-    public unsafe void DrawOpaqueDepth(Material single, Material instanced, RenderCounts counts)
+    /// <summary>
+    /// Draws the queued opaque, lit shapes that can cast into <paramref name="casters"/> and keeps them all queued:
+    /// the sun's view of them for shadows. Shapes wholly below the highest caster go through the plain depth
+    /// materials, those reaching above it through the clipping ones.
+    /// </summary>
+    public unsafe void DrawOpaqueDepth(in ShadowCasterBox casters, DepthMaterials materials, RenderCounts counts)
     {
         foreach (var index in used)
         {
             var batch = batches[index]!;
             if (!batch.Lit) continue;
-            if (batch.Count == 1 || instancedShader is null)
+            batch.MeasureMesh();
+            wholeCasters.Count = 0;
+            clippedCasters.Count = 0;
+            for (var i = 0; i < batch.Count; i++)
             {
-                for (var i = 0; i < batch.Count; i++)
-                {
-                    var model = batch.Transforms[i];
-                    model.M41 = model.M42 = model.M43 = 0f;
-                    Raylib.DrawMesh(batch.Mesh, single, model);
-                    counts.Add(batch.Mesh, 1);
-                }
+                var model = batch.Transforms[i];
+                var reach = casters.Reach(batch.WorldCentre(in model), batch.WorldHalfSize(in model));
+                if (reach == CasterReach.None) continue;
+                model.M41 = model.M42 = model.M43 = 0f;
+                (reach == CasterReach.Whole ? wholeCasters : clippedCasters).Append(model);
             }
-            else
-            {
-                fixed (Matrix4x4* transforms = batch.Transforms) Raylib.DrawMeshInstanced(batch.Mesh, instanced, transforms, batch.Count);
-                counts.Add(batch.Mesh, batch.Count);
-            }
+            DrawDepth(batch.Mesh, wholeCasters, materials.Single, materials.Instanced, counts);
+            DrawDepth(batch.Mesh, clippedCasters, materials.ClippedSingle, materials.ClippedInstanced, counts);
         }
+    }
+
+    private unsafe void DrawDepth(Mesh mesh, Batch casters, Material single, Material instanced, RenderCounts counts)
+    {
+        if (casters.Count == 0) return;
+        if (casters.Count == 1 || instancedShader is null)
+        {
+            for (var i = 0; i < casters.Count; i++) Raylib.DrawMesh(mesh, single, casters.Transforms[i]);
+        }
+        else
+        {
+            fixed (Matrix4x4* transforms = casters.Transforms) Raylib.DrawMeshInstanced(mesh, instanced, transforms, casters.Count);
+        }
+        counts.Add(mesh, casters.Count);
     }
 
     /// <summary>Draws the see-through shapes queued since the last flush, after everything they may stand in front of.</summary>
@@ -186,12 +205,36 @@ public sealed class MeshQueue : IDisposable
         public SurfaceMaterial Surface;
         public int Count;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
+        // The mesh's own box, found once: a batch keeps one mesh for good, as its index names the mesh's slot.
+        private bool measured;
+        private Vector3 meshCentre;
+        private Vector3 meshHalfSize;
 
         public void Append(Matrix4x4 model)
         {
             if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
             Transforms[Count++] = model;
         }
+
+        public void MeasureMesh()
+        {
+            if (measured) return;
+            measured = true;
+            var box = Raylib.GetMeshBoundingBox(Mesh);
+            meshCentre = (box.Min + box.Max) * 0.5f;
+            meshHalfSize = (box.Max - box.Min) * 0.5f;
+        }
+
+        // A placement in Raylib's order has its translation in the fourth column and the mesh's axes in the first three.
+        public Vector3 WorldCentre(in Matrix4x4 m) => new(
+            m.M11 * meshCentre.X + m.M12 * meshCentre.Y + m.M13 * meshCentre.Z + m.M14,
+            m.M21 * meshCentre.X + m.M22 * meshCentre.Y + m.M23 * meshCentre.Z + m.M24,
+            m.M31 * meshCentre.X + m.M32 * meshCentre.Y + m.M33 * meshCentre.Z + m.M34);
+
+        public Vector3 WorldHalfSize(in Matrix4x4 m) => new(
+            MathF.Abs(m.M11) * meshHalfSize.X + MathF.Abs(m.M12) * meshHalfSize.Y + MathF.Abs(m.M13) * meshHalfSize.Z,
+            MathF.Abs(m.M21) * meshHalfSize.X + MathF.Abs(m.M22) * meshHalfSize.Y + MathF.Abs(m.M23) * meshHalfSize.Z,
+            MathF.Abs(m.M31) * meshHalfSize.X + MathF.Abs(m.M32) * meshHalfSize.Y + MathF.Abs(m.M33) * meshHalfSize.Z);
     }
 
     private readonly record struct Single(PrimitiveMesh Primitive, Matrix4x4 Model, Color Color, bool Lit, bool InsideOut, SurfaceMaterial Surface);

@@ -39,6 +39,8 @@ public class TourScenesTests
         }
 
         Assert.True(play.Runtime.HasQuit, "the tour came to its end");
+        // The frame that quits also saves the game: it is no view's cost.
+        Assert.Null(tour.MeasuredView);
         Assert.Equal(tour.ViewLabels, measured);
         Assert.Empty(notStaged);
         Assert.DoesNotContain(warnings, w => w.Contains("tour's scene", StringComparison.Ordinal));

@@ -46,6 +46,8 @@ public sealed class CameraTour
     private int view = -1;
     private int frameInView;
     private float playableSince = -1f;
+    // Set on the frame the tour quits: that frame saves the game and is no view's cost.
+    private bool finished;
     // The staged scene the tour is bringing on: began, and since when the tour has been asking.
     private bool sceneBegun;
     private bool sceneReady = true;
@@ -76,7 +78,7 @@ public sealed class CameraTour
     }
 
     /// <summary>The view being measured this frame, or null while the game loads, a scene is staged or a view settles.</summary>
-    public string? MeasuredView => view >= 0 && sceneReady && frameInView >= SettleFrames ? views[view].Label : null;
+    public string? MeasuredView => view >= 0 && !finished && sceneReady && frameInView >= SettleFrames ? views[view].Label : null;
 
     public int ViewCount => views.Length;
 
@@ -116,6 +118,7 @@ public sealed class CameraTour
             if (next >= views.Length)
             {
                 runtime.LateUpdated -= PlaceCamera;
+                finished = true;
                 runtime.Quit();
                 return;
             }
