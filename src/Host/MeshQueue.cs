@@ -22,6 +22,7 @@ public sealed class MeshQueue : IDisposable
     // Which batches have copies this view, in the order they were first used; reused so queueing allocates nothing.
     private readonly List<int> used = new();
     private readonly List<Single> seeThrough = new();
+    private Vector3 eye;
     // The shadow pass's share of one batch at a time, reused so the pass allocates nothing once grown.
     private readonly Batch wholeCasters = new();
     private readonly Batch clippedCasters = new();
@@ -58,6 +59,12 @@ public sealed class MeshQueue : IDisposable
         foreach (var material in instancedMaterials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
     }
 
+    /// <summary>
+    /// Where the view's eye stands, in Raylib's frame: the opaque shapes are drawn nearest first, so the depth test
+    /// turns away the hidden parts of what stands behind them before any of their pixels are lit.
+    /// </summary>
+    public void SetEye(Vector3 eye) => this.eye = eye;
+
     /// <summary>Queues one shape; <paramref name="model"/> is the matrix Raylib draws it with.</summary>
     public void Add(PrimitiveMesh primitive, Matrix4x4 model, Color color, bool lit, SurfaceMaterial surface = SurfaceMaterial.Plain)
     {
@@ -77,21 +84,25 @@ public sealed class MeshQueue : IDisposable
             batch.Mesh = primitive.Mesh;
             batch.Lit = lit;
             batch.Surface = surface;
+            batch.Nearest = float.PositiveInfinity;
             used.Add(index);
         }
         // The bottom row of a placement is always 0 0 0 1 in Raylib's order; the colour travels there.
         model.M41 = color.R / 255f;
         model.M42 = color.G / 255f;
         model.M43 = color.B / 255f;
-        batch.Append(model);
+        var distance = Vector3.DistanceSquared(eye, new Vector3(model.M14, model.M24, model.M34));
+        batch.Append(model, distance);
     }
 
     /// <summary>Draws the opaque shapes queued since the last flush, so what lies on them can be drawn before the see-through ones.</summary>
     public unsafe void FlushOpaque(RenderCounts counts)
     {
+        SortNearestFirst();
         foreach (var index in used)
         {
             var batch = batches[index]!;
+            batch.SortNearestFirst();
             if (batch.Count == 1)
             {
                 var model = batch.Transforms[0];
@@ -152,6 +163,19 @@ public sealed class MeshQueue : IDisposable
         counts.Add(mesh, casters.Count);
     }
 
+    // An insertion sort reuses the list; a view has a few dozen batches.
+    private void SortNearestFirst()
+    {
+        for (var i = 1; i < used.Count; i++)
+        {
+            var index = used[i];
+            var nearest = batches[index]!.Nearest;
+            var j = i - 1;
+            for (; j >= 0 && batches[used[j]]!.Nearest > nearest; j--) used[j + 1] = used[j];
+            used[j + 1] = index;
+        }
+    }
+
     /// <summary>Draws the see-through shapes queued since the last flush, after everything they may stand in front of.</summary>
     public void FlushSeeThrough(RenderCounts counts)
     {
@@ -205,15 +229,29 @@ public sealed class MeshQueue : IDisposable
         public SurfaceMaterial Surface;
         public int Count;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
+        // Each copy's squared distance from the eye, and the least of them.
+        public float[] Distances = new float[16];
+        public float Nearest;
         // The mesh's own box, found once: a batch keeps one mesh for good, as its index names the mesh's slot.
         private bool measured;
         private Vector3 meshCentre;
         private Vector3 meshHalfSize;
 
-        public void Append(Matrix4x4 model)
+        public void Append(Matrix4x4 model, float distance = 0f)
         {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            if (Count == Transforms.Length)
+            {
+                Array.Resize(ref Transforms, Count * 2);
+                Array.Resize(ref Distances, Count * 2);
+            }
+            Distances[Count] = distance;
             Transforms[Count++] = model;
+            if (distance < Nearest) Nearest = distance;
+        }
+
+        public void SortNearestFirst()
+        {
+            if (Count > 1) Array.Sort(Distances, Transforms, 0, Count);
         }
 
         public void MeasureMesh()
