@@ -10,7 +10,11 @@ namespace MischiefFloor.Host;
 /// </summary>
 public sealed unsafe class SunShadowMap : IDisposable
 {
-    public const int Size = 1024;
+    /// <summary>
+    /// Texels along the map's side: about 4 cm of ground each, which keeps a chair leg's shadow, at a little over half
+    /// the texels of 1024; at 512 the edges along the walls go soft and show a lit seam.
+    /// </summary>
+    public const int Size = 768;
 
     /// <summary>Metres across the square of ground around the eye that gets shadows.</summary>
     private const float Coverage = 30f;
