@@ -15,7 +15,6 @@ public sealed record SceneQuality
         SmoothTextures = false,
         SunShadows = false,
         VertexLight = true,
-        SceneScale = LowSceneScale,
     };
 
     public static readonly SceneQuality High = new()
@@ -26,14 +25,7 @@ public sealed record SceneQuality
         SmoothTextures = true,
         SunShadows = true,
         VertexLight = false,
-        SceneScale = 1f,
     };
-
-    /// <summary>
-    /// The share of the window's width and height the 3D picture is drawn at on low quality before it is stretched
-    /// over the window: three quarters lights a little over half the pixels, and the UI stays sharp.
-    /// </summary>
-    public const float LowSceneScale = 0.75f;
 
     /// <summary>How many ceiling lamps, nearest the eye first, light a view.</summary>
     public required int MaxLamps { get; init; }
@@ -55,9 +47,6 @@ public sealed record SceneQuality
     /// (their pools would vanish on a floor of two triangles), where high works out every pixel's light.
     /// </summary>
     public required bool VertexLight { get; init; }
-
-    /// <summary>The share of the window's size the 3D picture is drawn at; 1 draws it straight into the window.</summary>
-    public required float SceneScale { get; init; }
 
     public static SceneQuality For(bool highQuality) => highQuality ? High : Low;
 }

@@ -41,13 +41,10 @@ public sealed class SceneRenderer : IDisposable
     private XRayLens? lens;
     private static readonly Raylib_cs.Color Sand = new(214, 190, 140, 255);
     private readonly Font labelFont;
-    // Where the window's cameras draw when the quality draws the world below the window's size; null draws straight in.
-    private readonly ScaledSceneTarget? scaled;
 
     public SceneRenderer(Font labelFont, bool highQuality)
     {
         var quality = SceneQuality.For(highQuality);
-        if (quality.SceneScale < 1f) scaled = new ScaledSceneTarget(quality.SceneScale);
         meshes = new PrimitiveMeshes(highQuality);
         this.labelFont = labelFont;
         billboards = new BillboardRenderer(labelFont);
@@ -87,17 +84,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         SortByDepth(cameras);
-        if (scaled is null)
-        {
-            for (var i = 0; i < cameras.Count; i++) DrawView(runtime, cameras[i], isFirst: i == 0);
-            return;
-        }
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        scaled.Begin(width, height);
-        for (var i = 0; i < cameras.Count; i++) DrawView(runtime, cameras[i], isFirst: i == 0, labels: false);
-        scaled.EndAndShow(width, height);
-        // The labels are text, placed by the window's size: drawn over the stretched picture, they stay sharp.
-        foreach (var camera in cameras) effects.DrawLabels(runtime, gathered, camera, labelFont, camera.CullingMask & ~XRayLens.LayerMask);
+        for (var i = 0; i < cameras.Count; i++) DrawView(runtime, cameras[i], isFirst: i == 0);
     }
 
     private void DrawIntoTextures(EngineRuntime runtime)
@@ -125,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private unsafe void DrawView(EngineRuntime runtime, EngineCamera camera, bool isFirst, bool labels = true)
+    private unsafe void DrawView(EngineRuntime runtime, EngineCamera camera, bool isFirst)
     {
         // The lowest camera has nothing beneath it to keep, so it clears whatever its setting says.
         if (camera.ClearsScreen || isFirst) Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
@@ -182,7 +169,7 @@ public sealed class SceneRenderer : IDisposable
         if (showsXRay) xRay.Draw(gathered.Rigs, gathered.RenderersByLayer[XRayLens.Layer], lens!, in view, meshes, queue, Counts);
         Raylib.EndMode3D();
         // Labels are placed by the window's size, which would put them astray in a texture.
-        if (labels && camera.TargetTexture is null) effects.DrawLabels(runtime, gathered, camera, labelFont, cullingMask);
+        if (camera.TargetTexture is null) effects.DrawLabels(runtime, gathered, camera, labelFont, cullingMask);
     }
 
     private void DrawLayer(List<MeshRenderer> renderers, in ViewVolume view, Vector3 eye, RoomVisibility? rooms, ulong visibleRooms)
@@ -274,7 +261,6 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         queue.Dispose();
-        scaled?.Dispose();
         shadows.Dispose();
         sunShadows?.Dispose();
         textures.Dispose();
