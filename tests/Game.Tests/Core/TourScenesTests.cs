@@ -1,7 +1,9 @@
 using MischiefFloor.Engine.Diagnostics;
 using MischiefFloor.Game.Content.Building;
+using MischiefFloor.Game.Contests;
 using MischiefFloor.Game.Core.Debug;
 using MischiefFloor.Game.Tests.Harness;
+using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Tests.Core;
 
@@ -31,6 +33,8 @@ public class TourScenesTests
                 if (tour.MeasuredView is not { } label || measured.Contains(label)) continue;
                 measured.Add(label);
                 if (tour.CurrentScene is { } scene && !scene.IsStaged()) notStaged.Add(label);
+                // A scene left behind would stand over the next: the lifting HUD over the duels, say.
+                if (tour.CurrentScene is { Name: not WeightLiftingTourScene.Name } && PopupWeightLifting.Instance is not null) notStaged.Add(label + " under the lifting HUD");
             }
         }
         finally

@@ -26,5 +26,10 @@ public static class WeightLiftingTourScene
 
     private static bool IsStaged() => Machine() is { IsUsing: true } && PopupWeightLifting.Instance is not null;
 
-    private static void Leave() => Machine()?.Quit();
+    // The HUD goes with the set, as after the player's confirmed quit, and the machine fades back to the world.
+    private static void Leave()
+    {
+        PopupWeightLifting.Instance?.Close();
+        Machine()?.Quit();
+    }
 }

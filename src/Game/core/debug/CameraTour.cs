@@ -111,7 +111,11 @@ public sealed class CameraTour
         {
             BringOnScene();
         }
-        else if (++frameInView >= SettleFrames + MeasuredFrames)
+        else if (++frameInView < SettleFrames + MeasuredFrames)
+        {
+            views[view].Scene?.Play?.Invoke();
+        }
+        else
         {
             var next = view + 1;
             if (views[view].Scene is { } scene && (next >= views.Length || !ReferenceEquals(views[next].Scene, scene))) scene.Leave?.Invoke();

@@ -16,5 +16,7 @@ namespace MischiefFloor.Game.Core.Debug;
 /// <param name="Stage">Starts the scene through the calls the game or its cheats make; false while it cannot yet.</param>
 /// <param name="IsStaged">Whether the scene is in the state it is named for.</param>
 /// <param name="Leave">Ends the scene, so the next starts from the world; null when it may run on.</param>
+/// <param name="Play">What the player does once a frame while the scene is measured, as a tap where the scene waits
+/// for one (a bout stands still without its blows); null when the scene runs by itself.</param>
 public sealed record TourScene(
-    string Name, int Order, Vector3? Eye, float Yaw, float Pitch, Func<bool> Stage, Func<bool> IsStaged, Action? Leave = null);
+    string Name, int Order, Vector3? Eye, float Yaw, float Pitch, Func<bool> Stage, Func<bool> IsStaged, Action? Leave = null, Action? Play = null);
