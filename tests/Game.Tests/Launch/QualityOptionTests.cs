@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MischiefFloor.App;
 using Newtonsoft.Json.Linq;
 
@@ -35,21 +34,9 @@ public sealed class QualityOptionTests : IDisposable
         }
     }
 
-    // In a process of its own: the engine is one per process, and the quality choice lasts for the run.
     private async Task RunHeadless(params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", "300", "--data-dir", folder }.Concat(args))
-            start.ArgumentList.Add(arg);
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        await game.WaitForExitAsync(limit.Token);
-        Assert.True(game.ExitCode == 0, (await output) + (await errors));
+        var (exitCode, said) = await HeadlessGame.Run(folder, args);
+        Assert.True(exitCode == 0, said);
     }
 }
