@@ -14,8 +14,10 @@ public sealed record CommandLine
           --screenshot FILE  save the last frame as a PNG (needs the window)
           --seed N           seed the random source, for a repeatable run
           --frame-log FILE   write a CSV line per frame with what it cost (needs the window)
-          --tour             fly the eye through the building's views as fast as it draws, print each view's
-                             frame times, and quit (needs the window)
+          --tour             fly the eye through the building's views, then stage its busy scenes (a duel,
+                             an arena bout, the gym, the pets, billiards, a robbery), as fast as it draws;
+                             print each view's frame times and where the worst views' time goes, and quit
+                             (needs the window)
           --quality low|high play at that quality, as choosing it in the settings does (kept for later
                              starts); with --tour, to measure either level on any machine
           --walkers N        put N stand-ins walking about the building's rooms once the game is up
