@@ -14,8 +14,12 @@ public sealed record CommandLine
           --screenshot FILE  save the last frame as a PNG (needs the window)
           --seed N           seed the random source, for a repeatable run
           --frame-log FILE   write a CSV line per frame with what it cost (needs the window)
-          --tour             fly the eye through the building's views as fast as it draws, print each view's
-                             frame times, and quit (needs the window)
+          --tour             fly the eye through the building's views, then stage its busy scenes (a duel,
+                             an arena bout, the gym, the pets, billiards, a robbery), as fast as it draws;
+                             print each view's frame times and where the worst views' time goes, and quit
+                             (needs the window)
+          --quality low|high play at that quality, as choosing it in the settings does (kept for later
+                             starts); with --tour, to measure either level on any machine
           --walkers N        put N stand-ins walking about the building's rooms once the game is up
                              (0 to 200; with --tour, to measure a crowd)
           --start-at X,Z,YAW[,PITCH]
@@ -46,6 +50,9 @@ public sealed record CommandLine
     public string? FrameLogPath { get; init; }
 
     public bool Tour { get; init; }
+
+    /// <summary>The quality chosen on the command line, true for high; null leaves it to the saved setting.</summary>
+    public bool? HighQuality { get; init; }
 
     /// <summary>Walking stand-ins to put in the building once it is up.</summary>
     public int? Walkers { get; init; }
@@ -92,7 +99,7 @@ public sealed record CommandLine
                 case "--tour":
                     result = result with { Tour = true };
                     continue;
-                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed" or "--frame-log" or "--walkers" or "--start-at":
+                case "--data-dir" or "--frames" or "--seconds" or "--screenshot" or "--seed" or "--frame-log" or "--walkers" or "--start-at" or "--quality":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -160,6 +167,14 @@ public sealed record CommandLine
                         return false;
                     }
                     result = result with { StartAt = (x, z, yaw, pitch) };
+                    break;
+                case "--quality":
+                    if (!string.Equals(value, "low", StringComparison.OrdinalIgnoreCase) && !string.Equals(value, "high", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--quality needs low or high, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { HighQuality = string.Equals(value, "high", StringComparison.OrdinalIgnoreCase) };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

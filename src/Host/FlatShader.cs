@@ -194,6 +194,8 @@ public sealed class FlatShader : IDisposable
                     vec3 toLamp = lampPlaces[i].xyz - fragWorld;
                     float lampReach = lampPlaces[i].w;
                     float fade = max(1.0 - dot(toLamp, toLamp) / (lampReach * lampReach), 0.0);
+                    // Most of a view lies beyond a lamp's reach, where it adds nothing.
+                    if (fade <= 0.0) continue;
                     vec3 way = normalize(toLamp);
                     light += lampColors[i] * (fade * fade * (0.25 + 0.75 * max(dot(n, way), 0.0)));
                 }

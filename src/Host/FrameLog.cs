@@ -52,7 +52,10 @@ public sealed class FrameLog : IDisposable
         writer.WriteLine();
     }
 
-    /// <summary>The tour's table: per view the median frame, then the spread over all views.</summary>
+    /// <summary>How many of the slowest views the table breaks down into update, scene, UI and present.</summary>
+    public const int WorstViewsShown = 10;
+
+    /// <summary>The tour's table: per view the median frame, then the spread over all views and where the worst views' time goes.</summary>
     public string Summary()
     {
         if (viewOrder.Count == 0) return "No view was measured.";
@@ -71,8 +74,18 @@ public sealed class FrameLog : IDisposable
         }
         medians.Sort();
         var within = medians.Count(m => m <= 16.7f);
+        var within12 = medians.Count(m => m <= 12f);
+        var allFrames = viewOrder.SelectMany(name => views[name].Frames).Order().ToList();
+        var p95 = allFrames[Math.Clamp((int)MathF.Ceiling(0.95f * allFrames.Count) - 1, 0, allFrames.Count - 1)];
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"views: {medians.Count}, within 16.7 ms: {within}, median of medians: {medians[medians.Count / 2]:0.0} ms, worst: {worst} {views[worst].Median():0.0} ms (p95 {views[worst].Percentile(0.95f):0.0})"));
+            $"views: {medians.Count}, within 16.7 ms: {within}, within 12 ms: {within12}, median of medians: {medians[medians.Count / 2]:0.0} ms, p95 of all frames: {p95:0.0} ms, worst: {worst} {views[worst].Median():0.0} ms (p95 {views[worst].Percentile(0.95f):0.0})"));
+        text.AppendLine("worst views               median ms  update    scene       UI  present");
+        foreach (var name in viewOrder.OrderByDescending(name => views[name].Median()).Take(WorstViewsShown))
+        {
+            var samples = views[name];
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name,-24} {samples.Median(),10:0.0} {samples.MedianUpdate(),7:0.0} {samples.MedianScene(),8:0.0} {samples.MedianUi(),8:0.0} {samples.MedianPresent(),8:0.0}"));
+        }
         return text.ToString();
     }
 
@@ -103,6 +116,12 @@ public sealed class FrameLog : IDisposable
     private sealed class ViewSamples
     {
         private readonly List<float> frames = new(64);
+        private readonly List<float> updates = new(64);
+        private readonly List<float> scenes = new(64);
+        private readonly List<float> uis = new(64);
+        private readonly List<float> presents = new(64);
+
+        public IReadOnlyList<float> Frames => frames;
 
         public int DrawCalls { get; private set; }
 
@@ -113,6 +132,10 @@ public sealed class FrameLog : IDisposable
         public void Add(FrameStats stats)
         {
             frames.Add(stats.FrameMs);
+            updates.Add(stats.UpdateMs);
+            scenes.Add(stats.SceneMs);
+            uis.Add(stats.UiMs);
+            presents.Add(stats.PresentMs);
             DrawCalls = stats.DrawCalls;
             Triangles = stats.Triangles;
             Culled = stats.Culled;
@@ -120,9 +143,19 @@ public sealed class FrameLog : IDisposable
 
         public float Median() => Percentile(0.5f);
 
-        public float Percentile(float share)
+        public float MedianUpdate() => Percentile(updates, 0.5f);
+
+        public float MedianScene() => Percentile(scenes, 0.5f);
+
+        public float MedianUi() => Percentile(uis, 0.5f);
+
+        public float MedianPresent() => Percentile(presents, 0.5f);
+
+        public float Percentile(float share) => Percentile(frames, share);
+
+        private static float Percentile(List<float> values, float share)
         {
-            var sorted = frames.Order().ToList();
+            var sorted = values.Order().ToList();
             return sorted[Math.Clamp((int)MathF.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
         }
     }

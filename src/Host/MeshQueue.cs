@@ -22,6 +22,10 @@ public sealed class MeshQueue : IDisposable
     // Which batches have copies this view, in the order they were first used; reused so queueing allocates nothing.
     private readonly List<int> used = new();
     private readonly List<Single> seeThrough = new();
+    private Vector3 eye;
+    // The shadow pass's share of one batch at a time, reused so the pass allocates nothing once grown.
+    private readonly Batch wholeCasters = new();
+    private readonly Batch clippedCasters = new();
 
     public MeshQueue(FlatShader shader, SurfaceTextures textures, SceneQuality quality, int slotCount)
     {
@@ -55,6 +59,12 @@ public sealed class MeshQueue : IDisposable
         foreach (var material in instancedMaterials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
     }
 
+    /// <summary>
+    /// Where the view's eye stands, in Raylib's frame: the opaque shapes are drawn nearest first, so the depth test
+    /// turns away the hidden parts of what stands behind them before any of their pixels are lit.
+    /// </summary>
+    public void SetEye(Vector3 eye) => this.eye = eye;
+
     /// <summary>Queues one shape; <paramref name="model"/> is the matrix Raylib draws it with.</summary>
     public void Add(PrimitiveMesh primitive, Matrix4x4 model, Color color, bool lit, SurfaceMaterial surface = SurfaceMaterial.Plain)
     {
@@ -74,21 +84,25 @@ public sealed class MeshQueue : IDisposable
             batch.Mesh = primitive.Mesh;
             batch.Lit = lit;
             batch.Surface = surface;
+            batch.Nearest = float.PositiveInfinity;
             used.Add(index);
         }
         // The bottom row of a placement is always 0 0 0 1 in Raylib's order; the colour travels there.
         model.M41 = color.R / 255f;
         model.M42 = color.G / 255f;
         model.M43 = color.B / 255f;
-        batch.Append(model);
+        var distance = Vector3.DistanceSquared(eye, new Vector3(model.M14, model.M24, model.M34));
+        batch.Append(model, distance);
     }
 
     /// <summary>Draws the opaque shapes queued since the last flush, so what lies on them can be drawn before the see-through ones.</summary>
     public unsafe void FlushOpaque(RenderCounts counts)
     {
+        SortNearestFirst();
         foreach (var index in used)
         {
             var batch = batches[index]!;
+            batch.SortNearestFirst();
             if (batch.Count == 1)
             {
                 var model = batch.Transforms[0];
@@ -108,28 +122,57 @@ public sealed class MeshQueue : IDisposable
         used.Clear();
     }
 
-    /// <summary>Draws the queued opaque, lit shapes with the given materials and keeps them queued: the sun's view of them for shadows.</summary>
-    public unsafe void DrawOpaqueDepth(Material single, Material instanced, RenderCounts counts)
+    /// <summary>
+    /// Draws the queued opaque, lit shapes that can cast into <paramref name="casters"/> and keeps them all queued:
+    /// the sun's view of them for shadows. Shapes wholly below the highest caster go through the plain depth
+    /// materials, those reaching above it through the clipping ones.
+    /// </summary>
+    public unsafe void DrawOpaqueDepth(in ShadowCasterBox casters, DepthMaterials materials, RenderCounts counts)
     {
         foreach (var index in used)
         {
             var batch = batches[index]!;
             if (!batch.Lit) continue;
-            if (batch.Count == 1 || instancedShader is null)
+            batch.MeasureMesh();
+            wholeCasters.Count = 0;
+            clippedCasters.Count = 0;
+            for (var i = 0; i < batch.Count; i++)
             {
-                for (var i = 0; i < batch.Count; i++)
-                {
-                    var model = batch.Transforms[i];
-                    model.M41 = model.M42 = model.M43 = 0f;
-                    Raylib.DrawMesh(batch.Mesh, single, model);
-                    counts.Add(batch.Mesh, 1);
-                }
+                var model = batch.Transforms[i];
+                var reach = casters.Reach(batch.WorldCentre(in model), batch.WorldHalfSize(in model));
+                if (reach == CasterReach.None) continue;
+                model.M41 = model.M42 = model.M43 = 0f;
+                (reach == CasterReach.Whole ? wholeCasters : clippedCasters).Append(model);
             }
-            else
-            {
-                fixed (Matrix4x4* transforms = batch.Transforms) Raylib.DrawMeshInstanced(batch.Mesh, instanced, transforms, batch.Count);
-                counts.Add(batch.Mesh, batch.Count);
-            }
+            DrawDepth(batch.Mesh, wholeCasters, materials.Single, materials.Instanced, counts);
+            DrawDepth(batch.Mesh, clippedCasters, materials.ClippedSingle, materials.ClippedInstanced, counts);
+        }
+    }
+
+    private unsafe void DrawDepth(Mesh mesh, Batch casters, Material single, Material instanced, RenderCounts counts)
+    {
+        if (casters.Count == 0) return;
+        if (casters.Count == 1 || instancedShader is null)
+        {
+            for (var i = 0; i < casters.Count; i++) Raylib.DrawMesh(mesh, single, casters.Transforms[i]);
+        }
+        else
+        {
+            fixed (Matrix4x4* transforms = casters.Transforms) Raylib.DrawMeshInstanced(mesh, instanced, transforms, casters.Count);
+        }
+        counts.Add(mesh, casters.Count);
+    }
+
+    // An insertion sort reuses the list; a view has a few dozen batches.
+    private void SortNearestFirst()
+    {
+        for (var i = 1; i < used.Count; i++)
+        {
+            var index = used[i];
+            var nearest = batches[index]!.Nearest;
+            var j = i - 1;
+            for (; j >= 0 && batches[used[j]]!.Nearest > nearest; j--) used[j + 1] = used[j];
+            used[j + 1] = index;
         }
     }
 
@@ -186,12 +229,50 @@ public sealed class MeshQueue : IDisposable
         public SurfaceMaterial Surface;
         public int Count;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
+        // Each copy's squared distance from the eye, and the least of them.
+        public float[] Distances = new float[16];
+        public float Nearest;
+        // The mesh's own box, found once: a batch keeps one mesh for good, as its index names the mesh's slot.
+        private bool measured;
+        private Vector3 meshCentre;
+        private Vector3 meshHalfSize;
 
-        public void Append(Matrix4x4 model)
+        public void Append(Matrix4x4 model, float distance = 0f)
         {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            if (Count == Transforms.Length)
+            {
+                Array.Resize(ref Transforms, Count * 2);
+                Array.Resize(ref Distances, Count * 2);
+            }
+            Distances[Count] = distance;
             Transforms[Count++] = model;
+            if (distance < Nearest) Nearest = distance;
         }
+
+        public void SortNearestFirst()
+        {
+            if (Count > 1) Array.Sort(Distances, Transforms, 0, Count);
+        }
+
+        public void MeasureMesh()
+        {
+            if (measured) return;
+            measured = true;
+            var box = Raylib.GetMeshBoundingBox(Mesh);
+            meshCentre = (box.Min + box.Max) * 0.5f;
+            meshHalfSize = (box.Max - box.Min) * 0.5f;
+        }
+
+        // A placement in Raylib's order has its translation in the fourth column and the mesh's axes in the first three.
+        public Vector3 WorldCentre(in Matrix4x4 m) => new(
+            m.M11 * meshCentre.X + m.M12 * meshCentre.Y + m.M13 * meshCentre.Z + m.M14,
+            m.M21 * meshCentre.X + m.M22 * meshCentre.Y + m.M23 * meshCentre.Z + m.M24,
+            m.M31 * meshCentre.X + m.M32 * meshCentre.Y + m.M33 * meshCentre.Z + m.M34);
+
+        public Vector3 WorldHalfSize(in Matrix4x4 m) => new(
+            MathF.Abs(m.M11) * meshHalfSize.X + MathF.Abs(m.M12) * meshHalfSize.Y + MathF.Abs(m.M13) * meshHalfSize.Z,
+            MathF.Abs(m.M21) * meshHalfSize.X + MathF.Abs(m.M22) * meshHalfSize.Y + MathF.Abs(m.M23) * meshHalfSize.Z,
+            MathF.Abs(m.M31) * meshHalfSize.X + MathF.Abs(m.M32) * meshHalfSize.Y + MathF.Abs(m.M33) * meshHalfSize.Z);
     }
 
     private readonly record struct Single(PrimitiveMesh Primitive, Matrix4x4 Model, Color Color, bool Lit, bool InsideOut, SurfaceMaterial Surface);

@@ -138,6 +138,7 @@ public sealed class SceneRenderer : IDisposable
         lamps.Pick(gathered.Lamps, eye, rooms, visibleRooms);
         shader.SetView(RaylibSpace.Point(eye), lamps);
         queue.InstancedShader?.SetView(RaylibSpace.Point(eye), lamps);
+        queue.SetEye(RaylibSpace.Point(eye));
 
         // What only an x-ray shows is never part of the ordinary view; it has its own pass at the end, while a lens is on.
         var cullingMask = camera.CullingMask & ~XRayLens.LayerMask;

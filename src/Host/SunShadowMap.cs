@@ -10,7 +10,11 @@ namespace MischiefFloor.Host;
 /// </summary>
 public sealed unsafe class SunShadowMap : IDisposable
 {
-    public const int Size = 1024;
+    /// <summary>
+    /// Texels along the map's side: about 4 cm of ground each, which keeps a chair leg's shadow, at a little over half
+    /// the texels of 1024; at 512 the edges along the walls go soft and show a lit seam.
+    /// </summary>
+    public const int Size = 768;
 
     /// <summary>Metres across the square of ground around the eye that gets shadows.</summary>
     private const float Coverage = 30f;
@@ -63,25 +67,44 @@ public sealed unsafe class SunShadowMap : IDisposable
         }
         """;
 
+    // Shapes wholly below the highest caster need no cut: without a discard the driver can test depth before shading.
+    private const string PlainFragmentCode = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>Shapes whose box lies wholly under this height (floors, rugs) have nothing beneath them to shade.</summary>
+    private const float LowestCasterTop = 0.05f;
+
     private readonly uint framebuffer;
     private readonly uint depthTexture;
     private readonly Shader singleShader;
     private readonly Shader instancedShader;
+    private readonly Shader plainSingleShader;
+    private readonly Shader plainInstancedShader;
     private readonly Material singleMaterial;
     private readonly Material instancedMaterial;
+    private readonly Material plainSingleMaterial;
+    private readonly Material plainInstancedMaterial;
     // Raylib's texture mode sizes the view and the projection from the target; the map has depth and no colour.
     private readonly RenderTexture2D target;
 
-    private SunShadowMap(uint framebuffer, uint depthTexture, Shader single, Shader instanced)
+    private SunShadowMap(uint framebuffer, uint depthTexture, Shader single, Shader instanced, Shader plainSingle, Shader plainInstanced)
     {
         this.framebuffer = framebuffer;
         this.depthTexture = depthTexture;
         singleShader = single;
         instancedShader = instanced;
-        singleMaterial = Raylib.LoadMaterialDefault();
-        singleMaterial.Shader = single;
-        instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instanced;
+        plainSingleShader = plainSingle;
+        plainInstancedShader = plainInstanced;
+        singleMaterial = MaterialOf(single);
+        instancedMaterial = MaterialOf(instanced);
+        plainSingleMaterial = MaterialOf(plainSingle);
+        plainInstancedMaterial = MaterialOf(plainInstanced);
         foreach (var shader in new[] { single, instanced })
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "highestCaster"), HighestCaster, ShaderUniformDataType.Float);
         Texture = new Texture2D { Id = depthTexture, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
@@ -99,25 +122,30 @@ public sealed unsafe class SunShadowMap : IDisposable
     {
         var single = Raylib.LoadShaderFromMemory(SingleVertexCode, FragmentCode);
         var instanced = Raylib.LoadShaderFromMemory(InstancedVertexCode, FragmentCode);
+        var plainSingle = Raylib.LoadShaderFromMemory(SingleVertexCode, PlainFragmentCode);
+        var plainInstanced = Raylib.LoadShaderFromMemory(InstancedVertexCode, PlainFragmentCode);
         var transform = Raylib.IsShaderValid(instanced) ? Raylib.GetShaderLocationAttrib(instanced, "instanceTransform") : -1;
+        var plainTransform = Raylib.IsShaderValid(plainInstanced) ? Raylib.GetShaderLocationAttrib(plainInstanced, "instanceTransform") : -1;
         var framebuffer = Rlgl.LoadFramebuffer();
         var depth = framebuffer == 0 ? 0 : Rlgl.LoadTextureDepth(Size, Size, false);
         if (framebuffer != 0 && depth != 0)
         {
             Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         }
-        var usable = transform >= 0 && single.Id != Rlgl.GetShaderIdDefault() && instanced.Id != Rlgl.GetShaderIdDefault()
+        var shaders = new[] { single, instanced, plainSingle, plainInstanced };
+        var usable = transform >= 0 && plainTransform >= 0 && shaders.All(shader => shader.Id != Rlgl.GetShaderIdDefault())
             && framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer);
         if (!usable)
         {
-            if (single.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(single);
-            if (instanced.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(instanced);
+            foreach (var shader in shaders)
+                if (shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
             if (depth != 0) Rlgl.UnloadTexture(depth);
             if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
             return null;
         }
         instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = transform;
-        return new SunShadowMap(framebuffer, depth, single, instanced);
+        plainInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = plainTransform;
+        return new SunShadowMap(framebuffer, depth, single, instanced, plainSingle, plainInstanced);
     }
 
     /// <summary>
@@ -143,22 +171,29 @@ public sealed unsafe class SunShadowMap : IDisposable
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // Back faces only: a surface then never shades itself, without a depth bias to tune.
         Rlgl.SetCullFace(0);
-        queue.DrawOpaqueDepth(singleMaterial, instancedMaterial, counts);
+        var casters = new ShadowCasterBox(focus, right, across, Coverage / 2f, HighestCaster, LowestCasterTop);
+        queue.DrawOpaqueDepth(in casters, new DepthMaterials(plainSingleMaterial, plainInstancedMaterial, singleMaterial, instancedMaterial), counts);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
 
+    private static Material MaterialOf(Shader shader)
+    {
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return material;
+    }
+
     public void Dispose()
     {
-        foreach (var material in new[] { singleMaterial, instancedMaterial })
+        foreach (var material in new[] { singleMaterial, instancedMaterial, plainSingleMaterial, plainInstancedMaterial })
         {
             var copy = material;
             copy.Shader = FlatShader.DefaultShader();
             Raylib.UnloadMaterial(copy);
         }
-        Raylib.UnloadShader(singleShader);
-        Raylib.UnloadShader(instancedShader);
+        foreach (var shader in new[] { singleShader, instancedShader, plainSingleShader, plainInstancedShader }) Raylib.UnloadShader(shader);
         Rlgl.UnloadTexture(depthTexture);
         Rlgl.UnloadFramebuffer(framebuffer);
     }

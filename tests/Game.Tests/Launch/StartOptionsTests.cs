@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using MischiefFloor.App;
 using MischiefFloor.Engine.Navigation;
@@ -89,22 +88,5 @@ public sealed class StartOptionsTests : IDisposable
         Assert.Equal("", File.Exists(log) ? File.ReadAllText(log) : "");
     }
 
-    /// <summary>The game in its own process (the engine is one per process), 400 frames without a window.</summary>
-    private async Task<(int ExitCode, string Said)> RunHeadless(params string[] options)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", "400", "--data-dir", folder }.Concat(options))
-            start.ArgumentList.Add(arg);
-
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        await game.WaitForExitAsync(limit.Token);
-        return (game.ExitCode, (await output) + (await errors));
-    }
+    private Task<(int ExitCode, string Said)> RunHeadless(params string[] options) => HeadlessGame.Run(folder, options);
 }

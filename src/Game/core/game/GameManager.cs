@@ -269,10 +269,16 @@ public class GameManager : Singleton<GameManager>
         else data.user.lastTimeStartPlaying = WallClock.Now;
     }
 
-    /// <summary>On the first run only: a later choice in the settings is the player's and stays.</summary>
+    /// <summary>On the first run only: a later choice in the settings is the player's and stays, as does one made on the command line.</summary>
     private void DetectQualityOnce()
     {
         var setting = data.setting;
+        if (SavedGraphicsQuality.Chosen is { } chosen)
+        {
+            setting.isHighQuality = chosen;
+            setting.isQualityLevelDetected = true;
+            return;
+        }
         if (setting.isQualityLevelDetected) return;
         setting.isHighQuality = IsHighQualityDevice(AppInfo.SystemMemoryMB, AppInfo.GraphicsMemoryMB, AppInfo.ProcessorCount);
         setting.isQualityLevelDetected = true;

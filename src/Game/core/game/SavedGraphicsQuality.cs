@@ -10,9 +10,16 @@ namespace MischiefFloor.Game.Core;
 /// </summary>
 public static class SavedGraphicsQuality
 {
-    /// <summary>The saved choice when there is one, else what this machine is given on its first start.</summary>
+    /// <summary>
+    /// The quality the command line chose for this start, true for high; null leaves it to the saved setting. The game
+    /// takes it as the player's choice in the settings, so it is saved and later starts keep it.
+    /// </summary>
+    public static bool? Chosen { get; set; }
+
+    /// <summary>The command line's choice, else the saved one when there is one, else what this machine is given on its first start.</summary>
     public static bool IsHigh(PreferencesStore store)
     {
+        if (Chosen is { } chosen) return chosen;
         try
         {
             if (JObject.Parse(store.GetString(Database.dataKey, "{}"))["setting"] is JObject setting
