@@ -1,5 +1,3 @@
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Contests;
 

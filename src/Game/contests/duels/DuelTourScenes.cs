@@ -1,5 +1,4 @@
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Core.Debug;
 
 namespace MischiefFloor.Game.Contests;
 

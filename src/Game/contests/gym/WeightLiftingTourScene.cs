@@ -1,6 +1,3 @@
-using MischiefFloor.Game.Core;
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Contests;
 

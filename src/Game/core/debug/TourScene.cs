@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MischiefFloor.Game.Core.Debug;
+namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// A busy scene the measuring tour stages after its sweep of the areas, declared by the feature it shows as a

@@ -1,7 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Runtime;
-using MischiefFloor.Game.Content.Pets;
-using MischiefFloor.Game.Core.Debug;
 
 namespace MischiefFloor.Game.Npc;
 

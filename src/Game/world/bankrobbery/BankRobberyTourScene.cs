@@ -1,7 +1,4 @@
 using System.Numerics;
-using MischiefFloor.Game.Content.Building;
-using MischiefFloor.Game.Core.Debug;
-using MischiefFloor.Game.Npc;
 
 namespace MischiefFloor.Game.World;
 

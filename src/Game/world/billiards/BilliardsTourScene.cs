@@ -1,7 +1,5 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
-using MischiefFloor.Game.Content.Billiards;
-using MischiefFloor.Game.Core.Debug;
 using PlayerCharacter = MischiefFloor.Game.Player.Player;
 
 namespace MischiefFloor.Game.World;
