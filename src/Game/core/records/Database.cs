@@ -33,6 +33,11 @@ public static class Database
     // Reused by the change check, game thread only: most checks find nothing new and make no text at all.
     private static readonly StringBuilder ChangeCheckText = new();
 
+    // The record's values as the change check last read them, and the stored document they were found to agree
+    // with: while neither has changed since, the check needs no document at all.
+    private static readonly RecordValueTape CheckedValues = new();
+    private static string? checkedDocument;
+
     private static Task? warmUp;
 
     private static readonly JsonSerializerSettings ReadSettings = new()
@@ -73,6 +78,35 @@ public static class Database
     /// nothing stored or written, when it is the same.
     /// </summary>
     public static bool SaveDataIfChanged(GameData data)
+    {
+        var valuesDiffer = ReadValuesDiffer(data);
+        if (!valuesDiffer && checkedDocument is not null && Preferences.HasKey(dataKey)
+            && ReferenceEquals(Preferences.GetString(dataKey), checkedDocument))
+        {
+            return false;
+        }
+
+        var saved = SaveDocumentIfChanged(data);
+        checkedDocument = Preferences.HasKey(dataKey) ? Preferences.GetString(dataKey) : null;
+        return saved;
+    }
+
+    private static bool ReadValuesDiffer(GameData data)
+    {
+        try
+        {
+            return CheckedValues.Read(data);
+        }
+        catch (Exception error)
+        {
+            // A member that cannot be read this time: the document decides, and the next read starts afresh.
+            EngineLog.Info($"The saved record's values could not be read for the change check: {error.Message}");
+            CheckedValues.Forget();
+            return true;
+        }
+    }
+
+    private static bool SaveDocumentIfChanged(GameData data)
     {
         ChangeCheckText.Clear();
         using (var text = new StringWriter(ChangeCheckText, CultureInfo.InvariantCulture))
