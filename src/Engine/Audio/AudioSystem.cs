@@ -18,11 +18,13 @@ public sealed class AudioSystem
 
     private readonly FrameClock time;
     private readonly HookInvoker hooks;
-    private readonly List<AudioVoice> voices = new();
-    private readonly Stack<AudioVoice> spareVoices = new();
+    private readonly List<AudioVoice> voices = new(ExpectedVoices);
+    // Room for as many voices as a busy scene sounds at once, so voices ending together never grow the pool mid-play.
+    private const int ExpectedVoices = 64;
+    private readonly Stack<AudioVoice> spareVoices = new(ExpectedVoices);
     private readonly List<AudioSource> finishedSources = new();
     private readonly List<AudioListener> listeners = new();
-    private readonly List<PlayRecord> played = new();
+    private readonly List<PlayRecord> played = new(RecordLimit);
     private float masterVolume = 1f;
     private float musicVolume = 1f;
     private float soundVolume = 1f;

@@ -44,6 +44,12 @@ public class DuelAudienceController : Behaviour
     private Quaternion _qDefault = Quaternion.Identity;
     private bool _isInit = true;
 
+    // The cheer that starts after its short delay, counted here rather than by a routine of its own, so a crowd
+    // changing its cheers makes nothing.
+    private ClipTransition? _nextClip;
+    private float _nextClipSpeed;
+    private float _nextClipAt;
+
     // Re-dressing from the pieces switched on needs a record with no pieces of its own: one, kept.
     private readonly CharacterSkinData _wornAsSwitched = new();
 
@@ -75,6 +81,7 @@ public class DuelAudienceController : Behaviour
             body.GetComponent<CharacterSkinController>()?.SetUpSkin(_wornAsSwitched);
             _animation = body.GetComponent<CharacterAnimationBase>();
             _faceExpression = body.GetComponent<CharacterFaceExpression>();
+            PrepareCheers();
         }
 
         Transform.SetPositionAndRotation(_pDefault, _qDefault);
@@ -84,6 +91,15 @@ public class DuelAudienceController : Behaviour
         _nextChangeFaceTime = now + Between(faceChangeInterval);
         _isInit = false;
         SetRandomFace();
+    }
+
+    // Each cheer's clip state is made as the member sits down rather than at its first play, so a crowd going
+    // through its cheers for the first time during a bout makes nothing.
+    private void PrepareCheers()
+    {
+        if (_animation is null) return;
+        foreach (var clip in clipTransitions)
+            _animation.ActionLayer.GetOrCreateState(clip, clip.Clip);
     }
 
     public void GenSkin(List<DataSkinAudience> dataSkins)
@@ -104,8 +120,9 @@ public class DuelAudienceController : Behaviour
     public void PlayRandomAnimation()
     {
         if (_animation is null || clipTransitions.Count == 0) return;
-        var clip = clipTransitions[Dice.Range(0, clipTransitions.Count)];
-        _animation.Action(clip, Between(startDelayRange), Between(speedRange), false, ClipFade, null);
+        _nextClip = clipTransitions[Dice.Range(0, clipTransitions.Count)];
+        _nextClipAt = GameTime.Time + Between(startDelayRange);
+        _nextClipSpeed = Between(speedRange);
     }
 
     public void SetRandomFace()
@@ -119,6 +136,12 @@ public class DuelAudienceController : Behaviour
     {
         if (_isInit) return;
         var now = GameTime.Time;
+        if (_nextClip is { } clip && now >= _nextClipAt)
+        {
+            _nextClip = null;
+            _animation?.Action(clip, 0f, _nextClipSpeed, false, ClipFade, null);
+        }
+
         if (now >= _nextChangeAnimTime)
         {
             PlayRandomAnimation();
