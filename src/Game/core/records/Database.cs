@@ -69,8 +69,29 @@ public static class Database
     {
         // Serialised here, on the game thread, so the record cannot change under the writer; the disk's flush
         // costs a frame's worth of time and is left to the store's worker. A failure is logged from there.
-        Preferences.SetString(dataKey, ToJson(data));
+        Preferences.SetString(dataKey, WriteDocument(data));
         Preferences.SaveInBackground();
+        // The check for changes starts from what was just stored, so its next look writes no document either.
+        ReadValuesDiffer(data);
+        checkedDocument = Preferences.GetString(dataKey);
+    }
+
+    /// <summary>
+    /// The record's document, written into the text kept for the game thread's saves: a save makes the document's
+    /// string and nothing on the way to it.
+    /// </summary>
+    private static string WriteDocument(GameData data)
+    {
+        SerializeIntoKeptText(data);
+        return ChangeCheckText.ToString();
+    }
+
+    private static void SerializeIntoKeptText(GameData data)
+    {
+        ChangeCheckText.Clear();
+        using var text = new StringWriter(ChangeCheckText, CultureInfo.InvariantCulture);
+        using var json = new JsonTextWriter(text) { Formatting = Formatting.None };
+        Writer.Serialize(json, data);
     }
 
     /// <summary>
@@ -108,12 +129,7 @@ public static class Database
 
     private static bool SaveDocumentIfChanged(GameData data)
     {
-        ChangeCheckText.Clear();
-        using (var text = new StringWriter(ChangeCheckText, CultureInfo.InvariantCulture))
-        using (var json = new JsonTextWriter(text) { Formatting = Formatting.None })
-        {
-            Writer.Serialize(json, data);
-        }
+        SerializeIntoKeptText(data);
 
         if (Preferences.HasKey(dataKey) && ChangeCheckText.Equals(Preferences.GetString(dataKey).AsSpan())) return false;
         Preferences.SetString(dataKey, ChangeCheckText.ToString());
@@ -138,7 +154,10 @@ public static class Database
     {
         try
         {
-            FromJson(ToJson(SavedRecordSample.Make()));
+            var sample = SavedRecordSample.Make();
+            FromJson(ToJson(sample));
+            // The change check's readers are made here too: making them costs what a save's text does.
+            new RecordValueTape().Read(sample);
         }
         catch (Exception error)
         {
