@@ -67,9 +67,9 @@ public class MindBubble : Behaviour
     {
         if (rtMain is null) return;
         var frame = rtMain.Transform;
-        // Already hidden and not on its way in: there is nothing to shrink, and a pet that keeps deciding it wants
-        // no stroking would otherwise start a shrink of nothing at every stroll.
-        if (!rtMain.SceneObject.ActiveSelf && !Tweener.IsTweening(frame)) return;
+        // Already shrunk away and not on its way in: there is nothing to shrink, and a pet that keeps deciding it
+        // wants no stroking would otherwise start a shrink of nothing at every stroll.
+        if (!rtMain.SceneObject.ActiveSelf && frame.LocalScale == Vector3.Zero && !Tweener.IsTweening(frame)) return;
         Tweener.Kill(frame);
         if (!anim)
         {
