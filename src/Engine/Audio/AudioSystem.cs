@@ -19,7 +19,8 @@ public sealed class AudioSystem
     private readonly FrameClock time;
     private readonly HookInvoker hooks;
     private readonly List<AudioVoice> voices = new(ExpectedVoices);
-    // Room for as many voices as a busy scene sounds at once, so voices ending together never grow the pool mid-play.
+    // As many voices as a busy scene sounds at once, made up front, so a sound starting or ending mid-play makes
+    // nothing.
     private const int ExpectedVoices = 64;
     private readonly Stack<AudioVoice> spareVoices = new(ExpectedVoices);
     private readonly List<AudioSource> finishedSources = new();
@@ -34,6 +35,7 @@ public sealed class AudioSystem
     {
         this.time = time;
         this.hooks = hooks;
+        for (var i = 0; i < ExpectedVoices; i++) spareVoices.Push(new AudioVoice());
     }
 
     public ClipLibrary Clips { get; } = new();

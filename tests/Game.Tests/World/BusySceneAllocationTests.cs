@@ -27,7 +27,8 @@ public class BusySceneAllocationTests
 
     // The corners with the busy scenes, without the office staff, whose day starts something somewhere every few
     // frames (the whole building's test counts those).
-    private static readonly Type[] Corners = [typeof(PetCorner), typeof(ArmWrestlingStage), typeof(AudienceProps)];
+    private static readonly Type[] Corners =
+        [typeof(PetCorner), typeof(ArmWrestlingStage), typeof(AudienceProps), typeof(GymMachinesStage), typeof(UpgradeTableStage)];
 
     /// <summary>
     /// Steps <paramref name="frames"/> frames, with <paramref name="each"/> done before each, and tells what the steady
@@ -74,6 +75,25 @@ public class BusySceneAllocationTests
         play.Step(30);
         found["advert counting down"] = SteadyAllocations(play, Frames);
         play.WaitUntil(() => AdNetwork.Current.CloseShownAdvert(), "the advert to let itself be closed", 3000).Step(30);
+
+        // A turn on the weight-lifting machine, tapped as fast as a player taps.
+        var (machine, _) = GymMachinesStage.Machines[TrainingType.WeightLifting];
+        play.LookFrom(machine + new Vector3(0f, 0f, -1.6f), machine + new Vector3(0f, 1f, 0.5f));
+        play.Press(InputActionNames.Use);
+        play.WaitUntil(() => PopupWeightLifting.Instance is not null, "the training HUD", 400).Step(20);
+        // The first second of taps sounds the lift, its thud and the music for the first time, which readies their clips.
+        for (var i = 0; i < 10; i++) play.Press(InputActionNames.DuelTap).Step(4);
+        found["gym machine"] = SteadyAllocations(play, Frames, i =>
+        {
+            if (i % 6 == 0) play.Runtime.Input.Press(InputActionNames.DuelTap);
+            else if (i % 6 == 1) play.Runtime.Input.Release(InputActionNames.DuelTap);
+        });
+        // Tapped on to the end, the win claimed, and back in the building.
+        var training = TrainingController.Instance.TrainMap[TrainingType.WeightLifting];
+        for (var i = 0; i < 100 && PopupWeightLifting.Instance is not null; i++) play.Press(InputActionNames.DuelTap);
+        play.WaitUntil(() => PopupWeightLiftingResult.Instance is not null, "the training's result", 400);
+        play.Click(PopupWeightLiftingResultTemplate.ClaimButtonName);
+        play.WaitUntil(() => !training.IsUsing && PopupFade.Instance is null, "the way back to the world", 500);
 
         // Arm wrestling, tapped as fast as a player taps, before a crowd.
         var area = play.FindFirst<ArmWrestlingArea>()!;
