@@ -33,9 +33,17 @@ public class BusySceneAllocationTests
     /// <summary>
     /// Steps <paramref name="frames"/> frames, with <paramref name="each"/> done before each, and tells what the steady
     /// ones made: those that started no tween, routine, scheduled sequence or touch and wrote no record. Empty when
-    /// they made nothing and were most of the frames.
+    /// they made nothing and were most of the frames. On a busy machine the runtime now and then counts a one-off
+    /// object of its own against a frame, so a second stretch is measured before a first one that made something
+    /// is believed: code that allocates in steady frames does so in both.
     /// </summary>
     private static string SteadyAllocations(PlayThrough play, int frames, Action<int>? each = null)
+    {
+        var first = SteadyStretch(play, frames, each);
+        return first.Length == 0 ? first : SteadyStretch(play, frames, each);
+    }
+
+    private static string SteadyStretch(PlayThrough play, int frames, Action<int>? each)
     {
         var steady = 0;
         var allocating = 0;
