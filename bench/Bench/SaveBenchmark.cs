@@ -69,6 +69,6 @@ public class SaveBenchmark
 
     private sealed class TailColumns : ManualConfig
     {
-        public TailColumns() => AddColumn(StatisticColumn.P95, StatisticColumn.Max);
+        public TailColumns() => AddColumn(StatisticColumn.P95, new PercentileColumn(99), StatisticColumn.Max);
     }
 }

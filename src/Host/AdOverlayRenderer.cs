@@ -31,6 +31,10 @@ public sealed class AdOverlayRenderer
     private static readonly Color BannerCreative = new(250, 250, 250, 255);
     private static readonly Color IconFill = new(255, 150, 30, 240);
 
+    private static readonly SecondsLabel RewardIn = new(seconds => $"Reward in {seconds}");
+    private static readonly SecondsLabel CloseIn = new(seconds => $"Close in {seconds}");
+    private static readonly SecondsLabel IconSeconds = new(seconds => $"{seconds}s");
+
     public void Draw(AdNetwork network, Font font)
     {
         network.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -75,9 +79,9 @@ public sealed class AdOverlayRenderer
         if (advert.IsRewarded)
         {
             if (advert.RewardEarned) return ("Reward earned", Earned);
-            return advert.IsCountdownOver ? ("Thanks for watching", Pill) : ($"Reward in {seconds}", Pill);
+            return advert.IsCountdownOver ? ("Thanks for watching", Pill) : (RewardIn.For(seconds), Pill);
         }
-        return advert.CanClose ? ("", Pill) : ($"Close in {seconds}", Pill);
+        return advert.CanClose ? ("", Pill) : (CloseIn.For(seconds), Pill);
     }
 
     private static void DrawCloseButton(AdRect button)
@@ -116,7 +120,7 @@ public sealed class AdOverlayRenderer
         Raylib.DrawCircleV(rect.Center, radius, IconFill);
         Raylib.DrawCircleLinesV(rect.Center, radius, Light);
         Centred(font, "AD", rect.Center.X, rect.Center.Y - radius * 0.15f, radius * 0.7f, Light);
-        Centred(font, $"{(int)MathF.Ceiling(icon.SecondsLeft)}s", rect.Center.X, rect.Center.Y + radius * 0.45f, radius * 0.4f, Light);
+        Centred(font, IconSeconds.For((int)MathF.Ceiling(icon.SecondsLeft)), rect.Center.X, rect.Center.Y + radius * 0.45f, radius * 0.4f, Light);
     }
 
     private static void Centred(Font font, string text, float x, float y, float size, Color colour)

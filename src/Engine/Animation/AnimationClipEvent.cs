@@ -27,12 +27,4 @@ public sealed record AnimationClipEvent(float Time, string HandlerName)
         AnimationEventArgumentKind.String => typeof(string),
         _ => null,
     };
-
-    internal object? BoxedArgument => ArgumentKind switch
-    {
-        AnimationEventArgumentKind.Int => IntArgument,
-        AnimationEventArgumentKind.Bool => BoolArgument,
-        AnimationEventArgumentKind.String => StringArgument,
-        _ => null,
-    };
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using MischiefFloor.Engine.Diagnostics;
@@ -15,7 +16,9 @@ public sealed class ClipEventDispatcher
     // A long hitch on a short looping clip must not turn into millions of calls.
     private const int MaxLoopPassesPerAdvance = 64;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Argument), MethodInfo?> methods = new();
+    // Each handler is called through code made once for its method, so firing an event boxes no argument and
+    // makes no argument list.
+    private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Argument), Action<Behaviour, AnimationClipEvent>?> handlers = new();
 
     private readonly SceneObject owner;
     private readonly Dictionary<AnimationClipData, Action> firstEventCallbacks = new();
@@ -89,18 +92,35 @@ public sealed class ClipEventDispatcher
         var argumentType = e.ArgumentType;
         if (argumentType is not null)
         {
-            var withArgument = methods.GetOrAdd((type, e.HandlerName, argumentType), static key => Find(key.Type, key.Name, key.Argument));
+            var withArgument = handlers.GetOrAdd((type, e.HandlerName, argumentType), static key => Handler(key.Type, key.Name, key.Argument));
             if (withArgument is not null)
             {
-                withArgument.Invoke(behaviour, BindingFlags.DoNotWrapExceptions, null, new[] { e.BoxedArgument }, null);
+                withArgument(behaviour, e);
                 return true;
             }
         }
-        var bare = methods.GetOrAdd((type, e.HandlerName, null), static key => Find(key.Type, key.Name, null));
+        var bare = handlers.GetOrAdd((type, e.HandlerName, null), static key => Handler(key.Type, key.Name, null));
         if (bare is null) return false;
-        bare.Invoke(behaviour, BindingFlags.DoNotWrapExceptions, null, null, null);
+        bare(behaviour, e);
         return true;
     }
+
+    private static Action<Behaviour, AnimationClipEvent>? Handler(Type type, string name, Type? argument)
+    {
+        if (Find(type, name, argument) is not { } method) return null;
+        var behaviour = Expression.Parameter(typeof(Behaviour), "behaviour");
+        var clipEvent = Expression.Parameter(typeof(AnimationClipEvent), "clipEvent");
+        var target = Expression.Convert(behaviour, method.DeclaringType!);
+        Expression call = argument is null
+            ? Expression.Call(target, method)
+            : Expression.Call(target, method, Expression.Property(clipEvent, ArgumentProperty(argument)));
+        return Expression.Lambda<Action<Behaviour, AnimationClipEvent>>(call, behaviour, clipEvent).Compile();
+    }
+
+    private static string ArgumentProperty(Type argument) =>
+        argument == typeof(int) ? nameof(AnimationClipEvent.IntArgument)
+        : argument == typeof(bool) ? nameof(AnimationClipEvent.BoolArgument)
+        : nameof(AnimationClipEvent.StringArgument);
 
     private static MethodInfo? Find(Type type, string name, Type? argument)
     {

@@ -18,11 +18,14 @@ public sealed class AudioSystem
 
     private readonly FrameClock time;
     private readonly HookInvoker hooks;
-    private readonly List<AudioVoice> voices = new();
-    private readonly Stack<AudioVoice> spareVoices = new();
+    private readonly List<AudioVoice> voices = new(ExpectedVoices);
+    // As many voices as a busy scene sounds at once, made up front, so a sound starting or ending mid-play makes
+    // nothing.
+    private const int ExpectedVoices = 64;
+    private readonly Stack<AudioVoice> spareVoices = new(ExpectedVoices);
     private readonly List<AudioSource> finishedSources = new();
     private readonly List<AudioListener> listeners = new();
-    private readonly List<PlayRecord> played = new();
+    private readonly List<PlayRecord> played = new(RecordLimit);
     private float masterVolume = 1f;
     private float musicVolume = 1f;
     private float soundVolume = 1f;
@@ -32,6 +35,7 @@ public sealed class AudioSystem
     {
         this.time = time;
         this.hooks = hooks;
+        for (var i = 0; i < ExpectedVoices; i++) spareVoices.Push(new AudioVoice());
     }
 
     public ClipLibrary Clips { get; } = new();

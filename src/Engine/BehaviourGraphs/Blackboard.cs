@@ -15,18 +15,41 @@ public sealed class Blackboard
     public void Set<T>(string name, T value)
     {
         ArgumentNullException.ThrowIfNull(name);
-        values[name] = value;
+        if (!typeof(T).IsValueType)
+        {
+            values[name] = value;
+            return;
+        }
+
+        // A value (a position, a count) goes into a slot of its own kept under its name, so setting it again, as a
+        // pet does at every stroll, boxes nothing.
+        if (values.TryGetValue(name, out var stored) && stored is Slot<T> slot) slot.Value = value;
+        else values[name] = new Slot<T>(value);
     }
 
     public bool TryGet<T>(string name, out T value)
     {
-        if (values.TryGetValue(name, out var stored) && stored is T typed)
+        if (values.TryGetValue(name, out var stored))
         {
-            value = typed;
-            return true;
+            if (stored is Slot<T> slot)
+            {
+                value = slot.Value;
+                return true;
+            }
+
+            if (stored is T typed)
+            {
+                value = typed;
+                return true;
+            }
         }
         value = default!;
         return false;
+    }
+
+    private sealed class Slot<T>(T value)
+    {
+        public T Value = value;
     }
 
     public T Get<T>(string name, T fallback = default!) => TryGet<T>(name, out var value) ? value : fallback;

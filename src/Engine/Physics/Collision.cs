@@ -5,7 +5,7 @@ namespace MischiefFloor.Engine.Physics;
 
 /// <summary>
 /// A contact between two colliders as one of them sees it: <see cref="Collider"/> is the other one.
-/// An exit carries no contact points.
+/// An exit carries no contact points, and its report serves the next exit too: read it while it is told.
 /// </summary>
 public sealed class Collision
 {
@@ -20,10 +20,10 @@ public sealed class Collision
     }
 
     /// <summary>The collider that was hit or is touching.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
 
     /// <summary>The collider receiving this report.</summary>
-    public Collider ThisCollider { get; }
+    public Collider ThisCollider { get; private set; }
 
     /// <summary>The other collider's body, or null when it is static.</summary>
     public Rigidbody? Rigidbody => Collider.Proxy?.Rigidbody;
@@ -37,9 +37,18 @@ public sealed class Collision
     public string Tag => Collider.SceneObject.Tag;
 
     /// <summary>This collider's velocity less the other's, as they closed in during the step.</summary>
-    public Vector3 RelativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; private set; }
 
     public IReadOnlyList<ContactPoint> Contacts { get; }
+
+    /// <summary>Makes this exit report the next one's: exits carry no contact points, and one is made for them all.</summary>
+    internal Collision ReuseForExit(Collider thisCollider, Collider other, Vector3 relativeVelocity)
+    {
+        ThisCollider = thisCollider;
+        Collider = other;
+        RelativeVelocity = relativeVelocity;
+        return this;
+    }
 
     public int ContactCount => Contacts.Count;
 

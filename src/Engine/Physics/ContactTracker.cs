@@ -25,11 +25,19 @@ internal sealed class ContactTracker
     private HashSet<long> previousKeys = new();
     private HashSet<long> currentKeys = new();
 
+    // Every exit is told through this one report, read by the handlers during their call, so a touch ending
+    // makes nothing.
+    private Collision? exitReport;
+
     public ContactTracker(PhysicsWorld world) => this.world = world;
 
     /// <summary>Jitter2 tells both bodies of a new contact, so each contact arrives twice.</summary>
+    /// <summary>Touches begun since boot.</summary>
+    public long BegunCount { get; private set; }
+
     public void Began(Arbiter arbiter)
     {
+        BegunCount++;
         if (liveSet.Add(arbiter)) live.Add(arbiter);
         begun.Add(arbiter);
     }
@@ -119,8 +127,11 @@ internal sealed class ContactTracker
     private static bool Wants(PhysicsEvents events, ContactPhase phase, Collider collider, SceneObject body) =>
         phase == ContactPhase.Stay ? events.WantsStay(collider, body) : events.Wants<ICollisionHandler>(collider, body);
 
-    private static Collision Exit(Collider self, Collider other) =>
-        new(self, other, Velocity(self) - Velocity(other), null);
+    private Collision Exit(Collider self, Collider other)
+    {
+        var relative = Velocity(self) - Velocity(other);
+        return exitReport is null ? exitReport = new Collision(self, other, relative, null) : exitReport.ReuseForExit(self, other, relative);
+    }
 
     /// <summary>The contact as the first body's collider (<paramref name="forFirst"/>) or the second's sees it.</summary>
     private Collision Build(in ContactPair pair, bool forFirst)

@@ -108,6 +108,12 @@ public sealed class EngineRuntime
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// The tweens, routines, scheduled sequences and physical touches started since boot: a frame that starts none of
+    /// them only carries on what is under way, and such a steady frame should make nothing.
+    /// </summary>
+    public long WorkStarted => Tweens.StartedCount + Routines.StartedCount + Scheduler.StartedCount + Physics.Contacts.BegunCount;
+
     public bool HasQuit { get; private set; }
 
     /// <summary>Runs after each fixed step's updates and routines, with the fixed delta (physics hooks in here).</summary>

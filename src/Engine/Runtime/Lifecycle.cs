@@ -17,7 +17,9 @@ internal sealed class Lifecycle
     private readonly UpdateList fixedUpdates = new(UpdateList.Hook.FixedUpdate);
     private List<Behaviour> startQueue = new();
     private List<Behaviour> startingNow = new();
-    private readonly List<SceneObject> built = new();
+    private List<SceneObject> built = new();
+    // Sets of the objects of a build being woken, one per build end under way (waking may build and wake again).
+    private readonly Stack<HashSet<SceneObject>> spareBuildSets = new();
     private readonly List<EngineObject> pendingDestroys = new();
     private readonly List<(EngineObject Target, float Due)> timedDestroys = new();
     private readonly Stack<List<Behaviour>> spareTrees = new();
@@ -61,14 +63,51 @@ internal sealed class Lifecycle
         if (--buildDepth > 0) return;
         var objects = built.ToArray();
         built.Clear();
-        foreach (var obj in objects) obj.InBuild = false;
+        // A set, not a search of the array: a scene's build holds thousands of objects.
+        var inBuild = spareBuildSets.Count > 0 ? spareBuildSets.Pop() : new HashSet<SceneObject>();
         foreach (var obj in objects)
         {
-            // Walk each built tree once, from its topmost built object, parent before children.
-            var parent = obj.Transform.Parent;
-            if (parent is not null && Array.IndexOf(objects, parent.SceneObject) >= 0) continue;
-            if (!obj.IsDestroyed && obj.ActiveInHierarchy) WakeTree(obj);
+            obj.InBuild = false;
+            inBuild.Add(obj);
         }
+        try
+        {
+            foreach (var obj in objects)
+            {
+                // Walk each built tree once, from its topmost built object, parent before children.
+                var parent = obj.Transform.Parent;
+                if (parent is not null && inBuild.Contains(parent.SceneObject)) continue;
+                if (!obj.IsDestroyed && obj.ActiveInHierarchy) WakeTree(obj);
+            }
+        }
+        finally
+        {
+            inBuild.Clear();
+            spareBuildSets.Push(inBuild);
+        }
+    }
+
+    /// <summary>
+    /// Runs a step of a scene built over several frames: what it makes is held in <paramref name="held"/>, asleep,
+    /// while the objects the frames in between make wake as ever.
+    /// </summary>
+    public void BuildInto(List<SceneObject> held, Action step)
+    {
+        var (outer, outerDepth) = (built, buildDepth);
+        built = held;
+        buildDepth = 1;
+        try { step(); }
+        finally { (built, buildDepth) = (outer, outerDepth); }
+    }
+
+    /// <summary>Wakes what the steps of a scene built over several frames held, together, as a build's end does.</summary>
+    public void WakeHeld(List<SceneObject> held)
+    {
+        var (outer, outerDepth) = (built, buildDepth);
+        built = held;
+        buildDepth = 1;
+        try { EndBuild(); }
+        finally { (built, buildDepth) = (outer, outerDepth); }
     }
 
     // ---- activation ----------------------------------------------------------------------------------

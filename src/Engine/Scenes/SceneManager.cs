@@ -1,4 +1,5 @@
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Timing;
 
 namespace MischiefFloor.Engine.Scenes;
 
@@ -11,6 +12,12 @@ public sealed class SceneManager
 {
     /// <summary>Frames a background load takes to reach 0.9 before it may activate.</summary>
     public const int BackgroundLoadFrames = 3;
+
+    /// <summary>How long a frame end may spend on the steps of a scene built in the background, past the first step.</summary>
+    public static readonly TimeSpan StepBudget = TimeSpan.FromMilliseconds(12);
+
+    // Where the bar of a scene still being built in steps waits for its last step.
+    private const float BuildingProgress = 0.85f;
 
     private readonly EngineRuntime runtime;
     private readonly Dictionary<int, SceneDefinition> definitions = new();
@@ -55,9 +62,19 @@ public sealed class SceneManager
         else Activate(definition);
     }
 
+    /// <summary>
+    /// Starts loading a scene in the background, or hands back the load of it already under way, so a scene can be
+    /// prepared early and taken up later by whoever shows it.
+    /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
-        var operation = new SceneLoadOperation(Require(buildIndex));
+        foreach (var pending in loading)
+            if (pending.Definition.BuildIndex == buildIndex) return pending;
+        var definition = Require(buildIndex);
+        var operation = new SceneLoadOperation(definition)
+        {
+            Preparation = definition.Steps is { } steps ? new ScenePreparation(definition, steps) : null,
+        };
         loading.Add(operation);
         return operation;
     }
@@ -144,23 +161,64 @@ public sealed class SceneManager
         for (var i = 0; i < loading.Count; i++)
         {
             var operation = loading[i];
+            var preparation = operation.Preparation;
+            if (preparation is { IsBuilt: false }) Prepare(preparation);
             if (operation.Progress < 0.9f)
             {
-                operation.Progress = MathF.Min(0.9f, operation.Progress + 0.9f / BackgroundLoadFrames);
+                var most = preparation is { IsBuilt: false } ? BuildingProgress : 0.9f;
+                operation.Progress = MathF.Min(most, operation.Progress + 0.9f / BackgroundLoadFrames);
                 continue;
             }
             if (!operation.AllowActivation) continue;
             loading.RemoveAt(i--);
-            operation.Complete(Activate(operation.Definition, announce: false));
+            operation.Complete(preparation is null ? Activate(operation.Definition, announce: false) : Activate(preparation));
             SceneLoaded?.Invoke(operation.Scene!);
         }
     }
 
-    private Scene Activate(SceneDefinition definition, bool announce = true)
+    /// <summary>
+    /// Runs steps of a scene built in the background until the frame's share of time is spent: the scene stands in
+    /// for the active one meanwhile, so what the steps make and look for is the new scene's, and what they make
+    /// sleeps until the scene is activated.
+    /// </summary>
+    private void Prepare(ScenePreparation preparation)
+    {
+        var shown = ActiveScene;
+        ActiveScene = preparation.Scene;
+        try
+        {
+            runtime.Lifecycle.BuildInto(preparation.Held, () =>
+            {
+                var until = WallClock.UtcNow + StepBudget;
+                while (preparation.RunStep() && WallClock.UtcNow < until) { }
+            });
+        }
+        finally
+        {
+            ActiveScene = shown;
+        }
+    }
+
+    private Scene Activate(ScenePreparation preparation)
+    {
+        DestroyActiveScene();
+        var scene = preparation.Scene;
+        ActiveScene = scene;
+        runtime.Lifecycle.WakeHeld(preparation.Held);
+        scene.IsLoaded = true;
+        return scene;
+    }
+
+    private void DestroyActiveScene()
     {
         var old = ActiveScene;
         foreach (var root in old.RootList.ToArray()) runtime.Lifecycle.DestroyNow(root.SceneObject);
         old.IsLoaded = false;
+    }
+
+    private Scene Activate(SceneDefinition definition, bool announce = true)
+    {
+        DestroyActiveScene();
 
         var scene = new Scene(definition.Name, definition.BuildIndex);
         ActiveScene = scene;

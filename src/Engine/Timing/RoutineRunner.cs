@@ -24,8 +24,12 @@ internal sealed class RoutineRunner
 
     public int Count => active.Count - holes;
 
+    /// <summary>Routines started since boot.</summary>
+    public long StartedCount { get; private set; }
+
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
+        StartedCount++;
         var routine = new Routine(owner, body);
         Advance(routine);
         if (!routine.IsDone)

@@ -39,8 +39,12 @@ public sealed class Scheduler
         return Timed(seconds, realtime).Then(action).Start(repeats: true);
     }
 
+    /// <summary>Sequences started since boot.</summary>
+    internal long StartedCount { get; private set; }
+
     internal ScheduleHandle Start(ScheduleStep[] steps, bool repeats)
     {
+        StartedCount++;
         var handle = new ScheduleHandle(steps, repeats, clock);
         if (handle.IsRunning) starting.Add(handle);
         return handle;

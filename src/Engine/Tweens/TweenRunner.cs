@@ -78,8 +78,12 @@ public sealed class TweenRunner
         return false;
     }
 
+    /// <summary>Tweens started since boot.</summary>
+    internal long StartedCount { get; private set; }
+
     internal void Register(Tween tween)
     {
+        StartedCount++;
         arriving.Add(tween);
         ActiveCount++;
     }

@@ -26,6 +26,19 @@ public class ClipEventTests : EngineFixture
         public void Step() => Steps++;
     }
 
+    private sealed class Tally : Behaviour
+    {
+        public int Steps;
+        public int Barks;
+        public int Grips;
+
+        private void Step() => Steps++;
+
+        private void Bark(int index) => Barks += index;
+
+        private void Grip(bool held) => Grips += held ? 1 : 0;
+    }
+
     private readonly SceneObject character;
     private readonly Listener listener;
     private readonly Animator animator;
@@ -60,6 +73,27 @@ public class ClipEventTests : EngineFixture
 
         Assert.Equal(new[] { "Step", "Bark:3", "Grip:True", "Say:hey" }, listener.Calls);
         Assert.Equal(1, second.Steps);
+    }
+
+    [Fact]
+    public void Events_with_and_without_arguments_allocate_nothing_once_each_handler_has_been_called()
+    {
+        var walker = new SceneObject("Walker");
+        var tally = walker.AddComponent<Tally>();
+        var walkerAnimator = walker.AddComponent<Animator>();
+        var controller = new AnimatorController("Walker");
+        controller.AddState("Walk", new AnimationClipData("Walk", 0.1f, loop: true, new[]
+        {
+            new AnimationClipEvent(0f, "Step"),
+            AnimationClipEvent.WithInt(0.03f, "Bark", 2),
+            AnimationClipEvent.WithBool(0.06f, "Grip", true),
+        }));
+        walkerAnimator.Controller = controller;
+        Step(10);
+
+        Assert.Equal(0, AllocationMeter.FewestBytes(() => Step(10)));
+        Assert.InRange(tally.Steps, 7, 9);
+        Assert.Equal((tally.Steps * 2, tally.Steps), (tally.Barks, tally.Grips));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MischiefFloor.Engine.BehaviourGraphs;
 
 namespace MischiefFloor.Engine.Tests.BehaviourGraphs;
@@ -114,5 +115,18 @@ public sealed class BehaviourNodeTests
         Assert.True(board.Remove("target"));
         Assert.False(board.Has("target"));
         Assert.Equal(1, board.Count);
+    }
+
+    [Fact]
+    public void Setting_a_value_on_the_blackboard_again_boxes_nothing_and_a_name_may_change_its_type()
+    {
+        board.Set("spot", new Vector3(1f, 0f, 2f));
+        var step = 0f;
+
+        Assert.Equal(0, AllocationMeter.FewestBytes(() => board.Set("spot", new Vector3(step++, 0f, 2f))));
+        Assert.Equal(new Vector3(2f, 0f, 2f), board.Get<Vector3>("spot"));
+        board.Set("spot", "by the bowl");
+        Assert.Equal("by the bowl", board.Get<string>("spot"));
+        Assert.False(board.TryGet<Vector3>("spot", out _));
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Collections;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.Tests.Support;
 
 namespace MischiefFloor.Engine.Tests.Scenes;
@@ -13,6 +15,16 @@ public class SceneLoadingTests : EngineFixture
     }
 
     private readonly List<string> loaded = new();
+
+    // A wall clock that moves on a little at every read, as the real one does while steps run.
+    private sealed class TickingClock(TimeSpan perRead) : IWallClock
+    {
+        private DateTime now = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+        public DateTime UtcNow => now += perRead;
+
+        public DateTime Now => UtcNow.ToLocalTime();
+    }
 
     public SceneLoadingTests()
     {
@@ -83,6 +95,64 @@ public class SceneLoadingTests : EngineFixture
         Assert.Equal(1, completed);
         Assert.Equal("Gameplay", Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(new[] { "Splash", "Gameplay" }, loaded);
+    }
+
+    [Fact]
+    public void A_scene_built_in_steps_is_built_over_the_frames_behind_the_shown_one_and_wakes_together_when_activated()
+    {
+        var steps = 0;
+        SceneObject? foundByLastStep = null;
+        Runtime.Scenes.Register(new SceneDefinition(2, "Staged", _ => { }) { Steps = _ => Build() });
+        IEnumerable Build()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                new SceneObject($"Room {i}").AddComponent<Marker>();
+                steps++;
+                yield return null;
+            }
+            foundByLastStep = Runtime.Scenes.Find("Room 0");
+        }
+
+        Runtime.Scenes.LoadScene(0);
+        var logo = Runtime.Scenes.Find("Logo")!;
+        var previous = WallClock.Source;
+        WallClock.Source = new TickingClock(SceneManager.StepBudget);
+        try
+        {
+            var operation = Runtime.Scenes.LoadSceneAsync(2);
+            operation.AllowActivation = false;
+            Step();
+            Assert.Equal(1, steps);
+            Assert.Same(operation, Runtime.Scenes.LoadSceneAsync(2));
+
+            Step(2);
+            Assert.Equal(3, steps);
+            var meanwhile = new SceneObject("Made meanwhile").AddComponent<Marker>();
+            Assert.True(meanwhile.Awoke);
+            Assert.Equal("Splash", Runtime.Scenes.ActiveScene.Name);
+            Assert.Null(Runtime.Scenes.Find("Room 0"));
+            Assert.True(operation.Progress < 0.9f);
+
+            Step(3);
+            Assert.NotNull(foundByLastStep);
+            Assert.False(foundByLastStep!.GetComponent<Marker>()!.Awoke);
+            Assert.Equal(0.9f, operation.Progress, 3);
+            Assert.True(logo);
+
+            operation.AllowActivation = true;
+            Step();
+            Assert.True(operation.IsDone);
+            Assert.False(logo);
+            Assert.False(meanwhile);
+            Assert.Equal("Staged", Runtime.Scenes.ActiveScene.Name);
+            Assert.All(Runtime.Scenes.FindAll<Marker>(), marker => Assert.True(marker.Awoke));
+            Assert.Equal(3, Runtime.Scenes.FindAll<Marker>().Count);
+        }
+        finally
+        {
+            WallClock.Source = previous;
+        }
     }
 
     [Fact]

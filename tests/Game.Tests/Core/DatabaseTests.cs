@@ -229,4 +229,54 @@ public class DatabaseTests
         Assert.Empty(empty);
         Assert.NotNull(Database.FromJson(text));
     }
+
+    /// <summary>Changes deep in the record, each of a kind of value the document writes.</summary>
+    public static TheoryData<string> Changes => new(ChangeOf.Keys);
+
+    private static readonly Dictionary<string, Action<GameData>> ChangeOf = new()
+    {
+        ["money"] = data => data.user.money++,
+        ["a name"] = data => data.user.name += "!",
+        ["a flag"] = data => data.user.isGuidingLineShown = !data.user.isGuidingLineShown,
+        ["a fraction"] = data => data.user.inventoryData.remainFlamethrowerFuel -= 0.5f,
+        ["a date"] = data => data.user.lastFreeSpinTime = data.user.lastFreeSpinTime.AddSeconds(1),
+        ["a date's kind"] = data => data.user.firstTimePlaying = DateTime.SpecifyKind(data.user.firstTimePlaying, DateTimeKind.Utc),
+        ["a list's item"] = data => data.user.completeQuestSteps.Add("one more step"),
+        ["a dictionary's value"] = data => data.user.userStatsData[data.user.userStatsData.Keys.First()]++,
+        ["a nested record"] = data => data.user.levelGameModeWinRateDataMap.First().Value.playCount++,
+        ["a list in a list"] = data => data.plantData.plantDataList[0][0].grownSeconds += 1f,
+        ["a record taken away"] = data => data.plantData.plantDataList[0].Clear(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_check_for_changes_saves_a_change_anywhere_in_the_record_and_makes_nothing_when_there_is_none(string change)
+    {
+        using var play = PlayThrough.Boot();
+        var data = SavedRecordSample.Make();
+        Database.SaveData(data);
+        Assert.False(Database.SaveDataIfChanged(data));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(Database.SaveDataIfChanged(data));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        ChangeOf[change](data);
+        Assert.True(Database.SaveDataIfChanged(data));
+        Assert.Equal(Database.ToJson(data), Preferences.GetString(Database.dataKey));
+        Assert.False(Database.SaveDataIfChanged(data));
+    }
+
+    [Fact]
+    public void The_check_for_changes_saves_over_a_document_stored_since_even_when_the_record_is_as_it_was()
+    {
+        using var play = PlayThrough.Boot();
+        var data = SavedRecordSample.Make();
+        Database.SaveData(data);
+        Assert.False(Database.SaveDataIfChanged(data));
+
+        Preferences.SetString(Database.dataKey, Database.ToJson(new GameData()));
+        Assert.True(Database.SaveDataIfChanged(data));
+        Assert.Equal(Database.ToJson(data), Preferences.GetString(Database.dataKey));
+    }
 }

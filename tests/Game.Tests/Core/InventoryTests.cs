@@ -228,6 +228,8 @@ public class InventoryTests
         var changed = new List<CharacterSkinConfig>();
         EventGlobalManager.Instance.onChangeSkin.Add(changed.Add);
         var hoodie = new CharacterSkinConfig { skinConfig = new SkinConfig { skinId = "PlayerHoodie", skinType = SkinType.Clothes } };
+        // As a new game's record is before the building, built behind the splash, dresses the player.
+        inventory.characterSkinDataMap.Remove(CharacterId.Player);
 
         inventory.UnlockSkin("PlayerMohawk");
         inventory.UnlockSkin("PlayerMohawk");

@@ -40,8 +40,8 @@ public class StartupTests
 
     [Theory]
     [InlineData(true, true, 6.1f, 6.25f)]
-    [InlineData(true, false, 0.1f, 0.25f)]
-    [InlineData(false, true, 0.1f, 0.25f)]
+    [InlineData(true, false, 0.09f, 0.25f)]
+    [InlineData(false, true, 0.09f, 0.25f)]
     public void The_gameplay_scene_is_held_for_six_seconds_only_while_an_app_open_advert_may_show(bool adsEnabled, bool openAdvertOnItsWay, float minLoad, float maxLoad)
     {
         using var play = PlayThrough.BootGame();

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using MischiefFloor.Engine.Scenes;
 
@@ -40,8 +41,20 @@ public static class GameplayProps
     /// </summary>
     public static void Build(Transform props, IReadOnlyCollection<Type>? only = null)
     {
-        var builders = only is null ? Planned : Only([.. only]);
-        foreach (var builder in builders) builder.Build(props);
+        foreach (var _ in BuildInSteps(props, only)) { }
+    }
+
+    /// <summary>As <see cref="Build"/>, one builder a step, for a scene built over several frames.</summary>
+    public static IEnumerable BuildInSteps(Transform props, IReadOnlyCollection<Type>? only = null) =>
+        Steps(props, only is null ? Planned : Only([.. only]));
+
+    private static IEnumerable Steps(Transform props, IReadOnlyList<GameplayPropBuilder> builders)
+    {
+        foreach (var builder in builders)
+        {
+            builder.Build(props);
+            yield return null;
+        }
     }
 
     private static IEnumerable<GameplayPropBuilder> Find()

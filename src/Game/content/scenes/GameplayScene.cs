@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Mathematics;
@@ -27,13 +28,23 @@ public static class GameplayScene
     private const float OverviewHeight = 125f;
     private const float OverviewFieldOfView = 30f;
 
-    /// <summary>The scene with the whole building's props, or only those of the prop features <paramref name="onlyProps"/> names by their builders' types.</summary>
+    /// <summary>
+    /// The scene with the whole building's props, or only those of the prop features <paramref name="onlyProps"/>
+    /// names by their builders' types; loaded in the background, it is built a step at a time: the building, the
+    /// player, then a prop feature after another.
+    /// </summary>
     public static SceneDefinition Definition(IReadOnlyCollection<Type>? onlyProps = null) =>
-        new((int)SceneIndex.Gameplay, Name, _ => Build(onlyProps));
+        new((int)SceneIndex.Gameplay, Name, _ => Build(onlyProps)) { Steps = _ => BuildInSteps(onlyProps) };
 
     private static void Build(IReadOnlyCollection<Type>? onlyProps)
     {
+        foreach (var _ in BuildInSteps(onlyProps)) { }
+    }
+
+    private static IEnumerable BuildInSteps(IReadOnlyCollection<Type>? onlyProps)
+    {
         var anchors = BuildingLayout.Build();
+        yield return null;
         var map = BuildMapController(anchors);
 
         var sun = SceneObject.Create("Sun", new Vector3(0f, Walls.Height, 0f));
@@ -56,7 +67,8 @@ public static class GameplayScene
         new SceneObject(nameof(BuffManager)).AddComponent<BuffManager>().foodOffers.AddRange(Activities.FoodOfferTemplates.Create());
         new SceneObject(nameof(RewardController)).AddComponent<RewardController>();
         var eyeCamera = player.Movement!.cameraTrans!.SceneObject.GetComponent<EngineCamera>()!;
-        BuildProps(onlyProps);
+        yield return null;
+        foreach (var step in BuildProps(onlyProps)) yield return step;
 
         PrankPreviewStages.Create();
         ItemPreviewRig.Create();
@@ -84,7 +96,7 @@ public static class GameplayScene
     /// The carryable props at their spots, the dummy that stands in for the first colleague to throw them at, and
     /// every other prop feature's builder (<see cref="GameplayPropAttribute"/>), under one root.
     /// </summary>
-    private static void BuildProps(IReadOnlyCollection<Type>? only) => GameplayProps.Build(new SceneObject(PropsName).Transform, only);
+    private static IEnumerable BuildProps(IReadOnlyCollection<Type>? only) => GameplayProps.BuildInSteps(new SceneObject(PropsName).Transform, only);
 
     private static MapController BuildMapController(Transform anchors)
     {

@@ -42,6 +42,12 @@ public class DuelAudienceController : Behaviour
     private Quaternion _qDefault = Quaternion.Identity;
     private bool _isInit = true;
 
+    // The cheer that starts after its short delay, counted here rather than by a routine of its own, so a crowd
+    // changing its cheers makes nothing.
+    private ClipTransition? _nextClip;
+    private float _nextClipSpeed;
+    private float _nextClipAt;
+
     // Re-dressing from the pieces switched on needs a record with no pieces of its own: one, kept.
     private readonly CharacterSkinData _wornAsSwitched = new();
 
@@ -73,6 +79,7 @@ public class DuelAudienceController : Behaviour
             body.GetComponent<CharacterSkinController>()?.SetUpSkin(_wornAsSwitched);
             _animation = body.GetComponent<CharacterAnimationBase>();
             _faceExpression = body.GetComponent<CharacterFaceExpression>();
+            PrepareCheers();
         }
 
         Transform.SetPositionAndRotation(_pDefault, _qDefault);
@@ -82,6 +89,15 @@ public class DuelAudienceController : Behaviour
         _nextChangeFaceTime = now + Between(faceChangeInterval);
         _isInit = false;
         SetRandomFace();
+    }
+
+    // Each cheer's clip state is made as the member sits down rather than at its first play, so a crowd going
+    // through its cheers for the first time during a bout makes nothing.
+    private void PrepareCheers()
+    {
+        if (_animation is null) return;
+        foreach (var clip in clipTransitions)
+            _animation.ActionLayer.GetOrCreateState(clip, clip.Clip);
     }
 
     public void GenSkin(List<DataSkinAudience> dataSkins)
@@ -102,8 +118,9 @@ public class DuelAudienceController : Behaviour
     public void PlayRandomAnimation()
     {
         if (_animation is null || clipTransitions.Count == 0) return;
-        var clip = clipTransitions[Dice.Range(0, clipTransitions.Count)];
-        _animation.Action(clip, Between(startDelayRange), Between(speedRange), false, ClipFade, null);
+        _nextClip = clipTransitions[Dice.Range(0, clipTransitions.Count)];
+        _nextClipAt = GameTime.Time + Between(startDelayRange);
+        _nextClipSpeed = Between(speedRange);
     }
 
     public void SetRandomFace()
@@ -117,6 +134,12 @@ public class DuelAudienceController : Behaviour
     {
         if (_isInit) return;
         var now = GameTime.Time;
+        if (_nextClip is { } clip && now >= _nextClipAt)
+        {
+            _nextClip = null;
+            _animation?.Action(clip, 0f, _nextClipSpeed, false, ClipFade, null);
+        }
+
         if (now >= _nextChangeAnimTime)
         {
             PlayRandomAnimation();

@@ -34,6 +34,9 @@ public class PopupWeightLifting : UIPopup<PopupWeightLifting>
     private Action? _onQuitYes;
     private Action? _onQuitNo;
 
+    // Each count of the turn written once as it opens: a tap shows the next without writing a number.
+    private readonly ForceLabels _forceLabels = new();
+
     public WeightLifting? Training => _training;
 
     public override UiPanelType GetId() => UiPanelType.PopupWeighLifting;
@@ -55,6 +58,7 @@ public class PopupWeightLifting : UIPopup<PopupWeightLifting>
         if (_training is not { } training) return;
         if (levelText is not null) levelText.Value = LevelPrefix + (training.Level + 1).ToString(CultureInfo.InvariantCulture);
         if (fillImage is not null) fillImage.FillAmount = training.Progress;
+        _forceLabels.Prepare(training.OneTapValue, training.RequiredForce);
         SetForces(training.CurrentForce, training.RequiredForce);
         SetIcon(progressIcon, progressSprites, (int)_type);
         SetIcon(tapIcon, tapSprites, (int)_type);
@@ -133,8 +137,8 @@ public class PopupWeightLifting : UIPopup<PopupWeightLifting>
 
     private void SetForces(float current, float required)
     {
-        if (currentForceText is not null) currentForceText.Value = current.ToString(ForceFormat, CultureInfo.InvariantCulture);
-        if (requiredForceText is not null) requiredForceText.Value = required.ToString(ForceFormat, CultureInfo.InvariantCulture);
+        if (currentForceText is not null) currentForceText.Value = _forceLabels.Current(current);
+        if (requiredForceText is not null) requiredForceText.Value = _forceLabels.Required(required);
     }
 
     private static void SetIcon(Image? image, string[] icons, int index)

@@ -70,6 +70,10 @@ public class GameManager : Singleton<GameManager>
         var hub = EventGlobalManager.Instance;
         hub.OnUpdateSetting.Dispatch();
         hub.OnUpdateQualitySetting.Dispatch();
+        // The building is built behind the splash while the ad service gets ready; the load that shows it takes it up.
+        var scenes = EngineRuntime.Require().Scenes;
+        if (scenes.Definitions.Any(scene => scene.BuildIndex == (int)SceneIndex.Gameplay))
+            scenes.LoadSceneAsync((int)SceneIndex.Gameplay).AllowActivation = false;
         AdManager.Instance.Init(LoadGameplay);
     }
 

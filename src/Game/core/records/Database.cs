@@ -33,6 +33,11 @@ public static class Database
     // Reused by the change check, game thread only: most checks find nothing new and make no text at all.
     private static readonly StringBuilder ChangeCheckText = new();
 
+    // The record's values as the change check last read them, and the stored document they were found to agree
+    // with: while neither has changed since, the check needs no document at all.
+    private static readonly RecordValueTape CheckedValues = new();
+    private static string? checkedDocument;
+
     private static Task? warmUp;
 
     private static readonly JsonSerializerSettings ReadSettings = new()
@@ -64,8 +69,29 @@ public static class Database
     {
         // Serialised here, on the game thread, so the record cannot change under the writer; the disk's flush
         // costs a frame's worth of time and is left to the store's worker. A failure is logged from there.
-        Preferences.SetString(dataKey, ToJson(data));
+        Preferences.SetString(dataKey, WriteDocument(data));
         Preferences.SaveInBackground();
+        // The check for changes starts from what was just stored, so its next look writes no document either.
+        ReadValuesDiffer(data);
+        checkedDocument = Preferences.GetString(dataKey);
+    }
+
+    /// <summary>
+    /// The record's document, written into the text kept for the game thread's saves: a save makes the document's
+    /// string and nothing on the way to it.
+    /// </summary>
+    private static string WriteDocument(GameData data)
+    {
+        SerializeIntoKeptText(data);
+        return ChangeCheckText.ToString();
+    }
+
+    private static void SerializeIntoKeptText(GameData data)
+    {
+        ChangeCheckText.Clear();
+        using var text = new StringWriter(ChangeCheckText, CultureInfo.InvariantCulture);
+        using var json = new JsonTextWriter(text) { Formatting = Formatting.None };
+        Writer.Serialize(json, data);
     }
 
     /// <summary>
@@ -74,12 +100,36 @@ public static class Database
     /// </summary>
     public static bool SaveDataIfChanged(GameData data)
     {
-        ChangeCheckText.Clear();
-        using (var text = new StringWriter(ChangeCheckText, CultureInfo.InvariantCulture))
-        using (var json = new JsonTextWriter(text) { Formatting = Formatting.None })
+        var valuesDiffer = ReadValuesDiffer(data);
+        if (!valuesDiffer && checkedDocument is not null && Preferences.HasKey(dataKey)
+            && ReferenceEquals(Preferences.GetString(dataKey), checkedDocument))
         {
-            Writer.Serialize(json, data);
+            return false;
         }
+
+        var saved = SaveDocumentIfChanged(data);
+        checkedDocument = Preferences.HasKey(dataKey) ? Preferences.GetString(dataKey) : null;
+        return saved;
+    }
+
+    private static bool ReadValuesDiffer(GameData data)
+    {
+        try
+        {
+            return CheckedValues.Read(data);
+        }
+        catch (Exception error)
+        {
+            // A member that cannot be read this time: the document decides, and the next read starts afresh.
+            EngineLog.Info($"The saved record's values could not be read for the change check: {error.Message}");
+            CheckedValues.Forget();
+            return true;
+        }
+    }
+
+    private static bool SaveDocumentIfChanged(GameData data)
+    {
+        SerializeIntoKeptText(data);
 
         if (Preferences.HasKey(dataKey) && ChangeCheckText.Equals(Preferences.GetString(dataKey).AsSpan())) return false;
         Preferences.SetString(dataKey, ChangeCheckText.ToString());
@@ -104,7 +154,10 @@ public static class Database
     {
         try
         {
-            FromJson(ToJson(SavedRecordSample.Make()));
+            var sample = SavedRecordSample.Make();
+            FromJson(ToJson(sample));
+            // The change check's readers are made here too: making them costs what a save's text does.
+            new RecordValueTape().Read(sample);
         }
         catch (Exception error)
         {

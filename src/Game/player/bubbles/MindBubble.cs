@@ -23,6 +23,8 @@ public class MindBubble : Behaviour
     /// <summary>The bubble's frame, switched off while hidden.</summary>
     public RectTransform? rtMain;
 
+    private Action? _switchOff;
+
     public void SetIcon(string sprite)
     {
         if (iconImg is null) return;
@@ -59,10 +61,15 @@ public class MindBubble : Behaviour
         iconImg?.Transform.DoScale(1f, IconInSeconds).SetEase(EasingType.OutBack).SetDelay(FrameInSeconds);
     }
 
+    private void SwitchOff() => rtMain?.SceneObject.SetActive(false);
+
     public void Hidden(bool anim)
     {
         if (rtMain is null) return;
         var frame = rtMain.Transform;
+        // Already shrunk away and not on its way in: there is nothing to shrink, and a pet that keeps deciding it
+        // wants no stroking would otherwise start a shrink of nothing at every stroll.
+        if (!rtMain.SceneObject.ActiveSelf && frame.LocalScale == Vector3.Zero && !Tweener.IsTweening(frame)) return;
         Tweener.Kill(frame);
         if (!anim)
         {
@@ -73,6 +80,6 @@ public class MindBubble : Behaviour
 
         // Switched on first, or the shrink would play out unseen.
         if (!rtMain.SceneObject.ActiveSelf) rtMain.SceneObject.SetActive(true);
-        frame.DoScale(0f, HideSeconds).SetEase(EasingType.InBack).OnComplete(() => rtMain.SceneObject.SetActive(false));
+        frame.DoScale(0f, HideSeconds).SetEase(EasingType.InBack).OnComplete(_switchOff ??= SwitchOff);
     }
 }

@@ -66,7 +66,7 @@ public sealed class CharacterFaceExpression : Behaviour
             face.Set(FaceShapeNames.WeightOf(_currShapeIndex), 0f);
         }
 
-        var index = FaceShapeNames.IndexOf(expressionType.ToString());
+        var index = FaceShapeNames.IndexOf(expressionType);
         if (index < 0) return;
         var weight = FaceShapeNames.WeightOf(index);
         Tweener.To(() => FaceShapeNames.ToShapeValue(face.Get(weight)), shape => face.Set(weight, FaceShapeNames.ToWeight(shape)), value, BlendSeconds)

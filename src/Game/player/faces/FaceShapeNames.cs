@@ -31,6 +31,20 @@ public static class FaceShapeNames
         return -1;
     }
 
+    /// <summary>The shape of an expression, found once per expression rather than by its name at every change of face.</summary>
+    public static int IndexOf(FaceExpressionType expression)
+    {
+        var value = (int)expression;
+        if ((uint)value >= (uint)ExpressionShapes.Length) return IndexOf(expression.ToString());
+        var index = ExpressionShapes[value];
+        if (index == Unknown) ExpressionShapes[value] = index = IndexOf(expression.ToString());
+        return index;
+    }
+
+    private const int Unknown = -2;
+
+    private static readonly int[] ExpressionShapes = Enumerable.Repeat(Unknown, Enum.GetValues<FaceExpressionType>().Max(e => (int)e) + 1).ToArray();
+
     public static string WeightOf(int shapeIndex) => Weights[Shapes[shapeIndex]];
 
     /// <summary>Our shapes run 0..100; the face draws 0..1.</summary>

@@ -20,12 +20,19 @@ public class UITimer : BDBehaviour
     protected DateTime _lastTimeLoseFocus;
     protected bool _isPause;
 
+    // A countdown of a minute or two has its texts written once as it starts, so its ticks write none; a longer one
+    // writes each second's text as it comes.
+    private const int MostPreparedSeconds = 120;
+    private readonly List<string> _preparedTexts = new();
+    private bool _preparedCompact;
+
     public bool IsTimeout => _remainingTime <= 0;
 
     public int RemainingTime => _remainingTime;
 
     public void InitTimer(int remainingTime, Action? onTimeOut)
     {
+        PrepareTexts(remainingTime);
         _remainingTime = remainingTime;
         _onTimeOut = onTimeOut;
         _isLoseFocus = false;
@@ -43,7 +50,21 @@ public class UITimer : BDBehaviour
     public virtual void UpdateText()
     {
         if (timerText is null) return;
-        timerText.Value = isCompact ? Utils.ToTimeFormatCompact(_remainingTime) : Utils.ToTimeFormat(_remainingTime);
+        timerText.Value = _preparedCompact == isCompact && _remainingTime >= 0 && _remainingTime < _preparedTexts.Count
+            ? _preparedTexts[_remainingTime]
+            : Format(_remainingTime);
+    }
+
+    private string Format(int seconds) => isCompact ? Utils.ToTimeFormatCompact(seconds) : Utils.ToTimeFormat(seconds);
+
+    private void PrepareTexts(int seconds)
+    {
+        // Kept when the same countdown starts again, as a machine's next turn does.
+        if (_preparedCompact == isCompact && seconds < _preparedTexts.Count) return;
+        _preparedTexts.Clear();
+        _preparedCompact = isCompact;
+        if (seconds < 0 || seconds > MostPreparedSeconds) return;
+        for (var i = 0; i <= seconds; i++) _preparedTexts.Add(Format(i));
     }
 
     protected override void OnEnable() => Evm.OnEverySecondTick.Add(Tick);
