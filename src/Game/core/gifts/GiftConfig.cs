@@ -81,6 +81,10 @@ public class GiftConfig
             case LuckyWheelRewardType.Dish:
                 DropDish(pDefault, rewardPosition);
                 break;
+            case LuckyWheelRewardType.Seed when seedBag is not null:
+                if (!SeedBagStockController.HasInstance || SeedBagStockController.Instance.GetSeedBagImmediately(seedBag.itemId, value) is null)
+                    if (!string.IsNullOrEmpty(noRewardNotiLs)) PopupNotification.Show(noRewardNotiLs, NoticeSeconds);
+                break;
             case LuckyWheelRewardType.Buff:
                 buffEffect?.ApplyEffect();
                 break;
