@@ -16,12 +16,14 @@ public static class SeedShopProps
     public const string Name = "Seed Shelf";
     public const string BoardName = "Seed Restock Board";
 
-    public static readonly Vector3 ShelfSpot = new(-25f, 0f, 16.4f);
+    public static readonly Vector3 ShelfSpot = new(-25.6f, 0f, 16.4f);
     private const float ShelfHeight = 0.75f;
     private const float PlaceSpacing = 0.5f;
     private static readonly Vector3 ShelfSize = new(1.6f, ShelfHeight, 0.5f);
     private static readonly Vector3 BagSize = new(0.2f, 0.26f, 0.08f);
-    private static readonly Vector3 BoardOffset = new(1.3f, 0f, 0f);
+    // Over the bag and its seed count, so the price reads from any side of the stand.
+    private const float TagHeight = ShelfHeight + 0.62f;
+    private static readonly Vector3 BoardOffset = new(-1.3f, 0f, 0f);
 
     private static readonly Color ShelfColor = new(0.6f, 0.42f, 0.24f);
     private static readonly Color BoardColor = new(0.3f, 0.7f, 0.35f);
@@ -58,7 +60,7 @@ public static class SeedShopProps
             var x = (i - (bags.Count - 1) / 2f) * PlaceSpacing;
             config.offsetPos = new Vector3(x, BagSize.Y / 2f, 0f);
             controller.seedBagTemplates[config.itemId] = new Template($"Seed Bag {config.itemId}", () => BuildBag(config));
-            labels.Add(BuildLabel(root.Transform, config.itemId, new Vector3(x, ShelfHeight * 0.55f, ShelfSize.Z / 2f + 0.01f)));
+            labels.Add(BuildLabel(root.Transform, config.itemId, new Vector3(x, TagHeight, 0f)));
         }
         controller.seedBagLabels = labels.ToArray();
         BuildBoard(root.Transform, controller);
@@ -82,13 +84,14 @@ public static class SeedShopProps
     private static SeedBagLabel BuildLabel(Transform parent, string id, Vector3 local)
     {
         var canvas = Player.WorldBubbleParts.WorldCanvas($"{Name} Tag {id}", parent, local, new Vector2(90f, 50f));
-        canvas.GetComponent<Canvas>()!.FaceCamera = false;
         var label = canvas.AddComponent<SeedBagLabel>();
         label.id = id;
         var price = UiObject.Create("Price", canvas.Transform);
         price.GetComponent<RectTransform>()!.StretchToParent();
         Player.WorldBubbleParts.Shape(price.Transform, "Back", Vector2.Zero, new Vector2(90f, 50f), 10f);
-        label.cashText = Label(price.Transform, "Cash", TagColor, 34f);
+        PopupIcon(price.Transform, UiIcon.Coin, CoinColor, new Vector2(-24f, 0f), 30f);
+        label.cashText = Label(price.Transform, "Cash", TagColor, 30f);
+        label.cashText.RectTransform.AnchoredPosition = new Vector2(14f, 0f);
         label.priceObj = price;
         var none = UiObject.Create("No Stock", canvas.Transform);
         none.GetComponent<RectTransform>()!.StretchToParent();
@@ -100,6 +103,16 @@ public static class SeedShopProps
         cross.RectTransform.SizeDelta = new Vector2(40f, 40f);
         none.SetActive(false);
         return label;
+    }
+
+    private static void PopupIcon(Transform parent, UiIcon glyph, Color color, Vector2 at, float size)
+    {
+        var icon = UiObject.Create<Image>("Coin", parent);
+        icon.Icon = UiIcons.NameOf(glyph);
+        icon.Color = color;
+        icon.RaycastTarget = false;
+        icon.RectTransform.AnchoredPosition = at;
+        icon.RectTransform.SizeDelta = new Vector2(size, size);
     }
 
     private static Text Label(Transform parent, string name, Color color, float size)

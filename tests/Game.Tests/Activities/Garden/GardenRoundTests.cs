@@ -110,4 +110,19 @@ public class GardenRoundTests
         Assert.Null(plot.CurrentPlant);
         Assert.False(plot.IsDug);
     }
+
+    [Theory]
+    [InlineData("Tomato", 1, 12)]
+    [InlineData("Tomato", 3, 36)]
+    [InlineData("Pumpkin", 4, 80)]
+    [InlineData("Sunflower", 2, 30)]
+    public void The_basket_pays_a_products_weight_times_its_plants_price_per_kilogram(string plant, int kilograms, int value)
+    {
+        using var play = Boot();
+        var config = ConfigManager.Instance.Get<PlantCatalogue>()!.Find(plant)!;
+        var product = MischiefFloor.Engine.Scenes.SceneObject.Create("Product", Vector3.Zero).AddComponent<PlantProduct>();
+        product.config = config;
+        product.SetMutation(kilograms);
+        Assert.Equal(value, PlantManager.Instance.plantAreas[0].basket!.GetProductValue(product));
+    }
 }
