@@ -52,6 +52,9 @@ public static class GardenAreaProps
         ["Sunflower"] = new Color(1f, 0.85f, 0.1f),
     };
 
+    /// <summary>The carryable kind of a product of the plant kind <paramref name="plantId"/>.</summary>
+    public static string ProductId(string plantId) => "Product" + plantId;
+
     [GameplayProp]
     public static PlantManager Build(Transform props)
     {
@@ -288,7 +291,7 @@ public static class GardenAreaProps
             var item = holder.AddComponent<PlantProduct>();
             item.col = hit;
             item.carryType = CarryType.RightHandLoose;
-            item.ItemConfig = new PlantProductConfig { itemId = $"Product{config.id}" };
+            item.ItemConfig = new PlantProductConfig { itemId = ProductId(config.id) };
             item.highlight = product.AddComponent<OutlineHighlight>();
             item.highlight.Enabled = false;
             item.RememberOrigin();

@@ -76,7 +76,7 @@ public static class SeedShopProps
         bag.angleRotOnHand = new Vector3(0f, 180f, 0f);
         var canvas = Player.WorldBubbleParts.WorldCanvas($"Seed Bag {config.itemId} Seeds", bag.Transform, new Vector3(0f, 0.9f, 0f), new Vector2(120f, 70f));
         canvas.Transform.LocalScale = new Vector3(Player.WorldBubbleParts.CanvasScale) / BagSize;
-        bag.seedQuantityText = Label(canvas.Transform, "Seeds", TagColor, 56f);
+        bag.seedQuantityText = Label(canvas.Transform, "Seeds", TagColor, 30f);
         bag.buyFx = World.WaterParts.Burst(bag.Transform, $"Seed Bag {config.itemId} Buy Sparkles", Vector3.Zero, CoinColor, 14, 1f, 0.3f);
         return bag.SceneObject;
     }
