@@ -7,7 +7,7 @@ using MischiefFloor.Engine.UI;
 namespace MischiefFloor.Game.Activities;
 
 /// <summary>
-/// The growable plant on the lawn south of the last bed: it grows on the garden's own products, a tomato, then a
+/// The growable plant on the lawn south of the last bed, clear of the ball cannon's landing disc: it grows on the garden's own products, a tomato, then a
 /// pumpkin or a sunflower, then a tomato again for its gift box of money.
 /// </summary>
 public static class GrowablePlantProps
@@ -17,7 +17,7 @@ public static class GrowablePlantProps
     public const float CoolDownSeconds = 30f;
     public const int RewardMoney = 300;
 
-    public static readonly Vector3 Spot = new(-13.8f, 0f, 16.6f);
+    public static readonly Vector3 Spot = new(-15.1f, 0f, 16f);
     private static readonly Vector3 PotSize = new(0.45f, 0.35f, 0.45f);
     private static readonly Vector3 GiftOffset = new(0.7f, 0f, -0.4f);
     private static readonly string[][] Wants = [["Tomato"], ["Pumpkin", "Sunflower"], ["Tomato"]];

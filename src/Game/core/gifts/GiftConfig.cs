@@ -82,8 +82,8 @@ public class GiftConfig
                 DropDish(pDefault, rewardPosition);
                 break;
             case LuckyWheelRewardType.Seed when seedBag is not null:
-                if (!SeedBagStockController.HasInstance || SeedBagStockController.Instance.GetSeedBagImmediately(seedBag.itemId, value) is null)
-                    if (!string.IsNullOrEmpty(noRewardNotiLs)) PopupNotification.Show(noRewardNotiLs, NoticeSeconds);
+                // The garden's seed shelf hands the bag over; a scene without the garden has none to give.
+                if (SeedBagStockController.HasInstance) SeedBagStockController.Instance.GetSeedBagImmediately(seedBag.itemId, value);
                 break;
             case LuckyWheelRewardType.Buff:
                 buffEffect?.ApplyEffect();
