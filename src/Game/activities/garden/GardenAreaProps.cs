@@ -29,6 +29,9 @@ public static class GardenAreaProps
     private static readonly Vector3 SprinklerOffset = new(0f, BedTop - 0.06f, 0.5f);
 
     private static readonly Color PlotColor = new(0.3f, 0.2f, 0.1f);
+    private static readonly Color DugColor = new(0.22f, 0.13f, 0.06f);
+    private static readonly Vector3 DugSize = new(0.46f, 0.07f, 0.8f);
+    private static readonly Vector3 ProductHitSize = new(0.09f, 0.09f, 0.09f);
     private static readonly Color BasketColor = new(0.72f, 0.52f, 0.28f);
     private static readonly Color PostColor = new(0.45f, 0.32f, 0.2f);
     private static readonly Color BoardColor = new(0.95f, 0.85f, 0.35f);
@@ -46,7 +49,11 @@ public static class GardenAreaProps
     {
         ["Tomato"] = new Color(0.9f, 0.2f, 0.15f),
         ["Pumpkin"] = new Color(0.95f, 0.55f, 0.1f),
+        ["Sunflower"] = new Color(1f, 0.85f, 0.1f),
     };
+
+    /// <summary>The carryable kind of a product of the plant kind <paramref name="plantId"/>.</summary>
+    public static string ProductId(string plantId) => "Product" + plantId;
 
     [GameplayProp]
     public static PlantManager Build(Transform props)
@@ -65,6 +72,7 @@ public static class GardenAreaProps
         var areas = new PlantArea[Content.GardenArea.Beds.Count];
         for (var i = 0; i < areas.Length; i++) areas[i] = BuildArea(root.Transform, i, Content.GardenArea.Beds[i], manager.plantAreaConfig.peePointPerHit);
         manager.plantAreas = areas;
+        root.AddComponent<PlantHintWatcher>().slots = areas.SelectMany(area => area.slots).ToArray();
         return manager;
     }
 
@@ -88,8 +96,10 @@ public static class GardenAreaProps
         var obj = SceneObject.Create(name, parent.Position, parent);
         obj.Transform.LocalPosition = local;
         var slot = obj.AddComponent<PlantSlot>();
-        slot.canInteract = false;
-        Furniture.Decor(obj.Transform, $"{name} Soil", new(0f, PlotSize.Y / 2f, 0f), PlotSize, PlotColor, material: SurfaceMaterial.Sand);
+        slot.originMesh = Furniture.Decor(obj.Transform, $"{name} Soil", new(0f, PlotSize.Y / 2f, 0f), PlotSize, PlotColor, material: SurfaceMaterial.Sand);
+        slot.dugMesh = Furniture.Decor(obj.Transform, $"{name} Dug Soil", new(0f, DugSize.Y / 2f, 0f), DugSize, DugColor, material: SurfaceMaterial.Sand);
+        slot.dugMesh.SetActive(false);
+        slot.dirtBurstFx = World.WaterParts.Burst(obj.Transform, $"{name} Dirt Burst", new(0f, 0.1f, 0f), DugColor, 14, 1.4f, 0.6f);
         var plants = SceneObject.Create($"{name} Plants", obj.Transform.Position, obj.Transform);
         plants.Transform.LocalPosition = new Vector3(0f, PlotSize.Y, 0f);
         slot.plantParent = plants.Transform;
@@ -170,6 +180,12 @@ public static class GardenAreaProps
         holder.Transform.LocalPosition = BasketOffset;
         var basket = holder.AddComponent<PlantBasket>();
         basket.area = area;
+        obj.AddComponent<InteractableCollider>().ParentInteractable = basket;
+        basket.highlight = obj.AddComponent<OutlineHighlight>();
+        basket.highlight.Enabled = false;
+        basket.suckFx = World.WaterParts.Burst(holder.Transform, $"{name} Gather Sparkles", new(0f, BasketSize.Y, 0f), CoinColor, 0, 0.6f, -0.2f);
+        basket.suckFx.Looping = true;
+        basket.suckFx.EmissionRate = 25f;
         var bubble = SceneObject.Create($"{name} Bubble", holder.Transform.Position, holder.Transform).Transform;
         bubble.LocalPosition = new Vector3(0f, 1f, 0f);
         bubble.LocalScale = Vector3.Zero;
@@ -266,7 +282,18 @@ public static class GardenAreaProps
             holder.Transform.LocalPosition = at;
             product.Transform.SetParent(holder.Transform, keepWorldPose: false);
             product.Transform.LocalPosition = Vector3.Zero;
+            holder.Layer = Layer.Interactable;
+            var hit = holder.AddComponent<BoxCollider>();
+            hit.Size = ProductHitSize;
+            var body = holder.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            holder.AddComponent<PhysicAgent>();
             var item = holder.AddComponent<PlantProduct>();
+            item.col = hit;
+            item.carryType = CarryType.RightHandLoose;
+            item.ItemConfig = new PlantProductConfig { itemId = ProductId(config.id) };
+            item.highlight = product.AddComponent<OutlineHighlight>();
+            item.highlight.Enabled = false;
             item.RememberOrigin();
             item.model = product.Transform;
             item.config = config;

@@ -14,7 +14,17 @@ public class MagicBeanData : IRangedRecord
     public bool IsMaxLevel => currentLevel == MaxLevel;
 
     /// <summary>The bean grows from level 0 to <see cref="MaxLevel"/>; past it, it would never count as grown.</summary>
-    public void HoldToValidRanges() => currentLevel = Math.Clamp(currentLevel, 0, MaxLevel);
+    public void HoldToValidRanges()
+    {
+        currentLevel = Math.Clamp(currentLevel, 0, MaxLevel);
+        // One flag per level: a shorter list would leave the last levels' rewards with nothing to mark them claimed.
+        if (claimReward is { Length: > 0 and < MaxLevel } flags)
+        {
+            var full = new bool[MaxLevel];
+            flags.CopyTo(full, 0);
+            claimReward = full;
+        }
+    }
 
     public int GetMaxLevel => MaxLevel;
 }

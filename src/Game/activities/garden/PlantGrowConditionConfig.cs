@@ -11,5 +11,7 @@ public class PlantGrowConditionConfig
 
     public bool IsInteract => useInteract;
 
-    public bool CheckInteractCondition(PickableItemConfig? sample) => pickableItemConfig is not null && ReferenceEquals(pickableItemConfig, sample);
+    /// <summary>True for an item of the wanted kind; every carryable has a config of its own, so kinds are told apart by their item ids.</summary>
+    public bool CheckInteractCondition(PickableItemConfig? sample) =>
+        pickableItemConfig is not null && sample is not null && (ReferenceEquals(pickableItemConfig, sample) || !string.IsNullOrEmpty(sample.itemId) && pickableItemConfig.itemId == sample.itemId);
 }

@@ -6,6 +6,9 @@ public class PlantGrowConfig
 {
     private static readonly RandomStream Dice = GameRandom.Stream("garden");
 
+    /// <summary>The plant kind's name: its saved level is kept under it.</summary>
+    public string name = "";
+
     /// <summary>Seconds between two growth steps.</summary>
     public float coolDownTime = 30f;
 

@@ -10,8 +10,11 @@ namespace MischiefFloor.Game.Activities;
 /// One plot of a garden area: it holds the plant sown in it, passes the pee stream and the sprinkler on to it,
 /// and shows over itself the bubble of what the plot or its plant needs.
 /// </summary>
-public class PlantSlot : BasicInteractable
+public class PlantSlot : BasicInteractable, IDug
 {
+    /// <summary>Seeds leave the bag this long after the sowing throw starts.</summary>
+    public const float SowSeconds = 0.5f;
+
     public const float BubbleHeight = 0.55f;
     public const float BasketBubbleHeight = 1f;
     public const float SmallBubbleSize = 0.4f;
@@ -22,6 +25,8 @@ public class PlantSlot : BasicInteractable
     public string plantSlotIndex = "";
     public PlantArea? plantArea;
     public PlantGrowUI? plantGrowUI;
+    public SceneObject? originMesh;
+    public SceneObject? dugMesh;
     public Transform? bubble;
     public SceneObject? shovel;
     public SceneObject? hand;
@@ -35,6 +40,7 @@ public class PlantSlot : BasicInteractable
     public readonly WiredEvent onPlanted = new();
 
     private Plant? _currentPlant;
+    private bool _isInteracting;
     private bool _isDug;
     private bool _isPlanted;
     private PlantBubbleType _shown;
@@ -53,27 +59,88 @@ public class PlantSlot : BasicInteractable
         plantSlotIndex = index;
     }
 
-    public override bool CanInteract(InteractData data) => plantArea is { IsUnlocked: true } && base.CanInteract(data);
+    public override bool CanInteract(InteractData data)
+    {
+        if (_isInteracting || plantArea is not { IsUnlocked: true } || !base.CanInteract(data)) return false;
+        return data.CarryingItem switch
+        {
+            ISeedBag => _isDug && !_isPlanted,
+            IDigger => !_isDug && !_isPlanted,
+            null => NextProduct() is not null,
+            _ => false,
+        };
+    }
+
+    /// <summary>The first grown product still on the plant: the one an empty hand takes from it.</summary>
+    public PlantProduct? NextProduct()
+    {
+        if (_currentPlant is not { IsFullyGrown: true } plant) return null;
+        foreach (var product in plant.PlantProducts)
+            if (!product.IsHarvested && product.SceneObject.ActiveSelf) return product;
+        return null;
+    }
+
+    public override void Interact(InteractData data)
+    {
+        base.Interact(data);
+        var animation = data.Player?.Animation;
+        switch (data.CarryingItem)
+        {
+            case ISeedBag seedBag:
+                _isInteracting = true;
+                if (animation is null) Sow(seedBag);
+                else animation.Spray(() => Sow(seedBag));
+                break;
+            case null when NextProduct() is { } product:
+                // The plot's box takes the eye over the plant, so its products are handed over through it.
+                product.Interact(data);
+                break;
+            case IDigger digger:
+                _isInteracting = true;
+                digger.Dig();
+                if (animation is null) DigDone();
+                else animation.Dig(DigDone, null);
+                break;
+        }
+    }
+
+    private void DigDone()
+    {
+        Dug();
+        _isInteracting = false;
+    }
+
+    private void Sow(ISeedBag seedBag)
+    {
+        // The bag may run dry and leave the hand here, so the plant kind is read first.
+        var config = seedBag.GetPlantConfig();
+        seedBag.Use();
+        Planted(config);
+        _isInteracting = false;
+    }
 
     public void Dug()
     {
         if (_isDug) return;
         RaiseBubble(PlantBubbleType.None, false);
         _isDug = true;
+        ShowMesh(dug: true);
         dirtBurstFx?.Play();
         onDig.Invoke();
     }
 
     /// <summary>Sows the plot from <paramref name="seedBag"/>: a new plant, dry until it is watered.</summary>
-    public void Planted(ISeedBag seedBag)
+    public void Planted(ISeedBag seedBag) => Planted(seedBag.GetPlantConfig());
+
+    private void Planted(PlantConfig? config)
     {
         if (_isPlanted || !PlantManager.HasInstance) return;
-        var config = seedBag.GetPlantConfig();
         var plant = Spawn(config?.id);
         if (plant is null) return;
         _isDug = true;
         _isPlanted = true;
         RaiseBubble(PlantBubbleType.Hand, false);
+        ShowMesh(dug: false);
         _currentPlant = plant;
         plant.Init(this, plantParent ?? Transform, null);
         plantGrowUI?.SetPlantIcon(plant.Config);
@@ -110,6 +177,7 @@ public class PlantSlot : BasicInteractable
     {
         _isDug = false;
         _isPlanted = false;
+        ShowMesh(dug: false);
         if (PlantManager.HasInstance)
         {
             PlantManager.Instance.SetPlantData(plantSlotIndex, PlantData.Empty());
@@ -129,6 +197,47 @@ public class PlantSlot : BasicInteractable
     }
 
     public void PlayReviveFx() => reviveFx?.Play();
+
+    private void ShowMesh(bool dug)
+    {
+        originMesh?.SetActive(!dug);
+        dugMesh?.SetActive(dug);
+    }
+
+    /// <summary>The hint for what the player looks at and carries: what this plot would take from them.</summary>
+    public void RaiseBubble(InteractData data)
+    {
+        if (plantArea is not { IsUnlocked: true }) return;
+        var plant = _currentPlant;
+        var lookedAt = ReferenceEquals(data.ViewingItem, this);
+        if (!lookedAt)
+        {
+            if (plant is null || !plant.NeedWater && !plant.IsFullyGrown)
+            {
+                if (_shown != PlantBubbleType.None) RaiseBubble(PlantBubbleType.None, false);
+            }
+            return;
+        }
+
+        if (plant is not null)
+        {
+            if (!plant.NeedWater && !plant.IsFullyGrown && _shown != PlantBubbleType.Info) RaiseBubble(PlantBubbleType.Info, true);
+            return;
+        }
+
+        switch (data.CarryingItem)
+        {
+            case IDigger when !_isDug && _shown != PlantBubbleType.Shovel:
+                RaiseBubble(PlantBubbleType.Shovel, true);
+                break;
+            case ISeedBag when _isDug && _shown != PlantBubbleType.Hand:
+                RaiseBubble(PlantBubbleType.Hand, true);
+                break;
+            case ISeedBag when !_isDug && _shown != PlantBubbleType.Shovel:
+                RaiseBubble(PlantBubbleType.Shovel, true);
+                break;
+        }
+    }
 
     /// <summary>Shows the bubble for <paramref name="type"/>, or hides it.</summary>
     public void RaiseBubble(PlantBubbleType type, bool isRaise)

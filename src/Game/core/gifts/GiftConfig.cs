@@ -81,6 +81,10 @@ public class GiftConfig
             case LuckyWheelRewardType.Dish:
                 DropDish(pDefault, rewardPosition);
                 break;
+            case LuckyWheelRewardType.Seed when seedBag is not null:
+                // The garden's seed shelf hands the bag over; a scene without the garden has none to give.
+                if (SeedBagStockController.HasInstance) SeedBagStockController.Instance.GetSeedBagImmediately(seedBag.itemId, value);
+                break;
             case LuckyWheelRewardType.Buff:
                 buffEffect?.ApplyEffect();
                 break;
