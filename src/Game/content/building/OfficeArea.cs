@@ -45,8 +45,7 @@ public static class OfficeArea
         CustomizableFurniture.Chair(area, $"Chair {CustomizableDesk + 1}", Desks[CustomizableDesk] + SeatOffset);
         Furniture.Bookshelf(area, "Shelf 1", new(-29.6f, 0f, -2f), 90f);
         Furniture.Bookshelf(area, "Shelf 2", new(-29.6f, 0f, 6f), 90f);
-        Furniture.Plant(area, "Plant NE", new(-12.6f, 0f, 13.4f));
-        Furniture.Plant(area, "Plant NW", new(-29.4f, 0f, 13.4f));
+        // The potted plants in the corners wither and are watered, so their own feature places them.
         Furniture.Sign(area, Name, new(WestDoorX, BuildingLayout.SignHeight, Rect.MinZ - 0.15f), -Vector3.UnitZ, Color.White);
         Furniture.Sign(area, Name, new(EastDoorX, BuildingLayout.SignHeight, Rect.MinZ - 0.15f), -Vector3.UnitZ, Color.White);
         foreach (var lamp in Lamps) Furniture.CeilingLamp(area, lamp, Walls.Height);

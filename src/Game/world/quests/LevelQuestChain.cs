@@ -115,7 +115,14 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(CactusTrollName, UiIcon.FaceAngry, true, Then(pickUpCactus), Then(putCactusOnChair, pickUpCactus), Then(watchCactusPrank, putCactusOnChair)),
             Entry(TidyUpName, UiIcon.Check, true, Then(arrangeChairs)),
         ]);
-        foreach (var quest in declared) Insert(chain.levelQuestConfigs, quest);
+        // A declared quest may follow another declared one, so each goes in once the quest it follows stands.
+        var pending = declared.ToList();
+        while (pending.Count > 0)
+        {
+            var next = pending.Find(quest => chain.levelQuestConfigs.Exists(entry => entry.mainQuest.QuestName == quest.Follows)) ?? pending[0];
+            Insert(chain.levelQuestConfigs, next);
+            pending.Remove(next);
+        }
         levelQuestSets.Add(chain);
     }
 
