@@ -1,6 +1,6 @@
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.Contests;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
 /// Out of turns: counts down to the next turn, which then comes by itself, or gives them all for a rewarded advert.

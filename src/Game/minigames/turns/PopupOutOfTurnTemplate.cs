@@ -2,7 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
-namespace MischiefFloor.Game.Contests;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The out-of-turns card: what ran out, the wait for the next turn, an advert for all of them, and a way out.</summary>
 public static class PopupOutOfTurnTemplate
