@@ -1,3 +1,5 @@
+using System.Collections;
+using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Minigames;
@@ -7,14 +9,23 @@ namespace MischiefFloor.Game.Minigames;
 /// </summary>
 public class PopupOutOfTurn : UIPopup<PopupOutOfTurn>
 {
+    public const string TimeFormat = "{0:D2}:{1:D2}:{2:D2}";
+
+    public BDButton? btnClose;
+    public BDButton? btnAds;
     public Text? txtTitle;
     public Text? txtDes;
+    public Text? txtTime;
     public Text? txtDesTime;
-    public UITimer? timer;
+    public Dictionary<RefreshTurn, Image> refreshTurnIcons = new();
 
     private OutOfTurnData? _data;
-    private Action? _onTimeOut;
-    private Action? _onAdsReward;
+    private string _adPlacement = "";
+    private Action? _onOneRecharged;
+    private Action? _onFullRecharged;
+    private Action? _onFullRechargedHandler;
+    private bool _isFinishInit;
+    private Routine? _countdown;
 
     public OutOfTurnData? Data => _data;
 
@@ -24,32 +35,93 @@ public class PopupOutOfTurn : UIPopup<PopupOutOfTurn>
     {
         ArgumentNullException.ThrowIfNull(outOfTurnData);
         if (Open(UiPanelType.PopupOutOfTurn) is not { } panel) return null;
-        panel._data = outOfTurnData;
-        panel.isInited = false;
         panel.OnAppear();
-        if (panel.txtTitle is not null) panel.txtTitle.Value = outOfTurnData.title;
-        if (panel.txtDes is not null) panel.txtDes.Value = outOfTurnData.sDes;
-        if (panel.txtDesTime is not null) panel.txtDesTime.Value = outOfTurnData.sDesTime;
-        panel.timer?.InitTimer(Math.Max(1, outOfTurnData.timeRefresh), panel._onTimeOut ??= panel.OnTimeOut);
+        panel.SetUp(outOfTurnData);
         return panel;
     }
 
-    public void WatchAdvert()
+    public override void OnAppear()
     {
-        if (_data is { } data) AdManager.Instance.ShowRewardedAds(data.adPlacement, _onAdsReward ??= OnAdsReward);
+        base.OnAppear();
+        if (_isFinishInit) return;
+        _isFinishInit = true;
+        btnClose?.OnClick.Add(Close);
+        btnAds?.OnClick.Add(OnAds);
     }
 
-    private void OnTimeOut()
+    public void SetUp(OutOfTurnData outOfTurnData)
     {
-        var data = _data;
-        Close();
-        data?.onOneRecharged?.Invoke();
+        _data = outOfTurnData;
+        _adPlacement = outOfTurnData.adPlacement ?? "";
+        _onOneRecharged = outOfTurnData.onOneRecharged;
+        _onFullRecharged = outOfTurnData.onFullRecharged;
+        foreach (var icon in refreshTurnIcons.Values) icon.SceneObject.SetActive(false);
+        if (refreshTurnIcons.TryGetValue(outOfTurnData.typeRefresh, out var shown)) shown.SceneObject.SetActive(true);
+        if (txtTitle is not null) txtTitle.Value = outOfTurnData.title ?? "";
+        if (txtDes is not null)
+        {
+            var hasDes = !string.IsNullOrEmpty(outOfTurnData.sDes);
+            txtDes.SceneObject.SetActive(hasDes);
+            if (hasDes) txtDes.Value = outOfTurnData.sDes!;
+        }
+
+        if (txtDesTime is not null) txtDesTime.Value = outOfTurnData.sDesTime ?? "";
+        StopRoutine(_countdown);
+        _countdown = StartRoutine(CountDown(outOfTurnData.timeRefresh));
     }
 
-    private void OnAdsReward()
+    /// <summary>
+    /// The wait as the screen writes it: hours in total, since a turn can be more than a day away and a clock that
+    /// wrapped at midnight would promise it far too soon.
+    /// </summary>
+    public static string FormatTime(int seconds)
     {
-        var data = _data;
+        var time = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, TimeFormat, (int)time.TotalHours, time.Minutes, time.Seconds);
+    }
+
+    public void OnAds() => AdManager.Instance.ShowRewardedAds(_adPlacement, _onFullRechargedHandler ??= OnFullRecharged);
+
+    public void OnFullRecharged()
+    {
+        var onFullRecharged = _onFullRecharged;
+        ClearCallbacks();
         Close();
-        data?.onFullRecharged?.Invoke();
+        onFullRecharged?.Invoke();
+    }
+
+    public void OnRecharged()
+    {
+        var onOneRecharged = _onOneRecharged;
+        ClearCallbacks();
+        Close();
+        onOneRecharged?.Invoke();
+    }
+
+    public override void OnDisappear()
+    {
+        StopRoutine(_countdown);
+        _countdown = null;
+        base.OnDisappear();
+    }
+
+    private void ClearCallbacks()
+    {
+        _onOneRecharged = null;
+        _onFullRecharged = null;
+    }
+
+    private IEnumerator CountDown(int timeRefresh)
+    {
+        var n = timeRefresh;
+        while (n > 0)
+        {
+            n--;
+            if (txtTime is not null) txtTime.Value = FormatTime(n);
+            yield return Yielders.Get(1f);
+        }
+
+        _countdown = null;
+        OnRecharged();
     }
 }
