@@ -1,6 +1,7 @@
 using System.Collections;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Runtime;
+using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Services;
 
@@ -29,6 +30,8 @@ public class BreakAdsController
     /// <summary>The hold taken by a plain write of false to <see cref="CanShowBreakAds"/>.</summary>
     private static readonly object UnnamedHold = new();
 
+    private static readonly Predicate<object> IsGone = holder => holder is EngineObject engineObject && !EngineObject.IsAlive(engineObject);
+
     public List<FixedBreakAdsOffer> fixedOffers = new();
     public List<WeightedBreakAdsOfferGroup> offerGroups = new();
 
@@ -51,7 +54,12 @@ public class BreakAdsController
     /// </summary>
     public bool CanShowBreakAds
     {
-        get => _holds.Count == 0;
+        get
+        {
+            // An activity destroyed mid-run never gets to give its hold back.
+            if (_holds.Count > 0) _holds.RemoveWhere(IsGone);
+            return _holds.Count == 0;
+        }
         set
         {
             if (value) Release(UnnamedHold);

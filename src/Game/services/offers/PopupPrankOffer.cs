@@ -21,7 +21,6 @@ public class PopupPrankOffer : UIPopup<PopupPrankOffer>
     private Action? _onClose;
     private Action? _onReward;
     private bool _isFinishInited;
-    private Vector2? _iconNativeSize;
 
     public PrankConfig? PrankConfig => _prankConfig;
 
@@ -38,9 +37,8 @@ public class PopupPrankOffer : UIPopup<PopupPrankOffer>
         if (panel.imgIcon is not null)
         {
             panel.imgIcon.Icon = prankConfig.prankIcon;
-            // The icons come at one size; each show fits that size again rather than the last fitted one.
-            panel._iconNativeSize ??= panel.imgIcon.RectTransform.SizeDelta;
-            panel.imgIcon.RectTransform.SizeDelta = ImageFit.Shrink(panel._iconNativeSize.Value, panel.sizeIcon);
+            panel.imgIcon.SetNativeSize();
+            panel.imgIcon.RectTransform.SizeDelta = ImageFit.Shrink(panel.imgIcon.RectTransform.SizeDelta, panel.sizeIcon);
         }
 
         if (!panel._isFinishInited)

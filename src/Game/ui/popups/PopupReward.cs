@@ -57,9 +57,6 @@ public class PopupReward : UIPopup<PopupReward>
     public NewWeapon? newWeaponPanel;
     public NewWeapon? newPrankToolPanel;
 
-    /// <summary>The size pictures are drawn at before they are fitted into the plain form.</summary>
-    public Vector2 itemNativeSize = new(250f, 250f);
-
     private Action? _actionClaim;
     private string _hubItem = "";
     private RewardType _rewardType;
@@ -176,7 +173,8 @@ public class PopupReward : UIPopup<PopupReward>
         if (imgItem is not null)
         {
             imgItem.Icon = _hubItem;
-            imgItem.RectTransform.SizeDelta = ImageFit.Fit(itemNativeSize, sizeNormalItem, sizeNormalItemMin);
+            imgItem.SetNativeSize();
+            imgItem.RectTransform.SizeDelta = ImageFit.Fit(imgItem.RectTransform.SizeDelta, sizeNormalItem, sizeNormalItemMin);
         }
 
         if (txtInfoDes is not null) txtInfoDes.Value = sDes ?? "";

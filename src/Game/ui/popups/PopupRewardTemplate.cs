@@ -51,7 +51,7 @@ public static class PopupRewardTemplate
         highlight.RaycastTarget = false;
         PopupLook.Place(highlight.RectTransform, Centre, new Vector2(0f, 130f), new Vector2(250f));
         popup.rtHighLight = highlight.RectTransform;
-        popup.imgItem = PopupLook.Icon(card.Transform, "Item", UiIcon.Star, Centre, new Vector2(0f, 130f), popup.itemNativeSize.X, PopupLook.TextColor);
+        popup.imgItem = PopupLook.Icon(card.Transform, "Item", UiIcon.Star, Centre, new Vector2(0f, 130f), 250f, PopupLook.TextColor);
 
         var claim = Button(card.Transform, ClaimButtonName, Centre, new Vector2(0f, -330f), new Vector2(380f, 110f), PopupLook.YesColor);
         popup.goIconBtnClaimLeft = PopupLook.Icon(claim.Transform, "Advert", UiIcon.Play, Centre, new Vector2(-120f, 0f), 50f, PopupLook.TextColor).SceneObject;
