@@ -33,7 +33,7 @@ public static class PopupOutOfTurnTemplate
         popup.btnAds = Button(card, AdvertButtonName, new Vector2(0f, -190f), new Vector2(360f, 110f), PopupLook.YesColor);
         PopupLook.Icon(popup.btnAds.Transform, "Advert", UiIcon.Play, Centre, new Vector2(-110f, 0f), 50f, PopupLook.TextColor);
         PopupLook.Label(popup.btnAds.Transform, "Caption", "Refill", 44f, Centre, new Vector2(30f, 0f), new Vector2(220f, 70f), PopupLook.TextColor).Bold = true;
-        popup.btnClose = Button(card, CloseButtonName, new Vector2(-50f, -50f), new Vector2(80f, 80f), PopupLook.NoColor, new Vector2(1f, 1f));
+        popup.btnClose = Button(card, CloseButtonName, new Vector2(-70f, -70f), new Vector2(80f, 80f), PopupLook.NoColor, new Vector2(1f, 1f));
         PopupLook.Icon(popup.btnClose.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
         return root;
     }

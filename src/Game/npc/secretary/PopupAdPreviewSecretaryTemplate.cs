@@ -26,12 +26,13 @@ public static class PopupAdPreviewSecretaryTemplate
     {
         var frame = PopupCard<PopupAdPreviewSecretary>.Build(nameof(UiPanelType.PopupAdPreviewSecretary), new Vector2(760f, 620f));
         var (root, popup, card) = (frame.Root, frame.Popup, frame.Card);
+        // Under the title, so the glow turning behind the preview never covers it.
+        var highlight = PopupLook.Icon(card.Transform, "Highlight", UiIcon.Star, Centre, new Vector2(0f, 60f), 220f, HighlightColor);
+        popup.imgHighlight = highlight;
         var titleBar = PopupLook.Panel(card.Transform, "Title Bar", Centre, new Vector2(0f, 235f), new Vector2(580f, 90f), AdvertColor, PopupLook.ButtonRadius);
         titleBar.FillMethod = ImageFillMethod.Horizontal;
         popup.imgTitle = titleBar;
         frame.Title("Not enough money", 52f, new Vector2(0f, 235f), new Vector2(560f, 80f), PopupLook.TextColor);
-        var highlight = PopupLook.Icon(card.Transform, "Highlight", UiIcon.Star, Centre, new Vector2(0f, 70f), 300f, HighlightColor);
-        popup.imgHighlight = highlight;
         var main = UiObject.Create("Main Icon", card.Transform).GetComponent<RectTransform>()!;
         PopupLook.Place(main, Centre, Vector2.Zero, new Vector2(760f, 620f));
         popup.rtMainIcon = main;

@@ -17,7 +17,7 @@ public static class PopupCharacterSkinOfferTemplate
 
     private static SceneObject Build()
     {
-        var frame = PopupCard<PopupCharacterSkinOffer>.Build(nameof(UiPanelType.PopupCharacterSkinOffer), new Vector2(820f, 660f));
+        var frame = PopupCard<PopupCharacterSkinOffer>.Build(nameof(UiPanelType.PopupCharacterSkinOffer), new Vector2(820f, 700f));
         var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         frame.Title("New outfit", 56f, new Vector2(0f, 250f), new Vector2(640f, 80f), PopupLook.Accent);
         var face = PopupLook.Icon(card, "Character", UiIcon.FaceHappy, Centre, new Vector2(-200f, 60f), 200f, PopupLook.TextColor);

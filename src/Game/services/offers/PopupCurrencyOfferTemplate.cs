@@ -16,7 +16,7 @@ public static class PopupCurrencyOfferTemplate
 
     private static SceneObject Build()
     {
-        var frame = PopupCard<PopupCurrencyOffer>.Build(nameof(UiPanelType.PopupCurrencyOffer), new Vector2(760f, 600f));
+        var frame = PopupCard<PopupCurrencyOffer>.Build(nameof(UiPanelType.PopupCurrencyOffer), new Vector2(760f, 640f));
         var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         frame.Title("Special offer", 56f, new Vector2(0f, 220f), new Vector2(640f, 80f), PopupLook.Accent);
         var coin = PopupLook.Icon(card, "Money Icon", UiIcon.Coin, Centre, new Vector2(0f, 80f), 160f, PopupLook.Accent);

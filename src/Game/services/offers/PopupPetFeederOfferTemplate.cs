@@ -16,7 +16,7 @@ public static class PopupPetFeederOfferTemplate
 
     private static SceneObject Build()
     {
-        var frame = PopupCard<PopupPetFeederOffer>.Build(nameof(UiPanelType.PopupPetFeederOffer), new Vector2(780f, 600f));
+        var frame = PopupCard<PopupPetFeederOffer>.Build(nameof(UiPanelType.PopupPetFeederOffer), new Vector2(780f, 640f));
         var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         frame.Title("Automatic pet feeder", 52f, new Vector2(0f, 220f), new Vector2(680f, 80f), PopupLook.Accent);
         PopupLook.Icon(card, "Feeder", UiIcon.Meal, Centre, new Vector2(0f, 80f), 150f, PopupLook.TextColor);

@@ -26,7 +26,7 @@ public static class PopupPrankOfferTemplate
         PopupLook.Icon(offer.Transform, "Advert", UiIcon.Play, Centre, new Vector2(-120f, 0f), 50f, PopupLook.TextColor);
         PopupLook.Label(offer.Transform, "Caption", "Get it", 44f, Centre, new Vector2(30f, 0f), new Vector2(220f, 70f), PopupLook.TextColor).Bold = true;
         popup.btnOffer = offer;
-        var close = Button(card, CloseButtonName, new Vector2(-60f, -60f), new Vector2(80f, 80f), PopupLook.NoColor, new Vector2(1f, 1f));
+        var close = Button(card, CloseButtonName, new Vector2(-70f, -70f), new Vector2(80f, 80f), PopupLook.NoColor, new Vector2(1f, 1f));
         PopupLook.Icon(close.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 44f, PopupLook.TextColor);
         popup.btnClose = close;
         return root;

@@ -42,15 +42,16 @@ public static class PopupRewardTemplate
     private static SceneObject MainPanel(Transform parent, PopupReward popup)
     {
         var card = PopupLook.Panel(parent, MainPanelName, Centre, Vector2.Zero, new Vector2(760f, 800f), PopupLook.Card);
-        var title = PopupLook.Label(card.Transform, "Title", "Reward", 60f, Centre, new Vector2(0f, 340f), new Vector2(560f, 90f), PopupLook.Accent);
-        title.Bold = true;
-        popup.rtTitle = title.RectTransform;
         var highlight = UiObject.Create<Image>("Highlight", card.Transform);
         highlight.Icon = UiIcons.NameOf(UiIcon.Star);
         highlight.Color = Glow;
         highlight.RaycastTarget = false;
         PopupLook.Place(highlight.RectTransform, Centre, new Vector2(0f, 130f), new Vector2(250f));
         popup.rtHighLight = highlight.RectTransform;
+        // Over the turning highlight, which would otherwise sweep across it.
+        var title = PopupLook.Label(card.Transform, "Title", "Reward", 60f, Centre, new Vector2(0f, 340f), new Vector2(560f, 90f), PopupLook.Accent);
+        title.Bold = true;
+        popup.rtTitle = title.RectTransform;
         popup.imgItem = PopupLook.Icon(card.Transform, "Item", UiIcon.Star, Centre, new Vector2(0f, 130f), 250f, PopupLook.TextColor);
 
         var claim = Button(card.Transform, ClaimButtonName, Centre, new Vector2(0f, -330f), new Vector2(380f, 110f), PopupLook.YesColor);
