@@ -96,6 +96,16 @@ public class BreakAdsController
         AdManager.Instance.StartRoutine(Schedule());
     }
 
+    /// <summary>A break from its "Offer in" count, unless one is on; false when none could start.</summary>
+    public bool StartBreak()
+    {
+        if (_isShowingOffer) return false;
+        _idleTime = 0f;
+        _isIdleCountDownStarted = false;
+        _isShowingOffer = GUIManager.AdCountDownUI.StartCountDown(OfferLabel, OfferCountDownSeconds, _showOfferPopup ??= ShowOfferPopup);
+        return _isShowingOffer;
+    }
+
     public void ShowAd() => AdManager.Instance.TryShowInterstitialAd(BreakAdsPlacement, false, null, null);
 
     public void ShowAdInstant()
@@ -199,17 +209,9 @@ public class BreakAdsController
         {
             yield return wait;
             var ads = AdManager.Instance;
-            if (!CanShowBreakAds || !ads.CanShowInterstitial(BreakAdsPlacement) || !ads.IsInterstitialAdReady()) continue;
-            _idleTime = 0f;
-            _isIdleCountDownStarted = false;
-            _isShowingOffer = true;
-            if (!GUIManager.AdCountDownUI.StartCountDown(OfferLabel, OfferCountDownSeconds, _showOfferPopup ??= ShowOfferPopup))
-            {
-                // Another count holds the banner; this break waits for the next second.
-                _isShowingOffer = false;
-                continue;
-            }
-
+            if (_isShowingOffer || !CanShowBreakAds || !ads.CanShowInterstitial(BreakAdsPlacement) || !ads.IsInterstitialAdReady()) continue;
+            // Another count holds the banner: this break waits for the next second.
+            if (!StartBreak()) continue;
             while (_isShowingOffer) yield return null;
         }
 

@@ -16,8 +16,9 @@ public class AdCountDownUI : BDBehaviour
 {
     public const string ObjectName = "Ad Count Down";
 
-    private static readonly Vector2 Spot = new(0.5f, 0.8f);
-    private static readonly Vector2 Box = new(560f, 110f);
+    // In the top strip, right of the counters and clear of the settings: no popup card reaches that high.
+    private static readonly Vector2 Spot = new(0.64f, 0.935f);
+    private static readonly Vector2 Box = new(520f, 100f);
     private static readonly Color Backing = new(0.08f, 0.09f, 0.12f, 0.85f);
 
     public Text? countDownText;
@@ -42,7 +43,7 @@ public class AdCountDownUI : BDBehaviour
         var countDown = backing.SceneObject.AddComponent<AdCountDownUI>();
         countDown.canvasGroup = backing.SceneObject.AddComponent<CanvasGroup>();
         countDown.canvasGroup.Alpha = 0f;
-        countDown.countDownText = PopupLook.Label(backing.Transform, "Count", "", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, Box, PopupLook.TextColor);
+        countDown.countDownText = PopupLook.Label(backing.Transform, "Count", "", 52f, new Vector2(0.5f, 0.5f), Vector2.Zero, Box, PopupLook.TextColor);
         countDown.countDownText.Bold = true;
         return countDown;
     }

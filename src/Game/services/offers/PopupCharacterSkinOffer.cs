@@ -31,11 +31,12 @@ public class PopupCharacterSkinOffer : UIPopup<PopupCharacterSkinOffer>
         panel._onRefuse = onRefuse;
         panel._onClose = onClose;
         foreach (var adapt in panel.imageCharacterIdAdapts) adapt?.Adapt(skinConfig.characterId);
-        if (panel.preview is not null) panel.preview.Icon = skinConfig.offerPreview;
-        if (panel.itemIcon is not null) panel.itemIcon.Icon = skinConfig.offerIcon;
+        // Artwork the game does not ship yet leaves the card's stand-in pictures in place.
+        if (panel.preview is not null) IconNames.TryShow(panel.preview, skinConfig.offerPreview);
+        if (panel.itemIcon is not null) IconNames.TryShow(panel.itemIcon, skinConfig.offerIcon);
         if (panel.decorIcon is not null)
         {
-            panel.decorIcon.Icon = skinConfig.offerDecor;
+            IconNames.TryShow(panel.decorIcon, skinConfig.offerDecor);
             panel.decorIcon.SceneObject.SetActive(!string.IsNullOrEmpty(skinConfig.offerDecor));
         }
 

@@ -28,8 +28,8 @@ public static class PopupCharacterSkinOfferTemplate
         adapt.characterIdSpriteMap[CharacterId.Secretary] = UiIcons.NameOf(UiIcon.FaceSleepy);
         popup.imageCharacterIdAdapts = [adapt];
         popup.preview = PopupLook.Icon(card, "Preview", UiIcon.Star, Centre, new Vector2(120f, 60f), 220f, PopupLook.Accent);
-        popup.itemIcon = PopupLook.Icon(card, "Item Icon", UiIcon.Star, Centre, new Vector2(280f, -60f), 90f, PopupLook.TextColor);
-        popup.decorIcon = PopupLook.Icon(card, DecorName, UiIcon.Star, Centre, new Vector2(280f, 170f), 70f, PopupLook.Accent);
+        popup.itemIcon = PopupLook.Icon(card, "Item Icon", UiIcon.Heart, Centre, new Vector2(280f, -60f), 90f, PopupLook.TextColor);
+        popup.decorIcon = PopupLook.Icon(card, DecorName, UiIcon.Check, Centre, new Vector2(280f, 170f), 70f, PopupLook.Accent);
 
         var get = PopupLook.TextButton(card, GetButtonName, "", Centre, new Vector2(0f, -170f), new Vector2(380f, 110f), PopupLook.YesColor);
         PopupLook.Icon(get.Transform, "Advert", UiIcon.Play, Centre, new Vector2(-120f, 0f), 50f, PopupLook.TextColor);

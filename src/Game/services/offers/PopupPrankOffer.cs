@@ -21,6 +21,7 @@ public class PopupPrankOffer : UIPopup<PopupPrankOffer>
     private Action? _onClose;
     private Action? _onReward;
     private bool _isFinishInited;
+    private Vector2? _iconNativeSize;
 
     public PrankConfig? PrankConfig => _prankConfig;
 
@@ -33,12 +34,14 @@ public class PopupPrankOffer : UIPopup<PopupPrankOffer>
         panel._prankConfig = prankConfig;
         panel._onRefuse = onRefuse;
         panel._onClose = onClose;
-        if (panel.imgBg is not null) panel.imgBg.Icon = prankConfig.prankBackground;
+        // Artwork the game does not ship yet leaves the card's stand-in pictures in place.
+        if (panel.imgBg is not null) IconNames.TryShow(panel.imgBg, prankConfig.prankBackground);
         if (panel.imgIcon is not null)
         {
-            panel.imgIcon.Icon = prankConfig.prankIcon;
-            panel.imgIcon.SetNativeSize();
-            panel.imgIcon.RectTransform.SizeDelta = ImageFit.Shrink(panel.imgIcon.RectTransform.SizeDelta, panel.sizeIcon);
+            IconNames.TryShow(panel.imgIcon, prankConfig.prankIcon);
+            // The kit's icons have no picture size of their own worth keeping: the card's drawing size stands in for it.
+            panel._iconNativeSize ??= panel.imgIcon.RectTransform.SizeDelta;
+            panel.imgIcon.RectTransform.SizeDelta = ImageFit.Shrink(panel._iconNativeSize.Value, panel.sizeIcon);
         }
 
         if (!panel._isFinishInited)

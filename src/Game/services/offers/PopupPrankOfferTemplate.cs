@@ -20,7 +20,7 @@ public static class PopupPrankOfferTemplate
         var (root, popup, card) = (frame.Root, frame.Popup, frame.Body);
         frame.Title("Prank offer", 56f, new Vector2(0f, 220f), new Vector2(560f, 80f), PopupLook.Accent);
         popup.imgBg = PopupLook.Icon(card, "Background", UiIcon.Circle, Centre, new Vector2(0f, 40f), 240f, new Engine.Mathematics.Color(0.3f, 0.32f, 0.42f));
-        popup.imgIcon = PopupLook.Icon(card, "Icon", UiIcon.Bomb, Centre, new Vector2(0f, 40f), 100f, PopupLook.TextColor);
+        popup.imgIcon = PopupLook.Icon(card, "Icon", UiIcon.Bomb, Centre, new Vector2(0f, 40f), 200f, PopupLook.TextColor);
 
         var offer = Button(card, OfferButtonName, new Vector2(0f, -190f), new Vector2(380f, 110f), PopupLook.YesColor, Centre);
         PopupLook.Icon(offer.Transform, "Advert", UiIcon.Play, Centre, new Vector2(-120f, 0f), 50f, PopupLook.TextColor);

@@ -172,7 +172,7 @@ public class PopupReward : UIPopup<PopupReward>
         _hubItem = hubItem ?? "";
         if (imgItem is not null)
         {
-            imgItem.Icon = _hubItem;
+            Player.IconNames.TryShow(imgItem, _hubItem);
             imgItem.SetNativeSize();
             imgItem.RectTransform.SizeDelta = ImageFit.Fit(imgItem.RectTransform.SizeDelta, sizeNormalItem, sizeNormalItemMin);
         }

@@ -69,6 +69,7 @@ public class PopupLayoutTests
             typeRefresh = RefreshTurn.RefreshBasketball, adPlacement = "RechargeBasketball", timeRefresh = 93_600, title = "Out of turn",
             sDes = "0/3", sDesTime = "Basketball recharge after:",
         })),
+        ("quit mini-game", UiPanelType.PopupQuitMiniGame, _ => PopupQuitMiniGame.Show(MiniGameQuitType.Shooting, null)),
         ("money offer", UiPanelType.PopupCurrencyOffer, _ => PopupCurrencyOffer.Show(CurrencyOfferType.Money, null, null)),
         ("outfit offer", UiPanelType.PopupCharacterSkinOffer, _ =>
             PopupCharacterSkinOffer.Show(ConfigManager.Instance.skinCatalogue.AllOffers().First(skin => skin.CanShowOffer), null, null)),
