@@ -67,6 +67,14 @@ public class BreakAdsController
         }
     }
 
+    /// <summary>
+    /// An advert or a popup has the screen: a break then would open its offer over what the player is reading, or
+    /// under the advert they are watching, so it waits, or is dropped when its count ends so.
+    /// </summary>
+    public static bool IsScreenTaken =>
+        AdManager.HasInstance && (AdManager.Instance.IsWatchingFullscreenAds || AdManager.Instance.admobManager.IsShowingNativeAd)
+        || GUIManager.HasInstance && GUIManager.Instance.IsWorldCovered;
+
     /// <summary>A break is on: its count or its offer is on screen.</summary>
     public bool IsShowingOffer => _isShowingOffer;
 
@@ -117,7 +125,7 @@ public class BreakAdsController
     /// <summary>The end of the "Offer in" count: the break's offer, unless an activity took the screen meanwhile.</summary>
     public void ShowOfferPopup()
     {
-        if (!CanShowBreakAds)
+        if (!CanShowBreakAds || IsScreenTaken)
         {
             _isShowingOffer = false;
             return;
@@ -209,7 +217,7 @@ public class BreakAdsController
         {
             yield return wait;
             var ads = AdManager.Instance;
-            if (_isShowingOffer || !CanShowBreakAds || !ads.CanShowInterstitial(BreakAdsPlacement) || !ads.IsInterstitialAdReady()) continue;
+            if (_isShowingOffer || !CanShowBreakAds || IsScreenTaken || !ads.CanShowInterstitial(BreakAdsPlacement) || !ads.IsInterstitialAdReady()) continue;
             // Another count holds the banner: this break waits for the next second.
             if (!StartBreak()) continue;
             while (_isShowingOffer) yield return null;

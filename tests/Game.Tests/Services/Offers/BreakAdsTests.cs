@@ -98,6 +98,20 @@ public class BreakAdsTests
         Assert.NotNull(PopupCurrencyOffer.Instance);
     }
 
+    [Fact]
+    public void A_break_waits_while_a_popup_is_open_and_comes_once_the_player_closes_it()
+    {
+        using var play = Boot(only: []);
+        Breaks.fixedOffers = [new FixedBreakAdsOffer { offerContainer = Container(new MoneyOffer()) }];
+        PopupReward.Show("Coin", 0, null, "");
+        play.AdvanceSeconds(Cooldown + 3f);
+        Assert.Equal("", CountDown);
+        Assert.False(Breaks.IsShowingOffer);
+
+        play.AdvanceSeconds(1.5f).Click(PopupRewardTemplate.ClaimButtonName);
+        play.WaitUntil(() => CountDown == "Offer in 5", "the break once the card is gone", 60 * 3);
+    }
+
     [Theory]
     [InlineData(9, 0.5f)]
     [InlineData(10, 0.3f)]
