@@ -26,6 +26,9 @@ public class PrankRoadPlayThroughTests
             .Single(item => item.SceneObject.ActiveInHierarchy && item.Id == Bomb);
         cell.OnClick();
         scene.Play.WaitUntil(() => data.CarryingItem is HandBombPrankItem, "the bomb in the hand after the advert", maxFrames: 3000);
+        // A tool won is revealed first; the world answers again once the player moves on.
+        Assert.Equal(PopupReward.RewardType.PrankTool, PopupReward.Instance!.CurrentRewardType);
+        scene.Play.AdvanceSeconds(NewWeapon.IntroSeconds + 0.2f).Click(PopupRewardTemplate.ContinuePrankToolButtonName);
         var capacity = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.pranks.Single(prank => prank.prankId == Bomb).capacity;
         Assert.Equal(capacity, UsesLeft());
 

@@ -76,7 +76,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
 
         PlayScreen.Instance?.SetActiveAlpha(false, false);
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(0f);
-        AdManager.BreakAdsController.CanShowBreakAds = false;
+        AdManager.BreakAdsController.Hold(this);
         PopupFade.Show(OnStageCovered, null);
         AudioAssistant.Pause();
         AnalyticManager.LogLevelStart(CurrentLevel() + 1, CurrentMode());
@@ -397,7 +397,7 @@ public class ArenaFightingController : BDSingletonDestroy<ArenaFightingControlle
 
         AudioAssistant.PlayAgain();
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(1f);
-        AdManager.BreakAdsController.CanShowBreakAds = true;
+        AdManager.BreakAdsController.Release(this);
         UpdateNpcPreview();
     }
 

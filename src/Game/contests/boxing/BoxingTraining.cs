@@ -63,7 +63,7 @@ public class BoxingTraining : SingletonDestroy<BoxingTraining>
         PlayScreen.Instance?.SetActiveAlpha(false, false);
         AudioAssistant.Pause();
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(0f);
-        AdManager.BreakAdsController.CanShowBreakAds = false;
+        AdManager.BreakAdsController.Hold(this);
         ShowFade(_onStartFadeIn ??= OnStartFadeIn, _onStartFadeOut ??= OnStartFadeOut);
         return true;
     }
@@ -172,7 +172,7 @@ public class BoxingTraining : SingletonDestroy<BoxingTraining>
         _quitting = false;
         PlayScreen.Instance?.SetActiveAlpha(true, false);
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(1f);
-        AdManager.BreakAdsController.CanShowBreakAds = true;
+        AdManager.BreakAdsController.Release(this);
         AudioAssistant.PlayAgain();
         if (_hasPlayed) playMachineStep?.Done();
         getInMachineStep?.ResetStep();

@@ -176,7 +176,7 @@ public abstract class BaseDuelController : BDBehaviour, IInteractable
         MinigameHelper.Start();
         ContestPlayerLock.Hold();
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(0f);
-        AdManager.BreakAdsController.CanShowBreakAds = false;
+        AdManager.BreakAdsController.Hold(this);
         gotoStep?.Done();
 
         _currentForce = 0f;
@@ -493,7 +493,7 @@ public abstract class BaseDuelController : BDBehaviour, IInteractable
         if (_isFinished == StateLost) gotoStep?.ResetStep();
         onEnd.Invoke();
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(1f);
-        AdManager.BreakAdsController.CanShowBreakAds = true;
+        AdManager.BreakAdsController.Release(this);
         if (CamController.HasInstance)
         {
             CamController.Instance.SetActivePlayerVCam();

@@ -80,7 +80,7 @@ public class WeightLifting : BDBehaviour
         AudioAssistant.Pause();
         PlayScreen.Instance?.SetActiveAlpha(false, false);
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(0f);
-        AdManager.BreakAdsController.CanShowBreakAds = false;
+        AdManager.BreakAdsController.Hold(this);
 
         ShowFade(_onStartFadeIn ??= OnStartFadeIn, _onStartFadeOut ??= OnStartFadeOut);
         pickUpWeightStep?.Done();
@@ -198,7 +198,7 @@ public class WeightLifting : BDBehaviour
         ContestPlayerLock.Release();
         PlayScreen.Instance?.SetActiveAlpha(true, false);
         if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(1f);
-        AdManager.BreakAdsController.CanShowBreakAds = true;
+        AdManager.BreakAdsController.Release(this);
         completeTrainingStep?.Done();
         pickUpWeightStep?.ResetStep();
         AudioAssistant.PlayAgain();

@@ -37,6 +37,8 @@ public static class PetCorner
 
     private static readonly Vector3 HouseSize = new(1f, 0.8f, 0.9f);
     private static readonly Color RoofColor = new(0.6f, 0.2f, 0.18f);
+    public const string FillBowlStep = "Fill your pet's bowl";
+
     private static readonly Color BowlColor = new(0.3f, 0.45f, 0.8f);
     private static readonly Color FeederColor = new(0.85f, 0.85f, 0.9f);
     private static readonly Color BagColor = new(0.9f, 0.8f, 0.35f);
@@ -58,6 +60,8 @@ public static class PetCorner
             var (type, id, _, color) = Pets[i];
             var food = PetParts.FoodTemplate(id, color);
             var bowl = PetParts.Bowl<PetBowl>(root, $"{id} Bowl", BowlSpot(i), type, BowlColor);
+            bowl.fillFoodStep = new QuestStepConfig();
+            bowl.fillFoodStep.SetStepDescription(FillBowlStep);
             var bag = CarryableProp.CreateAtHome<PetSupplyContainer>($"{id} Food", id + "Food", PrimitiveShape.Box, BagSpot(i),
                 new(0.22f, 0.3f, 0.12f), BagColor, CarryType.RightHandLoose, 0.5f, root);
             bag.targetPetType = type;

@@ -3,6 +3,7 @@ using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Timing;
+using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Npc;
 
@@ -16,6 +17,7 @@ public class PetEatingController : BDBehaviour
 
     public const float MaxSatiety = 100f;
     public const float MealSeconds = 2f;
+    public const string FeedQuestName = "Feed your pet";
 
     public float minHungerRate = 1f;
     public float maxHungerRate = 2f;
@@ -52,6 +54,7 @@ public class PetEatingController : BDBehaviour
     public void Init(PetBowl? bowl)
     {
         _petBowl = bowl;
+        fillFoodQuest ??= FeedQuest(bowl);
         if (pet is not null) pet.InteractCheckSource.Add(_notHungry ??= () => !IsHungry);
         ResetSatiety();
     }
@@ -145,5 +148,17 @@ public class PetEatingController : BDBehaviour
     {
         if (pet is null || !GameManager.HasInstance) return;
         Utils.TryAdd(Gm.data.user.completedFeedPetQuests, pet.petType);
+        if (InventoryData.Current is { isAutomaticPetFeederUnlocked: false })
+            PopupPetFeederOffer.Show(PopupPetFeederOffer.FeedQuestLocation, null, null);
+    }
+
+    // The first meal is a quest of its own, done by filling the bowl, that ends in the pet feeder's offer.
+    private QuestConfig? FeedQuest(PetBowl? bowl)
+    {
+        if (bowl?.fillFoodStep is not { } fill) return null;
+        var quest = new QuestConfig { QuestName = FeedQuestName, questIcon = UiIcons.NameOf(UiIcon.Meal) };
+        quest.steps.Add(new QuestStepData { stepConfig = fill });
+        quest.onQuestCompleted.Add(OnFeedQuestComplete);
+        return quest;
     }
 }

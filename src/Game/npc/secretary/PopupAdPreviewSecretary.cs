@@ -1,3 +1,4 @@
+using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
@@ -13,18 +14,25 @@ public class PopupAdPreviewSecretary : UIPopup<PopupAdPreviewSecretary>
     public const string Placement = "PreviewActionSecretary";
     public const string FreeClick = "Free";
     public const string CloseClick = "Close";
-    public const float IntroSeconds = 0.3f;
+
+    /// <summary>From the show until every part of the intro is in.</summary>
+    public const float IntroSeconds = 0.8f;
+
+    private const float HighlightPulse = 1.2f;
+    private const float HighlightTurnSeconds = 3.5f;
 
     /// <summary>The services' previews, by the service's index in the menu.</summary>
-    public SceneObject?[] arrPreview = [];
+    public SceneObject?[] goShows = [];
 
-    public Button? btnFree;
-    public Button? btnClose;
-    public RectTransform? rtContent;
+    public Image? imgTitle;
+    public Image? imgHighlight;
+    public RectTransform? rtMainIcon;
+    public BDButton? btnBuy;
+    public BDButton? btnClose;
 
     private int _id;
     private Action? _onBuyCompleted;
-    private bool _wired;
+    private bool _isFinishInited;
 
     public int Id => _id;
 
@@ -38,26 +46,57 @@ public class PopupAdPreviewSecretary : UIPopup<PopupAdPreviewSecretary>
         panel.ShowIntro();
     }
 
+    public override void OnAppear()
+    {
+        base.OnAppear();
+        if (_isFinishInited) return;
+        _isFinishInited = true;
+        btnBuy?.OnClick.Add(OnBuy);
+        btnClose?.OnClick.Add(OnClickClose);
+    }
+
     public void SetUp(int id, Action? onBuyCompleted)
     {
         _id = id;
         _onBuyCompleted = onBuyCompleted;
-        for (var i = 0; i < arrPreview.Length; i++) arrPreview[i]?.SetActive(i == id);
-        if (_wired) return;
-        _wired = true;
-        btnFree?.OnClick.Add(OnClickFree);
-        btnClose?.OnClick.Add(OnClickClose);
+        foreach (var show in goShows) show?.SetActive(false);
+        if (id >= 0 && id < goShows.Length) goShows[id]?.SetActive(true);
     }
 
     public void ShowIntro()
     {
-        if (rtContent is null) return;
         Tweener.Kill(this);
-        rtContent.Transform.LocalScale = System.Numerics.Vector3.Zero;
-        rtContent.Transform.DoScale(1f, IntroSeconds).SetEase(EasingType.OutBack).SetId(this).SetUpdate(true);
+        if (imgTitle is not null) imgTitle.FillAmount = 0f;
+        if (rtMainIcon is not null) rtMainIcon.LocalScale = Vector2.Zero;
+        if (imgHighlight is not null)
+        {
+            imgHighlight.Color = imgHighlight.Color with { A = 0f };
+            imgHighlight.Transform.LocalRotation = Quaternion.Identity;
+        }
+
+        var buy = Rect(btnBuy);
+        var close = Rect(btnClose);
+        if (buy is not null) buy.LocalScale = Vector2.Zero;
+        if (close is not null) close.LocalScale = Vector2.Zero;
+
+        var intro = Tweener.Sequence().SetTarget(this).SetUpdate(true);
+        if (rtMainIcon is not null) intro.Insert(0.1f, rtMainIcon.Transform.DoScale(1f, 0.35f).SetEase(EasingType.OutBack));
+        if (imgHighlight is not null)
+        {
+            var highlight = imgHighlight;
+            intro.Insert(0.2f, highlight.DoFade(1f, 0.4f));
+            intro.InsertCallback(0.6f, () => highlight.Transform.DoScale(HighlightPulse, 0.5f).SetEase(EasingType.OutBack)
+                .SetLoops(-1, LoopType.Yoyo).SetId(this).SetUpdate(true));
+            highlight.Transform.DoRotate(new Vector3(0f, 0f, -360f), HighlightTurnSeconds, RotateMode.FastBeyond360)
+                .SetEase(EasingType.Linear).SetLoops(-1, LoopType.Restart).SetId(this).SetUpdate(true);
+        }
+
+        if (buy is not null) intro.Insert(0.3f, buy.Transform.DoScale(1f, 0.3f).SetEase(EasingType.OutBack));
+        if (imgTitle is not null) intro.Insert(0.5f, imgTitle.DoFillAmount(1f, 0.3f).SetEase(EasingType.OutCubic));
+        if (close is not null) intro.Insert(0.5f, close.Transform.DoScale(1f, 0.3f).SetEase(EasingType.OutBack));
     }
 
-    public void OnClickFree()
+    public void OnBuy()
     {
         LogPopupClick(FreeClick);
         AdManager.Instance.ShowRewardedAds(Placement, OnReward);
@@ -74,6 +113,8 @@ public class PopupAdPreviewSecretary : UIPopup<PopupAdPreviewSecretary>
         Tweener.Kill(this);
         base.OnDisappear();
     }
+
+    private static RectTransform? Rect(BDButton? button) => button?.SceneObject.GetComponent<RectTransform>();
 
     private void OnReward()
     {

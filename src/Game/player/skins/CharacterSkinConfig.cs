@@ -1,7 +1,7 @@
 namespace MischiefFloor.Game.Player;
 
 /// <summary>A wearable look offered to one character, with its unlock terms.</summary>
-public class CharacterSkinConfig
+public class CharacterSkinConfig : IBreakAdsOffer
 {
     public SkinConfig? skinConfig;
     public CharacterId characterId = CharacterId.Player;
@@ -24,6 +24,8 @@ public class CharacterSkinConfig
     private string SkinId => skinConfig?.skinId ?? "";
 
     private bool IsUnlocked => InventoryData.Current is { } inventory && inventory.IsSkinUnlocked(SkinId);
+
+    public void ShowOffer(Action? onOfferRefuse, Action? onOfferClose) => PopupCharacterSkinOffer.Show(this, onOfferRefuse, onOfferClose);
 
     /// <summary>A skin won as a reward is unlocked and worn at once.</summary>
     public void OnClaimReward()

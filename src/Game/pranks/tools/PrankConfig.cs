@@ -1,7 +1,7 @@
 namespace MischiefFloor.Game.Pranks;
 
 /// <summary>One prank tool: its name and pictures, the uses a refill grants and when its displays come back.</summary>
-public class PrankConfig
+public class PrankConfig : IBreakAdsOffer
 {
     public string prankId = "";
     public string prankName = "";
@@ -23,4 +23,6 @@ public class PrankConfig
         InventoryData.Current is not { } inventory
         || !inventory.prankItemMap.TryGetValue(prankId, out var count)
         || count == 0;
+
+    public void ShowOffer(Action? onOfferRefuse, Action? onOfferClose) => PopupPrankOffer.Show(this, onOfferRefuse, onOfferClose);
 }

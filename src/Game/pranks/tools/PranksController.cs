@@ -146,6 +146,8 @@ public class PranksController : BDBehaviour
         if (config.capacity > 0)
         {
             InventoryData.Current?.AddItemPrank(id, config.capacity, rewardPosition);
+            // A shooting tool shows its ammunition on the HUD at once; the other tools are presented as won.
+            if (config is not PrankShootConfig) PopupReward.ShowNewPrankTool(config.prankIconGlow, 0, null, "");
             if (InPicker(record)) ChoosePrankPanel.UpdateData(new PrankItemData(config, UsesLeft(id)), false);
             InteractPrankItem(id);
             return;

@@ -142,6 +142,7 @@ public class AdManager : Singleton<AdManager>
     {
         _mediationController.Init(() => onInited?.Invoke());
         _lastInterTime = GameTime.Time;
+        BreakAdsController.StartCountDown();
     }
 
     /// <summary>
@@ -302,7 +303,9 @@ public class AdManager : Singleton<AdManager>
 
     protected override void Update()
     {
-        if (!_isLogAdComeback || EngineRuntime.Current?.Input.Pointer is not { WasPressed: true }) return;
+        var pressed = EngineRuntime.Current?.Input.Pointer is { WasPressed: true };
+        BreakAdsController.UpdateIdle(GameTime.DeltaTime, pressed);
+        if (!_isLogAdComeback || !pressed) return;
         _isLogAdComeback = false;
         AnalyticManager.LogAdComeback(_comebackPlacement, _comebackAdsType, _comebackNetworkName, _comebackPlatform);
     }

@@ -46,6 +46,19 @@ public class GUIManager : Singleton<GUIManager>
     /// <summary>True while the loading screen covers the game.</summary>
     public bool IsLoading { get; private set; }
 
+    /// <summary>The advert break's countdown banner, over the screens and popups; made the first time it is asked for.</summary>
+    public static AdCountDownUI AdCountDownUI
+    {
+        get
+        {
+            var gui = Instance;
+            if (!EngineObject.IsAlive(gui._adCountDownUI)) gui._adCountDownUI = AdCountDownUI.Create((gui.layerNotify ?? gui.root)!.Transform);
+            return gui._adCountDownUI!;
+        }
+    }
+
+    private AdCountDownUI? _adCountDownUI;
+
     public IReadOnlyList<UIPanel> ShowingPopups => _showingPopups;
 
     public IReadOnlyList<UIPanel> ShowingNotifications => _showingNotifications;

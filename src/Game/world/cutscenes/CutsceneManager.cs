@@ -77,7 +77,7 @@ public class CutsceneManager : BDSingletonDestroy<CutsceneManager>
     {
         PlayScreen.Instance?.SetActiveAlpha(false, false);
         if (GUIManager.HasInstance) GUIManager.Instance.ToggleIndicatorCanvases(false);
-        AdManager.BreakAdsController.CanShowBreakAds = false;
+        AdManager.BreakAdsController.Hold(this);
         if (PlayerController.HasInstance && PlayerController.Instance.FreeFight is { } health)
         {
             health.AddStarveBlocker();
@@ -154,7 +154,7 @@ public class CutsceneManager : BDSingletonDestroy<CutsceneManager>
     {
         PlayScreen.Instance?.SetActiveAlpha(true, false);
         if (GUIManager.HasInstance) GUIManager.Instance.ToggleIndicatorCanvases(true);
-        AdManager.BreakAdsController.CanShowBreakAds = true;
+        AdManager.BreakAdsController.Release(this);
         if (IsAlive(_starveBlocked)) _starveBlocked!.RemoveStarveBlocker();
         _starveBlocked = null;
         if (_currentCutscene == Cutscene.GirlHi) doneSayHiStep?.Done();

@@ -25,6 +25,8 @@ public class FireGunChairPlayThroughTests
         play.Press(InputActionNames.Use);
         play.WaitUntil(() => data.CarryingItem is FireGunPrankItem { IsInHand: true }, "the fire gun in the hand", maxFrames: 100);
         var gun = (FireGunPrankItem)data.CarryingItem!;
+        // A tool won is revealed first; the world answers again once the player moves on.
+        play.AdvanceSeconds(NewWeapon.IntroSeconds + 0.2f).Click(PopupRewardTemplate.ContinuePrankToolButtonName);
 
         var chair = play.Require($"{BuildingLayout.BuildingName}/{OfficeArea.Name}/Chair 5").GetComponent<WorkingChair>()!;
         var seat = chair.prankItemContainer!.Position;

@@ -64,6 +64,23 @@ public class PopupLayoutTests
         }),
         ("television channels", UiPanelType.PopupTelevision, _ => MischiefFloor.Game.World.PopupTelevision.Show(null)),
         ("secretary advert offer", UiPanelType.PopupAdPreviewSecretary, _ => MischiefFloor.Game.Npc.PopupAdPreviewSecretary.Show(1, null)),
+        ("out of turns", UiPanelType.PopupOutOfTurn, _ => PopupOutOfTurn.Show(new OutOfTurnData
+        {
+            typeRefresh = RefreshTurn.RefreshBasketball, adPlacement = "RechargeBasketball", timeRefresh = 93_600, title = "Out of turn",
+            sDes = "0/3", sDesTime = "Basketball recharge after:",
+        })),
+        ("quit mini-game", UiPanelType.PopupQuitMiniGame, _ => PopupQuitMiniGame.Show(MiniGameQuitType.Shooting, null)),
+        ("money offer", UiPanelType.PopupCurrencyOffer, _ => PopupCurrencyOffer.Show(CurrencyOfferType.Money, null, null)),
+        ("outfit offer", UiPanelType.PopupCharacterSkinOffer, _ =>
+            PopupCharacterSkinOffer.Show(ConfigManager.Instance.skinCatalogue.AllOffers().First(skin => skin.CanShowOffer), null, null)),
+        ("prank offer", UiPanelType.PopupPrankOffer, _ =>
+            PopupPrankOffer.Show(ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.GetWeapon("StinkyBomb")!, null, null)),
+        ("pet feeder offer", UiPanelType.PopupPetFeederOffer, play =>
+        {
+            PopupPetFeederOffer.Show(PopupPetFeederOffer.FeedQuestLocation, null, null);
+            play.AdvanceRealSeconds(PopupPetFeederOffer.RefuseDelaySeconds);
+        }),
+        ("reward", UiPanelType.PopupReward, _ => PopupReward.Show("Coin", 250, null, "A bag of coins")),
         ("safe keypad", UiPanelType.PopupSafeCodeBossRoom, _ => PopupSafeCodeBossRoom.Show(null, "0849")),
         ("safe mystery card", UiPanelType.PopupInfoMysteryCardSafeBoss, _ => PopupInfoMysteryCardSafeBoss.Show(2, "4")),
         ("mail inbox", UiPanelType.PopupCheckMail, _ =>

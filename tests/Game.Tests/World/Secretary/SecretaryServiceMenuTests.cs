@@ -92,8 +92,8 @@ public class SecretaryServiceMenuTests
         var offer = PopupAdPreviewSecretary.Instance;
         Assert.NotNull(offer);
         Assert.Equal(0, offer!.Id);
-        Assert.True(offer.arrPreview[0]!.ActiveSelf);
-        Assert.All(offer.arrPreview.Skip(1), preview => Assert.False(preview!.ActiveSelf));
+        Assert.True(offer.goShows[0]!.ActiveSelf);
+        Assert.All(offer.goShows.Skip(1), preview => Assert.False(preview!.ActiveSelf));
 
         // Turned down, the offer leaves the menu as it was.
         play.AdvanceRealSeconds(0.5f).Click(PopupAdPreviewSecretaryTemplate.CloseButtonName);

@@ -202,4 +202,25 @@ public class BoxingPlayThroughTests
         Assert.Equal("(0/3)", result.remainTurnText!.Value);
         Assert.Equal(0, GameManager.Instance.data.user.rewardDamage);
     }
+
+    [Fact]
+    public void A_cutscene_that_ends_while_the_player_boxes_leaves_the_advert_breaks_off_until_the_boxing_ends()
+    {
+        using var play = GameplayBoot.StartLoaded(only: [.. Corner, typeof(CutsceneManagerProps)]);
+        var breaks = AdManager.BreakAdsController;
+        Training.boxingMachine!.Interact(null!);
+        WaitForPunchControls(play);
+        play.WaitUntil(() => PopupFade.Instance is null, "the way into the machine to clear", 300);
+        Assert.False(breaks.CanShowBreakAds);
+
+        var ended = false;
+        Assert.True(CutsceneManager.Instance.PlayCutScene(Cutscene.EntrySecurityDoor, () => ended = true));
+        play.WaitUntil(() => ended, "the cutscene's end", 1500);
+        Assert.True(Training.IsUsing);
+        Assert.False(breaks.CanShowBreakAds);
+
+        WaitForPunchControls(play).Quit();
+        play.WaitUntil(() => !Training.IsUsing, "the way back to the world", 500);
+        Assert.True(breaks.CanShowBreakAds);
+    }
 }

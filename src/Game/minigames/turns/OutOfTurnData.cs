@@ -1,5 +1,5 @@
 
-namespace MischiefFloor.Game.Contests;
+namespace MischiefFloor.Game.Minigames;
 
 /// <summary>What the out-of-turns screen says and does: the wait for one turn, or an advert for all of them.</summary>
 public sealed class OutOfTurnData
