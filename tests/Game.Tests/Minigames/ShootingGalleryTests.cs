@@ -53,6 +53,25 @@ public class ShootingGalleryTests
     }
 
     [Fact]
+    public void The_quit_control_asks_with_the_mini_games_quit_dialog_and_quitting_leaves_the_gallery()
+    {
+        using var play = GalleryPlay.Boot();
+        GalleryPlay.UseBooth(play);
+        GalleryPlay.Start(play);
+
+        play.Click(PopupShootingMinigameTemplate.QuitButtonName);
+        var dialog = PopupQuitMiniGame.Instance;
+        Assert.NotNull(dialog);
+        Assert.True(dialog.quitIcons[MiniGameQuitType.Shooting].ActiveSelf);
+        Assert.NotNull(PopupShootingMinigame.Instance);
+
+        play.Click(PopupQuitMiniGameTemplate.QuitButtonName);
+        play.AdvanceSeconds(1f);
+        Assert.Null(PopupQuitMiniGame.Instance);
+        Assert.Null(PopupShootingMinigame.Instance);
+    }
+
+    [Fact]
     public void A_reached_milestone_left_unpaid_is_paid_by_its_claim_button_once()
     {
         using var play = GalleryPlay.Boot();

@@ -6,7 +6,6 @@ namespace MischiefFloor.Game.Minigames;
 /// </summary>
 public class PopupShootingMinigame : UIPopup<PopupShootingMinigame>
 {
-    public const string QuitLocation = "ShootingMiniGame";
 
     public ShootingMinigameController? controller;
     public GunController? gun;

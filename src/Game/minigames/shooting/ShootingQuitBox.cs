@@ -1,10 +1,7 @@
 namespace MischiefFloor.Game.Minigames;
 
-/// <summary>
-/// Asks before the gallery is left mid-game. The mini-games' own quit dialog, with the game's icon, is to take over
-/// here; until then the shared confirmation asks.
-/// </summary>
+/// <summary>Asks before the gallery is left mid-game, with the mini-games' quit dialog showing the gallery's icon.</summary>
 internal static class ShootingQuitBox
 {
-    public static void Show(Action onQuit) => PopupConfirm.Show(PopupShootingMinigame.QuitLocation, onQuit, null);
+    public static void Show(Action onQuit) => PopupQuitMiniGame.Show(MiniGameQuitType.Shooting, onQuit);
 }
