@@ -33,6 +33,8 @@ public class FireSpot : BDBehaviour, IExtinguishable, IInteractable
     public SceneObject? goMindBubble;
     public SceneObject? peeHit;
 
+    /// <summary>Where the flames stand; the spot's own place when none is set.</summary>
+    public Transform? flamesPlace;
     public readonly Relay<FireSpot> onExtinguishedEvent = new();
 
     private MultiParticleController? _particle;
@@ -58,7 +60,8 @@ public class FireSpot : BDBehaviour, IExtinguishable, IInteractable
         ClearEffect();
         if (fireEffectTemplate is not null)
         {
-            var effect = fireEffectTemplate.Instantiate(Transform.Position, Transform.Rotation, Transform);
+            var place = flamesPlace ?? Transform;
+            var effect = fireEffectTemplate.Instantiate(place.Position, place.Rotation, place);
             _particle = effect.GetComponentInChildren<MultiParticleController>();
             _particle?.UpdateEmission(maxRateOverTime);
         }
