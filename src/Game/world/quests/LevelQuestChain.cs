@@ -115,7 +115,15 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(CactusTrollName, UiIcon.FaceAngry, true, Then(pickUpCactus), Then(putCactusOnChair, pickUpCactus), Then(watchCactusPrank, putCactusOnChair)),
             Entry(TidyUpName, UiIcon.Check, true, Then(arrangeChairs)),
         ]);
-        foreach (var quest in declared) Insert(chain.levelQuestConfigs, quest);
+        // Found in the order of their types' names, a quest may come before the declared one it follows: it waits for it.
+        var pending = declared.ToList();
+        while (pending.Count > 0)
+        {
+            var placed = pending.FindIndex(quest => chain.levelQuestConfigs.Exists(entry => entry.mainQuest.QuestName == quest.Follows));
+            var next = pending[placed < 0 ? 0 : placed];
+            pending.Remove(next);
+            Insert(chain.levelQuestConfigs, next);
+        }
         levelQuestSets.Add(chain);
     }
 
