@@ -35,7 +35,7 @@ public class FireGunChairPlayThroughTests
 
         play.Press(InputActionNames.Use).AdvanceSeconds(PastContact);
         Assert.True(chair.IsBurning);
-        var fire = play.FindFirst<FireSpot>()!;
+        var fire = play.Runtime.Scenes.FindAll<FireSpot>().Single(spot => spot.IsFlaring);
         Assert.True(fire.IsFlaring);
         Assert.True(fire.impactArea!.ActiveSelf);
         Assert.True(fire.GetComponentInChildren<ParticleSystem>()!.IsPlaying, "the flames show");
