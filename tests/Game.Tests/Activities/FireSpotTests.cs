@@ -67,11 +67,15 @@ public class FireSpotTests
         var spot = FireSpotParts.Create("Fire", Vector3.Zero, null, 0.5f);
         var heard = new List<FireSpot>();
         spot.onExtinguishedEvent.Add(heard.Add);
+        spot.flameSound!.Clip ??= new Engine.Audio.AudioClip("flames", 8000, new float[8000]);
         spot.GetFire(null, enableCollider: true, showBubble: false);
         var flames = spot.GetComponentInChildren<Engine.Effects.ParticleSystem>()!;
         Assert.Equal(spot.maxRateOverTime, flames.EmissionRate);
         Assert.True(spot.conditionalCol!.Enabled);
         Assert.True(spot.impactArea!.ActiveSelf);
+        var sound = spot.flameSound!;
+        Assert.True(sound.IsPlaying);
+        var volume = sound.Volume;
 
         spot.GetExtinguished();
         Assert.False(spot.conditionalCol.Enabled);
@@ -82,6 +86,8 @@ public class FireSpotTests
         play.AdvanceSeconds(FireSpot.FadeOutSeconds / 2f + 0.1f);
         Assert.Equal(0f, flames.EmissionRate);
         Assert.Equal([spot], heard);
+        Assert.False(sound.IsPlaying);
+        Assert.Equal(volume, sound.Volume);
 
         // Lit again, the spent flames go and new ones burn at the full rate.
         spot.GetFire(null, enableCollider: true, showBubble: false);

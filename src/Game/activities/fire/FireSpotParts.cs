@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 
@@ -55,6 +56,13 @@ public static class FireSpotParts
         var flames = SceneObject.Create("Flames Place", at, root.Transform);
         flames.Transform.LocalPosition = new Vector3(0f, flamesHeight, 0f);
         spot.flamesPlace = flames.Transform;
+
+        var sound = flames.AddComponent<AudioSource>();
+        sound.PlayOnAwake = false;
+        sound.Spatial = true;
+        sound.Loop = true;
+        if (ConfigManager.HasInstance) sound.Clip = ConfigManager.Instance.audioCfg.GetAudio(TypeSound.FirePrank);
+        spot.flameSound = sound;
         root.SetActive(true);
         return spot;
     }
