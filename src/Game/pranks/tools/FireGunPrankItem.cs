@@ -13,12 +13,6 @@ public class FireGunPrankItem : HandOverGunPrankItem
     /// <summary>The fire a burnable thing catches; pooled, so a chair set alight again and again reuses its fires.</summary>
     public Template? fireSpotTemplate;
 
-    /// <summary>
-    /// How long a thing set alight burns. Nothing in the building puts such a fire out, so it dies down by itself
-    /// rather than leaving the thing unusable and the staff near it frightened for good.
-    /// </summary>
-    public float timeCountDown = 5f;
-
     /// <summary>Sets the NPC alight at the moment of contact; false for a gun already in use.</summary>
     public bool Use(Action onCompleted)
     {
@@ -41,14 +35,13 @@ public class FireGunPrankItem : HandOverGunPrankItem
         if (!canInteract || fireSpotTemplate is null) return;
         var fire = SimplePool.Spawn(fireSpotTemplate, item.Position, Quaternion.Identity, isActive: false).GetComponent<FireSpot>();
         if (fire is null) return;
-        var burnSeconds = timeCountDown;
-        _onCompleted = () => Ignite(fire, onIgnite, onResetFire, burnSeconds);
+        _onCompleted = () => Ignite(fire, onIgnite, onResetFire);
         canInteract = false;
         UseItem();
         PlayUse();
     }
 
-    private static void Ignite(FireSpot fire, Action<FireSpot> onIgnite, Action onResetFire, float burnSeconds)
+    private static void Ignite(FireSpot fire, Action<FireSpot> onIgnite, Action onResetFire)
     {
         fire.SceneObject.SetActive(true);
         onIgnite(fire);
@@ -57,6 +50,5 @@ public class FireGunPrankItem : HandOverGunPrankItem
             onResetFire();
             SimplePool.Despawn(fire.SceneObject);
         }, enableCollider: true, showBubble: true);
-        fire.BurnOutAfter(burnSeconds);
     }
 }

@@ -12,7 +12,7 @@ public class FireGunChairPlayThroughTests
     private const float PastContact = 1.2f;
 
     [Fact]
-    public void The_fire_gun_sets_a_desk_chair_alight_the_burning_chair_refuses_use_and_once_burnt_out_is_usable_and_its_fire_back_in_the_pool()
+    public void The_fire_gun_sets_a_desk_chair_alight_the_burning_chair_refuses_use_and_once_put_out_with_the_extinguisher_is_usable_and_its_fire_back_in_the_pool()
     {
         using var scene = new BrawlScene();
         // A colleague walking past or sitting down would stand between the player and the chair.
@@ -37,7 +37,7 @@ public class FireGunChairPlayThroughTests
 
         play.Press(InputActionNames.Use).AdvanceSeconds(PastContact);
         Assert.True(chair.IsBurning);
-        var fire = play.FindFirst<FireSpot>()!;
+        var fire = play.Runtime.Scenes.FindAll<FireSpot>().Single(spot => spot.IsFlaring);
         Assert.True(fire.IsFlaring);
         Assert.True(fire.impactArea!.ActiveSelf);
         Assert.True(fire.GetComponentInChildren<ParticleSystem>()!.IsPlaying, "the flames show");
@@ -52,9 +52,28 @@ public class FireGunChairPlayThroughTests
         chair.Interact(data);
         Assert.False(chair.IsRotating);
 
-        // Nobody puts it out, so it dies down by itself.
-        play.WaitUntil(() => !fire.IsFlaring, "the fire to die down", maxFrames: (int)((gun.timeCountDown + 1f) / 0.02f));
+        // The extinguisher from the offices' floor puts it out: sprayed in two bursts, the second started by tapping the fire.
+        var extinguisher = play.FindFirst<FireExtinguisher>()!;
+        play.LookFrom(extinguisher.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, 1.2f), extinguisher.Transform.Position);
+        Assert.Same(extinguisher, data.FocusingItem);
+        play.Press(InputActionNames.Use);
+        play.WaitUntil(() => data.CarryingItem is FireExtinguisher { IsInHand: true }, "the extinguisher in the hand", maxFrames: 100);
+        play.LookFrom(stand, seat);
+        Assert.Same(fire, data.FocusingItem);
+        play.Press(InputActionNames.SecondaryUse);
+        Assert.True(extinguisher.IsActive);
+        Assert.True(extinguisher.smokeEffect!.ActiveSelf, "the spray shows");
+        play.AdvanceSeconds(0.2f).Press(InputActionNames.SecondaryUse);
+        Assert.False(extinguisher.IsActive);
+        Assert.True(fire.IsFlaring, "a short burst is not enough");
+        play.AdvanceSeconds(0.5f);
+        Assert.True(fire.IsFlaring, "nothing puts it out while the spray is off");
+        play.Press(InputActionNames.Use);
+        Assert.True(extinguisher.IsActive, "tapping the fire with the extinguisher in hand sprays");
+        play.WaitUntil(() => !fire.IsFlaring, "the fire to go out", maxFrames: (int)(0.2f / 0.02f));
         Assert.True(fire.impactArea.ActiveSelf is false, "the flames have gone");
+        play.Press(InputActionNames.SecondaryUse);
+        Assert.False(extinguisher.smokeEffect.ActiveSelf);
         play.AdvanceSeconds(FireSpot.FadeOutSeconds - 0.2f);
         Assert.True(chair.IsBurning, "the chair burns on while the flames die");
         play.AdvanceSeconds(0.4f);
@@ -62,6 +81,8 @@ public class FireGunChairPlayThroughTests
         Assert.False(fire.SceneObject.ActiveSelf, "the fire is back in its pool");
         Assert.Equal(1, SimplePool.GetStackCount(FireSpotTemplates.FireGunSpot));
 
+        play.Press(InputActionNames.Drop).Step(5);
+        Assert.Null(data.CarryingItem);
         play.LookFrom(stand, seat);
         Assert.Same(chair, data.FocusingItem);
         play.Press(InputActionNames.Use).Step(2);
