@@ -9,23 +9,25 @@ namespace MischiefFloor.Game.Activities;
 
 /// <summary>
 /// The stain quest in the main corridor: the player takes the mop from its corner by the lobby and mops up the
-/// two paint stains that appear as the quest starts, one always by the lobby's opening.
+/// two paint stains that appear as the quest starts, one always by the lobby's opening, then washes at a toilets' sink.
 /// </summary>
 public static class StainQuest
 {
     public const string QuestName = "Clean the Stains";
     public const string PickUpMopStep = "pickUpMop";
     public const string CleanStainsStep = "cleanStains";
+    public const string WashHandsStep = "washHandsAfterCleaning";
     public const string MopName = "Washing Mop";
     public const string ControllerName = "Stain Quest";
     public const string StainName = "Paint Stain";
 
     /// <summary>Comes after the secretary's coffee, the last quest when it was added.</summary>
     public static readonly LevelQuest Quest = new(QuestName, UiIcon.Check, loop: true, follows: SecretaryCoffeeRequest.QuestName,
-        (PickUpMopStep, "Pick up the mop"), (CleanStainsStep, "Mop up the stains"));
+        (PickUpMopStep, "Pick up the mop"), (CleanStainsStep, "Mop up the stains"), (WashHandsStep, "Wash your hands"));
 
-    /// <summary>Tied from its own prop builder.</summary>
-    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.DeclaredStep(PickUpMopStep)!, chain.DeclaredStep(CleanStainsStep)!]);
+    /// <summary>Tied from its own prop builder and the toilets' washing taps.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain =>
+        [chain.DeclaredStep(PickUpMopStep)!, chain.DeclaredStep(CleanStainsStep)!, chain.DeclaredStep(WashHandsStep)!]);
 
     public static readonly Template StainTemplate = StainParts.Stain(StainName, new Vector3(0.7f, 0.006f, 0.55f), new Color(0.35f, 0.45f, 0.85f), canCleanByBroom: true);
 

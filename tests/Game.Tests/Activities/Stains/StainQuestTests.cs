@@ -14,7 +14,7 @@ public class StainQuestTests
 
     private static JObject Saved(PlayThrough play) => JObject.Parse((string)play.SavedValue(Database.dataKey)!);
 
-    private static PlayThrough Boot() => GameplayBoot.StartLoaded(only: [typeof(StainQuest)]);
+    private static PlayThrough Boot() => GameplayBoot.StartLoaded(only: [typeof(StainQuest), typeof(WashingFaucetProps)]);
 
     private static void Use(PlayThrough play, IInteractable target, Vector3 at, Vector3 from)
     {
@@ -26,7 +26,7 @@ public class StainQuestTests
     }
 
     [Fact]
-    public void Two_stains_mopped_with_the_corridor_mop_pay_the_quest_and_the_finished_quest_is_saved()
+    public void Two_stains_mopped_with_the_corridor_mop_and_hands_washed_at_a_toilets_sink_pay_the_quest_and_the_finished_quest_is_saved()
     {
         using var play = Boot();
         var chain = LevelQuestChain.Current!;
@@ -67,6 +67,22 @@ public class StainQuestTests
         Assert.Empty(controller.CurrentStains);
         Assert.True(chain.DeclaredStep(StainQuest.CleanStainsStep)!.IsDone);
         Assert.True(user.isCompletedStainQuest);
+        Assert.Contains(quest, Quests.ActiveQuests);
+
+        // Then the hands are washed at a sink of the men's toilets: the player is walked to the tap and held there
+        // while the water runs, and the wash pays the quest.
+        var faucet = play.Runtime.Scenes.FindAll<WashingFaucet>().First(tap => tap.SceneObject.Name.EndsWith("Sink 1"));
+        var tap = faucet.Transform.TransformPoint(new Vector3(0f, 1f, 0f));
+        Use(play, faucet, tap, faucet.standPoint!.Position + new Vector3(0.4f, 0f, 0.3f));
+        Assert.True(faucet.IsWashing);
+        Assert.True(faucet.waterFlow!.ActiveSelf);
+        play.AdvanceSeconds(WashingFaucet.MoveTime + 0.1f);
+        Assert.True(Vector3.Distance(faucet.standPoint.Position, player.Movement!.Position) < 0.05f);
+        Assert.Equal(VCamLocation.WashingFaucet, player.Movement.CurrentCamLocation);
+        play.WaitUntil(() => !faucet.IsWashing, "the wash", maxFrames: 300);
+        Assert.False(faucet.waterFlow.ActiveSelf);
+        Assert.Equal(VCamLocation.Default, player.Movement.CurrentCamLocation);
+        Assert.True(chain.DeclaredStep(StainQuest.WashHandsStep)!.IsDone);
         play.AdvanceSeconds(QuestManager.NextQuestDelay + 0.5f);
         Assert.True(user.money > money);
         Assert.DoesNotContain(quest, Quests.ActiveQuests);
