@@ -5,8 +5,7 @@ namespace MischiefFloor.Game.Player;
 
 /// <summary>
 /// Marks an object the player's pee stream can land on. It needs a solid collider on the same object, since the
-/// stream stops at solid things; each frame the stream lands here the
-/// designer's reactions and the listeners hear of it.
+/// stream stops at solid things; each frame the stream lands here the designer's reactions and the listeners hear of it.
 /// </summary>
 public class PeeHitReceiver : Behaviour
 {
