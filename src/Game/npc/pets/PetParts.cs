@@ -33,11 +33,10 @@ public static class PetParts
     private static readonly AnimationClipData IdleClip = new("Idle", 3f, loop: true, pose: PoseKind.Idle);
     private static readonly AnimationClipData BusyClip = new("Busy", 1.5f, loop: false, pose: PoseKind.Idle);
 
-    public static readonly Template PeeStain = new("Pet Pee Stain", () =>
-        Primitive.Create("Pet Pee Stain", PrimitiveShape.Cylinder, Vector3.Zero, new(0.4f, 0.005f, 0.4f), PeeColor));
+    /// <summary>What a pet leaves behind is a stain the mop takes and a poop the mop or a bin takes.</summary>
+    public static readonly Template PeeStain = StainParts.Stain("Pet Pee Stain", new(0.4f, 0.005f, 0.4f), PeeColor, canCleanByBroom: true);
 
-    public static readonly Template Poop = new("Pet Poop", () =>
-        Primitive.Create("Pet Poop", PrimitiveShape.Sphere, Vector3.Zero, new(0.1f, 0.07f, 0.1f), PoopColor));
+    public static readonly Template Poop = StainParts.Poop("Pet Poop", new(0.1f, 0.07f, 0.1f), PoopColor);
 
     /// <summary>A mound of food that grows into a bowl.</summary>
     public static Template FoodTemplate(string id, Color color) => new($"{id} Food In Bowl", () =>

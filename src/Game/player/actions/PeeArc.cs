@@ -10,7 +10,8 @@ namespace MischiefFloor.Game.Player;
 /// Draws the pee stream as one unbroken arc: the path its drops take on average (out of the nozzle along its
 /// forward at the middle of their start speeds, under the gravity they fall by, for as long as the longest of them
 /// lives), ending where that path first meets something. The drops themselves still fly and hit things as before;
-/// the arc only joins them up, so the stream reads as a stream and not as a trail of dots.
+/// the arc only joins them up, so the stream reads as a stream and not as a trail of dots. Where the drops land is
+/// told by their own collisions.
 /// </summary>
 public sealed class PeeArc : Behaviour
 {
@@ -55,8 +56,6 @@ public sealed class PeeArc : Behaviour
             {
                 points[i] = hit.Point;
                 count++;
-                // Where the stream lands is where it hits, so the arc is also what tells a pee target it was reached.
-                hit.Collider.SceneObject.GetComponent<PeeHitReceiver>()?.ReceivePeeHit();
                 break;
             }
             points[i] = to;

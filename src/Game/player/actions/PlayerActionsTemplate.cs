@@ -93,6 +93,7 @@ public static class PlayerActionsTemplate
         arc.stream = system;
         arc.line = line;
         arc.hitLayers = PhysicsQuery.AllLayers & ~(1 << Layer.Player) & ~(1 << Layer.FPV);
+        PeeParts.Landing(system, arc.hitLayers);
         stream.SetActive(false);
         return stream;
     }

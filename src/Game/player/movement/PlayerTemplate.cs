@@ -62,6 +62,10 @@ public static class PlayerTemplate
         var scooterSpot = Child("Scooter", vCams, new Vector3(0f, EyeHeight + 0.12f, -0.15f));
         // Leaning in over the worktop to watch the cup under the spout.
         var coffeeSpot = Child("GetLiquidCoffee", vCams, new Vector3(0f, EyeHeight - 0.12f, 0.25f));
+        // A little lower and back, so the mop's head on the floor stays in view while it works.
+        var moppingSpot = Child("Mopping", vCams, new Vector3(0f, EyeHeight - 0.15f, -0.2f));
+        // Bent over the basin to watch the hands under the tap.
+        var faucetSpot = Child("WashingFaucet", vCams, new Vector3(0f, EyeHeight - 0.2f, 0.2f));
 
         var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
         eye.Tag = Camera.MainTag;
@@ -124,6 +128,8 @@ public static class PlayerTemplate
         movement.camLocationMap[VCamLocation.Default] = defaultSpot;
         movement.camLocationMap[VCamLocation.Scooter] = scooterSpot;
         movement.camLocationMap[VCamLocation.GetLiquidCoffee] = coffeeSpot;
+        movement.camLocationMap[VCamLocation.Mopping] = moppingSpot;
+        movement.camLocationMap[VCamLocation.WashingFaucet] = faucetSpot;
         movement.moveSpeedBase = 4f;
         movement.rotateSpeed = 0.5f;
         movement.jumpForce = 2.5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
+using MischiefFloor.Engine.Navigation;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
@@ -8,7 +9,7 @@ namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// What the lobby hands out for an advert: the robot vacuum cleaner's dock by the south wall, whose cleaner then
-/// sweeps the strip between the wall and the spawn point in every run, and a padlock over the experience
+/// wanders the floor about the lobby cleaning what it drives over in every run, and a padlock over the experience
 /// booster by the west wall that lets the booster go for one advert.
 /// </summary>
 public static class AdGatedProps
@@ -23,12 +24,6 @@ public static class AdGatedProps
 
     public static readonly Vector3 DockSpot = new(3.5f, 0f, -29.4f);
 
-    // Clear of the sofas, the plants and the wallpaper, and behind the spawn point, so the cleaner never drives through the player's first step.
-    public static readonly IReadOnlyList<Vector3> CleanerRound = new Vector3[]
-    {
-        new(2.5f, 0f, -29.2f), new(-3.5f, 0f, -29.2f), new(-3.5f, 0f, -27.8f), new(2.5f, 0f, -27.8f),
-    };
-
     private static readonly Color DockColor = new(0.2f, 0.22f, 0.26f);
     private static readonly Color CleanerColor = new(0.85f, 0.86f, 0.88f);
     private static readonly Color BumperColor = new(0.25f, 0.27f, 0.3f);
@@ -40,6 +35,7 @@ public static class AdGatedProps
     private static readonly Vector3 LockVolume = new(0.7f, 0.8f, 0.7f);
     private const float CleanerRadius = 0.34f;
     private const float CleanerHeight = 0.09f;
+    private static readonly Vector3 ScannerVolume = new(0.7f, 0.1f, 0.7f);
 
     [GameplayProp]
     public static RobotCleanerSpawner PlaceRobotCleaner(Transform props)
@@ -55,8 +51,7 @@ public static class AdGatedProps
             new Vector3(CleanerRadius * 2f, CleanerHeight, CleanerRadius * 2f), CleanerColor, cleaner.Transform);
         Primitive.Create("Bumper", PrimitiveShape.Box, parked + new Vector3(0f, CleanerHeight / 2f + 0.02f, CleanerRadius - 0.04f),
             new Vector3(0.4f, 0.05f, 0.06f), BumperColor, cleaner.Transform);
-        var robot = cleaner.AddComponent<RobotCleaner>();
-        foreach (var point in CleanerRound) robot.roundPoints.Add(point);
+        var robot = CleanerParts(cleaner);
 
         var offer = dock.AddComponent<BoxCollider>();
         offer.IsTrigger = true;
@@ -72,6 +67,44 @@ public static class AdGatedProps
         spawner.onTapUnlock.AddReaction(() => AdManager.Instance.ShowRewardedAds(RobotCleanerPlacement, spawner.GetOffer));
         dock.SetActive(true);
         return spawner;
+    }
+
+    // The body the player switches, the agent it wanders on, the brushes that swing and the scanner under its
+    // front that cleans what it drives over.
+    private static RobotCleaner CleanerParts(SceneObject cleaner)
+    {
+        cleaner.Layer = Layer.Interactable;
+        var parked = cleaner.Transform.Position;
+        var leg1 = Primitive.Create("Brush Left", PrimitiveShape.Box, parked + new Vector3(-0.2f, 0.015f, CleanerRadius - 0.06f), new Vector3(0.16f, 0.02f, 0.03f), BumperColor, cleaner.Transform);
+        var leg2 = Primitive.Create("Brush Right", PrimitiveShape.Box, parked + new Vector3(0.2f, 0.015f, CleanerRadius - 0.06f), new Vector3(0.16f, 0.02f, 0.03f), BumperColor, cleaner.Transform);
+        var body = cleaner.AddComponent<BoxCollider>();
+        body.IsTrigger = true;
+        body.Center = new Vector3(0f, CleanerHeight / 2f, 0f);
+        body.Size = new Vector3(CleanerRadius * 2f, CleanerHeight, CleanerRadius * 2f);
+        var nav = cleaner.AddComponent<NavAgent>();
+        nav.Radius = CleanerRadius;
+        var agent = cleaner.AddComponent<BDNavAgent>();
+        agent.Agent = nav;
+        agent.disableAgentWhenIdle = true;
+
+        var scan = SceneObject.Create("Scanner", parked, cleaner.Transform);
+        var scanBox = scan.AddComponent<BoxCollider>();
+        scanBox.IsTrigger = true;
+        scanBox.Center = new Vector3(0f, ScannerVolume.Y / 2f, 0f);
+        scanBox.Size = ScannerVolume;
+        var scanner = scan.AddComponent<BoxScanner>();
+        scanner.boxCollider = scanBox;
+        scanner.targetLayer = 1 << Layer.Interactable;
+
+        var robot = cleaner.AddComponent<RobotCleaner>();
+        robot.navMeshAgent = agent;
+        robot.cleaner = scanner;
+        robot.leg_1 = leg1.Transform;
+        robot.leg_2 = leg2.Transform;
+        robot.highlight = cleaner.AddComponent<OutlineHighlight>();
+        robot.highlight.Enabled = false;
+        scanner.onTrigger.AddReaction(robot.Clean);
+        return robot;
     }
 
     /// <summary>Puts the lobby's experience booster under an advert lock; none when the building has no such preview.</summary>
