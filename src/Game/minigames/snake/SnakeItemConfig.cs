@@ -7,7 +7,7 @@ public sealed class SnakeItemConfig
     [
         new(SnakeItemType.Coffee, new SnakeItemProperties { ratio = 50, point = 1 }),
         new(SnakeItemType.Pudding, new SnakeItemProperties { ratio = 30, point = 2 }),
-        new(SnakeItemType.Pizza, new SnakeItemProperties { ratio = 15, point = 5, isLimitTime = true, limitTime = 6 }),
+        new(SnakeItemType.Pizza, new SnakeItemProperties { ratio = 20, point = 5, isLimitTime = true, limitTime = 6 }),
         new(SnakeItemType.BossFace, new SnakeItemProperties { ratio = 0, point = 0, isLimitTime = true, limitTime = 8, isFood = false }),
     ];
 
