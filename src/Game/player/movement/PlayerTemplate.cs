@@ -62,6 +62,8 @@ public static class PlayerTemplate
         var scooterSpot = Child("Scooter", vCams, new Vector3(0f, EyeHeight + 0.12f, -0.15f));
         // Leaning in over the worktop to watch the cup under the spout.
         var coffeeSpot = Child("GetLiquidCoffee", vCams, new Vector3(0f, EyeHeight - 0.12f, 0.25f));
+        // Seated at the piano: the eye drops to a sitter's height over the keys.
+        var pianoSpot = Child("PianoSeat", vCams, new Vector3(0f, EyeHeight - 0.45f, 0.05f));
 
         var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
         eye.Tag = Camera.MainTag;
@@ -124,6 +126,7 @@ public static class PlayerTemplate
         movement.camLocationMap[VCamLocation.Default] = defaultSpot;
         movement.camLocationMap[VCamLocation.Scooter] = scooterSpot;
         movement.camLocationMap[VCamLocation.GetLiquidCoffee] = coffeeSpot;
+        movement.camLocationMap[VCamLocation.PianoSeat] = pianoSpot;
         movement.moveSpeedBase = 4f;
         movement.rotateSpeed = 0.5f;
         movement.jumpForce = 2.5f;
