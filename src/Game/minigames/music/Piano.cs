@@ -63,7 +63,7 @@ public class Piano : BDBehaviour, IInteractable, IHittable
     {
         _isPlaying = true;
         StartRoutine(PlaySequence());
-        Movement()?.ChangeCamLocation(VCamLocation.PianoSeat, SeatSeconds, false);
+        Movement()?.ChangeCamLocation(VCamLocation.PianoSeat, SeatSeconds, true);
         Evm.onPlayPiano.Dispatch(true);
         var firstTime = User() is { isFinishFirstTimePlayPiano: false };
         PopupMusicalMiniGame.Show(MusicalGameType.Piano, FinishPlay, firstTime);
@@ -90,7 +90,7 @@ public class Piano : BDBehaviour, IInteractable, IHittable
         if (PlayerCharacter.HasInstance) PlayerCharacter.Instance.ModelController?.BlendHandDefault();
         if (Movement() is { } movement)
         {
-            movement.ChangeCamLocation(VCamLocation.Default, SeatSeconds, false);
+            movement.ChangeCamLocation(VCamLocation.Default, SeatSeconds, true);
             movement.SetAllMovementCapability(true);
         }
         Evm.onPlayPiano.Dispatch(false);

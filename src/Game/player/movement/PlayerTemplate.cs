@@ -63,7 +63,8 @@ public static class PlayerTemplate
         // Leaning in over the worktop to watch the cup under the spout.
         var coffeeSpot = Child("GetLiquidCoffee", vCams, new Vector3(0f, EyeHeight - 0.12f, 0.25f));
         // Seated at the piano: the eye drops to a sitter's height over the keys.
-        var pianoSpot = Child("PianoSeat", vCams, new Vector3(0f, EyeHeight - 0.45f, 0.05f));
+        var pianoSpot = Child("PianoSeat", vCams, new Vector3(0f, EyeHeight - 0.45f, -0.1f));
+        pianoSpot.LocalEulerAngles = new Vector3(32f, 0f, 0f);
 
         var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
         eye.Tag = Camera.MainTag;
