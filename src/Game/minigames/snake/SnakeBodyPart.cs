@@ -16,12 +16,14 @@ public class SnakeBodyPart : SnakeBody
         if (snake?.CheckRotate(currentGridPos) is { } turn)
         {
             IsCurve = true;
+            if (bodySprite is not null) bodySprite.Color = snake.config.bodyCurve;
             Rotate(CurveAngle(currentDirection, turn.turnDirection), false);
             currentDirection = turn.turnDirection;
             return;
         }
 
         IsCurve = false;
+        if (bodySprite is not null && snake is not null) bodySprite.Color = snake.config.bodyNormal;
         Rotate(currentDirection.x == 0 ? 90 : 0, false);
     }
 

@@ -1,3 +1,5 @@
+using MischiefFloor.Engine.Mathematics;
+
 namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
@@ -20,6 +22,10 @@ public sealed class SnakeConfig
     };
 
     public float moveInterval = 0.25f;
+
+    /// <summary>The body part's look on a bend and on a straight, so the turns show along the body.</summary>
+    public Color bodyCurve = new(0.35f, 0.6f, 0.95f);
+    public Color bodyNormal = new(0.2f, 0.45f, 0.85f);
 
     public static int GetMinInputValue() => InputUp;
 
