@@ -66,6 +66,9 @@ public static class PlayerTemplate
         var moppingSpot = Child("Mopping", vCams, new Vector3(0f, EyeHeight - 0.15f, -0.2f));
         // Bent over the basin to watch the hands under the tap.
         var faucetSpot = Child("WashingFaucet", vCams, new Vector3(0f, EyeHeight - 0.2f, 0.2f));
+        // Seated at the piano: the eye drops to a sitter's height over the keys.
+        var pianoSpot = Child("PianoSeat", vCams, new Vector3(0f, EyeHeight - 0.45f, -0.1f));
+        pianoSpot.LocalEulerAngles = new Vector3(32f, 0f, 0f);
 
         var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
         eye.Tag = Camera.MainTag;
@@ -130,6 +133,7 @@ public static class PlayerTemplate
         movement.camLocationMap[VCamLocation.GetLiquidCoffee] = coffeeSpot;
         movement.camLocationMap[VCamLocation.Mopping] = moppingSpot;
         movement.camLocationMap[VCamLocation.WashingFaucet] = faucetSpot;
+        movement.camLocationMap[VCamLocation.PianoSeat] = pianoSpot;
         movement.moveSpeedBase = 4f;
         movement.rotateSpeed = 0.5f;
         movement.jumpForce = 2.5f;

@@ -1,0 +1,7 @@
+namespace MischiefFloor.Game.Minigames;
+
+public enum MusicalGameType
+{
+    Piano = 0,
+    Guitar = 1,
+}
