@@ -53,7 +53,9 @@ public class FireGunChairPlayThroughTests
         Assert.False(chair.IsRotating);
 
         // The extinguisher from the offices' floor puts it out: sprayed in two bursts, the second started by tapping the fire.
-        var extinguisher = play.FindFirst<FireExtinguisher>()!;
+        var extinguisher = play.Runtime.Scenes.FindAll<FireExtinguisher>().MinBy(one => Vector3.Distance(one.Transform.Position, chair.Transform.Position))!;
+        // The pets roam the building and the snowman likes to stand by the player: out of the way, as the staff are.
+        foreach (var pet in play.Runtime.Scenes.FindAll<BasicPet>()) pet.SceneObject.SetActive(false);
         play.LookFrom(extinguisher.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, 1.2f), extinguisher.Transform.Position);
         Assert.Same(extinguisher, data.FocusingItem);
         play.Press(InputActionNames.Use);
