@@ -22,6 +22,7 @@ public class MoneyTray : BasicPickableItem
     public SceneObject[] arrItems = [];
     public Transform? transSkin;
     private int _numberMoney;
+    private Vector3 _skinScale = Vector3.One;
 
     public int NumberMoney => _numberMoney;
 
@@ -33,6 +34,8 @@ public class MoneyTray : BasicPickableItem
     protected override void Start()
     {
         base.Start();
+        // A primitive's scale is its size, so the shrink is taken from the size it rests at.
+        if (transSkin is not null) _skinScale = transSkin.LocalScale;
         // A quest restored with the building may have filled it before it ran.
         if (!IsFull) NewItem();
     }
@@ -50,7 +53,7 @@ public class MoneyTray : BasicPickableItem
         if (IsFull) questStep?.Done();
         if (transSkin is null) return;
         Tweener.Kill(transSkin);
-        transSkin.DoScale(CarriedScale, ShrinkSeconds).SetDelay(ShrinkDelay);
+        transSkin.DoScale(_skinScale * CarriedScale, ShrinkSeconds).SetDelay(ShrinkDelay);
     }
 
     public override void Unpick()
@@ -59,7 +62,7 @@ public class MoneyTray : BasicPickableItem
         questStep?.ResetStep();
         if (transSkin is null) return;
         Tweener.Kill(transSkin);
-        transSkin.DoScale(1f, RestoreSeconds);
+        transSkin.DoScale(_skinScale, RestoreSeconds);
     }
 
     public override void UpdateTransformDuringPick(Transform? parent)
@@ -77,12 +80,16 @@ public class MoneyTray : BasicPickableItem
 
     public void SetQuestStepConfig(QuestStepConfig? step) => questStep = step;
 
-    /// <summary>The chore came up: the tray is taken from whoever holds it and filled at once.</summary>
+    /// <summary>The chore came up: the tray is taken from the player's hands if there, and filled at once.</summary>
     public void ResetQuest()
     {
-        if (IsInHand && Player.Player.HasInstance) Player.Player.Instance.Interact?.ForceReleaseOnHandItem(false);
-        if (IsInHand) Unpick();
-        GetRemoved();
+        // Taken from the hands as a removed item is; one resting on its stand stays in sight and is filled there.
+        if (IsInHand)
+        {
+            if (Player.Player.HasInstance) Player.Player.Instance.Interact?.ForceReleaseOnHandItem(false);
+            if (IsInHand) Unpick();
+            GetRemoved();
+        }
         foreach (var bundle in arrItems) bundle.SetActive(true);
         _numberMoney = arrItems.Length;
         RefreshHighLight(true);

@@ -135,7 +135,8 @@ public class MoneyTrayTable : BDBehaviour, IInteractable
     private Sequence Fly(SceneObject bundle, Transform from, Vector3 landing)
     {
         var t = bundle.Transform;
-        var home = t.LocalRotation;
+        // A bundle's scale is its size: the landing pop swells it from there.
+        var size = t.LocalScale;
         t.Position = from.Position;
         t.Rotation = from.Rotation;
         bundle.SetActive(true);
@@ -146,8 +147,8 @@ public class MoneyTrayTable : BDBehaviour, IInteractable
             .Append(t.DoJump(landing, Dice.Range(MinJumpPower, MaxJumpPower), 1, seconds).SetEase(EasingType.OutQuad)
                 .OnComplete(() => { if (LayerManager.HasInstance) LayerManager.Instance.ResetLayer(bundle); }))
             .Join(t.DoLocalRotateQuaternion(Quaternion.Identity, seconds))
-            .Append(t.DoScale(LandPopScale, LandPopSeconds).SetEase(EasingType.OutBack))
-            .Append(t.DoScale(1f, LandPopSeconds).SetEase(EasingType.InBack));
+            .Append(t.DoScale(size * LandPopScale, LandPopSeconds).SetEase(EasingType.OutBack))
+            .Append(t.DoScale(size, LandPopSeconds).SetEase(EasingType.InBack));
     }
 
     private void Delivered()

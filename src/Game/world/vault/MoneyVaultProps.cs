@@ -71,7 +71,8 @@ public static class MoneyVaultProps
             TraySize, TrayColor, CarryType.TwoHand, TrayMass, props);
         tray.offsetPosOnHandEmpty = TrayInHandOffset;
         tray.transSkin = tray.Transform;
-        tray.arrItems = Bundles(tray.Transform, "Tray Bundle", TraySize.Y);
+        // The tray's scale is its size, so its bundles are laid out in its unit box.
+        tray.arrItems = Bundles(tray.Transform, "Tray Bundle", TraySize.Y / 2f, scale: TraySize);
         return tray;
     }
 
@@ -101,21 +102,22 @@ public static class MoneyVaultProps
         table.transItem = SceneObject.Create("Vault Next Bundle", hoard.Position, hoard).Transform;
 
         // The bundles that fly from the tray land in a row at the table's front edge, then the hoard takes them in.
-        table.arrItems = Bundles(piece, "Landing Bundle", Furniture.TableHeight + BundleSize.Y / 2f, TableSize.Y / 2f - 0.1f);
+        table.arrItems = Bundles(piece, "Landing Bundle", Furniture.TableHeight, TableSize.Y / 2f - 0.1f);
         foreach (var bundle in table.arrItems) bundle.SetActive(false);
         table.SetStepConfig(step, tray.ItemConfig);
         return table;
     }
 
-    private static SceneObject[] Bundles(Transform parent, string name, float height, float z = 0f)
+    private static SceneObject[] Bundles(Transform parent, string name, float height, float z = 0f, Vector3? scale = null)
     {
         var bundles = new SceneObject[TrayBundles];
         for (var i = 0; i < bundles.Length; i++)
         {
             var row = i / 3;
             var column = i % 3;
-            var at = new Vector3((column - 1) * (BundleSize.X + 0.01f), height + BundleSize.Y * (0.5f + row), z + 0f);
-            var bundle = Furniture.Decor(parent, $"{name} {i + 1}", at, BundleSize, MoneyColor);
+            var at = new Vector3((column - 1) * (BundleSize.X + 0.01f), height + BundleSize.Y / 2f, z + (row - 0.5f) * (BundleSize.Z + 0.03f));
+            var unit = scale ?? Vector3.One;
+            var bundle = Furniture.Decor(parent, $"{name} {i + 1}", at / unit, BundleSize / unit, MoneyColor);
             bundle.SetActive(false);
             bundles[i] = bundle;
         }
