@@ -49,31 +49,35 @@ public static class MoneyVaultProps
     private static readonly Vector3 TrayInHandOffset = new(0f, -0.05f, 0.1f);
     private const float TrayMass = 0.8f;
     private const float MarkerHeight = 0.6f;
+    private const float HintHeight = 1.55f;
+    private const string HintText = "Carry the full tray to the vault table";
+    private static readonly Vector2 HintSize = new(620f, 80f);
+    private static readonly Color HintBack = new(0.1f, 0.12f, 0.16f, 0.85f);
 
     [GameplayProp(After = [typeof(LevelQuestChainProps)])]
     public static MoneyTrayTable Build(Transform props)
     {
         var step = LevelQuestChain.Current?.DeclaredStep(DeliverStep);
-        var tray = BuildTray(props);
+        var (tray, stand) = BuildTray(props);
         var table = BuildTable(props, step, tray);
         var controller = tray.SceneObject.AddComponent<MoneyTrayController>();
         controller.moneyTray = tray;
         controller.stepConfig = step;
-        controller.firstTimeTutorial = Hint(tray.Transform);
+        controller.firstTimeTutorial = Hint(stand);
         if (step is not null) LevelQuestChainProps.Marker(table.Transform, MarkerHeight + Furniture.TableHeight, step);
         return table;
     }
 
-    private static MoneyTray BuildTray(Transform props)
+    private static (MoneyTray Tray, Transform Stand) BuildTray(Transform props)
     {
-        Furniture.Table(props, StandName, StandSpot, StandSize, TableColor);
+        var stand = Furniture.Table(props, StandName, StandSpot, StandSize, TableColor);
         var tray = CarryableProp.CreateAtHome<MoneyTray>(TrayName, TrayItemId, PrimitiveShape.Box, StandSpot + new Vector3(0f, Furniture.TableHeight, 0f),
             TraySize, TrayColor, CarryType.TwoHand, TrayMass, props);
         tray.offsetPosOnHandEmpty = TrayInHandOffset;
         tray.transSkin = tray.Transform;
         // The tray's scale is its size, so its bundles are laid out in its unit box.
         tray.arrItems = Bundles(tray.Transform, "Tray Bundle", TraySize.Y / 2f, scale: TraySize);
-        return tray;
+        return (tray, stand);
     }
 
     private static MoneyTrayTable BuildTable(Transform props, QuestStepConfig? step, MoneyTray tray)
@@ -124,11 +128,25 @@ public static class MoneyVaultProps
         return bundles;
     }
 
-    // A small sign over the tray the first time, before the player has earned a star.
-    private static SceneObject Hint(Transform tray)
+    // A plate over the tray's stand for a newcomer, who has no star yet, telling what the tray is for.
+    private static SceneObject Hint(Transform stand)
     {
-        var hint = SceneObject.Create(TutorialName, tray.Position + new Vector3(0f, 0.4f, 0f), tray);
-        hint.SetActive(false);
-        return hint;
+        var canvas = WorldBubbleParts.WorldCanvas(TutorialName, stand, new Vector3(0f, HintHeight, 0f), HintSize);
+        canvas.SetActive(false);
+        var back = UiObject.Create<Image>("Back", canvas.Transform);
+        back.Color = HintBack;
+        back.Shape = ImageShape.Rounded;
+        back.CornerRadius = 12f;
+        back.RaycastTarget = false;
+        back.RectTransform.StretchToParent();
+        var label = UiObject.Create<Text>("Hint", canvas.Transform);
+        label.Value = HintText;
+        label.FontSize = 40f;
+        label.Bold = true;
+        label.Color = Color.White;
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.RaycastTarget = false;
+        label.RectTransform.StretchToParent();
+        return canvas;
     }
 }
