@@ -6,13 +6,13 @@ using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Activities;
 
-/// <summary>A desk phone on the fourth office desk, left of its monitor, that the player can set ringing.</summary>
+/// <summary>A desk phone on the fourth office desk, at its front left corner, that the player can set ringing.</summary>
 public static class TablePhoneProps
 {
     public const string Name = "Table Phone";
     public const float AlarmSeconds = 3f;
 
-    public static readonly Vector3 Spot = OfficeArea.Desks[3] + new Vector3(-0.45f, Furniture.DeskHeight, 0.05f);
+    public static readonly Vector3 Spot = OfficeArea.Desks[3] + new Vector3(-0.6f, Furniture.DeskHeight, -0.2f);
 
     private static readonly Vector3 BodySize = new(0.16f, 0.06f, 0.2f);
     private static readonly Vector3 ReceiverSize = new(0.2f, 0.04f, 0.05f);
