@@ -126,6 +126,20 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
         levelQuestSets.Add(chain);
     }
 
+    // Declared quests are found in the order of their types' names, so one may follow a quest declared after it:
+    // each waits until the quest it follows stands, and one that never can fails as before.
+    private void InsertAll(List<LevelQuestConfig> quests, IReadOnlyList<LevelQuest> declared)
+    {
+        var waiting = declared.ToList();
+        while (waiting.Count > 0)
+        {
+            var ready = waiting.FindIndex(quest => quests.Exists(entry => entry.mainQuest.QuestName == quest.Follows));
+            var next = waiting[ready < 0 ? 0 : ready];
+            Insert(quests, next);
+            waiting.Remove(next);
+        }
+    }
+
     public LevelQuestChain() : this(DeclaredLevelQuests.All)
     {
     }

@@ -9,7 +9,7 @@ public class DisturbingController : Behaviour
     public readonly Relay onStartDisturb = new();
     public readonly Relay onEndDisturb = new();
 
-    public void StartDisturb() => onStartDisturb.Dispatch();
+    public virtual void StartDisturb() => onStartDisturb.Dispatch();
 
-    public void EndDisturb() => onEndDisturb.Dispatch();
+    public virtual void EndDisturb() => onEndDisturb.Dispatch();
 }
