@@ -36,7 +36,7 @@ public class DailyRewardItem : BDBehaviour
     public Vector2 sizeIconCoin = new(90f, 90f);
     public Image? imgIconCoin;
     public Vector2 sizeIconGift = new(110f, 110f);
-    public Image? imgIconGift;
+    public WeaponIcon? imgIconGift;
     public RectTransform? rtItem;
     public bool animLoop;
     public SceneObject? goFx;
@@ -126,6 +126,6 @@ public class DailyRewardItem : BDBehaviour
         gift?.SetActive(type == RewardType.Gift);
         if (coinVal is not null) coinVal.Value = Utils.ToFormatString(_coinValue);
         if (giftVal is not null) giftVal.Value = _weapon is null ? "" : "+" + _weapon.damage.ToString(CultureInfo.InvariantCulture) + " DMG";
-        if (imgIconGift is not null) imgIconGift.Icon = _weapon?.weaponIcon ?? "";
+        imgIconGift?.SetIcon(_weapon?.weaponIcon ?? "");
     }
 }

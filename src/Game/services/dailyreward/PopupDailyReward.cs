@@ -34,7 +34,6 @@ public class PopupDailyReward : UIPopup<PopupDailyReward>
     // The week the cells were filled for: a claim that starts a new week refills them at the next opening, so the
     // second week pays its own amounts and never hands a first-week weapon out again.
     private int _filledWeekStart = -1;
-    private bool _filledFirstWeek;
     private Action? _onClaimHandler;
     private Action? _updateTimer;
 
@@ -109,8 +108,7 @@ public class PopupDailyReward : UIPopup<PopupDailyReward>
         var count = Gm.data.user.dailyRewardClaimedCount;
         var firstWeek = count < DaysInWeek;
         var weekStart = count - count % DaysInWeek;
-        if (_filledFirstWeek == firstWeek && (firstWeek || _filledWeekStart == weekStart) && _filledWeekStart >= 0) return;
-        _filledFirstWeek = firstWeek;
+        if (_filledWeekStart == weekStart) return;
         _filledWeekStart = weekStart;
         var config = Cfg.gameCfg.extraFeatureConfig;
         for (var i = 0; i < dailyRewardItems.Length; i++)

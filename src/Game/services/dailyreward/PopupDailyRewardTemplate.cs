@@ -34,7 +34,7 @@ public static class PopupDailyRewardTemplate
         close.OnClick.Add(popup.Close);
         popup.rtBtnClose = close.GetComponent<RectTransform>();
 
-        var fade = PopupLook.Panel(card, "Black Fade", Centre, new Vector2(0f, 40f), new Vector2(1010f, 540f), new Color(0f, 0f, 0f, 0.35f), 24f);
+        var fade = PopupLook.Panel(card, "Black Fade", Centre, new Vector2(0f, 35f), new Vector2(1010f, 510f), new Color(0f, 0f, 0f, 0.35f), 24f);
         fade.RaycastTarget = false;
         popup.blackFade = fade.RectTransform;
 
@@ -94,19 +94,19 @@ public static class PopupDailyRewardTemplate
 
         var gift = UiObject.Create("Gift", moving.Transform);
         gift.GetComponent<RectTransform>()!.StretchToParent();
-        var giftIcon = UiObject.Create<Image>("Gift Icon", gift.Transform);
-        giftIcon.RaycastTarget = false;
-        giftIcon.PreserveAspect = true;
-        PopupLook.Place(giftIcon.RectTransform, Centre, new Vector2(0f, 5f), item.sizeIconGift);
+        var giftIcon = WeaponIconTemplate.Create("Gift Icon", gift.Transform, item.sizeIconGift.X);
+        var giftRect = giftIcon.GetComponent<RectTransform>()!;
+        giftRect.AnchorMin = giftRect.AnchorMax = Centre;
+        giftRect.AnchoredPosition = new Vector2(0f, 5f);
         item.imgIconGift = giftIcon;
         item.giftVal = PopupLook.Label(gift.Transform, "Gift Value", "", 34f, Centre, new Vector2(0f, -75f), new Vector2(CellWidth, 50f), PopupLook.TextColor);
         item.gift = gift;
-        item.arrImgsHiden = [item.imgIconCoin, giftIcon];
+        item.arrImgsHiden = [];
 
         var due = PopupLook.Panel(face.Transform, "Claimable", Centre, new Vector2(0f, -CellHeight / 2f - 4f), new Vector2(CellWidth - 30f, 10f), DueColor, 5f);
         due.RaycastTarget = false;
         item.claimable = due.SceneObject;
-        var done = PopupLook.Icon(face.Transform, "Claimed", UiIcon.Check, Centre, new Vector2(60f, 60f), 64f, DueColor);
+        var done = PopupLook.Icon(face.Transform, "Claimed", UiIcon.Check, Centre, new Vector2(72f, -20f), 50f, DueColor);
         item.claimed = done.SceneObject;
         item.claimed.SetActive(false);
         item.claimable.SetActive(false);
