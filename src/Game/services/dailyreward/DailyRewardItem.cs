@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 using MischiefFloor.Game.UI;
 
@@ -11,6 +12,10 @@ namespace MischiefFloor.Game.Services;
 public class DailyRewardItem : BDBehaviour
 {
     public const string ClaimPosition = "Claim Daily Reward";
+
+    private const float HopHeight = 10f;
+    private const float HopUpSeconds = 0.1f;
+    private const float HopDownSeconds = 0.15f;
 
     public enum RewardType
     {
@@ -89,7 +94,12 @@ public class DailyRewardItem : BDBehaviour
         foreach (var image in arrImgsHiden) image.Color = tint;
         if (txtInfo is not null) txtInfo.Color = tint;
         if (status != Status.Claimed) return;
-        if (rtItem is not null) rtItem.AnchoredPosition = _pDefaultItem;
+        if (rtItem is not null)
+        {
+            Tweener.Kill(rtItem);
+            rtItem.AnchoredPosition = _pDefaultItem;
+        }
+
         goFx?.SetActive(false);
     }
 
@@ -102,6 +112,7 @@ public class DailyRewardItem : BDBehaviour
     /// <summary>The cell's button: pays a due cell; a claimed or future cell has nothing to give.</summary>
     public void Claim()
     {
+        if (_status == Status.NotClaimable) Hop();
         if (_status != Status.Claimable) return;
         var user = Gm.data.user;
         user.dailyRewardClaimedCount += 1;
@@ -118,6 +129,16 @@ public class DailyRewardItem : BDBehaviour
 
         SetStatus(Status.Claimed);
         Database.SaveData();
+    }
+
+    // A day still to come hops under the tap, so the player sees it heard them.
+    private void Hop()
+    {
+        if (rtItem is not { } item) return;
+        Tweener.Kill(item);
+        item.AnchoredPosition = _pDefaultItem;
+        item.DoAnchorPosY(_pDefaultItem.Y + HopHeight, HopUpSeconds).SetEase(EasingType.OutQuad)
+            .OnComplete(() => item.DoAnchorPosY(_pDefaultItem.Y, HopDownSeconds).SetEase(EasingType.OutBounce));
     }
 
     private void UpdateVisual()
