@@ -22,6 +22,7 @@ public static class PlayScreenTemplate
     public const string PeeButtonName = "Pee Button";
     public const string FartButtonName = "Fart Button";
     public const string SettingsButtonName = "Settings Button";
+    public const string DailyRewardButtonName = "Daily Reward Button";
     public const string CrosshairName = "Crosshair";
     public const string TargetingName = "Targeting";
     public const string MoveControlName = "Move Control";
@@ -45,6 +46,8 @@ public static class PlayScreenTemplate
     private const float SideAreaWidth = 360f;
     private const float RightAreaHideOffset = 500f;
     private const float RoundButtonSize = 112f;
+    private const float RoundButtonGap = 20f;
+    private const float NotifSize = 30f;
 
     public static readonly PanelTemplate Template = new(UiPanelType.PlayScreen, PanelType.Screen, Build);
 
@@ -101,7 +104,25 @@ public static class PlayScreenTemplate
         Icon(settings.Transform, "gear", IconColor, 64f);
         var click = settings.SceneObject.AddComponent<SettingButton>();
         settings.SceneObject.GetComponent<Button>()!.OnClick.Add(click.OnClick);
+        BuildDailyRewardButton(area.Transform);
         return area;
+    }
+
+    // Beside the settings button; its red dot says today's reward waits.
+    private static void BuildDailyRewardButton(Transform parent)
+    {
+        var daily = RoundButton(DailyRewardButtonName, parent, ButtonColor);
+        Place(daily.RectTransform, new Vector2(1f, 1f), new Vector2(-Margin - RoundButtonSize - RoundButtonGap, -Margin), new Vector2(RoundButtonSize));
+        Icon(daily.Transform, UiIcons.NameOf(UiIcon.Star), PeeColor, 64f);
+        var notif = UiObject.Create<Image>("Notif", daily.Transform);
+        notif.Shape = ImageShape.Rounded;
+        notif.CornerRadius = NotifSize / 2f;
+        notif.Color = CrosshairWarningColor;
+        notif.RaycastTarget = false;
+        Place(notif.RectTransform, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(NotifSize));
+        var button = daily.SceneObject.AddComponent<Services.DailyRewardButton>();
+        button.notif = notif.SceneObject;
+        daily.SceneObject.GetComponent<Button>()!.OnClick.Add(button.OpenPopup);
     }
 
     // A column along a side edge, empty until the quest panel, buffs and offers fill it.
