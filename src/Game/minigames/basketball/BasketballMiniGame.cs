@@ -71,6 +71,7 @@ public class BasketballMiniGame : BDBehaviour, IInteractable
     private Action? _revive;
     private Action? _rechargeOne;
     private Action? _rechargeFull;
+    private WaitUntil? _fadeGone;
 
     public SceneObject Context => SceneObject;
 
@@ -127,6 +128,15 @@ public class BasketballMiniGame : BDBehaviour, IInteractable
     {
         PopupBasketballMiniGame.Instance?.Close();
         trainingMusic?.Stop();
+        // A quit confirmed while the start's fade is still clearing would hand its callbacks to a fade already past
+        // them, and the game would never end: the way out waits for that fade to finish.
+        if (PopupFade.Instance is not null) StartRoutine(FadeOutOfTheGame());
+        else ShowFade(_onEndFadeIn ??= OnEndFadeIn, _onEndFadeOut ??= OnEndFadeOut);
+    }
+
+    private IEnumerator FadeOutOfTheGame()
+    {
+        yield return _fadeGone ??= new WaitUntil(() => PopupFade.Instance is null);
         ShowFade(_onEndFadeIn ??= OnEndFadeIn, _onEndFadeOut ??= OnEndFadeOut);
     }
 
