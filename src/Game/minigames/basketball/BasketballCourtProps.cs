@@ -15,8 +15,8 @@ public static class BasketballCourtProps
     public const string Name = "Basketball Shoot-out";
     public const string StandName = "Shoot-out Stand";
 
-    /// <summary>The scoreboard stand the player uses to start a game, beside the throwing spots.</summary>
-    public static readonly Vector3 StandSpot = BasketballCorner.HoopFoot + new Vector3(-2.2f, 0f, -4.2f);
+    /// <summary>The scoreboard stand the player uses to start a game, beside the court camera and out of its view.</summary>
+    public static readonly Vector3 StandSpot = BasketballCorner.HoopFoot + new Vector3(-2.8f, 0f, -7.2f);
 
     public static readonly Vector3 PlayerSpot = BasketballCorner.ShootingSpot + new Vector3(-0.7f, 0f, 0f);
     public static readonly Vector3 NpcSpot = BasketballCorner.ShootingSpot + new Vector3(0.7f, 0f, 0f);
