@@ -52,6 +52,26 @@ public static class GymerTemplate
         part.endWinAnim = GymClips.EndWinTransition;
         part.endLoseAnim = GymClips.EndLoseTransition;
         gymer.WeightLifting = part;
+        gymer.Basketball = BasketballPart(root, gymer);
         return root;
+    }
+
+    // The shoot-out's hands: the ball bounces low at the side while it gets ready and is held high to throw.
+    private static GymerBasketball BasketballPart(SceneObject root, Gymer gymer)
+    {
+        var part = root.AddComponent<GymerBasketball>();
+        part.gymer = gymer;
+        part.bouncing = SceneObject.Create("Dribble", new Vector3(0.35f, 0.5f, 0.3f), root.Transform);
+        part.bouncingMove = part.bouncing.Transform;
+        part.bouncing.SetActive(false);
+        part.holdPoint = SceneObject.Create("Ball Hold", new Vector3(0.25f, 1.9f, 0.3f), root.Transform).Transform;
+        part.prepareThrow = ContestClips.ReadyTransitions[0];
+        part.throwAnim = SportClips.ThrowBallTransition;
+        part.standIdle = ContestClips.IdleTransition;
+        part.happyReactAnim = ContestClips.WinTransitions[1];
+        part.sadReactAnim = ContestClips.LoseTransitions[1];
+        part.victoryAnims.AddRange(ContestClips.WinTransitions);
+        part.loseAnim = ContestClips.LoseTransitions[0];
+        return part;
     }
 }

@@ -1,4 +1,3 @@
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Services;
 

@@ -1,7 +1,6 @@
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Engine.UI;
-using MischiefFloor.Game.UI;
 
 namespace MischiefFloor.Game.Services;
 
