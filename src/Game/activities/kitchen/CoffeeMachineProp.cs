@@ -111,17 +111,8 @@ public static class CoffeeMachineProp
 
     private static InteractProgress Bar(Transform parent)
     {
-        var holder = SceneObject.Create(BarName + " Canvas", parent.TransformPoint(BarAt), parent);
-        holder.Transform.LocalScale = new Vector3(BarCanvasScale);
-        var canvas = holder.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.RectTransform.SizeDelta = BarCanvasSize;
-        var slider = HudLook.Bar(BarName, holder.Transform, BarColor);
-        slider.RectTransform.StretchToParent();
-        var progress = holder.AddComponent<InteractProgress>();
-        progress.slider = slider;
-        canvas.Enabled = false;
+        var progress = InteractProgressBar.Build(parent, BarName + " Canvas", BarName, parent.TransformPoint(BarAt), BarCanvasScale, BarColor, BarCanvasSize);
+        progress.GetComponent<Canvas>()!.Enabled = false;
         return progress;
     }
 

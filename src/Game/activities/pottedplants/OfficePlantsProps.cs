@@ -120,18 +120,8 @@ public static class OfficePlantsProps
 
     private static InteractProgress Bar(Transform plant)
     {
-        var holder = SceneObject.Create("Water Bar", Vector3.Zero, plant);
-        holder.Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        holder.Transform.LocalScale = new Vector3(BarCanvasScale);
-        var canvas = holder.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.RectTransform.SizeDelta = new Vector2(220f, 40f);
-        var slider = HudLook.Bar("Water Bar Fill", holder.Transform, Water);
-        slider.RectTransform.StretchToParent();
-        var progress = holder.AddComponent<InteractProgress>();
-        progress.slider = slider;
-        holder.SetActive(false);
+        var progress = InteractProgressBar.Build(plant, "Water Bar", "Water Bar Fill", plant.TransformPoint(new Vector3(0f, BarHeight, 0f)), BarCanvasScale, Water);
+        progress.SceneObject.SetActive(false);
         return progress;
     }
 }

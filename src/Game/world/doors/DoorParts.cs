@@ -118,18 +118,9 @@ public static class DoorParts
 
     private static InteractProgress Bar(Transform root, float fixSide)
     {
-        var holder = SceneObject.Create(ProgressName, Vector3.Zero, root);
-        holder.Transform.LocalPosition = new Vector3(0f, BarHeight, fixSide * 0.2f);
-        holder.Transform.LocalScale = new Vector3(BarCanvasScale);
-        var canvas = holder.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.RectTransform.SizeDelta = new Vector2(220f, 40f);
-        var slider = HudLook.Bar(ProgressName + " Fill", holder.Transform, BarColor);
-        slider.RectTransform.StretchToParent();
-        var progress = holder.AddComponent<InteractProgress>();
-        progress.slider = slider;
-        holder.SetActive(false);
+        var progress = InteractProgressBar.Build(root, ProgressName, ProgressName + " Fill", Vector3.Zero, BarCanvasScale, BarColor);
+        progress.Transform.LocalPosition = new Vector3(0f, BarHeight, fixSide * 0.2f);
+        progress.SceneObject.SetActive(false);
         return progress;
     }
 

@@ -79,17 +79,7 @@ public static class ScannerShowcase
 
     private static InteractProgress Bar(Transform parent)
     {
-        var holder = SceneObject.Create("Scan Bar Canvas", Spot + new Vector3(0f, BarHeight, 0f), parent);
-        holder.Transform.LocalScale = new Vector3(CanvasScale);
-        var canvas = holder.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.RectTransform.SizeDelta = new Vector2(220f, 40f);
-        var slider = HudLook.Bar(BarName, holder.Transform, BarColor);
-        slider.RectTransform.StretchToParent();
-        var progress = holder.AddComponent<InteractProgress>();
-        progress.slider = slider;
-        return progress;
+        return InteractProgressBar.Build(parent, "Scan Bar Canvas", BarName, Spot + new Vector3(0f, BarHeight, 0f), CanvasScale, BarColor);
     }
 
     private static InteractSoundBase Chime(Transform parent)
