@@ -28,6 +28,7 @@ public class WaterableItem : BDBehaviour, IInteractable
     private float _wateringDistance = 3f;
     public Action? onRevive;
     private Routine? _progressCrt;
+    private float _hideProgressAt;
 
     public SceneObject Context => SceneObject;
 
@@ -86,9 +87,10 @@ public class WaterableItem : BDBehaviour, IInteractable
 
     public void SetProgressBar(float percent)
     {
-        KillProgressCrt();
         if (progress is null) return;
-        _progressCrt = StartRoutine(ShowProgress());
+        // The spray lands many times a second: each hit moves the hiding time on, and one routine waits for it.
+        _hideProgressAt = GameTime.Time + ProgressShowSeconds;
+        _progressCrt ??= StartRoutine(ShowProgress());
         progress.SetProgress(percent);
     }
 
@@ -102,7 +104,7 @@ public class WaterableItem : BDBehaviour, IInteractable
     private IEnumerator ShowProgress()
     {
         progress!.SceneObject.SetActive(true);
-        yield return new WaitSeconds(ProgressShowSeconds);
+        while (GameTime.Time < _hideProgressAt) yield return null;
         progress.SceneObject.SetActive(false);
         _progressCrt = null;
     }
