@@ -76,7 +76,7 @@ public class PlantArea : BDBehaviour
         }
     }
 
-    public void ShowRewardAds() => GardenAdverts.ShowRewarded(GardenAdverts.UnlockGardenPlacement, _unlock ??= Unlock);
+    public void ShowRewardAds() => AdManager.Instance.ShowRewardedAds(GardenAdverts.UnlockGardenPlacement, _unlock ??= Unlock);
 
     public void Unlock()
     {

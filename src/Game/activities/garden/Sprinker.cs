@@ -70,7 +70,7 @@ public class Sprinker : BDBehaviour
             .SetRelative().SetEase(EasingType.Linear).SetLoops(-1, LoopType.Incremental);
     }
 
-    public void ShowRewardAds() => GardenAdverts.ShowRewarded(GardenAdverts.UnlockSprinkerPlacement, _unlock ??= Unlock);
+    public void ShowRewardAds() => AdManager.Instance.ShowRewardedAds(GardenAdverts.UnlockSprinkerPlacement, _unlock ??= Unlock);
 
     protected override void OnEnable()
     {

@@ -17,5 +17,5 @@ public class RestockController : BasicInteractable
         ShowAdsReward();
     }
 
-    public void ShowAdsReward() => GardenAdverts.ShowRewarded(RestockPlacement, _onReward ??= onWatchRV.Invoke);
+    public void ShowAdsReward() => AdManager.Instance.ShowRewardedAds(RestockPlacement, _onReward ??= onWatchRV.Invoke);
 }

@@ -22,7 +22,7 @@ public class PopupEnergyCooldown : UIPopup<PopupEnergyCooldown>
     }
 
     /// <summary>The advert button: all the energy back once the advert has paid.</summary>
-    public void RechargeFull() => SandDiggingAds.ShowRewarded(SandDiggingAds.RechargeEnergyPlacement, _onRecharged ??= OnRecharged);
+    public void RechargeFull() => AdManager.Instance.ShowRewardedAds(SandDiggingAds.RechargeEnergyPlacement, _onRecharged ??= OnRecharged);
 
     public override void Close()
     {

@@ -94,7 +94,7 @@ public class PopupSandDiggingUpgrade : UIPopup<PopupSandDiggingUpgrade>
     {
         if (useAds)
         {
-            SandDiggingAds.ShowRewarded(position, upgrade);
+            AdManager.Instance.ShowRewardedAds(position, upgrade);
             LogPopupClick(position + AdsClickSuffix);
             return;
         }

@@ -33,7 +33,7 @@ public class PopupShootingMinigame : UIPopup<PopupShootingMinigame>
     }
 
     /// <summary>The game's quit control: the dialog asks first, and the game already started stays spent.</summary>
-    public void OpenQuitBox() => ShootingQuitBox.Show(_onQuit ??= QuitGame);
+    public void OpenQuitBox() => PopupQuitMiniGame.Show(MiniGameQuitType.Shooting, _onQuit ??= QuitGame);
 
     public override void Close()
     {
