@@ -31,6 +31,7 @@ public class ItemFixing : BDBehaviour
     private Phase _phase;
     private Game.Player.Player? _player;
     private Action? _onComplete;
+    private Action? _onStartWork;
     private float _settleLeft;
     private float _elapsed;
 
@@ -38,11 +39,13 @@ public class ItemFixing : BDBehaviour
 
     public bool IsFixing { get; private set; }
 
-    public void Fix(InteractData data, Action? onComplete)
+    /// <summary>Starts the repair; <paramref name="onStartWork"/> hears when the tool first turns, after the walk and the pause.</summary>
+    public void Fix(InteractData data, Action? onComplete, Action? onStartWork = null)
     {
         if (IsFixing) return;
         IsFixing = true;
         _onComplete = onComplete;
+        _onStartWork = onStartWork;
         _player = data.Player is { } player && IsAlive(player) ? player : Game.Player.Player.HasInstance ? Game.Player.Player.Instance : null;
         PlayScreen.Instance?.SetActiveAlpha(false, false);
         var movement = _player?.Movement;
@@ -87,6 +90,9 @@ public class ItemFixing : BDBehaviour
         fixSound?.Play();
         _elapsed = 0f;
         _phase = Phase.Working;
+        var started = _onStartWork;
+        _onStartWork = null;
+        started?.Invoke();
     }
 
     private void Finish()
