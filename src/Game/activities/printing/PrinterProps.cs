@@ -51,7 +51,7 @@ public static class PrinterProps
             .Select(chain.DeclaredStep).OfType<QuestStepConfig>());
 
     /// <summary>The cabinet's centre on the floor: its length runs along the wall, its front faces the desks.</summary>
-    public static readonly Vector3 CabinetSpot = new(-12.4f, 0f, 8.2f);
+    public static readonly Vector3 CabinetSpot = new(-12.4f, 0f, 10.8f);
     public const float CabinetLength = 2f;
     public const float CabinetYaw = -90f;
 
