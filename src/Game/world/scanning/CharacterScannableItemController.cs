@@ -128,7 +128,11 @@ public class CharacterScannableItemController : BDBehaviour
         if (!itemTemplates.TryGetValue(config.scannableItem, out var template)) return null;
         var spawned = template.Instantiate(point.Position, point.Rotation, point);
         // One look may serve several finds: what a find is, and pays, is its configuration's.
-        if (spawned.GetComponent<BaseScannableItem>() is { } item) item.id = config.id;
+        if (spawned.GetComponent<BaseScannableItem>() is { } item)
+        {
+            item.itemConfig = config;
+            item.id = config.id;
+        }
         return spawned;
     }
 

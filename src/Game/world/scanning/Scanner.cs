@@ -1,4 +1,5 @@
 using System.Numerics;
+using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Runtime;
@@ -8,48 +9,53 @@ using MischiefFloor.Engine.Timing;
 namespace MischiefFloor.Game.World;
 
 /// <summary>
-/// The hand-held x-ray scanner. It goes into the hand only with a charge left; while held it looks along the
-/// player's view, through walls and bodies, for a hidden find close enough to the line of sight, and a find kept in
-/// its sights for <see cref="focusSeconds"/> is collected. It is put down by itself when the last charge is spent.
+/// The hand-held x-ray scanner. It goes into the hand only with a charge left; while held a thin beam runs along
+/// the player's view, through walls and bodies, and a hidden find kept in it long enough is revealed and collected.
+/// It is put down by itself when the last charge is spent.
 /// </summary>
 public class Scanner : BasicPickableItem, IScannerItem
 {
-    public const float DefaultRange = 8f;
-    public const float DefaultFocusRadius = 0.3f;
-    public const float DefaultFocusSeconds = 1f;
+    public const float DefaultRange = 3f;
+    public const float DefaultRadius = 0.1f;
 
-    public float range = DefaultRange;
+    /// <summary>Parts of the scanner that keep their own layer in the hand, as its screen does.</summary>
+    public List<SceneObject> dontChangeLayerObjects = new();
 
-    /// <summary>How far off the line of sight a find may lie and still be in focus.</summary>
-    public float focusRadius = DefaultFocusRadius;
-
-    public float focusSeconds = DefaultFocusSeconds;
-
-    /// <summary>Where the scanner looks from, the player's eye; the scanner itself when not set.</summary>
-    public Transform? aim;
+    /// <summary>The bar of the scan in progress; the HUD's when not set.</summary>
+    public ScanFill? scanFill;
 
     /// <summary>The charges shown while the scanner is in hand; the HUD's when not set.</summary>
     public ScanEnegry? scanEnegry;
 
+    /// <summary>Where the beam starts and which way it runs: the player's eye once taken, the scanner itself when not set.</summary>
+    public Transform? scanRaycastDir;
+
+    /// <summary>The beam's thickness: how far off its line a find may lie and still be in it.</summary>
+    public float radius = DefaultRadius;
+
+    public float scanRange = DefaultRange;
+
     /// <summary>Done while the scanner is in the hand, undone when it leaves it.</summary>
     public QuestStepConfig? pickScannerStep;
+
+    /// <summary>The idle sparkle while the scanner lies about waiting to be taken.</summary>
+    public ParticleSystem? fxNormal;
 
     /// <summary>The find in focus changed (null when none).</summary>
     public readonly Relay<BaseScannableItem?> onFocusChanged = new();
 
     private ScanController? _controller;
     private Action? _onChangeEnergy;
-    private BaseScannableItem? _focused;
-    private float _focusTime;
+    private BaseScannableItem? _currentFocusItem;
     private bool _revealing;
     private XRayLens? _lens;
 
     public ScanController? Controller => _controller;
 
-    public BaseScannableItem? Focused => _focused;
+    public BaseScannableItem? Focused => _currentFocusItem;
 
     /// <summary>How far the find in focus is through its scan, 0 to 1.</summary>
-    public float FocusProgress => _focused is null || focusSeconds <= 0f ? 0f : MathF.Min(1f, _focusTime / focusSeconds);
+    public float FocusProgress => _currentFocusItem?.ScanProgress ?? 0f;
 
     public int Energy => _controller?.Energy ?? 0;
 
@@ -78,11 +84,14 @@ public class Scanner : BasicPickableItem, IScannerItem
     public override void Pick(Transform? parent)
     {
         base.Pick(parent);
-        if (!IsAlive(aim) && Player.Player.HasInstance) aim = Player.Player.Instance.Interact?.raycastOrigin;
+        if (LayerManager.HasInstance)
+            foreach (var part in dontChangeLayerObjects)
+                if (IsAlive(part)) LayerManager.Instance.ResetLayer(part);
+        if (!IsAlive(scanRaycastDir) && Player.Player.HasInstance) scanRaycastDir = Player.Player.Instance.Interact?.raycastOrigin;
         _revealing = true;
         var lens = Lens;
-        lens.Aim = aim;
-        lens.Reach = range;
+        lens.Aim = scanRaycastDir;
+        lens.Reach = scanRange;
         lens.Enabled = true;
         if (EnergyDisplay is { } display)
         {
@@ -90,6 +99,7 @@ public class Scanner : BasicPickableItem, IScannerItem
             display.SetEnergy(Energy, XRayCharges.Max);
         }
         pickScannerStep?.Done();
+        fxNormal?.Stop();
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(true);
     }
 
@@ -102,25 +112,31 @@ public class Scanner : BasicPickableItem, IScannerItem
         if (_lens is not null) _lens.Enabled = false;
         if (IsAlive(scanEnegry)) scanEnegry!.Show(false);
         base.Unpick();
-        SetFocus(null);
+        // Let go, the scanner forgets its find without telling it: the find's own progress goes with the next focus.
+        _currentFocusItem = null;
+        if (IsAlive(scanFill)) scanFill!.SetValue(null);
         if (!wasRevealing) return;
         _controller?.UnPickScanner();
         pickScannerStep?.ResetStep();
+        fxNormal?.Play();
         if (EventGlobalManager.HasInstance) Evm.onInteractScanner.Dispatch(false);
     }
 
     protected override void Update()
     {
         if (!_revealing || _controller is null) return;
-        var eye = IsAlive(aim) ? aim! : Transform;
-        var target = FindInSight(eye.Position, eye.Forward);
-        if (!ReferenceEquals(target, _focused)) SetFocus(target);
-        if (_focused is null) return;
-        _focusTime += GameTime.DeltaTime;
-        if (_focusTime < focusSeconds) return;
-        var found = _focused;
-        SetFocus(null);
-        found.Collect();
+        var beam = IsAlive(scanRaycastDir) ? scanRaycastDir! : Transform;
+        var target = FindInSight(beam.Position, beam.Forward);
+        if (target is null)
+        {
+            if (_currentFocusItem is not null) SetFocus(null);
+        }
+        else
+        {
+            if (!ReferenceEquals(target, _currentFocusItem)) SetFocus(target);
+            target.OnFocus();
+        }
+        FillDisplay?.SetValue(_currentFocusItem is { IsArmed: true } ? _currentFocusItem : null);
     }
 
     protected override void OnDestroy()
@@ -128,13 +144,16 @@ public class Scanner : BasicPickableItem, IScannerItem
         if (_onChangeEnergy is not null) _controller?.onChangeEnergy.Remove(_onChangeEnergy);
     }
 
-    /// <summary>The armed find nearest along the line of sight within reach, whatever stands in between.</summary>
+    /// <summary>
+    /// The armed find nearest along the beam: a sphere of <see cref="radius"/> swept up to <see cref="scanRange"/>
+    /// against the finds the scan controller knows, whatever stands in between, which is how the x-ray sees.
+    /// </summary>
     public BaseScannableItem? FindInSight(Vector3 origin, Vector3 forward)
     {
         if (_controller is null) return null;
         BaseScannableItem? best = null;
         var bestAlong = float.MaxValue;
-        var radiusSquared = focusRadius * focusRadius;
+        var radiusSquared = radius * radius;
         foreach (var character in _controller.characterScannableItemControllers)
         {
             if (!IsAlive(character) || !character.SceneObject.ActiveInHierarchy) continue;
@@ -157,7 +176,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         if (!IsAlive(item) || !item.IsArmed || !item.SceneObject.ActiveInHierarchy) return;
         var offset = item.Transform.Position - origin;
         var along = Vector3.Dot(offset, forward);
-        if (along <= 0f || along > range || along >= bestAlong) return;
+        if (along <= 0f || along > scanRange || along >= bestAlong) return;
         if ((offset - forward * along).LengthSquared() > radiusSquared) return;
         best = item;
         bestAlong = along;
@@ -165,11 +184,15 @@ public class Scanner : BasicPickableItem, IScannerItem
 
     private void SetFocus(BaseScannableItem? target)
     {
-        _focusTime = 0f;
-        if (ReferenceEquals(target, _focused)) return;
-        _focused = target;
+        if (ReferenceEquals(target, _currentFocusItem)) return;
+        if (_currentFocusItem is { } previous && IsAlive(previous)) previous.LoseFocus();
+        _currentFocusItem = target;
         onFocusChanged.Dispatch(target);
     }
+
+    // Looked up once, not every frame: the HUD is built apart from the scanner.
+    private ScanFill? FillDisplay =>
+        IsAlive(scanFill) ? scanFill : scanFill = EngineRuntime.Current?.Scenes.FindFirst<ScanFill>();
 
     // Looked up when the scanner is taken, not every frame: the HUD is built apart from the scanner.
     private ScanEnegry? EnergyDisplay =>

@@ -140,6 +140,14 @@ public class ScannableCharacterTests
         public Action<IScannable>? Found;
 
         public void Init(Action<IScannable> onCollect) => Found = onCollect;
+
+        public float ScanProgress => 0f;
+
+        public void OnFocus() { }
+
+        public void OnScanComplete() { }
+
+        public void LoseFocus() { }
     }
 
     [Fact]

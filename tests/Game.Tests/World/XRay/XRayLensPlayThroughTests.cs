@@ -55,7 +55,7 @@ public class XRayLensPlayThroughTests
 
         var lens = LensOn(play);
         Assert.Same(scanner.Lens, lens);
-        Assert.Equal(scanner.range, lens!.Reach);
+        Assert.Equal(scanner.scanRange, lens!.Reach);
         // The reach is measured from the player's eye, where the scanner looks from.
         Assert.Equal(MischiefFloor.Game.Player.Player.Instance.Interact!.raycastOrigin!.Position, lens.Origin);
 
@@ -65,7 +65,7 @@ public class XRayLensPlayThroughTests
         var finds = controller.characterScannableItemControllers.SelectMany(character => character.TurnItems).Where(item => item.SceneObject.ActiveInHierarchy).ToList();
         Assert.Equal(finds.Count, revealed.Count);
         foreach (var find in finds)
-            Assert.Equal(Vector3.Distance(lens.Origin, find.Transform.Position) <= scanner.range, lens.Reaches(find.Transform.Position));
+            Assert.Equal(Vector3.Distance(lens.Origin, find.Transform.Position) <= scanner.scanRange, lens.Reaches(find.Transform.Position));
 
         play.Press(InputActionNames.Drop).Step(2);
         Assert.False(scanner.IsInHand);

@@ -96,6 +96,42 @@ public class XRayScannerPlayThroughTests
     }
 
     [Fact]
+    public void A_find_held_in_the_beam_for_most_of_its_scan_and_lost_starts_over_and_the_bar_follows_it_to_the_collection()
+    {
+        using var play = GameplayBoot.StartLoaded(only: Corner);
+        var (controller, scanner) = Scanning(play);
+        User.xRayMechineCount = 5;
+        var find = StillFind(play, controller)!;
+        Assert.NotNull(find);
+        TakeScannerInHand(play, scanner);
+        var fill = play.FindFirst<ScanFill>()!;
+
+        var carrier = find.Transform.Position;
+        var away = new Vector3(carrier.X - 1.8f, 0f, carrier.Z);
+        play.LookFrom(away, carrier);
+        play.AdvanceSeconds(find.requiredValue - 0.25f);
+        Assert.True(find.IsArmed);
+        Assert.Same(find, scanner.Focused);
+        Assert.True(fill.IsShown);
+        Assert.InRange(fill.fillImage!.FillAmount, 0.7f, 0.99f);
+
+        // Off the find, its progress is gone; back on it, the whole scan is needed again.
+        play.LookAt(carrier + new Vector3(0f, 0f, 2.5f));
+        play.Step(2);
+        Assert.False(fill.IsShown);
+        Assert.Equal(0f, find.ScanProgress);
+        play.LookAt(carrier);
+        play.AdvanceSeconds(find.requiredValue - 0.25f);
+        Assert.True(find.IsArmed);
+        play.AdvanceSeconds(0.35f);
+        Assert.False(find.IsArmed);
+        Assert.False(find.CanScanned);
+        play.AdvanceSeconds(find.collectTime + 0.1f);
+        Assert.False(Engine.Scenes.EngineObject.IsAlive(find.SceneObject));
+        Assert.False(fill.IsShown);
+    }
+
+    [Fact]
     public void Without_a_charge_the_out_of_turns_screen_counts_down_to_one_and_the_scanner_is_taken()
     {
         using var play = GameplayBoot.StartLoaded(only: Corner);
