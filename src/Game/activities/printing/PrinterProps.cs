@@ -20,7 +20,6 @@ public static class PrinterProps
     public const string FixQuestName = "Paper Jam";
     public const string GetPaperStep = "getPrintingPaper";
     public const string PutPaperStep = "putPaperIntoPrinter";
-    public const string PrintStep = "printPaper";
     public const string PickupPrintedStep = "pickupPrintedPaper";
     public const string BringPrintStep = "bringPrintToAccountant";
     public const string PickWrenchStep = "pickWrenchForPrinter";
@@ -36,8 +35,7 @@ public static class PrinterProps
     public static readonly LevelQuest PrintQuest = new(PrintQuestName, UiIcon.Document, loop: true, follows: WaterFilterProps.QuestName,
         (GetPaperStep, "Take a sheet from the paper stack"),
         (PutPaperStep, "Put the sheet in the printer"),
-        (PrintStep, "Wait for the print"),
-        (PickupPrintedStep, "Take the printed sheet"),
+        (PickupPrintedStep, "Take the print out of the printer"),
         (BringPrintStep, "Hand the print to the accountant"));
 
     public static readonly LevelQuest FixQuest = new(FixQuestName, UiIcon.Check, loop: true, follows: PrintQuestName,
@@ -45,9 +43,12 @@ public static class PrinterProps
         (StartFixingStep, "Mend the printer with the wrench"),
         (DoneFixingStep, "Finish the repair"));
 
-    /// <summary>Tied by the builder, but for the hand-over, which the accountant's own wiring ties.</summary>
+    /// <summary>
+    /// Tied by the builder, but for the hand-over, which the accountant's own wiring ties. A quest card holds four
+    /// steps, so the wait for the print is no step of its own: the printer's print step is left unset.
+    /// </summary>
     public static readonly QuestStepWiring QuestSteps = new(chain =>
-        new[] { GetPaperStep, PutPaperStep, PrintStep, PickupPrintedStep, PickWrenchStep, StartFixingStep, DoneFixingStep }
+        new[] { GetPaperStep, PutPaperStep, PickupPrintedStep, PickWrenchStep, StartFixingStep, DoneFixingStep }
             .Select(chain.DeclaredStep).OfType<QuestStepConfig>());
 
     /// <summary>The cabinet's centre on the floor: its length runs along the wall, its front faces the desks.</summary>
@@ -145,7 +146,6 @@ public static class PrinterProps
         printer.fixing = root.AddComponent<ItemFixing>();
 
         printer.putPaperIntoPrinterStep = chain?.DeclaredStep(PutPaperStep);
-        printer.printStep = chain?.DeclaredStep(PrintStep);
         printer.pickupStepPrinted = chain?.DeclaredStep(PickupPrintedStep);
         printer.startFixingStep = chain?.DeclaredStep(StartFixingStep);
         printer.doneFixingStep = chain?.DeclaredStep(DoneFixingStep);

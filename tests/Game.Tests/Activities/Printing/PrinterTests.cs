@@ -73,7 +73,6 @@ public class PrinterTests
         var print = Assert.Single(printer.PrintedPaperFiles);
         Assert.False(print.IsBlank);
         Assert.False(blank.SceneObject.ActiveSelf);
-        Assert.True(chain.DeclaredStep(PrinterProps.PrintStep)!.IsDone);
 
         Feed(play);
         play.WaitUntil(() => print.IsInHand, "the print in the hands");
