@@ -57,6 +57,8 @@ public abstract class BannerAdapterBase<T> : BDBehaviour where T : class
         if (!_defaulted && adaptableComponent is null) Reset();
         _defaulted = true;
         Adapt();
+        // Screens built with no advert facade about (a bare panel check) have no banner to follow.
+        if (!AdManager.HasInstance) return;
         var ads = AdManager.Instance;
         ads.onShowBanner.Add(_onShowBanner ??= OnShowBanner);
         ads.onHideBanner.Add(_onHideBanner ??= OnHideBanner);

@@ -23,6 +23,7 @@ public static class PlayScreenTemplate
     public const string FartButtonName = "Fart Button";
     public const string SettingsButtonName = "Settings Button";
     public const string DailyRewardButtonName = "Daily Reward Button";
+    public const string BannerRoomName = "Banner Room";
     public const string CrosshairName = "Crosshair";
     public const string TargetingName = "Targeting";
     public const string MoveControlName = "Move Control";
@@ -99,12 +100,17 @@ public static class PlayScreenTemplate
         area.Pivot = new Vector2(0.5f, 1f);
         area.SizeDelta = new Vector2(0f, TopAreaHeight);
 
-        var settings = RoundButton(SettingsButtonName, area.Transform, ButtonColor);
+        // The round buttons sit under the advert banner's corner: they move down below it while it shows.
+        var room = UiObject.Create(BannerRoomName, area.Transform).GetComponent<RectTransform>()!;
+        room.StretchToParent();
+        room.SceneObject.AddComponent<Services.BannerPaddingAdapter>();
+
+        var settings = RoundButton(SettingsButtonName, room.Transform, ButtonColor);
         Place(settings.RectTransform, new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(RoundButtonSize));
         Icon(settings.Transform, "gear", IconColor, 64f);
         var click = settings.SceneObject.AddComponent<SettingButton>();
         settings.SceneObject.GetComponent<Button>()!.OnClick.Add(click.OnClick);
-        BuildDailyRewardButton(area.Transform);
+        BuildDailyRewardButton(room.Transform);
         return area;
     }
 

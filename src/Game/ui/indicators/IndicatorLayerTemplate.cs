@@ -76,6 +76,9 @@ public static class IndicatorLayerTemplate
         manager.rightPadding = RightPadding;
         manager.bottomPadding = BottomPadding;
         manager.topPadding = TopPadding;
+        var bannerAdapter = canvas.SceneObject.AddComponent<Services.IndicatorBannerAdapter>();
+        bannerAdapter.paddingWithoutBanner = TopPadding;
+        bannerAdapter.Adapt();
         manager.edgeSpacing = EdgeSpacing;
         manager.obstacleLayerMask = 1 << Layer.Default;
 
