@@ -50,6 +50,9 @@ public static class PlayScreenTemplate
     private const float RoundButtonGap = 20f;
     private const float NotifSize = 30f;
 
+    /// <summary>Canvas units the round buttons may move down below an advert banner.</summary>
+    private const float BannerRoomAllowance = 150f;
+
     public static readonly PanelTemplate Template = new(UiPanelType.PlayScreen, PanelType.Screen, Build);
 
     public static SceneObject Build()
@@ -72,7 +75,8 @@ public static class PlayScreenTemplate
         hud.rightHidePos = -RightAreaHideOffset;
         // Our top strip is taller than a 110-unit lift: the level bar and the settings button peeked in at the top
         // edge all through the movement tutorial. Lift it by its whole height and margin.
-        hud.topHidePos = -(TopAreaHeight + Margin);
+        // The round buttons may stand lower by a banner's height, so the lift covers that too.
+        hud.topHidePos = -(TopAreaHeight + Margin + BannerRoomAllowance);
         hud.interactControl = BuildInteractControls(root);
         BuildBottomPanel(root);
         BuildCrosshair(root);
