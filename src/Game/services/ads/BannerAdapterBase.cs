@@ -56,9 +56,10 @@ public abstract class BannerAdapterBase<T> : BDBehaviour where T : class
     {
         if (!_defaulted && adaptableComponent is null) Reset();
         _defaulted = true;
-        Adapt();
-        // Screens built with no advert facade about (a bare panel check) have no banner to follow.
+        // A screen built with no advert facade about (a bare panel check) has no banner to follow, and its layout
+        // stays as it was built.
         if (!AdManager.HasInstance) return;
+        Adapt();
         var ads = AdManager.Instance;
         ads.onShowBanner.Add(_onShowBanner ??= OnShowBanner);
         ads.onHideBanner.Add(_onHideBanner ??= OnHideBanner);

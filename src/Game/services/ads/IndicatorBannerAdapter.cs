@@ -5,6 +5,13 @@ public class IndicatorBannerAdapter : BannerAdapterBase<TargetIndicatorManager>
 {
     public float paddingWithoutBanner;
 
+    /// <summary>Put on a marker layer, it keeps the padding the layer was given as its own.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        if (adaptableComponent is not null) paddingWithoutBanner = adaptableComponent.topPadding;
+    }
+
     protected override void OnShowBannerInternal() =>
         adaptableComponent?.SetTopPadding(Math.Max(bannerHeight, paddingWithoutBanner));
 

@@ -76,9 +76,7 @@ public static class IndicatorLayerTemplate
         manager.rightPadding = RightPadding;
         manager.bottomPadding = BottomPadding;
         manager.topPadding = TopPadding;
-        var bannerAdapter = canvas.SceneObject.AddComponent<Services.IndicatorBannerAdapter>();
-        bannerAdapter.paddingWithoutBanner = TopPadding;
-        bannerAdapter.Adapt();
+        canvas.SceneObject.AddComponent<Services.IndicatorBannerAdapter>();
         manager.edgeSpacing = EdgeSpacing;
         manager.obstacleLayerMask = 1 << Layer.Default;
 
