@@ -1,4 +1,5 @@
 using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Timing;
 using MischiefFloor.Game.Tests.Harness;
 
@@ -59,6 +60,30 @@ public class OnlineOfflineRewardTests
         Assert.False(PopupOnlineReward.Instance!.IsClaimable);
         PopupOnlineReward.Instance.Claim();
         Assert.Equal(before + 4 * config.onlineRewardValue, Money);
+    }
+
+    [Fact]
+    public void With_no_mediation_fill_a_native_advert_stands_in_for_the_gifts_advert_and_pays_it_when_closed()
+    {
+        using var play = PlayThrough.BootGame(only: []);
+        AdManager.shouldShowOpenAds = false;
+        var ads = PlatformServices.Current.Ads;
+        ads.Script = new AdScript { Load = r => r.Format == AdFormat.Native ? null : AdError.NoFill };
+        play.WaitUntil(() => GameManager.HasInstance && GameManager.Instance.gameSetting is not null, "the game settings");
+        GameManager.Instance.gameSetting!.nativeAdId = "native-test";
+        Boot(play).WaitUntil(() => AdmobManager.Instance.IsNativeAdLoaded(PopupOnlineReward.AdsPlacement), "the native advert", 600);
+        var value = ConfigManager.Instance.gameCfg.extraFeatureConfig.onlineRewardValue;
+        GameManager.Instance.lastClaimOnlineGiftTime = GameTime.Time - 1000f;
+        PopupOnlineReward.Show();
+        var before = Money;
+
+        play.Click(PopupOnlineRewardTemplate.ClaimAdsButtonName);
+        Assert.Equal(AdFormat.Native, ads.ShownAdvert?.Format);
+        Assert.Equal(before, Money);
+        play.WaitUntil(() => !ads.IsShowingFullScreen, "the native advert to close", 3000).Step(3);
+
+        Assert.Equal(before + PopupOnlineReward.AdsMultiplier * value, Money);
+        Assert.Null(PopupOnlineReward.Instance);
     }
 
     [Fact]
