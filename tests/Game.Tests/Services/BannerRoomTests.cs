@@ -30,11 +30,14 @@ public class BannerRoomTests
         var markers = play.FindFirst<TargetIndicatorManager>()!;
         var ownPadding = markers.topPadding;
         Assert.Equal(0f, TopInset(play, room));
+        var column = TopInset(play, PlayScreenTemplate.RightAreaName);
 
         play.WaitUntil(() => AdManager.Instance.IsBannerEnable && Ads.ShownBanner is not null, "the banner", 3000).Step(2);
         var banner = Ads.ShownBanner!.Value.Rect;
         var inset = TopInset(play, room);
         Assert.True(inset > 0f, "the buttons made no room");
+        // the column under the round buttons moves down with them, so they never land on it
+        Assert.Equal(column + inset, TopInset(play, PlayScreenTemplate.RightAreaName), 3);
         Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
         var settings = play.Require(PlayScreenTemplate.SettingsButtonName).GetComponent<RectTransform>()!;
         // the strip slid in as it does after the first-run tutorial
@@ -48,6 +51,7 @@ public class BannerRoomTests
         AdManager.Instance.HideBanner();
         play.Step();
         Assert.Equal(0f, TopInset(play, room));
+        Assert.Equal(column, TopInset(play, PlayScreenTemplate.RightAreaName));
         Assert.Equal(ownPadding, markers.topPadding);
 
         // shown again: the same room, not room added on room

@@ -70,6 +70,8 @@ public static class PlayScreenTemplate
         hud.topArea = BuildTopArea(root);
         hud.leftArea = Area(LeftAreaName, root, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), SideAreaWidth);
         hud.rightArea = Area(RightAreaName, root, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), SideAreaWidth);
+        // Below the round buttons, it moves down with them while the banner shows.
+        hud.rightArea.SceneObject.AddComponent<Services.BannerPaddingAdapter>();
         // This right area hangs from the screen's right edge, so hiding it pushes that edge outward, as the left
         // area's hiding pushes its edge out to the left; a positive offset would pull its buttons into the view.
         hud.rightHidePos = -RightAreaHideOffset;
