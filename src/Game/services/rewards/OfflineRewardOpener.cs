@@ -19,6 +19,7 @@ public class OfflineRewardOpener : BDBehaviour
         while (PlayScreen.Instance is null || !GUIManager.HasInstance || GUIManager.Instance.IsLoading) yield return null;
         if (!GameManager.HasInstance || GameManager.Instance.data is not { } data) yield break;
         var config = ConfigManager.HasInstance ? ConfigManager.Instance.Get<OfflineRewardConfig>() : new OfflineRewardConfig();
-        if (IsDue(data.user, WallClock.Now, config.minAwaySeconds)) PopupOfflineReward.Show();
+        // Queued behind whatever else greets the player, so two cards never lie on each other.
+        if (IsDue(data.user, WallClock.Now, config.minAwaySeconds)) GUIManager.Instance.AddPopupQueue(PopupOfflineReward.Show);
     }
 }
