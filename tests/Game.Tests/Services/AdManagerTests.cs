@@ -259,7 +259,9 @@ public class AdManagerTests
         using var play = Boot();
         play.WaitUntil(() => Facade.IsBannerAdReady(), "the banner's set-up", 3000);
         Assert.Contains(Ads.Calls, c => c.Operation == "Banner.Create" && c.Arguments.EndsWith("TopRight", StringComparison.Ordinal));
-        Assert.False(Facade.IsBannerEnable);
+        // the set-up shows it at once, the HUD making room for it
+        Assert.True(Facade.IsBannerEnable);
+        Facade.HideBanner();
         var shown = 0;
         Facade.onShowBanner.Add(() => shown++);
 

@@ -88,6 +88,8 @@ public static class DebugPanelsTemplate
     {
         var holder = UiObject.Create(TestPanelName, hudRoot);
         holder.GetComponent<RectTransform>()!.StretchToParent();
+        // Its toggle and cheats hang from the top right corner, where the advert banner runs.
+        holder.AddComponent<Services.BannerPaddingAdapter>();
         var panel = holder.AddComponent<TestPanel>();
 
         var toggle = Button<Button>(TestToggleName, holder.Transform, "TEST", TabColor, 30f);

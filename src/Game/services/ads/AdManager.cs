@@ -108,6 +108,12 @@ public class AdManager : Singleton<AdManager>
 
     public AdmobManager admobManager => AdmobManager.Instance;
 
+    /// <summary>The in-scene advert placements, on the facade's own object so they live for the run.</summary>
+    public GadsmeController gadsme = null!;
+
+    /// <summary>The audio-icon advert over the HUD.</summary>
+    public OdeeoController odeeo => OdeeoController.Instance;
+
     /// <summary>A mediation interstitial or rewarded advert is on screen.</summary>
     public bool IsWatchingFullscreenAds { get; set; }
 
@@ -125,6 +131,7 @@ public class AdManager : Singleton<AdManager>
         base.Awake();
         maxMediation = SceneObject.GetComponent<MaxMediationController>() ?? SceneObject.AddComponent<MaxMediationController>();
         if (network == AdsMediation.Max) _mediationController = maxMediation;
+        gadsme = SceneObject.GetComponent<GadsmeController>() ?? SceneObject.AddComponent<GadsmeController>();
         PlatformServices.Current.Ads.Native.ApplicationStateChanged += _onApplicationStateChanged ??= OnApplicationStateChanged;
     }
 
@@ -140,7 +147,12 @@ public class AdManager : Singleton<AdManager>
     /// </summary>
     public void Init(Action? onInited)
     {
-        _mediationController.Init(() => onInited?.Invoke());
+        _mediationController.Init(() =>
+        {
+            onInited?.Invoke();
+            gadsme.Init();
+            odeeo.Init();
+        });
         _lastInterTime = GameTime.Time;
         BreakAdsController.StartCountDown();
     }

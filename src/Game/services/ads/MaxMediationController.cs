@@ -236,9 +236,9 @@ public class MaxMediationController : BDBehaviour, IMediationController
         ads.Banner.SetBackgroundColor(bannerId, BannerBackground);
         ads.Banner.Loaded += OnBannerLoaded;
         _bannerInited = true;
-        // No screen makes room for a banner yet: along the top edge it would sit over the settings button and take
-        // its taps, so it is loaded and kept hidden until the screens move aside for it.
-        ads.Banner.Hide(bannerId);
+        // The HUD's round buttons and the markers move below the banner (the banner adapters), so it may show.
+        if (AdManager.useAdmobBanner) ads.Banner.Hide(bannerId);
+        else AdManager.Instance.ShowBanner();
     }
 
     private void LoadInterstitial()

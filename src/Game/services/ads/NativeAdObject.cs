@@ -1,7 +1,5 @@
 using BrindleSdk;
 using MischiefFloor.Engine.Diagnostics;
-using MischiefFloor.Engine.Platform;
-using MischiefFloor.Engine.Platform.Ads;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Storage;
 using MischiefFloor.Engine.Timing;
@@ -21,7 +19,7 @@ public class NativeAdObject : BDBehaviour
     public const int MaxRetryExponent = 6;
 
     private string _adId = "";
-    private NativeAdPlugin? _bridge;
+    private NativeAdBridge? _bridge;
     private Action? _onAdOpened;
     private Action? _onAdClosed;
     private int _retryAttempt;
@@ -39,14 +37,21 @@ public class NativeAdObject : BDBehaviour
     public void Init(string adId)
     {
         _adId = adId;
-        _bridge = PlatformServices.Current.Ads.Native.CreatePlugin(OnPluginMessage);
+        _bridge = new NativeAdBridge(SceneObject.Name);
+        _bridge.SetAdLoadedListener(OnNativeAdLoaded);
+        _bridge.SetAdOpenedListener(OnNativeAdOpened);
+        _bridge.SetAdLoadFailListener(OnNativeAdLoadFail);
+        _bridge.SetAdClosedListener(OnNativeAdClosed);
+        _bridge.SetAdPaidListener(OnNativeAdPaid);
+        _bridge.SetAdClickListener(OnNativeAdClick);
         LoadAd();
     }
 
     public void LoadAd()
     {
         if (IsAdLoaded || _bridge is null) return;
-        _bridge.Call(NativeAdPluginMethods.LoadNativeAd, _adId);
+        IsAdLoaded = false;
+        _bridge.LoadNativeAd(_adId);
     }
 
     /// <summary>Shows the loaded advert full screen; with none loaded it asks for one later and answers false.</summary>
@@ -59,7 +64,7 @@ public class NativeAdObject : BDBehaviour
         }
         _onAdOpened = onAdOpened;
         _onAdClosed = onAdClosed;
-        if (_bridge.Call(NativeAdPluginMethods.ShowNativeAd, placement, CloseDelaySeconds)) return true;
+        if (_bridge.ShowNativeAd(placement, CloseDelaySeconds)) return true;
         // Refused (another advert is up): the caller falls back, so these callbacks must never fire for it.
         _onAdOpened = null;
         _onAdClosed = null;
@@ -71,13 +76,16 @@ public class NativeAdObject : BDBehaviour
         if (!IsAdLoaded || _bridge is null) return;
         _onAdOpened = onAdOpened;
         _onAdClosed = onAdClosed;
-        _bridge.Call(NativeAdPluginMethods.ShowNativeAdBanner, refreshInterval);
+        _bridge.ShowNativeAdBanner(refreshInterval);
     }
 
-    public void CloseAdBanner() => _bridge?.Call(NativeAdPluginMethods.CloseNativeAdBanner);
+    public void CloseAdBanner() => _bridge?.CloseNativeAdBanner();
 
-    public int GetBannerHeight() =>
-        _bridge is not null && _bridge.TryCall<int>(NativeAdPluginMethods.GetBannerHeight, out var height) ? height : 0;
+    /// <summary>The shown banner's height in pixels; 0 while nothing is loaded or shown.</summary>
+    public int GetBannerHeight() => _bridge?.GetBannerHeight() ?? 0;
+
+    /// <summary>This unit's line to the plug-in, once <see cref="Init"/> made it.</summary>
+    public NativeAdBridge? Bridge => _bridge;
 
     public void OnNativeAdLoaded(string message)
     {
@@ -130,18 +138,5 @@ public class NativeAdObject : BDBehaviour
         var seconds = 1 << Math.Min(MaxRetryExponent, _retryAttempt);
         _pendingLoad = EngineRuntime.Require().Scheduler.After(seconds, _loadAd ??= LoadAd).BindTo(this);
         _retryAttempt = Utils.AddSaturated(_retryAttempt, 1);
-    }
-
-    private void OnPluginMessage(string callback, string message)
-    {
-        switch (callback)
-        {
-            case NativeAdCallbacks.Loaded: OnNativeAdLoaded(message); break;
-            case NativeAdCallbacks.Opened: OnNativeAdOpened(message); break;
-            case NativeAdCallbacks.LoadFailed: OnNativeAdLoadFail(message); break;
-            case NativeAdCallbacks.Closed: OnNativeAdClosed(message); break;
-            case NativeAdCallbacks.Paid: OnNativeAdPaid(message); break;
-            case NativeAdCallbacks.Click: OnNativeAdClick(message); break;
-        }
     }
 }

@@ -10,20 +10,29 @@ namespace MischiefFloor.Game.Services;
 /// </summary>
 public class InAppReviewManager : Singleton<InAppReviewManager>
 {
+    /// <summary>The store's review client, made by each <see cref="Request"/>.</summary>
+    public IReviewPrompt? reviewManager;
+
+    /// <summary>What the store's last answer brought; none before it answers, after a refusal and once launched.</summary>
+    public ReviewInfo? playReviewInfo;
+
+    public bool isRequested;
+    public bool isRequestCompleted;
+
     private ReviewOperation? _request;
-    private ReviewInfo? _reviewInfo;
 
     /// <summary>True while information from a successful request waits to be used.</summary>
-    public bool HasReviewInfo => _reviewInfo is not null;
+    public bool HasReviewInfo => playReviewInfo is not null;
 
     /// <summary>Asks the store again; whatever an earlier request brought, or will bring, is forgotten.</summary>
     public void Request()
     {
-        _reviewInfo = null;
-        _request = TryRequest();
-        if (_request is not { } request) return;
-        if (request.IsDone) Keep(request);
-        else request.Completed += Keep;
+        reviewManager = PlatformServices.Current.Review;
+        playReviewInfo = null;
+        isRequested = true;
+        isRequestCompleted = false;
+        _request = TryRequest(reviewManager);
+        StartRoutine(RequestRoutine(_request));
     }
 
     /// <summary>
@@ -32,37 +41,43 @@ public class InAppReviewManager : Singleton<InAppReviewManager>
     /// </summary>
     public void LaunchReviewFlow()
     {
-        if (_request is null) return;
-        StartRoutine(LaunchWhenAnswered());
+        if (!isRequested) return;
+        StartRoutine(LaunchRoutine());
     }
 
-    private IEnumerator LaunchWhenAnswered()
+    private IEnumerator RequestRoutine(ReviewOperation? request)
     {
-        while (_request is { IsDone: false }) yield return null;
-        if (_reviewInfo is not { } info) yield break;
-        _reviewInfo = null;
+        while (request is { IsDone: false }) yield return null;
+        // A superseded request that answers late must not bring back information the newer one replaced.
+        if (!ReferenceEquals(request, _request)) yield break;
+        isRequestCompleted = true;
+        if (request is { Error: ReviewError.None }) playReviewInfo = request.Info;
+    }
+
+    private IEnumerator LaunchRoutine()
+    {
+        while (!isRequestCompleted) yield return null;
+        if (playReviewInfo is not { } info) yield break;
+        // Dropped before the dialog rather than after it: a second launch while it is open must not open another.
+        playReviewInfo = null;
+        ReviewOperation? launch;
         try
         {
-            PlatformServices.Current.Review.Launch(info);
+            launch = reviewManager?.Launch(info);
         }
         catch (Exception)
         {
             // The review is a courtesy; a store that fails to answer must not take the game with it.
+            yield break;
         }
+        while (launch is { IsDone: false }) yield return null;
     }
 
-    // A superseded request that answers late must not bring back information the newer one replaced.
-    private void Keep(ReviewOperation request)
-    {
-        if (!ReferenceEquals(request, _request)) return;
-        if (request.Error == ReviewError.None) _reviewInfo = request.Info;
-    }
-
-    private static ReviewOperation? TryRequest()
+    private static ReviewOperation? TryRequest(IReviewPrompt prompt)
     {
         try
         {
-            return PlatformServices.Current.Review.Request();
+            return prompt.Request();
         }
         catch (Exception)
         {

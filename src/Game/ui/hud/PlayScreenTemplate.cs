@@ -23,6 +23,7 @@ public static class PlayScreenTemplate
     public const string FartButtonName = "Fart Button";
     public const string SettingsButtonName = "Settings Button";
     public const string DailyRewardButtonName = "Daily Reward Button";
+    public const string BannerRoomName = "Banner Room";
     public const string CrosshairName = "Crosshair";
     public const string TargetingName = "Targeting";
     public const string MoveControlName = "Move Control";
@@ -49,6 +50,9 @@ public static class PlayScreenTemplate
     private const float RoundButtonGap = 20f;
     private const float NotifSize = 30f;
 
+    /// <summary>Canvas units the round buttons may move down below an advert banner.</summary>
+    private const float BannerRoomAllowance = 150f;
+
     public static readonly PanelTemplate Template = new(UiPanelType.PlayScreen, PanelType.Screen, Build);
 
     public static SceneObject Build()
@@ -66,12 +70,15 @@ public static class PlayScreenTemplate
         hud.topArea = BuildTopArea(root);
         hud.leftArea = Area(LeftAreaName, root, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), SideAreaWidth);
         hud.rightArea = Area(RightAreaName, root, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), SideAreaWidth);
+        // Below the round buttons, it moves down with them while the banner shows.
+        hud.rightArea.SceneObject.AddComponent<Services.BannerPaddingAdapter>();
         // This right area hangs from the screen's right edge, so hiding it pushes that edge outward, as the left
         // area's hiding pushes its edge out to the left; a positive offset would pull its buttons into the view.
         hud.rightHidePos = -RightAreaHideOffset;
         // Our top strip is taller than a 110-unit lift: the level bar and the settings button peeked in at the top
         // edge all through the movement tutorial. Lift it by its whole height and margin.
-        hud.topHidePos = -(TopAreaHeight + Margin);
+        // The round buttons may stand lower by a banner's height, so the lift covers that too.
+        hud.topHidePos = -(TopAreaHeight + Margin + BannerRoomAllowance);
         hud.interactControl = BuildInteractControls(root);
         BuildBottomPanel(root);
         BuildCrosshair(root);
@@ -99,12 +106,17 @@ public static class PlayScreenTemplate
         area.Pivot = new Vector2(0.5f, 1f);
         area.SizeDelta = new Vector2(0f, TopAreaHeight);
 
-        var settings = RoundButton(SettingsButtonName, area.Transform, ButtonColor);
+        // The round buttons sit under the advert banner's corner: they move down below it while it shows.
+        var room = UiObject.Create(BannerRoomName, area.Transform).GetComponent<RectTransform>()!;
+        room.StretchToParent();
+        room.SceneObject.AddComponent<Services.BannerPaddingAdapter>();
+
+        var settings = RoundButton(SettingsButtonName, room.Transform, ButtonColor);
         Place(settings.RectTransform, new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(RoundButtonSize));
         Icon(settings.Transform, "gear", IconColor, 64f);
         var click = settings.SceneObject.AddComponent<SettingButton>();
         settings.SceneObject.GetComponent<Button>()!.OnClick.Add(click.OnClick);
-        BuildDailyRewardButton(area.Transform);
+        BuildDailyRewardButton(room.Transform);
         return area;
     }
 

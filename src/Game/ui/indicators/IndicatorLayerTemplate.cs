@@ -76,6 +76,7 @@ public static class IndicatorLayerTemplate
         manager.rightPadding = RightPadding;
         manager.bottomPadding = BottomPadding;
         manager.topPadding = TopPadding;
+        canvas.SceneObject.AddComponent<Services.IndicatorBannerAdapter>();
         manager.edgeSpacing = EdgeSpacing;
         manager.obstacleLayerMask = 1 << Layer.Default;
 

@@ -1,0 +1,95 @@
+using MischiefFloor.Engine.Events;
+using MischiefFloor.Engine.Platform;
+using MischiefFloor.Engine.Platform.Ads;
+using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Engine.UI;
+using MischiefFloor.Game.Tests.Harness;
+
+namespace MischiefFloor.Game.Tests.Services;
+
+/// <summary>The HUD making room for the advert banner, and the visible wait before a rewarded advert.</summary>
+public class BannerRoomTests
+{
+    private static AdNetwork Ads => PlatformServices.Current.Ads;
+
+    private static PlayThrough Boot()
+    {
+        var play = PlayThrough.BootGame(only: [typeof(IndicatorLayerTemplate)]);
+        AdManager.shouldShowOpenAds = false;
+        return play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000)
+            .WaitUntil(() => !GUIManager.Instance.IsLoading && PlayScreen.Instance is not null, "the HUD after the load");
+    }
+
+    private static float TopInset(PlayThrough play, string name) => -play.Require(name).GetComponent<RectTransform>()!.OffsetMax.Y;
+
+    [Fact]
+    public void The_HUD_buttons_and_the_markers_move_below_the_banner_while_it_shows_and_back_when_it_goes()
+    {
+        using var play = Boot();
+        var room = PlayScreenTemplate.BannerRoomName;
+        var markers = play.FindFirst<TargetIndicatorManager>()!;
+        var ownPadding = markers.topPadding;
+        Assert.Equal(0f, TopInset(play, room));
+        var column = TopInset(play, PlayScreenTemplate.RightAreaName);
+
+        play.WaitUntil(() => AdManager.Instance.IsBannerEnable && Ads.ShownBanner is not null, "the banner", 3000).Step(2);
+        var banner = Ads.ShownBanner!.Value.Rect;
+        var inset = TopInset(play, room);
+        Assert.True(inset > 0f, "the buttons made no room");
+        // the column under the round buttons moves down with them, so they never land on it
+        Assert.Equal(column + inset, TopInset(play, PlayScreenTemplate.RightAreaName), 3);
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        var settings = play.Require(PlayScreenTemplate.SettingsButtonName).GetComponent<RectTransform>()!;
+        // the strip slid in as it does after the first-run tutorial
+        PlayScreen.Instance!.EndMovementTut();
+        play.AdvanceSeconds(1.5f);
+        RectTransformUtility.GetScreenCorners(settings, corners);
+        Assert.True(corners[1].Y >= banner.Y + banner.Height - 0.5f,
+            $"the settings button's top {corners[1].Y} is under the banner ending at {banner.Y + banner.Height}");
+        Assert.Equal(Math.Max(ownPadding, inset), markers.topPadding, 3);
+
+        AdManager.Instance.HideBanner();
+        play.Step();
+        Assert.Equal(0f, TopInset(play, room));
+        Assert.Equal(column, TopInset(play, PlayScreenTemplate.RightAreaName));
+        Assert.Equal(ownPadding, markers.topPadding);
+
+        // shown again: the same room, not room added on room
+        Assert.True(AdManager.Instance.ShowBanner());
+        play.Step();
+        Assert.Equal(inset, TopInset(play, room), 3);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void A_delayed_reward_counts_down_on_the_interact_bar_then_its_advert_pays(float duration)
+    {
+        using var play = Boot();
+        play.WaitUntil(() => AdManager.Instance.IsRewardAdReady(), "a rewarded advert", 3000);
+        var helper = new SceneObject("Delayed Reward").AddComponent<DelayRewardAdHelper>();
+        helper.duration = duration;
+        var paid = 0;
+        helper.onReward.AddReaction(() => paid++);
+        var progress = new List<float>();
+        var ended = 0;
+        EventGlobalManager.Instance.OnInteractDelay.Add((remaining, total) => progress.Add(remaining / total));
+        EventGlobalManager.Instance.OnInteractDelayEnd.Add(() => ended++);
+
+        helper.Begin("Test");
+        if (duration > 0f)
+        {
+            play.AdvanceSeconds(duration / 2f);
+            Assert.False(Ads.IsShowingFullScreen);
+            Assert.InRange(progress[^1], 0.4f, 0.6f);
+            play.AdvanceSeconds(duration / 2f + 0.05f);
+        }
+
+        Assert.True(Ads.IsShowingFullScreen);
+        Assert.Equal(1, ended);
+        if (duration == 0f) Assert.Empty(progress);
+        else Assert.True(progress[^1] <= 0f);
+        play.WaitUntil(() => !Ads.IsShowingFullScreen, "the advert to close", 3000).Step(3);
+        Assert.Equal(1, paid);
+    }
+}
