@@ -76,6 +76,9 @@ public class StoveTests
         Assert.True(stove.IsCooking);
         Assert.True(play.Require(StoveProps.PanName).Transform.Find(StoveProps.FireName)!.SceneObject.ActiveSelf);
         Assert.False(stove.CanInteract(data));
+        var flames = play.Require(StoveProps.PanName).Transform.Find(StoveProps.FireName)!.SceneObject.GetComponent<Engine.Effects.ParticleSystem>()!;
+        play.Step(5);
+        Assert.True(flames.ParticleCount > 0, "flames under the pan");
         play.AdvanceSeconds(stove.processTime);
         Assert.False(stove.IsCooking);
         Assert.True(stove.IsCookingCompleted());

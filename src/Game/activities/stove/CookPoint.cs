@@ -1,3 +1,4 @@
+using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Activities;
@@ -24,8 +25,11 @@ public class CookPoint : BDBehaviour
         foreach (var fx in arrFxs) SetShown(fx, false);
     }
 
+    // An effect switched on before it ever ran has not started playing by itself, so it is started here.
     private static void SetShown(SceneObject? part, bool shown)
     {
-        if (IsAlive(part)) part!.SetActive(shown);
+        if (!IsAlive(part)) return;
+        part!.SetActive(shown);
+        if (shown && part.GetComponent<ParticleSystem>() is { IsPlaying: false } effect) effect.Play();
     }
 }

@@ -44,7 +44,8 @@ public static class StoveProps
     private static readonly Vector3 HandleSize = new(0.04f, 0.025f, 0.18f);
     private static readonly Color PanColor = new(0.12f, 0.12f, 0.13f);
     private static readonly Vector3 ContentsAt = new(0f, 0.04f, 0f);
-    private static readonly Vector3 BarAt = new(0f, 1.45f, 0.1f);
+    private static readonly Vector3 BarAt = new(-0.18f, 1.2f, 0.2f);
+    private const float FireRadius = 0.17f;
     private static readonly Color BarColor = new(0.95f, 0.55f, 0.15f);
     private const float BarCanvasScale = 0.0015f;
     private static readonly Vector2 BarCanvasSize = new(200f, 36f);
@@ -143,12 +144,14 @@ public static class StoveProps
     private static CookPoint CookPoint(Transform pan)
     {
         var point = pan.SceneObject.AddComponent<CookPoint>();
-        var fire = PrankToolEffects.Stream(FireName, pan, new Vector3(0f, -0.005f, 0f), PrankToolEffects.Flame, 40f, 0.25f, 0.35f, 0.05f);
+        var fire = PrankToolEffects.Stream(FireName, pan, new Vector3(0f, -0.005f, 0f), PrankToolEffects.Flame, 90f, 0.35f, 0.3f, 0.06f);
+        // From a ring a little wider than the pan, so the flames lick up round its rim instead of hiding under it.
+        fire.ShapeRadius = FireRadius;
         fire.SceneObject.Layer = Layer.IgnoreRaycast;
         point.fireEffect = Hidden(fire.SceneObject);
         for (var i = 0; i < RatingColors.Length; i++)
         {
-            var fx = PrankToolEffects.Stream($"Dish Rating {i}", pan, new Vector3(0f, 0.1f, 0f), RatingColors[i], 12f + 8f * i, 0.8f, 0.3f, 0.025f);
+            var fx = PrankToolEffects.Stream($"Dish Rating {i}", pan, new Vector3(0f, 0.06f, 0f), RatingColors[i], 16f + 10f * i, 0.9f, 0.35f, 0.04f);
             fx.SceneObject.Layer = Layer.IgnoreRaycast;
             point.arrFxs.Add(Hidden(fx.SceneObject));
         }
