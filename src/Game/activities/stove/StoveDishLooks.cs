@@ -25,6 +25,11 @@ public static class StoveDishLooks
     public static readonly Vector3 PlateSize = new(0.22f, 0.015f, 0.22f);
     public static readonly Color PlateColor = new(0.96f, 0.96f, 0.94f);
 
+    private static readonly Look[] Cooked = [Omelette, Steak, ChiliBeef, FriedEgg, TomatoSoup];
+
+    /// <summary>The cooked look of the dish of that name; none for a dish the kitchen does not cook.</summary>
+    public static Look? Of(string dishName) => Array.Find(Cooked, look => look.Name == dishName);
+
     /// <summary>A model of the look, its foot at its parent's origin, for the inside of a cooker; only to be seen.</summary>
     public static SceneObject Model(Transform parent, Look look, string suffix)
     {

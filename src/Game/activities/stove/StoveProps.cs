@@ -193,16 +193,24 @@ public static class StoveProps
     }
 
     /// <summary>A cooked dish on its plate, eaten as the food alone taken to the mouth.</summary>
-    public static Template DishTemplate(DishConfig config, string itemId, StoveDishLooks.Look look) => new(itemId, () =>
+    public static Template DishTemplate(DishConfig config, string itemId, StoveDishLooks.Look look)
     {
-        var dish = KitchenPickables.Create<CookedDish>(look.Name, itemId, PrimitiveShape.Cylinder, Vector3.Zero, StoveDishLooks.PlateSize,
+        // One item config for every plate of the dish, so a quest that wants "an omelette" knows each one cooked.
+        var item = new PickableItemConfig { itemId = itemId };
+        return new Template(itemId, () => Dish(config, item, look));
+    }
+
+    private static SceneObject Dish(DishConfig config, PickableItemConfig item, StoveDishLooks.Look look)
+    {
+        var dish = KitchenPickables.Create<CookedDish>(look.Name, item.itemId, PrimitiveShape.Cylinder, Vector3.Zero, StoveDishLooks.PlateSize,
             StoveDishLooks.PlateColor, null);
+        dish.ItemConfig = item;
         var food = StoveDishLooks.Model(dish.Transform, look, " Food");
         food.Transform.LocalPosition += new Vector3(0f, StoveDishLooks.PlateSize.Y, 0f);
         dish.DishConfig = config;
         dish.enableEatable = true;
-        dish.eatableTemplate = new Template(itemId + " Eatable", () => Bite(look));
+        dish.eatableTemplate = new Template(item.itemId + " Eatable", () => Bite(look));
         dish.SceneObject.SetActive(true);
         return dish.SceneObject;
-    });
+    }
 }

@@ -108,7 +108,8 @@ public static class ToasterProps
         var heal = config.toastHeal;
         // One toast dish for the building, so whoever asks for a toast knows each one that comes out.
         var dish = new DishConfig { name = ToastId };
-        toaster.toastedBreadTemplate = dish.dishTemplate = new Template(ToastId, () => Toast(dish, heal).SceneObject);
+        var item = new PickableItemConfig { itemId = ToastId };
+        toaster.toastedBreadTemplate = dish.dishTemplate = new Template(ToastId, () => Toast(dish, item, heal).SceneObject);
         root.SetActive(true);
         return toaster;
     }
@@ -129,10 +130,11 @@ public static class ToasterProps
     }
 
     /// <summary>A toast, eaten as a bite of it for a little health.</summary>
-    private static CookedDish Toast(DishConfig dish, int heal)
+    private static CookedDish Toast(DishConfig dish, PickableItemConfig item, int heal)
     {
         var toast = KitchenPickables.Create<CookedDish>(ToastedModelName, ToastId, PrimitiveShape.Box, Vector3.Zero, SliceSize, Toasted, null, CarryType.TwoHandHold, 0.05f);
         toast.DishConfig = dish;
+        toast.ItemConfig = item;
         toast.enableEatable = true;
         toast.eatableTemplate = new Template(ToastId + " Bite", () =>
         {
