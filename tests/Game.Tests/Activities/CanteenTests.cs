@@ -21,7 +21,7 @@ public class CanteenTests
     {
         using var play = GameplayBoot.StartLoaded(only: CanteenOnly);
         var kitchen = KitchenController.Instance;
-        Assert.Equal(CanteenArea.Tables.Count * 2, kitchen.canteenSeats.Count);
+        Assert.Equal(StaffActionPoints.Layout.Count(spot => spot.Kind == StaffSpot.CanteenSeat), kitchen.canteenSeats.Count);
         var omelette = Dish(KitchenPantry.OmeletteName);
         var steak = Dish(KitchenPantry.SteakName);
         Assert.All(kitchen.canteenSeats, seat => Assert.Equal(3, seat.dishVisuals.Count));

@@ -7,7 +7,7 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.Game.Activities;
 
 /// <summary>
-/// The canteen's seats, one at each bench of each table in table order (south, then north), each with a plate of
+/// The canteen's seats, one at each place the staff sit on the benches and in the same order, each with a plate of
 /// every stove dish on the table in front of it, shown while a colleague eats that dish there; and the building's
 /// food-and-drink quest controller.
 /// </summary>
@@ -16,8 +16,8 @@ public static class CanteenProps
     public const string KitchenControllerName = "Kitchen Controller";
     public const string SeatName = "Canteen Seat";
 
-    /// <summary>From a table's centre towards its south bench, where that bench's plate stands.</summary>
-    private static readonly Vector3 PlateOffset = new(0f, 0f, -0.28f);
+    /// <summary>From a table's middle line towards a bench, where the plate of a place on that bench stands.</summary>
+    private const float PlateFromMiddle = 0.28f;
 
     [GameplayProp(After = [typeof(StoveProps)])]
     public static void Build(Transform props)
@@ -27,12 +27,12 @@ public static class CanteenProps
         root.AddComponent<FoodDrinkQuestController>();
         // The stove stands in the building, not among the props.
         var dishes = EngineRuntime.Require().Scenes.FindFirst<Cooker>()?.cookingGuide?.dishes ?? [];
-        for (var table = 0; table < CanteenArea.Tables.Count; table++)
-            foreach (var side in new[] { 1f, -1f })
-            {
-                var at = CanteenArea.Tables[table] + PlateOffset * side + new Vector3(0f, Furniture.TableHeight, 0f);
-                kitchen.canteenSeats.Add(Seat(root.Transform, $"{SeatName} {kitchen.canteenSeats.Count + 1}", at, dishes));
-            }
+        foreach (var place in StaffActionPoints.Layout.Where(spot => spot.Kind == StaffSpot.CanteenSeat))
+        {
+            var table = CanteenArea.Tables.MinBy(t => Vector3.DistanceSquared(t, place.Main));
+            var at = new Vector3(place.Main.X, Furniture.TableHeight, table.Z + MathF.Sign(place.Main.Z - table.Z) * PlateFromMiddle);
+            kitchen.canteenSeats.Add(Seat(root.Transform, $"{SeatName} {kitchen.canteenSeats.Count + 1}", at, dishes));
+        }
     }
 
     private static CanteenSeat Seat(Transform parent, string name, Vector3 at, IEnumerable<DishData> dishes)
