@@ -196,7 +196,7 @@ public static class StoveProps
     public static Template DishTemplate(DishConfig config, string itemId, StoveDishLooks.Look look)
     {
         // One item config for every plate of the dish, so a quest that wants "an omelette" knows each one cooked.
-        var item = new PickableItemConfig { itemId = itemId };
+        var item = config.dishItem = new PickableItemConfig { itemId = itemId };
         return new Template(itemId, () => Dish(config, item, look));
     }
 

@@ -108,7 +108,7 @@ public static class ToasterProps
         var heal = config.toastHeal;
         // One toast dish for the building, so whoever asks for a toast knows each one that comes out.
         var dish = new DishConfig { name = ToastId };
-        var item = new PickableItemConfig { itemId = ToastId };
+        var item = dish.dishItem = new PickableItemConfig { itemId = ToastId };
         toaster.toastedBreadTemplate = dish.dishTemplate = new Template(ToastId, () => Toast(dish, item, heal).SceneObject);
         root.SetActive(true);
         return toaster;
