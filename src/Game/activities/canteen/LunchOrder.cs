@@ -35,10 +35,11 @@ public static class LunchOrder
     public static NpcEatingController? Build(Transform props)
     {
         if (LevelQuestChain.Current is not { } chain || chain.DeclaredStep(CookStep) is not { } cook || chain.DeclaredStep(ServeStep) is not { } serve) return null;
-        if (props.Find(OfficeStaff.Name)?.SceneObject.GetComponent<StaffRoster>() is not { } roster) return null;
+        var scenes = EngineRuntime.Require().Scenes;
+        if (scenes.FindFirst<StaffRoster>() is not { } roster) return null;
         if (roster.FirstWithTitle(ColleagueTitle) is not { } colleague) return null;
         if (!roster.points.TryGetValue(StaffSpot.CanteenSeat, out var seats) || seats.Count <= SeatIndex) return null;
-        var omelette = EngineRuntime.Require().Scenes.FindFirst<Cooker>()?.cookingGuide?.dishes.Find(d => d.dishName == KitchenPantry.OmeletteName)?.dish;
+        var omelette = scenes.FindFirst<Cooker>()?.cookingGuide?.dishes.Find(d => d.dishName == KitchenPantry.OmeletteName)?.dish;
         if (omelette is null) return null;
         omelette.finishCookStep = cook;
 
@@ -62,8 +63,8 @@ public static class LunchOrder
         LevelQuestChainProps.Marker(colleague.Transform, PracticeDummy.MarkerHeight, serve);
 
         // While the quest is focused, the omelette in the hands is the colleague's, not the player's to eat.
-        // The canteen's controller is not awake yet while the props are built, so it is found by its place.
-        if (props.SceneObject.GetComponentInChildren<FoodDrinkQuestController>(true) is { } foodQuests && omelette.dishItem is { } item && MainQuest(chain) is { } quest)
+        // The canteen's controller is not awake yet while the props are built, so it is looked for rather than asked for.
+        if (scenes.FindFirst<FoodDrinkQuestController>() is { } foodQuests && omelette.dishItem is { } item && MainQuest(chain) is { } quest)
             foodQuests.config.questNpcMapping[item] = [quest];
         return activity;
     }
