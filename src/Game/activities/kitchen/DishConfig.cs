@@ -8,4 +8,7 @@ public class DishConfig
     public string name = "";
     public Template? dishTemplate;
     public QuestStepConfig? finishCookStep;
+
+    /// <summary>The item config every carried plate of this dish shares, by which quests know the dish; none when its template makes its own.</summary>
+    public PickableItemConfig? dishItem;
 }

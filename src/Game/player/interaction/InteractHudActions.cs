@@ -20,8 +20,9 @@ public static class InteractHudActions
         state => state.Carried is { IsCanThrow: true, IsCanTriggerDrop: true })
     { Input = InputActionNames.Drop };
 
+    // A dish carried for a colleague's order is not offered for eating.
     public static readonly HudAction Eat = new(InteractPanelTemplate.EatButtonName, "EAT", HudActionRow.Item, 2, HudActionLook.Item,
-        state => state.CarriedOffers.HasFlag(InteractAction.Eat))
+        state => state.CarriedOffers.HasFlag(InteractAction.Eat) && !FoodDrinkQuestController.CarryingDishForNpc)
     { Input = InputActionNames.SecondaryUse };
 
     public static readonly HudAction Drink = new(InteractPanelTemplate.DrinkButtonName, "DRINK", HudActionRow.Item, 2, HudActionLook.Item,

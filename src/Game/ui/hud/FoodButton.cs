@@ -8,7 +8,7 @@ public class FoodButton : Behaviour
 {
     public SceneObject? interactSign;
 
-    // Dishes carried for a colleague's order hide the whole button; they come with the kitchen.
+    // Dishes carried for a colleague's order hide the whole button (its HUD action says when).
     protected override void OnEnable()
     {
         interactSign?.SetActive(false);
