@@ -63,7 +63,7 @@ public static class MicrowaveProps
     private static readonly Vector3 BowlSize = new(0.16f, 0.07f, 0.16f);
     private static readonly Color BowlColor = new(0.25f, 0.45f, 0.85f);
     private static readonly Color PopCornColor = new(1f, 0.95f, 0.75f);
-    private const float ItemMass = 0.3f;
+    private const float PackMass = 0.3f;
 
     [GameplayProp(After = [typeof(LevelQuestChainProps)])]
     public static Microwave Build(Transform props)
@@ -164,7 +164,7 @@ public static class MicrowaveProps
     private static PopCornPack Pack(Transform props)
     {
         var pack = CarryableProp.CreateAtHome<PopCornPack>(PackName, PackItemId, PrimitiveShape.Box, PackSpot, PackSize, PackColor,
-            CarryType.RightHandLoose, ItemMass, props);
+            CarryType.RightHandLoose, PackMass, props);
         pack.SceneObject.GetComponent<Rigidbody>()!.IsKinematic = true;
         pack.popCornTemplate = new Template(PopCornName, BuildPopCorn);
         pack.IsSetPositionInMicroWave = true;
@@ -174,17 +174,17 @@ public static class MicrowaveProps
 
     private static BasicPickableItem Can(Transform props)
     {
-        var can = Item<BasicPickableItem>(CanName, CanItemId, CanSpot, CanSize, CanColor, PrimitiveShape.Cylinder, props);
+        var can = DishParts.Create<BasicPickableItem>(CanName, CanItemId, CanSpot, CanSize, CanColor, PrimitiveShape.Cylinder, props);
         var cooking = can.SceneObject.AddComponent<BasicMicrowaveItem>();
         cooking.context = can;
         cooking.hasMicrowaveSmoke = true;
-        Home(can, CanSpot, props);
+        DishParts.GiveHome(can, CanSpot, props);
         return can;
     }
 
     private static SceneObject BuildPopCorn()
     {
-        var popCorn = Item<PopCorn>(PopCornName, PopCornItemId, Vector3.Zero, BowlSize, BowlColor, PrimitiveShape.Cylinder, null, awake: false);
+        var popCorn = DishParts.Create<PopCorn>(PopCornName, PopCornItemId, Vector3.Zero, BowlSize, BowlColor, PrimitiveShape.Cylinder, null, awake: false);
         Furniture.Decor(popCorn.Transform, "Popcorn Heap", new(0f, BowlSize.Y, 0f), new(BowlSize.X * 0.9f, BowlSize.Y * 0.8f, BowlSize.Z * 0.9f),
             PopCornColor, PrimitiveShape.Sphere);
         popCorn.eatType = EatType.Eat;
@@ -198,43 +198,5 @@ public static class MicrowaveProps
         popCorn.microwaveScale = 1f;
         popCorn.SceneObject.SetActive(true);
         return popCorn.SceneObject;
-    }
-
-    /// <summary>A carryable thing whose root keeps the scale of one, so that the microwave can shrink or grow it as a whole.</summary>
-    private static T Item<T>(string name, string itemId, Vector3 spot, Vector3 size, Color color, PrimitiveShape shape, Transform? parent,
-        bool awake = true) where T : BasePickableItem, new()
-    {
-        var root = SceneObject.Create(name, spot, parent);
-        root.SetActive(false);
-        root.Layer = Layer.Interactable;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Size = size;
-        collider.Center = new Vector3(0f, size.Y / 2f, 0f);
-        var rigidbody = root.AddComponent<Rigidbody>();
-        rigidbody.Mass = ItemMass;
-        // Set down, it stays where it is; dropped or thrown, it falls like anything else.
-        rigidbody.IsKinematic = true;
-        root.AddComponent<PhysicAgent>();
-        var body = Primitive.Create(name + " Body", shape, Vector3.Zero, size, color, root.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
-        body.Layer = Layer.Interactable;
-        var item = root.AddComponent<T>();
-        item.ItemConfig = new PickableItemConfig { itemId = itemId };
-        item.carryType = CarryType.RightHandLoose;
-        item.highlight = body.AddComponent<OutlineHighlight>();
-        item.highlight.Enabled = false;
-        if (awake) root.SetActive(true);
-        return item;
-    }
-
-    private static void Home(BasePickableItem item, Vector3 spot, Transform parent)
-    {
-        var home = SceneObject.Create(item.SceneObject.Name + CarryableProp.HomeSuffix, spot, parent).Transform;
-        var comeBack = item.SceneObject.AddComponent<AutoComeBackRoot>();
-        comeBack.assignRootInEditor = true;
-        comeBack.root = home;
-        item.autoComeBackRoot = comeBack;
-        item.ItemConfig!.onItemUnpicked.Add(comeBack.EnableComeBackFlag);
-        item.ItemConfig.onItemPicked.Add(comeBack.DisableComeBackFlag);
     }
 }
