@@ -59,7 +59,7 @@ public static class FoodStallProps
         Furniture.Decor(counter, "Awning", new(0f, 2.15f, 0.1f), new(Length + 0.1f, 0.08f, 0.9f), AwningColor, material: SurfaceMaterial.Fabric);
         for (var i = 0; i < Foods.Length; i++)
         {
-            // Facing the canteen from the counter's front, the slots run left to right.
+            // The slots run along the counter in the order of the kinds.
             var x = (i - (Foods.Length - 1) / 2f) * SlotSpacing;
             Slot(counter, Foods[i], new Vector3(x, Furniture.CounterHeight, ItemZ));
         }
@@ -101,11 +101,11 @@ public static class FoodStallProps
         sign.Transform.LocalPosition = new Vector3(0f, BoardHeight - Furniture.CounterHeight, 0.25f);
         Furniture.Decor(sign.Transform, "Board", Vector3.Zero, BoardSize, BoardColor, material: SurfaceMaterial.Metal);
         slot.unlock = sign;
-        var money = SceneObject.Create("Money Price", Vector3.Zero, sign.Transform);
+        var money = SceneObject.Create("Money Price", sign.Transform.Position, sign.Transform);
         slot.priceText = Label(money.Transform, "Price", "", new Vector3(0.03f, 0f, 0f), PopupLook.TextColor);
         Label(money.Transform, "Coin", "", new Vector3(-0.12f, 0f, 0f), PopupLook.Accent).Icon = UiIcon.Coin;
         slot.moneyUnlock = money;
-        var ads = SceneObject.Create("Advert Price", Vector3.Zero, sign.Transform);
+        var ads = SceneObject.Create("Advert Price", sign.Transform.Position, sign.Transform);
         Label(ads.Transform, "Free", "Free", new Vector3(0.03f, 0f, 0f), PopupLook.TextColor);
         Label(ads.Transform, "Advert", "", new Vector3(-0.12f, 0f, 0f), PopupLook.TextColor).Icon = UiIcon.Play;
         slot.adsUnlock = ads;
