@@ -129,4 +129,30 @@ public class MicrowaveTests
         microwave.Interact(new InteractData());
         Assert.False(microwave.IsActive);
     }
+
+    [Fact]
+    public void A_box_of_leftovers_comes_out_as_it_went_in_shrunk_to_the_plate_and_steaming_and_waits_there_until_taken()
+    {
+        using var play = GameplayBoot.StartLoaded(only: [typeof(MicrowaveProps)]);
+        var microwave = play.FindFirst<Microwave>()!;
+        var box = play.Require(MicrowaveProps.BoxName).GetComponent<BasicPickableItem>()!;
+        var steam = box.SceneObject.GetComponent<BasicMicrowaveItem>()!.steamFx!;
+
+        UseAt(play, Door, microwave);
+        Take(play, box);
+        UseAt(play, Door, microwave);
+        Assert.True(microwave.IsCooking);
+        Assert.Equal(0.85f, box.Transform.LocalScale.X, 2);
+        Assert.False(steam.IsPlaying);
+        play.AdvanceSecondsCoarse(MicrowaveHum.Seconds + 0.5f);
+        Assert.False(microwave.IsCooking);
+        Assert.False(microwave.IsBurning);
+        Assert.True(steam.IsPlaying);
+        Assert.Same(box, microwave.CurrentCookable);
+        Assert.Same(microwave.place, box.Transform.Parent);
+
+        Take(play, box);
+        Assert.Null(microwave.CurrentCookable);
+        Assert.True(microwave.mainCollider!.Enabled);
+    }
 }

@@ -10,7 +10,7 @@ namespace MischiefFloor.Game.Activities;
 
 /// <summary>
 /// The microwave on the kitchen worktop in front of the window, between the coffee machine and the stove, with a
-/// popcorn pack and a tin can beside it. The can smokes inside and sets the microwave alight.
+/// popcorn pack, a box of leftovers and a tin can beside it. The can smokes inside and sets the microwave alight.
 /// </summary>
 public static class MicrowaveProps
 {
@@ -24,10 +24,13 @@ public static class MicrowaveProps
     public const string PopCornItemId = "PopCorn";
     public const string CanName = "Tin Can";
     public const string CanItemId = "TinCan";
+    public const string BoxName = "Leftovers Box";
+    public const string BoxItemId = "LeftoversBox";
 
     public static readonly Vector3 Spot = new(12.5f, Furniture.CounterHeight, -29.55f);
     public static readonly Vector3 PackSpot = new(13.05f, Furniture.CounterHeight, -29.45f);
     public static readonly Vector3 CanSpot = new(11.95f, Furniture.CounterHeight, -29.4f);
+    public static readonly Vector3 BoxSpot = new(11.5f, Furniture.CounterHeight, -29.45f);
 
     /// <summary>Where the player stands to use it, facing the door.</summary>
     public static readonly Vector3 StandSpot = new(12.5f, 0f, -28.4f);
@@ -60,6 +63,12 @@ public static class MicrowaveProps
     private static readonly Color PackColor = new(0.9f, 0.2f, 0.2f);
     private static readonly Vector3 CanSize = new(0.08f, 0.11f, 0.08f);
     private static readonly Color CanColor = new(0.7f, 0.72f, 0.76f);
+    private static readonly Vector3 BoxSize = new(0.18f, 0.07f, 0.13f);
+    private static readonly Color BoxColor = new(0.3f, 0.65f, 0.45f);
+
+    // A box warmed through fits the plate a little smaller, and steams as the door opens.
+    private const float BoxMicrowaveScale = 0.85f;
+    private static readonly Color SteamColor = new(0.92f, 0.92f, 0.95f, 0.8f);
     private static readonly Vector3 BowlSize = new(0.16f, 0.07f, 0.16f);
     private static readonly Color BowlColor = new(0.25f, 0.45f, 0.85f);
     private static readonly Color PopCornColor = new(1f, 0.95f, 0.75f);
@@ -81,6 +90,7 @@ public static class MicrowaveProps
         }
         if (pack.questStepStartCook is { } start) LevelQuestChainProps.Marker(microwave.Transform, Size.Y + LevelQuestChainProps.PropMarkerHeight, start);
         Can(props);
+        LeftoversBox(props);
         return microwave;
     }
 
@@ -180,6 +190,20 @@ public static class MicrowaveProps
         cooking.hasMicrowaveSmoke = true;
         DishParts.GiveHome(can, CanSpot, props);
         return can;
+    }
+
+    private static BasicPickableItem LeftoversBox(Transform props)
+    {
+        var box = DishParts.Create<BasicPickableItem>(BoxName, BoxItemId, BoxSpot, BoxSize, BoxColor, PrimitiveShape.Box, props);
+        var cooking = box.SceneObject.AddComponent<BasicMicrowaveItem>();
+        cooking.context = box;
+        cooking.microwaveScale = BoxMicrowaveScale;
+        var steam = PrankToolEffects.Burst("Leftovers Steam", box.Transform, new(0f, BoxSize.Y, 0f), SteamColor, 12, 1f, 0.3f, 0.06f, gravity: -0.3f);
+        steam.SceneObject.Layer = Layer.IgnoreRaycast;
+        steam.PlayOnAwake = false;
+        cooking.steamFx = steam;
+        DishParts.GiveHome(box, BoxSpot, props);
+        return box;
     }
 
     private static SceneObject BuildPopCorn()
