@@ -35,9 +35,6 @@ public static class MicrowaveProps
     /// <summary>Where the player stands to use it, facing the door.</summary>
     public static readonly Vector3 StandSpot = new(12.5f, 0f, -28.4f);
 
-    /// <summary>Health a bowl of popcorn gives back.</summary>
-    public const int PopCornHeal = 20;
-
     private static readonly Vector3 Size = new(0.5f, 0.3f, 0.36f);
     private const float Wall = 0.02f;
     private const float PanelWidth = 0.12f;
@@ -79,7 +76,8 @@ public static class MicrowaveProps
     {
         var chain = LevelQuestChain.Current;
         var microwave = Create(props);
-        var pack = Pack(props);
+        var config = ConfigManager.HasInstance ? ConfigManager.Instance.Get<MicrowaveConfig>() : new MicrowaveConfig();
+        var pack = Pack(props, config);
         pack.questStepPick = chain?.DeclaredStep(MicrowaveQuest.PickPackStep);
         pack.questStepStartCook = chain?.DeclaredStep(MicrowaveQuest.StartCookStep);
         pack.questStepCompletedCook = chain?.DeclaredStep(MicrowaveQuest.CompleteCookStep);
@@ -171,12 +169,12 @@ public static class MicrowaveProps
         return microwave;
     }
 
-    private static PopCornPack Pack(Transform props)
+    private static PopCornPack Pack(Transform props, MicrowaveConfig config)
     {
         var pack = CarryableProp.CreateAtHome<PopCornPack>(PackName, PackItemId, PrimitiveShape.Box, PackSpot, PackSize, PackColor,
             CarryType.RightHandLoose, PackMass, props);
         pack.SceneObject.GetComponent<Rigidbody>()!.IsKinematic = true;
-        pack.popCornTemplate = new Template(PopCornName, BuildPopCorn);
+        pack.popCornTemplate = new Template(PopCornName, () => BuildPopCorn(config.popCornHeal));
         pack.IsSetPositionInMicroWave = true;
         pack.microwavePos = new Vector3(0f, PackSize.Y / 2f, 0f);
         return pack;
@@ -206,14 +204,14 @@ public static class MicrowaveProps
         return box;
     }
 
-    private static SceneObject BuildPopCorn()
+    private static SceneObject BuildPopCorn(int heal)
     {
         var popCorn = DishParts.Create<PopCorn>(PopCornName, PopCornItemId, Vector3.Zero, BowlSize, BowlColor, PrimitiveShape.Cylinder, null, awake: false);
         Furniture.Decor(popCorn.Transform, "Popcorn Heap", new(0f, BowlSize.Y, 0f), new(BowlSize.X * 0.9f, BowlSize.Y * 0.8f, BowlSize.Z * 0.9f),
             PopCornColor, PrimitiveShape.Sphere);
         popCorn.eatType = EatType.Eat;
         popCorn.eatSound = TypeSound.Chew;
-        popCorn.buffEffects = [new HealHpBuff { healAmount = PopCornHeal }];
+        popCorn.buffEffects = [new HealHpBuff { healAmount = heal }];
         // Made on the plate at nothing, it grows into the bowl when the cooking ends.
         popCorn.isSetInitPosition = true;
         popCorn.initPosition = Vector3.Zero;

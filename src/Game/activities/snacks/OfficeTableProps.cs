@@ -14,9 +14,6 @@ public static class OfficeTableProps
     public const string Name = "Office Snack Table";
     public const int DeskIndex = 1;
 
-    /// <summary>Health a snack gives back.</summary>
-    public const int SnackHeal = 15;
-
     /// <summary>On the desk's top either side of the keyboard, clear of the monitor, in the desk's space.</summary>
     public static readonly IReadOnlyList<Vector3> Plates = [new(-0.5f, Furniture.DeskHeight, -0.15f), new(-0.5f, Furniture.DeskHeight, 0.15f), new(0.5f, Furniture.DeskHeight, 0.12f)];
 
@@ -36,10 +33,13 @@ public static class OfficeTableProps
     [GameplayProp]
     public static OfficeTable Build(Transform props)
     {
+        var config = ConfigManager.HasInstance ? ConfigManager.Instance.Get<OfficeSnacksConfig>() : new OfficeSnacksConfig();
         var desk = OfficeArea.Desks[DeskIndex];
         var root = SceneObject.Create(Name, desk, props);
         root.SetActive(false);
         var table = root.AddComponent<OfficeTable>();
+        table.minFoodItems = config.minFoodItems;
+        table.maxFoodItems = config.maxFoodItems;
         foreach (var at in Plates)
         {
             Furniture.Decor(root.Transform, "Snack Plate", at + new Vector3(0f, PlateSize.Y / 2f, 0f), PlateSize, PlateColor, PrimitiveShape.Cylinder);
@@ -47,17 +47,17 @@ public static class OfficeTableProps
             place.LocalPosition = at + new Vector3(0f, PlateSize.Y, 0f);
             table.foodPositions.Add(place);
         }
-        foreach (var kind in Kinds) table.foods.Add(new Template(kind.Name, () => Snack(kind)));
+        foreach (var kind in Kinds) table.foods.Add(new Template(kind.Name, () => Snack(kind, config.snackHeal)));
         root.SetActive(true);
         return table;
     }
 
-    private static SceneObject Snack(Kind kind)
+    private static SceneObject Snack(Kind kind, int heal)
     {
         var snack = DishParts.Create<Snack>(kind.Name, "Office" + kind.Name.Replace(" ", ""), Vector3.Zero, kind.Size, kind.Color, kind.Shape, null, awake: false);
         snack.eatType = kind.Eat;
         snack.eatSound = kind.Eat == EatType.Drink ? TypeSound.Drink : TypeSound.Chew;
-        snack.buffEffects = [new HealHpBuff { healAmount = SnackHeal }];
+        snack.buffEffects = [new HealHpBuff { healAmount = heal }];
         snack.SceneObject.SetActive(true);
         return snack.SceneObject;
     }
