@@ -139,7 +139,8 @@ public static class MicrowaveProps
         Furniture.Decor(place, "Microwave Plate Glass", new(0f, -PlateSize.Y / 2f, 0f), PlateSize, PlateColor, PrimitiveShape.Cylinder,
             material: SurfaceMaterial.Glass);
 
-        var smoke = PrankToolEffects.Stream("Microwave Smoke", t, new(cavityCentre, Size.Y * 0.5f, Size.Z / 2f), PrankToolEffects.Smoke, 14f, 1.2f, 0.35f, 0.09f);
+        // Seeping out over the door's top edge, where it is seen past the lit glass.
+        var smoke = PrankToolEffects.Stream("Microwave Smoke", t, new(cavityCentre, Size.Y, Size.Z / 2f + 0.03f), PrankToolEffects.Smoke, 14f, 1.2f, 0.35f, 0.09f);
         smoke.SceneObject.Layer = Layer.IgnoreRaycast;
         smoke.PlayOnAwake = true;
         microwave.smokeEffect = smoke.SceneObject;
