@@ -1,5 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Engine.Scenes;
 
@@ -19,6 +20,16 @@ public class Dart : Behaviour, ICollisionHandler, IThrownDart
     public AudioClip? hitSound;
     public Action<float>? onHit;
     public bool hit;
+
+    private const float StillSpeed = 1e-3f;
+
+    // A dart flies point first: it turns along its flight, where a tumbling block would land sideways.
+    protected override void FixedUpdate()
+    {
+        if (hit || PhysicAgent?.rgBody is not { IsKinematic: false } body) return;
+        var velocity = body.Velocity;
+        if (velocity.LengthSquared() > StillSpeed * StillSpeed) Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(velocity), Vector3.UnitY);
+    }
 
     public void PrepareThrow(Action<float>? onHit, int skinIndex)
     {

@@ -261,5 +261,5 @@ public class DartBoard : BDBehaviour, IInteractable
         dart.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
     }
 
-    private static readonly System.Numerics.Vector3 HeldOffset = new(0.18f, -0.14f, 0.45f);
+    private static readonly System.Numerics.Vector3 HeldOffset = new(0.2f, -0.09f, 0.5f);
 }

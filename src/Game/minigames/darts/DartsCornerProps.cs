@@ -117,9 +117,11 @@ public static class DartsCornerProps
 
     private static SceneObject Rings(Transform root)
     {
-        var face = Disc(root, ScoreFaceName, BoardCentre, FaceRadius, FaceThickness, FaceColor);
+        // Unscaled, so a dart that sticks in it keeps its own shape; the painted disc is a child.
+        var face = SceneObject.Create(ScoreFaceName, BoardCentre, root);
         face.Layer = Layer.DashBoardScore;
-        face.AddComponent<BoxCollider>();
+        face.AddComponent<BoxCollider>().Size = new Vector3(FaceRadius * 2f, FaceRadius * 2f, FaceThickness);
+        Disc(face.Transform, "Dart Board Face", Vector3.Zero, FaceRadius, FaceThickness, FaceColor);
         Disc(root, "Dart Board Ring", BoardCentre - new Vector3(0f, 0f, 0.002f), 0.1f, FaceThickness, RingColor);
         Disc(root, "Dart Board Inner", BoardCentre - new Vector3(0f, 0f, 0.004f), 0.05f, FaceThickness, InnerColor);
         Disc(root, "Dart Board Bull", BoardCentre - new Vector3(0f, 0f, 0.006f), 0.015f, FaceThickness, BullColor);
@@ -179,6 +181,7 @@ public static class DartsCornerProps
         var body = dart.AddComponent<Rigidbody>();
         body.Mass = DartMass;
         body.ContinuousCollision = true;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
         var agent = dart.AddComponent<PhysicAgent>();
         agent.rgBody = body;
         var part = dart.AddComponent<Dart>();
@@ -207,7 +210,7 @@ public static class DartsCornerProps
             look.Transform.LocalPosition = Vector3.Zero;
             look.Layer = holder.SceneObject.Layer;
             Furniture.Decor(look.Transform, "Shaft", Vector3.Zero, new Vector3(DartWidth * 0.6f, DartWidth * 0.6f, DartLength), new Color(0.75f, 0.76f, 0.8f));
-            Furniture.Decor(look.Transform, "Flight", new Vector3(0f, 0f, -DartLength * 0.4f), new Vector3(DartWidth * 2.2f, DartWidth * 2.2f, DartLength * 0.25f), color);
+            Furniture.Decor(look.Transform, "Flight", new Vector3(0f, 0f, -DartLength * 0.4f), new Vector3(DartWidth * 1.5f, DartWidth * 1.5f, DartLength * 0.25f), color);
             foreach (var part in look.Transform.Children) part.SceneObject.Layer = holder.SceneObject.Layer;
             skin.skins.Add(look);
         }
