@@ -24,7 +24,7 @@ public static class SoccerGoalProps
     /// <summary>The penalty spot, in front of the goal's mouth.</summary>
     public static Vector3 BallSpot => GoalFoot + new Vector3(0f, BallSize / 2f, -2.6f);
 
-    public static Vector3 KickerSpot => GoalFoot + new Vector3(0f, 0f, -3.4f);
+    public static Vector3 KickerSpot => GoalFoot + new Vector3(-0.8f, 0f, -3.3f);
 
     public static Vector3 KeeperSpot => GoalFoot + new Vector3(0f, 0f, -0.3f);
 
@@ -59,7 +59,8 @@ public static class SoccerGoalProps
 
         game.worldBall = sports?.Find(GardenSports.FootballName)?.SceneObject;
         game.ballPoint = Point(root, "Penalty Spot", BallSpot, 0f);
-        game.playerStandPoint = Point(root, "Kicker Stand", KickerSpot, 0f);
+        // A step to the left of the spot and turned onto it, so the goal's camera sees past the kicker to the keeper.
+        game.playerStandPoint = Point(root, "Kicker Stand", KickerSpot, 25f);
         game.npcStandPoint = Point(root, "Keeper Stand", KeeperSpot, 180f);
         game.npcPreview = CharacterRigBuilder.Build(PreviewName, RigId.Men, PreviewSpot, 200f, root).SceneObject;
         game.npcSkin = new CharacterSkinData { rigId = RigId.Men };
