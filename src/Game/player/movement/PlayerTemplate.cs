@@ -52,6 +52,7 @@ public static class PlayerTemplate
         mover.Radius = BodyRadius;
         mover.Center = new Vector3(0f, BodyHeight / 2f, 0f);
         root.AddComponent<OpenDoorOnTrigger>();
+        root.AddComponent<KickTrigger>();
 
         var forwardPoint = Child("ForwardPoint", root.Transform, new Vector3(0f, BodyHeight / 2f, 0f));
         var centerPoint = Child("CenterPoint", root.Transform, new Vector3(0f, BodyHeight / 2f, 0f));
