@@ -69,5 +69,17 @@ public class FreeKickTests
             trigger.OnMoverHit(hit);
             Assert.True(kicked == (kicks > before), $"a run at {velocity} {(kicked ? "should" : "should not")} kick the ball");
         }
+
+        // And for real: running at the ball sends it on ahead, away from the runner.
+        trigger.getTriggerVelocityDelegate = player.Movement.GetVelocity;
+        play.AdvanceSeconds(2f);
+        ball.ResetVelocity();
+        var aim = Vector3.Normalize(Flat(GardenSports.GoalFoot - ball.Transform.Position));
+        play.LookFrom(Flat(ball.Transform.Position) - aim * 2.5f, ball.Transform.Position with { Y = 1.6f });
+        var runs = kicks;
+        play.SetValue(InputActionNames.Move, new Vector2(0f, 1f));
+        play.WaitUntil(() => kicks > runs, "the run into the ball", 200);
+        play.SetValue(InputActionNames.Move, Vector2.Zero).Step(3);
+        Assert.True(Vector3.Dot(Flat(ball.rb.Velocity), aim) > 1f, $"the ball rolls at {ball.rb.Velocity}");
     }
 }
