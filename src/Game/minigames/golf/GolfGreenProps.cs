@@ -9,8 +9,9 @@ using MischiefFloor.Engine.Scenes;
 namespace MischiefFloor.Game.Minigames;
 
 /// <summary>
-/// A putting green on the lawn south of the vegetable beds: a raised strip of short grass with the ball at its east
-/// end and the hole with its flag at the west end. The ball is putted by using it, away from where the player stands.
+/// A putting green on the lawn south of the vegetable beds: a raised strip of short grass with a toy ball, big enough
+/// to aim at from standing, at its east end and the hole with its flag at the west end. The ball is putted by using
+/// it, away from where the player stands.
 /// </summary>
 public static class GolfGreenProps
 {
@@ -20,7 +21,7 @@ public static class GolfGreenProps
     public const string ScoreClip = "tick";
 
     public const float TopHeight = 0.12f;
-    public const float BallSize = 0.06f;
+    public const float BallSize = 0.1f;
     public const float BallMass = 4f;
 
     public static readonly Vector3 Centre = new(-8f, 0f, 16.6f);
@@ -31,7 +32,7 @@ public static class GolfGreenProps
 
     public static Vector3 HoleSpot => Centre + new Vector3(-Size.X / 2f + 0.6f, TopHeight, 0f);
 
-    private const float HoleRadius = 0.07f;
+    private const float HoleRadius = 0.1f;
     private const float BallDrag = 0.25f;
     private static readonly Color GreenColor = new(0.3f, 0.72f, 0.32f);
     private static readonly Color EdgeColor = new(0.85f, 0.85f, 0.8f);
