@@ -95,6 +95,27 @@ public class DartsGameTests
     }
 
     [Fact]
+    public void A_day_total_landing_on_a_threshold_past_another_wins_both_trophies_each_with_its_own_event()
+    {
+        using var darts = new DartsPlay();
+        darts.StepUp();
+        var progress = darts.WaitForMeter().dartGameProgress!;
+        var unlocked = new List<DartTrophyType>();
+        EventGlobalManager.Instance.onUnlockDartTrophy.Add(unlocked.Add);
+
+        DartBoard.Data!.totalScore = PopupDartGameTemplate.TrophyScores[1].Score;
+        progress.UpdateData();
+        Assert.Equal([DartTrophyType.First, DartTrophyType.Second], unlocked);
+        Assert.Equal([true, true, false], progress.claimedMarks.OrderBy(m => m.Key).Select(m => m.Value.ActiveSelf).ToArray());
+        var shelf = darts.Play.Runtime.Scenes.FindAll<DartTrophyContainer>().OrderBy(slot => slot.TrophyType).ToList();
+        Assert.Equal([true, true, false], shelf.Select(slot => slot.dartTrophy!.SceneObject.ActiveSelf).ToArray());
+
+        // Refreshed again at the same total, nothing is won twice.
+        progress.UpdateData();
+        Assert.Equal(2, unlocked.Count);
+    }
+
+    [Fact]
     public void Stepping_down_after_three_darts_keeps_the_game_and_the_next_visit_resumes_it_with_two_darts_and_the_kept_score()
     {
         using var darts = new DartsPlay();
