@@ -99,6 +99,7 @@ public class SavedRangesTests
              "trainingData":{"lastTimeRechargeBoxingTraining":"{{{stamp}}}"},
              "sandDiggingData":{"isNewData":false,"lastTimeStartChargingEnergy":"{{{stamp}}}"},
              "snakeGameData":{"lastGameStartTime":"{{{stamp}}}"},
+             "dartGameData":{"lastGameStartTime":"{{{stamp}}}"},
              "soccerMinigameData":{"startRechargeTime":"{{{stamp}}}"},
              "luckyWheelData":{"lastFreeSpinTime":"{{{stamp}}}"},
              "shootingMinigameData":{"lastPlayedTime":"{{{stamp}}}","nextRechargeTurnTime":""}}

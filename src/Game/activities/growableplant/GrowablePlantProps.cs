@@ -7,7 +7,7 @@ using MischiefFloor.Engine.UI;
 namespace MischiefFloor.Game.Activities;
 
 /// <summary>
-/// The growable plant on the lawn south of the last bed, clear of the ball cannon's landing disc: it grows on the garden's own products, a tomato, then a
+/// The growable plant on the lawn south of the last bed, clear of the way along the lawn: it grows on the garden's own products, a tomato, then a
 /// pumpkin or a sunflower, then a tomato again for its gift box of money.
 /// </summary>
 public static class GrowablePlantProps

@@ -15,6 +15,7 @@ public class Gymer : Behaviour
     public GymerWeightLifting? WeightLifting;
     public GymerGuitarist? Guitarist;
     public Minigames.GymerBasketball? Basketball;
+    public Minigames.GymerSoccer? Soccer;
 
     /// <summary>The boxing part of the body shown; each rig's body carries its own, since its punch clips call it.</summary>
     public GymerBoxingMachine? BoxingMachine;

@@ -32,6 +32,7 @@ public static class GymerTemplate
             var boxing = body.AddComponent<GymerBoxingMachine>();
             boxing.gymer = gymer;
             boxing.punchAnims.AddRange(GymClips.BoxingPunches);
+            body.AddComponent<SoccerCatchEvent>();
             body.SetActive(false);
             gymer.rigMap[rig] = body;
         }
@@ -53,7 +54,25 @@ public static class GymerTemplate
         part.endLoseAnim = GymClips.EndLoseTransition;
         gymer.WeightLifting = part;
         gymer.Basketball = BasketballPart(root, gymer);
+        gymer.Soccer = SoccerPart(root, gymer);
         return root;
+    }
+
+    // The penalties' kicker and keeper; each body hands its dives' catch moment to the part.
+    private static GymerSoccer SoccerPart(SceneObject root, Gymer gymer)
+    {
+        var part = root.AddComponent<GymerSoccer>();
+        part.gymer = gymer;
+        foreach (var body in gymer.rigMap.Values) body.GetComponent<SoccerCatchEvent>()!.gymerSoccer = part;
+        part.goalKeeperIdle = SoccerClips.KeeperIdleTransition;
+        part.catchLeft = SoccerClips.CatchLeftTransition;
+        part.catchRight = SoccerClips.CatchRightTransition;
+        part.catchCenter = SoccerClips.CatchCenterTransition;
+        part.footballIdle = SoccerClips.FootballIdleTransition;
+        part.shoot = SoccerClips.ShootTransition;
+        part.victoryAnims.AddRange(ContestClips.WinTransitions);
+        part.loseAnim = ContestClips.LoseTransitions[0];
+        return part;
     }
 
     // The shoot-out's hands: the ball bounces low at the side while it gets ready and is held high to throw.

@@ -51,7 +51,11 @@ public class PlayerMovement : PlayerMovementBase
         resetCamWhenMove = true;
         UpdateRotateSpeed();
         if (EventGlobalManager.HasInstance) Evm.OnUpdateSetting.Add(UpdateRotateSpeed);
+        // The body's kick reads how fast the player runs into a ball.
+        if (controller?.GetComponent<KickTrigger>() is { } kick) kick.getTriggerVelocityDelegate = _getVelocity ??= GetVelocity;
     }
+
+    private Func<Vector3>? _getVelocity;
 
     protected override void OnDisable()
     {

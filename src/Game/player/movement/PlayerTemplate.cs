@@ -52,6 +52,7 @@ public static class PlayerTemplate
         mover.Radius = BodyRadius;
         mover.Center = new Vector3(0f, BodyHeight / 2f, 0f);
         root.AddComponent<OpenDoorOnTrigger>();
+        root.AddComponent<KickTrigger>();
 
         var forwardPoint = Child("ForwardPoint", root.Transform, new Vector3(0f, BodyHeight / 2f, 0f));
         var centerPoint = Child("CenterPoint", root.Transform, new Vector3(0f, BodyHeight / 2f, 0f));
@@ -69,6 +70,8 @@ public static class PlayerTemplate
         // Seated at the piano: the eye drops to a sitter's height over the keys.
         var pianoSpot = Child("PianoSeat", vCams, new Vector3(0f, EyeHeight - 0.45f, -0.1f));
         pianoSpot.LocalEulerAngles = new Vector3(32f, 0f, 0f);
+        // At the darts line the eye leans a little left of the throwing hand, so the arc is drawn clear of the view's middle.
+        var dartSpot = Child("DartGame", vCams, new Vector3(-0.05f, EyeHeight, 0.05f));
 
         var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
         eye.Tag = Camera.MainTag;
@@ -134,6 +137,7 @@ public static class PlayerTemplate
         movement.camLocationMap[VCamLocation.Mopping] = moppingSpot;
         movement.camLocationMap[VCamLocation.WashingFaucet] = faucetSpot;
         movement.camLocationMap[VCamLocation.PianoSeat] = pianoSpot;
+        movement.camLocationMap[VCamLocation.DartGame] = dartSpot;
         movement.moveSpeedBase = 4f;
         movement.rotateSpeed = 0.5f;
         movement.jumpForce = 2.5f;

@@ -4,7 +4,7 @@ namespace MischiefFloor.Game.World;
 
 /// <summary>
 /// The first level-quest chain: a walk through what the building offers, from the lobby's box and dummy out to the
-/// garden's pool and cannon. The steps are the assets the building's features report on; several quests share
+/// garden's pool and the games room's darts. The steps are the assets the building's features report on; several quests share
 /// one step where they ask for the same thing. The chain is built in code once per run and put in place of the
 /// configuration's empty one, since the configuration file holds no quests.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
     public readonly QuestStepConfig reachBossRoom = Step("Sneak into the boss's room");
     public readonly QuestStepConfig reachGarden = Step("Step out into the garden");
     public readonly QuestStepConfig swimInPool = Step("Jump into the pool");
-    public readonly QuestStepConfig fireCannon = Step("Fire the ball cannon");
+    public readonly QuestStepConfig throwDart = Step("Throw a dart in the games room");
     public readonly QuestStepConfig pickUpBasketball = Step("Pick up the basketball in the garden");
     public readonly QuestStepConfig passBasketball = Step("Pass it to the gym buff");
     public readonly QuestStepConfig pee = Step("Have a pee");
@@ -92,7 +92,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry(CoffeeOrderName, UiIcon.Coffee, true, CoffeeRun(Then(bringCoffee, fillCup))),
             Entry("Paperwork", UiIcon.Document, true, Then(pickUpDocument), Then(scanItem, pickUpDocument), Then(handOverDocument, scanItem)),
             Entry("Sign Here", UiIcon.Document, true, Then(pickUpContract), Then(bringContract, pickUpContract)),
-            Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(fireCannon)),
+            Entry("Fresh Air", UiIcon.Arrow, false, Then(reachGarden), Then(throwDart)),
             Entry("New Look", UiIcon.FaceHappy, false, Then(openWardrobe), Then(selectOutfit, openWardrobe), Then(confirmOutfit, selectOutfit),
                 Then(closeWardrobe, confirmOutfit)),
             Entry("Shoot Hoops", UiIcon.Basketball, true, Then(pickUpBasketball), Then(passBasketball, pickUpBasketball)),
@@ -102,7 +102,7 @@ public sealed class LevelQuestChain : LevelQuestGroupContainer
             Entry("Work Out", UiIcon.Bolt, false, Then(reachGym), Then(reachArena)),
             Entry("Follow the Money", UiIcon.Coin, false, Then(reachBank), Then(pickUpDocument)),
             Entry("Boss Watch", UiIcon.FaceScared, false, Then(reachBossRoom)),
-            Entry("Cannon Fun", UiIcon.Bomb, true, Then(fireCannon)),
+            Entry("Bullseye", UiIcon.Circle, true, Then(throwDart)),
             Entry("Sick Day", UiIcon.Heart, true, Then(pickUpMedicine), Then(bringMedicine, pickUpMedicine)),
             Entry("Happy Hour", UiIcon.FaceAngry, true, Then(reachKitchen), Then(punishDrunk, reachKitchen)),
             Entry("Nap Time", UiIcon.FaceSleepy, true, Then(reachCanteen), Then(punishSleeper, reachCanteen)),

@@ -16,7 +16,7 @@ public static class LevelQuestChainProps
 
     internal const float PropMarkerHeight = 0.6f;
 
-    [GameplayProp(After = [typeof(CarryableProp), typeof(ScannerShowcase), typeof(PracticeDummy), typeof(LauncherShowcase), typeof(OfficeStaff), typeof(CoffeeMachineProp), typeof(ContractProp), typeof(BasketballCorner)])]
+    [GameplayProp(After = [typeof(CarryableProp), typeof(ScannerShowcase), typeof(PracticeDummy), typeof(DartsCornerProps), typeof(OfficeStaff), typeof(CoffeeMachineProp), typeof(ContractProp), typeof(BasketballCorner)])]
     public static void Build(Transform props)
     {
         if (LevelQuestChain.Install() is not { } chain) return;

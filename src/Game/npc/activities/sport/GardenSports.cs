@@ -13,6 +13,11 @@ namespace MischiefFloor.Game.Npc;
 public static class GardenSports
 {
     public const string Name = "Garden Sports";
+    public const string GoalName = "Football Goal";
+    public const string LeftPostName = "Left Post";
+    public const string RightPostName = "Right Post";
+    public const string CrossbarName = "Crossbar";
+    public const string FootballName = "Football";
 
     public static readonly Vector3[] CourtBallHomes = [new(-11.5f, 0f, 20.5f), new(-4.5f, 0f, 20.5f)];
     public static readonly Vector3[] CourtPlaySpots = [new(-10f, 0f, 22f), new(-6f, 0f, 22f)];
@@ -79,11 +84,11 @@ public static class GardenSports
 
     private static void PlaceGoal(Transform root, OutdoorSportAreaController area)
     {
-        var goal = Furniture.Piece(root, "Football Goal", GoalFoot, 180f);
+        var goal = Furniture.Piece(root, GoalName, GoalFoot, 180f);
         var half = GoalWidth / 2f;
-        Furniture.Solid(goal, "Left Post", new(-half, GoalHeight / 2f, 0f), new(0.1f, GoalHeight, 0.1f), PostColor, material: SurfaceMaterial.Metal);
-        Furniture.Solid(goal, "Right Post", new(half, GoalHeight / 2f, 0f), new(0.1f, GoalHeight, 0.1f), PostColor, material: SurfaceMaterial.Metal);
-        Furniture.Decor(goal, "Crossbar", new(0f, GoalHeight, 0f), new(GoalWidth + 0.1f, 0.1f, 0.1f), PostColor, material: SurfaceMaterial.Metal);
+        Furniture.Solid(goal, LeftPostName, new(-half, GoalHeight / 2f, 0f), new(0.1f, GoalHeight, 0.1f), PostColor, material: SurfaceMaterial.Metal);
+        Furniture.Solid(goal, RightPostName, new(half, GoalHeight / 2f, 0f), new(0.1f, GoalHeight, 0.1f), PostColor, material: SurfaceMaterial.Metal);
+        Furniture.Decor(goal, CrossbarName, new(0f, GoalHeight, 0f), new(GoalWidth + 0.1f, 0.1f, 0.1f), PostColor, material: SurfaceMaterial.Metal);
         Furniture.Decor(goal, "Net", new(0f, GoalHeight / 2f, -0.6f), new(GoalWidth, GoalHeight, 0.02f), NetColor, material: SurfaceMaterial.Fabric);
 
         var group = new OutdoorSportAreaController.OutdoorSportGroup();
@@ -91,7 +96,7 @@ public static class GardenSports
         for (var i = 0; i < GoalMisses.Length; i++)
             group.targetTransforms[Target(root, $"Goal Miss {i + 1}", GoalFoot + GoalMisses[i])] = false;
 
-        var ball = Primitive.Create("Football", PrimitiveShape.Sphere, FootballHome + new Vector3(0f, FootballSize / 2f, 0f), new Vector3(FootballSize), FootballColor, root);
+        var ball = Primitive.Create(FootballName, PrimitiveShape.Sphere, FootballHome + new Vector3(0f, FootballSize / 2f, 0f), new Vector3(FootballSize), FootballColor, root);
         ball.GetComponent<MeshRenderer>()!.Material = SurfaceMaterial.Plastic;
         ball.AddComponent<SphereCollider>();
         var body = ball.AddComponent<Rigidbody>();
