@@ -68,6 +68,7 @@ public static class PlayerTemplate
         var faucetSpot = Child("WashingFaucet", vCams, new Vector3(0f, EyeHeight - 0.2f, 0.2f));
         // Seated at the piano: the eye drops to a sitter's height over the keys.
         var pianoSpot = Child("PianoSeat", vCams, new Vector3(0f, EyeHeight - 0.45f, -0.1f));
+        var seatSpot = Child("Seat", vCams, new Vector3(0f, EyeHeight - 0.5f, 0.1f));
         pianoSpot.LocalEulerAngles = new Vector3(32f, 0f, 0f);
 
         var eye = SceneObject.Create(EyeName, new Vector3(0f, EyeHeight, 0f), root.Transform);
@@ -134,6 +135,7 @@ public static class PlayerTemplate
         movement.camLocationMap[VCamLocation.Mopping] = moppingSpot;
         movement.camLocationMap[VCamLocation.WashingFaucet] = faucetSpot;
         movement.camLocationMap[VCamLocation.PianoSeat] = pianoSpot;
+        movement.camLocationMap[VCamLocation.Seat] = seatSpot;
         movement.moveSpeedBase = 4f;
         movement.rotateSpeed = 0.5f;
         movement.jumpForce = 2.5f;
