@@ -237,6 +237,8 @@ public static class ToiletProps
         var rect = ToiletsArea.Men;
         var root = SceneObject.Create(MenAreaName, new Vector3(rect.Center.X, 0f, rect.Center.Z), props);
         root.SetActive(false);
+        // Looks and aims pass through the room's volume to what is in it.
+        root.Layer = Layer.IgnoreRaycast;
         var volume = root.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, RoomHeight / 2f, 0f);

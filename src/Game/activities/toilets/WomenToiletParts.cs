@@ -45,6 +45,8 @@ public static class WomenToiletParts
     {
         var root = SceneObject.Create($"{PartName} {index}", new Vector3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f), area.Transform);
         root.SetActive(false);
+        // Looks and aims pass through the room's volume to what is in it.
+        root.Layer = Layer.IgnoreRaycast;
         var volume = root.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, RoomHeight / 2f, 0f);
