@@ -107,8 +107,8 @@ public static class TrashParts
         Furniture.Decor(body, "Body", new(0f, 0.32f, 0f), new(0.26f, 0.46f, 0.22f), VacuumBody, material: SurfaceMaterial.Plastic);
         Furniture.Decor(body, "Wheel Left", new(-0.15f, 0.05f, -0.05f), new(0.04f, 0.1f, 0.1f), VacuumGrey, PrimitiveShape.Cylinder);
         Furniture.Decor(body, "Wheel Right", new(0.15f, 0.05f, -0.05f), new(0.04f, 0.1f, 0.1f), VacuumGrey, PrimitiveShape.Cylinder);
-        Furniture.Tilted(body, "Handle", new(0f, 0.8f, -0.12f), new(0.035f, 0.55f, 0.035f), new(-15f, 0f, 0f), VacuumGrey, PrimitiveShape.Cylinder);
-        var grip = Furniture.Decor(body, "Grip", new(0f, 1.08f, -0.2f), new(0.22f, 0.04f, 0.04f), Color.Black);
+        Furniture.Tilted(body, "Handle", new(0f, 0.75f, -0.2f), new(0.035f, 0.7f, 0.035f), new(-25f, 0f, 0f), VacuumGrey, PrimitiveShape.Cylinder);
+        var grip = Furniture.Decor(body, "Grip", new(0f, 1.08f, -0.36f), new(0.22f, 0.04f, 0.04f), Color.Black);
         var collider = root.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, 0.55f, 0f);
         collider.Size = new Vector3(0.42f, 1.1f, 0.5f);
@@ -135,7 +135,7 @@ public static class TrashParts
 
         var helper = root.AddComponent<PushObjectTransformHelper>();
         helper.handlePoint = grip.Transform;
-        helper.offset = new Vector2(0f, 0.25f);
+        helper.offset = new Vector2(0f, 0.35f);
 
         var vacuum = root.AddComponent<VacuumCleaner>();
         vacuum.ItemConfig = new PickableItemConfig { itemId = "VacuumCleaner" };
