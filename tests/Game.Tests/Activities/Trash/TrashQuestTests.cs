@@ -144,4 +144,27 @@ public class TrashQuestTests
         controller.OnPickupStepStart();
         Assert.Empty(controller.RemainingTrash);
     }
+
+    [Fact]
+    public void A_trash_quest_running_when_the_game_closes_lays_its_piles_again_after_the_restart()
+    {
+        var play = Boot();
+        try
+        {
+            LevelQuests.Start(play, TrashQuest.QuestName);
+            Assert.Equal(2, play.FindFirst<TrashBinController>()!.RemainingTrash.Count);
+
+            play = play.RestartGame();
+            play.WaitForScene((int)SceneIndex.Gameplay, maxFrames: 1000)
+                .WaitUntil(() => !GUIManager.Instance.IsLoading && PlayScreen.Instance is not null, "the HUD after the restart");
+            play.WaitUntil(() => QuestManager.Instance.CurrentLevelQuest?.mainQuest.QuestName == TrashQuest.QuestName, "the quest restored");
+            var controller = play.FindFirst<TrashBinController>()!;
+            Assert.Equal(2, controller.RemainingTrash.Count);
+            Assert.All(controller.RemainingTrash, pile => Assert.True(pile.IsActive && pile.SceneObject.ActiveSelf));
+        }
+        finally
+        {
+            play.Dispose();
+        }
+    }
 }
