@@ -181,4 +181,23 @@ public class ToiletTests
         play.Step(3);
         Assert.True(area.IsEmpty);
     }
+
+    [Fact]
+    public void The_queue_at_a_broken_toilet_door_waits_while_anyone_is_in_the_mens_room()
+    {
+        using var play = GameplayBoot.StartLoaded(only: [typeof(ToiletProps), typeof(StaffSituationsProps)]);
+        var queue = SituationManger.Instance.allSituations.OfType<NpcToiletEndureSituation>().Single();
+        var player = play.FindFirst<GamePlayer>()!;
+        SituationManger.Instance.AddSituation(queue);
+
+        player.Movement!.SetPositionAndRotation(new Vector3(5f, 0f, -6f), Quaternion.Identity);
+        play.Step(3);
+        queue.TestStartInternal();
+        Assert.False(queue.IsExisting);
+
+        player.Movement.SetPositionAndRotation(new Vector3(5f, 0f, -12f), Quaternion.Identity);
+        play.Step(3);
+        queue.TestStartInternal();
+        Assert.True(queue.IsExisting);
+    }
 }
