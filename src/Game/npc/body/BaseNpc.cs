@@ -15,7 +15,7 @@ namespace MischiefFloor.Game.Npc;
 /// <see cref="CheckCancelCurrentActivity"/>(true) and brings it back with <see cref="ComebackRoutine"/>, or drops it
 /// for a fresh choice with <see cref="ResetActivity"/>.
 /// </summary>
-public abstract class BaseNpc : BDBehaviour
+public abstract class BaseNpc : BDBehaviour, IToiletAreaInfluencer
 {
     private static readonly RandomStream Dice = GameRandom.Stream("body");
 

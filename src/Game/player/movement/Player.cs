@@ -6,7 +6,7 @@ namespace MischiefFloor.Game.Player;
 /// The scene's player: the one place features reach its movement, hands and animation from, and the
 /// object that puts the body at the map's spawn point when the level starts.
 /// </summary>
-public class Player : BDSingletonDestroy<Player>
+public class Player : BDSingletonDestroy<Player>, IToiletAreaInfluencer
 {
     public PlayerMovement? Movement { get; set; }
 

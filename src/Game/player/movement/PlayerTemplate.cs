@@ -69,6 +69,7 @@ public static class PlayerTemplate
         var faucetSpot = Child("WashingFaucet", vCams, new Vector3(0f, EyeHeight - 0.2f, 0.2f));
         // Seated at the piano: the eye drops to a sitter's height over the keys.
         var pianoSpot = Child("PianoSeat", vCams, new Vector3(0f, EyeHeight - 0.45f, -0.1f));
+        var seatSpot = Child("Seat", vCams, new Vector3(0f, EyeHeight - 0.5f, 0.1f));
         pianoSpot.LocalEulerAngles = new Vector3(32f, 0f, 0f);
         // At the darts line the eye leans a little left of the throwing hand, so the arc is drawn clear of the view's middle.
         var dartSpot = Child("DartGame", vCams, new Vector3(-0.05f, EyeHeight, 0.05f));
@@ -138,6 +139,7 @@ public static class PlayerTemplate
         movement.camLocationMap[VCamLocation.WashingFaucet] = faucetSpot;
         movement.camLocationMap[VCamLocation.PianoSeat] = pianoSpot;
         movement.camLocationMap[VCamLocation.DartGame] = dartSpot;
+        movement.camLocationMap[VCamLocation.Seat] = seatSpot;
         movement.moveSpeedBase = 4f;
         movement.rotateSpeed = 0.5f;
         movement.jumpForce = 2.5f;

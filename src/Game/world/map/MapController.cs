@@ -55,6 +55,9 @@ public class MapController : BDSingletonDestroy<MapController>
     /// <summary>The women's toilets, where the player can be caught peeping; none in a scene without them.</summary>
     public WomenToiletArea? WomenToiletArea { get; set; }
 
+    /// <summary>The men's toilets, counting who is inside; none in a scene without them.</summary>
+    public MenToiletArea? MenToiletArea { get; set; }
+
     /// <summary>The special challenger's spawner, through which the arena hides, brings back and defeats him; none in a scene without him.</summary>
     public ChallengerSpawner? ChallengerSpawner { get; set; }
 

@@ -11,9 +11,11 @@ public class NpcToiletEndureSituation : NpcActivitySituation<NpcToiletEndureCont
 
     protected override NpcToiletEndureController? Activity => npcToiletEndureAction;
 
-    // No queue forms while a scene of the player being caught in the toilets plays there.
+    // No queue forms while a scene of the player being caught in the toilets plays there, nor while someone is
+    // in the men's toilets already.
     protected override bool IsReady() =>
-        base.IsReady() && (!MapController.HasInstance || MapController.Instance.WomenToiletArea is not { IsCutScenePlaying: true });
+        base.IsReady() && (!MapController.HasInstance || MapController.Instance.WomenToiletArea is not { IsCutScenePlaying: true }
+            && MapController.Instance.MenToiletArea is not { IsEmpty: false });
 
     protected override void OnActivityTimedOut() => npcToiletEndureAction?.OnSituationTimeOut();
 
