@@ -86,8 +86,9 @@ public static class ChristmasShopProps
         counter.SceneObject.SetActive(false);
         Furniture.Solid(counter, "Counter", new(0f, CounterHeight / 2f, 0f), new(CounterLength, CounterHeight, CounterDepth), CounterColor, material: SurfaceMaterial.Wood);
         Furniture.Decor(counter, "Counter Top", new(0f, CounterHeight + 0.01f, 0f), new(CounterLength + 0.04f, 0.02f, CounterDepth + 0.04f), CounterTop);
-        Furniture.Sign(counter, "Christmas Shop", new(0f, 1.7f, -CounterDepth / 2f - 0.07f), Vector3.UnitZ, Color.White);
 
+        // On the wall over the counter; a sign reads its facing in the world, so it hangs from the unturned props.
+        Furniture.Sign(props, "Christmas Shop", new(CounterSpot.X + CounterDepth / 2f + 0.07f, 1.7f, CounterSpot.Z), -Vector3.UnitX, Color.White);
         var controller = counter.SceneObject.AddComponent<XmasDecorationController>();
         for (var i = 0; i < configs.Length; i++)
         {
