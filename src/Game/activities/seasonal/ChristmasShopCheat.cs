@@ -7,7 +7,7 @@ public static class ChristmasShopCheat
 {
     public const string Name = "Test Christmas Shop";
 
-    public static readonly CheatRow Row = new(Name, "Restock Christmas Shop", 86, _ => Restock());
+    public static readonly CheatRow Row = new(Name, "Restock Christmas Shop", 91, _ => Restock());
 
     public static void Restock() => EngineRuntime.Current?.Scenes.FindFirst<XmasDecorationController>()?.Restock();
 }
