@@ -9,8 +9,9 @@ using MischiefFloor.Engine.UI;
 namespace MischiefFloor.Game.Activities;
 
 /// <summary>
-/// The garden's winter corner east of the pool: the flamethrower on its crate and the snow piles beyond it for it
-/// to melt. The flamethrower goes back to its crate when let go out of sight.
+/// The garden's winter corner between the fountain and the pool's north-west corner: the flamethrower on its crate
+/// and the snow piles along the hedge beyond it for it to melt. The flamethrower goes back to its crate when let
+/// go out of sight.
 /// </summary>
 public static class FlamethrowerProps
 {
@@ -22,15 +23,15 @@ public static class FlamethrowerProps
     public const string GaugeName = "Flamethrower Fuel Gauge";
     public const string PileName = "Snow Pile";
 
-    public static readonly Vector3 CrateSpot = new(22.4f, 0f, 19.2f);
+    public static readonly Vector3 CrateSpot = new(5.0f, 0f, 25.8f);
     public static readonly Vector3 Rest = CrateSpot + new Vector3(0f, CrateHeight, 0f);
 
     /// <summary>The piles' feet; the sinking ones settle into the lawn as they melt, the others only flatten.</summary>
     public static readonly (Vector3 Spot, Vector3 Size, bool Sinks)[] Piles =
     [
-        (new(24.6f, 0f, 21.2f), new(1.1f, 0.6f, 0.9f), false),
-        (new(23.2f, 0f, 23.6f), new(1.4f, 0.8f, 1.1f), true),
-        (new(25.8f, 0f, 24.2f), new(0.9f, 0.5f, 0.8f), false),
+        (new(4.4f, 0f, 28.4f), new(1.1f, 0.6f, 0.9f), false),
+        (new(6.6f, 0f, 28.3f), new(1.4f, 0.8f, 1.1f), true),
+        (new(8.9f, 0f, 27.9f), new(0.9f, 0.5f, 0.8f), false),
     ];
 
     /// <summary>How far the flame reaches ahead of the nozzle.</summary>

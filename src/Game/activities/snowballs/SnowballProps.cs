@@ -8,7 +8,7 @@ namespace MischiefFloor.Game.Activities;
 
 /// <summary>
 /// The snowball gun on its crate beside the flamethrower's in the garden's winter corner, and a heap of snowballs
-/// on the lawn between the pool and the snow piles.
+/// on the lawn west of the snow piles.
 /// </summary>
 public static class SnowballProps
 {
@@ -18,9 +18,9 @@ public static class SnowballProps
     public const string SnowballName = "Snowball";
     public const string ItemId = "Snowball";
 
-    public static readonly Vector3 CrateSpot = new(24.1f, 0f, 19.2f);
+    public static readonly Vector3 CrateSpot = new(6.6f, 0f, 25.8f);
     public static readonly Vector3 GunRest = CrateSpot + new Vector3(0f, CrateHeight, 0f);
-    public static readonly Vector3 HeapSpot = new(21.4f, 0f, 22.0f);
+    public static readonly Vector3 HeapSpot = new(2.9f, 0f, 27.3f);
 
     public const float Radius = 0.09f;
     private const float CrateHeight = 0.4f;

@@ -72,7 +72,7 @@ public class SnowballTests
         var ball = heap.places[0].Children.Select(child => child.SceneObject.GetComponent<Snowball>()).Single(found => found is not null)!;
         PickUp(play, ball, SnowballProps.HeapSpot + new Vector3(0f, 0f, -1.2f));
 
-        play.LookAt(SnowballProps.HeapSpot + new Vector3(0f, 1.6f, 8f));
+        play.LookAt(SnowballProps.HeapSpot + new Vector3(-8f, 1.6f, -1f));
         play.Press(InputActionNames.Throw);
         play.WaitUntil(() => ball.canHit, "the throw");
         var peak = ball.Transform.Position.Y;
