@@ -87,7 +87,7 @@ public class RecordsSavedFormTests
         { "plantData", ["plantAreaMap", "seedBagsData", "plantDataList"] },
         { "growingPlantData", ["levelMap"] },
         { "magicBeanData", ["currentLevel", "lastWateringTime", "claimReward", "IsMaxLevel", "GetMaxLevel"] },
-        { "noelDecorationData", ["decorations", "decorationPineTreeTypes"] },
+        { "noelDecorationData", ["decorations", "decorationPineTreeTypes", "unhungDecorations"] },
     };
 
     [Theory]

@@ -27,6 +27,8 @@ public class SavedRangesTests
         ("user.inventoryData.remainSock", 99, InventoryData.MaxDailySock),
         ("user.inventoryData.peeRemainTime", -3, 0),
         ("user.inventoryData.remainNerfGunBullet", -10, 0),
+        ("user.inventoryData.remainFlamethrowerFuel", 250, 100),
+        ("noelDecorationData.decorations.XmasBallRed.buyCount", -2, 0),
         ("user.inventoryData.prankItemMap.Banana", -4, 0),
         ("user.inventoryData.foodStallItemBuyCount.HotDog", -3, 0),
         ("sandDiggingData.energy", -9, 0),

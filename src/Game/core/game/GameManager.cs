@@ -229,12 +229,13 @@ public class GameManager : Singleton<GameManager>
         return user.star - before;
     }
 
-    /// <summary>Pays a share of the stars the current player level needs, rounded up; nothing at the last level.</summary>
-    public void AddStarPercentage(float percentage, string position, bool claimFx)
+    /// <summary>Pays a share of the stars the current player level needs, rounded up; nothing at the last level. The stars paid, for the caller to show.</summary>
+    public int AddStarPercentage(float percentage, string position, bool claimFx)
     {
         var required = ConfigManager.Instance.gameCfg.gameplayConfig.baseStatsConfig.GetCurrentMilestoneExpRequire();
         var stars = Utils.ClampToInt((double)MathF.Ceiling(required * percentage));
         AddStar(stars, position, claimFx);
+        return stars;
     }
 
     /// <summary>Cups have no relay: their counters refresh when their screen updates itself.</summary>

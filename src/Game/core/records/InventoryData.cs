@@ -173,12 +173,14 @@ public class InventoryData
         return (int)MathF.Round(price, MidpointRounding.ToEven);
     }
 
-    /// <summary>Ammunition, charges and counts are never below 0, and the daily socks and pee charges never above their most.</summary>
+    /// <summary>Ammunition, charges and counts are never below 0, and the daily socks, pee charges and flamethrower fuel never above their most.</summary>
     public void HoldToValidRanges()
     {
         remainNerfGunBullet = Math.Max(0, remainNerfGunBullet);
         remainHalloweenGunBullet = Math.Max(0, remainHalloweenGunBullet);
         remainSnowballGunBullet = Math.Max(0, remainSnowballGunBullet);
+        // A tank is 0 to 100; an unreadable value is taken as full rather than stranding the player empty.
+        remainFlamethrowerFuel = float.IsNaN(remainFlamethrowerFuel) ? 100f : Math.Clamp(remainFlamethrowerFuel, 0f, 100f);
         remainSock = Math.Clamp(remainSock, 0, MaxDailySock);
         peeRemainTime = Math.Clamp(peeRemainTime, 0, MaxPeeCharges);
         SavedRanges.HoldValues(foodStallItemBuyCount, 0);

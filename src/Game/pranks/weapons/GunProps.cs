@@ -141,7 +141,8 @@ public static class GunProps
         return arrow;
     }
 
-    private static void GiveHome(BasePickableItem item, Vector3 rest, float yaw, Transform? parent)
+    /// <summary>A home on its rest spot that the item goes back to once let go out of sight.</summary>
+    public static void GiveHome(BasePickableItem item, Vector3 rest, float yaw, Transform? parent)
     {
         var home = SceneObject.Create(item.SceneObject.Name + HomeSuffix, item.Transform.Position, parent).Transform;
         home.Rotation = Rotation.Euler(0f, yaw, 0f);

@@ -43,7 +43,7 @@ public class GunPlayThroughTests
     public void The_dart_gun_fires_until_empty_asks_for_a_reload_sells_one_for_money_and_keeps_its_darts_across_a_restart()
     {
         using var first = GameplayBoot.StartLoaded();
-        var gun = first.Runtime.Scenes.FindAll<NerfGun>().Single(found => found is not HalloweenGun);
+        var gun = first.Runtime.Scenes.FindAll<NerfGun>().Single(found => found.GetType() == typeof(NerfGun));
         Inventory.remainNerfGunBullet = 2;
         PickUp(first, gun);
         var button = DartButton(first);

@@ -31,7 +31,8 @@ public class NerfGunButton : BDBehaviour
     {
         var inventory = InventoryData.Current;
         var carried = (interactData ?? (Player.Player.HasInstance ? Player.Player.Instance.Interact?.InteractData : null))?.CarryingItem;
-        var count = carried is HalloweenGun ? inventory?.remainHalloweenGunBullet ?? 0 : inventory?.remainNerfGunBullet ?? 0;
+        // Each gun keeps its own counter; the button shows the one of the gun in hand.
+        var count = carried is NerfGun gun ? gun.RemainBullet : inventory?.remainNerfGunBullet ?? 0;
         if (count != _shownCount)
         {
             _shownCount = count;
