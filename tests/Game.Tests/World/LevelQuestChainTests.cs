@@ -177,6 +177,27 @@ public class LevelQuestChainTests
         Assert.True(past!.loop);
     }
 
+    /// <summary>
+    /// A saved game keeps its place in the chain by number, so every quest an earlier save may stand at keeps its
+    /// place: a new quest goes after them, never between.
+    /// </summary>
+    [Fact]
+    public void Quests_an_earlier_save_may_stand_at_keep_their_places_in_the_chain()
+    {
+        string[] earlier =
+        [
+            "First Day", "Target Practice", "Stress Relief", "Meet the Team", "Office Romance", "Get Stronger",
+            "Coffee Break", "Coffee Order", "Paperwork", "Sign Here", "Fresh Air", "New Look",
+            "Shoot Hoops", "Nature Calls", "Pool Day", "Lunch Time", "Work Out", "Follow the Money",
+            "Boss Watch", "Bullseye", "Sick Day", "Happy Hour", "Nap Time", "Bank Brawl",
+            "Bank Robbery", "Inbox Zero", "Hidden Cargo", "Dance Break", "Prickly Seat", "Tidy Up",
+            "Game Over", "Coffee for the Secretary", "Fire in the Kitchen", "Vault Run", "Fresh Water", "Thirsty Plants",
+            "Clean the Stains",
+        ];
+        var names = new LevelQuestChain().GetLevelQuestGroup()!.levelQuestConfigs.Select(entry => entry.mainQuest.QuestName).ToList();
+        Assert.Equal(earlier, names.Take(earlier.Length));
+    }
+
     private static void PickUp(PlayThrough play, BasicPickableItem item)
     {
         var player = play.FindFirst<Game.Player.Player>()!;

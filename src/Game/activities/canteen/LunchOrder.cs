@@ -21,7 +21,7 @@ public static class LunchOrder
     /// <summary>Which of the canteen's seats the colleague takes: on the first table's north bench, facing the door.</summary>
     public const int SeatIndex = 2;
 
-    public static readonly LevelQuest Quest = new(QuestName, UiIcon.Meal, loop: true, follows: KitchenFireQuest.QuestName,
+    public static readonly LevelQuest Quest = new(QuestName, UiIcon.Meal, loop: true, follows: StainQuest.QuestName,
         (CookStep, "Cook an omelette at the stove"), (ServeStep, "Bring it to the lunch lover in the canteen"));
 
     /// <summary>Tied from its own prop builder, which needs the staff, the stove and the canteen standing.</summary>

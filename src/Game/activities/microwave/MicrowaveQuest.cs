@@ -10,7 +10,7 @@ public static class MicrowaveQuest
     public const string StartCookStep = "startCookPopCorn";
     public const string CompleteCookStep = "completeCookPopCorn";
 
-    public static readonly LevelQuest Quest = new(QuestName, UiIcon.Meal, loop: true, follows: WaterFilterProps.QuestName,
+    public static readonly LevelQuest Quest = new(QuestName, UiIcon.Meal, loop: true, follows: LunchOrder.QuestName,
         (PickPackStep, "Pick up the popcorn pack in the kitchen"), (StartCookStep, "Put the popcorn in the microwave"),
         (CompleteCookStep, "Wait for the popcorn to pop"));
 

@@ -32,7 +32,7 @@ public static class PrinterProps
     public const string PaperItemId = "PaperFile";
     public const string StackItemId = "PaperStack";
 
-    public static readonly LevelQuest PrintQuest = new(PrintQuestName, UiIcon.Document, loop: true, follows: WaterFilterProps.QuestName,
+    public static readonly LevelQuest PrintQuest = new(PrintQuestName, UiIcon.Document, loop: true, follows: MicrowaveQuest.QuestName,
         (GetPaperStep, "Take a sheet from the paper stack"),
         (PutPaperStep, "Put the sheet in the printer"),
         (PickupPrintedStep, "Take the print out of the printer"),

@@ -19,7 +19,7 @@ public static class TrashQuest
     public const string ToiletBinName = "Toilets Trash Bin";
 
     /// <summary>Comes round again, after the water filter's refill, the last quest when it was added.</summary>
-    public static readonly LevelQuest Quest = new(QuestName, UiIcon.Check, loop: true, follows: WaterFilterProps.QuestName,
+    public static readonly LevelQuest Quest = new(QuestName, UiIcon.Check, loop: true, follows: SuppliesProps.QuestName,
         (PickUpVacuumStep, "Take the vacuum cleaner"), (PickUpTrashStep, "Vacuum up the trash"));
 
     /// <summary>Tied by its own prop builder.</summary>
