@@ -17,7 +17,7 @@ public static class PopupAnimalGameTemplate
     public const string CheckRowName = "Animal Game Checks";
     public const string HandName = "Animal Game Hand";
 
-    private const int CheckSlots = 4;
+    private const int CheckSlots = PressController.DefaultPressCount;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Glow = new(1f, 0.97f, 0.7f);
     private static readonly Color SlotColor = new(0.2f, 0.21f, 0.28f);
@@ -71,8 +71,8 @@ public static class PopupAnimalGameTemplate
             controller.pressers.Add(item);
         }
 
-        var checks = UiObject.Create<RectTransform>(CheckRowName, card);
-        PopupLook.Place(checks, Centre, new Vector2(0f, -220f), new Vector2(CheckSlots * 150f, 140f));
+        var checks = PopupLook.Panel(card, CheckRowName, Centre, new Vector2(0f, -220f), new Vector2(CheckSlots * 150f, 140f), PopupLook.NoColor with { A = 0f });
+        checks.RaycastTarget = false;
         for (var i = 0; i < CheckSlots; i++)
         {
             var x = (i - (CheckSlots - 1) / 2f) * 150f;
@@ -82,8 +82,6 @@ public static class PopupAnimalGameTemplate
             check.correct = PopupLook.Icon(slot.Transform, "Tick", UiIcon.Check, new Vector2(1f, 0f), new Vector2(-22f, 22f), 48f, PopupLook.YesColor).SceneObject;
             check.incorrect = PopupLook.Icon(slot.Transform, "Cross", UiIcon.Cross, new Vector2(1f, 0f), new Vector2(-22f, 22f), 48f, PopupLook.Warning).SceneObject;
             check.Clear();
-            // The row holds one slot a position of the sequence; any more stand empty.
-            slot.SceneObject.SetActive(i < controller.totalPressCount);
             controller.checks.Add(check);
         }
         controller.checkContainer = checks.SceneObject;
