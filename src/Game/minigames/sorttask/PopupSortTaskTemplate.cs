@@ -22,7 +22,7 @@ public static class PopupSortTaskTemplate
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 CardSize = new(1560f, 1000f);
     private static readonly Vector2 ColumnSize = new(470f, 780f);
-    private static readonly Vector2 TaskSize = new(420f, 140f);
+    private static readonly Vector2 TaskSize = new(420f, 130f);
     private const float ColumnGap = 500f;
     private const float ColumnY = -70f;
     private const float HeaderHeight = 70f;
@@ -58,7 +58,7 @@ public static class PopupSortTaskTemplate
             header.RaycastTarget = false;
             var label = PopupLook.Label(header.Transform, "Label", heading, 40f, Centre, Vector2.Zero, new Vector2(ColumnSize.X - 40f, HeaderHeight), PopupLook.TextColor);
             label.Bold = true;
-            var list = PopupLook.Panel(area.Transform, "Tasks", Centre, new Vector2(0f, -HeaderHeight / 2f - 5f), new Vector2(ColumnSize.X, ColumnSize.Y - HeaderHeight - 20f), color with { A = 0f });
+            var list = PopupLook.Panel(area.Transform, "Tasks", Centre, new Vector2(0f, -HeaderHeight / 2f - 20f), new Vector2(ColumnSize.X, ColumnSize.Y - HeaderHeight - 50f), color with { A = 0f });
             list.RaycastTarget = false;
             lists.Add(list);
 

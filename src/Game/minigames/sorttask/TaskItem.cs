@@ -182,32 +182,54 @@ public class TaskItem : BDBehaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         SetTakesInput(true);
         yield return new WaitRealSeconds(HandStartDelay);
         if (handTut is null || isDone) yield break;
-        var target = ArrangeTaskManager.Instance.GetTargetTaskColumn(TaskType)?.rootPos;
         _handSequence?.Kill();
         Tweener.Kill(handTut.Transform);
-        handTut.SceneObject.SetActive(true);
-        handTut.AnchoredPosition = HandRest;
-        handTut.LocalScale = Vector2.One;
-        var endX = HandRest.X;
+        // The hand travels over the other columns, so it goes on the layer above them all.
+        var layer = (_topParent ?? Transform).SceneObject.GetComponent<RectTransform>()!;
+        if (!ReferenceEquals(handTut.Transform.Parent, layer.Transform))
+        {
+            handTut.Transform.SetParent(layer.Transform, false);
+            handTut.AnchorMin = handTut.AnchorMax = new Vector2(0.5f, 0.5f);
+        }
+
+        var rest = HandRest;
+        if (RectTransformUtility.LocalPointToScreenPoint(Rect, HandRest, out var restScreen)
+            && RectTransformUtility.ScreenPointToLocalPoint(layer, restScreen, out var restLocal))
+            rest = restLocal;
+        var endX = rest.X;
+        var target = ArrangeTaskManager.Instance.GetTargetTaskColumn(TaskType)?.rootPos;
         if (target is not null && RectTransformUtility.ElementToScreenPoint(target, out var screen)
-            && RectTransformUtility.ScreenPointToLocalPoint(Rect, screen, out var local))
+            && RectTransformUtility.ScreenPointToLocalPoint(layer, screen, out var local))
             endX = local.X;
+
         var hand = handTut;
+        hand.SceneObject.SetActive(true);
+        hand.AnchoredPosition = rest;
+        hand.LocalScale = Vector2.One;
         _handSequence = Tweener.Sequence();
         _handSequence.AppendCallback(() =>
             {
-                hand.AnchoredPosition = HandRest;
+                hand.AnchoredPosition = rest;
                 hand.LocalScale = Vector2.One;
             })
             .Append(hand.Transform.DoScale(HandPressScale, HandPressSeconds))
             .Append(hand.DoAnchorPosX(endX, HandTravelSeconds).SetEase(EasingType.InOutQuart))
             .SetLoops(-1)
             .SetUpdate(true)
-            .SetLink(SceneObject);
+            .SetLink(hand.SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        _handSequence?.Kill();
+        // The hand may stand on the layer above the board, away from the card it belongs to.
+        if (handTut is not null && EngineObject.IsAlive(handTut.SceneObject) && !ReferenceEquals(handTut.Transform.Parent, Transform))
+            EngineObject.Destroy(handTut.SceneObject);
+        base.OnDestroy();
     }
 
     /// <summary>Where the hand rests on the card: over its lower right, pointing at it.</summary>
-    public static readonly Vector2 HandRest = new(90f, -30f);
+    public static readonly Vector2 HandRest = new(150f, -40f);
 
     private void StopHand()
     {
