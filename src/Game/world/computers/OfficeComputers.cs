@@ -18,6 +18,11 @@ public static class OfficeComputers
     public const string ReachSortComputerStep = "reachSortTaskComputer";
     public const string SortTasksStep = "sortTasks";
 
+    public const string PlayerPCName = "Player PC";
+    public const string LongShortQuestName = "Up or Down";
+    public const string LongShortGoStep = "openLongShort";
+    public const string LongShortWinStep = "betLongShort";
+
     /// <summary>The west desk of the front row.</summary>
     public const int SortTaskDeskIndex = 0;
 
@@ -25,11 +30,21 @@ public static class OfficeComputers
     public static readonly LevelQuest SortQuest = new(SortQuestName, UiIcon.Document, loop: true, follows: Activities.WaterFilterProps.QuestName,
         (ReachSortComputerStep, "Open the task board on the office computer"), (SortTasksStep, "Drag every task into its column"));
 
-    /// <summary>Tied by its own prop builder.</summary>
-    public static readonly QuestStepWiring QuestSteps = new(chain => [chain.DeclaredStep(ReachSortComputerStep)!, chain.DeclaredStep(SortTasksStep)!]);
+    /// <summary>The betting game's quest, after the task board's: the first bet of each opening is free while it runs.</summary>
+    public static readonly LevelQuest LongShortQuest = new(LongShortQuestName, UiIcon.Coin, loop: true, follows: SortQuestName,
+        (LongShortGoStep, "Play Up or Down on your own PC"), (LongShortWinStep, "Bet on the next price, then close the game"));
+
+    /// <summary>Tied by the prop builders here, and the betting game's steps by its popup's template.</summary>
+    public static readonly QuestStepWiring QuestSteps = new(chain =>
+    [
+        chain.DeclaredStep(ReachSortComputerStep)!, chain.DeclaredStep(SortTasksStep)!,
+        chain.DeclaredStep(LongShortGoStep)!, chain.DeclaredStep(LongShortWinStep)!,
+    ]);
 
     private static readonly Vector3 MonitorSize = new(0.62f, 0.4f, 0.08f);
     private const float MarkerHeight = 0.5f;
+
+    public static Vector3 PlayerPCSpot => OfficeArea.Desks[OfficeArea.CustomizableDesk] + MailComputer.MonitorOffset;
 
     public static Vector3 SortTaskSpot => OfficeArea.Desks[SortTaskDeskIndex] + MailComputer.MonitorOffset;
 
@@ -47,6 +62,17 @@ public static class OfficeComputers
             computer.sortTaskStep = sort;
         }
         return computer;
+    }
+
+    [GameplayProp(After = [typeof(LevelQuestChainProps)])]
+    public static PlayerPC? BuildPlayerPC(Transform props)
+    {
+        if (Screen(OfficeArea.CustomizableDesk, PlayerPCName) is not { } screen) return null;
+        var pc = screen.Screen.AddComponent<PlayerPC>();
+        pc.highlight = screen.Highlight;
+        pc.customizableInteriorController = screen.Screen.Transform.Parent?.SceneObject.GetComponent<CustomizableInteriorController>();
+        if (LevelQuestChain.Current?.DeclaredStep(LongShortGoStep) is { } go) LevelQuestChainProps.Marker(screen.Screen.Transform, MarkerHeight, go);
+        return pc;
     }
 
     /// <summary>A clickable screen over the monitor of the desk at <paramref name="deskIndex"/>, outlined with the monitor.</summary>
