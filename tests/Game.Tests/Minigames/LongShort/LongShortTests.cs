@@ -128,6 +128,14 @@ public class LongShortTests
         play.AdvanceSecondsCoarse(game.timeGamePlay);
         Assert.Null(PopupLongShortResult.Instance);
         Assert.True(chain.DeclaredStep(OfficeComputers.LongShortWinStep)!.IsDone);
+
+        // The PC is also the way to restyle the desk it stands on.
+        var pc = play.FindFirst<PlayerPC>()!;
+        Assert.True(pc.CanCustomize);
+        Assert.NotNull(pc.customizableInteriorController);
+        pc.TriggerCustomize();
+        play.Step();
+        Assert.Same(pc.customizableInteriorController!.config, PopupCustomizeInterior.Instance?.CurrentConfig);
     }
 
     [Fact]
