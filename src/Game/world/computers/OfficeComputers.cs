@@ -26,8 +26,8 @@ public static class OfficeComputers
     /// <summary>The west desk of the front row.</summary>
     public const int SortTaskDeskIndex = 0;
 
-    /// <summary>A quest of its own that comes round again, after the water filter's.</summary>
-    public static readonly LevelQuest SortQuest = new(SortQuestName, UiIcon.Document, loop: true, follows: Activities.WaterFilterProps.QuestName,
+    /// <summary>A quest of its own that comes round again, after the stains'.</summary>
+    public static readonly LevelQuest SortQuest = new(SortQuestName, UiIcon.Document, loop: true, follows: Activities.StainQuest.QuestName,
         (ReachSortComputerStep, "Open the task board on the office computer"), (SortTasksStep, "Drag every task into its column"));
 
     /// <summary>The betting game's quest, after the task board's: the first bet of each opening is free while it runs.</summary>

@@ -73,6 +73,10 @@ public class SortTaskBoardTests
             play.AdvanceRealSeconds(TaskItem.HandStartDelay + 0.1f);
             var shown = Assert.Single(manager.AllItems, item => item.TakesInput && !item.isDone);
             Assert.True(shown.IsHandShown);
+            // The hand carries the card over towards its own column, unless it already stands in it.
+            var handFrom = shown.handTut!.AnchoredPosition.X;
+            play.AdvanceRealSeconds(TaskItem.HandPressSeconds + TaskItem.HandTravelSeconds / 2f);
+            if (shown.CurrentColumn!.ColumnTaskType != shown.TaskType) Assert.True(MathF.Abs(shown.handTut.AnchoredPosition.X - handFrom) > 50f);
             // Any other card stays put meanwhile.
             var other = manager.AllItems.First(item => !item.TakesInput && !item.isDone);
             var otherHome = other.CurrentColumn;
