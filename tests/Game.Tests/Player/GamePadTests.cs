@@ -2,6 +2,7 @@ using System.Numerics;
 using MischiefFloor.Engine.Physics;
 using MischiefFloor.Game.Tests.Harness;
 using MischiefFloor.Game.Tests.World;
+using Newtonsoft.Json.Linq;
 
 namespace MischiefFloor.Game.Tests.Player;
 
@@ -9,7 +10,7 @@ public class GamePadTests
 {
     private sealed class Fixture : IDisposable
     {
-        public readonly PlayThrough Play = GameplayBoot.StartLoaded();
+        public readonly PlayThrough Play = GameplayBoot.StartLoaded(only: [typeof(GamePadProp)]);
         public readonly GamePad Pad;
         public readonly InteractData Data;
 
@@ -37,11 +38,17 @@ public class GamePadTests
             return PopupAnimalGame.Instance!;
         }
 
-        public void PlayBack(PopupAnimalGame game, IEnumerable<int> pads)
+        /// <summary>Presses Play and waits for the sequence to be shown.</summary>
+        public PressController Watch(PopupAnimalGame game)
         {
-            Play.WaitUntil(() => game.IsAwaitingInput, "the sequence to finish playing");
-            foreach (var pad in pads) Play.Click(PopupAnimalGameTemplate.PadName(pad));
+            Play.Click(PopupAnimalGameTemplate.PlayButtonName);
+            var board = game.pressController!;
+            Play.WaitUntil(() => board.IsTakingPresses, "the sequence to finish playing");
+            return board;
         }
+
+        public void Press(PressController board, PresserItem item) =>
+            Play.Click(PopupAnimalGameTemplate.PadName(board.pressers.IndexOf(item)));
 
         public void Dispose() => Play.Dispose();
     }
@@ -49,7 +56,7 @@ public class GamePadTests
     private static float HudAlpha => PlayScreen.Instance!.canvasGroup!.Alpha;
 
     [Fact]
-    public void The_pad_rests_on_the_lobby_table_and_its_game_opens_just_after_the_pick_with_the_hud_put_aside()
+    public void The_pad_rests_on_the_lobby_table_and_its_game_opens_just_after_the_pick_waiting_on_play_with_the_hud_put_aside()
     {
         using var f = new Fixture();
         var notProps = ~(1 << Layer.Interactable);
@@ -65,72 +72,106 @@ public class GamePadTests
         f.Play.AdvanceSeconds(0.1f);
         var game = PopupAnimalGame.Instance!;
         Assert.True(game.SceneObject.ActiveSelf);
-        Assert.Equal(PopupAnimalGame.DefaultSequenceLength, game.Sequence.Count);
-        f.Play.AdvanceSeconds(PlayScreen.FadeDuration + 0.1f);
+        Assert.True(game.playButton!.SceneObject.ActiveSelf);
+        Assert.False(game.pressController!.checkContainer!.ActiveSelf);
+        // Nothing is shown until the player asks for it.
+        f.Play.AdvanceRealSeconds(3f);
+        Assert.Empty(game.pressController.Sequence);
         Assert.Equal(0f, HudAlpha, 3);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Winning_or_leaving_the_game_empties_the_hands_sends_the_pad_home_and_brings_the_hud_back(bool win)
+    [Fact]
+    public void Play_shows_three_buttons_in_turn_then_the_player_presses_them_back_with_the_hand_leading_and_the_win_is_saved()
     {
         using var f = new Fixture();
         var game = f.OpenGame();
-        if (win)
+        var board = game.pressController!;
+        f.Play.Click(PopupAnimalGameTemplate.PlayButtonName);
+        Assert.False(game.playButton!.SceneObject.ActiveSelf);
+
+        // A second of quiet, then one button every 1.2 s, each lit for 0.6 s; presses meanwhile only light and sound.
+        f.Play.AdvanceRealSeconds(PressController.DemoStartDelay + 0.1f);
+        Assert.Single(board.Sequence);
+        Assert.True(board.Sequence[0].IsHighlighted);
+        f.Press(board, board.Sequence[0]);
+        Assert.Equal(0, board.CurrentItemIndex);
+        f.Play.AdvanceRealSeconds(PresserItem.HighlightSeconds);
+        Assert.False(board.Sequence[0].IsHighlighted);
+        f.Play.AdvanceRealSeconds(2 * PressController.DemoStepSeconds);
+        Assert.Equal(PressController.DefaultPressCount, board.Sequence.Count);
+        Assert.False(board.checkContainer!.ActiveSelf);
+        // The last button's step of 1.2 s and a short pause, then the row of checks and the presses.
+        f.Play.AdvanceRealSeconds(PressController.DemoStepSeconds - 0.5f + PressController.DemoEndDelay + 0.1f);
+        Assert.True(board.IsTakingPresses);
+        Assert.True(board.checkContainer.ActiveSelf);
+
+        var sequence = board.Sequence.ToList();
+        for (var i = 0; i < sequence.Count; i++)
         {
-            f.PlayBack(game, game.Sequence);
-            Assert.True(game.IsWon);
-            f.Play.AdvanceRealSeconds(PopupAnimalGame.WinCloseDelay - 0.2f);
-            Assert.True(game.SceneObject.ActiveSelf);
-            Assert.True(f.Pad.IsInHand);
-            f.Play.AdvanceRealSeconds(0.4f);
-        }
-        else
-        {
-            f.Play.Click(PopupAnimalGameTemplate.CloseButtonName);
+            var next = board.pressers.IndexOf(sequence[i]);
+            Assert.True(board.tut!.SceneObject.ActiveSelf);
+            var padRect = sequence[i].SceneObject.GetComponent<MischiefFloor.Engine.UI.RectTransform>()!;
+            Assert.Equal(padRect.AnchoredPosition + PressController.TutOffset, board.tut.AnchoredPosition);
+            f.Play.Click(PopupAnimalGameTemplate.PadName(next));
+            Assert.True(board.checks[i].IsCorrectShown);
+            Assert.Equal(sequence[i].Config.presserIcon, board.checks[i].ShownIcon);
         }
 
-        Assert.False(game.SceneObject.ActiveSelf);
+        Assert.True(game.IsWon);
+        Assert.False(board.tut!.SceneObject.ActiveSelf);
+        Assert.False(board.IsTakingPresses);
+        f.Play.AdvanceRealSeconds(PopupAnimalGame.WinCloseDelay - 0.2f);
+        Assert.True(game.SceneObject.ActiveSelf);
+        Assert.True(f.Pad.IsInHand);
+        f.Play.AdvanceRealSeconds(0.4f);
+
         Assert.Null(PopupAnimalGame.Instance);
         Assert.Null(f.Data.CarryingItem);
-        Assert.False(f.Pad.IsInHand);
         Assert.True(f.PadIsHome);
-        Assert.Same(f.Pad.autoComeBackRoot!.Home, f.Pad.Transform.Parent);
         Assert.True(f.Pad.GetComponent<Collider>()!.Enabled);
         f.Play.AdvanceSeconds(PlayScreen.FadeDuration + 0.1f);
         Assert.Equal(1f, HudAlpha, 3);
-        // The callback went with the closed game: opening it from elsewhere does not touch the pad.
         Assert.Null(game.onClose);
+
+        Database.SaveData();
+        var saved = JObject.Parse(f.Play.SavedValue(Database.dataKey)!.Value<string>()!);
+        Assert.True(saved["user"]!.Value<bool>("isFinishTutBabyGame"));
+
+        // Won once, the next game has no hand, and draws its own sequence.
+        game = f.OpenGame();
+        board = f.Watch(game);
+        Assert.False(board.tut!.SceneObject.ActiveSelf);
+        Assert.All(board.checks, check => Assert.False(check.IsCorrectShown || check.IsIncorrectShown));
     }
 
     [Fact]
-    public void A_wrong_press_replays_the_same_sequence_and_the_game_stays_open()
+    public void A_wrong_press_marks_a_cross_with_its_picture_in_the_slot_and_the_right_one_then_writes_a_tick_over_it()
     {
         using var f = new Fixture();
         var game = f.OpenGame();
-        var sequence = game.Sequence.ToList();
-        var wrong = (sequence[0] + 1) % game.animalPads.Length;
-        f.PlayBack(game, [wrong]);
-        Assert.False(game.IsAwaitingInput);
-        Assert.Equal(PopupAnimalGame.WrongText, game.txtStatus!.Value);
-        Assert.Equal(sequence, game.Sequence);
+        var board = f.Watch(game);
+        var expected = board.Orders[0];
+        var wrong = board.pressers.First(p => !ReferenceEquals(p, expected));
 
-        f.PlayBack(game, sequence);
-        Assert.True(game.IsWon);
-        f.Play.AdvanceRealSeconds(PopupAnimalGame.WinCloseDelay + 0.1f);
-        Assert.True(f.PadIsHome);
-    }
+        f.Press(board, wrong);
+        Assert.True(board.checks[0].IsIncorrectShown);
+        Assert.False(board.checks[0].IsCorrectShown);
+        Assert.Equal(wrong.Config.presserIcon, board.checks[0].ShownIcon);
+        Assert.Equal(0, board.CurrentItemIndex);
+        Assert.Same(expected, board.Orders[0]);
 
-    [Fact]
-    public void Presses_while_the_sequence_plays_do_not_count()
-    {
-        using var f = new Fixture();
-        var game = f.OpenGame();
-        Assert.False(game.IsAwaitingInput);
-        foreach (var pad in game.Sequence) game.PressPad(pad);
+        f.Press(board, expected);
+        Assert.True(board.checks[0].IsCorrectShown);
+        Assert.False(board.checks[0].IsIncorrectShown);
+        Assert.Equal(expected.Config.presserIcon, board.checks[0].ShownIcon);
+        Assert.Equal(1, board.CurrentItemIndex);
         Assert.False(game.IsWon);
-        Assert.Equal(PopupAnimalGame.WatchText, game.txtStatus!.Value);
+
+        // Leaving half way is allowed at any time: the pad goes home and nothing is saved as won.
+        f.Play.Click(PopupAnimalGameTemplate.CloseButtonName);
+        Assert.Null(PopupAnimalGame.Instance);
+        Assert.True(f.PadIsHome);
+        Assert.False(GameManager.Instance.data.user.isFinishTutBabyGame);
     }
 
     [Fact]

@@ -62,6 +62,8 @@ public static class PopupDailyRewardTemplate
         PopupLook.Icon(skip.Transform, "Advert", UiIcon.Play, Centre, new Vector2(-130f, 0f), 50f, PopupLook.TextColor);
         PopupLook.Label(skip.Transform, "Caption", "Skip a day", 40f, Centre, new Vector2(30f, 0f), new Vector2(260f, 70f), PopupLook.TextColor).Bold = true;
         skip.OnClick.Add(popup.SkipDay);
+        // The check-in's last step: a claim made here after the fingerprint scan counts for it.
+        popup.claimRewardStep = CheckInQuest.ClaimRewardStep;
         return root;
     }
 

@@ -51,7 +51,7 @@ public static class MailComputer
         var controller = inbox.AddComponent<CheckMailController>();
         if (LevelQuestChain.Current is { } chain && chain.Quest(LevelQuestChain.CheckMailName) is { } quest)
         {
-            computer.accessStep = chain.openMail;
+            computer.accessComputerStep = chain.openMail;
             controller.checkMailStep = chain.sortMail;
             // Switched on once wired: the listener takes its quest in as it is switched on.
             var listener = inbox.AddComponent<QuestEventListener>();

@@ -55,6 +55,21 @@ public class MailFilterPlayThroughTests
     }
 
     [Fact]
+    public void Closing_the_inbox_with_mail_left_sends_the_quest_back_to_the_computer()
+    {
+        using var play = GameplayBoot.StartLoaded(only: Corner);
+        var chain = LevelQuestChain.Current!;
+        LevelQuests.Start(play, LevelQuestChain.CheckMailName);
+        UseComputer(play);
+        Assert.True(chain.openMail.IsDone);
+
+        play.Click(PopupCheckMailTemplate.CloseButtonName);
+        Assert.Null(PopupCheckMail.Instance);
+        Assert.False(chain.openMail.IsDone);
+        Assert.True(ComputerOffersUse(play));
+    }
+
+    [Fact]
     public void The_player_sorts_the_inbox_a_wrong_answer_costs_five_per_level_and_the_balance_is_saved()
     {
         using var play = GameplayBoot.StartLoaded(only: Corner);
