@@ -32,6 +32,8 @@ public static class TourStations
         ("shooting gallery", At(GamesRoomArea.ShootingGallery.Rect.Center with { X = GamesRoomArea.ShootingGallery.Rect.MinX })),
         ("snake arcade", At(GamesRoomArea.SnakeArcade.Rect.Center)),
         ("music stage", At(GamesRoomArea.Music.Rect.Center)),
+        ("lucky wheel", At(GamesRoomArea.LuckyWheel.Rect.Center)),
+        ("pinatas", At(GamesRoomArea.Pinatas.Rect.Center)),
         ("garden north-west", At(new Vector3(BuildingLayout.West + 2f, 0f, BuildingLayout.North - 2f))),
         ("sand pit", At(new Vector3(GardenArea.SandPit.Center.X, 0f, GardenArea.SandPit.MinZ - 2f))),
     };
