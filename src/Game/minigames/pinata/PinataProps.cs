@@ -18,6 +18,7 @@ public static class PinataProps
     public const string PinataName = "Pinata";
     public const string BossPinataName = "Boss Pinata";
     public const string BossItemId = "BossPinata";
+    public const string AdsSignText = "WATCH AD";
 
     public const float SmallHealth = 50f;
     public const float BossHealth = 150f;
@@ -51,7 +52,7 @@ public static class PinataProps
         Create<Pinata>(corner, PinataName, SmallSpot, new Vector3(0.6f, 0.6f, 0.6f), SmallColor, SmallHealth, SmallRespawnSeconds, PrimitiveShape.Sphere);
         var boss = Create<BossPinata>(corner, BossPinataName, BossSpot, new Vector3(0.95f, 0.95f, 0.95f), BossColor, BossHealth, 0, PrimitiveShape.Sphere);
         boss.itemConfig.itemId = BossItemId;
-        boss.goIconAds = AdsIcon(corner, BossSpot + new Vector3(0f, 0.05f, 0.5f));
+        boss.goIconAds = AdsIcon(corner, BossSpot + new Vector3(0f, -0.75f, 0.1f));
     }
 
     public static T Create<T>(Transform parent, string name, Vector3 spot, Vector3 size, Color color, float health, int respawnSeconds,
@@ -139,15 +140,9 @@ public static class PinataProps
         pinata.timer = timer;
     }
 
-    private static SceneObject AdsIcon(Transform parent, Vector3 at)
-    {
-        var canvas = WorldCanvas(parent, BossPinataName + " Ads", at, new Vector2(220f, 80f));
-        var centre = new Vector2(0.5f, 0.5f);
-        PopupLook.Panel(canvas.Transform, "Back", centre, Vector2.Zero, new Vector2(220f, 80f), PopupLook.Toast, 24f);
-        PopupLook.Icon(canvas.Transform, "Advert", UiIcon.Play, centre, new Vector2(-60f, 0f), 46f, PopupLook.YesColor);
-        PopupLook.Label(canvas.Transform, "Caption", "AD", 44f, centre, new Vector2(30f, 0f), new Vector2(120f, 60f), PopupLook.TextColor).Bold = true;
-        return canvas.SceneObject;
-    }
+    // A board in the world rather than a canvas, so the HUD and popups always cover it.
+    private static SceneObject AdsIcon(Transform parent, Vector3 at) =>
+        Furniture.Sign(parent, AdsSignText, at, Vector3.UnitZ, new Color(0.4f, 0.95f, 0.5f));
 
     private static Sfx3D Sound(Transform body, string name)
     {

@@ -105,6 +105,7 @@ public static class PlayScreenTemplate
         var click = settings.SceneObject.AddComponent<SettingButton>();
         settings.SceneObject.GetComponent<Button>()!.OnClick.Add(click.OnClick);
         BuildDailyRewardButton(area.Transform);
+        Services.LuckyWheelButtonTemplate.Build(area.Transform, new Vector2(-Margin - 2f * (RoundButtonSize + RoundButtonGap), -Margin), RoundButtonSize);
         return area;
     }
 
