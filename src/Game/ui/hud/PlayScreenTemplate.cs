@@ -106,6 +106,7 @@ public static class PlayScreenTemplate
         settings.SceneObject.GetComponent<Button>()!.OnClick.Add(click.OnClick);
         BuildDailyRewardButton(area.Transform);
         Services.LuckyWheelButtonTemplate.Build(area.Transform, new Vector2(-Margin - 2f * (RoundButtonSize + RoundButtonGap), -Margin), RoundButtonSize);
+        Services.KeyStatusTemplate.Build(area.Transform);
         return area;
     }
 
