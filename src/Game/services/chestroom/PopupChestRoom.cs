@@ -60,8 +60,7 @@ public class PopupChestRoom : UIPopup<PopupChestRoom>
         var count = chestItems.Count;
         if (count == 0) return;
         var gift = Dice.Range(0, count);
-        var values = ConfigManager.Instance.gameCfg.extraFeatureConfig.chestRoomCoinRewardValues;
-        var left = values.ToList();
+        var deck = new ValueDeck(ConfigManager.Instance.gameCfg.extraFeatureConfig.chestRoomCoinRewardValues, Dice);
         for (var i = 0; i < count; i++)
         {
             if (i == gift)
@@ -70,10 +69,7 @@ public class PopupChestRoom : UIPopup<PopupChestRoom>
                 continue;
             }
 
-            // A list shorter than the coin chests starts over rather than leaving a chest empty.
-            if (left.Count == 0) left.AddRange(values);
-            var value = left.Count == 0 ? 0 : left[Dice.Range(0, left.Count)];
-            left.Remove(value);
+            var value = deck.Draw();
             chestItems[i].InitCoin(value, _onCoinClaim ??= OnCoinClaim);
         }
 

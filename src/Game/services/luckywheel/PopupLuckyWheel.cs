@@ -115,8 +115,7 @@ public class PopupLuckyWheel : UIPopup<PopupLuckyWheel>
         var count = wheelItems.Count;
         if (count == 0) return;
         giftRewardIndex = Dice.Range(0, count);
-        var values = ConfigManager.Instance.gameCfg.extraFeatureConfig.luckyWheelCoinRewardValues;
-        var left = values.ToList();
+        var deck = new ValueDeck(ConfigManager.Instance.gameCfg.extraFeatureConfig.luckyWheelCoinRewardValues, Dice);
         for (var i = 0; i < count; i++)
         {
             if (i == giftRewardIndex)
@@ -125,10 +124,7 @@ public class PopupLuckyWheel : UIPopup<PopupLuckyWheel>
                 continue;
             }
 
-            // A list shorter than the money slices starts over rather than leaving a slice with nothing to show.
-            if (left.Count == 0) left.AddRange(values);
-            var value = left.Count == 0 ? 0 : left[Dice.Range(0, left.Count)];
-            left.Remove(value);
+            var value = deck.Draw();
             wheelItems[i].InitCoin(value);
         }
     }
