@@ -33,6 +33,9 @@ public static class TourStations
         ("snake arcade", At(GamesRoomArea.SnakeArcade.Rect.Center)),
         ("music stage", At(GamesRoomArea.Music.Rect.Center)),
         ("darts", At(GamesRoomArea.Darts.Rect.Center with { Z = GamesRoomArea.Darts.Rect.MinZ })),
+        ("lucky wheel", At(GamesRoomArea.LuckyWheel.Rect.Center)),
+        ("pinatas", At(GamesRoomArea.Pinatas.Rect.Center)),
+        ("chest room door", At(ChestRoomProps.PlayerSpot)),
         ("garden north-west", At(new Vector3(BuildingLayout.West + 2f, 0f, BuildingLayout.North - 2f))),
         ("sand pit", At(new Vector3(GardenArea.SandPit.Center.X, 0f, GardenArea.SandPit.MinZ - 2f))),
     };

@@ -87,7 +87,7 @@ public class UserData : IVerifiedRecord, IRangedRecord
         star = Math.Max(0, star);
         scoreLeaderBoard = Math.Max(0, scoreLeaderBoard);
         score = Math.Max(0, score);
-        luckyWheelProgress = Math.Max(0, luckyWheelProgress);
+        luckyWheelProgress = Math.Clamp(luckyWheelProgress, 0, LuckyWheelProgress.CycleLength);
         dailyRewardClaimedCount = Math.Max(0, dailyRewardClaimedCount);
         totalPlaytimeInSecond = Math.Max(0, totalPlaytimeInSecond);
         knockedDownNpcAmount = Math.Max(0, knockedDownNpcAmount);

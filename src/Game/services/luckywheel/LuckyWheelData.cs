@@ -15,6 +15,8 @@ public class LuckyWheelData : IVerifiedRecord, IRangedRecord
     /// <summary>Replaces the lucky-wheel configuration in tests; null reads the loaded configuration.</summary>
     internal static Func<int>? DailyFreeSpinProvider { get; set; }
 
+    private static LuckyWheelConfig? Config => ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.luckyWheelConfig : null;
+
     public void HoldToValidRanges()
     {
         freeSpin = Math.Max(0, freeSpin);
@@ -28,6 +30,34 @@ public class LuckyWheelData : IVerifiedRecord, IRangedRecord
         if (now.Date > lastFreeSpinTime.Date) freeSpin = DailyFreeSpins();
     }
 
-    private static int DailyFreeSpins() =>
-        DailyFreeSpinProvider?.Invoke() ?? (ConfigManager.HasInstance ? ConfigManager.Instance.gameCfg.luckyWheelConfig.dailyFreeSpin : 0);
+    /// <summary>Seconds until the next free spin may be taken; 0 or less once the cool-down is over.</summary>
+    public int GetFreeSpinCooldown()
+    {
+        var elapsed = Math.Floor((WallClock.Now - lastFreeSpinTime).TotalSeconds);
+        var cooldown = Config?.freeSpinCooldown ?? 0;
+        // A last spin years back must not wrap the difference round into a long wait.
+        return (int)Math.Clamp(cooldown - elapsed, int.MinValue, int.MaxValue);
+    }
+
+    public bool CanSpinFree() => freeSpin > 0 && GetFreeSpinCooldown() <= 0;
+
+    public bool CanSpin() => CanSpinFree() || rewardSpin > 0;
+
+    /// <summary>Takes the spin from the free allowance when one is ready, else from the reward spins.</summary>
+    public void OnSpin()
+    {
+        if (CanSpinFree())
+        {
+            freeSpin--;
+            lastFreeSpinTime = WallClock.Now;
+        }
+        else if (rewardSpin > 0)
+        {
+            rewardSpin--;
+        }
+    }
+
+    public void SpecialSpinReward() => rewardSpin = Config?.specialSpinReward ?? LuckyWheelConfig.DefaultSpecialSpinReward;
+
+    private static int DailyFreeSpins() => DailyFreeSpinProvider?.Invoke() ?? Config?.dailyFreeSpin ?? 0;
 }

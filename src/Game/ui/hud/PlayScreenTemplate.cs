@@ -117,6 +117,8 @@ public static class PlayScreenTemplate
         var click = settings.SceneObject.AddComponent<SettingButton>();
         settings.SceneObject.GetComponent<Button>()!.OnClick.Add(click.OnClick);
         BuildDailyRewardButton(room.Transform);
+        Services.LuckyWheelButtonTemplate.Build(room.Transform, new Vector2(-Margin - 2f * (RoundButtonSize + RoundButtonGap), -Margin), RoundButtonSize);
+        Services.KeyStatusTemplate.Build(area.Transform);
         return area;
     }
 

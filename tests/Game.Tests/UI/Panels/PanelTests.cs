@@ -166,7 +166,7 @@ public class PanelTests
     [Theory]
     [InlineData(UiPanelType.None)]
     [InlineData(UiPanelType.SdkPlaceHolder)]
-    [InlineData(UiPanelType.PopupLuckyWheel)]
+    [InlineData(UiPanelType.PopupShootingMiniGameQuit)]
     public void Opening_a_type_with_no_layer_or_no_template_warns_and_opens_nothing(UiPanelType id)
     {
         var builds = new Dictionary<UiPanelType, int>();
