@@ -27,7 +27,7 @@ public static class OfficeComputers
     public const int SortTaskDeskIndex = 0;
 
     /// <summary>A quest of its own that comes round again, after the stains'.</summary>
-    public static readonly LevelQuest SortQuest = new(SortQuestName, UiIcon.Document, loop: true, follows: Activities.StainQuest.QuestName,
+    public static readonly LevelQuest SortQuest = new(SortQuestName, UiIcon.Document, loop: true, follows: ToiletProps.QuestName,
         (ReachSortComputerStep, "Open the task board on the office computer"), (SortTasksStep, "Drag every task into its column"));
 
     /// <summary>The betting game's quest, after the task board's: the first bet of each opening is free while it runs.</summary>
