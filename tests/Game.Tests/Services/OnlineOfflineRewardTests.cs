@@ -36,15 +36,23 @@ public class OnlineOfflineRewardTests
         using var play = Boot(PlayThrough.BootGame(only: []));
         var config = ConfigManager.Instance.gameCfg.extraFeatureConfig;
         GameManager.Instance.lastClaimOnlineGiftTime = GameTime.Time;
-        PopupOnlineReward.Show();
+        var button = play.FindFirst<OnlineRewardButton>()!;
+        const float looked = 1.1f;
+        play.AdvanceSeconds(looked);
+        Assert.Equal("04:59", button.timer!.Value);
+        Assert.False(button.notif!.ActiveSelf);
+        // The HUD's gift button opens it, as a player would.
+        play.Click(OnlineRewardButtonTemplate.Name);
         var popup = PopupOnlineReward.Instance!;
         Assert.False(popup.IsClaimable);
         Assert.Null(play.Find(PopupOnlineRewardTemplate.ClaimAdsButtonName));
 
-        play.AdvanceSecondsCoarse(config.onlineRewardInterval + 0.4f, 0.2f);
+        play.AdvanceSecondsCoarse(config.onlineRewardInterval + 0.4f - looked, 0.2f);
         Assert.False(popup.IsClaimable);
         play.AdvanceSecondsCoarse(1.2f, 0.1f).AdvanceSeconds(0.7f);
         Assert.True(popup.IsClaimable);
+        Assert.Equal(OnlineRewardButton.ClaimText, button.timer.Value);
+        Assert.True(button.notif.ActiveSelf);
 
         play.WaitUntil(() => AdManager.Instance.IsRewardAdReady(), "a rewarded advert", 3000);
         var before = Money;

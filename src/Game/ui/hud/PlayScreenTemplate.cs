@@ -118,6 +118,7 @@ public static class PlayScreenTemplate
         settings.SceneObject.GetComponent<Button>()!.OnClick.Add(click.OnClick);
         BuildDailyRewardButton(room.Transform);
         Services.LuckyWheelButtonTemplate.Build(room.Transform, new Vector2(-Margin - 2f * (RoundButtonSize + RoundButtonGap), -Margin), RoundButtonSize);
+        Services.OnlineRewardButtonTemplate.Build(room.Transform, new Vector2(-Margin - 3f * (RoundButtonSize + RoundButtonGap), -Margin), RoundButtonSize);
         Services.KeyStatusTemplate.Build(area.Transform);
         return area;
     }
