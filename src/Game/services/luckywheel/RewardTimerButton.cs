@@ -13,11 +13,18 @@ public abstract class RewardTimerButton : BDBehaviour
     public SceneObject? notif;
 
     private Action? _updateTimer;
+    private readonly List<string> _preparedTexts = new();
 
     /// <summary>Seconds until the reward is ready; below 0 once it is.</summary>
     protected abstract int RemainTime { get; }
 
     protected abstract string ReadyText { get; }
+
+    /// <summary>
+    /// A countdown this short has its texts written once, so its ticks write none over the game; a longer one
+    /// writes each second's text as it comes.
+    /// </summary>
+    protected virtual int PreparedSeconds => 0;
 
     public abstract void OpenPopup();
 
@@ -26,11 +33,12 @@ public abstract class RewardTimerButton : BDBehaviour
         var remain = RemainTime;
         var ready = remain < 0;
         notif?.SetActive(ready);
-        if (timer is not null) timer.Value = ready ? ReadyText : Utils.ToTimeFormatCompact(remain);
+        if (timer is not null) timer.Value = ready ? ReadyText : remain < _preparedTexts.Count ? _preparedTexts[remain] : Utils.ToTimeFormatCompact(remain);
     }
 
     protected override void OnEnable()
     {
+        for (var i = _preparedTexts.Count; i <= PreparedSeconds; i++) _preparedTexts.Add(Utils.ToTimeFormatCompact(i));
         Evm.OnEverySecondTick.Add(_updateTimer ??= UpdateTimer);
         UpdateTimer();
     }

@@ -9,5 +9,10 @@ public class OnlineRewardButton : RewardTimerButton
 
     protected override string ReadyText => ClaimText;
 
+    /// <summary>The gift comes every few minutes of play, so its whole countdown is written once.</summary>
+    protected override int PreparedSeconds => ConfigManager.HasInstance ? Math.Min(ConfigManager.Instance.gameCfg.extraFeatureConfig.onlineRewardInterval, MostPreparedSeconds) : 0;
+
+    private const int MostPreparedSeconds = 900;
+
     public override void OpenPopup() => PopupOnlineReward.Show();
 }
