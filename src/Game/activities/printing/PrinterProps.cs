@@ -1,10 +1,8 @@
 using System.Numerics;
 using MischiefFloor.Engine.Animation;
-using MischiefFloor.Engine.Audio;
 using MischiefFloor.Engine.Effects;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Rendering;
-using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
@@ -141,7 +139,7 @@ public static class PrinterProps
         point.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         printer.fixPoint = point.Transform;
         printer.fixAnim = new ClipTransition(DoorParts.FixClip);
-        printer.fixSound = Sound(root.Transform);
+        printer.fixSound = DoorParts.RepairSound(root.Transform, new Vector3(0f, 0.3f, 0f));
         printer.brokenFx = Smoke(root.Transform);
         printer.fixing = root.AddComponent<ItemFixing>();
 
@@ -182,20 +180,6 @@ public static class PrinterProps
         // Woken by the pool once it is placed, so a printed sheet knows from the start that it waits in the tray.
         paper.SceneObject.SetActive(false);
         return paper.SceneObject;
-    }
-
-    private static Sfx3D Sound(Transform root)
-    {
-        var holder = SceneObject.Create("Printer Repair Sound", Vector3.Zero, root);
-        holder.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Spatial = true;
-        source.Loop = true;
-        source.Clip = EngineRuntime.Require().Audio.Clips.Get("tick");
-        var sfx = holder.AddComponent<Sfx3D>();
-        sfx.audioSource = source;
-        return sfx;
     }
 
     private static ParticleSystem Smoke(Transform root)

@@ -105,7 +105,7 @@ public static class DoorParts
         fixing.fixPoint = point.Transform;
         fixing.fixAnim = new ClipTransition(FixClip);
         fixing.progress = Bar(root, fixSide);
-        fixing.fixSound = Sound(root);
+        fixing.fixSound = RepairSound(root, new Vector3(0f, 1f, 0f));
         door.itemFixing = fixing;
     }
 
@@ -124,10 +124,11 @@ public static class DoorParts
         return progress;
     }
 
-    private static Sfx3D Sound(Transform root)
+    /// <summary>The repair's ticking, looped while the bar fills: a door's and the printer's alike, at <paramref name="local"/> in <paramref name="root"/>.</summary>
+    internal static Sfx3D RepairSound(Transform root, Vector3 local)
     {
         var holder = SceneObject.Create("Repair Sound", Vector3.Zero, root);
-        holder.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        holder.Transform.LocalPosition = local;
         var source = holder.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         source.Spatial = true;

@@ -93,6 +93,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         lens.Aim = scanRaycastDir;
         lens.Reach = scanRange;
         lens.Enabled = true;
+        _ = FillDisplay;
         if (EnergyDisplay is { } display)
         {
             display.Show(true);
@@ -136,7 +137,7 @@ public class Scanner : BasicPickableItem, IScannerItem
             if (!ReferenceEquals(target, _currentFocusItem)) SetFocus(target);
             target.OnFocus();
         }
-        FillDisplay?.SetValue(_currentFocusItem is { IsArmed: true } ? _currentFocusItem : null);
+        if (IsAlive(scanFill)) scanFill!.SetValue(_currentFocusItem is { IsArmed: true } ? _currentFocusItem : null);
     }
 
     protected override void OnDestroy()
@@ -190,7 +191,7 @@ public class Scanner : BasicPickableItem, IScannerItem
         onFocusChanged.Dispatch(target);
     }
 
-    // Looked up once, not every frame: the HUD is built apart from the scanner.
+    // Looked up when the scanner is taken, not every frame: the HUD is built apart from the scanner.
     private ScanFill? FillDisplay =>
         IsAlive(scanFill) ? scanFill : scanFill = EngineRuntime.Current?.Scenes.FindFirst<ScanFill>();
 
