@@ -10,7 +10,8 @@ namespace MischiefFloor.Engine.Effects;
 
 /// <summary>
 /// Emits and moves simple particles in world space. Particles live in a pooled array sized by
-/// <see cref="MaxParticles"/>, so a running system allocates nothing per frame. <see cref="Stop"/> ends emission
+/// <see cref="MaxParticles"/>, so a running system allocates nothing per frame; the array is made when the system
+/// first plays or emits, as most of a building's effects (every character's emoji bursts) never do. <see cref="Stop"/> ends emission
 /// and lets live particles finish; <see cref="Stopped"/> is raised once when the last of them is gone.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
@@ -22,7 +23,10 @@ public sealed class ParticleSystem : Behaviour
     private const float BounceLift = 1e-3f;
 
     private readonly List<IParticleCollisionHandler> handlers = new();
-    private Particle[] particles = new Particle[1000];
+    private const int DefaultMaxParticles = 1000;
+
+    private Particle[] particles = [];
+    private int maxParticles = DefaultMaxParticles;
     private float cycleTime;
     private float emitDebt;
     private bool emitting;
@@ -89,11 +93,13 @@ public sealed class ParticleSystem : Behaviour
 
     public int MaxParticles
     {
-        get => particles.Length;
+        get => maxParticles;
         set
         {
             var size = Math.Max(1, value);
-            if (size == particles.Length) return;
+            if (size == maxParticles) return;
+            maxParticles = size;
+            if (particles.Length == 0) return;
             var resized = new Particle[size];
             ParticleCount = Math.Min(ParticleCount, size);
             Array.Copy(particles, resized, ParticleCount);
@@ -127,6 +133,7 @@ public sealed class ParticleSystem : Behaviour
         paused = false;
         emitting = true;
         awaitingStopped = false;
+        EnsureParticles();
         cycleTime = 0f;
         emitDebt = 0f;
     }
@@ -231,8 +238,14 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    private void EnsureParticles()
+    {
+        if (particles.Length == 0) particles = new Particle[maxParticles];
+    }
+
     private void Spawn()
     {
+        EnsureParticles();
         if (ParticleCount >= particles.Length) return;
         PickStart(out var localPosition, out var localDirection);
         var rotation = Transform.Rotation;

@@ -126,6 +126,12 @@ public sealed class EngineRuntime
     public event Action? LateUpdated;
 
     /// <summary>
+    /// Runs once when the engine is let go of, so values kept in statics for this run can drop it: otherwise each
+    /// ended run stays reachable through them, with its whole scene.
+    /// </summary>
+    public event Action? Ended;
+
+    /// <summary>
     /// Runs one frame that took <paramref name="realDeltaSeconds"/>: starts, fixed steps, updates, routines,
     /// delayed calls, the scheduler and task continuations, late updates, then the end of the frame.
     /// </summary>
@@ -212,6 +218,9 @@ public sealed class EngineRuntime
         Preferences.WaitForWrites(PreferencesStore.QuitWait);
         // References kept from this run (a singleton's instance, a cached component) must test as gone.
         Lifecycle.AbandonAll();
+        var ended = Ended;
+        Ended = null;
+        ended?.Invoke();
         Current = null;
         if (SynchronizationContext.Current == Tasks.Context)
             SynchronizationContext.SetSynchronizationContext(contextBeforeBoot);

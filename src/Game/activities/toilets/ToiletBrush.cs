@@ -1,6 +1,7 @@
 using System.Numerics;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Scenes;
+using MischiefFloor.Game.Core;
 
 namespace MischiefFloor.Game.Activities;
 
@@ -10,8 +11,12 @@ namespace MischiefFloor.Game.Activities;
 /// </summary>
 public class ToiletBrush : BasePickableItem
 {
-    public static readonly Relay onBrush = new();
-    public static readonly Relay onBrushDone = new();
+    // Kept per run: a brush of an ended run never hears the next run's toilets, nor keeps that run's scene alive.
+    private static readonly RunScoped<Relay> brushing = new();
+    private static readonly RunScoped<Relay> brushingDone = new();
+
+    public static Relay onBrush => brushing.Value ??= new Relay();
+    public static Relay onBrushDone => brushingDone.Value ??= new Relay();
 
     public QuestStepConfig? pickToiletBrushStepConfig;
     public Vector3 offsetPosOnBrushAnim;

@@ -12,7 +12,10 @@ public static partial class SimplePool
 {
     public const int DEFAULT_POOL_SIZE = 3;
 
-    private static Dictionary<Template, Pool>? pools;
+    // One set of pools a run: an ended run's templates and idle objects are let go of with it.
+    private static readonly RunScoped<Dictionary<Template, Pool>> runPools = new();
+
+    private static Dictionary<Template, Pool>? pools => runPools.Value;
 
     /// <summary>Makes the pool of <paramref name="template"/> with room for <paramref name="qty"/> idle objects, unless it has one.</summary>
     public static void Init(Template? template, int qty = DEFAULT_POOL_SIZE)
@@ -81,11 +84,11 @@ public static partial class SimplePool
 
     private static Pool GetOrCreatePool(Template template, int capacity)
     {
-        pools ??= new Dictionary<Template, Pool>();
-        if (!pools.TryGetValue(template, out var pool))
+        var all = runPools.Value ??= new Dictionary<Template, Pool>();
+        if (!all.TryGetValue(template, out var pool))
         {
             pool = new Pool(template, capacity);
-            pools.Add(template, pool);
+            all.Add(template, pool);
         }
         return pool;
     }
