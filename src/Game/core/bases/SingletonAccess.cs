@@ -21,6 +21,8 @@ internal static class SingletonAccess
     public static T? Persistent<T>(RunScoped<T> slot, RunScoped<bool> quitting, object gate) where T : Component
     {
         if (quitting.Value) return null;
+        // Most reads find the instance up: they need no lock, which every frame's many reads would otherwise take.
+        if (Live(slot) is { } up) return up;
         lock (gate)
         {
             var runtime = EngineRuntime.Require();
