@@ -167,9 +167,11 @@ public sealed class Canvas : Behaviour
 
     /// <summary>
     /// The rect and the matrix to window pixels a layer of the draw order starts its tree from: a root's own, or
-    /// where the tree above a nested layer places it; false when it is not to be drawn this frame.
+    /// where the tree above a nested layer places it; false when it is not to be drawn this frame. With
+    /// <paramref name="whenSeen"/> false a world canvas out of sight is placed too, for a caller that asks
+    /// <see cref="IsSeen"/> itself only when it needs to.
     /// </summary>
-    internal bool TryGetLayerPlacement(out UiRect rect, out Matrix3x2 toScreen)
+    internal bool TryGetLayerPlacement(out UiRect rect, out Matrix3x2 toScreen, bool whenSeen = true)
     {
         if (IsRootCanvas)
         {
@@ -177,7 +179,7 @@ public sealed class Canvas : Behaviour
             return TryGetCanvasToScreen(out toScreen);
         }
         var root = RootCanvas;
-        if (!root.IsActiveAndEnabled || !root.IsSeen || !IsShownInParents())
+        if (!root.IsActiveAndEnabled || (whenSeen && !root.IsSeen) || !IsShownInParents())
         {
             rect = default;
             toScreen = Matrix3x2.Identity;

@@ -16,9 +16,10 @@ internal static class UiRaycaster
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsOwnLayer || !canvas.IsSeen || !canvas.TryGetLayerPlacement(out var rect, out var toScreen)) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsOwnLayer || !canvas.TryGetLayerPlacement(out var rect, out var toScreen, whenSeen: false)) continue;
             var hit = HitTree(canvas.SceneObject, rect, toScreen, screenPoint, BlocksFromParents(canvas));
-            if (hit is not null) return hit;
+            // Whether a world canvas is in sight takes a ray through the building: asked only of one under the pointer.
+            if (hit is not null && canvas.RootCanvas.IsSeen) return hit;
         }
         return null;
     }
