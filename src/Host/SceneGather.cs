@@ -11,11 +11,14 @@ namespace MischiefFloor.Host;
 /// <summary>
 /// Everything a frame draws, found in one walk of the scene tree at the start of the frame and sorted by kind, so
 /// each camera and each renderer reads a list instead of walking the tree again. The lists are reused: gathering
-/// allocates nothing once they have grown.
+/// allocates nothing once they have grown. The walk is skipped while nothing in the tree has changed since the
+/// last one: in a furnished building it cost more than a millisecond a frame.
 /// </summary>
 public sealed class SceneGather
 {
     private readonly List<Component> all = new();
+    private EngineRuntime? gatheredFrom;
+    private long gatheredAt = -1;
 
     /// <summary>The mesh renderers by their object's layer, so a camera reads only the layers it draws.</summary>
     public List<MeshRenderer>[] RenderersByLayer { get; } = NewLayerLists();
@@ -46,6 +49,10 @@ public sealed class SceneGather
 
     public void Collect(EngineRuntime runtime)
     {
+        var version = SceneStructure.Version;
+        if (ReferenceEquals(runtime, gatheredFrom) && version == gatheredAt) return;
+        gatheredFrom = runtime;
+        gatheredAt = version;
         runtime.Scenes.FindAll(all);
         foreach (var layer in RenderersByLayer) layer.Clear();
         Cameras.Clear();

@@ -32,7 +32,11 @@ public abstract class EngineObject
         Runtime.EngineRuntime.Require().Lifecycle.DestroyNow(obj!);
     }
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        SceneStructure.Changed();
+    }
 
     public override string ToString() => $"{GetType().Name}({Name})";
 }

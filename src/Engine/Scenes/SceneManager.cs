@@ -206,6 +206,7 @@ public sealed class SceneManager
         ActiveScene = scene;
         runtime.Lifecycle.WakeHeld(preparation.Held);
         scene.IsLoaded = true;
+        SceneStructure.Changed();
         return scene;
     }
 
@@ -214,6 +215,7 @@ public sealed class SceneManager
         var old = ActiveScene;
         foreach (var root in old.RootList.ToArray()) runtime.Lifecycle.DestroyNow(root.SceneObject);
         old.IsLoaded = false;
+        SceneStructure.Changed();
     }
 
     private Scene Activate(SceneDefinition definition, bool announce = true)
@@ -226,6 +228,7 @@ public sealed class SceneManager
         try { definition.Build(scene); }
         finally { runtime.Lifecycle.EndBuild(); }
         scene.IsLoaded = true;
+        SceneStructure.Changed();
         if (announce) SceneLoaded?.Invoke(scene);
         return scene;
     }
@@ -239,6 +242,7 @@ public sealed class SceneManager
     {
         obj.RootScene = ActiveScene;
         ActiveScene.RootList.Add(obj.Transform);
+        SceneStructure.Changed();
     }
 
     internal void Reparent(Transform transform, Transform? newParent)
@@ -250,6 +254,7 @@ public sealed class SceneManager
             var home = scene is { IsLoaded: true } ? scene : ActiveScene;
             transform.SceneObject.RootScene = home;
             home.RootList.Add(transform);
+            SceneStructure.Changed();
         }
         else
         {
@@ -268,6 +273,7 @@ public sealed class SceneManager
         else
         {
             transform.SceneObject.RootScene?.RootList.Remove(transform);
+            SceneStructure.Changed();
         }
         transform.SceneObject.RootScene = null;
     }
@@ -278,5 +284,6 @@ public sealed class SceneManager
         Detach(root.Transform);
         root.RootScene = Persistent;
         Persistent.RootList.Add(root.Transform);
+        SceneStructure.Changed();
     }
 }

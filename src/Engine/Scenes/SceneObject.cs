@@ -36,7 +36,13 @@ public sealed class SceneObject : EngineObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < Layers.Count ? value : throw new ArgumentOutOfRangeException(nameof(value), "A layer is 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(value), "A layer is 0 to 31.");
+            if (layer == value) return;
+            layer = value;
+            SceneStructure.Changed();
+        }
     }
 
     public Transform Transform { get; }
@@ -72,6 +78,7 @@ public sealed class SceneObject : EngineObject
         if (activeSelf == value || IsDestroyed) return;
         var parentActive = Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy;
         activeSelf = value;
+        SceneStructure.Changed();
         if (!parentActive) return;
         var lifecycle = EngineRuntime.Require().Lifecycle;
         if (value) lifecycle.OnBecameActive(this);
@@ -102,12 +109,14 @@ public sealed class SceneObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        SceneStructure.Changed();
         component.OnAttached();
     }
 
     internal void DetachComponent(Component component)
     {
         components.Remove(component);
+        SceneStructure.Changed();
         component.OnDetached();
     }
 

@@ -233,6 +233,7 @@ public sealed class Transform : Component
         var siblings = Siblings();
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        SceneStructure.Changed();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -242,9 +243,17 @@ public sealed class Transform : Component
     internal List<Transform> Siblings() =>
         Parent is not null ? Parent.children : SceneObject.Scene?.RootList ?? throw new InvalidOperationException($"{Name} is in no scene.");
 
-    internal void AttachChild(Transform child) => children.Add(child);
+    internal void AttachChild(Transform child)
+    {
+        children.Add(child);
+        SceneStructure.Changed();
+    }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        children.Remove(child);
+        SceneStructure.Changed();
+    }
 
     internal void SetParentField(Transform? parent) => Parent = parent;
 
