@@ -7,7 +7,8 @@ public class SituationPlayThroughTests
     [Fact]
     public void In_the_building_a_situation_starts_within_a_minute_times_out_after_its_time_and_cools_down_before_it_comes_again()
     {
-        using var play = GameplayBoot.StartLoaded();
+        // The manager alone: the probe is the only situation it has to pick.
+        using var play = GameplayBoot.StartLoaded(only: [typeof(SituationManagerProps)]);
         var manager = play.Require(SituationManagerProps.Name).GetComponent<SituationManger>()!;
         Assert.Same(manager, SituationManger.Instance);
         // Above the building's own situations, so which of them a draw would pick does not decide the timing checked here.

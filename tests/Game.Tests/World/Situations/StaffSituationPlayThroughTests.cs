@@ -8,10 +8,10 @@ public class StaffSituationPlayThroughTests
     /// <summary>One of the staff situations of the building, with the colleague and activity it takes over.</summary>
     private sealed record Row(SituationItemBase Situation, BaseNpc Npc, NpcBaseActionController Activity, BubbleType Bubble);
 
-    /// <summary>The building with its picker quiet, so only the situations a test starts run.</summary>
+    /// <summary>The building's staff situations with their picker quiet, so only the situations a test starts run.</summary>
     private static (PlayThrough Play, Row[] Rows) Building()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: [typeof(StaffSituationsProps)]);
         var situations = SituationManger.Instance.allSituations;
         foreach (var situation in situations) situation.triggerRate = 0f;
         var watch = situations.OfType<MenWatchPornSituation>().Single();
