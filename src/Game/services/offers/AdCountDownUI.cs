@@ -16,9 +16,12 @@ public class AdCountDownUI : BDBehaviour
 {
     public const string ObjectName = "Ad Count Down";
 
-    // In the top strip, right of the counters and clear of the settings: no popup card reaches that high.
-    private static readonly Vector2 Spot = new(0.64f, 0.935f);
-    private static readonly Vector2 Box = new(520f, 100f);
+    // In the middle of the top strip, between the counters on the left and the banner's corner and the round buttons
+    // on the right: the idle count runs over an open offer, and no popup card reaches that high.
+    private static readonly Vector2 Anchor = new(0.5f, 1f);
+    private static readonly Vector2 Spot = new(0f, -70f);
+    private static readonly Vector2 Box = new(340f, 100f);
+    private const float FontSize = 46f;
     private static readonly Color Backing = new(0.08f, 0.09f, 0.12f, 0.85f);
 
     public Text? countDownText;
@@ -38,12 +41,12 @@ public class AdCountDownUI : BDBehaviour
     /// <summary>The countdown's banner over the screens and popups, hidden until a count starts.</summary>
     public static AdCountDownUI Create(Transform parent)
     {
-        var backing = PopupLook.Panel(parent, ObjectName, Spot, Vector2.Zero, Box, Backing, PopupLook.ButtonRadius);
+        var backing = PopupLook.Panel(parent, ObjectName, Anchor, Spot, Box, Backing, PopupLook.ButtonRadius);
         backing.RaycastTarget = false;
         var countDown = backing.SceneObject.AddComponent<AdCountDownUI>();
         countDown.canvasGroup = backing.SceneObject.AddComponent<CanvasGroup>();
         countDown.canvasGroup.Alpha = 0f;
-        countDown.countDownText = PopupLook.Label(backing.Transform, "Count", "", 52f, new Vector2(0.5f, 0.5f), Vector2.Zero, Box, PopupLook.TextColor);
+        countDown.countDownText = PopupLook.Label(backing.Transform, "Count", "", FontSize, new Vector2(0.5f, 0.5f), Vector2.Zero, Box, PopupLook.TextColor);
         countDown.countDownText.Bold = true;
         return countDown;
     }

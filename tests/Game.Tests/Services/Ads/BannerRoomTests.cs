@@ -60,6 +60,46 @@ public class BannerRoomTests
         Assert.Equal(inset, TopInset(play, room), 3);
     }
 
+    [Fact]
+    public void The_advert_breaks_count_stands_in_the_top_strip_clear_of_its_counters_its_buttons_and_the_banner()
+    {
+        using var play = Boot();
+        play.Runtime.Ui.Screen.SetSize(1280, 720);
+        PlayScreen.Instance!.EndMovementTut();
+        play.AdvanceRealSeconds(2f);
+        Assert.True(GUIManager.AdCountDownUI.StartCountDown(BreakAdsController.OfferLabel, 5, null));
+        play.Step();
+
+        Assert.Empty(Crossings(play, banner: null));
+        play.WaitUntil(() => AdManager.Instance.IsBannerEnable && Ads.ShownBanner is not null, "the banner", 3000).Step(2);
+        Assert.Empty(Crossings(play, Ads.ShownBanner!.Value.Rect));
+    }
+
+    /// <summary>What the count's box crosses on screen: the strip's counters and buttons, and the banner when one shows.</summary>
+    private static List<string> Crossings(PlayThrough play, AdRect? banner)
+    {
+        var count = ScreenRect(play.Require(AdCountDownUI.ObjectName).GetComponent<RectTransform>()!);
+        // The counters on the strip's left and its round buttons on the right; the slots in its middle (health,
+        // keys) are what the count stands over for its few seconds.
+        var pieces = new[] { LevelProgressTemplate.LevelBarName, CurrencyCountersTemplate.MoneyCounterName }.Select(name => play.Require(name).Transform)
+            .Concat(play.Require(PlayScreenTemplate.BannerRoomName).Transform.Children).Where(t => t.SceneObject.ActiveInHierarchy);
+        var crossed = pieces.Select(t => (t.Name, Rect: ScreenRect(t.GetComponent<RectTransform>()!)))
+            .Where(p => p.Rect.Width >= 1f && Overlap(count, p.Rect)).Select(p => $"{p.Name} at {p.Rect}").ToList();
+        if (banner is { } shown && Overlap(count, new UiRect(shown.X, shown.Y, shown.Width, shown.Height))) crossed.Add($"the banner at {shown.X},{shown.Y}");
+        return crossed;
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static UiRect ScreenRect(RectTransform transform)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        RectTransformUtility.GetScreenCorners(transform, corners);
+        var min = System.Numerics.Vector2.Min(System.Numerics.Vector2.Min(corners[0], corners[1]), System.Numerics.Vector2.Min(corners[2], corners[3]));
+        var max = System.Numerics.Vector2.Max(System.Numerics.Vector2.Max(corners[0], corners[1]), System.Numerics.Vector2.Max(corners[2], corners[3]));
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
