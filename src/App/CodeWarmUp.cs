@@ -6,7 +6,7 @@ namespace MischiefFloor.App;
 /// <summary>
 /// Compiles the game's, the engine's and the window's code on a background thread while the window opens and the
 /// logo stands still. Built and woken for the first time, the building runs thousands of methods that have never
-/// run, and compiling them took about half of the splash's and the loading screen's time on the main thread;
+/// run, and compiling them on first call took well over a third of the splash's and the loading screen's time;
 /// compiled here, they are ready when called. Only the window's runs warm up: a headless run or a test shows no
 /// loading screen to shorten, and would only spend a core on it.
 /// </summary>
