@@ -185,7 +185,9 @@ internal sealed class BodyProxy
         HalfThickness = thinnest == float.MaxValue ? 0f : thinnest;
 
         var centerOfMass = Rigidbody?.CustomCenterOfMass ?? (Kind == ProxyKind.Rigidbody && volume > 0f ? weighted / volume : Vector3.Zero);
-        var recentred = Vector3.DistanceSquared(centerOfMass, CenterOfMass) > 1e-12f;
+        var recentred = Vector3.DistanceSquared(centerOfMass, CenterOfMass) > PlacedShape.SamePlace * PlacedShape.SamePlace;
+        // The shapes stand round the centre they were built about; a centre that only wandered by rounding stays put.
+        if (!recentred) centerOfMass = CenterOfMass;
         var rebuilt = false;
         for (var i = 0; i < Colliders.Count; i++)
         {

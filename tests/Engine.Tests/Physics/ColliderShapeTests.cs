@@ -119,4 +119,39 @@ public class ColliderShapeTests : PhysicsFixture
         Assert.Same(body, hit.Collider);
         Assert.Equal(2f - 0.3f, hit.Point.Z, 2);
     }
+
+    /// <summary>
+    /// A walking pet: a kinematic body far out in the building with its box and a touch box well away from it. At
+    /// 30 m out a float's rounding alone moves the colliders' places against the body by some micrometres each step.
+    /// </summary>
+    [Fact]
+    public void A_body_walked_about_far_from_the_origin_keeps_its_shapes_and_centre_of_mass()
+    {
+        Floor();
+        var pet = SceneObject.Create("Pet", new Vector3(-27.6f, 0f, 24.8f));
+        var body = pet.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var box = pet.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.7f, 1.4f, 0.7f);
+        box.Center = new Vector3(0f, 0.7f, 0f);
+        var touch = SceneObject.Create("Touch", new Vector3(0f, 0.7f, 0f), pet.Transform);
+        touch.AddComponent<BoxCollider>().Size = new Vector3(0.75f, 1.45f, 0.75f);
+        Step(5);
+        var centre = body.CenterOfMass;
+
+        long made = 0;
+        for (var frame = 1; frame <= 100; frame++)
+        {
+            pet.Transform.Position += new Vector3(0.013f, 0f, -0.011f);
+            if (frame % 25 == 0) pet.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, made);
+        Approx.Equal(centre, body.CenterOfMass, 1e-3f);
+        Assert.True(PhysicsQuery.Raycast(touch.Transform.Position - new Vector3(0f, 0f, 5f), Vector3.UnitZ, out var hit, 10f), "The touch box goes where the body goes.");
+        Assert.Same(touch.GetComponent<BoxCollider>(), hit.Collider);
+    }
 }

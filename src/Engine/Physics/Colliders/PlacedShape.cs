@@ -39,6 +39,13 @@ internal readonly record struct PlacedShape(ShapeKind Kind, Vector3 HalfExtents,
     // well above a float's step next to 1 (6e-8), or a body that only slides would rebuild its shapes every frame.
     private const float SameTurnDot = 1e-6f;
 
+    /// <summary>
+    /// How far apart two places may be and still be the same place (a tenth of a millimetre). Places are worked out
+    /// from world poses, and 30 m out a float's step is 2 µm, so a body that only walks sees its shapes and centre of
+    /// mass wander by some micrometres against it; a closer match would rebuild its shapes every step.
+    /// </summary>
+    public const float SamePlace = 1e-4f;
+
     /// <summary>True when the sizes and pose match to within rounding.</summary>
     public bool NearlyEquals(in PlacedShape other)
     {
@@ -47,7 +54,7 @@ internal readonly record struct PlacedShape(ShapeKind Kind, Vector3 HalfExtents,
             && Vector3.DistanceSquared(HalfExtents, other.HalfExtents) < tolerance * tolerance
             && MathF.Abs(Radius - other.Radius) < tolerance
             && MathF.Abs(HalfLength - other.HalfLength) < tolerance
-            && Vector3.DistanceSquared(Position, other.Position) < tolerance * tolerance
+            && Vector3.DistanceSquared(Position, other.Position) < SamePlace * SamePlace
             && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - SameTurnDot;
     }
 }
