@@ -4,7 +4,7 @@ namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The basketball mini-game's saved turns, score and throws.</summary>
 [VerifyOrder(90)]
-public class BasketballMiniGameData : IVerifiedRecord, IRangedRecord
+public class BasketballMiniGameData : IVerifiedRecord, IRangedRecord, IArenaTurnRecord
 {
     public const int MaxTurn = 3;
     public const int MaxThrow = 3;

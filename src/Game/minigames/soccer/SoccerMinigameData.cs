@@ -4,7 +4,7 @@ namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The soccer mini-game's saved turns and score.</summary>
 [VerifyOrder(70)]
-public class SoccerMinigameData : IVerifiedRecord, IRangedRecord
+public class SoccerMinigameData : IVerifiedRecord, IRangedRecord, IArenaTurnRecord
 {
     public const int MaxTurn = 3;
     public const int RechargeTime = 28_800;
