@@ -2,7 +2,6 @@ using System.Collections;
 using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 
