@@ -50,7 +50,7 @@ public class BasketballMiniGame : ArenaMiniGame
 
     protected override ArenaMatchNames Names => MatchNames;
 
-    protected override IArenaTurnRecord? TurnRecord => Data;
+    protected override ArenaTurnRecord? TurnRecord => Data;
 
     protected override RandomStream AudienceDice => Dice;
 

@@ -53,7 +53,7 @@ public abstract class ArenaMiniGame : BDBehaviour, IInteractable
 
     protected abstract ArenaMatchNames Names { get; }
 
-    protected abstract IArenaTurnRecord? TurnRecord { get; }
+    protected abstract ArenaTurnRecord? TurnRecord { get; }
 
     /// <summary>The game's own stream, which also seats the audience.</summary>
     protected abstract RandomStream AudienceDice { get; }

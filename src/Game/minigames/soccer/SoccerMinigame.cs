@@ -40,7 +40,7 @@ public class SoccerMinigame : ArenaMiniGame
 
     protected override ArenaMatchNames Names => MatchNames;
 
-    protected override IArenaTurnRecord? TurnRecord => Data;
+    protected override ArenaTurnRecord? TurnRecord => Data;
 
     protected override RandomStream AudienceDice => Dice;
 
