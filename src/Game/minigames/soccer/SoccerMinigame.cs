@@ -82,10 +82,10 @@ public class SoccerMinigame : ArenaMiniGame
         StartNewKick();
     }
 
-    // A kick still in the air when the player quits must not score into the next game.
+    // A quit stops the kick under way, so it scores nothing once the game is left.
     protected override void OnEnding() => StopAllRoutines();
 
-    // The full stock is bought from the out-of-turn screen the player opened by walking up, so the game starts at once.
+    // A full stock bought from the out-of-turn screen starts the game at once.
     protected override void OnFullRecharged() => TryStartSoccerMiniGame();
 
     protected override void ClosePlayScreen() => PopupSoccerMiniGame.Instance?.Close();
