@@ -12,9 +12,12 @@ namespace MischiefFloor.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
+    /// <summary>The spin a body loses per second unless told otherwise.</summary>
+    public const float DefaultAngularDrag = 0.05f;
+
     private float mass = 1f;
     private float drag;
-    private float angularDrag = 0.05f;
+    private float angularDrag = DefaultAngularDrag;
     private bool useGravity = true;
     private bool isKinematic;
     private bool continuousCollision;
@@ -50,7 +53,7 @@ public sealed class Rigidbody : Behaviour
     public float AngularDrag
     {
         get => angularDrag;
-        set => angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0.05f;
+        set => angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : DefaultAngularDrag;
     }
 
     public bool UseGravity

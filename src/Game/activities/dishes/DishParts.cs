@@ -18,26 +18,9 @@ public static class DishParts
     public static T Create<T>(string name, string itemId, Vector3 spot, Vector3 size, Color color, PrimitiveShape shape, Transform? parent,
         bool awake = true) where T : BasePickableItem, new()
     {
-        var root = SceneObject.Create(name, spot, parent);
-        root.SetActive(false);
-        root.Layer = Layer.Interactable;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Size = size;
-        collider.Center = new Vector3(0f, size.Y / 2f, 0f);
-        var rigidbody = root.AddComponent<Rigidbody>();
-        rigidbody.Mass = Mass;
-        // Set down, it stays where it is; dropped or thrown, it falls like anything else.
-        rigidbody.IsKinematic = true;
-        root.AddComponent<PhysicAgent>();
-        var body = Primitive.Create(name + " Body", shape, Vector3.Zero, size, color, root.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
-        body.Layer = Layer.Interactable;
-        var item = root.AddComponent<T>();
-        item.ItemConfig = new PickableItemConfig { itemId = itemId };
-        item.carryType = CarryType.RightHandLoose;
-        item.highlight = body.AddComponent<OutlineHighlight>();
-        item.highlight.Enabled = false;
-        if (awake) root.SetActive(true);
+        // Unlike the kitchen's other things, a dish keeps a body's own spin damping.
+        var item = KitchenPickables.Create<T>(name, itemId, shape, spot, size, color, parent, CarryType.RightHandLoose, Mass, Rigidbody.DefaultAngularDrag);
+        if (awake) item.SceneObject.SetActive(true);
         return item;
     }
 

@@ -73,6 +73,8 @@ public static class PrinterProps
     private static readonly Color PrintedInk = new(0.25f, 0.28f, 0.35f);
     private static readonly Color BarColor = new(0.3f, 0.8f, 0.4f);
     private static readonly Color SmokeColor = new(0.3f, 0.3f, 0.32f);
+    private static readonly UpwardSpray JamSmoke = new(ConeAngle: 15f, ShapeRadius: 0.1f, StartSpeed: 0.4f, StartLifetime: 1.5f, StartSize: 0.08f,
+        StartColor: SmokeColor, GravityModifier: -0.05f, Looping: true);
     private const float BarCanvasScale = 0.004f;
     private const float SheetMass = 0.05f;
     private const float MarkerHeight = 1.4f;
@@ -140,7 +142,7 @@ public static class PrinterProps
         printer.fixPoint = point.Transform;
         printer.fixAnim = new ClipTransition(DoorParts.FixClip);
         printer.fixSound = DoorParts.RepairSound(root.Transform, new Vector3(0f, 0.3f, 0f));
-        printer.brokenFx = Smoke(root.Transform);
+        printer.brokenFx = JamSmoke.Build("Printer Jam Smoke", root.Transform, new Vector3(0f, PrinterSize.Y + 0.05f, 0f));
         printer.fixing = root.AddComponent<ItemFixing>();
 
         printer.putPaperIntoPrinterStep = chain?.DeclaredStep(PutPaperStep);
@@ -180,23 +182,5 @@ public static class PrinterProps
         // Woken by the pool once it is placed, so a printed sheet knows from the start that it waits in the tray.
         paper.SceneObject.SetActive(false);
         return paper.SceneObject;
-    }
-
-    private static ParticleSystem Smoke(Transform root)
-    {
-        var obj = SceneObject.Create("Printer Jam Smoke", Vector3.Zero, root);
-        obj.Transform.LocalPosition = new Vector3(0f, PrinterSize.Y + 0.05f, 0f);
-        obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var smoke = obj.AddComponent<ParticleSystem>();
-        smoke.PlayOnAwake = false;
-        smoke.Looping = true;
-        smoke.ConeAngle = 15f;
-        smoke.ShapeRadius = 0.1f;
-        smoke.StartSpeed = 0.4f;
-        smoke.StartLifetime = 1.5f;
-        smoke.StartSize = 0.08f;
-        smoke.StartColor = SmokeColor;
-        smoke.GravityModifier = -0.05f;
-        return smoke;
     }
 }

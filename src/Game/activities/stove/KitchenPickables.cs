@@ -16,7 +16,8 @@ public static class KitchenPickables
 
     /// <summary>A carryable of kind <typeparamref name="T"/> whose foot stands at <paramref name="foot"/>, built switched off.</summary>
     public static T Create<T>(string name, string itemId, PrimitiveShape shape, Vector3 foot, Vector3 size, Color color, Transform? parent,
-        CarryType carryType = CarryType.RightHandLoose, float mass = DefaultMass) where T : BasePickableItem, new()
+        CarryType carryType = CarryType.RightHandLoose, float mass = DefaultMass, float angularDrag = CarryableProp.RollingDamping)
+        where T : BasePickableItem, new()
     {
         var root = SceneObject.Create(name, foot, parent);
         root.SetActive(false);
@@ -26,7 +27,7 @@ public static class KitchenPickables
         collider.Center = new Vector3(0f, size.Y / 2f, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = mass;
-        body.AngularDrag = CarryableProp.RollingDamping;
+        body.AngularDrag = angularDrag;
         // Set out, it stands where it was put; dropped or thrown, it falls like anything else.
         body.IsKinematic = true;
         root.AddComponent<PhysicAgent>();

@@ -1,7 +1,7 @@
 using System.Collections;
+using MischiefFloor.Engine.Animation;
 using MischiefFloor.Engine.Events;
 using MischiefFloor.Engine.Randomness;
-using MischiefFloor.Engine.Rendering;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.Timing;
 
@@ -11,51 +11,34 @@ namespace MischiefFloor.Game.Minigames;
 /// The garden hoop's shoot-out against a colleague: three throws each, the player first, aimed on a force meter
 /// while the colleague scores by chance; the first side that cannot be caught wins and a tie goes to the colleague.
 /// </summary>
-public class BasketballMiniGame : BDBehaviour, IInteractable
+public class BasketballMiniGame : ArenaMiniGame
 {
     public const string RechargePlacement = "RechargeBasketball";
-    public const string OutOfTurnTitle = "Out of turn";
     public const string RechargeLabel = "Basketball recharge after:";
     public const string WinLocation = "BasketballWin";
     public const string LoseLocation = "BasketballLose";
-    public const int CupsNormal = 1;
-    public const int CupsVideo = 3;
-    public const float CameraBlend = 0.5f;
     public const float ScoreDelay = 2f;
     public const float NextThrowDelay = 1.5f;
     public const float MinMissOffset = 0.15f;
     public const float MaxMissOffset = 0.3f;
-    public const int MinAudience = 4;
 
     private static readonly RandomStream Dice = GameRandom.Stream("basketball");
 
-    public OutlineHighlight? highlight;
-    public VirtualCamera? vCam;
-    public SceneObject? worldBall;
-    public SceneObject? npcPreview;
+    private static readonly ArenaMatchNames MatchNames = new(RefreshTurn.RefreshBasketball, RechargePlacement, RechargeLabel,
+        BasketballMiniGameData.MaxTurn, WinLocation, LoseLocation);
+
     public InGameBasketball? inGameBasketball;
     public float npcScoredRate = 0.4f;
-    public Template? gymerTemplate;
-    public Transform? playerStandPoint;
-    public Transform? npcStandPoint;
     public Transform? playerThrowDirection;
     public Transform? npcThrowDirection;
-    public CharacterSkinData npcSkin = new() { rigId = RigId.Men };
-    public BgmAudioHelper? trainingMusic;
     public float baseThrowForce = 5.5f;
     public float minThrowForce = 5f;
     public float maxThrowForce = 6f;
     public float minAccuracyPos = 0.2f;
     public float maxAccuracyPos = 0.8f;
     public InGameBasketball? testBall;
-    public List<Transform> audienceTrans = new();
-    public WiredEvent onStart = new();
-    public WiredEvent onEnd = new();
 
-    public bool isPlaying;
     public bool isPlayerAttempt;
-    public Gymer? npc;
-    public Gymer? player;
     public float playerInitForce;
     public float playerThrowForce;
 
@@ -63,82 +46,21 @@ public class BasketballMiniGame : BDBehaviour, IInteractable
     public readonly Relay<float> onStartPlayerThrow = new();
     public readonly Relay onScoreUpdate = new();
 
-    private Action? _onStartFadeIn;
-    private Action? _onStartFadeOut;
-    private Action? _onEndFadeIn;
-    private Action? _onEndFadeOut;
-    private Action? _end;
-    private Action? _revive;
-    private Action? _rechargeOne;
-    private Action? _rechargeFull;
-    private WaitUntil? _fadeGone;
-
-    public SceneObject Context => SceneObject;
-
     public static BasketballMiniGameData? Data => GameManager.HasInstance ? GameManager.Instance.data?.basketballMiniGameData : null;
 
-    public void Interact(InteractData data) => TryStartBasketballMiniGame();
+    protected override ArenaMatchNames Names => MatchNames;
 
-    public bool CanInteract(InteractData data) => !isPlaying;
+    protected override ArenaTurnRecord? TurnRecord => Data;
 
-    public void Highlight(bool highlighted, out OutlineHighlight? effect)
-    {
-        if (highlight is not null) highlight.Enabled = highlighted;
-        effect = highlight;
-    }
+    protected override RandomStream AudienceDice => Dice;
 
-    public void TryStartBasketballMiniGame()
-    {
-        if (isPlaying || Data is not { } data) return;
-        data.VerifyData();
-        if (data.TryStartNewTurn())
-        {
-            Database.SaveData();
-            StartBasketballMiniGame();
-            if (OutdoorSportAreaController.HasInstance) OutdoorSportAreaController.Instance.MarkUserEnterSport(RefreshTurn.RefreshBasketball);
-            return;
-        }
+    protected override ClipTransition? ResultClip => player?.Basketball?.ResultAnim;
 
-        PopupOutOfTurn.Show(new OutOfTurnData
-        {
-            typeRefresh = RefreshTurn.RefreshBasketball,
-            adPlacement = RechargePlacement,
-            timeRefresh = data.GetRechargeTime,
-            title = OutOfTurnTitle,
-            sDes = "0/" + BasketballMiniGameData.MaxTurn.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            sDesTime = RechargeLabel,
-            onOneRecharged = _rechargeOne ??= RechargeOne,
-            onFullRecharged = _rechargeFull ??= RechargeFull,
-        });
-    }
+    public void TryStartBasketballMiniGame() => TryStartGame();
 
-    public void StartBasketballMiniGame()
-    {
-        isPlaying = true;
-        isPlayerAttempt = false;
-        MinigameHelper.Start();
-        PlayScreen.Instance?.SetActiveAlpha(false, false);
-        if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(0f);
-        AdManager.BreakAdsController.Hold(this);
-        AudioAssistant.Pause();
-        ShowFade(_onStartFadeIn ??= OnStartFadeIn, _onStartFadeOut ??= OnStartFadeOut);
-    }
+    public void StartBasketballMiniGame() => StartGame();
 
-    public void EndBasketballMiniGame()
-    {
-        PopupBasketballMiniGame.Instance?.Close();
-        trainingMusic?.Stop();
-        // A quit confirmed while the start's fade is still clearing would hand its callbacks to a fade already past
-        // them, and the game would never end: the way out waits for that fade to finish.
-        if (PopupFade.Instance is not null) StartRoutine(FadeOutOfTheGame());
-        else ShowFade(_onEndFadeIn ??= OnEndFadeIn, _onEndFadeOut ??= OnEndFadeOut);
-    }
-
-    private IEnumerator FadeOutOfTheGame()
-    {
-        yield return _fadeGone ??= new WaitUntil(() => PopupFade.Instance is null);
-        ShowFade(_onEndFadeIn ??= OnEndFadeIn, _onEndFadeOut ??= OnEndFadeOut);
-    }
+    public void EndBasketballMiniGame() => EndGame();
 
     public void StartNewThrow()
     {
@@ -165,7 +87,7 @@ public class BasketballMiniGame : BDBehaviour, IInteractable
     }
 
     /// <summary>After a lost game the advert buys a fresh set of throws, the player first, on the same turn.</summary>
-    public void Revive()
+    public override void Revive()
     {
         if (Data is { } data)
         {
@@ -189,6 +111,32 @@ public class BasketballMiniGame : BDBehaviour, IInteractable
         if (testBall is null || playerThrowDirection is null) return;
         testBall.ResetState();
         testBall.GetThrown(playerThrowDirection, testForce);
+    }
+
+    protected override void OnStarting() => isPlayerAttempt = false;
+
+    protected override void ClosePlayScreen() => PopupBasketballMiniGame.Instance?.Close();
+
+    protected override void BringGameBallIn() => inGameBasketball?.SceneObject.SetActive(true);
+
+    protected override void OpenPlayScreen()
+    {
+        PopupBasketballMiniGame.Show(this);
+        StartNewThrow();
+    }
+
+    protected override void PutGameBallAway()
+    {
+        if (inGameBasketball is null) return;
+        inGameBasketball.SetFollow(null);
+        inGameBasketball.ResetState();
+        inGameBasketball.SceneObject.SetActive(false);
+    }
+
+    protected override void ShowAvatarsResult(bool isWin)
+    {
+        player?.Basketball?.Result(isWin);
+        npc?.Basketball?.Result(!isWin);
     }
 
     private void StartPlayerThrow()
@@ -260,122 +208,5 @@ public class BasketballMiniGame : BDBehaviour, IInteractable
         else if (data.CheckNpcWin()) ShowResult(false);
         else return false;
         return true;
-    }
-
-    private void ShowResult(bool isWin)
-    {
-        player?.Basketball?.Result(isWin);
-        npc?.Basketball?.Result(!isWin);
-        trainingMusic?.Stop();
-        PopupArenaResult.Show(new ArenaResultInfo
-        {
-            isWin = isWin,
-            showLocation = isWin ? WinLocation : LoseLocation,
-            onContinue = isWin ? _end ??= EndBasketballMiniGame : _revive ??= Revive,
-            onQuit = isWin ? null : _end ??= EndBasketballMiniGame,
-            numberScoreNormal = CupsNormal,
-            numberScoreVideo = CupsVideo,
-            clipTransition = player?.Basketball?.ResultAnim,
-            levelConfig = null,
-        });
-    }
-
-    private void OnStartFadeIn()
-    {
-        npcPreview?.SetActive(false);
-        onStart.Invoke();
-        if (CamController.HasInstance && vCam is not null)
-        {
-            CamController.Instance.SetFPVCamActive(false);
-            CamController.Instance.SetVCamActive(vCam, CameraBlend);
-        }
-
-        npc = CreateAvatar(npcStandPoint, npcSkin, false);
-        player = CreateAvatar(playerStandPoint, PlayerSkin(), true);
-        if (AudienceController.HasInstance && audienceTrans.Count > MinAudience)
-        {
-            AudienceController.Instance.Init(audienceTrans, Dice.Range(MinAudience, audienceTrans.Count));
-            AudienceController.Instance.ShowAll();
-        }
-
-        worldBall?.SetActive(false);
-        inGameBasketball?.SceneObject.SetActive(true);
-    }
-
-    private void OnStartFadeOut()
-    {
-        trainingMusic?.Play();
-        PopupBasketballMiniGame.Show(this);
-        StartNewThrow();
-    }
-
-    private void OnEndFadeIn()
-    {
-        npcPreview?.SetActive(true);
-        onEnd.Invoke();
-        isPlaying = false;
-        if (CamController.HasInstance)
-        {
-            CamController.Instance.SetActivePlayerVCam();
-            CamController.Instance.SetFPVCamActive(true);
-        }
-
-        worldBall?.SetActive(true);
-        if (inGameBasketball is not null)
-        {
-            inGameBasketball.SetFollow(null);
-            inGameBasketball.ResetState();
-            inGameBasketball.SceneObject.SetActive(false);
-        }
-
-        if (IsAlive(npc)) Destroy(npc!.SceneObject);
-        if (IsAlive(player)) Destroy(player!.SceneObject);
-        npc = null;
-        player = null;
-        if (AudienceController.HasInstance) AudienceController.Instance.HideAll();
-    }
-
-    private void OnEndFadeOut()
-    {
-        MinigameHelper.End();
-        PlayScreen.Instance?.SetActiveAlpha(true, false);
-        if (TargetIndicatorManager.HasInstance) TargetIndicatorManager.Instance.SetMainCanvasGroupAlpha(1f);
-        AdManager.BreakAdsController.Release(this);
-        AudioAssistant.PlayAgain();
-        if (OutdoorSportAreaController.HasInstance) OutdoorSportAreaController.Instance.MarkUserExitSport(RefreshTurn.RefreshBasketball);
-    }
-
-    private Gymer? CreateAvatar(Transform? stand, CharacterSkinData skin, bool indicator)
-    {
-        if (gymerTemplate is null || stand is null) return null;
-        var avatar = gymerTemplate.Instantiate(stand).GetComponent<Gymer>();
-        avatar?.Init(skin, indicator);
-        return avatar;
-    }
-
-    private static void RechargeOne()
-    {
-        Data?.RechargeOneTurn();
-        Database.SaveData();
-    }
-
-    private static void RechargeFull()
-    {
-        Data?.RechargeFull();
-        Database.SaveData();
-    }
-
-    private static CharacterSkinData PlayerSkin() =>
-        InventoryData.Current is { } inventory && inventory.characterSkinDataMap.TryGetValue(CharacterId.Player, out var skin) && skin is not null
-            ? skin
-            : new CharacterSkinData { rigId = RigId.Men };
-
-    private static void ShowFade(Action onFadeIn, Action? onFadeOut)
-    {
-        PopupFade.Show(onFadeIn, onFadeOut);
-        if (PopupFade.Instance is not null) return;
-        // No screen to fade on (the game is closing): do at once what the fade would have covered.
-        onFadeIn();
-        onFadeOut?.Invoke();
     }
 }

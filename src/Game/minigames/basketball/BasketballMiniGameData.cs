@@ -1,75 +1,41 @@
-using MischiefFloor.Engine.Timing;
-
 namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The basketball mini-game's saved turns, score and throws.</summary>
 [VerifyOrder(90)]
-public class BasketballMiniGameData : IVerifiedRecord, IRangedRecord
+public class BasketballMiniGameData : ArenaTurnRecord, IVerifiedRecord, IRangedRecord
 {
     public const int MaxTurn = 3;
     public const int MaxThrow = 3;
     public const int RechargeTime = 28_800;
     public const int WinScore = 3;
 
-    public int remainingTurn = MaxTurn;
-    public DateTime startRechargeTime = WallClock.Now;
-    public int playerCurrentScore;
-    public int npcCurrentScore;
     public int playerCurrentThrow;
     public int npcCurrentThrow;
     public List<bool> playerThrowResults = new();
     public List<bool> npcThrowResults = new();
 
-    /// <summary>Seconds until the next turn comes back.</summary>
-    public int GetRechargeTime => Turns.SecondsToNext(startRechargeTime, WallClock.Now);
-
-    /// <summary>One turn per full period, the unfinished part kept for the next start.</summary>
-    private static TurnRecharge Turns => new(MaxTurn, RechargeTime, TurnClock.RoundedSeconds);
-
-    /// <summary>Turns and points are never below 0; turns over the most are an advert's and the check brings them back.</summary>
-    public void HoldToValidRanges()
+    public BasketballMiniGameData()
+        : base(MaxTurn, WinScore, RechargeTime)
     {
-        remainingTurn = Math.Max(0, remainingTurn);
-        playerCurrentScore = Math.Max(0, playerCurrentScore);
-        npcCurrentScore = Math.Max(0, npcCurrentScore);
+    }
+
+    /// <summary>Throws, and points, are never below 0.</summary>
+    public override void HoldToValidRanges()
+    {
+        base.HoldToValidRanges();
         playerCurrentThrow = Math.Max(0, playerCurrentThrow);
         npcCurrentThrow = Math.Max(0, npcCurrentThrow);
     }
 
-    public void VerifyData() => Turns.AddPerPeriod(ref remainingTurn, ref startRechargeTime, WallClock.Now, keepsRest: true);
-
-    public bool TryStartNewTurn()
+    /// <summary>A new turn starts the throws over as well as the score.</summary>
+    public override bool TryStartNewTurn()
     {
-        if (remainingTurn <= 0) return false;
-
-        // The recharge clock only runs while a turn is missing, so it starts with the first turn spent.
-        if (remainingTurn == MaxTurn) startRechargeTime = WallClock.Now;
-        ClearScore();
+        if (!base.TryStartNewTurn()) return false;
         playerCurrentThrow = 0;
         npcCurrentThrow = 0;
         playerThrowResults.Clear();
         npcThrowResults.Clear();
-        remainingTurn--;
         return true;
-    }
-
-    public bool AddScorePlayer() => ++playerCurrentScore >= WinScore;
-
-    public bool AddScoreNpc() => ++npcCurrentScore >= WinScore;
-
-    /// <summary>A turn paid by an advert: it may go above the maximum until the next start's verification.</summary>
-    public void RechargeOneTurn()
-    {
-        remainingTurn++;
-        startRechargeTime = WallClock.Now;
-    }
-
-    public void RechargeFull() => Turns.Fill(ref remainingTurn, ref startRechargeTime, WallClock.Now);
-
-    public void ClearScore()
-    {
-        playerCurrentScore = 0;
-        npcCurrentScore = 0;
     }
 
     public void TrackThrow(bool isPlayer, bool result) => (isPlayer ? playerThrowResults : npcThrowResults).Add(result);

@@ -1,11 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Engine.Timing;
-using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Minigames;
@@ -14,7 +11,7 @@ namespace MischiefFloor.Game.Minigames;
 /// The shoot-out's screen: both sides' throw marks, and for the player's throw a force meter that swings up and
 /// down with a target mark on it, the throw button and the way out.
 /// </summary>
-public class PopupBasketballMiniGame : UIPopup<PopupBasketballMiniGame>
+public class PopupBasketballMiniGame : ForceMeterPopup<PopupBasketballMiniGame>
 {
     public const string QuitClick = "Quit";
     public const string QuitLocation = "BasketballMinigameQuit";
@@ -24,28 +21,17 @@ public class PopupBasketballMiniGame : UIPopup<PopupBasketballMiniGame>
     public BasketballScoreUI? playerScoreUI;
     public BasketballScoreUI? npcScoreUI;
     public SceneObject? throwPanel;
-    public Image? fill;
-    public RectTransform? marker;
-    public List<AnimationCurve> curves = new();
-    public float minProgressTime = 1.5f;
-    public float maxProgressTime = 2.5f;
-    public RectTransform? accuracyBarRect;
     public RectTransform? fillRect;
-    public RectTransform? exactRect;
 
     public BasketballMiniGame? basketballMiniGame;
-    public bool isAiming;
-    public bool increaseValue = true;
 
-    private Routine? _aimRoutine;
     private Action<float>? _startPlayerThrow;
     private Action? _scoreUpdate;
     private Action? _quitYes;
 
-    /// <summary>The meter's fill now, 0 to 1.</summary>
-    public float Fill { get; private set; }
-
     public override UiPanelType GetId() => UiPanelType.PopupBasketballMiniGame;
+
+    protected override RandomStream MeterDice => Dice;
 
     public static PopupBasketballMiniGame? Show(BasketballMiniGame game)
     {
@@ -78,21 +64,16 @@ public class PopupBasketballMiniGame : UIPopup<PopupBasketballMiniGame>
 
     public void HandleStartPlayerThrow(float target)
     {
-        if (exactRect is not null && accuracyBarRect is not null)
-            exactRect.AnchoredPosition = new Vector2(target * accuracyBarRect.SizeDelta.X, exactRect.AnchoredPosition.Y);
+        PlaceTarget(target);
         throwPanel?.SetActive(true);
-        isAiming = true;
-        if (_aimRoutine is not null) StopRoutine(_aimRoutine);
-        _aimRoutine = StartRoutine(Aim());
+        StartAiming();
     }
 
     /// <summary>The throw button.</summary>
     public void Throw()
     {
         if (!isAiming) return;
-        isAiming = false;
-        if (_aimRoutine is not null) StopRoutine(_aimRoutine);
-        _aimRoutine = null;
+        StopAiming();
         throwPanel?.SetActive(false);
         basketballMiniGame?.PlayerThrow();
     }
@@ -111,53 +92,16 @@ public class PopupBasketballMiniGame : UIPopup<PopupBasketballMiniGame>
         npcScoreUI?.Display(data.npcThrowResults);
     }
 
-    public override void OnDisappear()
-    {
-        isAiming = false;
-        if (_aimRoutine is not null) StopRoutine(_aimRoutine);
-        _aimRoutine = null;
-        base.OnDisappear();
-    }
-
     // The keyboard's use key throws as the button does.
     protected override void Update()
     {
         if (isAiming && EngineRuntime.Current is { } runtime && runtime.Input.WasPressed(InputActionNames.DuelTap)) Throw();
     }
 
-    private IEnumerator Aim()
+    protected override void OnMeterMoved(float value)
     {
-        var curve = curves.Count > 0 ? curves[Dice.Range(0, curves.Count)] : null;
-        var period = Dice.Range(minProgressTime, maxProgressTime);
-        var time = 0f;
-        while (isAiming)
-        {
-            if (increaseValue)
-            {
-                time += GameTime.DeltaTime;
-                if (time >= period)
-                {
-                    time = period;
-                    increaseValue = false;
-                }
-            }
-            else
-            {
-                time -= GameTime.DeltaTime;
-                if (time <= 0f)
-                {
-                    time = 0f;
-                    increaseValue = true;
-                }
-            }
-
-            var fraction = period > 0f ? time / period : 0f;
-            Fill = curve?.Evaluate(fraction) ?? fraction;
-            if (fill is not null) fill.FillAmount = Fill;
-            if (marker is not null && fillRect is not null) marker.AnchoredPosition = new Vector2(Fill * fillRect.SizeDelta.X, marker.AnchoredPosition.Y);
-            basketballMiniGame?.UpdateThrowForce(Fill);
-            yield return null;
-        }
+        if (marker is not null && fillRect is not null) marker.AnchoredPosition = new Vector2(value * fillRect.SizeDelta.X, marker.AnchoredPosition.Y);
+        basketballMiniGame?.UpdateThrowForce(value);
     }
 
     private void QuitConfirmed()

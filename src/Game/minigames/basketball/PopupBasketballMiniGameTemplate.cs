@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Minigames;
@@ -18,15 +17,11 @@ public static class PopupBasketballMiniGameTemplate
     public const string PlayerRowName = "Basketball Player Marks";
     public const string NpcRowName = "Basketball Colleague Marks";
     public const float BarWidth = 800f;
-    private const float BarHeight = 50f;
     private const float MarkSize = 56f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color BarBack = new(0.2f, 0.22f, 0.28f);
-    private static readonly Color BarFill = new(0.98f, 0.62f, 0.18f);
     private static readonly Color TargetColor = new(0.3f, 0.85f, 0.45f);
     private static readonly Color SlotColor = new(0.3f, 0.32f, 0.38f);
 
@@ -42,23 +37,8 @@ public static class PopupBasketballMiniGameTemplate
         var panel = UiObject.Create("Throw Panel", root.Transform);
         panel.GetComponent<RectTransform>()!.StretchToParent();
         popup.throwPanel = panel;
-        var bar = PopupLook.Panel(panel.Transform, MeterName, Bottom, new Vector2(0f, 330f), new Vector2(BarWidth, BarHeight), BarBack, BarHeight / 2f);
-        popup.accuracyBarRect = bar.RectTransform;
+        var bar = ForceMeterLook.Build(popup, panel.Transform, MeterName, 330f, BarWidth);
         popup.fillRect = bar.RectTransform;
-        var fill = UiObject.Create<Image>("Fill", bar.Transform);
-        fill.Color = BarFill;
-        fill.Shape = ImageShape.Rounded;
-        fill.CornerRadius = BarHeight / 2f;
-        fill.FillMethod = ImageFillMethod.Horizontal;
-        fill.FillOrigin = 0;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
-        fill.RectTransform.StretchToParent();
-        popup.fill = fill;
-        popup.exactRect = PopupLook.Panel(bar.Transform, "Target", Left, Vector2.Zero, new Vector2(16f, BarHeight + 24f), TargetColor, 4f).RectTransform;
-        popup.marker = PopupLook.Panel(bar.Transform, "Needle", Left, Vector2.Zero, new Vector2(8f, BarHeight + 40f), PopupLook.TextColor, 3f).RectTransform;
-        popup.curves.Add(AnimationCurve.Linear(0f, 0f, 1f, 1f));
-        popup.curves.Add(AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
 
         var shoot = PopupLook.TextButton(panel.Transform, ThrowButtonName, "Throw", Bottom, new Vector2(0f, 190f), new Vector2(320f, 120f), PopupLook.YesColor);
         shoot.OnClick.Add(popup.Throw);

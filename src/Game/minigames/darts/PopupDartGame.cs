@@ -1,12 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MischiefFloor.Engine.Input;
 using MischiefFloor.Engine.Randomness;
 using MischiefFloor.Engine.Runtime;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Engine.Timing;
-using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Minigames;
@@ -15,7 +12,7 @@ namespace MischiefFloor.Game.Minigames;
 /// The darts screen: the force meter swinging round its target mark, the throw and stop buttons, the darts left,
 /// the last dart's points with a word of praise for a close one, and the day's score bar with its trophies.
 /// </summary>
-public class PopupDartGame : UIPopup<PopupDartGame>
+public class PopupDartGame : ForceMeterPopup<PopupDartGame>
 {
     public const string RemainFormat = "{0}/{1}";
 
@@ -25,13 +22,6 @@ public class PopupDartGame : UIPopup<PopupDartGame>
     public SceneObject? accuracyBar;
     public SceneObject? throwButton;
     public SceneObject? throwRemaining;
-    public Image? fill;
-    public List<AnimationCurve> curves = new();
-    public float minProgressTime = 1.5f;
-    public float maxProgressTime = 2.5f;
-    public RectTransform? accuracyBarRect;
-    public RectTransform? exactRect;
-    public RectTransform? marker;
     public DartGameProgress? dartGameProgress;
     public Text? hitScore;
     public List<ComplimentText> basicCompliments = new();
@@ -39,18 +29,13 @@ public class PopupDartGame : UIPopup<PopupDartGame>
     public Transform? complimentContainer;
     public Text? remainThrowText;
 
-    public bool isAiming;
-    public bool increaseValue = true;
-
-    private Routine? _aimRoutine;
     private Action<float>? _showPrepare;
     private Action<bool>? _showCompliment;
     private Action<int>? _updateScore;
 
-    /// <summary>The meter's fill now, 0 to 1.</summary>
-    public float Fill { get; private set; }
-
     public override UiPanelType GetId() => UiPanelType.PopupDartGame;
+
+    protected override RandomStream MeterDice => Dice;
 
     public static PopupDartGame? Show()
     {
@@ -86,8 +71,7 @@ public class PopupDartGame : UIPopup<PopupDartGame>
 
     public void ShowPrepare(float r)
     {
-        if (exactRect is not null && accuracyBarRect is not null)
-            exactRect.AnchoredPosition = new Vector2(r * accuracyBarRect.SizeDelta.X, exactRect.AnchoredPosition.Y);
+        PlaceTarget(r);
         stopButton?.SetActive(true);
         accuracyBar?.SetActive(true);
         throwButton?.SetActive(true);
@@ -98,10 +82,8 @@ public class PopupDartGame : UIPopup<PopupDartGame>
         if (dartGameProgress is not null && DartBoard.Data is { } data && data.totalScore < dartGameProgress.currentScore) dartGameProgress.Init();
         Fill = 0f;
         if (fill is not null) fill.FillAmount = 0f;
-        isAiming = true;
         increaseValue = true;
-        if (_aimRoutine is not null) StopRoutine(_aimRoutine);
-        _aimRoutine = StartRoutine(Aim());
+        StartAiming();
     }
 
     /// <summary>The throw button.</summary>
@@ -112,9 +94,7 @@ public class PopupDartGame : UIPopup<PopupDartGame>
         accuracyBar?.SetActive(false);
         throwButton?.SetActive(false);
         throwRemaining?.SetActive(false);
-        isAiming = false;
-        if (_aimRoutine is not null) StopRoutine(_aimRoutine);
-        _aimRoutine = null;
+        StopAiming();
         DartBoard.Instance?.Throw();
     }
 
@@ -150,52 +130,15 @@ public class PopupDartGame : UIPopup<PopupDartGame>
         if (marker is not null && accuracyBarRect is not null) marker.AnchoredPosition = new Vector2(value * accuracyBarRect.SizeDelta.X, marker.AnchoredPosition.Y);
     }
 
-    public override void OnDisappear()
-    {
-        isAiming = false;
-        if (_aimRoutine is not null) StopRoutine(_aimRoutine);
-        _aimRoutine = null;
-        base.OnDisappear();
-    }
-
     // The keyboard's tap key throws as the button does.
     protected override void Update()
     {
         if (isAiming && PopupDartGameResult.Instance is null && EngineRuntime.Current is { } runtime && runtime.Input.WasPressed(InputActionNames.DuelTap)) Throw();
     }
 
-    private IEnumerator Aim()
+    protected override void OnMeterMoved(float value)
     {
-        var curve = curves.Count > 0 ? curves[Dice.Range(0, curves.Count)] : null;
-        var period = Dice.Range(minProgressTime, maxProgressTime);
-        var time = 0f;
-        while (isAiming)
-        {
-            if (increaseValue)
-            {
-                time += GameTime.DeltaTime;
-                if (time >= period)
-                {
-                    time = period;
-                    increaseValue = false;
-                }
-            }
-            else
-            {
-                time -= GameTime.DeltaTime;
-                if (time <= 0f)
-                {
-                    time = 0f;
-                    increaseValue = true;
-                }
-            }
-
-            var fraction = period > 0f ? time / period : 0f;
-            Fill = curve?.Evaluate(fraction) ?? fraction;
-            if (fill is not null) fill.FillAmount = Fill;
-            SetMarker(Fill);
-            DartBoard.Instance?.UpdateForce(Fill);
-            yield return null;
-        }
+        SetMarker(value);
+        DartBoard.Instance?.UpdateForce(value);
     }
 }

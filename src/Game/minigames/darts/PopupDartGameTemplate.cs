@@ -1,7 +1,6 @@
 using System.Numerics;
 using MischiefFloor.Engine.Mathematics;
 using MischiefFloor.Engine.Scenes;
-using MischiefFloor.Engine.Tweens;
 using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Minigames;
@@ -29,16 +28,11 @@ public static class PopupDartGameTemplate
 
     public static readonly string[] BasicCompliments = ["Good!", "Nice shot!", "Great!"];
 
-    private const float BarHeight = 50f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color BarBack = new(0.2f, 0.22f, 0.28f);
-    private static readonly Color BarFill = new(0.98f, 0.62f, 0.18f);
-    private static readonly Color TargetColor = new(0.3f, 0.85f, 0.45f);
     private static readonly Color ScoreFill = new(0.98f, 0.76f, 0.2f);
     private static readonly Color MarkOff = new(0.45f, 0.47f, 0.55f);
 
@@ -65,23 +59,7 @@ public static class PopupDartGameTemplate
         foreach (var words in BasicCompliments) popup.basicCompliments.Add(Compliment(praise.Transform, words, PopupLook.TextColor));
         popup.perfectCompliment = Compliment(praise.Transform, PerfectName, PopupLook.Accent);
 
-        var bar = PopupLook.Panel(root.Transform, MeterName, Bottom, new Vector2(0f, 250f), new Vector2(BarWidth, BarHeight), BarBack, BarHeight / 2f);
-        popup.accuracyBar = bar.SceneObject;
-        popup.accuracyBarRect = bar.RectTransform;
-        var fill = UiObject.Create<Image>("Fill", bar.Transform);
-        fill.Color = BarFill;
-        fill.Shape = ImageShape.Rounded;
-        fill.CornerRadius = BarHeight / 2f;
-        fill.FillMethod = ImageFillMethod.Horizontal;
-        fill.FillOrigin = 0;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
-        fill.RectTransform.StretchToParent();
-        popup.fill = fill;
-        popup.exactRect = PopupLook.Panel(bar.Transform, "Target", Left, Vector2.Zero, new Vector2(16f, BarHeight + 24f), TargetColor, 4f).RectTransform;
-        popup.marker = PopupLook.Panel(bar.Transform, "Needle", Left, Vector2.Zero, new Vector2(8f, BarHeight + 40f), PopupLook.TextColor, 3f).RectTransform;
-        popup.curves.Add(AnimationCurve.Linear(0f, 0f, 1f, 1f));
-        popup.curves.Add(AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+        popup.accuracyBar = ForceMeterLook.Build(popup, root.Transform, MeterName, 250f, BarWidth).SceneObject;
 
         var shoot = PopupLook.TextButton(root.Transform, ThrowButtonName, "Throw", Bottom, new Vector2(0f, 120f), new Vector2(320f, 110f), PopupLook.YesColor);
         shoot.OnClick.Add(popup.Throw);

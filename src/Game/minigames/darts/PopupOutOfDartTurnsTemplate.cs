@@ -1,4 +1,3 @@
-using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Minigames;
@@ -14,17 +13,11 @@ public static class PopupOutOfDartTurnsTemplate
 
     private static SceneObject Build()
     {
-        var frame = PopupCard<PopupOutOfDartTurns>.Build(nameof(UiPanelType.PopupOutOfDartTurns), new Vector2(760f, 460f));
+        var frame = OutOfPlaysCard.Build<PopupOutOfDartTurns>(nameof(UiPanelType.PopupOutOfDartTurns), "No darts games left", 54f, 660f);
         var popup = frame.Popup;
-        var body = frame.Body;
-        frame.Title("No darts games left", 54f, new Vector2(0f, 150f), new Vector2(660f, 90f), PopupLook.Accent);
-        SnakeScreenLook.Line(body, "Caption", new Vector2(0f, 60f), "New games in", 36f).Color = PopupLook.MutedText;
-        var timerText = SnakeScreenLook.Line(body, TimerName, new Vector2(0f, 0f), "", 52f);
-        var timer = timerText.SceneObject.AddComponent<UITimer>();
-        timer.timerText = timerText;
-        popup.rechargeTimer = timer;
-        SnakeScreenLook.Button(body, RechargeButtonName, "Refill (ad)", new Vector2(-170f, -130f), PopupLook.YesColor, popup.Recharge);
-        SnakeScreenLook.Button(body, QuitButtonName, "Stop", new Vector2(170f, -130f), PopupLook.NoColor, popup.Quit);
+        popup.rechargeTimer = OutOfPlaysCard.Countdown(frame.Body, "New games in", TimerName);
+        OutOfPlaysCard.RowButton(frame.Body, RechargeButtonName, OutOfPlaysCard.RefillCaption, -170f, PopupLook.YesColor, popup.Recharge);
+        OutOfPlaysCard.RowButton(frame.Body, QuitButtonName, "Stop", 170f, PopupLook.NoColor, popup.Quit);
         return frame.Root;
     }
 }

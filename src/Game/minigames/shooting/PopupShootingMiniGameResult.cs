@@ -1,21 +1,15 @@
-using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Minigames;
 
 /// <summary>After a game: what was shot, the score, and the choice to play on or leave.</summary>
-public class PopupShootingMiniGameResult : UIPopup<PopupShootingMiniGameResult>
+public class PopupShootingMiniGameResult : ShootingIntroPopup<PopupShootingMiniGameResult>
 {
     public const string PlaysFormat = " ({0}/{1})";
     public const string KillFormat = "+{0}";
     public const string ScoreFormat = "Score {0}";
 
-    public RectTransform? rtLedLeft;
-    public RectTransform? rtLedRight;
-    public Image? title;
-    public Button? closeBtn;
-    public Button? startBtn;
     public Text? playOnText;
     public string playOn = "Play on";
     public SceneObject? santaResult;
@@ -26,12 +20,6 @@ public class PopupShootingMiniGameResult : UIPopup<PopupShootingMiniGameResult>
     public Text? snowmanText;
     public Text? scoreText;
 
-    private Vector2 _pDefaultLedLeft;
-    private Vector2 _pDefaultLedRight;
-    private Vector2 _pDefaultTitle;
-    private bool _isFinishInited;
-    private bool _isOpen;
-
     public override UiPanelType GetId() => UiPanelType.PopupShootingMiniGameResult;
 
     public static PopupShootingMiniGameResult? Show()
@@ -39,24 +27,6 @@ public class PopupShootingMiniGameResult : UIPopup<PopupShootingMiniGameResult>
         if (Open(UiPanelType.PopupShootingMiniGameResult) is not { } panel) return null;
         panel.OnAppear();
         return panel;
-    }
-
-    public override void OnAppear()
-    {
-        if (_isOpen) return;
-        _isOpen = true;
-        base.OnAppear();
-        if (!_isFinishInited)
-        {
-            _isFinishInited = true;
-            _pDefaultLedLeft = rtLedLeft?.AnchoredPosition ?? default;
-            _pDefaultLedRight = rtLedRight?.AnchoredPosition ?? default;
-            _pDefaultTitle = title?.RectTransform.AnchoredPosition ?? default;
-            startBtn?.OnClick.Add(PlayOn);
-            closeBtn?.OnClick.Add(Quit);
-        }
-        SetUp();
-        ShootingIntro.Play(rtLedLeft, _pDefaultLedLeft, rtLedRight, _pDefaultLedRight, title, _pDefaultTitle, startBtn, closeBtn);
     }
 
     public void SetUp()
@@ -84,12 +54,13 @@ public class PopupShootingMiniGameResult : UIPopup<PopupShootingMiniGameResult>
         ShootingAdBreaks.Release();
     }
 
-    public override void Close()
+    protected override void WireButtons()
     {
-        if (!_isOpen) return;
-        _isOpen = false;
-        base.Close();
+        startBtn?.OnClick.Add(PlayOn);
+        closeBtn?.OnClick.Add(Quit);
     }
+
+    protected override void OnIntroReady() => SetUp();
 
     private static void Row(SceneObject? row, Text? label, int count)
     {

@@ -1,26 +1,12 @@
-using System.Numerics;
 using MischiefFloor.Engine.Tweens;
-using MischiefFloor.Engine.UI;
 
 namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The start screen over the gallery, with demo targets crossing behind it.</summary>
-public class PopupShootingMiniGameTutorial : UIPopup<PopupShootingMiniGameTutorial>
+public class PopupShootingMiniGameTutorial : ShootingIntroPopup<PopupShootingMiniGameTutorial>
 {
     public const string CloseClick = "Close";
     public const string StartClick = "Start";
-
-    public RectTransform? rtLedLeft;
-    public RectTransform? rtLedRight;
-    public Image? title;
-    public Button? startBtn;
-    public Button? closeBtn;
-
-    private Vector2 _pDefaultLedLeft;
-    private Vector2 _pDefaultLedRight;
-    private Vector2 _pDefaultTitle;
-    private bool _isFinishInited;
-    private bool _isOpen;
 
     public override UiPanelType GetId() => UiPanelType.PopupShootingMiniGameTutorial;
 
@@ -31,40 +17,27 @@ public class PopupShootingMiniGameTutorial : UIPopup<PopupShootingMiniGameTutori
         return panel;
     }
 
-    public override void OnAppear()
-    {
-        if (_isOpen) return;
-        _isOpen = true;
-        base.OnAppear();
-        ShootingMinigameController.Instance?.StartTutorial();
-        if (!_isFinishInited)
-        {
-            _isFinishInited = true;
-            _pDefaultLedLeft = rtLedLeft?.AnchoredPosition ?? default;
-            _pDefaultLedRight = rtLedRight?.AnchoredPosition ?? default;
-            _pDefaultTitle = title?.RectTransform.AnchoredPosition ?? default;
-            closeBtn?.OnClick.Add(CloseGallery);
-            startBtn?.OnClick.Add(() =>
-            {
-                LogPopupClick(StartClick);
-                StartGame();
-            });
-        }
-        ShootingIntro.Play(rtLedLeft, _pDefaultLedLeft, rtLedRight, _pDefaultLedRight, title, _pDefaultTitle, startBtn, closeBtn);
-    }
-
     public void StartGame()
     {
         Close();
         ShootingMinigameController.Instance?.StartGame();
     }
 
-    public override void Close()
+    protected override void OnOpening() => ShootingMinigameController.Instance?.StartTutorial();
+
+    protected override void WireButtons()
     {
-        if (!_isOpen) return;
-        _isOpen = false;
+        closeBtn?.OnClick.Add(CloseGallery);
+        startBtn?.OnClick.Add(() =>
+        {
+            LogPopupClick(StartClick);
+            StartGame();
+        });
+    }
+
+    protected override void OnClosing()
+    {
         if (startBtn is not null) Tweener.Kill(startBtn.Transform);
-        base.Close();
     }
 
     // Leaving before a game: the start screen goes with the gallery, and nothing was played to show on the sign.

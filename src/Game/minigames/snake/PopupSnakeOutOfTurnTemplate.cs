@@ -1,4 +1,3 @@
-using System.Numerics;
 using MischiefFloor.Engine.Scenes;
 
 namespace MischiefFloor.Game.Minigames;
@@ -14,16 +13,10 @@ public static class PopupSnakeOutOfTurnTemplate
 
     private static SceneObject Build()
     {
-        var frame = PopupCard<PopupSnakeOutOfTurn>.Build(nameof(UiPanelType.PopupSnakeOutOfTurn), new Vector2(760f, 460f));
+        var frame = OutOfPlaysCard.Build<PopupSnakeOutOfTurn>(nameof(UiPanelType.PopupSnakeOutOfTurn), "No turns left", 58f, 620f);
         var popup = frame.Popup;
-        var body = frame.Body;
-        frame.Title("No turns left", 58f, new Vector2(0f, 150f), new Vector2(620f, 90f), PopupLook.Accent);
-        SnakeScreenLook.Line(body, "Caption", new Vector2(0f, 60f), "New turns in", 36f).Color = PopupLook.MutedText;
-        var timerText = SnakeScreenLook.Line(body, TimerName, new Vector2(0f, 0f), "", 52f);
-        var timer = timerText.SceneObject.AddComponent<UITimer>();
-        timer.timerText = timerText;
-        popup.rechargeTimer = timer;
-        SnakeScreenLook.Button(body, RechargeButtonName, "Refill (ad)", new Vector2(0f, -130f), PopupLook.YesColor, popup.Recharge);
+        popup.rechargeTimer = OutOfPlaysCard.Countdown(frame.Body, "New turns in", TimerName);
+        OutOfPlaysCard.RowButton(frame.Body, RechargeButtonName, OutOfPlaysCard.RefillCaption, 0f, PopupLook.YesColor, popup.Recharge);
         frame.CloseCross(CloseButtonName).OnClick.Add(popup.OnClose);
         return frame.Root;
     }

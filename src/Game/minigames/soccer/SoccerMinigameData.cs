@@ -1,67 +1,19 @@
-using MischiefFloor.Engine.Timing;
-
 namespace MischiefFloor.Game.Minigames;
 
 /// <summary>The soccer mini-game's saved turns and score.</summary>
 [VerifyOrder(70)]
-public class SoccerMinigameData : IVerifiedRecord, IRangedRecord
+public class SoccerMinigameData : ArenaTurnRecord, IVerifiedRecord, IRangedRecord
 {
     public const int MaxTurn = 3;
     public const int RechargeTime = 28_800;
     public const int WinScore = 3;
 
-    public int remainingTurn = MaxTurn;
-    public DateTime startRechargeTime = WallClock.Now;
-    public int playerCurrentScore;
-    public int npcCurrentScore;
+    public SoccerMinigameData()
+        : base(MaxTurn, WinScore, RechargeTime)
+    {
+    }
 
     public bool IsPlayerWin => playerCurrentScore >= WinScore;
 
     public bool IsNpcWin => npcCurrentScore >= WinScore;
-
-    /// <summary>Seconds until the next turn comes back.</summary>
-    public int GetRechargeTime => Turns.SecondsToNext(startRechargeTime, WallClock.Now);
-
-    /// <summary>One turn per full period, the unfinished part kept for the next start.</summary>
-    private static TurnRecharge Turns => new(MaxTurn, RechargeTime, TurnClock.RoundedSeconds);
-
-    /// <summary>Turns and points are never below 0; turns over the most are an advert's and the check brings them back.</summary>
-    public void HoldToValidRanges()
-    {
-        remainingTurn = Math.Max(0, remainingTurn);
-        playerCurrentScore = Math.Max(0, playerCurrentScore);
-        npcCurrentScore = Math.Max(0, npcCurrentScore);
-    }
-
-    public void VerifyData() => Turns.AddPerPeriod(ref remainingTurn, ref startRechargeTime, WallClock.Now, keepsRest: true);
-
-    public bool TryStartNewTurn()
-    {
-        if (remainingTurn <= 0) return false;
-
-        // The recharge clock only runs while a turn is missing, so it starts with the first turn spent.
-        if (remainingTurn == MaxTurn) startRechargeTime = WallClock.Now;
-        ClearScore();
-        remainingTurn--;
-        return true;
-    }
-
-    public bool AddScorePlayer() => ++playerCurrentScore >= WinScore;
-
-    public bool AddScoreNpc() => ++npcCurrentScore >= WinScore;
-
-    /// <summary>A turn paid by an advert: it may go above the maximum until the next start's verification.</summary>
-    public void RechargeOneTurn()
-    {
-        remainingTurn++;
-        startRechargeTime = WallClock.Now;
-    }
-
-    public void RechargeFull() => Turns.Fill(ref remainingTurn, ref startRechargeTime, WallClock.Now);
-
-    public void ClearScore()
-    {
-        playerCurrentScore = 0;
-        npcCurrentScore = 0;
-    }
 }

@@ -30,6 +30,8 @@ public static class ScannerShowcase
     private static readonly Color MarkColor = new(0.55f, 0.9f, 0.95f);
     private static readonly Color BarColor = new(0.4f, 0.9f, 0.55f);
     private static readonly Color SparkColor = new(1f, 0.85f, 0.35f);
+    private static readonly UpwardSpray SparkSpray = new(ConeAngle: 35f, ShapeRadius: 0.4f, StartSpeed: 3f, StartLifetime: 0.8f, StartSize: 0.05f,
+        StartColor: SparkColor, GravityModifier: 0.6f, Looping: false);
 
     private const float BarHeight = 1.4f;
     private const float CanvasScale = 0.005f;
@@ -97,25 +99,14 @@ public static class ScannerShowcase
 
     private static ParticleSystem Sparks(Transform parent)
     {
-        var obj = SceneObject.Create("Scan Sparks", Spot + new Vector3(0f, 0.1f, 0f), parent);
-        obj.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
-        var sparks = obj.AddComponent<ParticleSystem>();
-        sparks.PlayOnAwake = false;
-        sparks.Looping = false;
+        var sparks = SparkSpray.Build("Scan Sparks", parent, new Vector3(0f, 0.1f, 0f));
         sparks.Duration = 0.2f;
-        sparks.ConeAngle = 35f;
-        sparks.ShapeRadius = 0.4f;
-        sparks.StartSpeed = 3f;
-        sparks.StartLifetime = 0.8f;
-        sparks.StartSize = 0.05f;
-        sparks.StartColor = SparkColor;
-        sparks.GravityModifier = 0.6f;
         sparks.Bursts.Add(new ParticleBurst(0f, 1));
 
-        var controller = obj.AddComponent<MultiParticleController>();
+        var controller = sparks.SceneObject.AddComponent<MultiParticleController>();
         controller.particles.Add(sparks);
         controller.UpdateEmission(SparkCount);
-        obj.AddComponent<ParticleEventHandler>();
+        sparks.SceneObject.AddComponent<ParticleEventHandler>();
         return sparks;
     }
 }
