@@ -31,8 +31,9 @@ public static class PopupBasketballMiniGameTemplate
     {
         var root = PopupLook.Root(nameof(UiPanelType.PopupBasketballMiniGame));
         var popup = root.AddComponent<PopupBasketballMiniGame>();
-        popup.playerScoreUI = Row(root.Transform, PlayerRowName, "You", new Vector2(-260f, -90f));
-        popup.npcScoreUI = Row(root.Transform, NpcRowName, "Colleague", new Vector2(260f, -90f));
+        var top = PopupLook.BannerRoom(root.Transform);
+        popup.playerScoreUI = Row(top, PlayerRowName, "You", new Vector2(-260f, -90f));
+        popup.npcScoreUI = Row(top, NpcRowName, "Colleague", new Vector2(260f, -90f));
 
         var panel = UiObject.Create("Throw Panel", root.Transform);
         panel.GetComponent<RectTransform>()!.StretchToParent();

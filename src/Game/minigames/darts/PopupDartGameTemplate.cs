@@ -42,18 +42,19 @@ public static class PopupDartGameTemplate
     {
         var root = PopupLook.Root(nameof(UiPanelType.PopupDartGame));
         var popup = root.AddComponent<PopupDartGame>();
-        popup.dartGameProgress = Progress(root.Transform);
+        var top = PopupLook.BannerRoom(root.Transform);
+        popup.dartGameProgress = Progress(top);
 
-        var remain = PopupLook.Panel(root.Transform, RemainName, TopRight, new Vector2(-150f, -80f), new Vector2(220f, 110f), PopupLook.Card, 24f);
+        var remain = PopupLook.Panel(top, RemainName, TopRight, new Vector2(-150f, -80f), new Vector2(220f, 110f), PopupLook.Card, 24f);
         PopupLook.Label(remain.Transform, "Caption", "Darts", 30f, Top, new Vector2(0f, -22f), new Vector2(200f, 36f), PopupLook.MutedText).RaycastTarget = false;
         popup.remainThrowText = PopupLook.Label(remain.Transform, "Count", "", 44f, Centre, new Vector2(0f, -14f), new Vector2(200f, 56f), PopupLook.TextColor);
         popup.remainThrowText.Bold = true;
         popup.throwRemaining = remain.SceneObject;
 
-        popup.hitScore = PopupLook.Label(root.Transform, HitScoreName, "", 64f, Top, new Vector2(0f, -230f), new Vector2(300f, 80f), PopupLook.Accent);
+        popup.hitScore = PopupLook.Label(top, HitScoreName, "", 64f, Top, new Vector2(0f, -230f), new Vector2(300f, 80f), PopupLook.Accent);
         popup.hitScore.Bold = true;
         popup.hitScore.RaycastTarget = false;
-        var praise = UiObject.Create("Darts Compliments", root.Transform).GetComponent<RectTransform>()!;
+        var praise = UiObject.Create("Darts Compliments", top).GetComponent<RectTransform>()!;
         PopupLook.Place(praise, Top, new Vector2(0f, -310f), new Vector2(600f, 90f));
         popup.complimentContainer = praise.Transform;
         foreach (var words in BasicCompliments) popup.basicCompliments.Add(Compliment(praise.Transform, words, PopupLook.TextColor));

@@ -30,8 +30,9 @@ public static class PopupSoccerMiniGameTemplate
     {
         var root = PopupLook.Root(nameof(UiPanelType.PopupSoccerMiniGame));
         var popup = root.AddComponent<PopupSoccerMiniGame>();
-        popup.playerScoreUI = Row(root.Transform, "Soccer Player Points", "You", new Vector2(-260f, -90f), GoalColor);
-        popup.npcScoreUI = Row(root.Transform, "Soccer Keeper Points", "Keeper", new Vector2(260f, -90f), PopupLook.Warning);
+        var top = PopupLook.BannerRoom(root.Transform);
+        popup.playerScoreUI = Row(top, "Soccer Player Points", "You", new Vector2(-260f, -90f), GoalColor);
+        popup.npcScoreUI = Row(top, "Soccer Keeper Points", "Keeper", new Vector2(260f, -90f), PopupLook.Warning);
 
         var buttons = UiObject.Create(KickButtonsName, root.Transform);
         buttons.GetComponent<RectTransform>()!.StretchToParent();

@@ -35,6 +35,18 @@ public static class PopupLook
         return root;
     }
 
+    /// <summary>
+    /// A layer over the whole screen whose top comes down below the advert banner while it shows, for what a screen
+    /// places along its top edge: the banner stands in the top right corner, over whatever is there.
+    /// </summary>
+    public static Transform BannerRoom(Transform parent, string name = "Banner Room")
+    {
+        var room = UiObject.Create(name, parent).GetComponent<RectTransform>()!;
+        room.StretchToParent();
+        room.SceneObject.AddComponent<Services.BannerPaddingAdapter>();
+        return room.Transform;
+    }
+
     /// <summary>A dimmed full-screen layer that keeps touches from reaching what is behind the popup.</summary>
     public static Image Dim(Transform parent)
     {

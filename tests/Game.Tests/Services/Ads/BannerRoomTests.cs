@@ -75,6 +75,27 @@ public class BannerRoomTests
         Assert.Empty(Crossings(play, Ads.ShownBanner!.Value.Rect));
     }
 
+    [Theory]
+    [InlineData(UiPanelType.PopupBasketballMiniGame)]
+    [InlineData(UiPanelType.PopupSoccerMiniGame)]
+    [InlineData(UiPanelType.PopupDartGame)]
+    public void A_mini_games_score_cards_along_the_top_come_down_below_the_banner(UiPanelType screen)
+    {
+        using var play = Boot();
+        play.Runtime.Ui.Screen.SetSize(1280, 720);
+        play.WaitUntil(() => AdManager.Instance.IsBannerEnable && Ads.ShownBanner is not null, "the banner", 3000);
+        var panel = GUIManager.Instance.NewPanel(screen)!;
+        play.Step(2);
+        var shown = Ads.ShownBanner!.Value.Rect;
+        var banner = new UiRect(shown.X, shown.Y, shown.Width, shown.Height);
+
+        // The cards and what they read; the screen's own full-screen layers lie under the banner by design.
+        var crossed = panel.SceneObject.GetComponentsInChildren<Graphic>()
+            .Select(g => (g.SceneObject.Name, Rect: ScreenRect(g.RectTransform)))
+            .Where(g => g.Rect.Width < 1000f && Overlap(g.Rect, banner)).Select(g => $"{g.Name} at {g.Rect}").ToList();
+        Assert.True(crossed.Count == 0, $"{screen} under the banner: {string.Join(", ", crossed)}");
+    }
+
     /// <summary>What the count's box crosses on screen: the strip's counters and buttons, and the banner when one shows.</summary>
     private static List<string> Crossings(PlayThrough play, AdRect? banner)
     {
