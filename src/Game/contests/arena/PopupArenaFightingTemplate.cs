@@ -42,10 +42,11 @@ public static class PopupArenaFightingTemplate
         popup.canvasGroup = root.AddComponent<CanvasGroup>();
         popup.tapKey = PlayerActionsTemplate.PunchKey;
 
-        popup.playerFrame = Frame(root.Transform, PlayerFrameName, new Vector2(0f, 1f), new Vector2(HudLook.Margin, -HudLook.Margin), false);
-        popup.npcFrame = Frame(root.Transform, NpcFrameName, new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), true);
+        var top = PopupLook.BannerRoom(root.Transform);
+        popup.playerFrame = Frame(top, PlayerFrameName, new Vector2(0f, 1f), new Vector2(HudLook.Margin, -HudLook.Margin), false);
+        popup.npcFrame = Frame(top, NpcFrameName, new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), true);
 
-        var quit = PopupLook.TextButton(root.Transform, QuitButtonName, "", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(100f, 100f), PopupLook.NoColor);
+        var quit = PopupLook.TextButton(top, QuitButtonName, "", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(100f, 100f), PopupLook.NoColor);
         PopupLook.Icon(quit.Transform, "Cross", UiIcon.Cross, Centre, Vector2.Zero, 48f, PopupLook.TextColor);
         quit.OnClick.Add(popup.QuitFight);
 

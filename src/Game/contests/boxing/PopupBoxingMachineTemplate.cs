@@ -58,7 +58,7 @@ public static class PopupBoxingMachineTemplate
 
         popup.attemptCounter = counter;
 
-        var quit = PopupLook.Panel(root.Transform, QuitButtonName, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(130f, 130f), PopupLook.NoColor, 65f);
+        var quit = PopupLook.Panel(PopupLook.BannerRoom(root.Transform), QuitButtonName, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(130f, 130f), PopupLook.NoColor, 65f);
         var quitButton = quit.SceneObject.AddComponent<BDButton>();
         quitButton.TargetGraphic = quit;
         quitButton.OnClick.Add(popup.Quit);

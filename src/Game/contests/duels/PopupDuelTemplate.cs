@@ -41,8 +41,9 @@ public static class PopupDuelTemplate
         popup.arrHubIcon = DuelIcons;
         popup.arrHubIconTab = DuelIcons;
 
-        BuildBar(popup, root.Transform);
-        BuildClock(popup, root.Transform);
+        var top = PopupLook.BannerRoom(root.Transform);
+        BuildBar(popup, top);
+        BuildClock(popup, top);
 
         popup.txtTap = PopupLook.Label(root.Transform, TapHintName, PopupDuel.PullText, 48f, new Vector2(0.5f, 0f), new Vector2(0f, 420f),
             new Vector2(700f, 70f), PopupLook.TextColor);

@@ -40,7 +40,8 @@ public static class PopupWeightLiftingTemplate
         popup.progressSprites = TrainingIcons;
         popup.tapSprites = TrainingIcons;
 
-        var bar = PopupLook.Panel(root.Transform, BarName, Top, new Vector2(0f, -110f), new Vector2(BarWidth, 60f), BarBack, 30f).Transform;
+        var top = PopupLook.BannerRoom(root.Transform);
+        var bar = PopupLook.Panel(top, BarName, Top, new Vector2(0f, -110f), new Vector2(BarWidth, 60f), BarBack, 30f).Transform;
         var fill = UiObject.Create<Image>("Fill", bar);
         fill.Color = BarFill;
         fill.Shape = ImageShape.Rounded;
@@ -60,7 +61,7 @@ public static class PopupWeightLiftingTemplate
         popup.requiredForceText = PopupLook.Label(bar, RequiredForceName, "0", 40f, Centre, new Vector2(90f, 0f), new Vector2(200f, 60f), PopupLook.TextColor);
         popup.requiredForceText.Bold = true;
 
-        var clock = PopupLook.Panel(root.Transform, "Lifting Clock", Top, new Vector2(0f, -220f), new Vector2(130f, 130f), PopupLook.Card, 65f);
+        var clock = PopupLook.Panel(top, "Lifting Clock", Top, new Vector2(0f, -220f), new Vector2(130f, 130f), PopupLook.Card, 65f);
         var time = PopupLook.Label(clock.Transform, TimeName, "15", 56f, Centre, Vector2.Zero, new Vector2(130f, 130f), PopupLook.TextColor);
         time.Bold = true;
         var timer = clock.SceneObject.AddComponent<UITimer>();

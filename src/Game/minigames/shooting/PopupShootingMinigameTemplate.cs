@@ -109,7 +109,7 @@ public static class PopupShootingMinigameTemplate
         gun.ammoText.Bold = true;
         hud.ammoRect = ammoPill.RectTransform;
 
-        hud.progressCanvas = Group(root.Transform, "Progress Group");
+        hud.progressCanvas = Group(PopupLook.BannerRoom(root.Transform), "Progress Group");
         BuildBar(hud, hud.progressCanvas.Transform);
 
         var pops = UiObject.Create("Pops", root.Transform).GetComponent<RectTransform>()!;

@@ -29,10 +29,11 @@ public static class PopupSnakeGameplayTemplate
     {
         var root = PopupLook.Root(nameof(UiPanelType.PopupSnakeGameplay));
         var popup = root.AddComponent<PopupSnakeGameplay>();
-        (popup.currentScoreText, popup.currentScoreRect) = Score(root.Transform, "Score", ScoreName, new Vector2(-200f, -70f), PopupLook.TextColor);
-        (popup.bestScoreText, popup.bestScoreRect) = Score(root.Transform, "Best", BestName, new Vector2(200f, -70f), PopupLook.Accent);
+        var top = PopupLook.BannerRoom(root.Transform);
+        (popup.currentScoreText, popup.currentScoreRect) = Score(top, "Score", ScoreName, new Vector2(-200f, -70f), PopupLook.TextColor);
+        (popup.bestScoreText, popup.bestScoreRect) = Score(top, "Best", BestName, new Vector2(200f, -70f), PopupLook.Accent);
 
-        var pause = PopupLook.TextButton(root.Transform, PauseButtonName, "II", new Vector2(1f, 1f), new Vector2(-80f, -70f), new Vector2(100f, 100f), PopupLook.NoColor);
+        var pause = PopupLook.TextButton(top, PauseButtonName, "II", new Vector2(1f, 1f), new Vector2(-80f, -70f), new Vector2(100f, 100f), PopupLook.NoColor);
         pause.OnClick.Add(popup.PauseGame);
 
         var pad = new Vector2(-190f, 190f);

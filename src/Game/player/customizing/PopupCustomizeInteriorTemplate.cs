@@ -48,7 +48,8 @@ public static class PopupCustomizeInteriorTemplate
             ? ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors.FirstOrDefault()
             : null;
 
-        var titlePlate = PopupLook.Panel(root.Transform, "Title Plate", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(620f, 110f), Plate, 30f);
+        var top = PopupLook.BannerRoom(root.Transform);
+        var titlePlate = PopupLook.Panel(top, "Title Plate", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(620f, 110f), Plate, 30f);
         popup.title = PopupLook.Label(titlePlate.Transform, "Title", "", 56f, Centre, Vector2.Zero, new Vector2(600f, 100f), PopupLook.Accent);
         popup.title.Bold = true;
 
@@ -58,7 +59,7 @@ public static class PopupCustomizeInteriorTemplate
         PopupLook.Place(contents, new Vector2(0.5f, 0f), new Vector2(160f, 175f), new Vector2(1400f, CellSize.Y + 60f));
         popup.tabContentContainer = contents.Transform;
 
-        var close = PopupLook.TextButton(root.Transform, CloseButtonName, "Close", new Vector2(1f, 1f), new Vector2(-140f, -80f), new Vector2(220f, 100f), PopupLook.NoColor);
+        var close = PopupLook.TextButton(top, CloseButtonName, "Close", new Vector2(1f, 1f), new Vector2(-140f, -80f), new Vector2(220f, 100f), PopupLook.NoColor);
         close.OnClick.Add(popup.Close);
         return root;
     }

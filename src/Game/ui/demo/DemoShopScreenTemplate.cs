@@ -38,8 +38,9 @@ public static class DemoShopScreenTemplate
         var screen = root.AddComponent<DemoShopScreen>();
 
         var top = new Vector2(0.5f, 1f);
-        PopupLook.Label(root.Transform, "Title", "Shop", 72f, top, new Vector2(0f, -90f), new Vector2(800f, 110f), PopupLook.Accent).Bold = true;
-        DemoLook.Close(root.Transform, screen, new Vector2(1f, 1f), new Vector2(-180f, -90f));
+        var room = PopupLook.BannerRoom(root.Transform);
+        PopupLook.Label(room, "Title", "Shop", 72f, top, new Vector2(0f, -90f), new Vector2(800f, 110f), PopupLook.Accent).Bold = true;
+        DemoLook.Close(room, screen, new Vector2(1f, 1f), new Vector2(-180f, -90f));
 
         DemoTabContent[] pages =
         [

@@ -40,7 +40,8 @@ public sealed class PopupCard<TPopup> where TPopup : Component, new()
         var root = PopupLook.Root(name);
         PopupLook.Dim(root.Transform);
         var popup = root.AddComponent<TPopup>();
-        var card = PopupLook.Panel(root.Transform, "Card", Centre, Vector2.Zero, size, PopupLook.Card);
+        // A tall card would reach under the advert banner's corner: it comes down while the banner shows.
+        var card = PopupLook.Panel(PopupLook.BannerRoom(root.Transform, "Card Room"), "Card", Centre, Vector2.Zero, size, PopupLook.Card);
         return new PopupCard<TPopup>(root, popup, card);
     }
 

@@ -34,7 +34,7 @@ public static class MainScreenTemplate
         var start = PopupLook.TextButton(root.Transform, StartButtonName, "START", Centre, new Vector2(0f, -160f), new Vector2(480f, 150f), PopupLook.YesColor);
         start.OnClick.Add(screen.StartGame);
 
-        var gear = PopupLook.Panel(root.Transform, SettingButtonName, TopRight, new Vector2(-100f, -100f), new Vector2(120f, 120f), PopupLook.Card, 60f);
+        var gear = PopupLook.Panel(PopupLook.BannerRoom(root.Transform), SettingButtonName, TopRight, new Vector2(-100f, -100f), new Vector2(120f, 120f), PopupLook.Card, 60f);
         var settings = gear.SceneObject.AddComponent<Button>();
         settings.TargetGraphic = gear;
         PopupLook.Icon(gear.Transform, "Gear", UiIcon.Gear, Centre, Vector2.Zero, 80f, PopupLook.TextColor);

@@ -18,7 +18,8 @@ public static class PopupCheckMailTemplate
     public static readonly PanelTemplate Template = new(UiPanelType.PopupCheckMail, PanelType.Popup, Build);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 CardSize = new(1000f, 1020f);
+    // Short enough to come down clear of the advert banner while it shows.
+    private static readonly Vector2 CardSize = new(1000f, 1000f);
     private static readonly Vector2 RowSize = new(920f, 150f);
     private static readonly Vector2 ButtonSize = new(170f, 90f);
     private const float RowSpacing = 14f;

@@ -75,25 +75,29 @@ public class BannerRoomTests
         Assert.Empty(Crossings(play, Ads.ShownBanner!.Value.Rect));
     }
 
-    [Theory]
-    [InlineData(UiPanelType.PopupBasketballMiniGame)]
-    [InlineData(UiPanelType.PopupSoccerMiniGame)]
-    [InlineData(UiPanelType.PopupDartGame)]
-    public void A_mini_games_score_cards_along_the_top_come_down_below_the_banner(UiPanelType screen)
+    [Fact]
+    public void No_screen_or_popup_puts_a_card_or_its_words_under_the_banner()
     {
         using var play = Boot();
         play.Runtime.Ui.Screen.SetSize(1280, 720);
         play.WaitUntil(() => AdManager.Instance.IsBannerEnable && Ads.ShownBanner is not null, "the banner", 3000);
-        var panel = GUIManager.Instance.NewPanel(screen)!;
-        play.Step(2);
         var shown = Ads.ShownBanner!.Value.Rect;
         var banner = new UiRect(shown.X, shown.Y, shown.Width, shown.Height);
 
-        // The cards and what they read; the screen's own full-screen layers lie under the banner by design.
-        var crossed = panel.SceneObject.GetComponentsInChildren<Graphic>()
-            .Select(g => (g.SceneObject.Name, Rect: ScreenRect(g.RectTransform)))
-            .Where(g => g.Rect.Width < 1000f && Overlap(g.Rect, banner)).Select(g => $"{g.Name} at {g.Rect}").ToList();
-        Assert.True(crossed.Count == 0, $"{screen} under the banner: {string.Join(", ", crossed)}");
+        var crossed = new List<string>();
+        foreach (var template in PanelTemplates.All)
+        {
+            if (GUIManager.Instance.NewPanel(template.Id) is not { } panel) continue;
+            play.Step(2);
+            // The screens' own full-screen layers lie under the banner by design; what is read or pressed may not.
+            foreach (var graphic in panel.SceneObject.GetComponentsInChildren<Graphic>())
+            {
+                var rect = ScreenRect(graphic.RectTransform);
+                if (rect.Width < 1000f && Overlap(rect, banner)) crossed.Add($"{template.Id}: {graphic.SceneObject.Name} at {rect.X:0},{rect.Y:0}");
+            }
+            panel.SceneObject.SetActive(false);
+        }
+        Assert.True(crossed.Count == 0, "under the banner:" + Environment.NewLine + string.Join(Environment.NewLine, crossed));
     }
 
     /// <summary>What the count's box crosses on screen: the strip's counters and buttons, and the banner when one shows.</summary>
