@@ -6,8 +6,8 @@ namespace MischiefFloor.Game.Tests.Npc;
 /// <summary>Brawls played as a player would: punching a member of staff, and being beaten by one.</summary>
 public class BrawlPlayThroughTests
 {
-    // The staff alone: a brawl needs no more of the building.
-    private static readonly Type[] Corner = [typeof(OfficeStaff)];
+    // The staff with the desk work a beaten colleague goes back to.
+    private static readonly Type[] Corner = [typeof(DeskWorkers)];
 
     [Fact]
     public void Three_punches_floor_a_colleague_who_lies_stunned_gets_up_whole_six_seconds_later_and_goes_back_to_work()

@@ -7,8 +7,8 @@ namespace MischiefFloor.Game.Tests.Reactions;
 /// <summary>Hand-over pranks played on the staff of the real building, as a player would.</summary>
 public class PrankPlayThroughTests
 {
-    // The staff to play the pranks on and the player's tools.
-    private static readonly Type[] Corner = [typeof(OfficeStaff), typeof(PranksControllerProps)];
+    // The staff to play the pranks on, with the desk work they go back to, and the player's tools.
+    private static readonly Type[] Corner = [typeof(DeskWorkers), typeof(PranksControllerProps)];
 
     [Theory]
     // tool, how long until the colleague is free again (s)
