@@ -11,6 +11,9 @@ namespace MischiefFloor.Game.Tests.Activities;
 /// <summary>Taking coffee to the secretary in the real building, from the cup on the worktop to the pay and the saved game.</summary>
 public class CoffeeForTheSecretaryTests
 {
+    // The secretary's order with the quest chain and its coffee machine.
+    private static readonly Type[] Corner = [typeof(SecretaryCoffeeRequest)];
+
     private static QuestManager Quests => QuestManager.Instance;
 
     private static JObject Saved(PlayThrough play) => JObject.Parse((string)play.SavedValue(Database.dataKey)!);
@@ -18,7 +21,7 @@ public class CoffeeForTheSecretaryTests
     [Fact]
     public void A_cup_poured_at_the_machine_and_handed_full_to_the_secretary_pays_her_quest_and_the_pay_is_saved_at_quit()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var chain = LevelQuestChain.Current!;
         var quest = LevelQuests.Start(play, SecretaryCoffeeRequest.QuestName);

@@ -9,12 +9,15 @@ namespace MischiefFloor.Game.Tests.Activities;
 /// <summary>The kitchen fire quest in the real building: the fires lit, the extinguisher taken, both put out, the colleague calmed and the quest paid.</summary>
 public class KitchenFireQuestTests
 {
+    // The kitchen fires with the extinguishers and the quest chain.
+    private static readonly Type[] Corner = [typeof(KitchenFireQuest)];
+
     private const float FrameSeconds = 0.02f;
 
     [Fact]
     public void Both_kitchen_fires_put_out_with_the_extinguisher_calm_the_colleague_and_pay_the_quest_once_the_last_flames_die()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var chain = LevelQuestChain.Current!;
         var quest = LevelQuests.Start(play, KitchenFireQuest.QuestName);

@@ -6,10 +6,13 @@ namespace MischiefFloor.Game.Tests.Npc;
 /// <summary>Brawls played as a player would: punching a member of staff, and being beaten by one.</summary>
 public class BrawlPlayThroughTests
 {
+    // The staff with the desk work a beaten colleague goes back to.
+    private static readonly Type[] Corner = [typeof(DeskWorkers)];
+
     [Fact]
     public void Three_punches_floor_a_colleague_who_lies_stunned_gets_up_whole_six_seconds_later_and_goes_back_to_work()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var fight = npc.FreeFightController!;
         scene.PlayerAt(BrawlScene.LobbyStand + BrawlScene.Open * 1.1f, BrawlScene.LobbyStand + new Vector3(0f, 1.2f, 0f));
@@ -45,7 +48,7 @@ public class BrawlPlayThroughTests
     [Fact]
     public void A_floored_colleagues_stun_stars_and_emoji_lie_over_its_head_on_the_floor_and_rise_with_it()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var fight = npc.FreeFightController!;
         var rig = npc.GetComponent<CharacterRig>()!;
@@ -73,7 +76,7 @@ public class BrawlPlayThroughTests
     [Fact]
     public void Beaten_by_a_colleague_the_player_is_knocked_out_the_winner_gloats_over_it_and_the_revive_leads_to_the_prank_boost()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var user = GameManager.Instance.data.user;
         user.isFirstTimeEntryEatQuest = false;
         // As if two colleagues had been knocked down before: from then on a brawl costs the player health.

@@ -6,8 +6,8 @@ using GamePlayer = MischiefFloor.Game.Player.Player;
 namespace MischiefFloor.Game.Tests.Npc;
 
 /// <summary>
-/// The real building with staff members taken out of their routine and stood in the open lobby, where a brawl has
-/// room to run, and the player placed where a test wants it.
+/// The real building, or only the features <c>only</c> names, with staff members taken out of their routine and
+/// stood in the open lobby, where a brawl has room to run, and the player placed where a test wants it.
 /// </summary>
 internal sealed class BrawlScene : IDisposable
 {
@@ -17,9 +17,9 @@ internal sealed class BrawlScene : IDisposable
     /// <summary>From the stand towards the first-run spawn, the open way across the lobby.</summary>
     public static readonly Vector3 Open = Vector3.Normalize((LobbyArea.FirstRunSpawn - LobbyStand) with { Y = 0f });
 
-    public BrawlScene(int seed = 1)
+    public BrawlScene(int seed = 1, IReadOnlyCollection<Type>? only = null)
     {
-        Play = GameplayBoot.Start(seed);
+        Play = GameplayBoot.Start(seed, only);
         Play.Step(3);
         Player = GamePlayer.Instance;
         Roster = Play.FindFirst<StaffRoster>()!;

@@ -6,10 +6,13 @@ namespace MischiefFloor.Game.Tests.Npc;
 /// <summary>Brawls with the staff in the real building: the hits that count, the health, the chase and the swings.</summary>
 public class NpcFreeFightTests
 {
+    // The staff with the weapons a colleague may pick up for a fight.
+    private static readonly Type[] Corner = [typeof(OfficeStaff), typeof(WeaponProps)];
+
     [Fact]
     public void The_npc_falls_on_the_third_blow_unarmed_the_fifth_armed_and_sooner_under_a_damage_buff()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         (float weaponRate, int strength, int fallsOn)[] ladder = [(0f, 1, 3), (1f, 1, 5), (0f, 2, 2), (1f, 2, 3), (1f, 3, 2)];
         for (var row = 0; row < ladder.Length; row++)
         {
@@ -40,7 +43,7 @@ public class NpcFreeFightTests
     [Fact]
     public void Health_never_passes_its_maximum_whichever_way_a_brawl_starts_ends_or_comes_back()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand, takeWeaponRate: 1f);
         var fight = npc.FreeFightController!;
         void Whole(int health, string when)
@@ -98,7 +101,7 @@ public class NpcFreeFightTests
     [Fact]
     public void The_npc_squares_up_closes_in_on_the_player_swings_on_time_and_lets_go_beyond_eight_metres()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var fight = npc.FreeFightController!;
         scene.PlayerAt(BrawlScene.LobbyStand + BrawlScene.Open * 3f, BrawlScene.LobbyStand);
@@ -144,7 +147,7 @@ public class NpcFreeFightTests
     [Fact]
     public void A_swing_whose_clip_never_raises_its_hit_moment_ends_without_a_hit_and_the_brawl_goes_on()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var fight = npc.FreeFightController!;
         npc.NpcAnimation!.attackAnim = new ClipTransition(new AnimationClipData("SilentSwing", 0.5f));
@@ -169,7 +172,7 @@ public class NpcFreeFightTests
     [InlineData(-0.5f, -1.4f, true)]
     public void A_swing_lands_only_on_a_player_the_npc_can_see(float playerFromWall, float npcFromWall, bool lands)
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var wallX = LobbyArea.Rect.MaxX;
         var npcFeet = new Vector3(wallX + npcFromWall, 0f, -20f);
         var npc = scene.Staff(0, npcFeet);
@@ -190,7 +193,7 @@ public class NpcFreeFightTests
     [Fact]
     public void A_quest_npc_hit_runs_its_activitys_own_answer_or_falls_gets_up_and_brawls_unarmed_out_of_the_quest()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var custom = scene.Staff(0, BrawlScene.LobbyStand, takeWeaponRate: 1f);
         var errand = custom.SceneObject.AddComponent<FirstHitErrand>();
         errand.customFirstHitAction = true;

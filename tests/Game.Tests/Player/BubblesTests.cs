@@ -197,7 +197,7 @@ public class BubblesTests
     [Fact]
     public void In_the_building_the_walker_thinks_of_a_want_and_the_garden_bed_counts_its_growing_time()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: [typeof(BubbleShowcase)]);
         var mind = play.Require(BubbleShowcase.MindBubbleName).GetComponent<MindBubble>()!;
         var bed = play.Find(BubbleShowcase.CooldownBubbleName)!.GetComponentInChildren<CooldownBubble>()!;
         Assert.NotNull(mind.Transform.Parent!.SceneObject.GetComponent<MischiefFloor.Game.Core.BDNavAgent>());

@@ -11,6 +11,9 @@ namespace MischiefFloor.Game.Tests.Player;
 /// <summary>Punching in the real building.</summary>
 public class GameplayPunchTests
 {
+    // The staff member punched in the lobby; the walls are the shell's.
+    private static readonly Type[] Corner = [typeof(OfficeStaff)];
+
     private static MischiefFloor.Game.Player.Player ThePlayer(PlayThrough play) => play.FindFirst<MischiefFloor.Game.Player.Player>()!;
 
     /// <summary>Stands the player at <paramref name="feet"/> looking along -x, lets the body settle, and punches once.</summary>
@@ -36,7 +39,7 @@ public class GameplayPunchTests
     [InlineData(-1.9f, true)]
     public void A_punch_lands_only_on_what_the_eye_can_see(float feetFromWall, bool lands)
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var wallX = LobbyArea.Rect.MaxX;
         var feet = new Vector3(wallX + feetFromWall, 0f, -20f);
         var log = TargetAt(new Vector3(feet.X - 1.2f, PlayerTemplate.EyeHeight, feet.Z));

@@ -7,10 +7,13 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class ItemIconStudioTests
 {
+    // The icon studio and the preview stage, with the saved outfits their characters wear.
+    private static readonly Type[] Corner = [typeof(ItemIconStudioStage), typeof(PreviewStage), typeof(SavedOutfits)];
+
     [Fact]
     public void Every_wardrobe_piece_and_furniture_look_is_taken_once_from_its_own_model_and_then_the_camera_is_off()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var studio = ItemIconStudio.Instance;
         var camera = studio.iconCamera!;
         var config = ConfigManager.Instance;
@@ -66,7 +69,7 @@ public class ItemIconStudioTests
     [Fact]
     public void The_preview_stage_camera_sees_the_characters_from_the_front()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var preview = CharacterPreviewController.Instance;
         preview.TogglePreview(true, CharacterId.Player, hasIntro: false);
         play.Step();

@@ -15,6 +15,9 @@ namespace MischiefFloor.Game.Tests.Player;
 /// </summary>
 public class NearClipPlayThroughTests
 {
+    // The characters walked into: a member of staff and the practice dummy.
+    private static readonly Type[] Corner = [typeof(OfficeStaff), typeof(PracticeDummy)];
+
     private const string StaffMember = "a staff member";
 
     [Theory]
@@ -22,7 +25,7 @@ public class NearClipPlayThroughTests
     [InlineData(StaffMember)]
     public void Walking_into_a_standing_character_stops_short_of_the_near_plane(string name)
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var player = play.FindFirst<Game.Player.Player>()!;
         var standing = name == StaffMember ? GameplayPunchTests.StaffInTheLobby(play).SceneObject : play.Require(name);
         var rig = standing.GetComponentInChildren<CharacterRig>()!;
@@ -40,7 +43,7 @@ public class NearClipPlayThroughTests
     [Fact]
     public void A_character_walking_into_the_player_pushes_him_rather_than_walking_through_his_view()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var player = play.FindFirst<Game.Player.Player>()!;
         // A staff member striding along the long corridor, with room ahead of it for the player to stand in.
         var staff = play.FindFirst<StaffRoster>()!.members;

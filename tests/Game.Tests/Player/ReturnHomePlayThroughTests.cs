@@ -8,12 +8,15 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class ReturnHomePlayThroughTests
 {
+    // The lobby box and the other carried props with their homes.
+    private static readonly Type[] Corner = [typeof(CarryableProp)];
+
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
 
     [Fact]
     public void A_thrown_lobby_box_stays_while_the_player_is_near_and_comes_home_once_the_player_walks_off_and_looks_away()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var player = play.FindFirst<MischiefFloor.Game.Player.Player>()!;
         var box = play.Require("Lobby Box").GetComponent<BasicPickableItem>()!;
         var home = play.Require("Lobby Box" + CarryableProp.HomeSuffix).Transform;

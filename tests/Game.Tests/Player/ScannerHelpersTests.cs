@@ -11,6 +11,9 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class ScannerHelpersTests
 {
+    // The building's shell: the sound settings are the game's own.
+    private static readonly Type[] Corner = [];
+
     private const int TargetLayer = 9;
 
     private sealed class FakeScanner : BasicPickableItem, IScannerItem
@@ -185,7 +188,7 @@ public class ScannerHelpersTests
     [Fact]
     public void With_sound_off_the_sound_plays_silently_and_comes_back_at_its_volume_when_sound_is_on()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var setting = GameManager.Instance.data.setting;
         setting.soundVolume = 0f;
         var obj = new SceneObject("Chime");

@@ -8,10 +8,13 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class ScannerShowcaseTests
 {
+    // The scanner's pad and the lobby box left on it.
+    private static readonly Type[] Corner = [typeof(ScannerShowcase), typeof(CarryableProp)];
+
     [Fact]
     public void A_box_left_on_the_pad_fills_the_bar_then_chimes_sparks_and_the_bar_empties()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var box = play.Require("Lobby Box");
         var bar = play.Require(ScannerShowcase.BarName).GetComponent<Slider>()!;
         var sparks = play.Require("Scan Sparks").GetComponent<ParticleSystem>()!;
@@ -40,7 +43,7 @@ public class ScannerShowcaseTests
     [Fact]
     public void A_box_taken_off_before_the_scan_ends_lets_the_bar_drain_without_a_chime()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var box = play.Require("Lobby Box");
         var bar = play.Require(ScannerShowcase.BarName).GetComponent<Slider>()!;
         var sparks = play.Require("Scan Sparks").GetComponent<ParticleSystem>()!;

@@ -7,6 +7,9 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class SkinShapeTests
 {
+    // The player's own rig in the building's shell.
+    private static readonly Type[] Corner = [];
+
     private static readonly BodyPart[] HairParts = [BodyPart.Hair, BodyPart.LongHair];
 
     /// <summary>The shapes a rig draws for some parts, relative to its head, so two pieces compare by shape alone.</summary>
@@ -20,7 +23,7 @@ public class SkinShapeTests
     [Fact]
     public void Every_hair_glasses_and_beard_piece_of_the_catalogue_is_shaped_its_own_way()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var skins = CharacterRigBuilder.Build("Dummy", RigId.Men, new Vector3(0f, 0f, -40f), 0f);
         play.Step(2);
         var rig = skins.rig!;

@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class SkinTests
 {
+    // The player's rig with the outfits a new game saves.
+    private static readonly Type[] Corner = [typeof(SavedOutfits)];
+
     private static InventoryData Inventory => GameManager.Instance.data.user.inventoryData;
 
     private static CharacterSkinController Build(PlayThrough play, CharacterId id, RigId rig = RigId.Men, IReadOnlyList<SkinConfig>? defaults = null)
@@ -26,7 +29,7 @@ public class SkinTests
     [Fact]
     public void A_saved_outfit_dresses_the_body_and_an_unknown_piece_takes_its_slot_off_while_missing_slots_stay_as_built()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         Inventory.characterSkinDataMap[CharacterId.Boss] = new CharacterSkinData
         {
             rigId = RigId.Old,
@@ -65,7 +68,7 @@ public class SkinTests
     [Fact]
     public void A_new_game_saves_the_default_outfit_under_the_player_unless_told_not_to()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         Inventory.characterSkinDataMap.Remove(CharacterId.Player);
         var skins = Build(play, CharacterId.Player);
         Assert.Empty(Inventory.characterSkinDataMap[CharacterId.Player].currentSkinMap);
@@ -94,7 +97,7 @@ public class SkinTests
     [Fact]
     public void A_changed_skin_reaches_only_the_rig_of_its_character()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var boss = Build(play, CharacterId.Boss, RigId.Old, [Skin("BossSuitNavy")]);
         var secretary = Build(play, CharacterId.Secretary, RigId.Girl, [Skin("SecretaryBlouse")]);
         var bystander = Build(play, CharacterId.None);
@@ -114,7 +117,7 @@ public class SkinTests
     [Fact]
     public void The_initializer_adds_a_missing_outfit_once_and_never_changes_a_saved_one()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var saved = new CharacterSkinData { rigId = RigId.Girl, currentSkinMap = { [SkinType.Clothes] = "SecretaryDressRed" } };
         Inventory.characterSkinDataMap[CharacterId.Secretary] = saved;
         Inventory.characterSkinDataMap.Remove(CharacterId.Boss);

@@ -7,13 +7,16 @@ namespace MischiefFloor.Game.Tests.Reactions;
 /// <summary>Hand-over pranks played on the staff of the real building, as a player would.</summary>
 public class PrankPlayThroughTests
 {
+    // The staff to play the pranks on, with the desk work they go back to, and the player's tools.
+    private static readonly Type[] Corner = [typeof(DeskWorkers), typeof(PranksControllerProps)];
+
     [Theory]
     // tool, how long until the colleague is free again (s)
     [InlineData("HandBomb", 5f + 5f + 2f)]
     [InlineData("ElectricGun", PrankToolClips.ContactTime + 7f + 2f)]
     public void A_tool_used_on_a_member_of_staff_floors_it_and_it_gets_up_and_goes_back_to_work(string id, float freeAfter)
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var hub = npc.GetComponent<NpcPrankController>()!;
         var data = scene.Player.Interact!.InteractData;

@@ -6,6 +6,9 @@ namespace MischiefFloor.Game.Tests.Reactions;
 /// <summary>One prank's whole road in the real building: from the HUD picker to a floored colleague, and the refill.</summary>
 public class PrankRoadPlayThroughTests
 {
+    // The tools' controller with the staff the prank is played on.
+    private static readonly Type[] Corner = [typeof(PranksControllerProps)];
+
     private const string Bomb = "HandBomb";
 
     private static int UsesLeft() => GameManager.Instance.data.user.inventoryData.prankItemMap.GetValueOrDefault(Bomb);
@@ -13,7 +16,7 @@ public class PrankRoadPlayThroughTests
     [Fact]
     public void A_bomb_bought_in_the_picker_floors_a_colleague_costs_one_use_and_the_uses_left_outlast_a_restart()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var hub = npc.GetComponent<NpcPrankController>()!;
         var data = scene.Player.Interact!.InteractData;

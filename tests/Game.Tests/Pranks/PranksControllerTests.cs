@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.PrankTools;
 /// <summary>Granting, handing out, spending and refilling prank tools, as the picker, the previews and the tools themselves drive the controller.</summary>
 public class PranksControllerTests
 {
+    // The controller with the staff it hands tools to; the tests build their own benches of tools.
+    private static readonly Type[] Corner = [typeof(PranksControllerProps)];
+
     private static InventoryData Inventory => PrankToolBench.Inventory;
 
     private static InteractData Hands => GamePlayer.Instance.Interact!.InteractData;
@@ -39,7 +42,7 @@ public class PranksControllerTests
     [Fact]
     public void At_the_start_counted_tools_get_a_count_the_kinds_without_uses_show_their_previews_and_the_picker_lists_what_the_building_hands_out()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var building = PranksController.Instance!;
         var catalogue = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.pranks;
         Assert.Equal(catalogue.Count, building.data.Count);
@@ -70,7 +73,7 @@ public class PranksControllerTests
     [Fact]
     public void A_used_preview_grants_the_capacity_hides_every_preview_of_the_kind_and_puts_the_tool_in_hand_and_choosing_it_again_only_refreshes_the_display()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var bench = PrankToolBench.Build(play, PrankToolBench.HandBomb(), PrankToolBench.HandBomb(0) with { Id = "FreezeGun", Use = PrankUseType.Shoot, Type = NpcPrankEffectType.FreezeGun });
         Inventory.unlockedPickableItems.Add("HandBomb");
         var shown = new List<int>();
@@ -111,7 +114,7 @@ public class PranksControllerTests
     [Fact]
     public void Each_landed_prank_spends_a_use_a_tool_still_in_play_makes_a_second_one_and_the_previews_return_only_after_the_refresh_time()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var bench = PrankToolBench.Build(play, PrankToolBench.HandBomb());
         var refresh = PrankToolBench.Config("HandBomb").timeRefresh;
         bench.Controller.UnLockItem("HandBomb", PranksController.BuyPrankPlacement);
@@ -154,7 +157,7 @@ public class PranksControllerTests
     [Fact]
     public void The_uses_left_survive_a_restart_and_hide_the_previews_until_they_are_spent_again()
     {
-        using var first = GameplayBoot.StartLoaded();
+        using var first = GameplayBoot.StartLoaded(only: Corner);
         var bench = PrankToolBench.Build(first, PrankToolBench.HandBomb());
         bench.Previews("HandBomb")[0].Interact(Hands);
         HandOver(first, TakeInHand(first, bench, "HandBomb"));
@@ -186,7 +189,7 @@ public class PranksControllerTests
     [Fact]
     public void A_booster_goes_off_where_its_preview_stood_and_one_granted_with_no_preview_used_spends_nothing_and_leaves_the_previews()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var bench = PrankToolBench.Build(play, PrankToolBench.Booster());
         var refresh = PrankToolBench.Config("MoneyBooster").timeRefresh;
 

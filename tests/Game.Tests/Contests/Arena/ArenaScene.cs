@@ -3,13 +3,16 @@ using MischiefFloor.Game.Tests.World;
 
 namespace MischiefFloor.Game.Tests.Arena;
 
-/// <summary>The real building booted up to the HUD, with a hand on the arena: start a bout, tap, read the fighters.</summary>
+/// <summary>The arena corner of the building booted up to the HUD, with a hand on the arena: start a bout, tap, read the fighters.</summary>
 internal sealed class ArenaScene : IDisposable
 {
     // Where the needle stands for each multiplier the meter pays.
     private static readonly Dictionary<int, float> MeterSpots = new() { [1] = 0.1f, [2] = 0.33f, [3] = 0.5f };
 
-    public ArenaScene(int seed = 1) => Play = GameplayBoot.StartLoaded(seed: seed);
+    // The arena with its crowd, the player's weapons (a bout's fighter holds the one the player carries) and the saved
+    // outfits the boss fights in.
+    public ArenaScene(int seed = 1) => Play = GameplayBoot.StartLoaded(seed: seed,
+        only: [typeof(ArenaFightingControllerProps), typeof(AudienceProps), typeof(WeaponProps), typeof(SavedOutfits)]);
 
     public PlayThrough Play { get; }
 

@@ -12,10 +12,13 @@ namespace MischiefFloor.Game.Tests.Duels;
 /// <summary>Arm wrestling in the arena hall of the real game, played as the player would.</summary>
 public class DuelPlayThroughTests
 {
+    // The duel stages with the crowd their result screen poses, and the saved outfit the player's wrestler wears.
+    private static readonly Type[] Corner = [typeof(ArmWrestlingStage), typeof(WrestlingStage), typeof(TugWarStage), typeof(AudienceProps), typeof(SavedOutfits)];
+
     /// <summary>Boots the game with a ladder of one arm-wrestling opponent, whose waiting figure is set up again to show it.</summary>
     private static (PlayThrough Play, ArmWrestlingArea Area) Boot()
     {
-        var play = GameplayBoot.StartLoaded(waitForAnalytics: true);
+        var play = GameplayBoot.StartLoaded(waitForAnalytics: true, only: Corner);
         var ladder = ConfigManager.Instance.gameCfg.arenaLevelGroupConfig.armWrestling;
         ladder.Clear();
         ladder.Add(new ArenaLevelConfig
@@ -130,7 +133,7 @@ public class DuelPlayThroughTests
     [Fact]
     public void Both_tug_of_war_pullers_hold_the_rope_in_both_hands_as_the_pair_slides()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var area = play.FindFirst<TugWarArea>()!;
         var coil = play.Require(TugWarStage.CoilName).Transform.Position;
         play.LookFrom(new Vector3(coil.X, 0f, coil.Z - 1.5f), coil);
@@ -155,7 +158,7 @@ public class DuelPlayThroughTests
     [Fact]
     public void The_wrestlers_hold_each_other_by_the_shoulders_over_the_middle_as_the_pair_slides()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var area = play.FindFirst<WrestlingArea>()!;
         var bell = play.Require(WrestlingStage.BellName).Transform.Position;
         play.LookFrom(new Vector3(bell.X - 1.2f, 0f, bell.Z), bell);

@@ -10,6 +10,9 @@ namespace MischiefFloor.Game.Tests.Duels;
 /// <summary>The pre-fight card and the wrestling and tug-of-war duels, played from their entrances in the real game.</summary>
 public class DuelPreparePlayThroughTests
 {
+    // The duel stages with the crowd their result screen poses.
+    private static readonly Type[] Corner = [typeof(ArmWrestlingStage), typeof(WrestlingStage), typeof(TugWarStage), typeof(AudienceProps)];
+
     [Theory]
     [InlineData(100f, 55f, 50f, 27.5f)]
     [InlineData(40f, 110f, 20f, 55f)]
@@ -24,7 +27,7 @@ public class DuelPreparePlayThroughTests
 
     private static PlayThrough Boot()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         var ladders = ConfigManager.Instance.gameCfg.arenaLevelGroupConfig;
         foreach (var ladder in new[] { ladders.armWrestling, ladders.wrestling, ladders.tugWar })
         {

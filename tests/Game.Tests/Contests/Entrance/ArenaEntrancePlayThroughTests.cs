@@ -11,6 +11,9 @@ namespace MischiefFloor.Game.Tests.Entrance;
 /// <summary>The arena's pre-fight screen in the real building: opened at the ring, a weapon chosen, the bout started.</summary>
 public class ArenaEntrancePlayThroughTests
 {
+    // The arena with its crowd, the player's weapons and the cup board a won bout opens.
+    private static readonly Type[] Corner = [typeof(ArenaFightingControllerProps), typeof(AudienceProps), typeof(WeaponProps), typeof(LeaderboardProps)];
+
     private static InventoryData Inventory => GameManager.Instance.data.user.inventoryData;
 
     private static WeaponConfig Weapon(string id) => ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig.GetWeapon(id)!;
@@ -48,7 +51,7 @@ public class ArenaEntrancePlayThroughTests
     [Fact]
     public void At_the_ring_the_player_shifts_to_a_weapon_that_goes_into_the_hand_and_the_bout_starts_with_it()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Inventory.UnlockWeapon("Ruler");
         var controller = ArenaFightingController.Instance;
 
@@ -95,7 +98,7 @@ public class ArenaEntrancePlayThroughTests
     [Fact]
     public void A_bout_won_from_the_ring_with_the_chosen_weapon_lifts_the_player_past_a_tier_on_the_leaderboard()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var controller = ArenaFightingController.Instance;
         // One cup short of the lowest tier, whose tie the player wins.
         GameManager.Instance.data.user.scoreLeaderBoard = ConfigManager.Instance.gameCfg.extraFeatureConfig.tierConfigs[0].scoreRequire - 1;
@@ -127,7 +130,7 @@ public class ArenaEntrancePlayThroughTests
     [Fact]
     public void A_rented_weapon_is_only_had_for_a_watched_advert_and_the_bout_waits_for_it_in_hand()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         PlatformServices.Current.Ads.Script = new AdScript { Load = _ => AdError.NoFill };
         var controller = ArenaFightingController.Instance;
         var glove = Weapon("BoxingGlove");
@@ -170,7 +173,7 @@ public class ArenaEntrancePlayThroughTests
     [Fact]
     public void Each_kind_of_opponent_shows_its_card_and_stakes_and_a_beaten_ladder_keeps_the_fight_shut()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var data = GameManager.Instance.data;
         var ladders = ConfigManager.Instance.gameCfg.arenaLevelGroupConfig;
         PopupStartArena Open(ArenaType type)
@@ -248,7 +251,7 @@ public class ArenaEntrancePlayThroughTests
     [Fact]
     public void Peeing_on_the_waiting_opponent_challenges_him_and_the_rank_mark_shows_while_a_tier_gift_waits()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var tier = ConfigManager.Instance.gameCfg.extraFeatureConfig.tierConfigs[0];
         GameManager.Instance.data.user.scoreLeaderBoard = tier.scoreRequire;
 

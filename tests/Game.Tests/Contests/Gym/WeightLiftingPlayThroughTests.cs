@@ -97,7 +97,8 @@ public class WeightLiftingPlayThroughTests
     [Fact]
     public void The_double_on_the_machine_holds_the_barbell_in_both_hands_as_it_lifts()
     {
-        using var play = GameplayBoot.StartLoaded();
+        // The double wears the player's saved outfit.
+        using var play = GameplayBoot.StartLoaded(only: [.. Corner, typeof(SavedOutfits)]);
         var training = Machine(TrainingType.WeightLifting);
         var (at, _) = GymMachinesStage.Machines[TrainingType.WeightLifting];
         play.LookFrom(at + new Vector3(0f, 0f, -1.6f), at + new Vector3(0f, 1f, 0.5f));

@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.Leaderboard;
 /// <summary>The cup leaderboard, the ranking sign and the boss board in the real game.</summary>
 public class LeaderboardPlayThroughTests
 {
+    // The ranking sign and the boss board; the board and the result screen are popups of the shell.
+    private static readonly Type[] Corner = [typeof(LeaderboardProps)];
+
     private static UserData User => GameManager.Instance.data.user;
 
     private static List<TierConfig> Tiers => ConfigManager.Instance.gameCfg.extraFeatureConfig.tierConfigs;
@@ -20,7 +23,7 @@ public class LeaderboardPlayThroughTests
     [Fact]
     public void Using_the_ranking_sign_opens_the_leaderboard_on_the_players_row()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         User.name = "Sam";
         User.scoreLeaderBoard = Tiers[1].scoreRequire;
         var sign = play.FindFirst<RankingSign>()!;
@@ -44,7 +47,7 @@ public class LeaderboardPlayThroughTests
     [Fact]
     public void Claiming_a_reached_gift_saves_the_weapon_once_and_the_row_then_shows_it_owned()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         User.scoreLeaderBoard = Tiers[0].scoreRequire;
         var weaponId = Tiers[0].weaponId!;
         Assert.True(PopupLeaderboard.CanClaim());
@@ -77,7 +80,7 @@ public class LeaderboardPlayThroughTests
     [Fact]
     public void Can_claim_answers_before_the_leaderboard_was_ever_opened_without_showing_it()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Assert.False(PopupLeaderboard.CanClaim());
         User.scoreLeaderBoard = Tiers[2].scoreRequire;
         Assert.True(PopupLeaderboard.CanClaim());
@@ -90,7 +93,7 @@ public class LeaderboardPlayThroughTests
     [Fact]
     public void The_player_row_is_pinned_only_while_it_is_scrolled_out_of_view_below()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         // A long board, so the list scrolls; a fresh player is last.
         Tiers.Clear();
         for (var i = 0; i < 30; i++) Tiers.Add(new TierConfig("t" + i, "Tier " + i, null, 10 + i, 0f));
@@ -122,7 +125,7 @@ public class LeaderboardPlayThroughTests
     [Fact]
     public void The_result_screen_opens_the_leaderboard_over_itself()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         PopupArenaResult.Show(new ArenaResultInfo { isWin = true, showLocation = "NpcSoloWin", numberScoreNormal = 1, numberScoreVideo = 3 });
         play.AdvanceSeconds(PopupArenaResult.WinIntroSeconds + 0.5f);
         play.Click(PopupArenaResultTemplate.LeaderBoardButtonName);
@@ -134,7 +137,7 @@ public class LeaderboardPlayThroughTests
     [Fact]
     public void The_boss_board_counts_towards_the_next_weapon_and_follows_the_boss_level()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         // The first boss gives the mop and the third the fire axe.
         var weapons = ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig;
         var board = play.FindFirst<BossSoloProgressBoard>()!;

@@ -13,6 +13,8 @@ namespace MischiefFloor.Game.Tests.Results;
 /// </summary>
 public class ContestResultPlayThroughTests
 {
+    private static readonly Type[] Corner = [typeof(ArenaFightingControllerProps), typeof(ArmWrestlingStage), typeof(AudienceProps), typeof(WeaponProps)];
+
     private const float Slack = 0.2f;
 
     private static UserData User => GameManager.Instance.data.user;
@@ -34,7 +36,7 @@ public class ContestResultPlayThroughTests
     [Fact]
     public void A_gym_bout_won_pays_a_cup_and_the_level_reward_saved_at_the_claim_and_a_lost_one_given_up_pays_nothing()
     {
-        using var play = GameplayBoot.StartLoaded(seed: 2);
+        using var play = GameplayBoot.StartLoaded(seed: 2, only: Corner);
         var arena = ArenaFightingController.Instance;
         var money = User.money;
 
@@ -68,7 +70,7 @@ public class ContestResultPlayThroughTests
     [Fact]
     public void A_tap_duel_won_pays_three_cups_for_the_advert_saved_at_once_and_a_duel_lost_by_the_bar_is_given_up()
     {
-        using var play = GameplayBoot.StartLoaded(seed: 2);
+        using var play = GameplayBoot.StartLoaded(seed: 2, only: Corner);
         var duel = play.FindFirst<ArmWrestlingArea>()!;
         play.AdvanceRealSeconds(3f);
 

@@ -12,6 +12,9 @@ namespace MischiefFloor.Game.Tests.Results;
 /// </summary>
 public class ResultPoseTests
 {
+    // The crowd's service, which holds the result screen's pose stage, and the saved outfit its character wears.
+    private static readonly Type[] Corner = [typeof(AudienceProps), typeof(SavedOutfits)];
+
     // Hands this far out to the side, at most this far from shoulder height, read as arms held straight out.
     private const float SidewaysReach = 0.45f;
     private const float ShoulderBand = 0.2f;
@@ -34,7 +37,7 @@ public class ResultPoseTests
     [Fact]
     public void After_a_loss_the_stage_character_hangs_their_head()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Show(play, isWin: false, clip: null);
         var rig = StageRig();
         var eyes = (At(rig, BodyPart.LeftEye).Y + At(rig, BodyPart.RightEye).Y) / 2f;
@@ -44,7 +47,7 @@ public class ResultPoseTests
     [Fact]
     public void No_win_pose_holds_both_arms_straight_out_at_the_shoulders()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         foreach (var clip in ContestClips.WinTransitions)
         {
             Show(play, isWin: true, clip);

@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.Challengers;
 /// <summary>The special challenger in the real building: his coming, his threats, his real-time visit and the bout against him.</summary>
 public class ChallengerPlayThroughTests
 {
+    // The challenger with the arena his bout is fought in and the cup board that pays its tier's weapon.
+    private static readonly Type[] Corner = [typeof(ChallengerCharacter), typeof(ArenaFightingControllerProps), typeof(AudienceProps), typeof(WeaponProps), typeof(LeaderboardProps)];
+
     private static ChallengerFightData Record => GameManager.Instance.data.challengerFightData;
 
     private static ChallengerSpawner Spawner(PlayThrough play) => play.FindFirst<ChallengerSpawner>()!;
@@ -24,7 +27,7 @@ public class ChallengerPlayThroughTests
     [Fact]
     public void A_challenger_threatens_in_the_office_and_the_bout_against_him_pays_and_sends_him_away()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var spawner = Spawner(play);
         var challenger = spawner.specialChallenger!;
         Assert.False(challenger.SceneObject.ActiveSelf, "no challenger comes before level 1");
@@ -80,7 +83,7 @@ public class ChallengerPlayThroughTests
     [Fact]
     public void His_visit_counts_down_in_real_seconds_through_a_slow_motion_and_a_bout_and_ends_hidden_when_it_runs_out_during_one()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var spawner = Spawner(play);
         var challenger = spawner.specialChallenger!;
         // The cheat panel brings him whatever the level.
@@ -114,7 +117,7 @@ public class ChallengerPlayThroughTests
     [Fact]
     public void After_a_visit_ends_a_level_up_rolls_for_a_new_one_at_the_new_level_and_a_pending_one_survives_a_restart()
     {
-        var first = GameplayBoot.StartLoaded();
+        var first = GameplayBoot.StartLoaded(only: Corner);
         var spawner = Spawner(first);
         var challenger = spawner.specialChallenger!;
         LevelUpTo(first, 1);

@@ -9,10 +9,13 @@ namespace MischiefFloor.Game.Tests.Challengers;
 /// <summary>A player knocked out in front of the challenger can do nothing with him until back on their feet.</summary>
 public class KnockedOutNearChallengerTests
 {
+    // The challenger with the arena whose card he opens.
+    private static readonly Type[] Corner = [typeof(ChallengerCharacter), typeof(ArenaFightingControllerProps)];
+
     [Fact]
     public void A_knocked_out_player_opens_no_challenger_card_and_one_already_open_closes_under_the_revive_offer()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         GameManager.Instance.data.userLevelData.PlayerLevel = 1;
         EventGlobalManager.Instance.OnPlayerLevelUp.Dispatch();
         play.Step(3);

@@ -7,10 +7,13 @@ namespace MischiefFloor.Game.Tests.Customers;
 /// <summary>The bank brawl quest in the real building: the quarrel gathers, a punch sets all of them on the player.</summary>
 public class BankBrawlInTheBuildingTests
 {
+    // The unruly customers with the bank's customers and the quest chain.
+    private static readonly Type[] Corner = [typeof(UnrulyCustomers)];
+
     [Fact]
     public void The_brawl_gathers_in_a_formation_a_punch_turns_all_three_on_the_player_and_the_step_ends_when_the_last_has_left()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var chain = LevelQuestChain.Current!;
         var unruly = play.FindFirst<UnrulyCustomerController>()!;
         LevelQuests.Start(play, LevelQuestChain.BankBrawlName);

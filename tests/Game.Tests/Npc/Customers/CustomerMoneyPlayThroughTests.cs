@@ -9,10 +9,13 @@ namespace MischiefFloor.Game.Tests.Customers;
 
 public class CustomerMoneyPlayThroughTests
 {
+    // The form table's notes with the bank's customers.
+    private static readonly Type[] Corner = [typeof(CustomerMoney)];
+
     [Fact]
     public void The_notes_on_the_form_table_are_handed_to_a_customer_who_holds_them_until_the_errand_is_done_and_they_go_home()
     {
-        using var play = GameplayBoot.StartLoaded(seed: 7);
+        using var play = GameplayBoot.StartLoaded(seed: 7, only: Corner);
         var service = play.FindFirst<NpcCustomerController>()!;
         var notes = play.Require(CustomerMoney.Name).GetComponent<BasicPickableItem>()!;
         var home = notes.Transform.Position;

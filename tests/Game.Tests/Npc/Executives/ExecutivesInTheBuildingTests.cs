@@ -10,10 +10,13 @@ namespace MischiefFloor.Game.Tests.Executives;
 
 public class ExecutivesInTheBuildingTests
 {
+    // The boss with his projector and the secretary he waits for, and the arena whose card he opens.
+    private static readonly Type[] Corner = [typeof(BossCharacter), typeof(ArenaFightingControllerProps)];
+
     [Fact]
     public void The_secretary_and_the_boss_walk_the_building_open_their_services_and_arena_card_on_a_tap_and_offer_their_wardrobes()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var secretaries = play.Runtime.Scenes.FindAll<SecretaryNPC>();
         var bosses = play.Runtime.Scenes.FindAll<Boss>();
         Assert.Single(secretaries);
@@ -47,7 +50,7 @@ public class ExecutivesInTheBuildingTests
     [Fact]
     public void From_his_doorway_the_boss_is_seen_at_his_desk_in_his_chair()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var him = play.FindFirst<Boss>()!;
         play.WaitUntil(() => Vector3.Distance(him.Transform.Position, BossRoomArea.Chair) < 0.1f && him.NpcAnimation is { IsMoving: false },
             "the boss to sit down at his desk");
@@ -104,7 +107,7 @@ public class ExecutivesInTheBuildingTests
     [Fact]
     public void Switching_the_projector_on_twice_sends_the_boss_once_to_switch_it_off_and_once_more_after_he_is_done()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var him = play.FindFirst<Boss>()!;
         var errand = him.SceneObject.GetComponent<BossTurnOffProjectorController>()!;
         var projector = errand.projector!;

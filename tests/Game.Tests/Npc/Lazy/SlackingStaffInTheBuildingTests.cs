@@ -8,13 +8,16 @@ namespace MischiefFloor.Game.Tests.Lazy;
 /// <summary>The phone break and the private talk as the player meets them in the real building.</summary>
 public class SlackingStaffInTheBuildingTests
 {
+    // The phone breaks and the private talks with the staff and the picker they wait for.
+    private static readonly Type[] Corner = [typeof(PhoneSlackers), typeof(PrivateTalkers)];
+
     // Out in the garden looking at the fence, so staff sent to their spots are out of sight and simply there.
     private static readonly Vector3 OutOfSight = new(0f, 0f, 28f);
 
     [Fact]
     public void A_colleague_caught_on_its_phone_flinches_into_a_brawl_and_the_phone_break_is_over()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var player = play.FindFirst<GamePlayer>()!;
         player.Movement!.SetPositionAndRotation(OutOfSight, Quaternion.Identity);
         var situation = play.FindFirst<NpcPlayPhoneSituation>()!;
@@ -37,7 +40,7 @@ public class SlackingStaffInTheBuildingTests
     [Fact]
     public void A_phone_break_left_alone_runs_out_and_the_colleague_goes_back_to_work()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var player = play.FindFirst<GamePlayer>()!;
         player.Movement!.SetPositionAndRotation(OutOfSight, Quaternion.Identity);
         var situation = play.FindFirst<NpcPlayPhoneSituation>()!;
@@ -57,7 +60,7 @@ public class SlackingStaffInTheBuildingTests
     [Fact]
     public void Two_colleagues_meet_to_talk_and_a_blow_to_either_breaks_it_up_with_the_other_defending_it()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var player = play.FindFirst<GamePlayer>()!;
         player.Movement!.SetPositionAndRotation(OutOfSight, Quaternion.Identity);
         var situation = play.FindFirst<PrivateTalkSituation>()!;

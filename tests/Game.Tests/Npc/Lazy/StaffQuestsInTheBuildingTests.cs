@@ -14,7 +14,7 @@ public class StaffQuestsInTheBuildingTests
     [Fact]
     public void Medicine_taken_from_the_cabinet_and_given_to_the_coughing_intern_cures_it_and_pays_the_quest()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(SickColleague)]);
         var chain = LevelQuestChain.Current!;
         var sickDay = LevelQuests.Start(play, "Sick Day");
         var player = play.FindFirst<GamePlayer>()!;
@@ -66,7 +66,7 @@ public class StaffQuestsInTheBuildingTests
     [Fact]
     public void The_kitchen_drunk_fights_back_and_knocking_it_down_pays_the_quest()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(DrunkColleague)]);
         var chain = LevelQuestChain.Current!;
         var happyHour = LevelQuests.Start(play, "Happy Hour");
         var player = play.FindFirst<GamePlayer>()!;
@@ -103,7 +103,7 @@ public class StaffQuestsInTheBuildingTests
     [Fact]
     public void The_canteen_napper_wakes_in_a_brawl_and_knocked_down_pays_the_quest_and_goes_back_to_its_day()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(NappingColleague)]);
         var chain = LevelQuestChain.Current!;
         var napTime = LevelQuests.Start(play, "Nap Time");
         var player = play.FindFirst<GamePlayer>()!;
@@ -142,7 +142,7 @@ public class StaffQuestsInTheBuildingTests
     [Fact]
     public void The_accountant_gaming_at_its_desk_shows_the_game_on_its_monitor_until_caught_and_knocking_it_down_pays_game_over()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(DeskGamer), typeof(SituationManagerProps)]);
         foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var chain = LevelQuestChain.Current!;
         var quest = LevelQuests.Start(play, DeskGamer.QuestName);

@@ -4,10 +4,13 @@ namespace MischiefFloor.Game.Tests.Pets;
 
 public class PetCheatTests
 {
+    // Every pet's house: the pets' corner and the snowman's.
+    private static readonly Type[] Corner = [typeof(PetCorner), typeof(SnowmanCorner)];
+
     [Fact]
     public void Unlock_pets_on_the_cheat_panel_opens_every_house_and_a_hungry_pet_shows_it_in_its_bubble()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         play.Press(DebugToolsKey.ToolsAction);
         play.Click(DebugPanelsTemplate.TestToggleName).AdvanceRealSeconds(0.3f);
         play.Click(DebugPanelsTemplate.UnlockPetsName);

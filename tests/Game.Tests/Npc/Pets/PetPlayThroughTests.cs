@@ -4,13 +4,15 @@ namespace MischiefFloor.Game.Tests.Pets;
 
 public class PetPlayThroughTests
 {
+    private static readonly Type[] Corner = [typeof(PetCorner)];
+
     private static PetSupplyContainer Bag(Harness.PlayThrough play, PetType type) =>
         play.Runtime.Scenes.FindAll<PetSupplyContainer>().Single(bag => bag.targetPetType == type);
 
     [Fact]
     public void In_the_garden_a_hungry_dog_waits_at_its_bowl_and_eats_once_the_player_pours_its_food()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var house = play.FindFirst<PetHouse>()!;
         Assert.Equal(PetCorner.DogId, house.petId);
         house.Unlock();
@@ -47,7 +49,7 @@ public class PetPlayThroughTests
     [Fact]
     public void Petting_a_pet_that_asks_for_it_pays_ten_once_and_it_does_not_ask_again_within_its_cooldown()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var house = play.FindFirst<PetHouse>()!;
         house.Unlock();
         var dog = house.Pet!;

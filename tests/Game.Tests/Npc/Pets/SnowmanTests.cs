@@ -6,6 +6,9 @@ namespace MischiefFloor.Game.Tests.Pets;
 
 public class SnowmanTests
 {
+    // The snowman's corner, and the pets' for the dog food it must refuse.
+    private static readonly Type[] Corner = [typeof(SnowmanCorner), typeof(PetCorner)];
+
     private static (int Money, int Stars) Purse() => (GameManager.Instance.data.user.money, GameManager.Instance.data.user.star);
 
     /// <summary>Seeds the random source so that the snowman's next draw does (or does not) fall under the drop chance.</summary>
@@ -23,7 +26,7 @@ public class SnowmanTests
     [Fact]
     public void A_hungry_snowman_waits_at_its_bowl_and_eats_a_candy_from_the_hand_once_paying_thirty_and_a_star()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var eating = play.FindFirst<SnowmanEatingController>()!;
         var bowl = eating.Bowl!;
         Assert.Equal(PetType.Snowman, bowl.targetPetType);
@@ -72,7 +75,7 @@ public class SnowmanTests
     [Fact]
     public void The_nose_drops_only_on_an_unlucky_arrival_lands_in_its_ring_and_putting_it_back_pays_thirty_and_a_star_once()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var drop = play.FindFirst<SnowmanDropNoseController>()!;
         var pet = drop.pet!;
         var putBack = play.FindFirst<SnowmanDropNoseInteract>()!;

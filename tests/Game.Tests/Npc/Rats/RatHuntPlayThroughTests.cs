@@ -10,7 +10,7 @@ public class RatHuntPlayThroughTests
     [Fact]
     public void A_rat_comes_two_minutes_after_the_start_level_squeaks_at_the_player_and_a_punch_kills_it_paying_once_and_a_rat_carrying_a_cup_pays_one_cup()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(RatHerds)]);
         var herd = KitchenHerd(play);
         var manager = GameManager.Instance;
         manager.data.userLevelData.PlayerLevel = RatHerds.LevelStartSpawnRat - 1;
@@ -67,7 +67,7 @@ public class RatHuntPlayThroughTests
     [Fact]
     public void Rats_left_alone_run_into_the_other_hole_of_their_room_stopping_at_most_three_times_pay_nothing_and_the_next_ones_come_two_minutes_later()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(RatHerds)]);
         RatHerdController[] herds = [KitchenHerd(play), Herd(play, RatHerds.CanteenHerdName)];
         var manager = GameManager.Instance;
         manager.data.userLevelData.PlayerLevel = RatHerds.LevelStartSpawnRat;

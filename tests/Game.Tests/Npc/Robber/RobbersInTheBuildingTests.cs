@@ -7,7 +7,7 @@ public class RobbersInTheBuildingTests
     [Fact]
     public void The_cheat_panel_sends_the_robbers_onto_the_bank_floor_and_let_go_they_leave_it_unseen()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(BankRobberyProps)]);
         var robbery = play.FindFirst<BankRoberyController>()!;
         Assert.Equal(2, robbery.robbers.Length);
         Assert.All(robbery.robbers, robber => Assert.False(robber.SceneObject.ActiveSelf));
@@ -29,7 +29,7 @@ public class RobbersInTheBuildingTests
     [Fact]
     public void Every_member_of_staff_has_spots_for_the_scanners_finds()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(ScannableStaff)]);
         var roster = play.FindFirst<StaffRoster>()!;
         Assert.NotEmpty(roster.members);
         foreach (var member in roster.members)

@@ -5,10 +5,13 @@ namespace MischiefFloor.Game.Tests.Sport;
 
 public class StaffSportInTheBuildingTests
 {
+    // The garden's games with the staff who play them, the desks they leave for a game and the situations' picker.
+    private static readonly Type[] Corner = [typeof(OfficeStaff), typeof(DeskWorkers), typeof(SituationManagerProps), typeof(GardenSports)];
+
     [Fact]
     public void A_member_of_staff_shoots_hoops_in_the_garden_and_the_ball_goes_back_home_after_the_game()
     {
-        using var play = GameplayBoot.StartLoaded(seed: 5);
+        using var play = GameplayBoot.StartLoaded(seed: 5, only: Corner);
         // A situation that takes the player mid-game would end it early; the game is what is watched here.
         foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var hoops = play.Runtime.Scenes.FindAll<NpcActionBasketballController>();

@@ -10,12 +10,15 @@ namespace MischiefFloor.Game.Tests.Npc;
 /// <summary>The office staff answering the player in the real building.</summary>
 public class ColleagueInTheBuildingTests
 {
+    // The quest chain with the staff, the scan pad and the carried props it waits for.
+    private static readonly Type[] Corner = [typeof(LevelQuestChainProps)];
+
     private static QuestManager Quests => QuestManager.Instance;
 
     [Fact]
     public void The_paperwork_ends_with_the_accountant_waiting_by_the_scan_pad_taking_the_document_and_going_back_to_work()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var chain = LevelQuestChain.Current!;
         var entries = chain.levelQuestSets[0].levelQuestConfigs;
         GameManager.Instance.data.userLevelData.questLevel = entries.FindIndex(e => e.mainQuest.QuestName == "Paperwork");
@@ -88,7 +91,7 @@ public class ColleagueInTheBuildingTests
     [Fact]
     public void A_colleague_hit_by_a_thrown_ball_is_annoyed_a_second_hit_angers_it_and_a_beaten_player_throws_nothing_that_counts()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var npc = play.FindFirst<StaffRoster>()!.members[0];
         var throws = npc.GetComponent<ThrowHitHandler>()!;
         var log = new List<string>();

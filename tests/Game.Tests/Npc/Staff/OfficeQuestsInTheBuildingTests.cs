@@ -15,7 +15,7 @@ public class OfficeQuestsInTheBuildingTests
     /// <summary>The building with its situations quiet, the Office Romance quest running and the player walking into the secretary's office.</summary>
     private static (PlayThrough Play, QuestConfig Romance, FlirtingManager Scene, NpcFlirtingController Flirt) Romance()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: [typeof(FlirtingSceneProps)]);
         foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         var romance = LevelQuests.Start(play, LevelQuestChain.OfficeRomanceName);
         var scene = play.FindFirst<FlirtingManager>()!;
@@ -126,7 +126,7 @@ public class OfficeQuestsInTheBuildingTests
     [Fact]
     public void A_cup_filled_at_the_kitchen_machine_and_handed_to_the_analyst_at_its_desk_pays_the_coffee_order()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(LevelQuestChainProps)]);
         var chain = LevelQuestChain.Current!;
         var order = LevelQuests.Start(play, "Coffee Order");
         var player = play.FindFirst<GamePlayer>()!;
@@ -193,7 +193,7 @@ public class OfficeQuestsInTheBuildingTests
     [Fact]
     public void The_coffee_machine_fills_only_an_empty_cup()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(LevelQuestChainProps)]);
         var data = play.FindFirst<GamePlayer>()!.Interact!.InteractData;
         var machine = play.Require(CoffeeMachineProp.MachineName).GetComponent<CoffeeMachine>()!;
         Assert.False(machine.CanInteract(data));
@@ -219,7 +219,7 @@ public class OfficeQuestsInTheBuildingTests
     [Fact]
     public void The_desk_clerk_takes_the_contract_reads_and_signs_it_gets_back_to_work_and_the_contract_lies_on_its_desk_again()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(LevelQuestChainProps)]);
         var chain = LevelQuestChain.Current!;
         var signing = LevelQuests.Start(play, "Sign Here");
         var player = play.FindFirst<GamePlayer>()!;
@@ -276,7 +276,7 @@ public class OfficeQuestsInTheBuildingTests
     [Fact]
     public void The_gym_buff_at_the_garden_hoop_takes_the_basketball_bounces_it_shoots_it_at_the_basket_and_the_pass_pays_the_quest()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(LevelQuestChainProps)]);
         var chain = LevelQuestChain.Current!;
         var hoops = LevelQuests.Start(play, "Shoot Hoops");
         var player = play.FindFirst<GamePlayer>()!;

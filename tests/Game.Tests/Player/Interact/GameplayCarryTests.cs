@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.Player;
 /// <summary>Carrying in the real building: walking up to the lobby's props, taking them, throwing and dropping them.</summary>
 public class GameplayCarryTests
 {
+    // The lobby's carried props and the dummy a box is thrown at.
+    private static readonly Type[] Corner = [typeof(CarryableProp), typeof(PracticeDummy)];
+
     private static MischiefFloor.Game.Player.Player ThePlayer(PlayThrough play) => play.FindFirst<MischiefFloor.Game.Player.Player>()!;
 
     private static Vector3 Feet(MischiefFloor.Game.Player.Player player) => player.Transform.Position;
@@ -32,7 +35,7 @@ public class GameplayCarryTests
     [Fact]
     public void A_box_picked_up_in_the_lobby_is_thrown_at_the_dummy_which_it_annoys_and_then_lands()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var player = ThePlayer(play);
         var data = player.Interact!.InteractData;
         var box = play.Require("Lobby Box").GetComponent<BasicPickableItem>()!;
@@ -60,7 +63,7 @@ public class GameplayCarryTests
     [Fact]
     public void A_ball_is_dropped_picked_again_and_taken_away_by_a_feature_and_staging_hands_the_capabilities_back()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var player = ThePlayer(play);
         var interact = player.Interact!;
         var ball = play.Require("Lobby Ball").GetComponent<BasicPickableItem>()!;

@@ -8,6 +8,9 @@ namespace MischiefFloor.Game.Tests.Player;
 /// <summary>The world's keys while a panel lies over the HUD, in the real building.</summary>
 public class GameplayPopupInputTests
 {
+    // The lobby box the player stands in front of.
+    private static readonly Type[] Corner = [typeof(CarryableProp)];
+
     private static MischiefFloor.Game.Player.Player ThePlayer(PlayThrough play) => play.FindFirst<MischiefFloor.Game.Player.Player>()!;
 
     /// <summary>Stands the player in front of the lobby box, looking at it, until it is in focus.</summary>
@@ -28,7 +31,7 @@ public class GameplayPopupInputTests
     [InlineData("toast", false)]
     public void Walking_jumping_and_using_are_held_off_while_a_popup_covers_the_world(string panel, bool covers)
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var player = ThePlayer(play);
         var box = FaceTheBox(play);
 

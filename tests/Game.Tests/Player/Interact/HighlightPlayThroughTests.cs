@@ -8,10 +8,13 @@ namespace MischiefFloor.Game.Tests.Player;
 /// <summary>The outline and the crosshair as the player sees them in the lobby, looking at the marked box and away.</summary>
 public class HighlightPlayThroughTests
 {
+    // The marked box with the indicator layer, and the quest chain whose first step marks it.
+    private static readonly Type[] Corner = [typeof(IndicatorLayerTemplate), typeof(LevelQuestChainProps)];
+
     [Fact]
     public void The_marked_box_glows_in_the_quest_style_turns_to_the_focus_style_under_the_crosshair_and_tints_the_crosshair()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var player = play.FindFirst<Game.Player.Player>()!;
         var data = player.Interact!.InteractData;
         var box = play.Require(IndicatorLayerTemplate.MarkedPropName).GetComponent<BasicPickableItem>()!;

@@ -9,6 +9,10 @@ namespace MischiefFloor.Game.Tests.Player;
 
 public class PreviewPrankTests
 {
+    // The demo stages stand in the building's shell; the revenge offer also lists the player's tools and weapons.
+    private static readonly Type[] StagesOnly = [];
+    private static readonly Type[] OfferCorner = [typeof(PranksControllerProps), typeof(WeaponProps), typeof(GunProps)];
+
     private static CharacterPreviewPrankController Stages(PlayThrough play)
     {
         play.Step(2);
@@ -53,7 +57,7 @@ public class PreviewPrankTests
     [Fact]
     public void The_electric_gun_lunges_scares_shocks_and_starts_over_after_its_hold()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: StagesOnly);
         var demo = Stages(play).characterPreviewPranks[0];
         var gun = demo.goElectricGun!.Transform;
         var start = demo.transStartElectricGun!.Position;
@@ -91,7 +95,7 @@ public class PreviewPrankTests
     [Fact]
     public void The_thrown_tools_fly_onto_the_character_and_set_off_their_effect()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: StagesOnly);
         var demo = Stages(play).characterPreviewPranks[1];
 
         demo.PlayPrank(NpcPrankEffectType.StinkyBomb);
@@ -117,7 +121,7 @@ public class PreviewPrankTests
     [Fact]
     public void The_one_shot_demos_pose_the_character_at_once_and_a_kind_without_a_demo_clears_the_stage()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: StagesOnly);
         var demo = Stages(play).characterPreviewPranks[2];
         var character = demo.transCharacter!;
 
@@ -147,7 +151,7 @@ public class PreviewPrankTests
     [Fact]
     public void Resetting_stops_every_running_demo_and_turns_its_camera_off()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: StagesOnly);
         var controller = Stages(play);
         Assert.All(controller.cameraShows, c => Assert.False(c.Enabled));
         Assert.All(controller.cameraShows, c => Assert.NotNull(controller.TextureOf(Array.IndexOf(controller.cameraShows, c))));
@@ -167,7 +171,7 @@ public class PreviewPrankTests
     [Fact]
     public void The_revenge_offer_shows_a_demo_of_each_row_and_closing_it_stops_them()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: OfferCorner);
         var controller = CharacterPreviewPrankController.Instance;
 
         PopupSelectPrankBoost.Show();

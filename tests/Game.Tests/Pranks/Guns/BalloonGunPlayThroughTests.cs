@@ -7,10 +7,13 @@ namespace MischiefFloor.Game.Tests.Guns;
 /// <summary>The balloon gun granted from the prank picker and shot at a member of staff, as a player would.</summary>
 public class BalloonGunPlayThroughTests
 {
+    // The balloon gun's preview with the tools' controller and the staff it is shot at.
+    private static readonly Type[] Corner = [typeof(ShootingToolProps)];
+
     [Fact]
     public void The_granted_balloon_gun_lifts_a_colleague_into_the_air_and_spends_one_use()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var reaction = npc.GetComponent<NpcPrankController>()!.BalloonController!;
         var data = scene.Player.Interact!.InteractData;

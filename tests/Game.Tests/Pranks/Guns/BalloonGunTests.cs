@@ -12,6 +12,9 @@ namespace MischiefFloor.Game.Tests.Guns;
 /// <summary>The balloon gun held by the player in the real building, shooting pooled balloons.</summary>
 public class BalloonGunTests
 {
+    // The balloon gun with the tools' controller that counts its uses.
+    private static readonly Type[] Corner = [typeof(ShootingToolProps)];
+
     private static readonly Template BalloonTemplate = new("Test Balloon", () =>
     {
         var obj = SceneObject.Create("Test Balloon", Vector3.Zero);
@@ -56,7 +59,7 @@ public class BalloonGunTests
     [Fact]
     public void A_balloon_floats_toward_the_aim_not_along_the_muzzle_and_taps_within_the_cooldown_fire_once()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var gun = HeldGun(play);
         var muzzle = gun.transIndexSpawn!;
         var expected = Vector3.Normalize(ProjectileFlight.AimPoint(Camera.Main!.Transform, BalloonGunPrankItem.MinTargetDistance) - muzzle.Position);
@@ -78,7 +81,7 @@ public class BalloonGunTests
     [Fact]
     public void A_balloon_that_catches_no_one_goes_back_to_the_pool_and_the_next_shot_reuses_it_whole()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var gun = HeldGun(play);
         gun.Shoot(new InteractData());
         play.Step(2);
@@ -102,7 +105,7 @@ public class BalloonGunTests
     [Fact]
     public void The_last_use_fires_and_the_next_tap_offers_more_instead_of_firing()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var gun = HeldGun(play);
         var uses = GameManager.Instance.data.user.inventoryData.prankItemMap;
         uses[ToolId] = 1;

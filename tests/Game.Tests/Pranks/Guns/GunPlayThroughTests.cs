@@ -13,6 +13,9 @@ namespace MischiefFloor.Game.Tests.Guns;
 /// <summary>The toy guns and the bow in the real building, used as a player would.</summary>
 public class GunPlayThroughTests
 {
+    // The guns where they lie; their reload popup is the shell's.
+    private static readonly Type[] Corner = [typeof(GunProps)];
+
     private static UserData User => GameManager.Instance.data.user;
 
     private static InventoryData Inventory => User.inventoryData;
@@ -42,7 +45,7 @@ public class GunPlayThroughTests
     [Fact]
     public void The_dart_gun_fires_until_empty_asks_for_a_reload_sells_one_for_money_and_keeps_its_darts_across_a_restart()
     {
-        using var first = GameplayBoot.StartLoaded();
+        using var first = GameplayBoot.StartLoaded(only: Corner);
         var gun = first.Runtime.Scenes.FindAll<NerfGun>().Single(found => found.GetType() == typeof(NerfGun));
         Inventory.remainNerfGunBullet = 2;
         PickUp(first, gun);
@@ -96,7 +99,7 @@ public class GunPlayThroughTests
     [Fact]
     public void The_halloween_gun_asks_with_its_own_icon_and_an_advert_refills_only_its_counter_while_a_failed_one_refills_nothing()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         play.AdvanceRealSeconds(3f);
         var gun = play.Runtime.Scenes.FindAll<HalloweenGun>().Single();
         Inventory.remainHalloweenGunBullet = 0;
@@ -127,7 +130,7 @@ public class GunPlayThroughTests
     [Fact]
     public void The_bow_on_the_lawn_draws_with_the_hand_on_the_string_and_a_quick_double_press_fires_one_arrow()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var bow = play.Runtime.Scenes.FindAll<Bow>().Single();
         PickUp(play, bow);
         var draw = GamePlayer.Instance.Animation!.BowDrawConstraint!;

@@ -8,6 +8,9 @@ namespace MischiefFloor.Game.Tests.Guns;
 /// <summary>Where a shot from the eye aims, with a wall at various distances ahead over the garden.</summary>
 public class ProjectileAimTests
 {
+    // The building's shell: the garden and the test's own wall.
+    private static readonly Type[] Corner = [];
+
     private static readonly Vector3 Eye = new(-4f, 6f, 18f);
 
     [Theory]
@@ -19,7 +22,7 @@ public class ProjectileAimTests
     [InlineData(Bow.MinTargetDistance, 11f, 11f)]
     public void A_shot_aims_at_the_view_hit_only_beyond_the_guns_least_distance(float minDistance, float wallAt, float expectedAhead)
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var wall = SceneObject.Create("Wall", Eye + new Vector3(0f, 0f, wallAt + 0.1f));
         wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 0.2f);
         var eye = SceneObject.Create("Eye", Eye).Transform;

@@ -10,6 +10,9 @@ namespace MischiefFloor.Game.Tests.Guns;
 /// <summary>Darts and arrows taken from the pool, flown over the real garden, and given back.</summary>
 public class ProjectileLifeTests
 {
+    // The guns' pools of darts and arrows over the shell's garden.
+    private static readonly Type[] Corner = [typeof(GunProps)];
+
     // High over the lawn, clear of the trees, the hedges and the pool.
     private static readonly Vector3 Launch = new(-4f, 6f, 20f);
 
@@ -41,7 +44,7 @@ public class ProjectileLifeTests
     [MemberData(nameof(Kinds))]
     public void A_projectile_that_strikes_a_target_strikes_it_once_and_goes_back_at_once(string kind)
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var target = Target(Launch + new Vector3(0f, 0f, 4f));
         var (obj, shoot) = Spawn(kind, Launch, Quaternion.Identity);
         shoot(15f);
@@ -63,7 +66,7 @@ public class ProjectileLifeTests
     [MemberData(nameof(Kinds))]
     public void A_projectile_that_strikes_nothing_goes_back_to_the_pool_once_its_life_is_over(string kind)
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var (obj, shoot) = Spawn(kind, Launch, Rotation.Euler(-60f, 0f, 0f));
         shoot(8f);
 
@@ -77,7 +80,7 @@ public class ProjectileLifeTests
     [Fact]
     public void A_dart_in_flight_turns_its_nose_along_its_path()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var (obj, shoot) = Spawn("dart", Launch, Quaternion.Identity);
         shoot(10f);
         play.Step(15);

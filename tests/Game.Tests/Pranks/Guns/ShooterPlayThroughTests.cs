@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.Guns;
 /// <summary>The dart gun, the freeze gun and the bow of the prank tools, granted and fired in the building as a player would.</summary>
 public class ShooterPlayThroughTests
 {
+    // The shooters' previews with the tools' controller and the staff they are fired at.
+    private static readonly Type[] Corner = [typeof(ShooterToolProps)];
+
     private static readonly Vector3 Chest = new(0f, 1.1f, 0f);
 
     private static T Grant<T>(BrawlScene scene, string id) where T : ShootingPrankItem
@@ -34,7 +37,7 @@ public class ShooterPlayThroughTests
     [Fact]
     public void The_freeze_gun_sprays_a_colleague_still_and_the_badge_counts_down_its_uses()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var freeze = npc.GetComponent<NpcPrankController>()!.freezeController!;
         var gun = Grant<FreezeGunPrankItem>(scene, ShooterToolProps.FreezeGunId);
@@ -64,7 +67,7 @@ public class ShooterPlayThroughTests
     [Fact]
     public void The_bow_lets_its_arrow_go_only_after_the_draw_and_a_second_press_meanwhile_fires_nothing()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var bow = Grant<BowPrankItem>(scene, ShooterToolProps.BowId);
         var uses = Uses(ShooterToolProps.BowId);
         scene.PlayerAt(BrawlScene.LobbyStand, BrawlScene.LobbyStand + BrawlScene.Open * 6f + Chest);
@@ -91,7 +94,7 @@ public class ShooterPlayThroughTests
     [Fact]
     public void The_dart_gun_fires_once_for_two_quick_taps_and_once_empty_offers_more_instead()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var gun = Grant<NerfGunPrankItem>(scene, ShooterToolProps.NerfGunId);
         scene.PlayerAt(BrawlScene.LobbyStand, BrawlScene.LobbyStand + BrawlScene.Open * 6f + Chest);
         InventoryData.Current!.prankItemMap[ShooterToolProps.NerfGunId] = 1;

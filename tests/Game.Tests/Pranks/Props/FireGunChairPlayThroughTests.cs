@@ -9,12 +9,15 @@ namespace MischiefFloor.Game.Tests.Props;
 /// <summary>The office's fire gun taken from its desk and used on a desk chair of the real building, as a player would.</summary>
 public class FireGunChairPlayThroughTests
 {
+    // The fire gun's preview, the desk chairs it is used on and the extinguishers that put them out.
+    private static readonly Type[] Corner = [typeof(PranksControllerProps), typeof(WorkingChairProps), typeof(FireExtinguisherProps)];
+
     private const float PastContact = 1.2f;
 
     [Fact]
     public void The_fire_gun_sets_a_desk_chair_alight_the_burning_chair_refuses_use_and_once_put_out_with_the_extinguisher_is_usable_and_its_fire_back_in_the_pool()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         // A colleague walking past or sitting down would stand between the player and the chair.
         var play = scene.Play.StandStaffInTheLobby();
         var data = scene.Player.Interact!.InteractData;

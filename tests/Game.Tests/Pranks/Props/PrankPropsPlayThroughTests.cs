@@ -8,6 +8,9 @@ namespace MischiefFloor.Game.Tests.Props;
 /// <summary>The office's headphones and cactus used on the staff of the real building, as a player would.</summary>
 public class PrankPropsPlayThroughTests
 {
+    // The office's prank props with the staff they are used on and the desk work that seats them.
+    private static readonly Type[] Corner = [typeof(PrankPropsStage), typeof(DeskWorkers)];
+
     private static void TakeUp(BrawlScene scene, Game.Player.BasePickableItem item, Vector3 from)
     {
         scene.Play.LookFrom(from, item.Transform.Position);
@@ -19,7 +22,7 @@ public class PrankPropsPlayThroughTests
     [Fact]
     public void The_desk_headphones_set_a_member_of_staff_dancing_and_drop_in_front_of_it_when_the_dance_ends()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var headphone = scene.Play.Require(PrankPropsStage.HeadphoneName).GetComponent<Headphone>()!;
         TakeUp(scene, headphone, headphone.Transform.Position with { Y = 0f } + new Vector3(1.3f, 0f, 0f));
 
@@ -43,7 +46,7 @@ public class PrankPropsPlayThroughTests
     [Fact]
     public void The_office_cactus_set_on_a_desk_chair_springs_off_when_its_member_of_staff_sits_down_to_work()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var cactus = scene.Play.Require(PrankPropsStage.CactusName).GetComponent<Cactus>()!;
         TakeUp(scene, cactus, cactus.Transform.Position + new Vector3(0f, 0f, -1.3f));
 
@@ -85,7 +88,7 @@ public class PrankPropsPlayThroughTests
     [Fact]
     public void The_desk_money_gun_switched_on_sprays_notes_that_make_the_member_of_staff_in_front_laugh()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var gun = scene.Play.Require(PrankPropsStage.MoneyGunName).GetComponent<MoneyGun>()!;
         TakeUp(scene, gun, gun.Transform.Position with { Y = 0f } + new Vector3(1.3f, 0f, 0f));
 

@@ -7,12 +7,15 @@ namespace MischiefFloor.Game.Tests.Thrown;
 /// <summary>Bombs thrown at the lobby floor beside a member of staff, whose cloud does the rest.</summary>
 public class BombPlayThroughTests
 {
+    // The staff in the cloud's way and the player's tools that throw the bombs.
+    private static readonly Type[] Corner = [typeof(OfficeStaff), typeof(PranksControllerProps)];
+
     [Theory]
     [InlineData("StinkyBomb")]
     [InlineData("BeeNest")]
     public void A_bomb_thrown_at_the_floor_breaks_and_its_cloud_catches_the_colleague_beside_it(string id)
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, BrawlScene.LobbyStand);
         var hub = npc.GetComponent<NpcPrankController>()!;
         var data = scene.Player.Interact!.InteractData;

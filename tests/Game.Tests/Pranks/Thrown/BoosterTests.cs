@@ -6,6 +6,9 @@ namespace MischiefFloor.Game.Tests.Thrown;
 /// <summary>What the boosters pay, and a booster played from its preview in the building.</summary>
 public class BoosterTests
 {
+    // The boosters' previews with the tools' controller.
+    private static readonly Type[] Corner = [typeof(PranksControllerProps)];
+
     [Theory]
     // player level, money, share of the level's stars
     [InlineData(1, 3000, 0.5f)]
@@ -24,7 +27,7 @@ public class BoosterTests
     [Fact]
     public void The_money_booster_preview_pops_pays_and_comes_back_after_its_refresh()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var controller = PranksController.Instance!;
         var config = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.GetWeapon(ThrownToolTemplates.MoneyBoosterId)!;
         var record = controller.data[config];
@@ -46,7 +49,7 @@ public class BoosterTests
     [Fact]
     public void The_booster_shoes_run_to_the_player_and_hand_over_their_speed()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var controller = PranksController.Instance!;
         var config = ConfigManager.Instance.gameCfg.gameplayConfig.prankGroupConfig.GetWeapon(ThrownToolTemplates.ShoesId)!;
         var (holder, preview) = controller.data[config].basePrankItemPreviews.First();

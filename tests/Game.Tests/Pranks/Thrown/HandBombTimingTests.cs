@@ -7,6 +7,9 @@ namespace MischiefFloor.Game.Tests.Thrown;
 /// <summary>When a lit hand bomb warns and when it goes off.</summary>
 public class HandBombTimingTests
 {
+    // The tools' controller that hands out the bomb.
+    private static readonly Type[] Corner = [typeof(PranksControllerProps)];
+
     [Theory]
     // countdown, warning lead, seconds to the shake, seconds to the blast
     [InlineData(5f, 3f, 2f, 5f)]
@@ -14,7 +17,7 @@ public class HandBombTimingTests
     [InlineData(5f, 8f, 0f, 5f)]
     public void A_lit_bomb_shakes_its_lead_before_the_blast_and_goes_off_at_the_end_of_the_countdown(float countdown, float lead, float shakeAt, float blastAt)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var bomb = PrankToolTemplates.For("HandBomb")!.Instantiate().GetComponent<HandBombPrankItem>()!;
         bomb.countdownTime = countdown;
         bomb.fxDelayTime = lead;

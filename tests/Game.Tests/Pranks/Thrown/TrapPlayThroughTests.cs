@@ -7,6 +7,9 @@ namespace MischiefFloor.Game.Tests.Thrown;
 /// <summary>Traps thrown to the lobby floor and walked into by a member of staff, as a player would play them.</summary>
 public class TrapPlayThroughTests
 {
+    // The staff to walk into the traps and the player's tools that throw them.
+    private static readonly Type[] Corner = [typeof(OfficeStaff), typeof(PranksControllerProps)];
+
     // Thrown from the first-run spawn's side towards the west of the lobby, clear of the sofas.
     private static readonly Vector3 Landing = BrawlScene.LobbyStand;
 
@@ -20,7 +23,7 @@ public class TrapPlayThroughTests
     [InlineData("MineBomb", MineBombPrankItem.LieSeconds)]
     public void A_thrown_trap_arms_on_landing_and_floors_the_first_colleague_to_walk_into_it(string id, float backAfter)
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, Walker);
         var hub = npc.GetComponent<NpcPrankController>()!;
         var downs = 0;
@@ -44,7 +47,7 @@ public class TrapPlayThroughTests
     [Fact]
     public void A_trap_spares_a_colleague_still_in_the_air_of_another_prank_and_one_that_is_still_flying()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var npc = scene.Staff(0, Walker);
         var hub = npc.GetComponent<NpcPrankController>()!;
 
@@ -72,7 +75,7 @@ public class TrapPlayThroughTests
     [Fact]
     public void A_landed_trap_picked_up_again_is_disarmed_until_it_lands_again()
     {
-        using var scene = new BrawlScene();
+        using var scene = new BrawlScene(only: Corner);
         var trap = Throw(scene, "SnapTrap");
         trap.Interact(scene.Player.Interact!.InteractData);
         scene.Play.WaitUntil(() => trap.IsInHand, "the trap back in the hand", maxFrames: 100);

@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.Weapons;
 /// <summary>Holding, swinging and renting the building's weapons through the controller, as the HUD and the popups do.</summary>
 public class WeaponControllerTests
 {
+    // The player's weapons alone.
+    private static readonly Type[] Corner = [typeof(WeaponProps)];
+
     private static InventoryData Inventory => GameManager.Instance.data.user.inventoryData;
 
     private static WeaponController Controller => WeaponController.Instance;
@@ -34,7 +37,7 @@ public class WeaponControllerTests
     [Fact]
     public void Swings_take_the_clips_in_turn_and_a_press_during_a_swing_starts_nothing_until_a_quarter_second_after_its_hit()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Hold(play, "Broom");
         var broom = WorldWeapon("Broom");
         var order = new List<int>();
@@ -58,7 +61,7 @@ public class WeaponControllerTests
     [Fact]
     public void A_rental_counts_down_only_in_the_hand_and_at_zero_the_weapon_goes_home_and_is_no_longer_owned()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var ruler = WorldWeapon("Ruler");
         var home = ruler.autoComeBackRoot!.Home!;
         var shown = new List<int>();
@@ -91,7 +94,7 @@ public class WeaponControllerTests
     [Fact]
     public void A_weapon_bought_while_rented_stays_in_the_hand_when_the_rental_would_have_run_out()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Controller.RentWeapon("Ruler", 2);
         Hold(play, "Ruler");
 

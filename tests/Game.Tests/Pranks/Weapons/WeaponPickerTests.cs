@@ -7,6 +7,9 @@ namespace MischiefFloor.Game.Tests.Weapons;
 /// <summary>The weapon picker's list and the unlock popup, over a small catalogue of the test's own.</summary>
 public class WeaponPickerTests
 {
+    // The player's weapons alone: the picker and the unlock popup are the shell's.
+    private static readonly Type[] Corner = [typeof(WeaponProps)];
+
     private static UserData User => GameManager.Instance.data.user;
 
     private static WeaponConfig Weapon(string id, int damage, WeaponUnlockType unlock = WeaponUnlockType.Money, int price = 100) =>
@@ -15,7 +18,7 @@ public class WeaponPickerTests
     /// <summary>The game with a catalogue of owned weapons of damage 10 and 30 and two more of 20 and 40 of the given kind.</summary>
     private static PlayThrough WithCatalogue(WeaponUnlockType othersUnlock)
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig.weapons =
             [Weapon("Forty", 40, othersUnlock), Weapon("Ten", 10), Weapon("Thirty", 30), Weapon("Twenty", 20, othersUnlock)];
         User.inventoryData.UnlockWeapon("Ten");
@@ -59,7 +62,7 @@ public class WeaponPickerTests
     [Fact]
     public void The_picker_opens_on_the_row_of_the_weapon_in_hand_whatever_the_row_width()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var catalogue = ConfigManager.Instance.gameCfg.gameplayConfig.weaponGroupConfig;
         foreach (var weapon in catalogue.weapons) User.inventoryData.UnlockWeapon(weapon.weaponId);
         var keyboard = catalogue.GetWeapon("Keyboard")!;
@@ -77,7 +80,7 @@ public class WeaponPickerTests
     [Fact]
     public void Too_little_money_keeps_the_popup_open_with_a_toast_and_buys_nothing()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         User.money = 50;
         var unlocked = 0;
         PopupWeaponUnlock.Show("Test", Weapon("Costly", 12, price: 400), () => unlocked++, false, null, null);
@@ -96,7 +99,7 @@ public class WeaponPickerTests
     [Fact]
     public void A_quest_weapon_shows_free_and_its_money_button_unlocks_it_without_spending()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         User.money = 0;
         var unlocked = 0;
         PopupWeaponUnlock.Show("Test", Weapon("Quest", 12, price: 400), () => unlocked++, true, null, null);

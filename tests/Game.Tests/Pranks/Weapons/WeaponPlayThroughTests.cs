@@ -20,7 +20,7 @@ public class WeaponPlayThroughTests
     [Fact]
     public void The_free_broom_in_the_lobby_is_picked_up_and_its_swings_strike_the_practice_dummy()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(WeaponProps), typeof(PracticeDummy)]);
         var broom = Weapon(play, "Broom");
         var rest = broom.Transform.Position;
         play.LookFrom(rest + new Vector3(1.2f, 0f, 0f), rest);
@@ -46,7 +46,7 @@ public class WeaponPlayThroughTests
     [Fact]
     public void The_hud_picker_opens_from_its_button_takes_the_chosen_weapon_and_hides_by_itself_after_a_while()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(WeaponProps)]);
         var picker = PlayScreen.Instance!.SceneObject.GetComponentInChildren<ChooseWeaponPanel>(true)!;
 
         play.Click(WeaponHudTemplate.PickerButtonName).AdvanceSeconds(0.5f);
@@ -67,7 +67,7 @@ public class WeaponPlayThroughTests
     [Fact]
     public void A_locked_weapon_shows_its_terms_on_its_card_and_when_used_offers_its_unlock_or_says_where_it_is_won()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: [typeof(WeaponProps)]);
         var data = ThePlayer(play).Interact!.InteractData;
         var ruler = Weapon(play, "Ruler");
         ruler.infoPanel!.Show();

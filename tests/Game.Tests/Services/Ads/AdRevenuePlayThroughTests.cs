@@ -22,7 +22,8 @@ public class AdRevenuePlayThroughTests
     [Fact]
     public void A_rewarded_advert_watched_for_a_pee_recharge_writes_its_revenue_to_the_log_and_attribution_and_its_count_outlives_a_restart()
     {
-        var play = GameplayBoot.StartLoaded(waitForAnalytics: true);
+        // The building's shell: the pee slot's recharge is the HUD's.
+        var play = GameplayBoot.StartLoaded(waitForAnalytics: true, only: []);
         try
         {
             GameManager.Instance.data.user.inventoryData.peeRemainTime = 0;

@@ -6,6 +6,9 @@ namespace MischiefFloor.Game.Tests.Services.DailyReward;
 
 public class DailyRewardTests
 {
+    // The building's shell: the reward's button and popups are the HUD's.
+    private static readonly Type[] Corner = [];
+
     private static UserData User => GameManager.Instance.data.user;
 
     private static PopupDailyReward OpenFromHud(PlayThrough play)
@@ -54,7 +57,7 @@ public class DailyRewardTests
     [Fact]
     public void Claims_on_successive_days_pay_each_day_once_and_the_count_outlives_a_restart()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         try
         {
             var firstWeek = ConfigManager.Instance.gameCfg.extraFeatureConfig.dailyRewardCoinRewardValues;
@@ -96,7 +99,7 @@ public class DailyRewardTests
     [Fact]
     public void A_weapon_day_unlocks_the_weapon_and_shows_it_with_the_reward_popup()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var config = ConfigManager.Instance.gameCfg.extraFeatureConfig;
         var day = config.dailyRewardCoinRewardValues.IndexOf(ExtraFeatureConfig.WeaponDay);
         var weaponId = config.dailyRewardWeapons[day];
@@ -117,7 +120,7 @@ public class DailyRewardTests
     [Fact]
     public void A_rewarded_advert_skips_the_wait_and_the_next_day_is_claimed_at_once()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         OpenFromHud(play);
         Claim(play);
         var popup = OpenFromHud(play);
@@ -136,7 +139,7 @@ public class DailyRewardTests
     [Fact]
     public void The_claim_that_starts_the_second_week_is_followed_by_second_week_coins_in_the_same_run()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         User.dailyRewardClaimedCount = PopupDailyReward.DaysInWeek - 1;
         var popup = OpenFromHud(play);
         Claim(play);

@@ -8,7 +8,8 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class BuffHudTests
 {
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded();
+    // The building's shell: the signs and the claimer are the HUD's.
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded(only: []);
 
     [Fact]
     public void A_damage_buff_shows_its_sign_full_drains_it_and_hides_it_at_the_end()

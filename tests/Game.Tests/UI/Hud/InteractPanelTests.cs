@@ -78,7 +78,8 @@ public class InteractPanelTests
         T.InteractableSignName, T.TapHintName, T.FuelGaugeName,
     ];
 
-    internal static PlayThrough InGame() => GameplayBoot.StartLoaded().Step(2);
+    // The panel is the HUD's and the items are mostly the tests' own; the lobby box is the one real thing carried.
+    internal static PlayThrough InGame() => GameplayBoot.StartLoaded(only: [typeof(CarryableProp)]).Step(2);
 
     internal static InteractData State => PlayerCharacter.Instance.Interact!.InteractData;
 

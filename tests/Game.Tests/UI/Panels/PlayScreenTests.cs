@@ -7,7 +7,8 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class PlayScreenTests
 {
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded();
+    // The building's shell: the HUD is all these tests look at.
+    private static PlayThrough InGame() => GameplayBoot.StartLoaded(only: []);
 
     private static CanvasGroup Hud => PlayScreen.Instance!.canvasGroup!;
 

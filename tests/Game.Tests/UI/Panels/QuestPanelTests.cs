@@ -9,13 +9,16 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class QuestPanelTests
 {
+    // The indicator layer the step targets point from; the tests bring their own quests.
+    private static readonly Type[] Corner = [typeof(IndicatorLayerTemplate)];
+
     // Past the fold tween, with a frame to spare.
     private const float Fold = QuestItemUI.FocusDuration + 0.05f;
 
     /// <summary>The real HUD over an empty quest list: whatever the chain started with is taken off unpaid.</summary>
     private static PlayThrough InGame()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         ConfigManager.Instance.gameCfg.questGroupContainer = new LevelQuestGroupContainer();
         foreach (var quest in Manager.ActiveQuests.ToList()) Manager.ForceRemoveQuest(quest);
         // The building's first quest teaches tapping its title under a dim; these tests bring their own quests.

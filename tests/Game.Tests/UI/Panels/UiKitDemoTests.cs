@@ -7,6 +7,9 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class UiKitDemoTests
 {
+    // The building's shell: the demo is a scene of its own and the way back needs only the HUD.
+    private static readonly Type[] Corner = [];
+
     private static int ShownItems(DemoTabContent page) => page.items.Count(item => item.SceneObject.ActiveSelf);
 
     private static bool Shown(UIPanel? panel) => panel is not null && panel.SceneObject.ActiveSelf;
@@ -14,7 +17,7 @@ public class UiKitDemoTests
     [Fact]
     public void Choosing_the_second_shop_tab_moves_the_markers_swaps_the_pages_and_shows_nine_items_in_turn()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         DemoShopScreen.Show();
         var shop = DemoShopScreen.Instance!;
         var (first, second) = (shop.tabButtons[0], shop.tabButtons[1]);
@@ -59,7 +62,7 @@ public class UiKitDemoTests
     [Fact]
     public void The_demo_lists_its_panels_shows_the_chosen_one_and_goes_back_to_the_game_with_the_hud()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         play.Runtime.Scenes.LoadScene((int)SceneIndex.UiKitDemo);
         play.Step(2);
         Assert.False(Shown(PlayScreen.Instance));

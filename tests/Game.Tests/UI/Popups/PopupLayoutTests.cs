@@ -5,6 +5,9 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class PopupLayoutTests
 {
+    // The marked prop the found-item card shows, and the inbox the mail popup reads.
+    private static readonly Type[] Corner = [typeof(IndicatorLayerTemplate), typeof(MailComputer)];
+
     private const string Location = "Test";
     private const float LevelUpIntroSeconds = 3f;
 
@@ -98,7 +101,7 @@ public class PopupLayoutTests
     [InlineData(1024, 768)]
     public void No_popup_overlaps_its_own_controls_or_spills_out_of_its_plates(int width, int height)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         play.Runtime.Ui.Screen.SetSize(width, height);
         var gui = GUIManager.Instance;
         var faults = new List<string>();
@@ -124,7 +127,7 @@ public class PopupLayoutTests
     [Fact]
     public void The_upgrade_celebration_leaves_the_totals_clear_once_it_has_played()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         GameManager.Instance.AddMoney(10_000, Location, false);
         PopupUpgradeStats.Show(Location);
         play.Step().Click(PopupUpgradeStatsTemplate.MoneyButton(StatType.Health));

@@ -7,12 +7,15 @@ namespace MischiefFloor.Game.Tests.AdGated;
 
 public class AdGatedPlayThroughTests
 {
+    // The advert-locked cleaner and booster with the tools' controller.
+    private static readonly Type[] Corner = [typeof(AdGatedProps)];
+
     private static T Find<T>(PlayThrough play) where T : MischiefFloor.Engine.Scenes.Component => play.Runtime.Scenes.FindAll<T>().Single();
 
     [Fact]
     public void The_robot_cleaner_waits_locked_until_its_advert_and_then_cleans_in_every_run_with_no_offer_left()
     {
-        var first = GameplayBoot.StartLoaded();
+        var first = GameplayBoot.StartLoaded(only: Corner);
         var dock = Find<RobotCleanerSpawner>(first);
         var cleaner = Find<RobotCleaner>(first);
         var taps = 0;
@@ -40,7 +43,7 @@ public class AdGatedPlayThroughTests
     [Fact]
     public void The_locked_booster_stands_shrunk_out_of_reach_and_the_advert_reward_spends_it_without_keeping_it_unlocked()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var locker = Find<AdsUnlockPickable>(play);
         var preview = locker.pickable!;
         Assert.Equal("UnlockPickableItem_" + AdGatedProps.LockedPreviewId, locker.RewardAdPlacement);

@@ -6,10 +6,13 @@ namespace MischiefFloor.Game.Tests.BankRobbery;
 
 public class BankRobberyTests
 {
+    // The robbery with the robbers, the bank's customers, the picker and the quest chain it waits for.
+    private static readonly Type[] Corner = [typeof(BankRobberyProps)];
+
     [Fact]
     public void A_share_of_the_money_rounds_to_the_nearest_whole_amount_and_a_half_to_the_even_one()
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var gm = GameManager.Instance;
         foreach (var (money, taken) in new[] { (1234, 123), (1236, 124), (1005, 100), (1015, 102), (0, 0) })
         {
@@ -22,7 +25,7 @@ public class BankRobberyTests
     [Fact]
     public void Beating_every_robber_wins_the_quest_and_brings_the_random_robbery_round_sooner()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var robbery = StartRobbery(play);
         Assert.True(robbery.IsQuestActing);
         Assert.True(QuestManager.Instance.CheckQuestStillExist(robbery.quest!));
@@ -44,7 +47,7 @@ public class BankRobberyTests
     [Fact]
     public void Giving_up_after_a_knock_out_costs_a_tenth_of_the_money_and_the_robbers_get_away()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var robbery = StartRobbery(play);
         GameManager.Instance.data.user.money = 1234;
 

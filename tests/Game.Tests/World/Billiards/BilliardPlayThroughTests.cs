@@ -7,10 +7,12 @@ namespace MischiefFloor.Game.Tests.Billiards;
 
 public class BilliardPlayThroughTests
 {
+    private static readonly Type[] Corner = [typeof(BilliardTableProps)];
+
     [Fact]
     public void In_the_canteen_tapping_the_cue_ball_aims_and_breaks_the_rack_and_a_cleared_table_is_racked_again()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var table = play.FindFirst<BilliardController>()!;
         var cue = table.balls[0];
         var rack = table.balls.Skip(1).ToList();

@@ -8,6 +8,8 @@ namespace MischiefFloor.Game.Tests.BossSafe;
 
 public class BossSafePlayThroughTests
 {
+    private static readonly Type[] Corner = [typeof(BossRoomSafe)];
+
     private static readonly Vector3 DoorFace = BossRoomSafe.Spot + new Vector3(0.2f, 0.6f, -BossRoomSafe.Size.Z / 2f);
     private static readonly Vector3 MoneyAt = BossRoomSafe.Spot + new Vector3(0f, 0.15f, 0f);
 
@@ -28,7 +30,7 @@ public class BossSafePlayThroughTests
     [Fact]
     public void The_safe_opens_for_its_code_pays_once_and_stays_open_with_the_cards_in_place_after_a_restart()
     {
-        using var first = GameplayBoot.StartLoaded();
+        using var first = GameplayBoot.StartLoaded(only: Corner);
         var safe = first.FindFirst<SafeBossRoomController>()!;
         first.Step(2);
         var spots = safe.Cards.Select(c => c.Transform.Position).ToArray();

@@ -11,10 +11,13 @@ namespace MischiefFloor.Game.Tests.Cutscenes;
 
 public class CutscenePlayThroughTests
 {
+    // The cutscenes' stages: the box and the door of the shower peek, the arena whose entry it meets, and the secretary's office with the outfits worn.
+    private static readonly Type[] Corner = [typeof(CutsceneManagerProps), typeof(AmbushBoxProps), typeof(SecurityDoorProps), typeof(ArenaFightingControllerProps), typeof(SecretaryCharacter), typeof(SecretaryDeskProps), typeof(SavedOutfits)];
+
     [Fact]
     public void The_shower_peek_plays_behind_the_fades_and_one_asked_for_during_the_arena_entry_hands_the_player_straight_back()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var box = play.FindFirst<AmbushBox>()!;
         var door = play.FindFirst<SecurityDoor>()!;
         var manager = CutsceneManager.Instance;
@@ -57,7 +60,7 @@ public class CutscenePlayThroughTests
     [Fact]
     public void Say_hi_plays_at_the_secretarys_desk_in_her_office_with_her_and_the_player_in_their_outfits()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var her = play.FindFirst<SecretaryNPC>()!;
         var manager = CutsceneManager.Instance;
         play.Face(her, 1.1f);

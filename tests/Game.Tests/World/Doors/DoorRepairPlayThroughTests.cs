@@ -7,10 +7,13 @@ namespace MischiefFloor.Game.Tests.Doors;
 
 public class DoorRepairPlayThroughTests
 {
+    // The doors and the wrench that mends them.
+    private static readonly Type[] Corner = [typeof(BuildingDoors), typeof(WrenchProp)];
+
     [Fact]
     public void A_broken_cubicle_door_refuses_bare_hands_and_is_mended_open_with_the_wrench_from_the_corner()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var door = play.Require(BuildingDoors.CubicleDoorPrefix + "Men 1").GetComponent<OneWayDoor>()!;
         var cubicle = ToiletsArea.MenCubicles[0];
         var doorFront = cubicle - new Vector3(0f, 0f, 0.8f);

@@ -9,6 +9,9 @@ namespace MischiefFloor.Game.Tests.QuestSteps;
 /// <summary>The office's prank quests and the chair tidy-up, played in the real building from the quest card to its pay.</summary>
 public class PrankQuestsPlayThroughTests
 {
+    // The prank quests and the tidy-up with the staff, chairs and props they wait for, and the picker kept quiet.
+    private static readonly Type[] Corner = [typeof(HeadphoneTroll), typeof(CactusTroll), typeof(ChairTidyUp), typeof(SituationManagerProps)];
+
     private static int Money => GameManager.Instance.data.user.money;
 
     private static readonly Vector3[] AroundAChair =
@@ -32,7 +35,7 @@ public class PrankQuestsPlayThroughTests
 
     private static PlayThrough Quiet()
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         foreach (var situation in SituationManger.Instance.allSituations) situation.triggerRate = 0f;
         return play;
     }

@@ -7,12 +7,15 @@ namespace MischiefFloor.Game.Tests.Rides;
 
 public class ScooterPlayThroughTests
 {
+    // The scooter, and the train's battery carried to it.
+    private static readonly Type[] Corner = [typeof(ScooterProp), typeof(ToyTrainProps)];
+
     private static readonly Vector3 Approach = ScooterProp.Spot + new Vector3(-1.2f, 0f, -0.9f);
 
     [Fact]
     public void The_corridor_scooter_is_mounted_with_empty_hands_rides_faster_along_the_corridor_and_is_left_where_the_player_got_off()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var scooter = play.FindFirst<Scooter>()!;
         var player = play.FindFirst<Game.Player.Player>()!;
         var movement = player.Movement!;
@@ -63,7 +66,7 @@ public class ScooterPlayThroughTests
     [Fact]
     public void Carrying_something_the_scooter_cannot_be_mounted()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var scooter = play.FindFirst<Scooter>()!;
         var battery = play.FindFirst<TrainBattery>()!;
         var data = play.FindFirst<PlayerInteract>()!.InteractData;

@@ -52,7 +52,7 @@ public class ToyTrainPlayThroughTests
     [Fact]
     public void Every_car_stands_on_both_drawn_rails_all_the_way_round_the_lap()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var train = play.FindFirst<Train>()!;
         var rails = new List<Transform>();
         Collect(train.carriages[0].spline!.Transform, ToyTrainProps.RailName, rails);

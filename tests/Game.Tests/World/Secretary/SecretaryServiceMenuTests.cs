@@ -10,12 +10,15 @@ namespace MischiefFloor.Game.Tests.Secretary;
 /// <summary>The secretary's service menu in the real game: its cup locks, its prices and the three ways to pay.</summary>
 public class SecretaryServiceMenuTests
 {
+    // The secretary with her desk and its bell.
+    private static readonly Type[] Corner = [typeof(SecretaryCharacter), typeof(SecretaryDeskProps)];
+
     private static UserData User => GameManager.Instance.data.user;
 
     /// <summary>Boots the game with the menu's offers replaced by <paramref name="offers"/> (cups needed, price).</summary>
     private static PlayThrough Boot(params (int Cups, int Price)[] offers)
     {
-        var play = GameplayBoot.StartLoaded();
+        var play = GameplayBoot.StartLoaded(only: Corner);
         if (offers.Length > 0)
         {
             var info = ConfigManager.Instance.gameCfg.extraFeatureConfig.infoSecretaryAction;

@@ -5,10 +5,13 @@ namespace MischiefFloor.Game.Tests.Secretary;
 /// <summary>The television's channel list in the real game: its cells, and a channel chosen from it.</summary>
 public class TelevisionChannelListTests
 {
+    // The building's shell: the list is a popup of its own.
+    private static readonly Type[] Corner = [];
+
     [Fact]
     public void The_list_shows_each_channel_once_and_hands_the_chosen_one_to_the_set_and_closes()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var step = new QuestStepConfig();
         var chosen = new List<TVChannelConfig>();
         PopupTelevision.Show(chosen.Add);

@@ -7,10 +7,12 @@ namespace MischiefFloor.Game.Tests.Water;
 
 public class WaterPlayThroughTests
 {
+    private static readonly Type[] Corner = [typeof(FishTankProps), typeof(FountainProps), typeof(ShortCircuitProps)];
+
     [Fact]
     public void In_the_building_peeing_into_the_fountain_kills_its_fish_and_the_locked_fish_tank_offers_its_unlock()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var tank = play.FindFirst<FishTank>()!;
         Assert.False(tank.IsUnlocked);
         Assert.True(tank.mysteryObj!.ActiveSelf);
@@ -35,7 +37,7 @@ public class WaterPlayThroughTests
     [Fact]
     public void In_the_building_peeing_on_the_desk_heater_shorts_it()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var heater = play.FindFirst<ElectricFx>()!;
         var player = play.FindFirst<Game.Player.Player>()!;
         // Two steps south of the heater, looking down at it, as a player walks up to it along the desks.
@@ -49,7 +51,7 @@ public class WaterPlayThroughTests
     [Fact]
     public void Unlocked_with_E_the_tanks_fish_swim_about_inside_its_water_and_never_leave_it()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var tank = play.FindFirst<FishTank>()!;
         play.LookFrom(FishTankProps.Spot + new Vector3(-1.6f, 0f, 0f), FishTankProps.Spot + new Vector3(0f, 0.3f, 0f));
         play.Press(InputActionNames.Use);

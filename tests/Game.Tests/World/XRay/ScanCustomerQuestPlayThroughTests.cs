@@ -8,6 +8,9 @@ namespace MischiefFloor.Game.Tests.XRay;
 /// <summary>The scanning quest as a player meets it: a customer waits at the bank's scan stand with things hidden on them.</summary>
 public class ScanCustomerQuestPlayThroughTests
 {
+    // The scan stand with its customer, the scanner and the quest chain.
+    private static readonly Type[] Corner = [typeof(ScanCustomerStage)];
+
     private static readonly Vector3 TableSide = XRayScannerStage.Spot with { X = XRayScannerStage.Spot.X - 1.1f, Y = 0f };
 
     private static UserData User => GameManager.Instance.data.user;
@@ -17,7 +20,7 @@ public class ScanCustomerQuestPlayThroughTests
     [Fact]
     public void The_customer_at_the_stand_is_scanned_clean_for_free_and_then_goes_back_to_its_errands()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var chain = LevelQuestChain.Current!;
         var scan = play.FindFirst<ScanController>()!;
         var scanner = Assert.Single(scan.scanners);

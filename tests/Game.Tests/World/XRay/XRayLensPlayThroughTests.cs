@@ -16,6 +16,9 @@ namespace MischiefFloor.Game.Tests.XRay;
 /// </summary>
 public class XRayLensPlayThroughTests
 {
+    // The scanner with the customers and staff who carry the finds.
+    private static readonly Type[] Corner = [typeof(XRayScannerStage)];
+
     private static readonly Vector3 TableSide = XRayScannerStage.Spot with { X = XRayScannerStage.Spot.X - 1.1f, Y = 0f };
 
     // As the window gathers them each frame.
@@ -36,7 +39,7 @@ public class XRayLensPlayThroughTests
     [Fact]
     public void The_x_ray_shows_the_hidden_finds_only_while_the_scanner_is_held_and_only_within_its_reach()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var controller = play.FindFirst<ScanController>()!;
         var scanner = Assert.Single(controller.scanners);
         GameManager.Instance.data.user.xRayMechineCount = 3;
@@ -77,7 +80,7 @@ public class XRayLensPlayThroughTests
     [Fact]
     public void With_the_scanner_in_hand_each_carrier_shows_its_bones_where_its_body_is_even_fallen_and_not_before_or_after()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var controller = play.FindFirst<ScanController>()!;
         var scanner = Assert.Single(controller.scanners);
         GameManager.Instance.data.user.xRayMechineCount = 3;
@@ -132,7 +135,7 @@ public class XRayLensPlayThroughTests
     [InlineData(4, false, false)]
     public void The_last_three_charges_blink_and_none_left_reads_low(int charges, bool blinks, bool low)
     {
-        using var play = GameplayBoot.Start();
+        using var play = GameplayBoot.Start(only: Corner);
         var energy = ScanEnergyTemplate.Build(new SceneObject("Screen").Transform);
         energy.Show(true);
         energy.SetEnergy(charges, 5);

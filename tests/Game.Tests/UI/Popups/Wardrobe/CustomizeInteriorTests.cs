@@ -10,7 +10,10 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class CustomizeInteriorTests
 {
-    private static PlayThrough InGame() => GameplayBoot.StartLoaded(waitForAnalytics: true);
+    // The pieces stand in the building's shell; the studio draws the pictures of their looks, and the indicator
+    // layers are what the popup hides while it is open.
+    private static PlayThrough InGame() =>
+        GameplayBoot.StartLoaded(waitForAnalytics: true, only: [typeof(ItemIconStudioStage), typeof(IndicatorLayerTemplate)]);
 
     private static CustomizingData Record => GameManager.Instance.data.customizingData;
 

@@ -12,13 +12,16 @@ namespace MischiefFloor.Game.Tests.UI;
 /// <summary>The restyled pieces in the building: reaching the popup from them, and their looks following the saved record.</summary>
 public class CustomizeInteriorWorldTests
 {
+    // The pieces stand in the building's shell; the studio draws the pictures of their looks.
+    private static readonly Type[] Corner = [typeof(ItemIconStudioStage)];
+
     private static CustomizableInteriorAdapter Piece(PlayThrough play, string itemId) =>
         play.Runtime.Scenes.FindAll<CustomizableInteriorAdapter>().Single(a => a.customizableItemConfig!.itemId == itemId);
 
     [Fact]
     public void Every_catalogue_piece_stands_in_the_building_with_a_look_per_skin_and_a_camera_of_its_own()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var catalogue = ConfigManager.Instance.gameCfg.customizableItemConfigGroup.customizableInteriors;
         foreach (var item in catalogue)
         {
@@ -37,7 +40,7 @@ public class CustomizeInteriorWorldTests
     [InlineData(false)]
     public void Looking_at_the_wallpaper_offers_the_customise_button_and_it_or_its_key_opens_the_popup_on_it(bool byKey)
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         Assert.Contains(Key.C, play.Runtime.Input.Bindings.KeysFor(FocusItemActionKey.ActionName));
         var player = GamePlayer.Instance;
         var wall = LobbyArea.WallpaperSpot;
@@ -61,7 +64,7 @@ public class CustomizeInteriorWorldTests
     [Fact]
     public void Restyling_from_the_wallpaper_shows_every_look_by_name_with_its_picture_and_logs_no_warning()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var player = GamePlayer.Instance;
         var wall = LobbyArea.WallpaperSpot;
         player.Movement!.SetPositionAndRotation(new Vector3(wall.X, 0f, wall.Z + 1.6f), Rotation.Euler(0f, 180f, 0f));
@@ -107,7 +110,7 @@ public class CustomizeInteriorWorldTests
     [Fact]
     public void A_piece_shows_its_saved_look_after_a_restart_and_ignores_a_look_it_has_no_model_for()
     {
-        var first = GameplayBoot.StartLoaded();
+        var first = GameplayBoot.StartLoaded(only: Corner);
         GameManager.Instance.data.customizingData.UnlockSkin(CustomizableFurniture.WallId, 3);
         Assert.Equal(3, Piece(first, CustomizableFurniture.WallId).CurrentSkin);
         first.Quit();

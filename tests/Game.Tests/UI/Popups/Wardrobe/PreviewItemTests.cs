@@ -11,6 +11,9 @@ namespace MischiefFloor.Game.Tests.UI;
 
 public class PreviewItemTests
 {
+    // The lobby box and the other carried props the debug key previews.
+    private static readonly Type[] Corner = [typeof(CarryableProp)];
+
     private static PreviewController Rig(PlayThrough play)
     {
         var rig = ItemPreviewRig.Create();
@@ -106,7 +109,7 @@ public class PreviewItemTests
     [Fact]
     public void The_debug_key_previews_a_prop_and_closing_or_a_picture_view_clears_the_copy()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var rig = PreviewController.Instance;
         Assert.False(rig.previewCam!.Enabled);
 
@@ -145,7 +148,7 @@ public class PreviewItemTests
     [Fact]
     public void The_lobby_box_stays_inside_the_frame_from_every_side_the_view_turns_to()
     {
-        using var play = GameplayBoot.StartLoaded();
+        using var play = GameplayBoot.StartLoaded(only: Corner);
         var rig = PreviewController.Instance;
         play.Press(DebugPreviewKeys.PreviewAction);
         Assert.Equal(IndicatorLayerTemplate.MarkedPropName, rig.PreviewedCopy!.Name);
