@@ -27,7 +27,6 @@ public static class Program
         var dataFolder = DataFolder.Prepare(options.DataFolder);
         if (dataFolder is not null) EngineLog.LogFile = new LogFile(dataFolder);
 
-        if (!options.Headless) CodeWarmUp.Start();
         SavedGraphicsQuality.Chosen = options.HighQuality;
         using var quit = QuitRequest.FromSignals();
         var runtime = EngineRuntime.Boot(new EngineOptions
