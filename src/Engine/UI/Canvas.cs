@@ -103,6 +103,12 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether this canvas was out of sight when last asked (a frame before, by the window's drawing, most often):
+    /// a hint only, for a caller that would rather not walk the tree of a canvas likely still hidden.
+    /// </summary>
+    internal bool WasLastUnseen => seenFrame >= 0 && !seen;
+
     public RectTransform RectTransform => rectTransform ??= UiObject.EnsureRectTransform(SceneObject);
 
     /// <summary>True when no canvas sits above this one.</summary>

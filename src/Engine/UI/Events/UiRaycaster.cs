@@ -16,7 +16,11 @@ internal static class UiRaycaster
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsOwnLayer || !canvas.TryGetLayerPlacement(out var rect, out var toScreen, whenSeen: false)) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsOwnLayer) continue;
+            // One out of sight last time is asked first, as its sight is known for the frame anyway once the window
+            // draws; one never asked (a headless run) is asked only when the pointer is over it.
+            if (canvas.RootCanvas.WasLastUnseen && !canvas.RootCanvas.IsSeen) continue;
+            if (!canvas.TryGetLayerPlacement(out var rect, out var toScreen, whenSeen: false)) continue;
             var hit = HitTree(canvas.SceneObject, rect, toScreen, screenPoint, BlocksFromParents(canvas));
             // Whether a world canvas is in sight takes a ray through the building: asked only of one under the pointer.
             if (hit is not null && canvas.RootCanvas.IsSeen) return hit;
