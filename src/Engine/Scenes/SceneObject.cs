@@ -194,7 +194,16 @@ public sealed class SceneObject : EngineObject
                 child.SceneObject.CollectInChildren(results, includeInactive);
     }
 
-    /// <summary>Creates an object with a pose and an optional parent in one go.</summary>
+    /// <summary>Creates an object under <paramref name="parent"/> at <paramref name="local"/>, a spot in the parent's own space.</summary>
+    public static SceneObject CreateLocal(string name, Vector3 local, Transform parent)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = local;
+        return obj;
+    }
+
+    /// <summary>Creates an object with a pose and an optional parent in one go; the position is a world spot.</summary>
     public static SceneObject Create(string name, Vector3 position, Transform? parent = null)
     {
         var obj = new SceneObject(name);

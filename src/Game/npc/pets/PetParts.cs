@@ -62,7 +62,7 @@ public static class PetParts
         var dish = Furniture.Decor(t, "Dish", new(0f, 0.04f, 0f), new(0.32f, 0.08f, 0.32f), color, PrimitiveShape.Cylinder, SurfaceMaterial.Plastic);
         if (feederHeight > 0f)
             Furniture.Decor(t, "Hopper", new(0f, feederHeight / 2f, -0.25f), new(0.3f, feederHeight, 0.18f), color, material: SurfaceMaterial.Plastic);
-        var touch = OnPart("Bowl Touch", new(0f, 0.08f, -0.05f), t);
+        var touch = SceneObject.CreateLocal("Bowl Touch", new(0f, 0.08f, -0.05f), t);
         touch.Layer = Layer.Interactable;
         touch.AddComponent<BoxCollider>().Size = new(0.4f, 0.16f, 0.5f);
         touch.AddComponent<InteractableCollider>().ParentInteractable = bowl;
@@ -121,7 +121,7 @@ public static class PetParts
         agentPhysics.col = physics;
         agentPhysics.rgBody = body;
 
-        var touch = OnPart(touchName, new(0f, size.Y / 2f, 0f), t);
+        var touch = SceneObject.CreateLocal(touchName, new(0f, size.Y / 2f, 0f), t);
         touch.Layer = Layer.Interactable;
         var touchCol = touch.AddComponent<BoxCollider>();
         touchCol.Size = size + new Vector3(0.05f);
@@ -201,18 +201,6 @@ public static class PetParts
         Furniture.Tilted(t, "Tail", new Vector3(0f, PetSize.Y / 2f + 0.2f, -PetSize.Z / 2f) + along, new(0.04f, 0.04f, tail.Length), new(-tail.Raise, 0f, 0f), color);
     }
 
-    /// <summary>
-    /// A part at <paramref name="local"/> on <paramref name="parent"/>. <see cref="SceneObject.Create"/> takes a world
-    /// spot, which put the snowman's and the bowls' touch boxes and points at the building's origin, away from them.
-    /// </summary>
-    internal static SceneObject OnPart(string name, Vector3 local, Transform parent)
-    {
-        var part = new SceneObject(name);
-        part.Transform.SetParent(parent, false);
-        part.Transform.LocalPosition = local;
-        return part;
-    }
-
     private static Color Darker(Color color) => color with { R = color.R * DarkerShade, G = color.G * DarkerShade, B = color.B * DarkerShade };
 
     private static SceneObject BuildPet(string id, PetType type, Color color)
@@ -243,8 +231,8 @@ public static class PetParts
         toilet.pet = pet;
         toilet.peeStainTemplate = PeeStain;
         toilet.poopTemplate = Poop;
-        toilet.peePoint = OnPart("Pee Point", new(0f, 0.005f, -0.4f), t).Transform;
-        toilet.defecatePoint = OnPart("Poop Point", new(0f, 0.05f, -0.45f), t).Transform;
+        toilet.peePoint = SceneObject.CreateLocal("Pee Point", new(0f, 0.005f, -0.4f), t).Transform;
+        toilet.defecatePoint = SceneObject.CreateLocal("Poop Point", new(0f, 0.05f, -0.45f), t).Transform;
         pet.ToiletController = toilet;
         eating.onEat.AddReaction(toilet.OnPetEat);
 

@@ -137,7 +137,7 @@ public static class SnowmanCorner
         eating.foodSprite = UiIcons.NameOf(UiIcon.Meal);
         eating.minHungerRate = 0.3f;
         eating.maxHungerRate = 0.6f;
-        var mouth = PetParts.OnPart("Snowman Mouth", new(0f, BodySize.Y / 2f, 0f), t);
+        var mouth = SceneObject.CreateLocal("Snowman Mouth", new(0f, BodySize.Y / 2f, 0f), t);
         mouth.Layer = Layer.Interactable;
         var mouthCol = mouth.AddComponent<BoxCollider>();
         mouthCol.Size = BodySize + new Vector3(0.1f);
@@ -182,7 +182,7 @@ public static class SnowmanCorner
         loose.SceneObject.SetActive(false);
         drop.droppedNose = loose;
 
-        var spot = PetParts.OnPart("Nose Spot", new(0f, 1.25f, 0.2f), t);
+        var spot = SceneObject.CreateLocal("Nose Spot", new(0f, 1.25f, 0.2f), t);
         spot.Layer = Layer.Interactable;
         var spotCol = spot.AddComponent<BoxCollider>();
         spotCol.Size = new(0.5f, 0.5f, 0.4f);

@@ -107,9 +107,7 @@ public static class PlayScreenTemplate
         area.SizeDelta = new Vector2(0f, TopAreaHeight);
 
         // The round buttons sit under the advert banner's corner: they move down below it while it shows.
-        var room = UiObject.Create(BannerRoomName, area.Transform).GetComponent<RectTransform>()!;
-        room.StretchToParent();
-        room.SceneObject.AddComponent<Services.BannerPaddingAdapter>();
+        var room = PopupLook.BannerRoom(area.Transform, BannerRoomName);
 
         var settings = RoundButton(SettingsButtonName, room.Transform, ButtonColor);
         Place(settings.RectTransform, new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(RoundButtonSize));
