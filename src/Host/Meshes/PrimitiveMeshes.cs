@@ -111,8 +111,8 @@ public sealed class PrimitiveMeshes : IDisposable
         {
             PrimitiveShape.Sphere => Mirrored(MeshWelding.Weld(Raylib.GenMeshSphere(0.5f, rings, slices)), 0.5f),
             PrimitiveShape.Capsule => Mirrored(CapsuleMesh.Generate(0.5f, CapsuleStraightHeight, slices, Math.Max(2, rings / 2)), 0.5f + CapsuleStraightHeight / 2),
-            PrimitiveShape.Cylinder => Centred(MeshWelding.Weld(Raylib.GenMeshCylinder(0.5f, 1f, slices)), halfDiagonal),
-            PrimitiveShape.Cone => Centred(MeshWelding.Weld(Raylib.GenMeshCone(0.5f, 1f, slices)), halfDiagonal),
+            PrimitiveShape.Cylinder => Mirrored(CylinderMesh.Cylinder(slices), halfDiagonal),
+            PrimitiveShape.Cone => Mirrored(CylinderMesh.Cone(slices), halfDiagonal),
             PrimitiveShape.Torus => Mirrored(TorusMesh.Generate(slices, rings), halfDiagonal),
             PrimitiveShape.RoundedBox => Mirrored(RoundedBoxMesh.Generate(RoundedBoxRounding, roundedBandSteps), MathF.Sqrt(0.75f)),
             PrimitiveShape.Plane => Mirrored(Raylib.GenMeshPlane(1f, 1f, 1, 1), halfDiagonal),
@@ -123,12 +123,4 @@ public sealed class PrimitiveMeshes : IDisposable
     }
 
     private static PrimitiveMesh Mirrored(Mesh mesh, float radius) => new(mesh, RaylibSpace.Mirror, radius);
-
-    /// <summary>Raylib builds cylinders and cones up from their base; the engine wants them centred.</summary>
-    private static PrimitiveMesh Centred(Mesh mesh, float radius)
-    {
-        var box = Raylib.GetMeshBoundingBox(mesh);
-        var centre = (box.Min + box.Max) / 2;
-        return new PrimitiveMesh(mesh, Matrix4x4.CreateTranslation(-centre) * RaylibSpace.Mirror, radius);
-    }
 }
