@@ -114,6 +114,24 @@ public sealed class FlatShader : IDisposable
         }
         """;
 
+    // Copies of a small mesh the CPU has already placed in the world, one draw for all: each corner brings its
+    // world position, its world normal and its copy's colour.
+    private const string MergedVertexCode = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragColor;
+        """ + "\n" + SurfaceCode + "\n" + VertexOutputs + "\n" + """
+
+        void main()
+        {
+            fragColor = vertexColor.rgb;
+            finishVertex(normalize(vertexNormal), vertexPosition);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string LightingCode = """
         #ifdef VERTEX_LIGHT
         in vec2 fragUv;
@@ -301,6 +319,15 @@ public sealed class FlatShader : IDisposable
         // Raylib reads the per-copy matrix attribute from the model-matrix slot when drawing instanced.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = transform;
         return new FlatShader(shader, true);
+    }
+
+    /// <summary>The shader for copies placed by the CPU and drawn as one mesh, or null when the driver will not build it.</summary>
+    public static FlatShader? LoadMerged(SceneQuality quality)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Header(quality) + MergedVertexCode, Header(quality) + InstancedFragmentCode);
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new FlatShader(shader, true);
+        EngineLog.Warning("The merged lighting shader did not build; drawing copies instanced.");
+        return null;
     }
 
     private static string Header(SceneQuality quality) =>

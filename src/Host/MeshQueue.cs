@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace MischiefFloor.Host;
 
 /// <summary>
-/// Collects a view's shapes and draws the opaque copies of each mesh and material in one instanced call: under a
-/// software driver every draw call costs about as much as a few thousand triangles, and a building of boxes and a
-/// crowd of capsules share a handful of meshes. See-through shapes (and water, always) are drawn one by one after
+/// Collects a view's shapes and draws the opaque copies of each mesh and material in one call: under a software
+/// driver every draw call costs about as much as a few thousand triangles, and a building of boxes and a crowd of
+/// capsules share a handful of meshes. Copies of a small mesh are placed by the CPU and drawn as one mesh, as the
+/// driver pays for each instanced copy too; larger meshes are drawn instanced. See-through shapes (and water, always) are drawn one by one after
 /// all the opaque ones, so they blend over what stands behind them. Without the instancing shader every shape is
 /// drawn on its own, as before.
 /// </summary>
@@ -15,8 +16,11 @@ public sealed class MeshQueue : IDisposable
 {
     private readonly FlatShader shader;
     private readonly FlatShader? instancedShader;
+    private readonly FlatShader? mergedShader;
     private readonly Material[] materials;
     private readonly Material[] instancedMaterials;
+    private readonly Material[] mergedMaterials;
+    private readonly MergedCopies merged = new();
     private readonly int slotCount;
     private readonly Batch?[] batches;
     // Which batches have copies this view, in the order they were first used; reused so queueing allocates nothing.
@@ -32,21 +36,48 @@ public sealed class MeshQueue : IDisposable
         this.shader = shader;
         this.slotCount = slotCount;
         instancedShader = shader.IsFlat ? FlatShader.LoadInstanced(quality) : null;
+        mergedShader = instancedShader is not null ? FlatShader.LoadMerged(quality) : null;
         var materialCount = Enum.GetValues<SurfaceMaterial>().Max(m => (int)m) + 1;
         materials = new Material[materialCount];
         instancedMaterials = new Material[materialCount];
+        mergedMaterials = new Material[materialCount];
         for (var i = 0; i < materialCount; i++)
         {
             materials[i] = MaterialFor(shader.Shader, textures.Get((SurfaceMaterial)i));
             if (instancedShader is not null) instancedMaterials[i] = MaterialFor(instancedShader.Shader, textures.Get((SurfaceMaterial)i));
+            if (mergedShader is not null) mergedMaterials[i] = MaterialFor(mergedShader.Shader, textures.Get((SurfaceMaterial)i));
         }
         // Lit and unlit copies of one mesh go to different batches, as the shader's switch is per call, and so do
         // copies of different materials, as each has its own texture.
         batches = new Batch?[materialCount * slotCount * 2];
     }
 
-    /// <summary>The instanced shader, so the frame's light can be set on it too; null when it did not build.</summary>
+    /// <summary>The instanced shader; null when it did not build.</summary>
     public FlatShader? InstancedShader => instancedShader;
+
+    /// <summary>Every buffer of copies may be written again: call at the start of each frame.</summary>
+    public void BeginFrame() => merged.BeginFrame();
+
+    /// <summary>Sets the frame's sun and sky on the shaders of the batched draws.</summary>
+    public void SetLight(in SceneLight light)
+    {
+        instancedShader?.SetLight(in light);
+        mergedShader?.SetLight(in light);
+    }
+
+    /// <summary>Sets the view's eye and lamps on the shaders of the batched draws.</summary>
+    public void SetView(Vector3 eye, ViewLamps lamps)
+    {
+        instancedShader?.SetView(eye, lamps);
+        mergedShader?.SetView(eye, lamps);
+    }
+
+    /// <summary>Turns the sun's shadows on or off on the shaders of the batched draws.</summary>
+    public void SetShadow(bool on, Matrix4x4 lightViewProjection)
+    {
+        instancedShader?.SetShadow(on, lightViewProjection);
+        mergedShader?.SetShadow(on, lightViewProjection);
+    }
 
     /// <summary>The material Raylib draws a single shape of this surface with, through the scene's own shader.</summary>
     public Material MaterialOf(SurfaceMaterial surface) => materials[Index(surface)];
@@ -57,6 +88,8 @@ public sealed class MeshQueue : IDisposable
         foreach (var material in materials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
         if (instancedShader is null) return;
         foreach (var material in instancedMaterials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
+        if (mergedShader is null) return;
+        foreach (var material in mergedMaterials) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap;
     }
 
     /// <summary>
@@ -110,6 +143,12 @@ public sealed class MeshQueue : IDisposable
                 model.M41 = model.M42 = model.M43 = 0f;
                 DrawSingle(batch.Mesh, model, color, batch.Lit, insideOut: false, batch.Surface, counts);
             }
+            else if (mergedShader is not null && MergedCopies.Suits(batch.Mesh))
+            {
+                mergedShader.SetLit(batch.Lit);
+                mergedShader.SetSurface(batch.Surface);
+                merged.Draw(batch.Mesh, batch.Transforms.AsSpan(0, batch.Count), mergedMaterials[(int)batch.Surface], counts);
+            }
             else
             {
                 instancedShader!.SetLit(batch.Lit);
@@ -152,6 +191,12 @@ public sealed class MeshQueue : IDisposable
     private unsafe void DrawDepth(Mesh mesh, Batch casters, Material single, Material instanced, RenderCounts counts)
     {
         if (casters.Count == 0) return;
+        if (casters.Count > 1 && mergedShader is not null && MergedCopies.Suits(mesh))
+        {
+            // Placed in the world already, the copies go through the single-shape depth shader with no placement of their own.
+            merged.Draw(mesh, casters.Transforms.AsSpan(0, casters.Count), single, counts);
+            return;
+        }
         if (casters.Count == 1 || instancedShader is null)
         {
             for (var i = 0; i < casters.Count; i++) Raylib.DrawMesh(mesh, single, casters.Transforms[i]);
@@ -209,6 +254,12 @@ public sealed class MeshQueue : IDisposable
     {
         // A material would unload its shader and texture too; those belong to their owners, so hand it Raylib's own.
         foreach (var material in materials) Release(material);
+        merged.Dispose();
+        if (mergedShader is not null)
+        {
+            foreach (var material in mergedMaterials) Release(material);
+            mergedShader.Dispose();
+        }
         if (instancedShader is null) return;
         foreach (var material in instancedMaterials) Release(material);
         instancedShader.Dispose();

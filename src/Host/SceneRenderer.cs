@@ -64,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         Counts.Clear();
         sunShadowsCast = false;
         targets.BeginFrame();
+        queue.BeginFrame();
         gathered.Collect(runtime);
         lens = XRayLens.FirstOn(gathered.Lenses);
         SetLight(runtime.Time.Time);
@@ -137,7 +138,7 @@ public sealed class SceneRenderer : IDisposable
 
         lamps.Pick(gathered.Lamps, eye, rooms, visibleRooms);
         shader.SetView(RaylibSpace.Point(eye), lamps);
-        queue.InstancedShader?.SetView(RaylibSpace.Point(eye), lamps);
+        queue.SetView(RaylibSpace.Point(eye), lamps);
         queue.SetEye(RaylibSpace.Point(eye));
 
         // What only an x-ray shows is never part of the ordinary view; it has its own pass at the end, while a lens is on.
@@ -212,7 +213,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var matrix = sunShadows?.LightViewProjection ?? Matrix4x4.Identity;
         shader.SetShadow(cast, matrix);
-        queue.InstancedShader?.SetShadow(cast, matrix);
+        queue.SetShadow(cast, matrix);
     }
 
     /// <summary>Half the shape's size in its own frame, or null for a flat one, which stands on nothing.</summary>
@@ -253,7 +254,7 @@ public sealed class SceneRenderer : IDisposable
                 time);
         sunTravel = sun is null ? null : lighting.Direction;
         shader.SetLight(in lighting);
-        queue.InstancedShader?.SetLight(in lighting);
+        queue.SetLight(in lighting);
     }
 
     private static Vector3 Rgb(MischiefFloor.Engine.Mathematics.Color color) => new(color.R, color.G, color.B);
