@@ -41,6 +41,23 @@ public sealed unsafe class BlobShadows : IDisposable
         }
         """;
 
+    // The same discs placed by the CPU and drawn as one mesh; the strength comes as the corners' red.
+    private const string MergedVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragUv;
+        out float fragStrength;
+        void main()
+        {
+            fragStrength = vertexColor.r;
+            fragUv = vertexTexCoord * 2.0 - 1.0;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentCode = """
         #version 330
         in vec2 fragUv;
@@ -55,6 +72,10 @@ public sealed unsafe class BlobShadows : IDisposable
 
     private readonly Shader shader;
     private readonly Material material;
+    private readonly Shader mergedShader;
+    private readonly Material mergedMaterial;
+    private readonly bool merges;
+    private readonly MergedCopies merged = new();
     private readonly Mesh disc;
     private readonly bool ready;
     private Matrix4x4[] transforms = new Matrix4x4[64];
@@ -75,7 +96,18 @@ public sealed unsafe class BlobShadows : IDisposable
         material.Shader = shader;
         disc = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         ready = true;
+        // A software driver pays for each instanced copy as for sixty corners; hundreds of discs are cheaper as one mesh.
+        mergedShader = Raylib.LoadShaderFromMemory(MergedVertexCode, FragmentCode);
+        var built = Raylib.IsShaderValid(mergedShader) && mergedShader.Id != Rlgl.GetShaderIdDefault();
+        merges = built && MergedCopies.Suits(disc);
+        if (built && !merges) Raylib.UnloadShader(mergedShader);
+        if (!merges) return;
+        mergedMaterial = Raylib.LoadMaterialDefault();
+        mergedMaterial.Shader = mergedShader;
     }
+
+    /// <summary>Every buffer of discs may be written again: call at the start of each frame.</summary>
+    public void BeginFrame() => merged.BeginFrame();
 
     /// <summary>A disc under a shape of <paramref name="halfSize"/> in its own frame, placed by <paramref name="localToWorld"/>, if it casts one.</summary>
     public void Under(Matrix4x4 localToWorld, Vector3 halfSize)
@@ -124,9 +156,13 @@ public sealed unsafe class BlobShadows : IDisposable
         Rlgl.DrawRenderBatchActive();
         // Discs that overlap must not hide one another, and nothing drawn after should be hidden by a disc.
         Rlgl.DisableDepthMask();
-        fixed (Matrix4x4* placed = transforms) Raylib.DrawMeshInstanced(disc, material, placed, count);
+        if (merges) merged.Draw(disc, transforms.AsSpan(0, count), mergedMaterial, counts);
+        else
+        {
+            fixed (Matrix4x4* placed = transforms) Raylib.DrawMeshInstanced(disc, material, placed, count);
+            counts.Add(disc, count);
+        }
         Rlgl.EnableDepthMask();
-        counts.Add(disc, count);
         count = 0;
     }
 
@@ -137,6 +173,14 @@ public sealed unsafe class BlobShadows : IDisposable
         copy.Shader = FlatShader.DefaultShader();
         Raylib.UnloadMaterial(copy);
         Raylib.UnloadShader(shader);
+        merged.Dispose();
+        if (merges)
+        {
+            var mergedCopy = mergedMaterial;
+            mergedCopy.Shader = FlatShader.DefaultShader();
+            Raylib.UnloadMaterial(mergedCopy);
+            Raylib.UnloadShader(mergedShader);
+        }
         Raylib.UnloadMesh(disc);
     }
 }

@@ -65,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
         sunShadowsCast = false;
         targets.BeginFrame();
         queue.BeginFrame();
+        shadows.BeginFrame();
         gathered.Collect(runtime);
         lens = XRayLens.FirstOn(gathered.Lenses);
         SetLight(runtime.Time.Time);

@@ -18,6 +18,7 @@ public sealed unsafe class MergedCopies : IDisposable
     private const int MaxMergedVertices = ushort.MaxValue + 1;
 
     private const int PositionBuffer = 0;
+    private const int TexCoordBuffer = 1;
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
 
@@ -36,7 +37,7 @@ public sealed unsafe class MergedCopies : IDisposable
 
     /// <summary>
     /// Draws the copies in their order. Each placement is in Raylib's order, with the copy's colour in its bottom
-    /// row, as the instanced draw takes it.
+    /// row, as the instanced draw takes it; the colour reaches the shader as each corner's vertex colour.
     /// </summary>
     public void Draw(Mesh mesh, ReadOnlySpan<Matrix4x4> copies, Material material, RenderCounts counts)
     {
@@ -101,7 +102,8 @@ public sealed unsafe class MergedCopies : IDisposable
                 TriangleCount = triangleCount,
                 Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
                 Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-                // Raylib always makes a texture-coordinate buffer; the lighting shader lays textures in world space.
+                // Only meshes whose shader reads them (the floor's soft discs) bring texture coordinates; the lighting
+                // shader lays textures in world space.
                 TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
                 Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4)),
                 Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
@@ -150,12 +152,16 @@ public sealed unsafe class MergedCopies : IDisposable
                     Mesh.Colors[v * 4 + 1] = green;
                     Mesh.Colors[v * 4 + 2] = blue;
                     Mesh.Colors[v * 4 + 3] = 255;
+                    if (source.TexCoords == null) continue;
+                    Mesh.TexCoords[v * 2] = source.TexCoords[i * 2];
+                    Mesh.TexCoords[v * 2 + 1] = source.TexCoords[i * 2 + 1];
                 }
             }
             var bytes = v * 3 * sizeof(float);
             Raylib.UpdateMeshBuffer(Mesh, PositionBuffer, Mesh.Vertices, bytes, 0);
             Raylib.UpdateMeshBuffer(Mesh, NormalBuffer, Mesh.Normals, bytes, 0);
             Raylib.UpdateMeshBuffer(Mesh, ColorBuffer, Mesh.Colors, v * 4, 0);
+            if (source.TexCoords != null) Raylib.UpdateMeshBuffer(Mesh, TexCoordBuffer, Mesh.TexCoords, v * 2 * sizeof(float), 0);
         }
     }
 }
