@@ -22,5 +22,4 @@ public class ScaledSceneTargetTests
     public void The_3D_picture_is_the_windows_size_times_the_share_within_one_pixel_and_the_window(
         string window, int width, int height, float scale, int expectedWidth, int expectedHeight) =>
         Assert.True((expectedWidth, expectedHeight) == ScaledSceneTarget.SizeFor(width, height, scale), window);
-
 }
