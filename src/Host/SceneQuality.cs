@@ -15,6 +15,7 @@ public sealed record SceneQuality
         SmoothTextures = false,
         SunShadows = false,
         VertexLight = true,
+        RenderScale = 1f,
     };
 
     public static readonly SceneQuality High = new()
@@ -25,6 +26,7 @@ public sealed record SceneQuality
         SmoothTextures = true,
         SunShadows = true,
         VertexLight = false,
+        RenderScale = 0.8f,
     };
 
     /// <summary>How many ceiling lamps, nearest the eye first, light a view.</summary>
@@ -47,6 +49,15 @@ public sealed record SceneQuality
     /// (their pools would vanish on a floor of two triangles), where high works out every pixel's light.
     /// </summary>
     public required bool VertexLight { get; init; }
+
+    /// <summary>
+    /// The share of the window's width and height the 3D views are drawn at before they are stretched over it (the
+    /// UI stays at full size); 1 draws them straight into the window. High lights every pixel, so drawing 64 % of
+    /// them saves more than the stretch costs while labels and outlines still read; low's light is worked out at the
+    /// corners, its pixels are cheap, and under a software driver the stretch over the window costs as much as the
+    /// pixels it saves.
+    /// </summary>
+    public required float RenderScale { get; init; }
 
     public static SceneQuality For(bool highQuality) => highQuality ? High : Low;
 }

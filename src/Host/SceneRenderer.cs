@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly BlobShadows shadows = new();
     private readonly ViewLamps lamps;
     private readonly SunShadowMap? sunShadows;
+    private readonly ScaledSceneTarget sceneTarget;
     // The way the sun's light travels this frame, in Raylib's frame; null without a sun.
     private Vector3? sunTravel;
     private bool sunShadowsCast;
@@ -52,6 +53,7 @@ public sealed class SceneRenderer : IDisposable
         textures = new SurfaceTextures(quality);
         queue = new MeshQueue(shader, textures, quality, meshes.SlotCount);
         lamps = new ViewLamps(quality.MaxLamps);
+        sceneTarget = new ScaledSceneTarget(quality.RenderScale);
         if (quality.SunShadows && shader.IsFlat && queue.InstancedShader is not null) sunShadows = SunShadowMap.TryCreate();
         if (sunShadows is not null) queue.UseShadowMap(sunShadows.Texture);
     }
@@ -86,7 +88,9 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         SortByDepth(cameras);
+        sceneTarget.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (var i = 0; i < cameras.Count; i++) DrawView(runtime, cameras[i], isFirst: i == 0);
+        if (sceneTarget.IsActive) sceneTarget.Present();
     }
 
     private void DrawIntoTextures(EngineRuntime runtime)
@@ -116,10 +120,6 @@ public sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawView(EngineRuntime runtime, EngineCamera camera, bool isFirst)
     {
-        // The lowest camera has nothing beneath it to keep, so it clears whatever its setting says.
-        if (camera.ClearsScreen || isFirst) Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
-        else DepthBuffer.Clear();
-
         var transform = camera.Transform;
         var eye = transform.Position;
         var forward = transform.Forward;
@@ -155,6 +155,14 @@ public sealed class SceneRenderer : IDisposable
         ShadowRigs(in view, rooms, visibleRooms, cullingMask);
         CastSunShadows(camera, eye);
 
+        // A view into the window goes into the scaled picture, begun only now: the shadow map is a texture of its
+        // own, and ending it returns drawing to the window.
+        var scaled = camera.TargetTexture is null && sceneTarget.IsActive;
+        if (scaled) sceneTarget.Begin();
+        // The lowest camera has nothing beneath it to keep, so it clears whatever its setting says.
+        if (camera.ClearsScreen || isFirst) Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
+        else DepthBuffer.Clear();
+
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(raylibCamera);
         queue.FlushOpaque(Counts);
@@ -170,8 +178,14 @@ public sealed class SceneRenderer : IDisposable
         billboards.Draw(gathered.Billboards, camera, view);
         if (showsXRay) xRay.Draw(gathered.Rigs, gathered.RenderersByLayer[XRayLens.Layer], lens!, in view, meshes, queue, Counts);
         Raylib.EndMode3D();
-        // Labels are placed by the window's size, which would put them astray in a texture.
-        if (camera.TargetTexture is null) effects.DrawLabels(runtime, gathered, camera, labelFont, cullingMask);
+        // Labels are placed by the window's size, which would put them astray in a preview's texture.
+        if (camera.TargetTexture is null)
+        {
+            if (scaled) sceneTarget.BeginWindowCoordinates();
+            effects.DrawLabels(runtime, gathered, camera, labelFont, cullingMask);
+            if (scaled) ScaledSceneTarget.EndWindowCoordinates();
+        }
+        if (scaled) sceneTarget.End();
     }
 
     private void DrawLayer(List<MeshRenderer> renderers, in ViewVolume view, Vector3 eye, RoomVisibility? rooms, ulong visibleRooms)
@@ -265,6 +279,7 @@ public sealed class SceneRenderer : IDisposable
         queue.Dispose();
         shadows.Dispose();
         sunShadows?.Dispose();
+        sceneTarget.Dispose();
         textures.Dispose();
         shader.Dispose();
         meshes.Dispose();
