@@ -1,0 +1,40 @@
+using MischiefFloor.Engine.Audio;
+using MischiefFloor.Engine.Diagnostics;
+using MischiefFloor.Engine.Scenes;
+
+namespace MischiefFloor.Game.Core;
+
+/// <summary>
+/// Work the start would otherwise do on the game's thread behind the splash and the loading screen, done on a worker
+/// while the logo stands still: reading the configuration, finding what the features declare, the behaviours'
+/// hook tables and the built-in sounds. Each piece is also done on demand, so none has to be finished in time;
+/// nothing here makes objects or runs a type's static constructor that the game's thread would run.
+/// </summary>
+public static class StartWarmUp
+{
+    private static Task? started;
+
+    /// <summary>Starts the warm-up once per process; later calls hand back the same task.</summary>
+    public static Task Start()
+    {
+        var running = Volatile.Read(ref started);
+        if (running is not null) return running;
+        Interlocked.CompareExchange(ref started, Task.Run(Run), null);
+        return started;
+    }
+
+    private static void Run()
+    {
+        try
+        {
+            StaticDeclarations.WarmUp();
+            ConfigManager.WarmUp();
+            Behaviour.PrepareHooks(typeof(StartWarmUp).Assembly.GetTypes());
+            ClipLibrary.SynthesizeBuiltIns();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Info($"The start's warm-up did not finish: {error.Message}");
+        }
+    }
+}
