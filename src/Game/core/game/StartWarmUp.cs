@@ -6,8 +6,8 @@ namespace MischiefFloor.Game.Core;
 
 /// <summary>
 /// Work the start would otherwise do on the game's thread behind the splash and the loading screen, done on a worker
-/// while the logo stands still: reading the configuration, finding what the features declare, the behaviours'
-/// hook tables and the built-in sounds. Each piece is also done on demand, so none has to be finished in time;
+/// while the logo stands still: reading the configuration, finding what the features declare and the building's
+/// prop builders, the behaviours' hook tables and the built-in sounds. Each piece is also done on demand, so none has to be finished in time;
 /// nothing here makes objects or runs a type's static constructor that the game's thread would run.
 /// </summary>
 public static class StartWarmUp
@@ -28,6 +28,7 @@ public static class StartWarmUp
         try
         {
             StaticDeclarations.WarmUp();
+            _ = GameplayProps.Builders;
             ConfigManager.WarmUp();
             Behaviour.PrepareHooks(typeof(StartWarmUp).Assembly.GetTypes());
             ClipLibrary.SynthesizeBuiltIns();
