@@ -26,6 +26,7 @@ public static class Program
         if (options.Headless) EngineLog.MinimumLevel = LogLevel.Warning;
         var dataFolder = DataFolder.Prepare(options.DataFolder);
         if (dataFolder is not null) EngineLog.LogFile = new LogFile(dataFolder);
+        if (dataFolder is not null && !options.Headless) StartupJitProfile.Start(dataFolder);
 
         SavedGraphicsQuality.Chosen = options.HighQuality;
         using var quit = QuitRequest.FromSignals();
