@@ -7,9 +7,10 @@ namespace MischiefFloor.Game.Core;
 /// <summary>
 /// Work the start would otherwise do on the game's thread behind the splash and the loading screen, done on a worker
 /// while the logo stands still: reading the configuration, finding what the features declare and the building's
-/// prop builders, the behaviours' hook tables and the built-in sounds. Each piece is also done on demand, so none has to be finished in
-/// time. Nothing here makes a scene object or reads a declared value; the only static constructors it may run are
-/// the configuration records', whose random streams are made under the random source's lock.
+/// prop builders, the behaviours' hook tables and the built-in sounds. Each piece is also done on demand, so none
+/// has to be finished in time. Nothing here makes a scene object or reads a declared value; the only static
+/// constructors it may run are the configuration records', whose random streams are made under the random
+/// source's lock.
 /// </summary>
 public static class StartWarmUp
 {
