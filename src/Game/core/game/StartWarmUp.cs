@@ -14,16 +14,10 @@ namespace MischiefFloor.Game.Core;
 /// </summary>
 public static class StartWarmUp
 {
-    private static Task? started;
+    private static readonly Lazy<Task> started = new(() => Task.Run(Run));
 
     /// <summary>Starts the warm-up once per process; later calls hand back the same task.</summary>
-    public static Task Start()
-    {
-        var running = Volatile.Read(ref started);
-        if (running is not null) return running;
-        Interlocked.CompareExchange(ref started, Task.Run(Run), null);
-        return started;
-    }
+    public static Task Start() => started.Value;
 
     private static void Run()
     {
