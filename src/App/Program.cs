@@ -26,6 +26,7 @@ public static class Program
         if (options.Headless) EngineLog.MinimumLevel = LogLevel.Warning;
         var dataFolder = DataFolder.Prepare(options.DataFolder);
         if (dataFolder is not null) EngineLog.LogFile = new LogFile(dataFolder);
+        if (dataFolder is not null && !options.Headless) StartupJitProfile.Start(dataFolder);
 
         SavedGraphicsQuality.Chosen = options.HighQuality;
         using var quit = QuitRequest.FromSignals();
@@ -45,6 +46,9 @@ public static class Program
             }
             else
             {
+                var highQuality = SavedGraphicsQuality.IsHigh(runtime.Preferences);
+                // The textures' pixels are made while the window opens.
+                SurfaceTextures.MakeAhead(SceneQuality.For(highQuality));
                 var tour = options.Tour ? CameraTour.Start(runtime) : null;
                 var window = new WindowHost(runtime, new HostOptions
                 {
@@ -55,7 +59,7 @@ public static class Program
                     FrameLogPath = options.FrameLogPath,
                     MeasuredView = tour is null ? null : () => tour.MeasuredView,
                     Uncapped = tour is not null,
-                    HighQuality = SavedGraphicsQuality.IsHigh(runtime.Preferences),
+                    HighQuality = highQuality,
                 });
                 window.Run();
                 if (!window.ScreenshotSaved) return Failed;

@@ -26,15 +26,15 @@ public sealed class SoftDotTexture : IDisposable
     /// <summary>Uploads the dot; needs the window's graphics context.</summary>
     public static unsafe SoftDotTexture Load()
     {
-        var pixels = Pixels(Size);
+        // Mipmaps keep far, tiny particles from sparkling as the view moves. They are made here rather than by the
+        // graphics library, whose first mipmapping under software GL costs a tenth of a second of the window's start.
+        var levels = MipChain.Build(Pixels(Size), Size);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = levels)
         {
-            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = MipChain.Levels(Size), Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep far, tiny particles from sparkling as the view moves.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new SoftDotTexture(texture);
     }

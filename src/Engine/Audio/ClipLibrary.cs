@@ -67,6 +67,24 @@ public sealed class ClipLibrary
         foreach (var name in recipes.Keys) Get(name);
     }
 
+    /// <summary>
+    /// Synthesizes the built-in clips every library shares, from any thread: the music loops alone take a tenth of
+    /// a second, better spent while the start has nothing else to do than while the building is being built.
+    /// </summary>
+    public static void SynthesizeBuiltIns()
+    {
+        foreach (var (name, recipe) in recipes)
+        {
+            lock (synthesisLock)
+            {
+                if (synthesized.ContainsKey(name)) continue;
+            }
+            // Made outside the lock, so a clip the game asks for meanwhile is not held up behind a whole music loop.
+            var clip = recipe();
+            lock (synthesisLock) synthesized.TryAdd(name, clip);
+        }
+    }
+
     /// <summary>A fresh synthesis of a built-in clip, not the shared one; null for a name that is not built in.</summary>
     public static AudioClip? Synthesize(string name) => recipes.TryGetValue(name, out var recipe) ? recipe() : null;
 }

@@ -30,6 +30,16 @@ namespace MischiefFloor.Engine.Scenes;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    /// <summary>
+    /// Finds ahead, from any thread, which per-step hooks these behaviour types override: it is reflection, and the
+    /// first build of a scene of hundreds of types otherwise does it type by type as it adds their components.
+    /// </summary>
+    public static void PrepareHooks(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+            if (typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters) BehaviourHooks.For(type);
+    }
+
     private bool enabled = true;
     private List<Routine>? routines;
     private CancellationTokenSource? destroyCancellation;

@@ -13,8 +13,12 @@ public sealed class SceneManager
     /// <summary>Frames a background load takes to reach 0.9 before it may activate.</summary>
     public const int BackgroundLoadFrames = 3;
 
-    /// <summary>How long a frame end may spend on the steps of a scene built in the background, past the first step.</summary>
-    public static readonly TimeSpan StepBudget = TimeSpan.FromMilliseconds(12);
+    /// <summary>
+    /// How long a frame end may spend on the steps of a scene built in the background, past the first step: the
+    /// splash and the loading screen stand still meanwhile, so frames of a little over 30 ms cost nothing seen and
+    /// build the scene sooner than 60 short ones a second, each with its own frame to draw.
+    /// </summary>
+    public static readonly TimeSpan StepBudget = TimeSpan.FromMilliseconds(30);
 
     // Where the bar of a scene still being built in steps waits for its last step.
     private const float BuildingProgress = 0.85f;

@@ -82,6 +82,18 @@ public class StartupTests
     }
 
     [Fact]
+    public void The_loading_screen_follows_the_splash_as_soon_as_the_test_advert_network_is_up()
+    {
+        using var play = PlayThrough.BootGame(only: []);
+        play.WaitForScene(Splash);
+        var splashAt = play.GameTime;
+
+        // The building is long built behind the splash by then: the network's answer is all the start waits for.
+        play.WaitUntil(() => GUIManager.Instance.IsLoading, "the loading screen");
+        Assert.InRange(play.GameTime - splashAt, 0.1f, 0.2f);
+    }
+
+    [Fact]
     public void An_app_open_advert_during_the_hold_lets_the_gameplay_scene_in_at_once()
     {
         using var play = PlayThrough.BootGame();

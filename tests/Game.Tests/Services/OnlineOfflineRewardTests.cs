@@ -35,6 +35,11 @@ public class OnlineOfflineRewardTests
     {
         using var play = Boot(PlayThrough.BootGame(only: []));
         var config = ConfigManager.Instance.gameCfg.extraFeatureConfig;
+        // Counted from a second tick, so the label's next refresh comes a second into the wait wherever the load
+        // left the ticks.
+        var ticked = false;
+        EventGlobalManager.Instance.OnEverySecondTick.AddOnce(() => ticked = true);
+        play.WaitUntil(() => ticked, "a second tick", 100);
         GameManager.Instance.lastClaimOnlineGiftTime = GameTime.Time;
         var button = play.FindFirst<OnlineRewardButton>()!;
         const float looked = 1.1f;

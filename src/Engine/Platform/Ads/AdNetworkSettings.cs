@@ -16,7 +16,9 @@ public sealed class AdNetworkSettings
 
     private string networkName = "TestNetwork";
     private string countryCode = "US";
-    private float initializeDelaySeconds = 0.5f;
+    // Short by default: the game loads its building only once the network is up, so half a second here was half a
+    // second more of the loading screen at every start, long after the building itself was ready.
+    private float initializeDelaySeconds = 0.1f;
     private float rewardedLengthSeconds = 5f;
     private float bannerHeight = 50f;
     private float refreshSeconds = 30f;

@@ -10,24 +10,43 @@ namespace MischiefFloor.Game.Core;
 /// </summary>
 internal static class StaticDeclarations
 {
+    // The game's public static read-only fields in the registries' order, found once: each registry used to walk
+    // every type of the game again, and the walks took a quarter of a second of the start. Only reflection, so the
+    // logo's warm-up may find them on a worker thread; reading a field's value, which runs its type's static
+    // constructor, stays with whoever asks.
+    private static readonly Lazy<IReadOnlyList<FieldInfo>> gameFields = new(() => Fields(typeof(StaticDeclarations).Assembly.GetTypes()));
+
     /// <summary>Each declared value with the field that holds it, for the registries' messages about mistakes.</summary>
-    public static IReadOnlyList<(T Value, string Where)> Find<T>() where T : class =>
-        Find<T>(typeof(StaticDeclarations).Assembly.GetTypes());
+    public static IReadOnlyList<(T Value, string Where)> Find<T>() where T : class => Values<T>(gameFields.Value);
+
+    /// <summary>Finds the game's declaring fields ahead of the first registry that asks.</summary>
+    public static void WarmUp() => _ = gameFields.Value;
 
     /// <summary>The same among the given types only, for a registry's checks on a fixture of its own.</summary>
-    public static IReadOnlyList<(T Value, string Where)> Find<T>(IEnumerable<Type> types) where T : class
+    public static IReadOnlyList<(T Value, string Where)> Find<T>(IEnumerable<Type> types) where T : class => Values<T>(Fields(types));
+
+    private static List<(T Value, string Where)> Values<T>(IReadOnlyList<FieldInfo> fields) where T : class
     {
         var found = new List<(T, string)>();
+        foreach (var field in fields)
+        {
+            if (field.FieldType != typeof(T)) continue;
+            if (field.GetValue(null) is T value) found.Add((value, $"{field.DeclaringType!.FullName}.{field.Name}"));
+        }
+
+        return found;
+    }
+
+    private static List<FieldInfo> Fields(IEnumerable<Type> types)
+    {
+        var fields = new List<FieldInfo>();
         foreach (var type in types.OrderBy(type => type.Name, StringComparer.Ordinal).ThenBy(type => type.FullName, StringComparer.Ordinal))
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly).OrderBy(field => field.Name, StringComparer.Ordinal))
-            {
-                if (!field.IsInitOnly || field.FieldType != typeof(T)) continue;
-                if (field.GetValue(null) is T value) found.Add((value, $"{type.FullName}.{field.Name}"));
-            }
+                if (field.IsInitOnly) fields.Add(field);
         }
 
-        return found;
+        return fields;
     }
 }

@@ -62,6 +62,26 @@ public class ConfigManager : Singleton<ConfigManager>
         }
     }
 
+    /// <summary>
+    /// Reads every asset once into a record that is thrown away, from any thread, so the JSON reader knows the assets'
+    /// types before the manager is made: that first look at some sixty types was most of the manager's start. What
+    /// cannot be read is left to the manager, which says so.
+    /// </summary>
+    internal static void WarmUp()
+    {
+        foreach (var asset in ConfigAssets.All)
+        {
+            try
+            {
+                JsonConvert.PopulateObject(File.ReadAllText(Path.Combine(Folder, asset.FileName)), Activator.CreateInstance(asset.Type)!, ReadSettings);
+            }
+            catch (Exception)
+            {
+                // Only a head start.
+            }
+        }
+    }
+
     /// <summary>The asset of a type whose file names no holder, as this manager read it.</summary>
     public T Get<T>() where T : class =>
         kept.TryGetValue(typeof(T), out var asset)

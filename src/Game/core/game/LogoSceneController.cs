@@ -26,7 +26,9 @@ public class LogoSceneController : Behaviour
         sequence.AppendCallback(() => EngineRuntime.Require().Scenes.LoadSceneAsync((int)SceneIndex.Splash))
             .SetLink(SceneObject);
         AppInfo.TargetFrameRate = FrameRate;
-        // The logo stands still for seconds: time enough to get the serialiser ready for the first save.
+        // The logo stands still for seconds: time enough to get the serialiser ready for the first save, and to do
+        // ahead on a worker what the splash and the building's build would do on the game's thread.
         _ = Database.WarmUp();
+        _ = StartWarmUp.Start();
     }
 }

@@ -8,15 +8,17 @@ namespace MischiefFloor.Game.UI;
 /// </summary>
 public static class HudActions
 {
-    private static readonly Lazy<IReadOnlyList<HudAction>> all = new(() => Collect(typeof(HudActions).Assembly.GetTypes()));
+    private static readonly Lazy<IReadOnlyList<HudAction>> all = new(() => Check(StaticDeclarations.Find<HudAction>()));
 
     /// <summary>The declared actions by row, then slot, then name.</summary>
     public static IReadOnlyList<HudAction> All => all.Value;
 
-    public static IReadOnlyList<HudAction> Collect(IEnumerable<Type> types)
+    public static IReadOnlyList<HudAction> Collect(IEnumerable<Type> types) => Check(StaticDeclarations.Find<HudAction>(types));
+
+    private static List<HudAction> Check(IReadOnlyList<(HudAction Value, string Where)> declared)
     {
         var byName = new Dictionary<string, (HudAction Action, string Where)>(StringComparer.Ordinal);
-        foreach (var (action, where) in StaticDeclarations.Find<HudAction>(types))
+        foreach (var (action, where) in declared)
         {
             if (byName.TryGetValue(action.Name, out var first))
                 throw new InvalidOperationException($"HUD action \"{action.Name}\" is declared twice: {first.Where} and {where}.");
