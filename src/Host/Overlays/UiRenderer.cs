@@ -22,29 +22,26 @@ public sealed unsafe class UiRenderer
     public void Draw(UiDrawList list, Font font)
     {
         var clipped = false;
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
+            // A clip around nothing but boxes (a bar's filled part) is cut on the CPU, without a scissor.
+            if (command.Kind == UiDrawKind.ClipPush && ClippedShapes.CanCut(commands, i, out var pop))
+            {
+                for (var j = i + 1; j < pop; j++) ClippedShapes.Draw(commands[j], command.Bounds, CornerSegments);
+                i = pop;
+                continue;
+            }
+            // A clip that cuts nothing is left out: its scissor costs two draw calls.
+            if (command.Kind == UiDrawKind.ClipPush && ClippedShapes.AllInside(commands, i, out pop, font))
+            {
+                for (var j = i + 1; j < pop; j++) DrawOne(commands[j], font);
+                i = pop;
+                continue;
+            }
             switch (command.Kind)
             {
-                case UiDrawKind.Rect when command.Texture is not null:
-                    DrawPicture(command);
-                    break;
-                case UiDrawKind.Rect:
-                    DrawRect(command);
-                    break;
-                case UiDrawKind.RoundedRect:
-                    DrawRounded(command);
-                    break;
-                case UiDrawKind.Icon:
-                    DrawIcon(command);
-                    break;
-                case UiDrawKind.RadialFill:
-                    Raylib.DrawCircleSector(command.Center, MathF.Min(command.Size.X, command.Size.Y) * 0.5f,
-                        command.StartAngle, command.EndAngle, CircleSegments, RaylibSpace.Color(command.Color));
-                    break;
-                case UiDrawKind.Text:
-                    DrawText(command, font);
-                    break;
                 case UiDrawKind.ClipPush:
                     BeginClip(command.Bounds);
                     clipped = true;
@@ -54,9 +51,38 @@ public sealed unsafe class UiRenderer
                     clipped = command.HasClip;
                     if (clipped) BeginClip(command.Bounds);
                     break;
+                default:
+                    DrawOne(command, font);
+                    break;
             }
         }
         if (clipped) Raylib.EndScissorMode();
+    }
+
+    private static void DrawOne(in UiDrawCommand command, Font font)
+    {
+        switch (command.Kind)
+        {
+            case UiDrawKind.Rect when command.Texture is not null:
+                DrawPicture(command);
+                break;
+            case UiDrawKind.Rect:
+                DrawRect(command);
+                break;
+            case UiDrawKind.RoundedRect:
+                DrawRounded(command);
+                break;
+            case UiDrawKind.Icon:
+                DrawIcon(command);
+                break;
+            case UiDrawKind.RadialFill:
+                Raylib.DrawCircleSector(command.Center, MathF.Min(command.Size.X, command.Size.Y) * 0.5f,
+                    command.StartAngle, command.EndAngle, CircleSegments, RaylibSpace.Color(command.Color));
+                break;
+            case UiDrawKind.Text:
+                DrawText(command, font);
+                break;
+        }
     }
 
     private static void BeginClip(UiRect box)
