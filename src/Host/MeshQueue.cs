@@ -147,7 +147,7 @@ public sealed class MeshQueue : IDisposable
             {
                 mergedShader.SetLit(batch.Lit);
                 mergedShader.SetSurface(batch.Surface);
-                merged.Draw(batch.Mesh, batch.Transforms.AsSpan(0, batch.Count), mergedMaterials[(int)batch.Surface], counts);
+                merged.Draw(batch.Mesh, batch.Transforms.AsSpan(0, batch.Count), mergedMaterials[(int)batch.Surface], counts, eye);
             }
             else
             {

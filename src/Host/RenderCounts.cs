@@ -18,6 +18,13 @@ public sealed class RenderCounts
         Triangles += mesh.TriangleCount * copies;
     }
 
+    /// <summary>One draw call of <paramref name="triangles"/> triangles.</summary>
+    public void Add(int triangles)
+    {
+        DrawCalls++;
+        Triangles += triangles;
+    }
+
     public void Clear()
     {
         DrawCalls = 0;

@@ -7,7 +7,9 @@ namespace MischiefFloor.Host;
 /// Draws many copies of one small mesh as a single mesh whose corners the CPU has placed in the world. A software
 /// driver pays for each copy of an instanced draw about what it pays for sixty corners, so a room's hundreds of boxes
 /// cost it more as copies than as one mesh. Each buffer is written at most once a frame, so the driver never has to
-/// wait for a draw of the same frame that still reads it; the buffers are kept from frame to frame.
+/// wait for a draw of the same frame that still reads it; the buffers are kept from frame to frame. Given the eye,
+/// a mesh of flat four-cornered faces (a box) sends only the faces turned towards it, about half: the driver would
+/// otherwise place and then throw away the rest.
 /// </summary>
 public sealed unsafe class MergedCopies : IDisposable
 {
@@ -39,7 +41,7 @@ public sealed unsafe class MergedCopies : IDisposable
     /// Draws the copies in their order. Each placement is in Raylib's order, with the copy's colour in its bottom
     /// row, as the instanced draw takes it; the colour reaches the shader as each corner's vertex colour.
     /// </summary>
-    public void Draw(Mesh mesh, ReadOnlySpan<Matrix4x4> copies, Material material, RenderCounts counts)
+    public void Draw(Mesh mesh, ReadOnlySpan<Matrix4x4> copies, Material material, RenderCounts counts, Vector3? eye = null)
     {
         if (!sources.TryGetValue(mesh.VaoId, out var source))
         {
@@ -51,12 +53,15 @@ public sealed unsafe class MergedCopies : IDisposable
         {
             var chunk = source.Next();
             var count = Math.Min(source.CopiesPerChunk, copies.Length - start);
-            chunk.Fill(mesh, copies.Slice(start, count));
+            var corners = eye is { } at && source.QuadFaced
+                ? chunk.FillFacing(mesh, copies.Slice(start, count), at)
+                : chunk.Fill(mesh, copies.Slice(start, count));
+            if (corners == 0) continue;
             var drawn = chunk.Mesh;
-            drawn.VertexCount = count * mesh.VertexCount;
-            drawn.TriangleCount = count * mesh.TriangleCount;
+            drawn.VertexCount = corners;
+            drawn.TriangleCount = source.QuadFaced && eye is not null ? corners / 2 : count * mesh.TriangleCount;
             Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
-            counts.Add(mesh, count);
+            counts.Add(drawn.TriangleCount);
         }
     }
 
@@ -73,6 +78,12 @@ public sealed unsafe class MergedCopies : IDisposable
 
         public int CopiesPerChunk { get; } = Math.Max(1, MaxMergedVertices / mesh.VertexCount);
 
+        /// <summary>
+        /// Whether the mesh is flat faces of four corners each, listed face after face with two triangles over each
+        /// (Raylib's box): then the copies' faces can be sent in any number, as the merged triangles follow the same pattern.
+        /// </summary>
+        public bool QuadFaced { get; } = IsQuadFaced(mesh);
+
         public int Used;
 
         public Chunk Next()
@@ -87,6 +98,23 @@ public sealed unsafe class MergedCopies : IDisposable
             chunks.Clear();
         }
     }
+
+    private static bool IsQuadFaced(Mesh mesh)
+    {
+        if (mesh.VertexCount % 4 != 0 || mesh.TriangleCount != mesh.VertexCount / 2) return false;
+        ReadOnlySpan<int> pattern = [0, 1, 2, 0, 2, 3];
+        for (var face = 0; face < mesh.VertexCount / 4; face++)
+        {
+            for (var i = 0; i < 6; i++)
+                if (mesh.Indices[face * 6 + i] != face * 4 + pattern[i]) return false;
+            var normal = Read(mesh.Normals, face * 4);
+            for (var corner = 1; corner < 4; corner++)
+                if (Read(mesh.Normals, face * 4 + corner) != normal) return false;
+        }
+        return true;
+    }
+
+    private static Vector3 Read(float* values, int index) => new(values[index * 3], values[index * 3 + 1], values[index * 3 + 2]);
 
     private sealed class Chunk
     {
@@ -118,7 +146,8 @@ public sealed unsafe class MergedCopies : IDisposable
             Raylib.UploadMesh(ref Mesh, true);
         }
 
-        public void Fill(Mesh source, ReadOnlySpan<Matrix4x4> copies)
+        /// <summary>Places every corner of every copy; the number of corners written.</summary>
+        public int Fill(Mesh source, ReadOnlySpan<Matrix4x4> copies)
         {
             var corners = source.VertexCount;
             var v = 0;
@@ -157,11 +186,66 @@ public sealed unsafe class MergedCopies : IDisposable
                     Mesh.TexCoords[v * 2 + 1] = source.TexCoords[i * 2 + 1];
                 }
             }
-            var bytes = v * 3 * sizeof(float);
+            Upload(v, source.TexCoords != null);
+            return v;
+        }
+
+        /// <summary>
+        /// Places only the faces of each copy that are turned towards <paramref name="eye"/>, one after another; the
+        /// number of corners written. The mesh is <see cref="Source.QuadFaced"/>.
+        /// </summary>
+        public int FillFacing(Mesh source, ReadOnlySpan<Matrix4x4> copies, Vector3 eye)
+        {
+            var faces = source.VertexCount / 4;
+            var v = 0;
+            foreach (ref readonly var m in copies)
+            {
+                var x = new Vector3(m.M11, m.M21, m.M31);
+                var y = new Vector3(m.M12, m.M22, m.M32);
+                var z = new Vector3(m.M13, m.M23, m.M33);
+                var normalX = Vector3.Cross(y, z);
+                var normalY = Vector3.Cross(z, x);
+                var normalZ = Vector3.Cross(x, y);
+                var at = new Vector3(m.M14, m.M24, m.M34);
+                var red = (byte)MathF.Round(m.M41 * 255f);
+                var green = (byte)MathF.Round(m.M42 * 255f);
+                var blue = (byte)MathF.Round(m.M43 * 255f);
+                for (var face = 0; face < faces; face++)
+                {
+                    var first = face * 4;
+                    var n = Read(source.Normals, first);
+                    var normal = normalX * n.X + normalY * n.Y + normalZ * n.Z;
+                    var p = Read(source.Vertices, first);
+                    // A flat face is seen from the eye only from the side its normal points to.
+                    if (Vector3.Dot(normal, eye - (at + x * p.X + y * p.Y + z * p.Z)) <= 0f) continue;
+                    for (var i = first; i < first + 4; i++, v++)
+                    {
+                        var corner = Read(source.Vertices, i);
+                        var world = at + x * corner.X + y * corner.Y + z * corner.Z;
+                        Mesh.Vertices[v * 3] = world.X;
+                        Mesh.Vertices[v * 3 + 1] = world.Y;
+                        Mesh.Vertices[v * 3 + 2] = world.Z;
+                        Mesh.Normals[v * 3] = normal.X;
+                        Mesh.Normals[v * 3 + 1] = normal.Y;
+                        Mesh.Normals[v * 3 + 2] = normal.Z;
+                        Mesh.Colors[v * 4] = red;
+                        Mesh.Colors[v * 4 + 1] = green;
+                        Mesh.Colors[v * 4 + 2] = blue;
+                        Mesh.Colors[v * 4 + 3] = 255;
+                    }
+                }
+            }
+            if (v > 0) Upload(v, texCoords: false);
+            return v;
+        }
+
+        private void Upload(int corners, bool texCoords)
+        {
+            var bytes = corners * 3 * sizeof(float);
             Raylib.UpdateMeshBuffer(Mesh, PositionBuffer, Mesh.Vertices, bytes, 0);
             Raylib.UpdateMeshBuffer(Mesh, NormalBuffer, Mesh.Normals, bytes, 0);
-            Raylib.UpdateMeshBuffer(Mesh, ColorBuffer, Mesh.Colors, v * 4, 0);
-            if (source.TexCoords != null) Raylib.UpdateMeshBuffer(Mesh, TexCoordBuffer, Mesh.TexCoords, v * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(Mesh, ColorBuffer, Mesh.Colors, corners * 4, 0);
+            if (texCoords) Raylib.UpdateMeshBuffer(Mesh, TexCoordBuffer, Mesh.TexCoords, corners * 2 * sizeof(float), 0);
         }
     }
 }
