@@ -8,7 +8,9 @@ namespace MischiefFloor.Host;
 
 /// <summary>
 /// Draws every visible heightfield as a lit mesh, keeping one GPU mesh per field and refreshing its
-/// vertices whenever the field's version moves on (each dig), so a carve shows on the next frame.
+/// vertices whenever the field's version moves on (each dig), so a carve shows on the next frame. A field far from
+/// the eye is drawn from a coarser grid, every fourth point of the field's: the sand pit seen across the garden
+/// is a few dozen pixels wide, and its full grid cost the software driver a third of a millisecond a frame.
 /// </summary>
 public sealed unsafe class TerrainRenderer : IDisposable
 {
@@ -19,9 +21,15 @@ public sealed unsafe class TerrainRenderer : IDisposable
     private const int PositionBuffer = 0;
     private const int NormalBuffer = 2;
 
-    private readonly Dictionary<Heightfield, (Mesh Mesh, int Version, int ResolutionX, int ResolutionZ)> meshes = new();
+    /// <summary>Points of the field's grid per point of the coarse grid.</summary>
+    private const int CoarseStride = 4;
+
+    /// <summary>Below this size on screen (radius over distance) a field is drawn from its coarse grid.</summary>
+    private const float CoarseBelow = 0.25f;
+
+    private readonly Dictionary<(Heightfield Field, int Stride), (Mesh Mesh, int Version, int ResolutionX, int ResolutionZ)> meshes = new();
     // Reused every frame so drawing allocates nothing.
-    private readonly List<Heightfield> gone = new();
+    private readonly List<(Heightfield Field, int Stride)> gone = new();
 
     /// <summary>
     /// Draws inside 3D mode with the caller's material (its albedo colour tints the sand). A field out of the view,
@@ -34,7 +42,8 @@ public sealed unsafe class TerrainRenderer : IDisposable
             if (!field.IsVisible || field.ResolutionX * field.ResolutionZ > MaxVertices) continue;
             var (centre, radius) = Bounds(field);
             if (!view.MayContain(centre, radius) || (rooms is not null && !rooms.MayShow(visibleRooms, centre, radius))) continue;
-            var mesh = MeshFor(field);
+            var coarse = radius < CoarseBelow * Vector3.Distance(view.Eye, centre) && field.ResolutionX > CoarseStride && field.ResolutionZ > CoarseStride;
+            var mesh = MeshFor(field, coarse ? CoarseStride : 1);
             var localToWorld = field.Transform.LocalToWorldMatrix;
             // A mirroring scale turns the mesh inside out; show its other faces rather than none.
             var insideOut = localToWorld.GetDeterminant() < 0;
@@ -55,32 +64,38 @@ public sealed unsafe class TerrainRenderer : IDisposable
         return (centre, radius);
     }
 
-    private Mesh MeshFor(Heightfield field)
+    private Mesh MeshFor(Heightfield field, int stride)
     {
-        if (meshes.TryGetValue(field, out var entry))
+        var key = (field, stride);
+        if (meshes.TryGetValue(key, out var entry))
         {
             if (entry.Version == field.Version) return entry.Mesh;
             if (entry.ResolutionX == field.ResolutionX && entry.ResolutionZ == field.ResolutionZ)
             {
                 var mesh = entry.Mesh;
-                FillVertices(field, mesh);
+                FillVertices(field, mesh, stride);
                 var bytes = mesh.VertexCount * 3 * sizeof(float);
                 Raylib.UpdateMeshBuffer(mesh, PositionBuffer, mesh.Vertices, bytes, 0);
                 Raylib.UpdateMeshBuffer(mesh, NormalBuffer, mesh.Normals, bytes, 0);
-                meshes[field] = (mesh, field.Version, field.ResolutionX, field.ResolutionZ);
+                meshes[key] = (mesh, field.Version, field.ResolutionX, field.ResolutionZ);
                 return mesh;
             }
             Raylib.UnloadMesh(entry.Mesh);
         }
-        var built = Build(field);
-        meshes[field] = (built, field.Version, field.ResolutionX, field.ResolutionZ);
+        var built = Build(field, stride);
+        meshes[key] = (built, field.Version, field.ResolutionX, field.ResolutionZ);
         return built;
     }
 
-    private static Mesh Build(Heightfield field)
+    // Points along a side of the grid taken every stride-th point, the last one always among them.
+    private static int Samples(int resolution, int stride) => (resolution - 1 + stride - 1) / stride + 1;
+
+    private static int Sample(int k, int resolution, int stride) => Math.Min(k * stride, resolution - 1);
+
+    private static Mesh Build(Heightfield field, int stride)
     {
-        var columns = field.ResolutionX;
-        var rows = field.ResolutionZ;
+        var columns = Samples(field.ResolutionX, stride);
+        var rows = Samples(field.ResolutionZ, stride);
         var vertexCount = columns * rows;
         var triangleCount = (columns - 1) * (rows - 1) * 2;
         var mesh = new Mesh
@@ -91,7 +106,7 @@ public sealed unsafe class TerrainRenderer : IDisposable
             Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
             Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
         };
-        FillVertices(field, mesh);
+        FillVertices(field, mesh, stride);
 
         // Counter-clockwise seen from above once Z is mirrored, so the top faces survive culling.
         var k = 0;
@@ -115,13 +130,17 @@ public sealed unsafe class TerrainRenderer : IDisposable
         return mesh;
     }
 
-    private static void FillVertices(Heightfield field, Mesh mesh)
+    private static void FillVertices(Heightfield field, Mesh mesh, int stride)
     {
         var v = 0;
-        for (var j = 0; j < field.ResolutionZ; j++)
+        var rows = Samples(field.ResolutionZ, stride);
+        var columns = Samples(field.ResolutionX, stride);
+        for (var row = 0; row < rows; row++)
         {
-            for (var i = 0; i < field.ResolutionX; i++, v += 3)
+            var j = Sample(row, field.ResolutionZ, stride);
+            for (var column = 0; column < columns; column++, v += 3)
             {
+                var i = Sample(column, field.ResolutionX, stride);
                 var point = RaylibSpace.Point(field.LocalPoint(i, j));
                 var normal = RaylibSpace.Direction(field.LocalNormal(i, j));
                 mesh.Vertices[v] = point.X;
@@ -138,12 +157,12 @@ public sealed unsafe class TerrainRenderer : IDisposable
     {
         if (meshes.Count == 0) return;
         gone.Clear();
-        foreach (var field in meshes.Keys)
-            if (field.IsDestroyed) gone.Add(field);
-        foreach (var field in gone)
+        foreach (var key in meshes.Keys)
+            if (key.Field.IsDestroyed) gone.Add(key);
+        foreach (var key in gone)
         {
-            Raylib.UnloadMesh(meshes[field].Mesh);
-            meshes.Remove(field);
+            Raylib.UnloadMesh(meshes[key].Mesh);
+            meshes.Remove(key);
         }
     }
 
