@@ -164,9 +164,10 @@ public sealed class MeshQueue : IDisposable
     /// <summary>
     /// Draws the queued opaque, lit shapes that can cast into <paramref name="casters"/> and keeps them all queued:
     /// the sun's view of them for shadows. Shapes wholly below the highest caster go through the plain depth
-    /// materials, those reaching above it through the clipping ones.
+    /// materials, those reaching above it through the clipping ones. Merged boxes send only the faces turned towards
+    /// <paramref name="drawnSidesSeenFrom"/>, the sides the pass draws.
     /// </summary>
-    public unsafe void DrawOpaqueDepth(in ShadowCasterBox casters, DepthMaterials materials, RenderCounts counts)
+    public unsafe void DrawOpaqueDepth(in ShadowCasterBox casters, DepthMaterials materials, RenderCounts counts, Vector3 drawnSidesSeenFrom)
     {
         foreach (var index in used)
         {
@@ -183,18 +184,18 @@ public sealed class MeshQueue : IDisposable
                 model.M41 = model.M42 = model.M43 = 0f;
                 (reach == CasterReach.Whole ? wholeCasters : clippedCasters).Append(model);
             }
-            DrawDepth(batch.Mesh, wholeCasters, materials.Single, materials.Instanced, counts);
-            DrawDepth(batch.Mesh, clippedCasters, materials.ClippedSingle, materials.ClippedInstanced, counts);
+            DrawDepth(batch.Mesh, wholeCasters, materials.Single, materials.Instanced, counts, drawnSidesSeenFrom);
+            DrawDepth(batch.Mesh, clippedCasters, materials.ClippedSingle, materials.ClippedInstanced, counts, drawnSidesSeenFrom);
         }
     }
 
-    private unsafe void DrawDepth(Mesh mesh, Batch casters, Material single, Material instanced, RenderCounts counts)
+    private unsafe void DrawDepth(Mesh mesh, Batch casters, Material single, Material instanced, RenderCounts counts, Vector3 drawnSidesSeenFrom)
     {
         if (casters.Count == 0) return;
         if (casters.Count > 1 && mergedShader is not null && MergedCopies.Suits(mesh))
         {
             // Placed in the world already, the copies go through the single-shape depth shader with no placement of their own.
-            merged.Draw(mesh, casters.Transforms.AsSpan(0, casters.Count), single, counts);
+            merged.Draw(mesh, casters.Transforms.AsSpan(0, casters.Count), single, counts, drawnSidesSeenFrom);
             return;
         }
         if (casters.Count == 1 || instancedShader is null)

@@ -21,6 +21,9 @@ public sealed unsafe class SunShadowMap : IDisposable
 
     private const float SunDistance = 60f;
 
+    /// <summary>Far enough along the light's way that every caster's faces are judged as the sun's parallel rays see them.</summary>
+    private const float BeyondEverything = 100_000f;
+
     /// <summary>Surfaces above this height (ceilings, roofs, lamps) cast no sun shadow.</summary>
     private const float HighestCaster = 2.9f;
 
@@ -172,7 +175,10 @@ public sealed unsafe class SunShadowMap : IDisposable
         // Back faces only: a surface then never shades itself, without a depth bias to tune.
         Rlgl.SetCullFace(0);
         var casters = new ShadowCasterBox(focus, right, across, Coverage / 2f, HighestCaster, LowestCasterTop);
-        queue.DrawOpaqueDepth(in casters, new DepthMaterials(plainSingleMaterial, plainInstancedMaterial, singleMaterial, instancedMaterial), counts);
+        // The faces the pass keeps are those turned away from the sun: seen from far along the light's way, the
+        // merged boxes send only those.
+        var beyond = focus + travel * BeyondEverything;
+        queue.DrawOpaqueDepth(in casters, new DepthMaterials(plainSingleMaterial, plainInstancedMaterial, singleMaterial, instancedMaterial), counts, beyond);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
