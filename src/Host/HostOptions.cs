@@ -25,8 +25,8 @@ public sealed record HostOptions
     public bool Uncapped { get; init; }
 
     /// <summary>
-    /// The high quality setting, chosen once as the window opens: edges smoothed by 4× multisampling, round
-    /// shapes kept finer into the distance, and the scene lit as <see cref="SceneQuality.High"/> says.
+    /// The high quality setting, chosen once as the window opens: round shapes kept finer into the distance, and
+    /// the scene lit and drawn as <see cref="SceneQuality.High"/> says (neither level multisamples).
     /// </summary>
     public bool HighQuality { get; init; }
 }
