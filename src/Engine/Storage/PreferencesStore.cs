@@ -59,6 +59,13 @@ public sealed class PreferencesStore
     // Until the first save, the files on disk are the ones read at load, and the backup may still be trusted.
     private bool savedSinceLoad;
 
+    // The file's text and bytes, kept from one write to the next under fileGate: a saved game makes both large
+    // enough for the large-object heap, whose every allocation is cleared and which only a full collection frees,
+    // and made afresh for each save they drew out the slowest saves.
+    private readonly StringBuilder fileText = new();
+    private readonly Encoder fileEncoder = Utf8NoBom.GetEncoder();
+    private byte[] fileBytes = [];
+
     public PreferencesStore(string dataFolder, string fileName = "preferences.json")
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
@@ -377,23 +384,18 @@ public sealed class PreferencesStore
     {
         try
         {
-            TryCreateFolder();
-            using var stream = new FileStream(TemporaryPath!, FileMode.Create, FileAccess.Write, FileShare.None);
-            using (var output = new StreamWriter(stream, Utf8NoBom, bufferSize: 64 * 1024, leaveOpen: true))
+            var length = WriteFileBytes(snapshot.Entries);
+            if (length > DataFile.SizeLimit)
             {
-                WriteEntries(output, snapshot.Entries);
-            }
-
-            stream.Flush(flushToDisk: true);
-            if (stream.Length > DataFile.SizeLimit)
-            {
-                // Written, it could never be read back: the file on disk stays as it was.
-                EngineLog.Warning($"The preferences would take {stream.Length / 1024} KB, more than a data file may; they stay in memory.");
-                stream.Dispose();
-                TryDelete(TemporaryPath!);
+                // Written, it could never be read back: nothing is written, and the file on disk stays as it was.
+                EngineLog.Warning($"The preferences would take {length / 1024} KB, more than a data file may; they stay in memory.");
                 return false;
             }
 
+            TryCreateFolder();
+            using var stream = new FileStream(TemporaryPath!, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            stream.Write(fileBytes, 0, length);
+            stream.Flush(flushToDisk: true);
             return true;
         }
         catch (Exception error) when (IsFileError(error))
@@ -401,6 +403,29 @@ public sealed class PreferencesStore
             TryDelete(TemporaryPath!);
             return false;
         }
+    }
+
+    /// <summary>The file's UTF-8 bytes for <paramref name="entries"/>, into <see cref="fileBytes"/>; returns how many.</summary>
+    private int WriteFileBytes(KeyValuePair<string, object>[] entries)
+    {
+        fileText.Clear();
+        using (var output = new StringWriter(fileText, CultureInfo.InvariantCulture))
+        {
+            WriteEntries(output, entries);
+        }
+
+        var most = Utf8NoBom.GetMaxByteCount(fileText.Length);
+        if (fileBytes.Length < most) fileBytes = new byte[most];
+        fileEncoder.Reset();
+        var length = 0;
+        foreach (var chunk in fileText.GetChunks())
+        {
+            // A surrogate pair split between two chunks is carried over by the encoder.
+            length += fileEncoder.GetBytes(chunk.Span, fileBytes.AsSpan(length), flush: false);
+        }
+
+        length += fileEncoder.GetBytes(ReadOnlySpan<char>.Empty, fileBytes.AsSpan(length), flush: true);
+        return length;
     }
 
     private bool CommitTemporary()

@@ -226,6 +226,28 @@ public class DrawListTests : UiFixture
     }
 
     [Fact]
+    public void A_label_whose_text_changes_to_texts_already_made_draws_without_allocating()
+    {
+        // A count-down's texts are made once; the label then only switches between them.
+        var canvas = MakeCanvas();
+        var timer = At<Text>("Timer", canvas.Transform, 10, 10, 200, 30);
+        string[] counts = ["0:59", "0:58", "0:57", "Ready in 0:56"];
+        var frame = 0;
+        void Draw()
+        {
+            timer.Value = counts[frame++ % counts.Length];
+            Runtime.Ui.Process();
+            builder.Build(list);
+        }
+        for (var i = 0; i < 12; i++) Draw();
+
+        Assert.Equal(0, AllocationMeter.FewestBytes(() =>
+        {
+            for (var i = 0; i < 24; i++) Draw();
+        }));
+    }
+
+    [Fact]
     public void A_world_space_canvas_behind_a_wall_or_under_another_cameras_picture_is_neither_drawn_nor_hit()
     {
         var camera = new SceneObject("Eye").AddComponent<Camera>();

@@ -162,6 +162,26 @@ public class BubblesTests
     }
 
     [Fact]
+    public void A_long_count_down_makes_its_texts_as_it_starts_and_nothing_while_it_counts()
+    {
+        using var f = new Fixture();
+        // A bed's growth counts down for most of an hour.
+        f.Cooldown.StartCoolDown(Icon, 3000);
+        f.Play.AdvanceSeconds(1f);
+        var fewest = long.MaxValue;
+        // The fewer of two stretches: the runtime now and then counts a one-off object of its own against one.
+        for (var stretch = 0; stretch < 2; stretch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            f.Play.AdvanceSeconds(5f);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+        Assert.Equal("49:49", f.Count);
+    }
+
+    [Fact]
     public void A_new_count_down_replaces_the_old_which_no_longer_hides_the_bubble()
     {
         using var f = new Fixture();

@@ -22,12 +22,19 @@ public static class RichTextParser
 
     private enum TagKind { BoldOpen, BoldClose, ColorOpen, ColorClose, SizeOpen, SizeClose }
 
+    [ThreadStatic] private static List<Color>? openColors;
+    [ThreadStatic] private static List<float>? openSizes;
+
     /// <summary>Appends the spans of <paramref name="source"/> to <paramref name="into"/>; empty stretches are left out.</summary>
     public static void Parse(string source, List<RichTextSpan> into)
     {
         var bold = 0;
-        var colors = new List<Color>();
-        var sizes = new List<float>();
+        // The open tags' stacks are the thread's own and reused: a label's text changes while the game runs (a
+        // count-down, a score), and each change is parsed again.
+        var colors = openColors ??= new List<Color>();
+        var sizes = openSizes ??= new List<float>();
+        colors.Clear();
+        sizes.Clear();
         var segmentStart = 0;
         var i = 0;
         while (i < source.Length)

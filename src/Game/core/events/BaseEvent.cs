@@ -6,29 +6,36 @@ namespace MischiefFloor.Game.Core;
 /// </summary>
 public class BaseEvent<T>
 {
-    private readonly List<BaseEventListener<T>> _listeners = [];
+    // Replaced whole when a listener comes or goes, never changed in place: a raise walks the array it started
+    // with, which costs nothing, where copying the listeners for each raise made an array every time.
+    private BaseEventListener<T>[] _listeners = [];
 
     public IReadOnlyList<BaseEventListener<T>> Listeners => _listeners;
 
     public void Register(BaseEventListener<T> listener)
     {
-        if (!_listeners.Contains(listener)) _listeners.Add(listener);
+        if (!IsRegistered(listener)) _listeners = [.. _listeners, listener];
     }
 
-    public void Unregister(BaseEventListener<T> listener) => _listeners.Remove(listener);
+    public void Unregister(BaseEventListener<T> listener)
+    {
+        var index = Array.IndexOf(_listeners, listener);
+        if (index >= 0) _listeners = [.. _listeners[..index], .. _listeners[(index + 1)..]];
+    }
 
     /// <summary>
     /// Runs each listener's reaction in registration order. A reaction may (un)register listeners: the raise
-    /// walks a copy, skips listeners that left meanwhile and leaves newcomers to the next raise.
+    /// walks the listeners as they were, skips listeners that left meanwhile and leaves newcomers to the next raise.
     /// </summary>
     public void RaiseEvent(T value)
     {
-        if (_listeners.Count == 0) return;
-        BaseEventListener<T>[] snapshot = [.. _listeners];
-        foreach (BaseEventListener<T> listener in snapshot)
+        var snapshot = _listeners;
+        foreach (var listener in snapshot)
         {
-            if (!_listeners.Contains(listener)) continue;
+            if (!IsRegistered(listener)) continue;
             listener.onEventRaised?.Invoke(value);
         }
     }
+
+    private bool IsRegistered(BaseEventListener<T> listener) => Array.IndexOf(_listeners, listener) >= 0;
 }

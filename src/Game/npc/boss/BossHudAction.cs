@@ -5,6 +5,6 @@ namespace MischiefFloor.Game.Npc;
 public static class BossHudAction
 {
     public static readonly HudAction Dress = new(InteractPanelTemplate.ClothesBossButtonName, "DRESS", HudActionRow.Focus, 1, HudActionLook.Focus,
-        state => state.FocusedOffers.HasFlag(InteractAction.ChangeBossClothes))
+        state => state.FocusedOffers.Includes(InteractAction.ChangeBossClothes))
     { Wire = button => ChangeClothesButton.Attach(button, CharacterId.Boss) };
 }

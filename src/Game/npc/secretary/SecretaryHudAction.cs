@@ -5,6 +5,6 @@ namespace MischiefFloor.Game.Npc;
 public static class SecretaryHudAction
 {
     public static readonly HudAction Dress = new(InteractPanelTemplate.ClothesSecretaryButtonName, "DRESS", HudActionRow.Focus, 1, HudActionLook.Focus,
-        state => state.FocusedOffers.HasFlag(InteractAction.ChangeSecretaryClothes))
+        state => state.FocusedOffers.Includes(InteractAction.ChangeSecretaryClothes))
     { Wire = button => ChangeClothesButton.Attach(button, CharacterId.Secretary) };
 }

@@ -33,6 +33,7 @@ public class CooldownBubble : Behaviour
         StopCountDown();
         Transform.LocalScale = Vector3.Zero;
         Show(true);
+        CountdownText.Prepare(seconds);
         UpdateTimeText(seconds);
         var remaining = seconds;
         _countDown = Tweener.To(() => remaining, value =>

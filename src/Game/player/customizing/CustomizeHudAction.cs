@@ -7,7 +7,7 @@ namespace MischiefFloor.Game.Player;
 public static class CustomizeHudAction
 {
     public static readonly HudAction Customize = new(InteractPanelTemplate.CustomizeButtonName, "STYLE", HudActionRow.Focus, 0, HudActionLook.Focus,
-        state => state.FocusedOffers.HasFlag(InteractAction.Customize))
+        state => state.FocusedOffers.Includes(InteractAction.Customize))
     { Wire = button => button.GetComponent<BDButton>()!.OnClick.Add(FocusItemAction) };
 
     // The customise action has no key of its own; the button asks the player directly.

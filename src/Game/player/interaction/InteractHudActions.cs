@@ -22,19 +22,19 @@ public static class InteractHudActions
 
     // A dish carried for a colleague's order is not offered for eating.
     public static readonly HudAction Eat = new(InteractPanelTemplate.EatButtonName, "EAT", HudActionRow.Item, 2, HudActionLook.Item,
-        state => state.CarriedOffers.HasFlag(InteractAction.Eat) && !FoodDrinkQuestController.CarryingDishForNpc)
+        state => state.CarriedOffers.Includes(InteractAction.Eat) && !FoodDrinkQuestController.CarryingDishForNpc)
     { Input = InputActionNames.SecondaryUse };
 
     public static readonly HudAction Drink = new(InteractPanelTemplate.DrinkButtonName, "DRINK", HudActionRow.Item, 2, HudActionLook.Item,
-        state => state.CarriedOffers.HasFlag(InteractAction.Drink))
+        state => state.CarriedOffers.Includes(InteractAction.Drink))
     { Input = InputActionNames.SecondaryUse };
 
     public static readonly HudAction Shoot = new(InteractPanelTemplate.CommonShootButtonName, "SHOOT", HudActionRow.Item, 2, HudActionLook.Item,
-        state => state.CarriedOffers.HasFlag(InteractAction.Shoot))
+        state => state.CarriedOffers.Includes(InteractAction.Shoot))
     { Input = InputActionNames.SecondaryUse };
 
     // A switch in the hand, or one that is switched where it stands.
     public static readonly HudAction Toggle = new(InteractPanelTemplate.ToggleButtonName, "ON/OFF", HudActionRow.Item, 3, HudActionLook.Item,
-        state => state.CarriedOffers.HasFlag(InteractAction.Toggle) || state.FocusedOffers.HasFlag(InteractAction.ToggleInPlace))
+        state => state.CarriedOffers.Includes(InteractAction.Toggle) || state.FocusedOffers.Includes(InteractAction.ToggleInPlace))
     { Input = InputActionNames.SecondaryUse };
 }

@@ -289,7 +289,7 @@ public class PlayerInteract : BDBehaviour, IWashable
 
     public void UseSecondaryCallback()
     {
-        if (InteractData.FocusingItem is IOffersActions focused && focused.OfferedActions.HasFlag(InteractAction.ToggleInPlace))
+        if (InteractData.FocusingItem is IOffersActions focused && focused.OfferedActions.Includes(InteractAction.ToggleInPlace))
             focused.UseSecondary(InteractData);
         if (InteractData.CarryingItem is IOffersActions carried) carried.UseSecondary(InteractData);
         onControlAction.Dispatch();

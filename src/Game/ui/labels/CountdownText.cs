@@ -21,5 +21,22 @@ public static class CountdownText
         return cache[left] ??= Make(left);
     }
 
-    private static string Make(int left) => string.Format(CultureInfo.InvariantCulture, Format, left / 60, left % 60);
+    /// <summary>
+    /// Makes every text a countdown from <paramref name="seconds"/> will show, as it starts: a countdown of minutes
+    /// would otherwise make a new text each second it runs.
+    /// </summary>
+    public static void Prepare(int seconds)
+    {
+        for (var left = Math.Min(seconds, CachedSeconds); left >= 0; left--) cache[left] ??= Make(left);
+    }
+
+    // Written digit by digit: the format's boxed numbers would cost more than the text.
+    private static string Make(int left)
+    {
+        Span<char> text = stackalloc char[16];
+        (left / 60).TryFormat(text, out var minutes, default, CultureInfo.InvariantCulture);
+        text[minutes] = ':';
+        (left % 60).TryFormat(text[(minutes + 1)..], out var seconds, "00", CultureInfo.InvariantCulture);
+        return new string(text[..(minutes + 1 + seconds)]);
+    }
 }

@@ -86,6 +86,33 @@ public class HudActionsTests
     }
 
     [Fact]
+    public void Looking_from_one_thing_to_another_again_makes_nothing()
+    {
+        using var play = Probe.InGame();
+        var boss = Probe.Make<BossDefaultInteractable>();
+        var secretary = Probe.Make<SecretaryDefaultInteractable>();
+        Probe.State.SetCarryingItem(Probe.Make<Probe.Switch>(), true);
+        // Each change of what is looked at runs every button's condition, and the player's eye turns all the time.
+        void LookAround()
+        {
+            Probe.State.SetFocusItem(boss, HighlightInteract.Default);
+            Probe.State.SetFocusItem(secretary, HighlightInteract.Default);
+            Probe.State.SetFocusItem(null, HighlightInteract.None);
+        }
+        LookAround();
+
+        var fewest = long.MaxValue;
+        for (var stretch = 0; stretch < 2; stretch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 5; i++) LookAround();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+    }
+
+    [Fact]
     public void An_action_standing_in_for_another_puts_it_away_only_while_it_is_shown()
     {
         using var play = Probe.InGame();
