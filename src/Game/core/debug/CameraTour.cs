@@ -29,9 +29,11 @@ public sealed class CameraTour
 
     /// <summary>
     /// Seconds the eye waits at the first view once the game is up: the first frames still build paths, colliders and
-    /// the first scheduled calls, which would count against whichever view came first.
+    /// the first scheduled calls, the building's bodies come to rest and the runtime recompiles the code every frame
+    /// runs, which in the window takes the update from some 8 ms down to its usual 1.5 over the first seconds and
+    /// would count against whichever views came first.
     /// </summary>
-    public const float StartupSettleSeconds = 3f;
+    public const float StartupSettleSeconds = 10f;
 
     /// <summary>
     /// Seconds a scene has to begin and reach its named state (a duel's fade and count-down, the customers' coming
