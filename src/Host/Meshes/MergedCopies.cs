@@ -24,6 +24,9 @@ public sealed unsafe class MergedCopies : IDisposable
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
 
+    /// <summary>The fewest copies a buffer is made for.</summary>
+    private const int SmallestChunk = 16;
+
     // Keyed by the source mesh's vertex array, which each uploaded mesh has its own of.
     private readonly Dictionary<uint, Source> sources = new();
     private readonly List<Source> all = new();
@@ -51,8 +54,8 @@ public sealed unsafe class MergedCopies : IDisposable
         }
         for (var start = 0; start < copies.Length; start += source.CopiesPerChunk)
         {
-            var chunk = source.Next();
             var count = Math.Min(source.CopiesPerChunk, copies.Length - start);
+            var chunk = source.Next(count);
             var corners = eye is { } at && source.QuadFaced
                 ? chunk.FillFacing(mesh, copies.Slice(start, count), at)
                 : chunk.Fill(mesh, copies.Slice(start, count));
@@ -86,11 +89,23 @@ public sealed unsafe class MergedCopies : IDisposable
 
         public int Used;
 
-        public Chunk Next()
+        /// <summary>
+        /// The frame's next unused buffer, with room for <paramref name="copies"/>: a buffer is made as large as the
+        /// copies it first holds, rounded up to a power of two, and made again larger when more come, so a mesh
+        /// drawn a few times does not keep a buffer for thousands.
+        /// </summary>
+        public Chunk Next(int copies)
         {
-            if (Used == chunks.Count) chunks.Add(new Chunk(mesh, CopiesPerChunk));
+            if (Used == chunks.Count) chunks.Add(new Chunk(mesh, Capacity(copies)));
+            else if (chunks[Used].Copies < copies)
+            {
+                Raylib.UnloadMesh(chunks[Used].Mesh);
+                chunks[Used] = new Chunk(mesh, Capacity(copies));
+            }
             return chunks[Used++];
         }
+
+        private int Capacity(int copies) => Math.Min(CopiesPerChunk, Math.Max(SmallestChunk, (int)BitOperations.RoundUpToPowerOf2((uint)copies)));
 
         public void Dispose()
         {
@@ -120,8 +135,12 @@ public sealed unsafe class MergedCopies : IDisposable
     {
         public Mesh Mesh;
 
+        /// <summary>How many copies the buffer has room for.</summary>
+        public readonly int Copies;
+
         public Chunk(Mesh source, int copies)
         {
+            Copies = copies;
             var vertexCount = copies * source.VertexCount;
             var triangleCount = copies * source.TriangleCount;
             Mesh = new Mesh
