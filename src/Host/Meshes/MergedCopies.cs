@@ -131,6 +131,34 @@ public sealed unsafe class MergedCopies : IDisposable
 
     private static Vector3 Read(float* values, int index) => new(values[index * 3], values[index * 3 + 1], values[index * 3 + 2]);
 
+    /// <summary>
+    /// One copy's placement in Raylib's order, with its colour in the bottom row. Normals turn by the cofactors of
+    /// its axes, as the inverse transpose does up to scale; the shader scales them back to length one.
+    /// </summary>
+    private readonly struct Placement
+    {
+        private readonly Vector3 x, y, z, normalX, normalY, normalZ, at;
+        public readonly byte Red, Green, Blue;
+
+        public Placement(in Matrix4x4 m)
+        {
+            x = new Vector3(m.M11, m.M21, m.M31);
+            y = new Vector3(m.M12, m.M22, m.M32);
+            z = new Vector3(m.M13, m.M23, m.M33);
+            normalX = Vector3.Cross(y, z);
+            normalY = Vector3.Cross(z, x);
+            normalZ = Vector3.Cross(x, y);
+            at = new Vector3(m.M14, m.M24, m.M34);
+            Red = (byte)MathF.Round(m.M41 * 255f);
+            Green = (byte)MathF.Round(m.M42 * 255f);
+            Blue = (byte)MathF.Round(m.M43 * 255f);
+        }
+
+        public Vector3 Place(Vector3 corner) => at + x * corner.X + y * corner.Y + z * corner.Z;
+
+        public Vector3 Turn(Vector3 normal) => normalX * normal.X + normalY * normal.Y + normalZ * normal.Z;
+    }
+
     private sealed class Chunk
     {
         public Mesh Mesh;
@@ -172,34 +200,10 @@ public sealed unsafe class MergedCopies : IDisposable
             var v = 0;
             foreach (ref readonly var m in copies)
             {
-                // Normals turn by the cofactors of the placement's axes, as the inverse transpose does up to scale;
-                // the shader scales them back to length one.
-                var x = new Vector3(m.M11, m.M21, m.M31);
-                var y = new Vector3(m.M12, m.M22, m.M32);
-                var z = new Vector3(m.M13, m.M23, m.M33);
-                var normalX = Vector3.Cross(y, z);
-                var normalY = Vector3.Cross(z, x);
-                var normalZ = Vector3.Cross(x, y);
-                var at = new Vector3(m.M14, m.M24, m.M34);
-                var red = (byte)MathF.Round(m.M41 * 255f);
-                var green = (byte)MathF.Round(m.M42 * 255f);
-                var blue = (byte)MathF.Round(m.M43 * 255f);
+                var copy = new Placement(in m);
                 for (var i = 0; i < corners; i++, v++)
                 {
-                    var p = new Vector3(source.Vertices[i * 3], source.Vertices[i * 3 + 1], source.Vertices[i * 3 + 2]);
-                    var n = new Vector3(source.Normals[i * 3], source.Normals[i * 3 + 1], source.Normals[i * 3 + 2]);
-                    var world = at + x * p.X + y * p.Y + z * p.Z;
-                    var normal = normalX * n.X + normalY * n.Y + normalZ * n.Z;
-                    Mesh.Vertices[v * 3] = world.X;
-                    Mesh.Vertices[v * 3 + 1] = world.Y;
-                    Mesh.Vertices[v * 3 + 2] = world.Z;
-                    Mesh.Normals[v * 3] = normal.X;
-                    Mesh.Normals[v * 3 + 1] = normal.Y;
-                    Mesh.Normals[v * 3 + 2] = normal.Z;
-                    Mesh.Colors[v * 4] = red;
-                    Mesh.Colors[v * 4 + 1] = green;
-                    Mesh.Colors[v * 4 + 2] = blue;
-                    Mesh.Colors[v * 4 + 3] = 255;
+                    Put(v, copy.Place(Read(source.Vertices, i)), copy.Turn(Read(source.Normals, i)), in copy);
                     if (source.TexCoords == null) continue;
                     Mesh.TexCoords[v * 2] = source.TexCoords[i * 2];
                     Mesh.TexCoords[v * 2 + 1] = source.TexCoords[i * 2 + 1];
@@ -219,43 +223,32 @@ public sealed unsafe class MergedCopies : IDisposable
             var v = 0;
             foreach (ref readonly var m in copies)
             {
-                var x = new Vector3(m.M11, m.M21, m.M31);
-                var y = new Vector3(m.M12, m.M22, m.M32);
-                var z = new Vector3(m.M13, m.M23, m.M33);
-                var normalX = Vector3.Cross(y, z);
-                var normalY = Vector3.Cross(z, x);
-                var normalZ = Vector3.Cross(x, y);
-                var at = new Vector3(m.M14, m.M24, m.M34);
-                var red = (byte)MathF.Round(m.M41 * 255f);
-                var green = (byte)MathF.Round(m.M42 * 255f);
-                var blue = (byte)MathF.Round(m.M43 * 255f);
+                var copy = new Placement(in m);
                 for (var face = 0; face < faces; face++)
                 {
                     var first = face * 4;
-                    var n = Read(source.Normals, first);
-                    var normal = normalX * n.X + normalY * n.Y + normalZ * n.Z;
-                    var p = Read(source.Vertices, first);
+                    var normal = copy.Turn(Read(source.Normals, first));
                     // A flat face is seen from the eye only from the side its normal points to.
-                    if (Vector3.Dot(normal, eye - (at + x * p.X + y * p.Y + z * p.Z)) <= 0f) continue;
-                    for (var i = first; i < first + 4; i++, v++)
-                    {
-                        var corner = Read(source.Vertices, i);
-                        var world = at + x * corner.X + y * corner.Y + z * corner.Z;
-                        Mesh.Vertices[v * 3] = world.X;
-                        Mesh.Vertices[v * 3 + 1] = world.Y;
-                        Mesh.Vertices[v * 3 + 2] = world.Z;
-                        Mesh.Normals[v * 3] = normal.X;
-                        Mesh.Normals[v * 3 + 1] = normal.Y;
-                        Mesh.Normals[v * 3 + 2] = normal.Z;
-                        Mesh.Colors[v * 4] = red;
-                        Mesh.Colors[v * 4 + 1] = green;
-                        Mesh.Colors[v * 4 + 2] = blue;
-                        Mesh.Colors[v * 4 + 3] = 255;
-                    }
+                    if (Vector3.Dot(normal, eye - copy.Place(Read(source.Vertices, first))) <= 0f) continue;
+                    for (var i = first; i < first + 4; i++, v++) Put(v, copy.Place(Read(source.Vertices, i)), normal, in copy);
                 }
             }
             if (v > 0) Upload(v, texCoords: false);
             return v;
+        }
+
+        private void Put(int v, Vector3 world, Vector3 normal, in Placement copy)
+        {
+            Mesh.Vertices[v * 3] = world.X;
+            Mesh.Vertices[v * 3 + 1] = world.Y;
+            Mesh.Vertices[v * 3 + 2] = world.Z;
+            Mesh.Normals[v * 3] = normal.X;
+            Mesh.Normals[v * 3 + 1] = normal.Y;
+            Mesh.Normals[v * 3 + 2] = normal.Z;
+            Mesh.Colors[v * 4] = copy.Red;
+            Mesh.Colors[v * 4 + 1] = copy.Green;
+            Mesh.Colors[v * 4 + 2] = copy.Blue;
+            Mesh.Colors[v * 4 + 3] = 255;
         }
 
         private void Upload(int corners, bool texCoords)
