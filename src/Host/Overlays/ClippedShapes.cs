@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using MischiefFloor.Engine.UI;
 using Raylib_cs;
 
@@ -39,10 +38,11 @@ public static class ClippedShapes
 
     /// <summary>
     /// Whether everything between a clip's push at <paramref name="push"/> and its pop at <paramref name="pop"/> lies
-    /// inside the clip, so the clip cuts nothing: a quest list that is not scrolled. Text is measured with the
-    /// window's font, from the top left of its box where it is drawn; a turned shape counts by its circle.
+    /// inside the clip, so the clip cuts nothing: a quest list that is not scrolled. Text is measured as the UI lays
+    /// it out (with the window's font once it is open), from the top left of its box where it is drawn; a turned
+    /// shape counts by its circle.
     /// </summary>
-    public static unsafe bool AllInside(ReadOnlySpan<UiDrawCommand> commands, int push, out int pop, Font font)
+    public static bool AllInside(ReadOnlySpan<UiDrawCommand> commands, int push, out int pop)
     {
         pop = -1;
         var clip = commands[push].Bounds;
@@ -54,12 +54,12 @@ public static class ClippedShapes
                 pop = i;
                 return true;
             }
-            if (c.Kind == UiDrawKind.ClipPush || !Inside(c, clip, font)) return false;
+            if (c.Kind == UiDrawKind.ClipPush || !Inside(c, clip)) return false;
         }
         return false;
     }
 
-    private static bool Inside(in UiDrawCommand c, UiRect clip, Font font)
+    private static bool Inside(in UiDrawCommand c, UiRect clip)
     {
         if (MathF.Abs(c.Rotation) > 0.01f)
         {
@@ -71,28 +71,12 @@ public static class ClippedShapes
         if (c.Kind != UiDrawKind.Text) return Within(clip, left, top, left + c.Size.X, top + c.Size.Y);
         var text = c.Text.AsSpan();
         if (text.Contains('\n')) return false;
-        var width = TextWidth(text, c.FontSize, c.Bold, font);
-        return width >= 0f && Within(clip, left, top, left + width, top + c.FontSize);
+        var measurer = TextMetrics.Measurer;
+        return Within(clip, left, top, left + measurer.MeasureWidth(text, c.FontSize, c.Bold), top + measurer.LineHeight(c.FontSize));
     }
 
     private static bool Within(UiRect clip, float left, float top, float right, float bottom) =>
         left >= clip.X && top >= clip.Y && right <= clip.XMax && bottom <= clip.YMax;
-
-    // The drawn width of one line of text, or -1 for text too long to measure without allocating.
-    private static unsafe float TextWidth(ReadOnlySpan<char> text, float fontSize, bool bold, Font font)
-    {
-        const int StackBytes = 512;
-        if (text.IsEmpty || fontSize <= 0f) return 0f;
-        if (Encoding.UTF8.GetMaxByteCount(text.Length) + 1 > StackBytes) return -1f;
-        Span<byte> buffer = stackalloc byte[StackBytes];
-        var length = Encoding.UTF8.GetBytes(text, buffer);
-        buffer[length] = 0;
-        fixed (byte* utf8 = buffer)
-        {
-            var width = Raylib.MeasureTextEx(font, (sbyte*)utf8, fontSize, RaylibTextMeasurer.LetterSpacing).X;
-            return bold ? width + RaylibTextMeasurer.BoldOffset(fontSize) : width;
-        }
-    }
 
     /// <summary>Draws <paramref name="c"/>, a plain or rounded box, cut to <paramref name="clip"/>.</summary>
     public static void Draw(in UiDrawCommand c, UiRect clip, int cornerSegments)

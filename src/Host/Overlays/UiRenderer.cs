@@ -34,7 +34,7 @@ public sealed unsafe class UiRenderer
                 continue;
             }
             // A clip that cuts nothing is left out: its scissor costs two draw calls.
-            if (command.Kind == UiDrawKind.ClipPush && ClippedShapes.AllInside(commands, i, out pop, font))
+            if (command.Kind == UiDrawKind.ClipPush && ClippedShapes.AllInside(commands, i, out pop))
             {
                 for (var j = i + 1; j < pop; j++) DrawOne(commands[j], font);
                 i = pop;
