@@ -16,6 +16,17 @@ internal sealed class BodyProxy
     /// <summary>How far a kinematic body may be asked to travel in one step before it is moved there outright.</summary>
     private const float TeleportDistance = 1f;
 
+    /// <summary>
+    /// How long a new rigidbody stands still before it first goes to sleep, in seconds, against Jitter2's second.
+    /// Props are built resting where they stand, and a building's worth of them kept awake for their first second
+    /// is simulated into the first frames of play; so short, they are asleep before the loading screen lifts.
+    /// Anything that falls, rolls or is pushed moves faster than the sleep threshold and is not affected.
+    /// </summary>
+    private const float FirstRestSeconds = 0.2f;
+
+    /// <summary>Jitter2's own time still before sleeping, which every rest after the first keeps.</summary>
+    private static readonly TimeSpan UsualRest = TimeSpan.FromSeconds(1);
+
     private readonly PhysicsWorld world;
     private readonly List<PlacedShape> placements = new();
     private bool geometryDirty = true;
@@ -27,6 +38,7 @@ internal sealed class BodyProxy
     private float appliedBounciness = -1f;
     private float appliedSleep = -1f;
     private (float Linear, float Angular) appliedDamping = (-1f, -1f);
+    private bool firstRestTaken;
 
     public BodyProxy(PhysicsWorld world, RigidBody body, ProxyKind kind, SceneObject owner, Rigidbody? rigidbody, CharacterMover? mover)
     {
@@ -38,6 +50,8 @@ internal sealed class BodyProxy
         Mover = mover;
         body.Tag = this;
         body.MotionType = kind == ProxyKind.Static ? MotionType.Static : MotionType.Kinematic;
+        if (kind == ProxyKind.Rigidbody) body.DeactivationTime = TimeSpan.FromSeconds(FirstRestSeconds);
+        else firstRestTaken = true;
         ApplySettings();
     }
 
@@ -266,6 +280,11 @@ internal sealed class BodyProxy
         if (bounciness != appliedBounciness) Body.Restitution = appliedBounciness = bounciness;
 
         if (Kind == ProxyKind.Static) return;
+        if (!firstRestTaken && !Body.IsActive)
+        {
+            firstRestTaken = true;
+            Body.DeactivationTime = UsualRest;
+        }
         if (config.SleepThreshold != appliedSleep)
         {
             appliedSleep = config.SleepThreshold;
