@@ -23,12 +23,12 @@ public sealed class CharacterRenderer
         or BodyPart.Glasses or BodyPart.LeftHand or BodyPart.RightHand or BodyPart.LeftFoot or BodyPart.RightFoot;
 
     /// <summary>Queues the parts of the rigs the camera's mask lets through and that may be in view, counting those culled.</summary>
-    public void Draw(List<CharacterRig> rigs, ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask, PrimitiveMeshes meshes, MeshQueue queue, RenderCounts counts)
+    public void Draw(List<CharacterRig> rigs, ViewVolume view, in RoomSight sight, int cullingMask, PrimitiveMeshes meshes, MeshQueue queue, RenderCounts counts)
     {
         foreach (var rig in rigs)
         {
             if (!rig.IsActiveAndEnabled || !Layers.MaskContains(cullingMask, rig.SceneObject.Layer)) continue;
-            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius) || (rooms is not null && !rooms.MayShow(visibleRooms, rig.BoundsCentre, rig.BoundsRadius)))
+            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius) || !sight.MayShow(rig.BoundsCentre, rig.BoundsRadius))
             {
                 counts.Culled++;
                 continue;
