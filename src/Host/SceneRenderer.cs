@@ -136,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
 
         var rooms = RoomVisibility.Current;
         var visibleRooms = rooms?.VisibleRooms(eye, forward, up, camera.FieldOfView, aspect) ?? RoomVisibility.All;
-        var sight = new RoomSight(rooms, visibleRooms, throughDoorways: sunShadows is null);
+        var sight = new RoomSight(rooms, visibleRooms, keepsCasters: sunShadows is not null);
 
         lamps.Pick(gathered.Lamps, eye, rooms, visibleRooms);
         shader.SetView(RaylibSpace.Point(eye), lamps);
@@ -202,24 +202,24 @@ public sealed class SceneRenderer : IDisposable
                 Counts.Culled++;
                 continue;
             }
-            var color = EffectsView.ColorOf(renderer);
-            var casts = renderer.Lit && color.A == 255 && ShadowHalfSize(renderer.Shape) is not null;
-            if (!sight.MayShow(centre, radius))
-            {
-                // Its disc is wider than the shape and may still reach into the doorway's outline.
-                if (casts) shadows.Under(localToWorld, ShadowHalfSize(renderer.Shape)!.Value);
-                Counts.Culled++;
-                continue;
-            }
             var distance = Vector3.Distance(eye, centre);
             if (PrimitiveMeshes.TooSmallToSee(radius, distance))
             {
                 Counts.Culled++;
                 continue;
             }
+            var color = EffectsView.ColorOf(renderer);
             var primitive = meshes.Get(renderer.Shape, meshes.DetailFor(radius, distance));
-            queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, localToWorld), color, renderer.Lit, renderer.Material);
-            if (casts) shadows.Under(localToWorld, ShadowHalfSize(renderer.Shape)!.Value);
+            var model = RaylibSpace.Model(primitive.MeshToLocal, localToWorld);
+            var opaque = renderer.Lit && color.A == 255;
+            if (sight.MayShow(centre, radius)) queue.Add(primitive, model, color, renderer.Lit, renderer.Material);
+            else
+            {
+                // Out of the doorways' outline, its shadow may still fall within it, and so may its disc, which is wider than the shape.
+                if (sight.KeepsCasters && opaque) queue.AddCaster(primitive, model, renderer.Material);
+                Counts.Culled++;
+            }
+            if (opaque && ShadowHalfSize(renderer.Shape) is { } halfSize) shadows.Under(localToWorld, halfSize);
         }
     }
 
