@@ -23,16 +23,20 @@ public sealed class CharacterRenderer
         or BodyPart.Glasses or BodyPart.LeftHand or BodyPart.RightHand or BodyPart.LeftFoot or BodyPart.RightFoot;
 
     /// <summary>Queues the parts of the rigs the camera's mask lets through and that may be in view, counting those culled.</summary>
-    public void Draw(List<CharacterRig> rigs, ViewVolume view, RoomVisibility? rooms, ulong visibleRooms, int cullingMask, PrimitiveMeshes meshes, MeshQueue queue, RenderCounts counts)
+    public void Draw(List<CharacterRig> rigs, ViewVolume view, in RoomSight sight, int cullingMask, PrimitiveMeshes meshes, MeshQueue queue, RenderCounts counts)
     {
         foreach (var rig in rigs)
         {
             if (!rig.IsActiveAndEnabled || !Layers.MaskContains(cullingMask, rig.SceneObject.Layer)) continue;
-            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius) || (rooms is not null && !rooms.MayShow(visibleRooms, rig.BoundsCentre, rig.BoundsRadius)))
+            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius) || !sight.MayShowRoom(rig.BoundsCentre, rig.BoundsRadius))
             {
                 counts.Culled++;
                 continue;
             }
+            // Out of the doorways' outline, a character's shadow may still fall within it.
+            var seen = sight.MayShow(rig.BoundsCentre, rig.BoundsRadius);
+            if (!seen) counts.Culled++;
+            if (!seen && !sight.KeepsCasters) continue;
             var parts = rig.Parts;
             var far = rig.BoundsRadius < Vector3.Distance(view.Eye, rig.BoundsCentre) * FarRigSize;
             for (var i = 0; i < parts.Count; i++)
@@ -45,7 +49,9 @@ public sealed class CharacterRenderer
                 var distance = Vector3.Distance(view.Eye, centre);
                 if (PrimitiveMeshes.TooSmallToSee(radius, distance)) continue;
                 var primitive = meshes.Get(part.Shape, meshes.DetailFor(radius, distance));
-                queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, localToWorld), RaylibSpace.Color(part.Color), lit: true);
+                var model = RaylibSpace.Model(primitive.MeshToLocal, localToWorld);
+                if (seen) queue.Add(primitive, model, RaylibSpace.Color(part.Color), lit: true);
+                else if (part.Color.A >= 1f) queue.AddCaster(primitive, model);
             }
         }
     }

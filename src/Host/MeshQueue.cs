@@ -110,9 +110,31 @@ public sealed class MeshQueue : IDisposable
             seeThrough.Add(new Single(primitive, model, color, lit, insideOut, surface));
             return;
         }
+        var batch = BatchFor(primitive, lit, surface);
+        // The bottom row of a placement is always 0 0 0 1 in Raylib's order; the colour travels there.
+        model.M41 = color.R / 255f;
+        model.M42 = color.G / 255f;
+        model.M43 = color.B / 255f;
+        var distance = Vector3.DistanceSquared(eye, new Vector3(model.M14, model.M24, model.M34));
+        batch.Append(model, distance);
+    }
+
+    /// <summary>
+    /// Queues an opaque, lit shape the view leaves out but whose shadow may still fall where the view looks: the
+    /// sun's depth pass draws it, the view does not.
+    /// </summary>
+    public void AddCaster(PrimitiveMesh primitive, Matrix4x4 model, SurfaceMaterial surface = SurfaceMaterial.Plain)
+    {
+        if ((int)surface < 0 || (int)surface >= materials.Length) surface = SurfaceMaterial.Plain;
+        if (SurfaceLooks.IsSeeThrough(surface) || model.GetDeterminant() < 0 || instancedShader is null) return;
+        BatchFor(primitive, lit: true, surface).Casters.Append(model);
+    }
+
+    private Batch BatchFor(PrimitiveMesh primitive, bool lit, SurfaceMaterial surface)
+    {
         var index = (((int)surface * slotCount) + primitive.Slot) * 2 + (lit ? 1 : 0);
         var batch = batches[index] ??= new Batch();
-        if (batch.Count == 0)
+        if (batch.Count == 0 && batch.Casters.Count == 0)
         {
             batch.Mesh = primitive.Mesh;
             batch.Lit = lit;
@@ -120,12 +142,7 @@ public sealed class MeshQueue : IDisposable
             batch.Nearest = float.PositiveInfinity;
             used.Add(index);
         }
-        // The bottom row of a placement is always 0 0 0 1 in Raylib's order; the colour travels there.
-        model.M41 = color.R / 255f;
-        model.M42 = color.G / 255f;
-        model.M43 = color.B / 255f;
-        var distance = Vector3.DistanceSquared(eye, new Vector3(model.M14, model.M24, model.M34));
-        batch.Append(model, distance);
+        return batch;
     }
 
     /// <summary>Draws the opaque shapes queued since the last flush, so what lies on them can be drawn before the see-through ones.</summary>
@@ -135,6 +152,8 @@ public sealed class MeshQueue : IDisposable
         foreach (var index in used)
         {
             var batch = batches[index]!;
+            batch.Casters.Count = 0;
+            if (batch.Count == 0) continue;
             batch.SortNearestFirst();
             if (batch.Count == 1)
             {
@@ -176,16 +195,23 @@ public sealed class MeshQueue : IDisposable
             batch.MeasureMesh();
             wholeCasters.Count = 0;
             clippedCasters.Count = 0;
-            for (var i = 0; i < batch.Count; i++)
-            {
-                var model = batch.Transforms[i];
-                var reach = casters.Reach(batch.WorldCentre(in model), batch.WorldHalfSize(in model));
-                if (reach == CasterReach.None) continue;
-                model.M41 = model.M42 = model.M43 = 0f;
-                (reach == CasterReach.Whole ? wholeCasters : clippedCasters).Append(model);
-            }
+            Sort(batch, batch.Transforms, batch.Count, in casters);
+            Sort(batch, batch.Casters.Transforms, batch.Casters.Count, in casters);
             DrawDepth(batch.Mesh, wholeCasters, materials.Single, materials.Instanced, counts, drawnSidesSeenFrom);
             DrawDepth(batch.Mesh, clippedCasters, materials.ClippedSingle, materials.ClippedInstanced, counts, drawnSidesSeenFrom);
+        }
+    }
+
+    // Into the pass's whole and clipped casters, by how each copy stands to the sun's map.
+    private void Sort(Batch batch, Matrix4x4[] transforms, int count, in ShadowCasterBox casters)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var model = transforms[i];
+            var reach = casters.Reach(batch.WorldCentre(in model), batch.WorldHalfSize(in model));
+            if (reach == CasterReach.None) continue;
+            model.M41 = model.M42 = model.M43 = 0f;
+            (reach == CasterReach.Whole ? wholeCasters : clippedCasters).Append(model);
         }
     }
 
@@ -284,6 +310,9 @@ public sealed class MeshQueue : IDisposable
         // Each copy's squared distance from the eye, and the least of them.
         public float[] Distances = new float[16];
         public float Nearest;
+        // Copies only the sun's depth pass draws; created on first use, as the pass's own batches need none.
+        private Batch? casters;
+        public Batch Casters => casters ??= new Batch();
         // The mesh's own box, found once: a batch keeps one mesh for good, as its index names the mesh's slot.
         private bool measured;
         private Vector3 meshCentre;

@@ -136,6 +136,7 @@ public sealed class SceneRenderer : IDisposable
 
         var rooms = RoomVisibility.Current;
         var visibleRooms = rooms?.VisibleRooms(eye, forward, up, camera.FieldOfView, aspect) ?? RoomVisibility.All;
+        var sight = new RoomSight(rooms, visibleRooms, keepsCasters: sunShadows is not null);
 
         lamps.Pick(gathered.Lamps, eye, rooms, visibleRooms);
         shader.SetView(RaylibSpace.Point(eye), lamps);
@@ -149,9 +150,9 @@ public sealed class SceneRenderer : IDisposable
         // Queueing draws nothing yet, so the sun's shadow map can be made from the same shapes before the view's 3D mode.
         for (var layer = 0; layer < Layers.Count; layer++)
         {
-            if (Layers.MaskContains(cullingMask, layer)) DrawLayer(gathered.RenderersByLayer[layer], in view, eye, rooms, visibleRooms);
+            if (Layers.MaskContains(cullingMask, layer)) DrawLayer(gathered.RenderersByLayer[layer], in view, eye, in sight);
         }
-        characters.Draw(gathered.Rigs, view, rooms, visibleRooms, cullingMask, meshes, queue, Counts);
+        characters.Draw(gathered.Rigs, view, in sight, cullingMask, meshes, queue, Counts);
         ShadowRigs(in view, rooms, visibleRooms, cullingMask);
         CastSunShadows(camera, eye);
 
@@ -188,7 +189,7 @@ public sealed class SceneRenderer : IDisposable
         if (scaled) sceneTarget.End();
     }
 
-    private void DrawLayer(List<MeshRenderer> renderers, in ViewVolume view, Vector3 eye, RoomVisibility? rooms, ulong visibleRooms)
+    private void DrawLayer(List<MeshRenderer> renderers, in ViewVolume view, Vector3 eye, in RoomSight sight)
     {
         foreach (var renderer in renderers)
         {
@@ -196,7 +197,7 @@ public sealed class SceneRenderer : IDisposable
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
             var centre = localToWorld.Translation;
             var radius = meshes.Get(renderer.Shape).BoundingRadius * MatrixScale.Largest(localToWorld);
-            if (!view.MayContain(centre, radius) || (rooms is not null && !rooms.MayShow(visibleRooms, centre, radius)))
+            if (!view.MayContain(centre, radius) || !sight.MayShowRoom(centre, radius))
             {
                 Counts.Culled++;
                 continue;
@@ -207,10 +208,18 @@ public sealed class SceneRenderer : IDisposable
                 Counts.Culled++;
                 continue;
             }
-            var primitive = meshes.Get(renderer.Shape, meshes.DetailFor(radius, distance));
             var color = EffectsView.ColorOf(renderer);
-            queue.Add(primitive, RaylibSpace.Model(primitive.MeshToLocal, localToWorld), color, renderer.Lit, renderer.Material);
-            if (renderer.Lit && color.A == 255 && ShadowHalfSize(renderer.Shape) is { } halfSize) shadows.Under(localToWorld, halfSize);
+            var primitive = meshes.Get(renderer.Shape, meshes.DetailFor(radius, distance));
+            var model = RaylibSpace.Model(primitive.MeshToLocal, localToWorld);
+            var opaque = renderer.Lit && color.A == 255;
+            if (sight.MayShow(centre, radius)) queue.Add(primitive, model, color, renderer.Lit, renderer.Material);
+            else
+            {
+                // Out of the doorways' outline, its shadow may still fall within it, and so may its disc, which is wider than the shape.
+                if (sight.KeepsCasters && opaque) queue.AddCaster(primitive, model, renderer.Material);
+                Counts.Culled++;
+            }
+            if (opaque && ShadowHalfSize(renderer.Shape) is { } halfSize) shadows.Under(localToWorld, halfSize);
         }
     }
 

@@ -25,6 +25,12 @@ public sealed class RoomVisibility : Behaviour
     private readonly List<Opening> openings = new();
     private bool linked;
 
+    // What the last worked-out view saw: its rooms, and for each the part of the screen its doorways leave open.
+    private readonly ScreenRect[] sightOfRoom = new ScreenRect[MaxRooms];
+    private View sightView;
+    private ulong sightRooms;
+    private bool sightKnown;
+
     private static RoomVisibility? current;
 
     /// <summary>
@@ -44,7 +50,14 @@ public sealed class RoomVisibility : Behaviour
         if (rooms.Count >= MaxRooms) throw new InvalidOperationException($"A building can have at most {MaxRooms} rooms.");
         if (rectangles.Length == 0) throw new ArgumentException("A room needs at least one rectangle.", nameof(rectangles));
         portalsOfRoom[rooms.Count] = new List<int>();
-        rooms.Add(new Room(name, floorY, ceilingY, rectangles));
+        var added = new Room(name, floorY, ceilingY, rectangles);
+        foreach (var other in rooms)
+        {
+            if (!added.IsStackedWith(other)) continue;
+            added.Stacked = true;
+            other.Stacked = true;
+        }
+        rooms.Add(added);
         linked = false;
         return rooms.Count - 1;
     }
@@ -125,7 +138,27 @@ public sealed class RoomVisibility : Behaviour
             inAny = true;
             Visit(i, -1, ScreenRect.Full, in view, 0, ref seen);
         }
-        return inAny ? seen : All;
+        sightView = view;
+        sightRooms = inAny ? seen : All;
+        sightKnown = true;
+        return sightRooms;
+    }
+
+    /// <summary>
+    /// Whether a sphere may be seen by the view <see cref="VisibleRooms"/> last worked out: as <see cref="MayShow"/>,
+    /// and for something in a room seen only through doorways, whether it comes within the doorways' outline on
+    /// screen. A room beside a corridor seen through its door at a slant shows a sliver, and the rest of its
+    /// furniture need not be drawn. Rooms of any other view are judged as <see cref="MayShow"/> judges them.
+    /// </summary>
+    public bool MayShowThroughDoorways(ulong visibleRooms, Vector3 centre, float radius)
+    {
+        if (visibleRooms == All) return true;
+        var room = RoomHolding(centre, radius);
+        if (room < 0) return true;
+        if ((visibleRooms & (1UL << room)) == 0) return false;
+        if (!sightKnown || visibleRooms != sightRooms) return true;
+        var sight = sightOfRoom[room];
+        return sight == ScreenRect.Full || !sightView.Outline(centre, radius, out var outline) || sight.Overlaps(outline);
     }
 
     protected internal override void OnEnable() => current = this;
@@ -137,7 +170,10 @@ public sealed class RoomVisibility : Behaviour
 
     private void Visit(int room, int cameThrough, ScreenRect rect, in View view, int depth, ref ulong seen)
     {
-        seen |= 1UL << room;
+        var bit = 1UL << room;
+        // A room seen through more than one doorway shows through all their outlines.
+        sightOfRoom[room] = (seen & bit) != 0 ? sightOfRoom[room].Union(rect) : rect;
+        seen |= bit;
         if (depth >= MaxDepth) return;
         var list = portalsOfRoom[room];
         for (var i = 0; i < list.Count; i++)
@@ -155,9 +191,26 @@ public sealed class RoomVisibility : Behaviour
 
     private sealed record Room(string Name, float FloorY, float CeilingY, Vector4[] Rectangles)
     {
+        /// <summary>
+        /// Whether another room lies above or below this one. Otherwise what reaches through its floor or ceiling
+        /// (the lower half of a table leg's bounds, a ceiling lamp's upper half) is hidden from every other room
+        /// by the slab, and still counts as in this room.
+        /// </summary>
+        public bool Stacked { get; set; }
+
+        public bool IsStackedWith(Room other)
+        {
+            if (other.CeilingY > FloorY && other.FloorY < CeilingY) return false;
+            foreach (var a in Rectangles)
+            foreach (var b in other.Rectangles)
+                if (a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W) return true;
+            return false;
+        }
+
         public bool Holds(Vector3 c, float r)
         {
-            if (c.Y - r < FloorY - 0.05f || c.Y + r > CeilingY + 0.05f) return false;
+            var through = Stacked ? r : 0f;
+            if (c.Y - through < FloorY - 0.05f || c.Y + through > CeilingY + 0.05f) return false;
             foreach (var rect in Rectangles)
                 if (c.X - r >= rect.X && c.X + r <= rect.Z && c.Z - r >= rect.Y && c.Z + r <= rect.W) return true;
             return false;
@@ -185,6 +238,11 @@ public sealed class RoomVisibility : Behaviour
 
         public ScreenRect Intersect(ScreenRect o) =>
             new(MathF.Max(MinX, o.MinX), MathF.Max(MinY, o.MinY), MathF.Min(MaxX, o.MaxX), MathF.Min(MaxY, o.MaxY));
+
+        public ScreenRect Union(ScreenRect o) =>
+            new(MathF.Min(MinX, o.MinX), MathF.Min(MinY, o.MinY), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxY, o.MaxY));
+
+        public bool Overlaps(ScreenRect o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
     }
 
     private readonly struct View
@@ -233,6 +291,33 @@ public sealed class RoomVisibility : Behaviour
             outline = bounds.Rect;
             return bounds.Any;
         }
+
+        /// <summary>
+        /// A rectangle on screen that holds the sphere's outline, from the box around it in the view's frame: each
+        /// side's steepest corner. False when the sphere reaches the near plane, where no such rectangle bounds it.
+        /// </summary>
+        public bool Outline(Vector3 centre, float radius, out ScreenRect outline)
+        {
+            var offset = centre - eye;
+            var depth = Vector3.Dot(offset, forward);
+            if (depth - radius <= Near)
+            {
+                outline = ScreenRect.Full;
+                return false;
+            }
+            var x = Vector3.Dot(offset, right);
+            var y = Vector3.Dot(offset, up);
+            outline = new ScreenRect(
+                Steepest(x - radius, depth, -radius) / tanHalfWidth,
+                Steepest(y - radius, depth, -radius) / tanHalfHeight,
+                Steepest(x + radius, depth, radius) / tanHalfWidth,
+                Steepest(y + radius, depth, radius) / tanHalfHeight);
+            return true;
+        }
+
+        // The slope of a side across the box's depths: nearest depth where the side leans outwards, farthest where inwards.
+        private static float Steepest(float side, float depth, float outwards) =>
+            side / (side * outwards > 0f ? depth - MathF.Abs(outwards) : depth + MathF.Abs(outwards));
 
         private float Depth(Vector3 point) => Vector3.Dot(point - eye, forward);
 

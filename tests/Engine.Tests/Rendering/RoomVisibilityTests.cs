@@ -68,4 +68,44 @@ public class RoomVisibilityTests : EngineFixture
         var fromAbove = rooms.VisibleRooms(new Vector3(0f, 40f, 15f), -Vector3.UnitY, Vector3.UnitZ, 60f, 16f / 9f);
         Assert.Equal(RoomVisibility.All, fromAbove);
     }
+
+    [Fact]
+    public void What_reaches_through_a_floor_or_ceiling_stays_in_its_room_unless_another_room_lies_beyond()
+    {
+        var rooms = Rooms();
+        var seen = rooms.VisibleRooms(new Vector3(0f, 1.6f, 5f), -Vector3.UnitZ, Vector3.UnitY, 60f, 16f / 9f);
+        // A table leg's bounds reach below the floor, a ceiling lamp's above the ceiling: both are in C, unseen.
+        Assert.False(rooms.MayShow(seen, new Vector3(0f, 0.35f, 25f), 0.6f));
+        Assert.False(rooms.MayShow(seen, new Vector3(0f, 2.9f, 25f), 0.5f));
+
+        var storeys = new SceneObject("Storeys").AddComponent<RoomVisibility>();
+        storeys.AddRoom("Down", 0f, 3f, new Vector4(-5f, 0f, 5f, 10f));
+        storeys.AddRoom("Up", 3f, 6f, new Vector4(-5f, 0f, 5f, 10f));
+        var fromDown = storeys.VisibleRooms(new Vector3(0f, 1.6f, 5f), Vector3.UnitZ, Vector3.UnitY, 60f, 16f / 9f);
+        // With a room upstairs, the leg of a table up there reaches into the room below.
+        Assert.True(storeys.MayShow(fromDown, new Vector3(0f, 3.35f, 5f), 0.6f));
+        Assert.False(storeys.MayShow(fromDown, new Vector3(0f, 4.5f, 5f), 0.6f));
+    }
+
+    public static TheoryData<string, Vector3, bool> ThroughTheDoorways() => new()
+    {
+        { "in the eye's own room, off to the side", new Vector3(4f, 1f, 5f), true },
+        { "in B, through the door", new Vector3(0f, 1f, 15f), true },
+        { "in B, in view beside the door's outline", new Vector3(4f, 1f, 15f), false },
+        { "in C, through both doors", new Vector3(0f, 1f, 25f), true },
+        { "in C, beside both doors' outline", new Vector3(4f, 1f, 25f), false },
+        { "straddling B's wall to D", new Vector3(5f, 1f, 15f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThroughTheDoorways))]
+    public void Through_doorways_a_room_shows_only_what_comes_within_their_outline_on_screen(string where, Vector3 centre, bool shows)
+    {
+        var rooms = Rooms();
+        var seen = rooms.VisibleRooms(new Vector3(0f, 1.6f, 2f), Vector3.UnitZ, Vector3.UnitY, 60f, 16f / 9f);
+
+        Assert.True(shows == rooms.MayShowThroughDoorways(seen, centre, 0.5f), where);
+        // Room by room, all of a seen room may show.
+        Assert.True(rooms.MayShow(seen, centre, 0.5f), where);
+    }
 }

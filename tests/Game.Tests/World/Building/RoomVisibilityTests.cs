@@ -11,7 +11,7 @@ public class RoomVisibilityTests
     private const float Aspect = 16f / 9f;
 
     [Fact]
-    public void Every_room_is_joined_to_the_building_and_nothing_left_out_of_a_view_could_be_seen_from_it()
+    public void Every_room_is_joined_to_the_building_and_nothing_left_out_of_a_view_through_its_doorways_could_be_seen_from_it()
     {
         using var play = GameplayBoot.Start();
         var rooms = RoomVisibility.Current!;
@@ -33,7 +33,7 @@ public class RoomVisibilityTests
                     var centre = renderer.Transform.Position;
                     // The smallest of the drawn shapes' bounding spheres: anything the window leaves out is in this set.
                     var radius = 0.5f * LargestScale(renderer.Transform.LocalToWorldMatrix);
-                    if (rooms.MayShow(seen, centre, radius)) continue;
+                    if (rooms.MayShowThroughDoorways(seen, centre, radius)) continue;
                     leftOut++;
                     if (InView(eye, forward, centre) && InSight(eye, centre, renderer.SceneObject))
                         seenThoughLeftOut.Add($"{renderer.SceneObject.Name} from {station} at {heading}°");
