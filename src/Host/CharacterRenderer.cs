@@ -28,15 +28,11 @@ public sealed class CharacterRenderer
         foreach (var rig in rigs)
         {
             if (!rig.IsActiveAndEnabled || !Layers.MaskContains(cullingMask, rig.SceneObject.Layer)) continue;
-            if (!view.MayContain(rig.BoundsCentre, rig.BoundsRadius) || !sight.MayShowRoom(rig.BoundsCentre, rig.BoundsRadius))
-            {
-                counts.Culled++;
-                continue;
-            }
-            // Out of the doorways' outline, a character's shadow may still fall within it.
-            var seen = sight.MayShow(rig.BoundsCentre, rig.BoundsRadius);
+            var judged = view.MayContain(rig.BoundsCentre, rig.BoundsRadius) ? sight.Judge(rig.BoundsCentre, rig.BoundsRadius) : RoomSeen.Hidden;
+            var seen = judged == RoomSeen.Seen;
             if (!seen) counts.Culled++;
-            if (!seen && !sight.KeepsCasters) continue;
+            // Out of the doorways' outline, a character's shadow may still fall within it.
+            if (judged == RoomSeen.Hidden || (!seen && !sight.KeepsCasters)) continue;
             var parts = rig.Parts;
             var far = rig.BoundsRadius < Vector3.Distance(view.Eye, rig.BoundsCentre) * FarRigSize;
             for (var i = 0; i < parts.Count; i++)

@@ -127,14 +127,14 @@ public sealed class MeshQueue : IDisposable
     {
         if ((int)surface < 0 || (int)surface >= materials.Length) surface = SurfaceMaterial.Plain;
         if (SurfaceLooks.IsSeeThrough(surface) || model.GetDeterminant() < 0 || instancedShader is null) return;
-        BatchFor(primitive, lit: true, surface).Casters.Append(model);
+        BatchFor(primitive, lit: true, surface).AppendCaster(model);
     }
 
     private Batch BatchFor(PrimitiveMesh primitive, bool lit, SurfaceMaterial surface)
     {
         var index = (((int)surface * slotCount) + primitive.Slot) * 2 + (lit ? 1 : 0);
         var batch = batches[index] ??= new Batch();
-        if (batch.Count == 0 && batch.Casters.Count == 0)
+        if (batch.Count == 0 && batch.CasterCount == 0)
         {
             batch.Mesh = primitive.Mesh;
             batch.Lit = lit;
@@ -152,7 +152,7 @@ public sealed class MeshQueue : IDisposable
         foreach (var index in used)
         {
             var batch = batches[index]!;
-            batch.Casters.Count = 0;
+            batch.ForgetCasters();
             if (batch.Count == 0) continue;
             batch.SortNearestFirst();
             if (batch.Count == 1)
@@ -196,7 +196,7 @@ public sealed class MeshQueue : IDisposable
             wholeCasters.Count = 0;
             clippedCasters.Count = 0;
             Sort(batch, batch.Transforms, batch.Count, in casters);
-            Sort(batch, batch.Casters.Transforms, batch.Casters.Count, in casters);
+            if (batch.Casters is { } only) Sort(batch, only.Transforms, only.Count, in casters);
             DrawDepth(batch.Mesh, wholeCasters, materials.Single, materials.Instanced, counts, drawnSidesSeenFrom);
             DrawDepth(batch.Mesh, clippedCasters, materials.ClippedSingle, materials.ClippedInstanced, counts, drawnSidesSeenFrom);
         }
@@ -310,9 +310,17 @@ public sealed class MeshQueue : IDisposable
         // Each copy's squared distance from the eye, and the least of them.
         public float[] Distances = new float[16];
         public float Nearest;
-        // Copies only the sun's depth pass draws; created on first use, as the pass's own batches need none.
-        private Batch? casters;
-        public Batch Casters => casters ??= new Batch();
+        // Copies only the sun's depth pass draws; made on first use, as low quality and the pass's own batches need none.
+        public Batch? Casters { get; private set; }
+
+        public int CasterCount => Casters?.Count ?? 0;
+
+        public void AppendCaster(Matrix4x4 model) => (Casters ??= new Batch()).Append(model);
+
+        public void ForgetCasters()
+        {
+            if (Casters is not null) Casters.Count = 0;
+        }
         // The mesh's own box, found once: a batch keeps one mesh for good, as its index names the mesh's slot.
         private bool measured;
         private Vector3 meshCentre;

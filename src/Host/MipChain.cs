@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace MischiefFloor.Host;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace MischiefFloor.Host;
 /// the graphics library uploads a texture's levels. Made on the processor, so a window's textures can be made on
 /// several threads while under software GL the library's own mipmapping runs on one.
 /// </summary>
-public static class MipChain
+public static unsafe class MipChain
 {
     private const int BytesPerPixel = 4;
 
@@ -41,5 +43,15 @@ public static class MipChain
             to += side * side * BytesPerPixel;
         }
         return chain;
+    }
+
+    /// <summary>Uploads a chain <see cref="Build"/> made as one texture with all its levels; needs the window's graphics context.</summary>
+    public static Texture2D Upload(byte[] chain, int size)
+    {
+        fixed (byte* data = chain)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = Levels(size), Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 }

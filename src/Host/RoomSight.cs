@@ -12,9 +12,5 @@ public readonly struct RoomSight(RoomVisibility? rooms, ulong visibleRooms, bool
 {
     public bool KeepsCasters => keepsCasters;
 
-    /// <summary>Whether something may be seen in its room, or cast its shadow into what is seen of it.</summary>
-    public bool MayShowRoom(Vector3 centre, float radius) => rooms is null || rooms.MayShow(visibleRooms, centre, radius);
-
-    /// <summary>Whether the thing itself may be seen.</summary>
-    public bool MayShow(Vector3 centre, float radius) => rooms is null || rooms.MayShowThroughDoorways(visibleRooms, centre, radius);
+    public RoomSeen Judge(Vector3 centre, float radius) => rooms?.Judge(visibleRooms, centre, radius) ?? RoomSeen.Seen;
 }

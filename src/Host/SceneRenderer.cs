@@ -197,7 +197,8 @@ public sealed class SceneRenderer : IDisposable
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
             var centre = localToWorld.Translation;
             var radius = meshes.Get(renderer.Shape).BoundingRadius * MatrixScale.Largest(localToWorld);
-            if (!view.MayContain(centre, radius) || !sight.MayShowRoom(centre, radius))
+            var seen = view.MayContain(centre, radius) ? sight.Judge(centre, radius) : RoomSeen.Hidden;
+            if (seen == RoomSeen.Hidden)
             {
                 Counts.Culled++;
                 continue;
@@ -212,7 +213,7 @@ public sealed class SceneRenderer : IDisposable
             var primitive = meshes.Get(renderer.Shape, meshes.DetailFor(radius, distance));
             var model = RaylibSpace.Model(primitive.MeshToLocal, localToWorld);
             var opaque = renderer.Lit && color.A == 255;
-            if (sight.MayShow(centre, radius)) queue.Add(primitive, model, color, renderer.Lit, renderer.Material);
+            if (seen == RoomSeen.Seen) queue.Add(primitive, model, color, renderer.Lit, renderer.Material);
             else
             {
                 // Out of the doorways' outline, its shadow may still fall within it, and so may its disc, which is wider than the shape.

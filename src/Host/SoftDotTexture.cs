@@ -28,13 +28,7 @@ public sealed class SoftDotTexture : IDisposable
     {
         // Mipmaps keep far, tiny particles from sparkling as the view moves. They are made here rather than by the
         // graphics library, whose first mipmapping under software GL costs a tenth of a second of the window's start.
-        var levels = MipChain.Build(Pixels(Size), Size);
-        Texture2D texture;
-        fixed (byte* data = levels)
-        {
-            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = MipChain.Levels(Size), Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var texture = MipChain.Upload(MipChain.Build(Pixels(Size), Size), Size);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new SoftDotTexture(texture);
     }

@@ -55,12 +55,7 @@ public sealed unsafe class SurfaceTextures : IDisposable
 
     private static Texture2D Upload(byte[] levels, int size, SceneQuality quality)
     {
-        Texture2D texture;
-        fixed (byte* data = levels)
-        {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = MipChain.Levels(size), Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var texture = MipChain.Upload(levels, size);
         Raylib.SetTextureFilter(texture, quality.SmoothTextures ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

@@ -98,14 +98,7 @@ public sealed unsafe class TerrainRenderer : IDisposable
         var rows = Samples(field.ResolutionZ, stride);
         var vertexCount = columns * rows;
         var triangleCount = (columns - 1) * (rows - 1) * 2;
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
+        var mesh = MeshBuffers.Allocate(vertexCount, triangleCount, texCoords: false);
         FillVertices(field, mesh, stride);
 
         // Counter-clockwise seen from above once Z is mirrored, so the top faces survive culling.

@@ -29,7 +29,6 @@ public sealed class RoomVisibility : Behaviour
     private readonly ScreenRect[] sightOfRoom = new ScreenRect[MaxRooms];
     private View sightView;
     private ulong sightRooms;
-    private bool sightKnown;
 
     private static RoomVisibility? current;
 
@@ -118,11 +117,21 @@ public sealed class RoomVisibility : Behaviour
     }
 
     /// <summary>Whether a sphere may be seen by an eye that sees <paramref name="visibleRooms"/>.</summary>
-    public bool MayShow(ulong visibleRooms, Vector3 centre, float radius)
+    public bool MayShow(ulong visibleRooms, Vector3 centre, float radius) => SeenRoom(visibleRooms, centre, radius) != UnseenRoom;
+
+    private const int AnyView = -1;
+    private const int UnseenRoom = -2;
+
+    /// <summary>
+    /// The seen room that wholly holds a sphere; <see cref="AnyView"/> for one any view may see (in no room, or the
+    /// view sees them all), <see cref="UnseenRoom"/> for one in a room the view does not see.
+    /// </summary>
+    private int SeenRoom(ulong visibleRooms, Vector3 centre, float radius)
     {
-        if (visibleRooms == All) return true;
+        if (visibleRooms == All) return AnyView;
         var room = RoomHolding(centre, radius);
-        return room < 0 || (visibleRooms & (1UL << room)) != 0;
+        if (room < 0) return AnyView;
+        return (visibleRooms & (1UL << room)) != 0 ? room : UnseenRoom;
     }
 
     /// <summary>The rooms a camera at <paramref name="eye"/> looking along <paramref name="forward"/> can see, as bits.</summary>
@@ -140,25 +149,24 @@ public sealed class RoomVisibility : Behaviour
         }
         sightView = view;
         sightRooms = inAny ? seen : All;
-        sightKnown = true;
         return sightRooms;
     }
 
     /// <summary>
-    /// Whether a sphere may be seen by the view <see cref="VisibleRooms"/> last worked out: as <see cref="MayShow"/>,
+    /// How a sphere stands to the view <see cref="VisibleRooms"/> last worked out: as <see cref="MayShow"/> judges,
     /// and for something in a room seen only through doorways, whether it comes within the doorways' outline on
     /// screen. A room beside a corridor seen through its door at a slant shows a sliver, and the rest of its
     /// furniture need not be drawn. Rooms of any other view are judged as <see cref="MayShow"/> judges them.
     /// </summary>
-    public bool MayShowThroughDoorways(ulong visibleRooms, Vector3 centre, float radius)
+    public RoomSeen Judge(ulong visibleRooms, Vector3 centre, float radius)
     {
-        if (visibleRooms == All) return true;
-        var room = RoomHolding(centre, radius);
-        if (room < 0) return true;
-        if ((visibleRooms & (1UL << room)) == 0) return false;
-        if (!sightKnown || visibleRooms != sightRooms) return true;
+        var room = SeenRoom(visibleRooms, centre, radius);
+        if (room == UnseenRoom) return RoomSeen.Hidden;
+        if (room == AnyView || visibleRooms != sightRooms) return RoomSeen.Seen;
         var sight = sightOfRoom[room];
-        return sight == ScreenRect.Full || !sightView.Outline(centre, radius, out var outline) || sight.Overlaps(outline);
+        return sight == ScreenRect.Full || !sightView.Outline(centre, radius, out var outline) || sight.Overlaps(outline)
+            ? RoomSeen.Seen
+            : RoomSeen.BesideDoorways;
     }
 
     protected internal override void OnEnable() => current = this;

@@ -26,15 +26,7 @@ public static unsafe class CylinderMesh
         var caps = cone ? 1 : 2;
         var vertexCount = 2 * slices + caps * (slices + 1);
         var triangleCount = (cone ? slices : 2 * slices) + caps * slices;
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
+        var mesh = MeshBuffers.Allocate(vertexCount, triangleCount);
 
         // A cone's side leans in by its radius over its height, and its normal leans up by as much.
         var normalOut = cone ? 2 * HalfHeight : 1f;

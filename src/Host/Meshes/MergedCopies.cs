@@ -171,18 +171,10 @@ public sealed unsafe class MergedCopies : IDisposable
             Copies = copies;
             var vertexCount = copies * source.VertexCount;
             var triangleCount = copies * source.TriangleCount;
-            Mesh = new Mesh
-            {
-                VertexCount = vertexCount,
-                TriangleCount = triangleCount,
-                Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-                Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-                // Only meshes whose shader reads them (the floor's soft discs) bring texture coordinates; the lighting
-                // shader lays textures in world space.
-                TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-                Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4)),
-                Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-            };
+            // Only meshes whose shader reads them (the floor's soft discs) bring texture coordinates; the lighting
+            // shader lays textures in world space. Each copy's colour travels in its corners' colours.
+            Mesh = MeshBuffers.Allocate(vertexCount, triangleCount);
+            Mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
             // The copies' triangles never change, only where their corners stand.
             var sourceIndices = source.TriangleCount * 3;
             for (var copy = 0; copy < copies; copy++)

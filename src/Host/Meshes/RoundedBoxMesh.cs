@@ -32,15 +32,7 @@ public static unsafe class RoundedBoxMesh
         var side = across.Length;
         var vertexCount = Faces.Length * side * side;
         var triangleCount = Faces.Length * (side - 1) * (side - 1) * 2;
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
+        var mesh = MeshBuffers.Allocate(vertexCount, triangleCount);
 
         var v = 0;
         var i = 0;
@@ -165,15 +157,7 @@ public static unsafe class RoundedBoxMesh
             Triangle(v, onY, onZ);
         }
 
-        var mesh = new Mesh
-        {
-            VertexCount = positions.Count,
-            TriangleCount = indices.Count / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(positions.Count * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort))),
-        };
+        var mesh = MeshBuffers.Allocate(positions.Count, indices.Count / 3);
         for (var v = 0; v < positions.Count; v++)
         {
             for (var k = 0; k < 3; k++)

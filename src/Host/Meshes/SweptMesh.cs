@@ -11,17 +11,7 @@ public static unsafe class SweptMesh
 {
     public static Mesh Allocate(int rows, int slices)
     {
-        var vertexCount = rows * (slices + 1);
-        var triangleCount = (rows - 1) * slices * 2;
-        return new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
+        return MeshBuffers.Allocate(rows * (slices + 1), (rows - 1) * slices * 2);
     }
 
     /// <summary>Two triangles between each pair of neighbouring rows and columns, then the mesh goes to the graphics card.</summary>

@@ -87,25 +87,26 @@ public class RoomVisibilityTests : EngineFixture
         Assert.False(storeys.MayShow(fromDown, new Vector3(0f, 4.5f, 5f), 0.6f));
     }
 
-    public static TheoryData<string, Vector3, bool> ThroughTheDoorways() => new()
+    public static TheoryData<string, Vector3, RoomSeen> ThroughTheDoorways() => new()
     {
-        { "in the eye's own room, off to the side", new Vector3(4f, 1f, 5f), true },
-        { "in B, through the door", new Vector3(0f, 1f, 15f), true },
-        { "in B, in view beside the door's outline", new Vector3(4f, 1f, 15f), false },
-        { "in C, through both doors", new Vector3(0f, 1f, 25f), true },
-        { "in C, beside both doors' outline", new Vector3(4f, 1f, 25f), false },
-        { "straddling B's wall to D", new Vector3(5f, 1f, 15f), true },
+        { "in the eye's own room, off to the side", new Vector3(4f, 1f, 5f), RoomSeen.Seen },
+        { "in B, through the door", new Vector3(0f, 1f, 15f), RoomSeen.Seen },
+        { "in B, in view beside the door's outline", new Vector3(4f, 1f, 15f), RoomSeen.BesideDoorways },
+        { "in C, through both doors", new Vector3(0f, 1f, 25f), RoomSeen.Seen },
+        { "in C, beside both doors' outline", new Vector3(4f, 1f, 25f), RoomSeen.BesideDoorways },
+        { "straddling B's wall to D", new Vector3(5f, 1f, 15f), RoomSeen.Seen },
+        { "in D, whose door is out of view", new Vector3(10f, 1f, 15f), RoomSeen.Hidden },
     };
 
     [Theory]
     [MemberData(nameof(ThroughTheDoorways))]
-    public void Through_doorways_a_room_shows_only_what_comes_within_their_outline_on_screen(string where, Vector3 centre, bool shows)
+    public void Through_doorways_a_room_shows_only_what_comes_within_their_outline_on_screen(string where, Vector3 centre, RoomSeen expected)
     {
         var rooms = Rooms();
         var seen = rooms.VisibleRooms(new Vector3(0f, 1.6f, 2f), Vector3.UnitZ, Vector3.UnitY, 60f, 16f / 9f);
 
-        Assert.True(shows == rooms.MayShowThroughDoorways(seen, centre, 0.5f), where);
-        // Room by room, all of a seen room may show.
-        Assert.True(rooms.MayShow(seen, centre, 0.5f), where);
+        Assert.True(expected == rooms.Judge(seen, centre, 0.5f), where);
+        // Room by room, what lies beside the doorways may show.
+        Assert.True(expected != RoomSeen.Hidden == rooms.MayShow(seen, centre, 0.5f), where);
     }
 }

@@ -6,22 +6,13 @@ namespace MischiefFloor.Game.Core;
 /// </summary>
 public class BaseEvent<T>
 {
-    // Replaced whole when a listener comes or goes, never changed in place: a raise walks the array it started
-    // with, which costs nothing, where copying the listeners for each raise made an array every time.
-    private BaseEventListener<T>[] _listeners = [];
+    private readonly ListenerSet<BaseEventListener<T>> _listeners = new();
 
-    public IReadOnlyList<BaseEventListener<T>> Listeners => _listeners;
+    public IReadOnlyList<BaseEventListener<T>> Listeners => _listeners.Items;
 
-    public void Register(BaseEventListener<T> listener)
-    {
-        if (!IsRegistered(listener)) _listeners = [.. _listeners, listener];
-    }
+    public void Register(BaseEventListener<T> listener) => _listeners.Add(listener);
 
-    public void Unregister(BaseEventListener<T> listener)
-    {
-        var index = Array.IndexOf(_listeners, listener);
-        if (index >= 0) _listeners = [.. _listeners[..index], .. _listeners[(index + 1)..]];
-    }
+    public void Unregister(BaseEventListener<T> listener) => _listeners.Remove(listener);
 
     /// <summary>
     /// Runs each listener's reaction in registration order. A reaction may (un)register listeners: the raise
@@ -29,13 +20,10 @@ public class BaseEvent<T>
     /// </summary>
     public void RaiseEvent(T value)
     {
-        var snapshot = _listeners;
-        foreach (var listener in snapshot)
+        foreach (var listener in _listeners.Items)
         {
-            if (!IsRegistered(listener)) continue;
+            if (!_listeners.Contains(listener)) continue;
             listener.onEventRaised?.Invoke(value);
         }
     }
-
-    private bool IsRegistered(BaseEventListener<T> listener) => Array.IndexOf(_listeners, listener) >= 0;
 }

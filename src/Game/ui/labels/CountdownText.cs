@@ -8,8 +8,6 @@ namespace MischiefFloor.Game.UI;
 /// </summary>
 public static class CountdownText
 {
-    public const string Format = "{0}:{1:00}";
-
     private const int CachedSeconds = 3600;
 
     private static readonly string?[] cache = new string?[CachedSeconds + 1];

@@ -33,7 +33,7 @@ public class RoomVisibilityTests
                     var centre = renderer.Transform.Position;
                     // The smallest of the drawn shapes' bounding spheres: anything the window leaves out is in this set.
                     var radius = 0.5f * LargestScale(renderer.Transform.LocalToWorldMatrix);
-                    if (rooms.MayShowThroughDoorways(seen, centre, radius)) continue;
+                    if (rooms.Judge(seen, centre, radius) == RoomSeen.Seen) continue;
                     leftOut++;
                     if (InView(eye, forward, centre) && InSight(eye, centre, renderer.SceneObject))
                         seenThoughLeftOut.Add($"{renderer.SceneObject.Name} from {station} at {heading}°");
